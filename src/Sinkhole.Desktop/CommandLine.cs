@@ -1,0 +1,97 @@
+using System.Globalization;
+
+namespace Sinkhole.Desktop;
+
+/// <summary>The executable's options, parsed strictly: a bad option is a one-line error.</summary>
+public sealed class CommandLine
+{
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public int Seed { get; private set; } = 1;
+    public bool SeedGiven { get; private set; }
+    public string? DataDir { get; private set; }
+    public int WindowWidth { get; private set; } = 540;
+    public int WindowHeight { get; private set; } = 960;
+    public string? Screenshot { get; private set; }
+    public bool Developer { get; private set; }
+    public bool Help { get; private set; }
+
+    public const string Usage = """
+        usage: sinkhole [options]
+          --headless          run without a window (fixed 60 Hz steps)
+          --frames N          stop after N frames
+          --seed N            seed of the game's random generator
+          --data-dir DIR      where saves and settings live (default: $XDG_DATA_HOME/sinkhole)
+          --window WxH        window size in pixels (default 540x960)
+          --screenshot FILE   save the last frame as PNG (window mode)
+          --developer         developer tools and cheat panels
+          --help              this text
+        """;
+
+    /// <summary>Parses; on error returns null and sets <paramref name="error"/>.</summary>
+    public static CommandLine? Parse(string[] args, out string? error)
+    {
+        var c = new CommandLine();
+        error = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            string Next()
+            {
+                if (i + 1 >= args.Length) throw new FormatException($"{a} needs a value");
+                return args[++i];
+            }
+
+            try
+            {
+                switch (a)
+                {
+                    case "--headless": c.Headless = true; break;
+                    case "--developer": c.Developer = true; break;
+                    case "--help" or "-h": c.Help = true; break;
+                    case "--frames":
+                        c.Frames = PositiveInt(a, Next());
+                        break;
+                    case "--seed":
+                        var s = Next();
+                        if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+                            throw new FormatException($"--seed wants an integer, got '{s}'");
+                        c.Seed = seed;
+                        c.SeedGiven = true;
+                        break;
+                    case "--data-dir":
+                        c.DataDir = Next();
+                        if (c.DataDir.Length == 0) throw new FormatException("--data-dir wants a folder");
+                        break;
+                    case "--screenshot":
+                        c.Screenshot = Next();
+                        break;
+                    case "--window":
+                        var w = Next();
+                        var parts = w.Split('x', 'X');
+                        if (parts.Length != 2 || !int.TryParse(parts[0], out var ww) || !int.TryParse(parts[1], out var hh) || ww < 64 || hh < 64 || ww > 8192 || hh > 8192)
+                            throw new FormatException($"--window wants WxH (64..8192), got '{w}'");
+                        c.WindowWidth = ww;
+                        c.WindowHeight = hh;
+                        break;
+                    default:
+                        throw new FormatException($"unknown option '{a}' (see --help)");
+                }
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+
+        return c;
+    }
+
+    private static int PositiveInt(string option, string value)
+    {
+        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < 1)
+            throw new FormatException($"{option} wants a positive integer, got '{value}'");
+        return n;
+    }
+}

@@ -1,0 +1,26 @@
+using Sinkhole.Engine;
+using Sinkhole.Game.Content.Scenes;
+
+namespace Sinkhole.Desktop;
+
+/// <summary>Creates a host for the game and starts it at its first scene.</summary>
+public static class GameBoot
+{
+    public static EngineHost Create(CommandLine cl)
+    {
+        var developer = cl.Developer || Environment.GetEnvironmentVariable("SINKHOLE_DEVELOPER") == "1";
+        var host = new EngineHost(new EngineOptions
+        {
+            Seed = cl.Seed,
+            DataDirectory = cl.DataDir,
+            Headless = cl.Headless,
+            Developer = developer,
+        });
+        host.Screen.Width = cl.WindowWidth;
+        host.Screen.Height = cl.WindowHeight;
+        GameScenes.RegisterAll(host);
+        return host;
+    }
+
+    public static void Start(EngineHost host) => host.Scenes.LoadScene(GameScenes.Initial);
+}

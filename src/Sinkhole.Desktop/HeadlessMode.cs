@@ -1,0 +1,22 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Sinkhole.Desktop;
+
+/// <summary>Runs the game without a window on fixed 60 Hz steps.</summary>
+public static class HeadlessMode
+{
+    public static int Run(CommandLine cl)
+    {
+        using var host = GameBoot.Create(cl);
+        var clock = Stopwatch.StartNew();
+        GameBoot.Start(host);
+        var frames = cl.Frames ?? int.MaxValue;
+        var ran = host.RunFrames(frames, 1f / 60f);
+        clock.Stop();
+        var wall = clock.Elapsed.TotalSeconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"sinkhole: ran {ran} frames ({host.Time.UnscaledTime:F1} s of game time) in {wall:F2} s wall time; scene {host.Scenes.ActiveScene.Name}"));
+        return host.App.ExitCode;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Sinkhole.Engine.Device;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    PortraitUpsideDown,
+    LandscapeLeft,
+    LandscapeRight,
+    AutoRotation,
+}

@@ -1,0 +1,234 @@
+using System.Diagnostics;
+using Sinkhole.Engine.Core;
+using Sinkhole.Engine.Device;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Scenes;
+using Sinkhole.Engine.Storage;
+using Sinkhole.Engine.Timing;
+
+namespace Sinkhole.Engine;
+
+/// <summary>
+/// One running engine: the clock, the scenes, the callbacks and the modules. The same frame loop
+/// serves the window (stepped with real time), headless runs and tests (stepped by hand with a
+/// fixed delta). Static facades (<see cref="Time"/>, <see cref="SceneManager"/>...) reach
+/// <see cref="Current"/>, the host most recently created.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    private static EngineHost? current;
+    private readonly List<IEngineModule> modules = new();
+    private bool disposed;
+
+    public EngineHost(EngineOptions? options = null)
+    {
+        Options = options ?? new EngineOptions();
+        current = this;
+        Time = new TimeState();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        Invokes = new InvokeList(this);
+        Scenes = new SceneSystem(this);
+        App = new ApplicationState(this) { IsDeveloper = Options.Developer };
+        Screen = new ScreenState();
+        EngineRandom.InitState(Options.Seed);
+        if (Options.InMemorySettings)
+        {
+            DataPath = Options.DataDirectory ?? "";
+            Settings = SettingsStore.InMemory();
+        }
+        else
+        {
+            DataPath = DataFolder.Resolve(Options.DataDirectory);
+            Settings = new SettingsStore(DataPath);
+        }
+
+        App.PersistentDataPath = DataPath;
+    }
+
+    /// <summary>The data folder (saves and settings); empty for in-memory hosts without one.</summary>
+    public string DataPath { get; }
+
+    /// <summary>The key-value settings store; changes reach disk at the end of the frame they were made in.</summary>
+    public SettingsStore Settings { get; }
+
+    /// <summary>The current host; throws when none was created.</summary>
+    public static EngineHost Current => current ?? throw new InvalidOperationException("No engine host is running.");
+
+    public static bool HasCurrent => current is not null;
+
+    public EngineOptions Options { get; }
+
+    public TimeState Time { get; }
+
+    public Lifecycle Lifecycle { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public InvokeList Invokes { get; }
+
+    public SceneSystem Scenes { get; }
+
+    public ApplicationState App { get; }
+
+    public ScreenState Screen { get; }
+
+    /// <summary>True between the start and the end of <see cref="Step"/>.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Most fixed steps one frame may run (the rest of the time is dropped).</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 8;
+
+    /// <summary>Adds a module; it runs after the modules added before it.</summary>
+    public T AddModule<T>(T module) where T : IEngineModule
+    {
+        modules.Add(module);
+        return module;
+    }
+
+    public T? GetModule<T>() where T : class, IEngineModule
+    {
+        foreach (var m in modules)
+            if (m is T t) return t;
+        return null;
+    }
+
+    public bool RemoveModule(IEngineModule module) => modules.Remove(module);
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
+    public void Step(float unscaledDelta)
+    {
+        if (disposed) throw new ObjectDisposedException(nameof(EngineHost));
+        current = this;
+        if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
+        InFrame = true;
+        try
+        {
+            var t = Time;
+            t.FrameCount++;
+            t.UnscaledDeltaTime = unscaledDelta;
+            t.UnscaledTime += unscaledDelta;
+            t.RealtimeSinceStartup += unscaledDelta;
+            var scaled = Math.Min(unscaledDelta, t.MaximumDeltaTime) * t.TimeScale;
+            t.FrameDeltaTime = scaled;
+
+            foreach (var m in modules) Guard(m, static x => x.OnFrameStart());
+            Scenes.ProgressAsyncLoads();
+
+            // Fixed steps: the physics clock trails the frame clock.
+            t.FixedAccumulator += scaled;
+            var steps = 0;
+            var fixedDt = t.FixedDeltaTime;
+            while (fixedDt > 0f && t.FixedAccumulator >= fixedDt - 1e-6f)
+            {
+                if (steps >= MaxFixedStepsPerFrame)
+                {
+                    t.FixedAccumulator = 0f;
+                    break;
+                }
+
+                t.InFixedStep = true;
+                Lifecycle.RunPendingStarts();
+                Lifecycle.RunFixedUpdate();
+                foreach (var m in modules) Guard(m, static x => x.OnFixedStep());
+                t.FixedStepCount++;
+                Routines.ResumeFixed();
+                t.FixedTime += fixedDt;
+                t.FixedAccumulator -= fixedDt;
+                t.InFixedStep = false;
+                steps++;
+            }
+
+            t.InFixedStep = false;
+            t.FrameTime += scaled;
+
+            Lifecycle.RunPendingStarts();
+            Lifecycle.RunUpdate();
+            Invokes.Tick();
+            Lifecycle.TickTimedDestroys();
+            Routines.ResumeUpdate();
+            foreach (var m in modules) Guard(m, static x => x.OnUpdate());
+
+            Lifecycle.RunLateUpdate();
+            Routines.ResumeLate();
+            foreach (var m in modules) Guard(m, static x => x.OnLateUpdate());
+
+            Routines.ResumeEndOfFrame();
+            Lifecycle.ProcessDestroyQueue();
+            Scenes.ProcessQueuedLoads();
+            Lifecycle.ProcessDestroyQueue();
+            foreach (var m in modules) Guard(m, static x => x.OnFrameEnd());
+            Settings.Flush();
+        }
+        finally
+        {
+            Time.InFixedStep = false;
+            InFrame = false;
+        }
+
+        foreach (var m in modules) Guard(m, static x => x.OnDraw());
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="delta"/> seconds each, or until quit is asked.</summary>
+    public int RunFrames(int frames, float delta = 1f / 60f)
+    {
+        var n = 0;
+        while (n < frames && !App.QuitRequested)
+        {
+            Step(delta);
+            n++;
+        }
+
+        return n;
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds or <paramref name="maxFrames"/> ran; true when it held.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 10_000, float delta = 1f / 60f)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step(delta);
+        }
+
+        return condition();
+    }
+
+    /// <summary>Runs on real time until quit is asked or <paramref name="keepRunning"/> says stop.</summary>
+    public void RunRealTime(Func<bool>? keepRunning = null)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        while (!App.QuitRequested && (keepRunning?.Invoke() ?? true))
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            Step((float)(now - last));
+            last = now;
+            if (App.TargetFrameRate > 0)
+            {
+                var wait = 1.0 / App.TargetFrameRate - (clock.Elapsed.TotalSeconds - now);
+                if (wait > 0.001) Thread.Sleep(TimeSpan.FromSeconds(wait));
+            }
+        }
+    }
+
+    private static void Guard(IEngineModule m, Action<IEngineModule> call)
+    {
+        try { call(m); }
+        catch (Exception e) { Log.Exception(m.GetType().Name, e); }
+    }
+
+    /// <summary>Quits: the quit callbacks run, every scene is destroyed, modules shut down.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        current = this;
+        App.RaiseQuit();
+        Routines.StopEverything();
+        Scenes.UnloadEverything();
+        foreach (var m in modules) Guard(m, static x => x.OnShutdown());
+        Settings.Dispose();
+        disposed = true;
+        if (ReferenceEquals(current, this)) current = null;
+    }
+}

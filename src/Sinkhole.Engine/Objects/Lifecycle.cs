@@ -1,0 +1,291 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Sinkhole.Engine.Core;
+
+namespace Sinkhole.Engine.Objects;
+
+/// <summary>
+/// Runs the component callbacks in the documented order (see <see cref="Behaviour"/>): awake and
+/// enable on activation, start before the first update, the per-frame lists, and the end-of-frame
+/// destroy queue.
+/// </summary>
+public sealed class Lifecycle
+{
+    private static readonly ConcurrentDictionary<Type, (bool update, bool fixedUpdate, bool late)> Overrides = new();
+
+    private readonly EngineHost host;
+    private readonly BehaviourList updates = new(b => b.UpdateSlot, (b, s) => b.UpdateSlot = s);
+    private readonly BehaviourList fixedUpdates = new(b => b.FixedSlot, (b, s) => b.FixedSlot = s);
+    private readonly BehaviourList lateUpdates = new(b => b.LateSlot, (b, s) => b.LateSlot = s);
+    private List<Behaviour> pendingStarts = new();
+    private List<Behaviour> runningStarts = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<(EngineObject obj, float at)> timedDestroys = new();
+    private readonly List<Component> batched = new();
+    private int batchDepth;
+
+    internal Lifecycle(EngineHost host) => this.host = host;
+
+    /// <summary>Behaviours that receive Update, for diagnostics.</summary>
+    public int UpdateCount => updates.Count;
+
+    /// <summary>
+    /// Defers Awake/OnEnable of everything created until the matching <see cref="EndBatch"/>, so a
+    /// builder can create a whole scene or template before any of it wakes up.
+    /// </summary>
+    public void BeginBatch() => batchDepth++;
+
+    public void EndBatch()
+    {
+        if (batchDepth == 0) return;
+        if (--batchDepth > 0) return;
+        var list = batched.ToArray();
+        batched.Clear();
+        foreach (var c in list)
+        {
+            var so = c.OwnerOrNull;
+            if (c.IsDestroyed || so is null || !so.ActiveInHierarchy) continue;
+            Awaken(c);
+        }
+    }
+
+    internal void ComponentAdded(Component c)
+    {
+        if (c is not Behaviour)
+        {
+            c.Awoken = true;
+            return;
+        }
+
+        if (batchDepth > 0)
+        {
+            batched.Add(c);
+            return;
+        }
+
+        if (c.SceneObject.ActiveInHierarchy) Awaken(c);
+    }
+
+    private void Awaken(Component c)
+    {
+        if (c.Awoken) return;
+        c.Awoken = true;
+        if (c is not Behaviour b) return;
+        try { b.Awake(); }
+        catch (Exception e) { Log.Exception($"{b.GetType().Name}.Awake on '{b.Name}'", e); }
+        if (!b.IsDestroyed && b.Enabled && b.SceneObject.ActiveInHierarchy) Enable(b);
+    }
+
+    private void Enable(Behaviour b)
+    {
+        if (b.EnabledCalled) return;
+        b.EnabledCalled = true;
+        var o = Overrides.GetOrAdd(b.GetType(), Inspect);
+        if (o.update) updates.Add(b);
+        if (o.fixedUpdate) fixedUpdates.Add(b);
+        if (o.late) lateUpdates.Add(b);
+        try { b.OnEnable(); }
+        catch (Exception e) { Log.Exception($"{b.GetType().Name}.OnEnable on '{b.Name}'", e); }
+        if (!b.Started && !b.StartQueued && b.EnabledCalled)
+        {
+            b.StartQueued = true;
+            pendingStarts.Add(b);
+        }
+    }
+
+    private void Disable(Behaviour b)
+    {
+        if (!b.EnabledCalled) return;
+        b.EnabledCalled = false;
+        updates.Remove(b);
+        fixedUpdates.Remove(b);
+        lateUpdates.Remove(b);
+        try { b.OnDisable(); }
+        catch (Exception e) { Log.Exception($"{b.GetType().Name}.OnDisable on '{b.Name}'", e); }
+    }
+
+    internal void BehaviourEnabledChanged(Behaviour b)
+    {
+        if (b.IsDestroyed || b.OwnerOrNull is not { ActiveInHierarchy: true }) return;
+        if (!b.Awoken)
+        {
+            if (batchDepth == 0) Awaken(b);
+            return;
+        }
+
+        if (b.Enabled) Enable(b);
+        else Disable(b);
+    }
+
+    internal void ObjectActivated(SceneObject so)
+    {
+        var comps = so.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is not Behaviour b || b.IsDestroyed) continue;
+            if (!b.Awoken)
+            {
+                if (batchDepth > 0) { if (!batched.Contains(b)) batched.Add(b); }
+                else Awaken(b);
+            }
+            else if (b.Enabled)
+            {
+                Enable(b);
+            }
+
+            if (!so.ActiveInHierarchy) return;
+        }
+    }
+
+    internal void ObjectDeactivated(SceneObject so)
+    {
+        var comps = so.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b) continue;
+            host.Routines.StopAll(b);
+            Disable(b);
+        }
+    }
+
+    internal void RunPendingStarts()
+    {
+        while (pendingStarts.Count > 0)
+        {
+            (runningStarts, pendingStarts) = (pendingStarts, runningStarts);
+            foreach (var b in runningStarts)
+            {
+                b.StartQueued = false;
+                if (b.Started || b.IsDestroyed || !b.EnabledCalled) continue;
+                b.Started = true;
+                try { b.Start(); }
+                catch (Exception e) { Log.Exception($"{b.GetType().Name}.Start on '{b.Name}'", e); }
+            }
+
+            runningStarts.Clear();
+        }
+    }
+
+    internal void RunFixedUpdate() => fixedUpdates.ForEach(static b => { if (b.Started) b.FixedUpdate(); });
+
+    internal void RunUpdate() => updates.ForEach(static b => { if (b.Started) b.Update(); });
+
+    internal void RunLateUpdate() => lateUpdates.ForEach(static b => { if (b.Started) b.LateUpdate(); });
+
+    /// <summary>Calls a callback on every live behaviour of the loaded scenes (focus, pause, quit).</summary>
+    internal void Broadcast(Action<Behaviour> call)
+    {
+        foreach (var b in host.Scenes.FindAll<Behaviour>(false))
+        {
+            try { call(b); }
+            catch (Exception e) { Log.Exception($"{b.GetType().Name} on '{b.Name}'", e); }
+        }
+    }
+
+    internal void ScheduleDestroy(EngineObject o, float delay)
+    {
+        if (delay > 0f)
+        {
+            timedDestroys.Add((o, host.Time.Time + delay));
+            return;
+        }
+
+        if (o.MarkedForDestroy) return;
+        o.MarkedForDestroy = true;
+        destroyQueue.Add(o);
+    }
+
+    internal void TickTimedDestroys()
+    {
+        if (timedDestroys.Count == 0) return;
+        var now = host.Time.Time;
+        for (var i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (timedDestroys[i].at > now) continue;
+            var o = timedDestroys[i].obj;
+            timedDestroys.RemoveAt(i);
+            ScheduleDestroy(o, 0f);
+        }
+    }
+
+    internal void ProcessDestroyQueue()
+    {
+        // OnDestroy may destroy more; those go in the same frame.
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            var o = destroyQueue[i];
+            if (!o.IsDestroyed) DestroyNow(o);
+        }
+
+        destroyQueue.Clear();
+    }
+
+    internal void DestroyNow(EngineObject o)
+    {
+        if (o.IsDestroyed) return;
+        switch (o)
+        {
+            case SceneObject so:
+                DisableTree(so);
+                DestroyTree(so);
+                var parent = so.Transform.parent;
+                if (parent is not null) parent.RemoveChildRaw(so.Transform);
+                else so.scene?.RemoveRoot(so);
+                so.Transform.parent = null;
+                break;
+            case Transform t:
+                Log.Error($"Destroying the transform of '{t.Name}' is not allowed; destroy the object instead.");
+                o.MarkedForDestroy = false;
+                break;
+            case Component c:
+                if (c is Behaviour b)
+                {
+                    host.Routines.StopAll(b);
+                    host.Invokes.Cancel(b, null);
+                    Disable(b);
+                    if (b.Awoken) SafeDestroyCallback(b);
+                }
+
+                c.IsDestroyed = true;
+                c.OwnerOrNull?.RemoveComponentRaw(c);
+                break;
+        }
+    }
+
+    private void DisableTree(SceneObject so)
+    {
+        foreach (var c in so.Components)
+            if (c is Behaviour b) { host.Routines.StopAll(b); host.Invokes.Cancel(b, null); Disable(b); }
+        foreach (var child in so.Transform.Children) DisableTree(child.SceneObject);
+    }
+
+    private void DestroyTree(SceneObject so)
+    {
+        foreach (var c in so.Components.ToArray())
+        {
+            if (c is Behaviour b && b.Awoken && !b.IsDestroyed) SafeDestroyCallback(b);
+            c.IsDestroyed = true;
+        }
+
+        foreach (var child in so.Transform.Children.ToArray()) DestroyTree(child.SceneObject);
+        so.IsDestroyed = true;
+    }
+
+    private static void SafeDestroyCallback(Behaviour b)
+    {
+        try { b.OnDestroy(); }
+        catch (Exception e) { Log.Exception($"{b.GetType().Name}.OnDestroy on '{b.Name}'", e); }
+    }
+
+    private static (bool, bool, bool) Inspect(Type t)
+    {
+        static bool Overridden(Type t, string name)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+            return m is not null && m.DeclaringType != typeof(Behaviour);
+        }
+
+        return (Overridden(t, "Update"), Overridden(t, "FixedUpdate"), Overridden(t, "LateUpdate"));
+    }
+}

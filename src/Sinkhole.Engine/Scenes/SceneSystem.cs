@@ -1,0 +1,318 @@
+using Sinkhole.Engine.Core;
+using Sinkhole.Engine.Objects;
+
+namespace Sinkhole.Engine.Scenes;
+
+/// <summary>
+/// The host's loaded scenes. Synchronous loads asked for during a frame take effect at the end of
+/// that frame (the old scene's objects live until then); asked for outside a frame they happen at
+/// once. Asynchronous loads climb to 0.9 over <see cref="AsyncLoadFrames"/> frames and activate in
+/// the order they were started, one per frame; a held load holds every later one.
+/// </summary>
+public sealed class SceneSystem
+{
+    private readonly EngineHost host;
+    private readonly List<Scene> loaded = new();
+    private readonly List<SceneLoadOperation> asyncLoads = new();
+    private readonly List<(SceneRegistry.Entry entry, LoadSceneMode mode)> queuedLoads = new();
+    private Scene? building;
+    private Scene? active;
+
+    internal SceneSystem(EngineHost host)
+    {
+        this.host = host;
+        Kept = new Scene("DontDestroyOnLoad", -1) { IsLoaded = true };
+    }
+
+    public SceneRegistry Registry { get; } = new();
+
+    /// <summary>Frames an asynchronous load needs to reach 0.9 (a stand-in for reading content).</summary>
+    public int AsyncLoadFrames { get; set; } = 3;
+
+    /// <summary>The scene that holds objects kept across loads.</summary>
+    public Scene Kept { get; }
+
+    /// <summary>Raised after a scene was built and its objects woke up.</summary>
+    public event Action<Scene, LoadSceneMode>? SceneLoaded;
+
+    public event Action<Scene>? SceneUnloaded;
+
+    /// <summary>Previous and new active scene.</summary>
+    public event Action<Scene?, Scene>? ActiveSceneChanged;
+
+    public Scene ActiveScene => active ??= CreateScratchScene();
+
+    public int SceneCount => loaded.Count;
+
+    public Scene GetSceneAt(int index) => loaded[index];
+
+    public IReadOnlyList<Scene> LoadedScenes => loaded;
+
+    public Scene? GetSceneByName(string name) => loaded.FirstOrDefault(s => s.Name == name);
+
+    public Scene? GetSceneByBuildIndex(int index) => loaded.FirstOrDefault(s => s.BuildIndex == index);
+
+    /// <summary>Pending asynchronous loads, in activation order.</summary>
+    public IReadOnlyList<SceneLoadOperation> PendingAsyncLoads => asyncLoads;
+
+    public bool SetActiveScene(Scene scene)
+    {
+        if (!scene.IsLoaded || !loaded.Contains(scene)) return false;
+        var old = active;
+        active = scene;
+        if (!ReferenceEquals(old, scene)) ActiveSceneChanged?.Invoke(old, scene);
+        return true;
+    }
+
+    /// <summary>Where new root objects go: the scene being built, else the active scene.</summary>
+    internal Scene TargetScene => building ?? ActiveScene;
+
+    internal void AddRoot(SceneObject so) => TargetScene.AddRoot(so);
+
+    internal void MoveToKeptScene(SceneObject root)
+    {
+        if (ReferenceEquals(root.scene, Kept)) return;
+        root.scene?.RemoveRoot(root);
+        Kept.AddRoot(root);
+    }
+
+    public void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => LoadScene(Resolve(buildIndex), mode);
+
+    public void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => LoadScene(Resolve(name), mode);
+
+    private void LoadScene(SceneRegistry.Entry? entry, LoadSceneMode mode)
+    {
+        if (entry is null) return;
+        if (host.InFrame) queuedLoads.Add((entry, mode));
+        else Perform(entry, mode);
+    }
+
+    public SceneLoadOperation? LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => LoadAsync(Resolve(buildIndex), mode);
+
+    public SceneLoadOperation? LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => LoadAsync(Resolve(name), mode);
+
+    private SceneLoadOperation? LoadAsync(SceneRegistry.Entry? entry, LoadSceneMode mode)
+    {
+        if (entry is null) return null;
+        var op = new SceneLoadOperation(entry, mode, true);
+        asyncLoads.Add(op);
+        return op;
+    }
+
+    /// <summary>Unloads a loaded scene: its objects are destroyed at once.</summary>
+    public bool UnloadScene(Scene scene)
+    {
+        if (!loaded.Contains(scene)) return false;
+        Unload(scene);
+        if (ReferenceEquals(active, scene))
+        {
+            active = loaded.FirstOrDefault();
+            if (active is not null) ActiveSceneChanged?.Invoke(scene, active);
+        }
+
+        return true;
+    }
+
+    public bool UnloadScene(string name)
+    {
+        var s = GetSceneByName(name);
+        return s is not null && UnloadScene(s);
+    }
+
+    private SceneRegistry.Entry? Resolve(int index)
+    {
+        var e = Registry.Get(index);
+        if (e is null) Log.Error($"Scene with build index {index} couldn't be loaded because it has not been added to the build.");
+        return e;
+    }
+
+    private SceneRegistry.Entry? Resolve(string name)
+    {
+        var e = Registry.Get(name);
+        if (e is null) Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build.");
+        return e;
+    }
+
+    /// <summary>Called at the start of every frame: async loads climb, and the first ready one activates.</summary>
+    internal void ProgressAsyncLoads()
+    {
+        if (asyncLoads.Count == 0) return;
+        var step = 0.9f / Math.Max(1, AsyncLoadFrames);
+        foreach (var op in asyncLoads)
+            op.Progress = Math.Min(0.9f, op.Progress + step);
+
+        var head = asyncLoads[0];
+        if (head.Progress >= 0.9f && head.AllowSceneActivation)
+        {
+            asyncLoads.RemoveAt(0);
+            head.Scene = Perform(head.Entry, head.Mode);
+            head.Progress = 1f;
+            head.IsDone = true;
+            head.RaiseCompleted();
+        }
+    }
+
+    /// <summary>Called at the end of every frame: synchronous loads asked for during the frame.</summary>
+    internal void ProcessQueuedLoads()
+    {
+        while (queuedLoads.Count > 0)
+        {
+            var (entry, mode) = queuedLoads[0];
+            queuedLoads.RemoveAt(0);
+            Perform(entry, mode);
+        }
+    }
+
+    private Scene Perform(SceneRegistry.Entry entry, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Single)
+        {
+            // A single load replaces everything; loads still held would otherwise block every later one.
+            foreach (var op in asyncLoads) op.Discarded = true;
+            if (asyncLoads.Count > 0) Log.Info($"Loading {entry.Name} discarded {asyncLoads.Count} pending background load(s).");
+            asyncLoads.Clear();
+            foreach (var s in loaded.ToArray()) Unload(s);
+            active = null;
+        }
+
+        var scene = new Scene(entry.Name, entry.BuildIndex);
+        var previousBuilding = building;
+        building = scene;
+        host.Lifecycle.BeginBatch();
+        try
+        {
+            entry.Builder(scene);
+        }
+        catch (Exception e)
+        {
+            Log.Exception($"Building scene {entry.Name}", e);
+        }
+        finally
+        {
+            building = previousBuilding;
+            scene.IsLoaded = true;
+            loaded.Add(scene);
+            host.Lifecycle.EndBatch();
+        }
+
+        if (mode == LoadSceneMode.Single || active is null)
+        {
+            var old = active;
+            active = scene;
+            ActiveSceneChanged?.Invoke(old, scene);
+        }
+
+        try { SceneLoaded?.Invoke(scene, mode); }
+        catch (Exception e) { Log.Exception("sceneLoaded handler", e); }
+        return scene;
+    }
+
+    private void Unload(Scene scene)
+    {
+        loaded.Remove(scene);
+        foreach (var root in scene.Roots.ToArray()) host.Lifecycle.DestroyNow(root);
+        scene.Roots.Clear();
+        scene.IsLoaded = false;
+        try { SceneUnloaded?.Invoke(scene); }
+        catch (Exception e) { Log.Exception("sceneUnloaded handler", e); }
+    }
+
+    private Scene CreateScratchScene()
+    {
+        var s = new Scene("Untitled", -1) { IsLoaded = true };
+        loaded.Add(s);
+        return s;
+    }
+
+    /// <summary>Every loaded scene then the kept scene, in order.</summary>
+    internal IEnumerable<Scene> SearchOrder()
+    {
+        for (var i = 0; i < loaded.Count; i++) yield return loaded[i];
+        yield return Kept;
+    }
+
+    internal T? FindFirst<T>(bool includeInactive) where T : class
+    {
+        foreach (var s in SearchOrder())
+            foreach (var root in s.Roots)
+            {
+                var found = root.GetComponentInChildren<T>(includeInactive);
+                if (found is not null) return found;
+            }
+
+        return null;
+    }
+
+    internal List<T> FindAll<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var s in SearchOrder())
+            foreach (var root in s.Roots.ToArray())
+                root.CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    internal Component? FindFirst(Type type, bool includeInactive) =>
+        FindAll(type, includeInactive).FirstOrDefault();
+
+    internal List<Component> FindAll(Type type, bool includeInactive) =>
+        FindAll<Component>(includeInactive).Where(type.IsInstanceOfType).ToList();
+
+    internal SceneObject? FindObjectByName(string name)
+    {
+        if (name.Contains('/'))
+        {
+            var first = name.TrimStart('/').Split('/', 2);
+            var root = FindObjectByName(first[0]);
+            if (root is null || first.Length == 1) return root;
+            var t = root.Transform.Find(first[1]);
+            return t is not null && t.SceneObject.ActiveInHierarchy ? t.SceneObject : null;
+        }
+
+        foreach (var s in SearchOrder())
+            foreach (var root in s.Roots)
+            {
+                var found = FindByName(root, name);
+                if (found is not null) return found;
+            }
+
+        return null;
+    }
+
+    private static SceneObject? FindByName(SceneObject so, string name)
+    {
+        if (!so.ActiveInHierarchy) return null;
+        if (so.Name == name) return so;
+        foreach (var c in so.Transform.Children)
+        {
+            var f = FindByName(c.SceneObject, name);
+            if (f is not null) return f;
+        }
+
+        return null;
+    }
+
+    internal IEnumerable<SceneObject> FindObjectsWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var s in SearchOrder())
+            foreach (var root in s.Roots) CollectTagged(root, tag, list);
+        return list;
+    }
+
+    private static void CollectTagged(SceneObject so, string tag, List<SceneObject> list)
+    {
+        if (!so.ActiveInHierarchy) return;
+        if (so.Tag == tag) list.Add(so);
+        foreach (var c in so.Transform.Children) CollectTagged(c.SceneObject, tag, list);
+    }
+
+    /// <summary>Destroys every scene, the kept one included (shutdown).</summary>
+    internal void UnloadEverything()
+    {
+        foreach (var s in loaded.ToArray()) Unload(s);
+        foreach (var root in Kept.Roots.ToArray()) host.Lifecycle.DestroyNow(root);
+        Kept.Roots.Clear();
+        active = null;
+    }
+}

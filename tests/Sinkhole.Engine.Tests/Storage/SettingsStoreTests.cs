@@ -1,0 +1,247 @@
+using Microsoft.Data.Sqlite;
+using Sinkhole.Engine.Core;
+using Sinkhole.Engine.Storage;
+
+namespace Sinkhole.Engine.Tests.Storage;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    private string DbPath => temp.File(SettingsStore.FileName);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    public void Ints_survive_reopening(int value)
+    {
+        using (var store = new SettingsStore(temp.Path)) store.SetInt("coins", value);
+
+        using var reopened = new SettingsStore(temp.Path);
+        Assert.Equal(value, reopened.GetInt("coins", 7));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.1f)]
+    [InlineData(-3.4e38f)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NaN)]
+    [InlineData(float.Epsilon)]
+    public void Floats_survive_reopening_bit_for_bit(float value)
+    {
+        using (var store = new SettingsStore(temp.Path)) store.SetFloat("volume", value);
+
+        using var reopened = new SettingsStore(temp.Path);
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(reopened.GetFloat("volume", 9f)));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("player one")]
+    [InlineData("玩家 ü 🎮")]
+    [InlineData("'); DROP TABLE settings; --")]
+    public void Strings_and_odd_keys_survive_reopening(string value)
+    {
+        using (var store = new SettingsStore(temp.Path)) store.SetString(value, value);
+
+        using var reopened = new SettingsStore(temp.Path);
+        Assert.True(reopened.HasKey(value));
+        Assert.Equal(value, reopened.GetString(value, "default"));
+    }
+
+    [Fact]
+    public void Getting_a_key_as_another_type_gives_the_default()
+    {
+        using var store = SettingsStore.InMemory();
+        store.SetString("name", "12");
+        store.SetInt("level", 3);
+        store.SetFloat("volume", 0.5f);
+
+        Assert.Equal(-1, store.GetInt("name", -1));
+        Assert.Equal(-1f, store.GetFloat("level", -1f));
+        Assert.Equal("none", store.GetString("volume", "none"));
+        Assert.Equal(0, store.GetInt("missing"));
+        Assert.Equal(0f, store.GetFloat("missing"));
+        Assert.Equal("", store.GetString("missing"));
+    }
+
+    [Fact]
+    public void Setting_a_key_with_another_type_replaces_it_on_disk_too()
+    {
+        using (var store = new SettingsStore(temp.Path))
+        {
+            store.SetInt("volume", 8);
+            store.Flush();
+            store.SetFloat("volume", 0.8f);
+        }
+
+        using var reopened = new SettingsStore(temp.Path);
+        Assert.Equal(0.8f, reopened.GetFloat("volume"));
+        Assert.Equal(-1, reopened.GetInt("volume", -1));
+        Assert.Equal(1, CountRows(DbPath, "volume"));
+    }
+
+    [Fact]
+    public void Deleting_a_key_and_deleting_all_reach_disk()
+    {
+        using (var store = new SettingsStore(temp.Path))
+        {
+            store.SetInt("a", 1);
+            store.SetInt("b", 2);
+            store.SetInt("c", 3);
+            store.Flush();
+            store.DeleteKey("a");
+            store.Flush();
+            Assert.False(store.HasKey("a"));
+        }
+
+        using (var store = new SettingsStore(temp.Path))
+        {
+            Assert.False(store.HasKey("a"));
+            Assert.Equal(2, store.GetInt("b"));
+            store.DeleteAll();
+            Assert.False(store.HasKey("b"));
+            store.SetInt("after", 4); // set in the same frame as DeleteAll: must outlive it
+        }
+
+        using var reopened = new SettingsStore(temp.Path);
+        Assert.False(reopened.HasKey("b"));
+        Assert.False(reopened.HasKey("c"));
+        Assert.Equal(4, reopened.GetInt("after"));
+    }
+
+    [Fact]
+    public void A_set_then_deleted_key_in_one_frame_never_reaches_disk()
+    {
+        using (var store = new SettingsStore(temp.Path))
+        {
+            store.SetInt("tmp", 1);
+            store.DeleteKey("tmp");
+        }
+
+        Assert.Equal(0, CountRows(DbPath, "tmp"));
+    }
+
+    [Fact]
+    public void Changes_reach_disk_at_flush_not_before()
+    {
+        using var store = new SettingsStore(temp.Path);
+        store.SetInt("coins", 10);
+        store.SetString("name", "ana");
+
+        Assert.Equal(0, CountRows(DbPath, "coins"));
+
+        store.Flush();
+        Assert.Equal(1, CountRows(DbPath, "coins"));
+        Assert.Equal(1, CountRows(DbPath, "name"));
+
+        store.SetInt("coins", 11);
+        store.Save();
+        using var other = new SettingsStore(temp.Path);
+        Assert.Equal(11, other.GetInt("coins"));
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("other table")]
+    public void An_unreadable_store_is_moved_aside_and_a_fresh_one_works(string broken)
+    {
+        if (broken == "garbage")
+        {
+            File.WriteAllBytes(DbPath, Enumerable.Range(0, 8192).Select(i => (byte)(i * 37)).ToArray());
+        }
+        else
+        {
+            using var connection = new SqliteConnection($"Data Source={DbPath};Pooling=False");
+            connection.Open();
+            using var create = connection.CreateCommand();
+            create.CommandText = "CREATE TABLE settings (name TEXT, data BLOB)";
+            create.ExecuteNonQuery();
+        }
+
+        var original = File.ReadAllBytes(DbPath);
+        using var log = new LogCapture(temp.Path);
+
+        using (var store = new SettingsStore(temp.Path))
+        {
+            Assert.True(store.IsPersistent);
+            Assert.False(store.HasKey("anything"));
+            store.SetInt("coins", 5);
+        }
+
+        var aside = Assert.Single(Directory.GetFiles(temp.Path, "settings.db.corrupt-*"));
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        var warning = Assert.Single(log.At(LogLevel.Warning));
+        Assert.Contains(aside, warning);
+        Assert.Empty(log.At(LogLevel.Error));
+
+        using var reopened = new SettingsStore(temp.Path);
+        Assert.Equal(5, reopened.GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_store_from_a_newer_format_is_left_untouched_and_the_game_runs_in_memory()
+    {
+        using (var connection = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            connection.Open();
+            using var bump = connection.CreateCommand();
+            bump.CommandText = "PRAGMA user_version = 99";
+            bump.ExecuteNonQuery();
+        }
+
+        var original = File.ReadAllBytes(DbPath);
+        using var log = new LogCapture(temp.Path);
+
+        using (var store = new SettingsStore(temp.Path))
+        {
+            Assert.False(store.IsPersistent);
+            store.SetInt("coins", 5);
+            Assert.Equal(5, store.GetInt("coins"));
+        }
+
+        Assert.Equal(original, File.ReadAllBytes(DbPath));
+        Assert.Empty(Directory.GetFiles(temp.Path, "*.corrupt-*"));
+        Assert.Contains("newer", Assert.Single(log.At(LogLevel.Error)));
+    }
+
+    [Fact]
+    public void The_in_memory_store_writes_no_file()
+    {
+        using var store = SettingsStore.InMemory();
+        store.SetInt("a", 1);
+        store.Flush();
+        store.DeleteAll();
+        store.SetString("b", "x");
+        store.Save();
+
+        Assert.Null(store.FilePath);
+        Assert.False(store.HasKey("a"));
+        Assert.Equal("x", store.GetString("b"));
+    }
+
+    [Fact]
+    public void A_closed_store_refuses_use()
+    {
+        var store = new SettingsStore(temp.Path);
+        store.Close();
+        store.Dispose();
+
+        Assert.Throws<ObjectDisposedException>(() => store.SetInt("a", 1));
+        Assert.Throws<ObjectDisposedException>(() => store.GetInt("a"));
+    }
+
+    private static int CountRows(string dbPath, string key)
+    {
+        using var connection = new SqliteConnection($"Data Source={dbPath};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var count = connection.CreateCommand();
+        count.CommandText = "SELECT COUNT(*) FROM settings WHERE key = $key";
+        count.Parameters.AddWithValue("$key", key);
+        return Convert.ToInt32(count.ExecuteScalar());
+    }
+}
