@@ -84,7 +84,7 @@ public sealed class SceneSystem
     {
         if (entry is null) return;
         if (host.InFrame) queuedLoads.Add((entry, mode));
-        else Perform(entry, mode);
+        else Perform(entry, mode, discardPending: true);
     }
 
     public SceneLoadOperation? LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => LoadAsync(Resolve(buildIndex), mode);
@@ -145,7 +145,7 @@ public sealed class SceneSystem
         if (head.Progress >= 0.9f && head.AllowSceneActivation)
         {
             asyncLoads.RemoveAt(0);
-            head.Scene = Perform(head.Entry, head.Mode);
+            head.Scene = Perform(head.Entry, head.Mode, discardPending: false);
             head.Progress = 1f;
             head.IsDone = true;
             head.RaiseCompleted();
@@ -159,18 +159,24 @@ public sealed class SceneSystem
         {
             var (entry, mode) = queuedLoads[0];
             queuedLoads.RemoveAt(0);
-            Perform(entry, mode);
+            Perform(entry, mode, discardPending: true);
         }
     }
 
-    private Scene Perform(SceneRegistry.Entry entry, LoadSceneMode mode)
+    private Scene Perform(SceneRegistry.Entry entry, LoadSceneMode mode, bool discardPending)
     {
         if (mode == LoadSceneMode.Single)
         {
-            // A single load replaces everything; loads still held would otherwise block every later one.
-            foreach (var op in asyncLoads) op.Discarded = true;
-            if (asyncLoads.Count > 0) Log.Info($"Loading {entry.Name} discarded {asyncLoads.Count} pending background load(s).");
-            asyncLoads.Clear();
+            // A synchronous single load replaces everything; background loads still held would
+            // otherwise block every later one. A background single load keeps the loads queued
+            // behind it (a mode scene preloaded together with its map).
+            if (discardPending && asyncLoads.Count > 0)
+            {
+                foreach (var op in asyncLoads) op.Discarded = true;
+                Log.Info($"Loading {entry.Name} discarded {asyncLoads.Count} pending background load(s).");
+                asyncLoads.Clear();
+            }
+
             foreach (var s in loaded.ToArray()) Unload(s);
             active = null;
         }
