@@ -1,0 +1,14 @@
+namespace Sinkhole.Game.Diorama.SlotMachine;
+
+/// <summary>The slot machine.</summary>
+[Serializable]
+public class SlotMachineConfig
+{
+    public bool IsEnabled;
+
+    /// <summary>Successful games before it shows; replaced at start-up by the first-time asset.</summary>
+    public int FirstAppereanceGameCount;
+
+    /// <summary>Id that chooses the result and power pools.</summary>
+    public string BalancingID = "default";
+}

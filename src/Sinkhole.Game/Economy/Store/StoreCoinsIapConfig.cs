@@ -1,0 +1,7 @@
+namespace Sinkhole.Game.Economy.Store;
+
+/// <summary>Coin packs sold for real money.</summary>
+[Serializable]
+public class StoreCoinsIapConfig
+{
+}

@@ -1,0 +1,7 @@
+namespace Zorvek.Optimization.Shop.Scripts;
+
+/// <summary>Tickets.</summary>
+[Serializable]
+public class TicketsConfig
+{
+}

@@ -1,0 +1,16 @@
+namespace Sinkhole.Game.Match.Maps;
+
+/// <summary>Which map families are switched on.</summary>
+[Serializable]
+public class MapsConfig
+{
+    public bool City = true;
+    public bool Pirates;
+    public bool Scifi;
+    public bool Office;
+    public bool Farm;
+    public bool Winter;
+    public bool Mars;
+    public bool Western;
+    public bool Mall;
+}
