@@ -1,0 +1,6 @@
+namespace Pelmora;
+
+/// <summary>Kept from the SDK's wrapper; it does nothing.</summary>
+public sealed class AssemblyCreate
+{
+}
