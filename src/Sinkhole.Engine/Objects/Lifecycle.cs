@@ -157,7 +157,8 @@ public sealed class Lifecycle
             foreach (var b in runningStarts)
             {
                 b.StartQueued = false;
-                if (b.Started || b.IsDestroyed || !b.EnabledCalled) continue;
+                // An object destroyed in Awake (a duplicate singleton) never starts.
+                if (b.Started || b.IsDestroyed || !b.EnabledCalled || b.MarkedForDestroy || b.SceneObject.MarkedForDestroy) continue;
                 b.Started = true;
                 try { b.Start(); }
                 catch (Exception e) { Log.Exception($"{b.GetType().Name}.Start on '{b.Name}'", e); }

@@ -230,11 +230,14 @@ public sealed class SceneSystem
         return s;
     }
 
-    /// <summary>Every loaded scene then the kept scene, in order.</summary>
+    /// <summary>
+    /// The kept scene first, then every loaded scene in load order: the long-lived originals of
+    /// boot objects are found before copies a reloaded scene brings along.
+    /// </summary>
     internal IEnumerable<Scene> SearchOrder()
     {
-        for (var i = 0; i < loaded.Count; i++) yield return loaded[i];
         yield return Kept;
+        for (var i = 0; i < loaded.Count; i++) yield return loaded[i];
     }
 
     internal T? FindFirst<T>(bool includeInactive) where T : class

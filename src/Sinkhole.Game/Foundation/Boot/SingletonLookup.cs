@@ -1,0 +1,30 @@
+using Sinkhole.Engine.Core;
+using Sinkhole.Engine.Objects;
+
+namespace Sinkhole.Game.Foundation.Boot;
+
+/// <summary>
+/// The lookup both <c>SingletonMB&lt;T&gt;</c> bases share: a cached live instance, else a search of
+/// the loaded scenes (the kept objects included) that never creates anything.
+/// </summary>
+internal static class SingletonLookup
+{
+    internal const string DuplicateWarning = "There is more than one manager of this type in this scene : ";
+
+    /// <summary>
+    /// The cached instance while it lives; otherwise the first active T found (stored in
+    /// <paramref name="cache"/>, null when none). Finding two or more logs the duplicate warning once,
+    /// since later calls answer from the cache.
+    /// </summary>
+    internal static T? Find<T>(ref T? cache, object gate) where T : Component
+    {
+        lock (gate)
+        {
+            if (EngineObject.IsAlive(cache)) return cache;
+            cache = EngineObject.FindObjectOfType<T>();
+            if (cache is not null && EngineObject.FindObjectsOfType<T>().Count > 1)
+                Log.Warning(DuplicateWarning + typeof(T).Name);
+            return cache;
+        }
+    }
+}

@@ -1,0 +1,52 @@
+namespace Zorvek.Optimization.Others;
+
+/// <summary>
+/// Where the whole application is: a screen, a popup, a meta-game, a match or its end. The numbers
+/// are fixed: listeners test sets of states with bit masks over them.
+/// </summary>
+public enum GameState
+{
+    Home = 0,
+    HoleBelly = 1,
+    HoleBellyV2 = 2,
+    GameModeTutorial = 3,
+    HoleBellyTutorial = 4,
+    SpecialOffer = 5,
+    SkinSelection = 6,
+    Settings = 7,
+    GameModeSelection = 8,
+    DailyReward = 9,
+    Chestroom = 10,
+    SpecialOfferV2 = 11,
+    Gameplay = 12,
+    Preload = 13,
+    CharactersPopup = 14,
+    NoAdsConsumable = 15,
+    RVforSpecialMap = 16,
+    RVforSpecialMapV2 = 17,
+    EndGame = 18,
+    StickerCollections = 19,
+    StickerPackOpening = 20,
+    UpgradablePowerupsPopup = 21,
+    WorldsShop = 22,
+    RVforSpecialMode = 23,
+    Store = 24,
+    Loading = 25,
+    SpecialOfferV3 = 26,
+    StarRoad = 27,
+    SeasonalEvent = 28,
+    DailyMissions = 29,
+    HalfTimeSpin = 30,
+    StartPopup = 31,
+    DioramaBuilding = 32,
+    DioramaList = 33,
+    Stealing = 34,
+    StealingTransition = 35,
+    Rewards = 36,
+    DailyCalendar = 37,
+    InGamePowerUpsPause = 38,
+    ExtraTimeSelling = 39,
+    Map4XMap = 40,
+    LevelRewards = 41,
+    Map4XOccupationPostGame = 42,
+}
