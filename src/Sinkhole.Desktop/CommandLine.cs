@@ -16,6 +16,9 @@ public sealed class CommandLine
     public bool Developer { get; private set; }
     public bool Help { get; private set; }
 
+    /// <summary>A scene to start in instead of the first one (hidden: for demos and smoke tests).</summary>
+    public string? Scene { get; private set; }
+
     public const string Usage = """
         usage: sinkhole [options]
           --headless          run without a window (fixed 60 Hz steps)
@@ -65,6 +68,10 @@ public sealed class CommandLine
                         break;
                     case "--screenshot":
                         c.Screenshot = Next();
+                        break;
+                    case "--scene":
+                        c.Scene = Next();
+                        if (c.Scene.Length == 0) throw new FormatException("--scene wants a scene name");
                         break;
                     case "--window":
                         var w = Next();

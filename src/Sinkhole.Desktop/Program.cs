@@ -33,4 +33,10 @@ if (cl.Screenshot is not null)
     return 2;
 }
 
+if (cl.Scene is not null)
+{
+    Console.Error.WriteLine("sinkhole: --scene is for the window; drop --headless");
+    return 2;
+}
+
 return HeadlessMode.Run(cl);

@@ -1,11 +1,95 @@
+using System.Diagnostics;
+using System.Globalization;
+using Sinkhole.Engine.Raylib;
+using Sinkhole.Game.Content.Scenes;
+
 namespace Sinkhole.Desktop;
 
-/// <summary>Runs the game in a desktop window.</summary>
+/// <summary>
+/// Runs the game in a desktop window until it is closed. With <c>--frames N</c> every frame
+/// advances exactly 1/60 s, so the same command draws the same picture (screenshots, smoke
+/// tests); otherwise the clock is real and frames are paced to the game's target frame rate.
+/// </summary>
 public static class WindowMode
 {
+    private const float FixedDelta = 1f / 60f;
+
     public static int Run(CommandLine cl)
     {
-        Console.Error.WriteLine("sinkhole: the window is not yet available; use --headless");
-        return 2;
+        var problem = DisplayCheck.Problem();
+        if (problem is not null)
+        {
+            Console.Error.WriteLine($"sinkhole: {problem}; or use --headless");
+            return 2;
+        }
+
+        using var host = GameBoot.Create(cl);
+        DemoScene.Register(host.Scenes.Registry);
+        if (cl.Scene is not null && !host.Scenes.Registry.Contains(cl.Scene))
+        {
+            var known = string.Join(", ", host.Scenes.Registry.All.Select(e => e.Name));
+            Console.Error.WriteLine($"sinkhole: no scene named '{cl.Scene}' (known: {known})");
+            return 2;
+        }
+
+        RaylibBackend backend;
+        try
+        {
+            backend = RaylibBackend.Open(host, new BackendOptions { Width = cl.WindowWidth, Height = cl.WindowHeight });
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"sinkhole: {e.Message}");
+            return 2;
+        }
+
+        if (cl.Scene is not null) host.Scenes.LoadScene(cl.Scene);
+        else GameBoot.Start(host);
+
+        var frames = cl.Frames ?? int.MaxValue;
+        var fixedStep = cl.Frames is not null;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var ran = 0;
+        while (ran < frames && !host.App.QuitRequested)
+        {
+            if (cl.Screenshot is not null && ran == frames - 1) backend.ScreenshotPath = cl.Screenshot;
+            var now = clock.Elapsed.TotalSeconds;
+            host.Step(fixedStep ? FixedDelta : (float)(now - last));
+            last = now;
+            ran++;
+            if (!fixedStep) Pace(host.App.TargetFrameRate, clock, now);
+        }
+
+        // Closed before the last frame: the picture of the frame it reached is still worth saving.
+        if (cl.Screenshot is not null && ran < frames && !backend.CloseRequested)
+        {
+            backend.ScreenshotPath = cl.Screenshot;
+            host.Step(0f);
+        }
+
+        var wall = clock.Elapsed.TotalSeconds;
+        if (cl.Frames is not null)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"sinkhole: drew {ran} frames in {wall:F2} s ({ran / Math.Max(wall, 1e-6):F0} fps); scene {host.Scenes.ActiveScene.Name}; {backend.DrawCalls} draw calls in the last frame"));
+        if (cl.Screenshot is not null)
+        {
+            if (backend.ScreenshotError is not null)
+            {
+                Console.Error.WriteLine($"sinkhole: screenshot failed: {backend.ScreenshotError}");
+                return 1;
+            }
+
+            Console.WriteLine($"sinkhole: screenshot saved to {Path.GetFullPath(cl.Screenshot)}");
+        }
+
+        return host.App.ExitCode;
+    }
+
+    private static void Pace(int targetFps, Stopwatch clock, double frameStart)
+    {
+        var fps = targetFps > 0 ? targetFps : 60;
+        var wait = 1.0 / fps - (clock.Elapsed.TotalSeconds - frameStart);
+        if (wait > 0.002) Thread.Sleep(TimeSpan.FromSeconds(wait - 0.001));
     }
 }

@@ -1,10 +1,13 @@
 using System.Diagnostics;
+using Sinkhole.Engine.Animation;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Device;
+using Sinkhole.Engine.Input;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Engine.Timing;
+using Sinkhole.Engine.Tweening;
 
 namespace Sinkhole.Engine;
 
@@ -44,6 +47,20 @@ public sealed class EngineHost : IDisposable
         }
 
         App.PersistentDataPath = DataPath;
+
+        // Engine services that run as modules. One line each, in frame order (input first,
+        // physics, tweens and animation, UI layout, audio; the backend's drawing is added by the
+        // backend itself).
+        // (services: begin)
+        Input = AddModule(new InputState(this));
+        Physics = AddModule(new Physics.PhysicsWorld(this));
+        Tweens = AddModule(new TweenEngine(this));
+        Animators = AddModule(new AnimatorSystem(this));
+        Ui = AddModule(new UI.UiSystem(this));
+        EventSystem = AddModule(new UI.EventSystem(this));
+        AddModule(new Rendering.RenderSystem(this));
+        AddModule(new Audio.AudioSystem(this));
+        // (services: end)
     }
 
     /// <summary>The data folder (saves and settings); empty for in-memory hosts without one.</summary>
@@ -72,6 +89,24 @@ public sealed class EngineHost : IDisposable
     public ApplicationState App { get; }
 
     public ScreenState Screen { get; }
+
+    /// <summary>Keys, mouse, touches and virtual axes, fed by the backend or by tests.</summary>
+    public InputState Input { get; }
+
+    /// <summary>Canvases, layout and draw lists.</summary>
+    public UI.UiSystem Ui { get; }
+
+    /// <summary>Pointer events for the interface (runs at frame start, after input).</summary>
+    public UI.EventSystem EventSystem { get; }
+
+    /// <summary>Rigid bodies, colliders, contacts, layers, queries and the open holes; steps every fixed step unless told not to.</summary>
+    public Physics.PhysicsWorld Physics { get; }
+
+    /// <summary>The tween engine: advances every tween once per frame, after Update and the routines.</summary>
+    public TweenEngine Tweens { get; }
+
+    /// <summary>Runs every enabled animator once per frame, after the tweens.</summary>
+    public AnimatorSystem Animators { get; }
 
     /// <summary>True between the start and the end of <see cref="Step"/>.</summary>
     public bool InFrame { get; private set; }

@@ -1,0 +1,109 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+
+namespace Sinkhole.Engine.Raylib;
+
+/// <summary>Finds a font with Chinese glyphs on this machine and reads it in a form raylib loads.</summary>
+internal static class FontFinder
+{
+    /// <summary>Fonts with Latin, digits and CJK, best first. (Droid's fallback font lacks Latin, so it comes last.)</summary>
+    private static readonly string[] KnownPaths =
+    [
+        "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc",
+        "/usr/share/fonts/truetype/wqy/wqy-zenhei.ttc",
+        "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc",
+        "/usr/share/fonts/noto-cjk/NotoSansCJK-Regular.ttc",
+        "/usr/share/fonts/truetype/arphic/uming.ttc",
+        "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
+    ];
+
+    /// <summary>The path of a CJK font, or null when none is installed.</summary>
+    public static string? FindCjkFont()
+    {
+        var env = Environment.GetEnvironmentVariable("SINKHOLE_FONT");
+        if (!string.IsNullOrEmpty(env) && File.Exists(env)) return env;
+        foreach (var p in KnownPaths)
+            if (File.Exists(p)) return p;
+        // fontconfig knows fonts in places we did not list; with no CJK font it prints nothing.
+        foreach (var line in FcList())
+        {
+            var path = line.Split(':')[0].Trim();
+            if (path.Length > 0 && File.Exists(path) && IsLoadable(path)) return path;
+        }
+
+        return null;
+    }
+
+    private static bool IsLoadable(string path) =>
+        path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+
+    private static IEnumerable<string> FcList()
+    {
+        string output;
+        try
+        {
+            using var p = Process.Start(new ProcessStartInfo("fc-list", ":lang=zh-cn file")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            });
+            if (p is null) return [];
+            output = p.StandardOutput.ReadToEnd();
+            if (!p.WaitForExit(5000)) p.Kill();
+        }
+        catch (Exception)
+        {
+            return [];
+        }
+
+        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Order(StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// The font's bytes as a single font file. A collection (.ttc) is turned into its first font:
+    /// raylib cannot read collections and silently falls back to its own font.
+    /// </summary>
+    public static byte[] ReadSingleFont(string path) => ExtractFirstFont(File.ReadAllBytes(path));
+
+    /// <summary>
+    /// Copies the first font's table directory (12 + 16 x tables bytes, at the offset the
+    /// collection header gives) to the start of a copy; table offsets are from the file's start,
+    /// so they stay valid.
+    /// </summary>
+    public static byte[] ExtractFirstFont(byte[] data)
+    {
+        if (data.Length < 16 || data[0] != (byte)'t' || data[1] != (byte)'t' || data[2] != (byte)'c' || data[3] != (byte)'f') return data;
+        var count = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(8));
+        if (count == 0) throw new InvalidDataException("The font collection holds no font.");
+        var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(12));
+        if (offset < 0 || offset + 12 > data.Length) throw new InvalidDataException("The font collection's first offset is out of range.");
+        var tables = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(offset + 4));
+        var dirLength = 12 + 16 * tables;
+        if (offset + dirLength > data.Length) throw new InvalidDataException("The font collection's table directory is cut short.");
+        var copy = (byte[])data.Clone();
+        Array.Copy(data, offset, copy, 0, dirLength);
+        return copy;
+    }
+
+    /// <summary>Ascender over ascender minus descender from the font's 'hhea' table, or null when it has none.</summary>
+    public static float? AscentRatio(byte[] font)
+    {
+        if (font.Length < 12) return null;
+        var tables = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
+        for (var i = 0; i < tables; i++)
+        {
+            var rec = 12 + 16 * i;
+            if (rec + 16 > font.Length) return null;
+            if (font[rec] != (byte)'h' || font[rec + 1] != (byte)'h' || font[rec + 2] != (byte)'e' || font[rec + 3] != (byte)'a') continue;
+            var off = (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(rec + 8));
+            if (off < 0 || off + 8 > font.Length) return null;
+            var ascender = BinaryPrimitives.ReadInt16BigEndian(font.AsSpan(off + 4));
+            var descender = BinaryPrimitives.ReadInt16BigEndian(font.AsSpan(off + 6));
+            var span = ascender - descender;
+            return span > 0 ? ascender / (float)span : null;
+        }
+
+        return null;
+    }
+}

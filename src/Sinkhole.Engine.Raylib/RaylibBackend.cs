@@ -1,0 +1,244 @@
+using System.Numerics;
+using Raylib_cs;
+using Sinkhole.Engine.Audio;
+using Sinkhole.Engine.Core;
+using Sinkhole.Engine.Input;
+using Sinkhole.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Sinkhole.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: feeds the window's input, focus, size and close events into the host at
+/// the start of every frame, and draws the host's cameras and canvases at its end. Added to the
+/// host as its last module. Needs a display: check <see cref="DisplayCheck.Problem"/> first,
+/// raylib crashes the process without one.
+/// </summary>
+public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
+{
+    private readonly EngineHost host;
+    private readonly TextureCache textures = new();
+    private readonly WorldRenderer world;
+    private readonly FontAtlas fonts;
+    private readonly CanvasDrawer canvases;
+    private readonly RaylibAudioOutput? audio;
+    private readonly List<(WorldText text, Vector2 screen, float scale)> labels = new();
+    private readonly bool[] keyDown = new bool[KeyMap.Keys.Length];
+    private readonly bool[] mouseDown = new bool[3];
+    private Vector2 lastMouse = new(float.NaN);
+    private bool focused = true;
+    private bool disposed;
+
+    private RaylibBackend(EngineHost host, BackendOptions options)
+    {
+        this.host = host;
+        var flags = (ConfigFlags)0;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3?).");
+        // Escape is the phone's back button for the game; closing is the window's business.
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(180, 320);
+        SetTargetFPS(0);
+        UpdateScreenSize();
+        world = new WorldRenderer(textures);
+        fonts = new FontAtlas(FontFinder.FindCjkFont());
+        canvases = new CanvasDrawer(fonts, textures);
+        host.Ui.TextMeasurer = new RaylibTextMeasurer(fonts);
+        if (options.Audio)
+        {
+            audio = new RaylibAudioOutput();
+            if (audio.Ready) AudioSystem.Of(host).Output = audio;
+        }
+
+        host.Input.MousePresent = true;
+    }
+
+    /// <summary>Opens the window and adds the backend to <paramref name="host"/>.</summary>
+    public static RaylibBackend Open(EngineHost host, BackendOptions? options = null)
+    {
+        var problem = DisplayCheck.Problem();
+        if (problem is not null) throw new InvalidOperationException(problem);
+        var b = new RaylibBackend(host, options ?? new BackendOptions());
+        host.AddModule(b);
+        return b;
+    }
+
+    /// <summary>The next drawn frame is saved as PNG here, then this is cleared.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Set when the last screenshot could not be written.</summary>
+    public string? ScreenshotError { get; private set; }
+
+    /// <summary>The player closed the window.</summary>
+    public bool CloseRequested { get; private set; }
+
+    /// <summary>The CJK font in use, or null when none was found.</summary>
+    public string? FontPath => fonts.FontPath;
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    void IEngineModule.OnFrameStart()
+    {
+        if (WindowShouldClose())
+        {
+            CloseRequested = true;
+            host.App.Quit();
+        }
+
+        UpdateScreenSize();
+        var nowFocused = IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            if (!focused) host.Input.ReleaseAll();
+            host.App.SetFocus(focused);
+        }
+
+        FeedInput();
+    }
+
+    private void UpdateScreenSize()
+    {
+        var w = GetScreenWidth();
+        var h = GetScreenHeight();
+        if (w > 0 && h > 0 && (w != host.Screen.Width || h != host.Screen.Height))
+        {
+            host.Screen.Width = w;
+            host.Screen.Height = h;
+        }
+    }
+
+    private void FeedInput()
+    {
+        var input = host.Input;
+        var keys = KeyMap.Keys;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var down = IsKeyDown(keys[i].raylib);
+            if (down == keyDown[i]) continue;
+            keyDown[i] = down;
+            input.SetKey(keys[i].engine, down);
+        }
+
+        // Screen points count from the bottom-left; raylib's mouse from the top-left.
+        var m = GetMousePosition();
+        var p = new Vector2(m.X, host.Screen.Height - m.Y);
+        if (p != lastMouse)
+        {
+            lastMouse = p;
+            input.SetMousePosition(p);
+        }
+
+        for (var b = 0; b < 3; b++)
+        {
+            var down = IsMouseButtonDown((MouseButton)b);
+            if (down == mouseDown[b]) continue;
+            mouseDown[b] = down;
+            input.SetMouseButton(b, down);
+        }
+
+        var wheel = GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) input.AddScroll(wheel);
+
+        for (var c = GetCharPressed(); c != 0; c = GetCharPressed()) input.AddText(char.ConvertFromUtf32(c));
+        if (IsKeyPressed(KeyboardKey.Backspace)) input.AddText("\b");
+        if (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter)) input.AddText("\n");
+    }
+
+    void IEngineModule.OnDraw()
+    {
+        if (disposed) return;
+        var rs = RenderSystem.Of(host);
+        var w = GetScreenWidth();
+        var h = GetScreenHeight();
+        world.DrawCalls = 0;
+        world.Triangles = 0;
+        BeginDrawing();
+        world.Render(rs, w, h, labels);
+        DrawLabels();
+        canvases.Draw(host.Ui, w, h);
+        if (ScreenshotPath is { } path)
+        {
+            ScreenshotPath = null;
+            SaveScreenshot(path);
+        }
+
+        EndDrawing();
+        DrawCalls = world.DrawCalls + labels.Count + canvases.DrawCalls;
+        rs.Stats.DrawCalls = DrawCalls;
+        rs.Stats.Triangles = world.Triangles;
+        rs.Stats.FramesDrawn++;
+        if ((host.Time.FrameCount & 255) == 0) world.SweepMeshes();
+    }
+
+    private void DrawLabels()
+    {
+        if (labels.Count == 0) return;
+        foreach (var (t, _, _) in labels) fonts.Require(t.Text);
+        fonts.Flush();
+        foreach (var (t, at, scale) in labels)
+        {
+            var size = t.FontSize * scale;
+            var width = fonts.MeasureLine(t.Text, size);
+            var topLeft = new Vector2(at.X - width * 0.5f, at.Y - size * 0.5f);
+            if (t.PlateColor.A > 0f)
+            {
+                var pad = t.PlatePadding * scale;
+                var rect = new Rectangle(topLeft.X - pad * 1.4f, topLeft.Y - pad, width + pad * 2.8f, size + pad * 2f);
+                DrawRectangleRounded(rect, 1f, 12, WorldRenderer.ToRl(t.PlateColor));
+            }
+
+            fonts.DrawLine(t.Text, topLeft, size, WorldRenderer.ToRl(t.Color * t.EffectiveColor), WorldRenderer.ToRl(t.OutlineColor));
+        }
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        ScreenshotError = null;
+        // Read before the buffers swap, with the 2D batch flushed, or the interface is missing.
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!ExportImage(image, full)) ScreenshotError = $"could not write {full}";
+        }
+        catch (Exception e)
+        {
+            ScreenshotError = e.Message;
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+
+        if (ScreenshotError is not null) Log.Error($"Screenshot failed: {ScreenshotError}");
+    }
+
+    void IEngineModule.OnShutdown() => Dispose();
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (audio is not null)
+        {
+            if (ReferenceEquals(AudioSystem.Of(host).Output, audio)) AudioSystem.Of(host).Output = null;
+            audio.Dispose();
+        }
+
+        canvases.Dispose();
+        fonts.Dispose();
+        world.Dispose();
+        textures.Dispose();
+        CloseWindow();
+    }
+}

@@ -1,0 +1,349 @@
+using System.Numerics;
+using Raylib_cs;
+using Sinkhole.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using EngineColor = Sinkhole.Engine.Rendering.Color;
+using EngineMesh = Sinkhole.Engine.Rendering.Mesh;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Sinkhole.Engine.Raylib;
+
+/// <summary>
+/// Draws what the cameras see. Per camera, in order: the ground (shader discards fragments
+/// inside any open hole), each hole's pit (a dark pipe and bottom, and the rim in the hole's
+/// colour, none of it drawn inside another hole so overlapping holes merge), opaque meshes
+/// instanced by mesh, transparent meshes far to near, then lines, trails, particles and sprites.
+/// Cameras with a grey effect draw into a texture composited through a grey shader.
+/// </summary>
+internal sealed unsafe class WorldRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly MeshCache meshes = new();
+    private readonly TextureCache textures;
+    private readonly DrawList list = new();
+    private readonly WorldShader baseShader;
+    private readonly WorldShader groundShader;
+    private readonly WorldShader pitShader;
+    private readonly WorldShader splitShader;
+    private readonly WorldShader[] allShaders;
+    private readonly Shader greyShader;
+    private readonly int greyAmountLoc;
+    private readonly EngineMesh pitMesh;
+    private readonly EngineMesh rimMesh;
+    private readonly Vector4[] holeUniform = new Vector4[HoleSlots.Capacity];
+    private readonly DrawItem[] single = new DrawItem[1];
+    private Matrix4x4[] instances = new Matrix4x4[1024];
+    private RenderTexture2D greyTarget;
+    private bool hasGreyTarget;
+
+    public WorldRenderer(TextureCache textures)
+    {
+        this.textures = textures;
+        baseShader = new WorldShader(ShaderSources.Fragment(false, false, false));
+        groundShader = new WorldShader(ShaderSources.Fragment(true, false, false));
+        pitShader = new WorldShader(ShaderSources.Fragment(false, true, false));
+        splitShader = new WorldShader(ShaderSources.Fragment(false, false, true));
+        greyShader = LoadShaderFromMemory((string)null!, ShaderSources.WithHeader(ShaderSources.GreyFragment));
+        greyAmountLoc = GetShaderLocation(greyShader, "amount");
+        allShaders = [baseShader, groundShader, pitShader, splitShader];
+        pitMesh = PitMeshes.Pit();
+        rimMesh = PitMeshes.Rim();
+    }
+
+    /// <summary>Draw calls issued since the counter was last read.</summary>
+    public int DrawCalls { get; set; }
+
+    public long Triangles { get; set; }
+
+    /// <summary>Draws every enabled camera, lowest depth first, onto the screen or its target.</summary>
+    public void Render(RenderSystem rs, int screenWidth, int screenHeight, List<(WorldText text, Vector2 screen, float scale)> labels)
+    {
+        labels.Clear();
+        var cams = rs.SortedCameras;
+        var clearedScreen = false;
+        for (var i = 0; i < cams.Count; i++)
+        {
+            var cam = cams[i];
+            rs.BuildDrawList(cam, list);
+            var grey = GreyscaleEffect.AmountFor(cam);
+            if (cam.TargetTexture is { } rt)
+            {
+                if (!textures.TryGetTarget(rt, out var target)) continue;
+                BeginTextureMode(target);
+                DrawCamera(rs, cam, rt.Width, rt.Height, true);
+                EndTextureMode();
+                continue;
+            }
+
+            if (grey > 0f)
+            {
+                EnsureGreyTarget(screenWidth, screenHeight);
+                BeginTextureMode(greyTarget);
+                DrawCamera(rs, cam, screenWidth, screenHeight, true);
+                EndTextureMode();
+                BeginShaderMode(greyShader);
+                SetShaderValue(greyShader, greyAmountLoc, grey, ShaderUniformDataType.Float);
+                var src = new Rectangle(0, 0, greyTarget.Texture.Width, -greyTarget.Texture.Height);
+                DrawTexturePro(greyTarget.Texture, src, new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, RlColor.White);
+                EndShaderMode();
+                DrawCalls++;
+            }
+            else
+            {
+                DrawCamera(rs, cam, screenWidth, screenHeight, !clearedScreen || cam.ClearFlags != CameraClearFlags.Depth);
+            }
+
+            clearedScreen = true;
+            CollectLabels(cam, screenHeight, labels);
+        }
+
+        if (!clearedScreen) ClearBackground(ToRl(rs.Settings.EffectiveSkyColor));
+    }
+
+    private void EnsureGreyTarget(int w, int h)
+    {
+        if (hasGreyTarget && greyTarget.Texture.Width == w && greyTarget.Texture.Height == h) return;
+        if (hasGreyTarget) UnloadRenderTexture(greyTarget);
+        greyTarget = LoadRenderTexture(w, h);
+        hasGreyTarget = true;
+    }
+
+    private void CollectLabels(Camera cam, int screenHeight, List<(WorldText, Vector2, float)> labels)
+    {
+        var scale = screenHeight / 1920f;
+        var effects = list.Effects;
+        for (var i = 0; i < effects.Count; i++)
+        {
+            if (effects[i] is not WorldText t || string.IsNullOrEmpty(t.Text)) continue;
+            var p = cam.WorldToScreenPoint(t.AnchorPosition);
+            if (p.Z <= 0f) continue;
+            // Screen points count from the bottom; raylib's 2D pass from the top.
+            labels.Add((t, new Vector2(p.X + t.ScreenOffset.X * scale, screenHeight - p.Y - t.ScreenOffset.Y * scale), scale));
+        }
+    }
+
+    private void DrawCamera(RenderSystem rs, Camera cam, int targetW, int targetH, bool clear)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var px = cam.PixelRect;
+        int vx = (int)px.X, vy = (int)px.Y, vw = Math.Max(1, (int)px.Width), vh = Math.Max(1, (int)px.Height);
+        var partial = vx != 0 || vy != 0 || vw != targetW || vh != targetH;
+        if (partial)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(vx, vy, vw, vh);
+        }
+
+        if (clear) Clear(cam, rs.Settings);
+        Rlgl.Viewport(vx, vy, vw, vh);
+
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        var view = cam.WorldToCameraMatrix;
+        var projection = cam.ProjectionMatrix;
+        // raylib's matrices are the transpose of System.Numerics' row-vector convention.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        // Our meshes face where cross(b - a, c - a) points; in a left-handed world seen through
+        // OpenGL's right-handed clip space that winds clockwise on screen, so cull GL's front.
+        Rlgl.SetCullFace(CullFront);
+
+        SetFrameUniforms(rs);
+        DrawBatches(list.Ground, groundShader);
+        DrawPits(rs);
+        DrawBatches(list.Opaque, baseShader);
+        Rlgl.DisableDepthMask();
+        DrawBatches(list.Transparent, baseShader);
+        DrawEffects(cam);
+        Rlgl.DrawRenderBatchActive();
+
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.Viewport(0, 0, targetW, targetH);
+        if (partial) Rlgl.DisableScissorTest();
+    }
+
+    private static void Clear(Camera cam, RenderSettingsState settings)
+    {
+        switch (cam.ClearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                ClearBackground(ToRl(settings.EffectiveSkyColor));
+                break;
+            case CameraClearFlags.SolidColor:
+                ClearBackground(ToRl(cam.BackgroundColor));
+                break;
+            case CameraClearFlags.Depth:
+                // glClear honours the colour mask: this clears depth alone.
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private void SetFrameUniforms(RenderSystem rs)
+    {
+        var s = rs.Settings;
+        var sun = rs.Sun;
+        var sunDir = sun is not null ? Vector3.Normalize(sun.Direction) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
+        var sunColor = sun is not null ? ToVec3(sun.Color) * sun.Intensity : Vector3.Zero;
+        var holes = rs.Holes;
+        for (var i = 0; i < HoleSlots.Capacity; i++)
+        {
+            var h = holes[i];
+            holeUniform[i] = h.Active ? new Vector4(h.Center.X, h.Center.Z, h.Radius, 0f) : Vector4.Zero;
+        }
+
+        foreach (var sh in allShaders)
+        {
+            sh.Set(sh.SunDir, sunDir);
+            sh.Set(sh.SunColor, sunColor);
+            sh.Set(sh.Ambient, ToVec3(s.AmbientLight));
+            sh.Set(sh.SkyLight, ToVec3(s.SkyLight));
+            sh.Set(sh.GroundY, s.GroundHeight);
+            sh.Set(sh.FadeDepth, MathF.Max(0.01f, s.UndergroundFadeDepth));
+            sh.Set(sh.Emission, Vector4.Zero);
+            if (sh.Holes >= 0)
+                fixed (Vector4* p = holeUniform) SetShaderValueV(sh.Shader, sh.Holes, p, ShaderUniformDataType.Vec4, HoleSlots.Capacity);
+        }
+    }
+
+    private void DrawBatches(IReadOnlyList<DrawBatch> batches, WorldShader shader)
+    {
+        var items = list.Items;
+        for (var b = 0; b < batches.Count; b++)
+        {
+            var batch = batches[b];
+            if (!meshes.TryGet(batch.Mesh, out var gpu)) continue;
+            var flags = batch.Flags;
+            var sh = (flags & DrawFlags.Split) != 0 ? splitShader : shader;
+            sh.Set(sh.Lit, batch.Shading == MaterialShading.Lit ? 1f : 0f);
+            if ((flags & DrawFlags.DoubleSided) != 0) Rlgl.DisableBackfaceCulling();
+            if ((flags & DrawFlags.NoDepthWrite) != 0) Rlgl.DisableDepthMask();
+            if ((flags & DrawFlags.Split) != 0)
+            {
+                var it = items[batch.Start];
+                var bounds = it.Mesh.Bounds;
+                sh.Set(sh.Fill, new Vector4(it.Split, bounds.Min.X, bounds.Max.X, 0f));
+                sh.Set(sh.FillColor, it.FillColor.ToVector4());
+            }
+
+            var emission = items[batch.Start].Emission;
+            if (emission.A > 0f || emission.R > 0f || emission.G > 0f || emission.B > 0f) sh.Set(sh.Emission, emission.ToVector4());
+            Instanced(gpu, sh, items.Slice(batch.Start, batch.Count));
+            if (emission.A > 0f || emission.R > 0f || emission.G > 0f || emission.B > 0f) sh.Set(sh.Emission, Vector4.Zero);
+            if ((flags & DrawFlags.DoubleSided) != 0) Rlgl.EnableBackfaceCulling();
+            if ((flags & DrawFlags.NoDepthWrite) != 0 && (flags & DrawFlags.Transparent) == 0) Rlgl.EnableDepthMask();
+        }
+    }
+
+    private void Instanced(RlMesh gpu, WorldShader sh, ReadOnlySpan<DrawItem> items)
+    {
+        if (instances.Length < items.Length) instances = new Matrix4x4[Math.Max(items.Length, instances.Length * 2)];
+        for (var i = 0; i < items.Length; i++)
+        {
+            var m = Matrix4x4.Transpose(items[i].World);
+            var c = items[i].Color;
+            // The bottom row of an affine matrix is (0, 0, 0, 1): the shader reads the colour there and restores it.
+            m.M41 = c.R;
+            m.M42 = c.G;
+            m.M43 = c.B;
+            m.M44 = c.A;
+            instances[i] = m;
+        }
+
+        fixed (Matrix4x4* p = instances) DrawMeshInstanced(gpu, sh.Material, p, items.Length);
+        DrawCalls++;
+        Triangles += (long)gpu.TriangleCount * items.Length;
+    }
+
+    private void DrawPits(RenderSystem rs)
+    {
+        var holes = rs.Holes;
+        if (holes.ActiveCount == 0) return;
+        if (!meshes.TryGet(pitMesh, out var pit) || !meshes.TryGet(rimMesh, out var rim)) return;
+        var sh = pitShader;
+        sh.Set(sh.Lit, 0f);
+        var ground = rs.Settings.GroundHeight;
+        var one = single;
+        for (var i = 0; i < HoleSlots.Capacity; i++)
+        {
+            var h = holes[i];
+            if (!h.Active) continue;
+            sh.Set(sh.SelfHole, i);
+            var depth = h.EffectiveDepth;
+            var at = new Vector3(h.Center.X, ground, h.Center.Z);
+            one[0] = new DrawItem { World = Matrix4x4.CreateScale(h.Radius, depth, h.Radius) * Matrix4x4.CreateTranslation(at), Color = EngineColor.White };
+            Instanced(pit, sh, one);
+            // The rim sits a hair above the ground so it never fights it for depth.
+            one[0] = new DrawItem { World = Matrix4x4.CreateScale(h.Radius, 1f, h.Radius) * Matrix4x4.CreateTranslation(at + new Vector3(0f, 0.02f, 0f)), Color = h.RimColor };
+            Instanced(rim, sh, one);
+        }
+    }
+
+    private void DrawEffects(Camera cam)
+    {
+        var effects = list.Effects;
+        if (effects.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        var rot = cam.Transform.Rotation;
+        var right = Vector3.Transform(Vector3.UnitX, rot);
+        var up = Vector3.Transform(Vector3.UnitY, rot);
+        var camPos = cam.Transform.Position;
+        for (var i = 0; i < effects.Count; i++)
+        {
+            switch (effects[i])
+            {
+                case ParticleSystem ps:
+                    EffectDrawing.Particles(ps, right, up, ParticleTexture());
+                    break;
+                case LineRenderer lr:
+                    EffectDrawing.Line(lr, camPos);
+                    break;
+                case TrailRenderer tr:
+                    EffectDrawing.Trail(tr, camPos);
+                    break;
+                case SpriteRenderer sr when sr.Sprite is { } sprite:
+                    EffectDrawing.Sprite(sr, textures.Get(sprite.Texture), right, up);
+                    break;
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        DrawCalls++;
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void SweepMeshes() => meshes.Sweep();
+
+    private uint ParticleTexture() =>
+        Assets.SpriteRegistry.TryGet("circle", out var circle) ? textures.Get(circle.Texture).Id : 0u;
+
+    internal static RlColor ToRl(EngineColor c) => new(EngineColor.ToByte(c.R), EngineColor.ToByte(c.G), EngineColor.ToByte(c.B), EngineColor.ToByte(c.A));
+
+    private static Vector3 ToVec3(EngineColor c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        baseShader.Dispose();
+        groundShader.Dispose();
+        pitShader.Dispose();
+        splitShader.Dispose();
+        UnloadShader(greyShader);
+        if (hasGreyTarget) UnloadRenderTexture(greyTarget);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Sinkhole.Engine.Objects;
+
+namespace Sinkhole.Engine.Physics;
+
+/// <summary>The contact callbacks a physics step can call.</summary>
+[Flags]
+internal enum Callback
+{
+    TriggerEnter = 1,
+    TriggerStay = 2,
+    TriggerExit = 4,
+    CollisionEnter = 8,
+    CollisionStay = 16,
+    CollisionExit = 32,
+}
+
+/// <summary>Which contact callbacks a behaviour type overrides, looked up once per type.</summary>
+internal static class ContactCallbacks
+{
+    private static readonly ConcurrentDictionary<Type, Callback> Overrides = new();
+
+    public static bool Has(Behaviour b, Callback kind) => (Overrides.GetOrAdd(b.GetType(), Inspect) & kind) != 0;
+
+    private static Callback Inspect(Type t)
+    {
+        var found = (Callback)0;
+        Check(t, nameof(Behaviour.OnTriggerEnter), typeof(Collider), Callback.TriggerEnter, ref found);
+        Check(t, nameof(Behaviour.OnTriggerStay), typeof(Collider), Callback.TriggerStay, ref found);
+        Check(t, nameof(Behaviour.OnTriggerExit), typeof(Collider), Callback.TriggerExit, ref found);
+        Check(t, nameof(Behaviour.OnCollisionEnter), typeof(Collision), Callback.CollisionEnter, ref found);
+        Check(t, nameof(Behaviour.OnCollisionStay), typeof(Collision), Callback.CollisionStay, ref found);
+        Check(t, nameof(Behaviour.OnCollisionExit), typeof(Collision), Callback.CollisionExit, ref found);
+        return found;
+    }
+
+    private static void Check(Type t, string name, Type argument, Callback flag, ref Callback found)
+    {
+        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [argument]);
+        if (m is not null && m.DeclaringType != typeof(Behaviour)) found |= flag;
+    }
+}

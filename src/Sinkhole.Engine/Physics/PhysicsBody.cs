@@ -1,0 +1,49 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Sinkhole.Engine.Physics;
+
+/// <summary>
+/// One solver body: a rigid body component's, or a static collider's own. The body sits at the
+/// centre of mass of its solid colliders; <see cref="Com"/> is that point relative to the owner
+/// transform, in the owner's rotated frame.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    public PhysicsBody(PhysicsWorld world, RigidBody solver, Rigidbody? component, Objects.Transform owner)
+    {
+        World = world;
+        Solver = solver;
+        Component = component;
+        Owner = owner;
+        solver.Tag = this;
+    }
+
+    public PhysicsWorld World { get; }
+
+    public RigidBody Solver { get; }
+
+    /// <summary>Null for a static collider's body.</summary>
+    public Rigidbody? Component { get; }
+
+    /// <summary>The transform that places the body (the rigid body's, or the static collider's).</summary>
+    public Objects.Transform Owner { get; }
+
+    public readonly List<Collider> Colliders = new(1);
+
+    public Vector3 Com;
+    public int PoseVersion;
+    public Vector3 OwnerScale = Vector3.One;
+    public int HoleIndex = -1;
+    public bool Ccd;
+    public float MinSide = float.PositiveInfinity;
+    public float DampingDt = -1f;
+    public bool DampingDirty = true;
+    public int Index = -1;
+
+    public bool IsStatic => Component is null;
+
+    public bool IsKinematic => Component is { IsKinematic: true };
+
+    public bool IsDynamic => Component is { IsKinematic: false };
+}

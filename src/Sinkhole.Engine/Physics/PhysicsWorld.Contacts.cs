@@ -1,0 +1,449 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.DataStructures;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Sinkhole.Engine.Core;
+using Sinkhole.Engine.Objects;
+
+namespace Sinkhole.Engine.Physics;
+
+/// <summary>
+/// Trigger and collision callbacks.
+///
+/// Triggers: the solver has none. After each step every trigger collider looks up what its box
+/// overlaps, confirms each candidate with an exact overlap test and compares the result with the
+/// last step's: enter, stay (every step while they overlap, sleeping bodies included) and exit.
+/// A pair counts when the layers collide and at least one side has a rigid body.
+///
+/// Collisions: a pair touches while the solver's contact between them holds a point; stay runs
+/// every step while one of the two bodies is awake.
+///
+/// Callbacks go to the behaviours of each collider's object and, when the collider belongs to a
+/// rigid body on another object, of that object too. NOTE: as in the engine the game was written
+/// for, they also reach behaviours that are disabled (on active objects), and a collider that is
+/// disabled, deactivated or destroyed leaves its contacts without exit calls.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly Action<Arbiter> onBeginCollide;
+    private readonly Action<Arbiter> onEndCollide;
+    private readonly List<Touch> touches = new();
+    private readonly Dictionary<Arbiter, int> touchIndex = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ArbiterKey, int> touchByKey = new();
+    private readonly List<(Collider A, Collider B)> endedContacts = new();
+    private readonly List<ContactEvent> triggerEvents = new();
+    private readonly List<ContactEvent> collisionEvents = new();
+    private readonly List<ContactPointData> eventPoints = new();
+    private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly List<Behaviour> receivers = new();
+    private readonly Collision collisionA = new();
+    private readonly Collision collisionB = new();
+
+    private enum EventKind
+    {
+        Exit = 0,
+        Enter = 1,
+        Stay = 2,
+    }
+
+    // ---------------------------------------------------------------- triggers
+
+    private void CollectTriggerEvents()
+    {
+        triggerEvents.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var t = colliders[i];
+            if (!t.IsTrigger) continue;
+            FindOverlaps(t);
+            CompareOverlaps(t);
+        }
+
+        triggerEvents.Sort(EventOrder);
+    }
+
+    private void FindOverlaps(Collider trigger)
+    {
+        var next = trigger.NextOverlaps;
+        next.Clear();
+        var body = trigger.Body!;
+        var s = body.Solver;
+        var shape = trigger.Shape!;
+        var orientation = s.Orientation;
+        var position = s.Position;
+        JBoundingBox box = default;
+        shape.CalculateBoundingBox(orientation, position, out box);
+        candidates.Clear();
+        var sink = new ProxySink(candidates);
+        solver!.DynamicTree.Query(ref sink, box);
+        var triggerMoves = !body.IsStatic;
+        for (var k = 0; k < candidates.Count; k++)
+        {
+            if (candidates[k] is not ColliderShape cs) continue;
+            var other = cs.Owner;
+            if (ReferenceEquals(other, trigger) || !other.Registered || ReferenceEquals(other.Body, body)) continue;
+            if (!triggerMoves && other.Body!.IsStatic) continue;
+            // Two triggers: the pair is kept by the one with the lower id.
+            if (other.IsTrigger && other.InstanceId < trigger.InstanceId) continue;
+            if (!LayersCollide(trigger.CachedLayer, other.CachedLayer)) continue;
+            var os = other.Body!.Solver;
+            var otherOrientation = os.Orientation;
+            var otherPosition = os.Position;
+            var otherShape = other.Shape!;
+            if (!NarrowPhase.Overlap(shape, otherShape, orientation, otherOrientation, position, otherPosition)) continue;
+            next.Add(other);
+        }
+
+        candidates.Clear();
+        if (next.Count > 1) next.Sort(ColliderOrder);
+    }
+
+    private void CompareOverlaps(Collider trigger)
+    {
+        var old = trigger.Overlaps;
+        var now = trigger.NextOverlaps;
+        int i = 0, j = 0;
+        while (i < old.Count || j < now.Count)
+        {
+            var cmp = i >= old.Count ? 1 : j >= now.Count ? -1 : old[i].InstanceId.CompareTo(now[j].InstanceId);
+            if (cmp < 0) triggerEvents.Add(new ContactEvent(EventKind.Exit, trigger, old[i++]));
+            else if (cmp > 0) triggerEvents.Add(new ContactEvent(EventKind.Enter, trigger, now[j++]));
+            else
+            {
+                triggerEvents.Add(new ContactEvent(EventKind.Stay, trigger, now[j]));
+                i++;
+                j++;
+            }
+        }
+
+        trigger.Overlaps = now;
+        trigger.NextOverlaps = old;
+        old.Clear();
+    }
+
+    /// <summary>A collider leaves the world: triggers forget it, and it forgets what it overlapped.</summary>
+    private void ForgetTriggerContacts(Collider c)
+    {
+        c.Overlaps.Clear();
+        c.NextOverlaps.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var t = colliders[i];
+            if (t.IsTrigger && !ReferenceEquals(t, c)) t.Overlaps.Remove(c);
+        }
+    }
+
+    // ---------------------------------------------------------------- collisions
+
+    private void OnBeginCollide(Arbiter arbiter)
+    {
+        // Both bodies of a pair report it.
+        if (touchIndex.ContainsKey(arbiter)) return;
+        ref var data = ref arbiter.Handle.Data;
+        if (!byShapeId.TryGetValue(data.Key.Key1, out var a) || !byShapeId.TryGetValue(data.Key.Key2, out var b)) return;
+        data.Friction = MathF.Min(a.Friction, b.Friction);
+        touchIndex[arbiter] = touches.Count;
+        touchByKey[data.Key] = touches.Count;
+        touches.Add(new Touch(arbiter, data.Key, a, b));
+        a.TouchCount++;
+        b.TouchCount++;
+    }
+
+    private void OnEndCollide(Arbiter arbiter) => EndTouch(arbiter, report: true);
+
+    private void EndTouch(Arbiter arbiter, bool report)
+    {
+        if (!touchIndex.Remove(arbiter, out var index)) return;
+        var touch = touches[index];
+        touchByKey.Remove(touch.Key);
+        var lastIndex = touches.Count - 1;
+        if (index != lastIndex)
+        {
+            var last = touches[lastIndex];
+            touches[index] = last;
+            touchIndex[last.Arbiter] = index;
+            touchByKey[last.Key] = index;
+        }
+
+        touches.RemoveAt(lastIndex);
+        touch.A.TouchCount--;
+        touch.B.TouchCount--;
+        if (report && touch.Touching && touch.A.Registered && touch.B.Registered)
+            endedContacts.Add((touch.A, touch.B));
+    }
+
+    /// <summary>A collider leaves its body: its contact pairs end without exit calls.</summary>
+    private void ForgetCollisionContacts(Collider c)
+    {
+        if (c.TouchCount > 0)
+        {
+            scratchArbiters.Clear();
+            foreach (var t in touches)
+                if (ReferenceEquals(t.A, c) || ReferenceEquals(t.B, c)) scratchArbiters.Add(t.Arbiter);
+            foreach (var arbiter in scratchArbiters) EndTouch(arbiter, report: false);
+            scratchArbiters.Clear();
+        }
+
+        for (var i = endedContacts.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(endedContacts[i].A, c) || ReferenceEquals(endedContacts[i].B, c)) endedContacts.RemoveAt(i);
+    }
+
+    /// <summary>
+    /// A pair touches while its solver contact holds at least one point: enter when the first
+    /// point appears, exit when the last breaks (or the pair ends), stay on every step between
+    /// while one of the bodies is awake.
+    /// </summary>
+    private void CollectCollisionEvents()
+    {
+        collisionEvents.Clear();
+        eventPoints.Clear();
+        foreach (var (a, b) in endedContacts)
+        {
+            if (!a.Registered || !b.Registered) continue;
+            if (Wants(a, Callback.CollisionExit) || Wants(b, Callback.CollisionExit)) collisionEvents.Add(new ContactEvent(EventKind.Exit, a, b));
+        }
+
+        endedContacts.Clear();
+
+        // Only pairs with a body awake can change; the solver keeps them together.
+        var active = solver!.RawData.ActiveContacts;
+        for (var i = 0; i < active.Length; i++)
+        {
+            ref var data = ref active[i];
+            if (!touchByKey.TryGetValue(data.Key, out var index)) continue;
+            var t = touches[index];
+            var touching = (data.UsageMask & ContactData.MaskContactAll) != 0;
+            EventKind kind;
+            Callback callback;
+            if (touching != t.Touching)
+            {
+                t.Touching = touching;
+                touches[index] = t;
+                (kind, callback) = touching ? (EventKind.Enter, Callback.CollisionEnter) : (EventKind.Exit, Callback.CollisionExit);
+            }
+            else if (touching)
+            {
+                (kind, callback) = (EventKind.Stay, Callback.CollisionStay);
+            }
+            else
+            {
+                continue;
+            }
+
+            if (!Wants(t.A, callback) && !Wants(t.B, callback)) continue;
+            var e = new ContactEvent(kind, t.A, t.B);
+            if (kind != EventKind.Exit) CapturePoints(ref e, ref data);
+            collisionEvents.Add(e);
+        }
+
+        collisionEvents.Sort(EventOrder);
+    }
+
+    private void CapturePoints(ref ContactEvent e, ref ContactData data)
+    {
+        ref var body1 = ref data.Body1.Data;
+        ref var body2 = ref data.Body2.Data;
+        e.FirstPoint = eventPoints.Count;
+        Vector3 v1 = body1.Velocity, v2 = body2.Velocity;
+        e.RelativeVelocity = v1 - v2;
+        var p1 = body1.Position;
+        var p2 = body2.Position;
+        AddPoint(ref e, ref data, ref data.Contact0, ContactData.MaskContact0, p1, p2);
+        AddPoint(ref e, ref data, ref data.Contact1, ContactData.MaskContact1, p1, p2);
+        AddPoint(ref e, ref data, ref data.Contact2, ContactData.MaskContact2, p1, p2);
+        AddPoint(ref e, ref data, ref data.Contact3, ContactData.MaskContact3, p1, p2);
+    }
+
+    private void AddPoint(ref ContactEvent e, ref ContactData data, ref ContactData.Contact contact, uint mask, JVector p1, JVector p2)
+    {
+        if ((data.UsageMask & mask) == 0) return;
+        Vector3 onA = p1 + contact.RelativePosition1;
+        Vector3 onB = p2 + contact.RelativePosition2;
+        Vector3 normal = contact.Normal;
+        // The solver's normal points from the first body to the second.
+        var separation = Vector3.Dot(onB - onA, normal);
+        eventPoints.Add(new ContactPointData((onA + onB) * 0.5f, normal, separation));
+        e.PointCount++;
+        e.Impulse += normal * contact.Impulse;
+    }
+
+    // ---------------------------------------------------------------- dispatch
+
+    private void DispatchEvents()
+    {
+        if (triggerEvents.Count == 0 && collisionEvents.Count == 0) return;
+        dispatching = true;
+        try
+        {
+            // A collider that a callback disabled gets no further calls in this step.
+            for (var i = 0; i < triggerEvents.Count; i++)
+            {
+                var e = triggerEvents[i];
+                if (!e.A.Registered || !e.B.Registered) continue;
+                var kind = e.Kind switch
+                {
+                    EventKind.Enter => Callback.TriggerEnter,
+                    EventKind.Exit => Callback.TriggerExit,
+                    _ => Callback.TriggerStay,
+                };
+                DeliverTrigger(e.A, e.B, kind);
+                DeliverTrigger(e.B, e.A, kind);
+            }
+
+            for (var i = 0; i < collisionEvents.Count; i++)
+            {
+                var e = collisionEvents[i];
+                if (!e.A.Registered || !e.B.Registered) continue;
+                var kind = e.Kind switch
+                {
+                    EventKind.Enter => Callback.CollisionEnter,
+                    EventKind.Exit => Callback.CollisionExit,
+                    _ => Callback.CollisionStay,
+                };
+                collisionA.Fill(e.A, e.B, e.RelativeVelocity, -e.Impulse, eventPoints, e.FirstPoint, e.PointCount, flip: true);
+                DeliverCollision(e.A, collisionA, kind);
+                collisionB.Fill(e.B, e.A, -e.RelativeVelocity, e.Impulse, eventPoints, e.FirstPoint, e.PointCount, flip: false);
+                DeliverCollision(e.B, collisionB, kind);
+            }
+        }
+        finally
+        {
+            dispatching = false;
+            triggerEvents.Clear();
+            collisionEvents.Clear();
+            eventPoints.Clear();
+        }
+    }
+
+    private void DeliverTrigger(Collider self, Collider other, Callback kind)
+    {
+        GatherReceivers(self, kind);
+        for (var i = 0; i < receivers.Count; i++)
+        {
+            var b = receivers[i];
+            if (b.IsDestroyed || b.OwnerOrNull is not { ActiveInHierarchy: true }) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case Callback.TriggerEnter: b.OnTriggerEnter(other); break;
+                    case Callback.TriggerStay: b.OnTriggerStay(other); break;
+                    default: b.OnTriggerExit(other); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Exception($"{b.GetType().Name}.{kind} on '{b.Name}'", ex);
+            }
+        }
+
+        receivers.Clear();
+    }
+
+    private void DeliverCollision(Collider self, Collision collision, Callback kind)
+    {
+        GatherReceivers(self, kind);
+        for (var i = 0; i < receivers.Count; i++)
+        {
+            var b = receivers[i];
+            if (b.IsDestroyed || b.OwnerOrNull is not { ActiveInHierarchy: true }) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case Callback.CollisionEnter: b.OnCollisionEnter(collision); break;
+                    case Callback.CollisionStay: b.OnCollisionStay(collision); break;
+                    default: b.OnCollisionExit(collision); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Exception($"{b.GetType().Name}.{kind} on '{b.Name}'", ex);
+            }
+        }
+
+        receivers.Clear();
+    }
+
+    private void GatherReceivers(Collider self, Callback kind)
+    {
+        receivers.Clear();
+        if (self.OwnerOrNull is not { } so || so.IsDestroyed) return;
+        AddReceivers(so, kind);
+        var rbObject = self.Body?.Component?.OwnerOrNull;
+        if (rbObject is not null && !ReferenceEquals(rbObject, so)) AddReceivers(rbObject, kind);
+    }
+
+    private void AddReceivers(SceneObject so, Callback kind)
+    {
+        if (!so.ActiveInHierarchy) return;
+        var components = so.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour { IsDestroyed: false, Awoken: true } b && ContactCallbacks.Has(b, kind)) receivers.Add(b);
+    }
+
+    private static bool Wants(Collider c, Callback kind)
+    {
+        if (c.OwnerOrNull is not { } so) return false;
+        if (Wants(so, kind)) return true;
+        var rbObject = c.Body?.Component?.OwnerOrNull;
+        return rbObject is not null && !ReferenceEquals(rbObject, so) && Wants(rbObject, kind);
+    }
+
+    private static bool Wants(SceneObject so, Callback kind)
+    {
+        if (!so.ActiveInHierarchy) return false;
+        var components = so.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour { IsDestroyed: false } b && ContactCallbacks.Has(b, kind)) return true;
+        return false;
+    }
+
+    // ---------------------------------------------------------------- records
+
+    private struct Touch(Arbiter arbiter, ArbiterKey key, Collider a, Collider b)
+    {
+        public readonly Arbiter Arbiter = arbiter;
+        public readonly ArbiterKey Key = key;
+        public readonly Collider A = a;
+        public readonly Collider B = b;
+        public bool Touching;
+    }
+
+    internal readonly record struct ContactPointData(Vector3 Point, Vector3 Normal, float Separation);
+
+    private struct ContactEvent(EventKind kind, Collider a, Collider b)
+    {
+        public readonly EventKind Kind = kind;
+        public readonly Collider A = a;
+        public readonly Collider B = b;
+        public int FirstPoint;
+        public int PointCount;
+        public Vector3 RelativeVelocity;
+        public Vector3 Impulse;
+    }
+
+    // NOTE: sorting with a cached delegate; the IComparer overloads make a new delegate per call.
+    private static readonly Comparison<ContactEvent> EventOrder = CompareEvents;
+    private static readonly Comparison<Collider> ColliderOrder = CompareColliders;
+
+    /// <summary>Exits, then enters, then stays; within each by the colliders' ids (the lower of the pair first).</summary>
+    private static int CompareEvents(ContactEvent x, ContactEvent y)
+    {
+        var c = ((int)x.Kind).CompareTo((int)y.Kind);
+        if (c != 0) return c;
+        int x1 = Math.Min(x.A.InstanceId, x.B.InstanceId), y1 = Math.Min(y.A.InstanceId, y.B.InstanceId);
+        c = x1.CompareTo(y1);
+        if (c != 0) return c;
+        int x2 = Math.Max(x.A.InstanceId, x.B.InstanceId), y2 = Math.Max(y.A.InstanceId, y.B.InstanceId);
+        return x2.CompareTo(y2);
+    }
+
+    private static int CompareColliders(Collider? x, Collider? y) => x!.InstanceId.CompareTo(y!.InstanceId);
+
+    private readonly struct ProxySink(List<IDynamicTreeProxy> list) : ISink<IDynamicTreeProxy>
+    {
+        public void Add(in IDynamicTreeProxy item) => list.Add(item);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Sinkhole.Engine.UI;
+
+public enum DrawKind
+{
+    /// <summary>Textured triangles (<see cref="DrawItem.Mesh"/>).</summary>
+    Mesh,
+
+    /// <summary>Text runs (<see cref="DrawItem.Text"/>) drawn with the backend's font.</summary>
+    Text,
+}

@@ -1,0 +1,10 @@
+namespace Sinkhole.Engine.UI;
+
+public enum GradientDirection
+{
+    /// <summary>From the top (<see cref="UiGradient.From"/>) to the bottom (<see cref="UiGradient.To"/>).</summary>
+    Vertical,
+
+    /// <summary>From the left (<see cref="UiGradient.From"/>) to the right (<see cref="UiGradient.To"/>).</summary>
+    Horizontal,
+}

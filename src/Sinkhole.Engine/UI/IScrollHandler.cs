@@ -1,0 +1,7 @@
+namespace Sinkhole.Engine.UI;
+
+public interface IScrollHandler : IEventSystemHandler
+{
+    /// <summary>The wheel turned over this object.</summary>
+    void OnScroll(PointerEventData eventData);
+}

@@ -1,0 +1,8 @@
+namespace Sinkhole.Engine.UI;
+
+public enum JoystickAxes
+{
+    Both,
+    HorizontalOnly,
+    VerticalOnly,
+}

@@ -1,0 +1,7 @@
+namespace Sinkhole.Engine.UI;
+
+public enum RectAxis
+{
+    Horizontal = 0,
+    Vertical = 1,
+}

@@ -1,0 +1,9 @@
+namespace Sinkhole.Engine.UI;
+
+public enum RectEdge
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}

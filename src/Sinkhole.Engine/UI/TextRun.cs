@@ -1,0 +1,43 @@
+using System.Numerics;
+using Sinkhole.Engine.Assets;
+using Sinkhole.Engine.Device;
+using Sinkhole.Engine.Rendering;
+
+namespace Sinkhole.Engine.UI;
+
+/// <summary>
+/// A piece of one line drawn in one style: either text (<see cref="Text"/>) or an inline icon
+/// (<see cref="Sprite"/>). Positions are in the text element's local space (origin at its pivot,
+/// y up): <see cref="X"/> is the left edge, <see cref="BaselineY"/> the baseline; an icon fills
+/// <see cref="Bounds"/>.
+/// </summary>
+public sealed class TextRun
+{
+    public string Text { get; internal set; } = string.Empty;
+
+    /// <summary>The inline icon, or null for text.</summary>
+    public Sprite? Sprite { get; internal set; }
+
+    public float X { get; internal set; }
+
+    public float BaselineY { get; internal set; }
+
+    public float Width { get; internal set; }
+
+    /// <summary>Font size in canvas units (after auto sizing and size tags).</summary>
+    public float FontSize { get; internal set; }
+
+    public FontStyle Style { get; internal set; }
+
+    /// <summary>The colour of a colour tag, or null for the text's own colour.</summary>
+    public Color? TagColor { get; internal set; }
+
+    /// <summary>The box of the run (the icon's rectangle for an icon).</summary>
+    public Rect Bounds { get; internal set; }
+
+    public bool IsSprite => Sprite is not null;
+
+    public Vector2 Origin => new(X, BaselineY);
+
+    public override string ToString() => IsSprite ? $"[sprite {Sprite!.Name}]" : Text;
+}

@@ -1,0 +1,7 @@
+using Sinkhole.Engine.UI;
+
+namespace DataSystem;
+
+public sealed class EventInt : UiEvent<int>
+{
+}

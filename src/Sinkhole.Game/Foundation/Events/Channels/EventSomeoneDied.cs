@@ -1,0 +1,7 @@
+using Sinkhole.Engine.Objects;
+
+namespace DataSystem;
+
+public sealed class EventSomeoneDied : EditorEvent<SceneObject, float>
+{
+}

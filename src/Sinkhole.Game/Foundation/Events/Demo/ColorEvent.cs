@@ -1,0 +1,8 @@
+using Sinkhole.Engine.Rendering;
+
+namespace Oxygen.Demo;
+
+public class ColorEvent : BaseEvent
+{
+    public Color NewColor;
+}

@@ -1,0 +1,6 @@
+namespace Oxygen.Demo;
+
+public class SampleEvent : BaseEvent
+{
+    public string Data = "";
+}

@@ -1,0 +1,8 @@
+namespace Sinkhole.Game.Foundation.Promises;
+
+public enum PromiseState
+{
+    Pending,
+    Resolved,
+    Rejected,
+}

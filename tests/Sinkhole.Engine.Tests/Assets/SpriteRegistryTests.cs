@@ -1,0 +1,51 @@
+using System.Numerics;
+using Sinkhole.Engine.Assets;
+using Sinkhole.Engine.Rendering;
+
+namespace Sinkhole.Engine.Tests.Assets;
+
+public class SpriteRegistryTests
+{
+    [Fact]
+    public void Built_in_sprites_are_drawn_pictures()
+    {
+        foreach (var name in new[] { "coin", "gem", "crown", "lock", "play", "star", "panel", "circle" })
+        {
+            var sprite = SpriteRegistry.Get(name)!;
+            var centre = sprite.Texture.GetPixel(sprite.Texture.Width / 2, sprite.Texture.Height / 2);
+            var corner = sprite.Texture.GetPixel(0, sprite.Texture.Height - 1);
+            Assert.True(centre.A > 0.9f || name is "lock" or "crown", $"{name} centre {centre}");
+            if (name != "panel") Assert.True(corner.A < 0.05f, $"{name} corner {corner}");
+        }
+
+        var coin = SpriteRegistry.Get("coin")!.Texture.GetPixel(88, 64);
+        Assert.True(coin.R > 0.9f && coin.G > 0.6f && coin.B < 0.4f, $"coin is gold, got {coin}");
+        Assert.Equal(new Vector4(24), SpriteRegistry.Get("panel")!.Border);
+        Assert.Null(SpriteRegistry.Get("no such sprite"));
+    }
+
+    [Fact]
+    public void Shapes_draw_later_layers_over_earlier_ones_and_erase_cuts_holes()
+    {
+        var tex = new SpriteShape(32, 32)
+            .RoundedRect(Vector2.Zero, Vector2.One, 0f, Color.Red)
+            .Circle(new Vector2(0.5f), 0.25f, Color.Blue)
+            .EraseCircle(new Vector2(0.5f), 0.1f)
+            .Rasterize("test");
+        Assert.Equal(Color.Red, tex.GetPixel(2, 2));
+        Assert.Equal(Color.Blue, tex.GetPixel(22, 16));
+        Assert.Equal(0f, tex.GetPixel(16, 16).A);
+        // Rows are stored top first: the top-left pixel is the first one.
+        Assert.Equal(tex.GetPixel(0, 31), Color.FromBytes(tex.Pixels[0], tex.Pixels[1], tex.Pixels[2], tex.Pixels[3]));
+    }
+
+    [Fact]
+    public void Registered_sprites_take_over_a_name()
+    {
+        var mine = new Sprite("coin", new Texture(2, 2));
+        SpriteRegistry.Register("test_coin", mine);
+        Assert.Same(mine, SpriteRegistry.Get("test_coin"));
+        Assert.Contains("test_coin", SpriteRegistry.Names);
+        Assert.Contains("gem", SpriteRegistry.Names);
+    }
+}

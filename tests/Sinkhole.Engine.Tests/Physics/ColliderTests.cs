@@ -1,0 +1,161 @@
+using System.Numerics;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Physics;
+using PhysicsApi = Sinkhole.Engine.Physics.Physics;
+
+namespace Sinkhole.Engine.Tests.Physics;
+
+/// <summary>Colliders at run time: collision callbacks, resizing, following transforms, enabling.</summary>
+public class ColliderTests
+{
+    private static SceneObject Floor(float top = 0f)
+    {
+        var floor = new SceneObject("Floor");
+        floor.Transform.Position = new Vector3(0f, top - 0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
+        return floor;
+    }
+
+    private sealed class NormalProbe : Behaviour
+    {
+        public Vector3 Normal;
+        public Vector3 Impulse;
+        public string Other = "";
+
+        protected internal override void OnCollisionEnter(Collision collision)
+        {
+            Other = collision.SceneObject.Name;
+            Normal = collision.ContactCount > 0 ? collision.GetContact(0).Normal : default;
+            Impulse = collision.Impulse;
+        }
+    }
+
+    [Fact]
+    public void LandingEntersOnceOnBothSidesStaysWhileAwakeAndExitsWhenLifted()
+    {
+        using var host = TestHost.Create();
+        var floor = Floor();
+        var floorLog = floor.AddComponent<ContactLog>();
+        var crate = PhysicsScene.Box("Crate", new Vector3(0f, 1f, 0f));
+        var crateLog = crate.AddComponent<ContactLog>();
+        var probe = crate.AddComponent<NormalProbe>();
+        host.RunFrames(240);
+
+        Assert.Equal(1, crateLog.Count("CollisionEnter Floor"));
+        Assert.Equal(1, floorLog.Count("CollisionEnter Crate"));
+        Assert.Equal("Floor", probe.Other);
+        Assert.Equal(Vector3.UnitY, probe.Normal, new Vector3Near(0.01f));
+        Assert.True(probe.Impulse.Y > 0f);
+        Assert.True(crateLog.Count("CollisionStay Floor") > 5);
+        Assert.True(crate.GetComponent<Rigidbody>()!.IsSleeping());
+
+        // Asleep: no stays. Lifted: one exit on each side.
+        crateLog.Clear();
+        floorLog.Clear();
+        host.RunFrames(30);
+        Assert.Empty(crateLog.Entries);
+        crate.Transform.Position = new Vector3(0f, 3f, 0f);
+        host.RunFrames(2);
+        Assert.Equal(["CollisionExit Floor"], crateLog.Lines);
+        Assert.Equal(["CollisionExit Crate"], floorLog.Lines);
+    }
+
+    [Fact]
+    public void GrowingAPlatformLiftsWhatRestsOnIt()
+    {
+        using var host = TestHost.Create();
+        Floor();
+        var platform = new SceneObject("Platform");
+        var box = platform.AddComponent<BoxCollider>();
+        box.Size = new Vector3(3f, 0.5f, 3f);
+        var crate = PhysicsScene.Box("Crate", new Vector3(0f, 0.3f, 0f));
+        host.RunFrames(60);
+        Assert.InRange(crate.Transform.Position.Y, 0.53f, 0.57f);
+
+        box.Size = new Vector3(3f, 2f, 3f);
+        Assert.Equal(1f, box.Bounds.Max.Y, 3);
+        host.RunFrames(60);
+        Assert.InRange(crate.Transform.Position.Y, 1.28f, 1.32f);
+    }
+
+    [Fact]
+    public void TriggerWhoseRadiusGrowsCatchesWhatItNowReaches()
+    {
+        using var host = TestHost.Create();
+        var zone = new SceneObject("Zone");
+        var sphere = zone.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        var log = zone.AddComponent<ContactLog>();
+        var crate = PhysicsScene.Box("Crate", new Vector3(1.5f, 0f, 0f));
+        crate.GetComponent<Rigidbody>()!.UseGravity = false;
+        host.RunFrames(5);
+        Assert.Empty(log.Entries);
+
+        sphere.Radius = 2f;
+        host.RunFrames(2);
+        Assert.Equal(1, log.Count("TriggerEnter Crate"));
+    }
+
+    [Fact]
+    public void ScaleOfTheTransformScalesTheShape()
+    {
+        using var host = TestHost.Create();
+        var root = new SceneObject("Root");
+        var child = new SceneObject("Child", root.Transform);
+        child.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        var box = child.AddComponent<BoxCollider>();
+        Assert.Equal(new Vector3(1f, 0f, 0f), box.Bounds.Center, new Vector3Near(1e-4f));
+
+        root.Transform.LocalScale = new Vector3(2f, 3f, 1f);
+        PhysicsApi.SyncTransforms();
+        Assert.Equal(new Vector3(2f, 0f, 0f), box.Bounds.Center, new Vector3Near(1e-4f));
+        Assert.Equal(new Vector3(2f, 3f, 1f), box.Bounds.Size, new Vector3Near(1e-3f));
+    }
+
+    [Fact]
+    public void StaticColliderFollowsItsParentAndStopsBeingHitWhenDisabled()
+    {
+        using var host = TestHost.Create();
+        var root = new SceneObject("Root");
+        var sign = new SceneObject("Sign", root.Transform);
+        sign.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+        var box = sign.AddComponent<BoxCollider>();
+        host.RunFrames(1);
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, 10f));
+
+        root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        host.RunFrames(2);
+        Assert.False(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, 10f));
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitX, out var hit, 10f));
+        Assert.Equal("Sign", hit.Collider.Name);
+
+        box.Enabled = false;
+        Assert.False(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitX, 10f));
+        Assert.Equal(default, box.Bounds);
+        box.Enabled = true;
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitX, 10f));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void CapsuleAndCylinderStandAlongTheirDirection(int direction)
+    {
+        using var host = TestHost.Create();
+        var capsule = new SceneObject("Capsule").AddComponent<CapsuleCollider>();
+        capsule.Direction = direction;
+        capsule.Height = 4f;
+        var cylinder = new SceneObject("Cylinder").AddComponent<CylinderCollider>();
+        cylinder.Direction = direction;
+        cylinder.Height = 4f;
+
+        foreach (var b in new[] { capsule.Bounds, cylinder.Bounds })
+        {
+            var size = b.Size;
+            var along = direction switch { 0 => size.X, 1 => size.Y, _ => size.Z };
+            Assert.Equal(4f, along, 2);
+            Assert.Equal(1f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)), 2);
+        }
+    }
+}

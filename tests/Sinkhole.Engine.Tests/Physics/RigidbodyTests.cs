@@ -1,0 +1,246 @@
+using System.Numerics;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Physics;
+using PhysicsApi = Sinkhole.Engine.Physics.Physics;
+
+namespace Sinkhole.Engine.Tests.Physics;
+
+/// <summary>Rigid bodies: forces, constraints, kinematic motion, sleep, compounds and removal.</summary>
+public class RigidbodyTests
+{
+    private static Rigidbody Floating(Vector3 at, float mass = 2f)
+    {
+        var so = new SceneObject("Body");
+        so.Transform.Position = at;
+        so.AddComponent<SphereCollider>();
+        var rb = so.AddComponent<Rigidbody>();
+        rb.Mass = mass;
+        rb.UseGravity = false;
+        rb.AngularDrag = 0f;
+        return rb;
+    }
+
+    private static SceneObject Floor()
+    {
+        var floor = new SceneObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
+        return floor;
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Force, 0.2f)]          // 20 N on 2 kg for 0.02 s
+    [InlineData(ForceMode.Acceleration, 0.4f)]   // 20 m/s² for 0.02 s
+    [InlineData(ForceMode.Impulse, 10f)]         // 20 N·s on 2 kg
+    [InlineData(ForceMode.VelocityChange, 20f)]
+    public void ForceModesChangeVelocityAtTheNextStep(ForceMode mode, float expected)
+    {
+        using var host = TestHost.Create();
+        var rb = Floating(Vector3.Zero);
+        rb.AddForce(new Vector3(20f, 0f, 0f), mode);
+        Assert.Equal(Vector3.Zero, rb.Velocity);
+
+        host.Physics.AutoSimulation = false;
+        host.Physics.Simulate(0.02f);
+
+        Assert.Equal(expected, rb.Velocity.X, 3);
+        host.Physics.Simulate(0.02f);
+        Assert.Equal(expected, rb.Velocity.X, 3); // used once
+    }
+
+    [Fact]
+    public void ForceAtAnOffsetPointAlsoSpinsTheBody()
+    {
+        using var host = TestHost.Create();
+        var rb = Floating(Vector3.Zero);
+        rb.AddForceAtPosition(new Vector3(0f, 0f, 5f), new Vector3(1f, 0f, 0f), ForceMode.Impulse);
+        host.Physics.AutoSimulation = false;
+        host.Physics.Simulate(0.02f);
+
+        Assert.Equal(2.5f, rb.Velocity.Z, 3);
+        Assert.True(rb.AngularVelocity.Y < -0.1f, $"spin {rb.AngularVelocity}");
+    }
+
+    [Fact]
+    public void FrozenRotationAboutXAndZLeavesOnlyTurnsAboutY()
+    {
+        using var host = TestHost.Create();
+        var rb = Floating(Vector3.Zero);
+        rb.Constraints = (RigidbodyConstraints)80;
+        rb.AddTorque(new Vector3(3f, 3f, 3f), ForceMode.VelocityChange);
+        host.RunFrames(30);
+
+        Assert.Equal(0f, rb.AngularVelocity.X, 4);
+        Assert.Equal(0f, rb.AngularVelocity.Z, 4);
+        Assert.True(rb.AngularVelocity.Y > 2.5f);
+        var up = Vector3.Transform(Vector3.UnitY, rb.Rotation);
+        Assert.True(up.Y > 0.9999f, $"up {up}");
+    }
+
+    [Fact]
+    public void FrozenPositionAxisStaysPut()
+    {
+        using var host = TestHost.Create();
+        var rb = Floating(Vector3.Zero);
+        rb.UseGravity = true;
+        rb.Constraints = RigidbodyConstraints.FreezePositionY;
+        rb.Velocity = new Vector3(1f, 0f, 0f);
+        host.RunFrames(60);
+
+        Assert.Equal(0f, rb.Position.Y, 4);
+        Assert.True(rb.Position.X > 0.9f);
+    }
+
+    [Fact]
+    public void GravityIsASettingAndUseGravityOptsOut()
+    {
+        using var host = TestHost.Create();
+        PhysicsApi.Gravity = new Vector3(0f, -20f, 0f);
+        PhysicsApi.AutoSimulation = false;
+        var falling = Floating(new Vector3(0f, 10f, 0f));
+        falling.UseGravity = true;
+        var floating = Floating(new Vector3(5f, 10f, 0f));
+        PhysicsApi.Simulate(0.02f); // a new body joins the solver during its first step
+        for (var i = 0; i < 50; i++) PhysicsApi.Simulate(0.02f);
+
+        Assert.Equal(-20f, falling.Velocity.Y, 2);
+        Assert.Equal(10f, floating.Position.Y, 4);
+    }
+
+    [Fact]
+    public void DragSlowsTheBodyDown()
+    {
+        using var host = TestHost.Create();
+        var rb = Floating(Vector3.Zero);
+        rb.Drag = 5f;
+        rb.Velocity = new Vector3(10f, 0f, 0f);
+        host.RunFrames(60);
+
+        Assert.InRange(rb.Velocity.X, 0f, 1f);
+    }
+
+    [Fact]
+    public void KinematicBodyFollowsItsTransformAndPushesWhatItMeets()
+    {
+        using var host = TestHost.Create();
+        Floor();
+        var pusher = new SceneObject("Pusher");
+        pusher.Transform.Position = new Vector3(-2f, 0.5f, 0f);
+        pusher.AddComponent<BoxCollider>();
+        var kinematic = pusher.AddComponent<Rigidbody>();
+        kinematic.IsKinematic = true;
+        var crate = PhysicsScene.Box("Crate", new Vector3(0f, 0.01f, 0f));
+        host.RunFrames(30);
+
+        for (var i = 0; i < 90; i++)
+        {
+            pusher.Transform.Position += new Vector3(2f * TestHost.Dt, 0f, 0f);
+            host.Step(TestHost.Dt);
+        }
+
+        Assert.Equal(1f, pusher.Transform.Position.X, 2);
+        Assert.True(crate.Transform.Position.X > 1.5f, $"crate at {crate.Transform.Position}");
+        Assert.InRange(crate.Transform.Position.Y, 0.2f, 0.4f);
+
+        // Standing still, it falls asleep with the rest.
+        host.RunFrames(240);
+        Assert.True(kinematic.IsSleeping());
+        Assert.Equal(0, host.Physics.AwakeBodyCount);
+    }
+
+    [Fact]
+    public void MovingADynamicBodysTransformPutsItThere()
+    {
+        using var host = TestHost.Create();
+        Floor();
+        var crate = PhysicsScene.Box("Crate", new Vector3(0f, 0.01f, 0f));
+        host.RunFrames(120);
+
+        crate.Transform.Position = new Vector3(5f, 3f, 0f);
+        host.RunFrames(1);
+        Assert.Equal(5f, crate.Transform.Position.X, 3);
+        host.RunFrames(120);
+        Assert.InRange(crate.Transform.Position.Y, 0.28f, 0.32f);
+    }
+
+    [Fact]
+    public void RestingBodiesFallAsleepAndWakeWhenPushed()
+    {
+        using var host = TestHost.Create();
+        Floor();
+        var crates = Enumerable.Range(0, 10).Select(i => PhysicsScene.Box($"C{i}", new Vector3(i * 1.5f - 7f, 0.01f, 0f))).ToList();
+        host.RunFrames(180);
+        Assert.Equal(0, host.Physics.AwakeBodyCount);
+        var before = crates[3].Transform.Position;
+        host.RunFrames(10);
+        Assert.Equal(before, crates[3].Transform.Position);
+
+        crates[3].GetComponent<Rigidbody>()!.AddForce(Vector3.UnitY * 5f, ForceMode.VelocityChange);
+        host.RunFrames(2);
+        Assert.False(crates[3].GetComponent<Rigidbody>()!.IsSleeping());
+        Assert.True(crates[3].Transform.Position.Y > before.Y);
+    }
+
+    [Fact]
+    public void CompoundBodyMovesAsOneAroundItsCentreOfMass()
+    {
+        using var host = TestHost.Create();
+        var root = new SceneObject("Dumbbell");
+        var rb = root.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        rb.AngularDrag = 0f;
+        foreach (var x in new[] { 1f, 3f })
+        {
+            var end = new SceneObject($"End{x}", root.Transform);
+            end.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            end.AddComponent<SphereCollider>();
+        }
+
+        Assert.Equal(new Vector3(2f, 0f, 0f), rb.CenterOfMass);
+        rb.AngularVelocity = new Vector3(0f, MathF.PI, 0f);
+        host.Physics.AutoSimulation = false;
+        for (var i = 0; i < 50; i++) host.Physics.Simulate(0.02f); // half a turn about the centre of mass
+
+        Assert.Equal(2f, rb.WorldCenterOfMass.X, 2);
+        Assert.Equal(4f, root.Transform.Position.X, 1);
+        var ends = root.GetComponentsInChildren<SphereCollider>().Select(c => c.Bounds.Center.X).OrderBy(x => x).ToArray();
+        Assert.Equal(1f, ends[0], 1);
+        Assert.Equal(3f, ends[1], 1);
+    }
+
+    [Fact]
+    public void RemovingTheRigidbodyLeavesItsCollidersStatic()
+    {
+        using var host = TestHost.Create();
+        Floor();
+        var crate = PhysicsScene.Box("Crate", new Vector3(0f, 3f, 0f));
+        var rb = crate.GetComponent<Rigidbody>()!;
+        host.RunFrames(12);
+        var bodies = host.Physics.BodyCount;
+
+        EngineObject.Destroy(rb);
+        host.RunFrames(1);
+        var stopped = crate.Transform.Position;
+        host.RunFrames(60);
+
+        Assert.Equal(stopped, crate.Transform.Position);
+        Assert.Equal(bodies, host.Physics.BodyCount); // the body became the collider's static one
+        var other = PhysicsScene.Box("Other", new Vector3(0f, 4f, 0f));
+        host.RunFrames(90);
+        Assert.InRange(other.Transform.Position.Y, stopped.Y + 0.55f, stopped.Y + 0.65f);
+    }
+
+    [Fact]
+    public void WithAutoSimulationOffNothingMovesUntilSimulated()
+    {
+        using var host = TestHost.Create();
+        PhysicsApi.AutoSimulation = false;
+        var crate = PhysicsScene.Box("Crate", new Vector3(0f, 5f, 0f));
+        host.RunFrames(60);
+        Assert.Equal(5.3f, crate.Transform.Position.Y, 4);
+
+        PhysicsApi.Simulate(0.02f);
+        PhysicsApi.Simulate(0.02f);
+        Assert.True(crate.Transform.Position.Y < 5.3f);
+    }
+}

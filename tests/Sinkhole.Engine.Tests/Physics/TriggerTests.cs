@@ -1,0 +1,193 @@
+using System.Numerics;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Physics;
+
+namespace Sinkhole.Engine.Tests.Physics;
+
+/// <summary>Trigger enter, stay and exit: who hears them, how often, and when they stay silent.</summary>
+public class TriggerTests
+{
+    private static (SceneObject zone, ContactLog log) Zone(Vector3 at, float size = 4f, string name = "Zone")
+    {
+        var so = new SceneObject(name);
+        so.Transform.Position = at;
+        var box = so.AddComponent<BoxCollider>();
+        box.Size = new Vector3(size);
+        box.IsTrigger = true;
+        return (so, so.AddComponent<ContactLog>());
+    }
+
+    private static SceneObject Floor()
+    {
+        var floor = new SceneObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
+        return floor;
+    }
+
+    [Fact]
+    public void StayFiresOnEveryStepWhileOverlappingEvenWhenTheBodySleeps()
+    {
+        using var host = TestHost.Create();
+        Floor();
+        var (_, log) = Zone(new Vector3(0f, 1f, 0f));
+        var crate = PhysicsScene.Box("Crate", new Vector3(0f, 0.01f, 0f));
+        host.RunFrames(180);
+        Assert.True(crate.GetComponent<Rigidbody>()!.IsSleeping());
+
+        var before = host.Time.FixedStepCount;
+        log.Clear();
+        host.RunFrames(60);
+        var steps = host.Time.FixedStepCount - before;
+        Assert.Equal(steps, log.Count("TriggerStay Crate"));
+        Assert.Equal(steps, log.Entries.Select(e => e.Step).Distinct().Count());
+        Assert.Equal(0, log.Count("TriggerEnter Crate"));
+    }
+
+    [Fact]
+    public void FallingThroughAZoneEntersOnceAndExitsOnceOnBothSidesAndOnTheBodysObject()
+    {
+        using var host = TestHost.Create();
+        var (_, zoneLog) = Zone(new Vector3(0f, 5f, 0f), size: 2f);
+        var crate = new SceneObject("Crate");
+        crate.Transform.Position = new Vector3(0f, 8f, 0f);
+        crate.AddComponent<Rigidbody>();
+        var rootLog = crate.AddComponent<ContactLog>();
+        var part = new SceneObject("Part", crate.Transform);
+        part.AddComponent<SphereCollider>();
+        var partLog = part.AddComponent<ContactLog>();
+        host.RunFrames(150);
+
+        Assert.Equal(["TriggerEnter Part", "TriggerExit Part"], zoneLog.Lines.Where(l => !l.StartsWith("TriggerStay", StringComparison.Ordinal)));
+        foreach (var log in new[] { rootLog, partLog })
+        {
+            Assert.Equal(1, log.Count("TriggerEnter Zone"));
+            Assert.Equal(1, log.Count("TriggerExit Zone"));
+        }
+
+        // Stays run between the two, on the same steps for everyone.
+        var stays = zoneLog.Entries.Where(e => e.Line == "TriggerStay Part").Select(e => e.Step).ToList();
+        Assert.NotEmpty(stays);
+        Assert.Equal(stays, partLog.Entries.Where(e => e.Line == "TriggerStay Zone").Select(e => e.Step));
+    }
+
+    [Fact]
+    public void TwoStaticCollidersNeverReportAnOverlap()
+    {
+        using var host = TestHost.Create();
+        var (_, log) = Zone(Vector3.Zero);
+        var post = new SceneObject("Post");
+        post.AddComponent<BoxCollider>();
+        host.RunFrames(10);
+
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void BehavioursOfATriggerHearItEvenWhenDisabled()
+    {
+        using var host = TestHost.Create();
+        var (_, log) = Zone(new Vector3(0f, 1f, 0f));
+        log.Enabled = false;
+        var crate = PhysicsScene.Box("Crate", new Vector3(0f, 0.5f, 0f));
+        crate.GetComponent<Rigidbody>()!.UseGravity = false;
+        host.RunFrames(3);
+
+        Assert.Equal(1, log.Count("TriggerEnter Crate"));
+    }
+
+    [Theory]
+    [InlineData("disable collider")]
+    [InlineData("deactivate object")]
+    [InlineData("destroy object")]
+    public void ColliderThatStopsInsideAZoneLeavesWithoutExit(string how)
+    {
+        using var host = TestHost.Create();
+        var (_, log) = Zone(new Vector3(0f, 1f, 0f));
+        var crate = PhysicsScene.Box("Crate", new Vector3(0f, 0.5f, 0f));
+        crate.GetComponent<Rigidbody>()!.UseGravity = false;
+        host.RunFrames(3);
+        Assert.Equal(1, log.Count("TriggerEnter Crate"));
+
+        switch (how)
+        {
+            case "disable collider": crate.GetComponent<BoxCollider>()!.Enabled = false; break;
+            case "deactivate object": crate.SetActive(false); break;
+            default: EngineObject.Destroy(crate); break;
+        }
+
+        host.RunFrames(5);
+        log.Clear();
+        host.RunFrames(5);
+        Assert.Empty(log.Entries);
+        if (how == "disable collider")
+        {
+            // Enabled again, it enters afresh.
+            crate.GetComponent<BoxCollider>()!.Enabled = true;
+            host.RunFrames(3);
+            Assert.Equal(1, log.Count("TriggerEnter Crate"));
+        }
+    }
+
+    [Fact]
+    public void SolidPlatformTurnedTriggerDropsWhatRestsOnItAndReportsIt()
+    {
+        using var host = TestHost.Create();
+        Floor();
+        var platform = new SceneObject("Platform");
+        platform.Transform.Position = new Vector3(0f, 2f, 0f);
+        var box = platform.AddComponent<BoxCollider>();
+        box.Size = new Vector3(3f, 0.5f, 3f);
+        var log = platform.AddComponent<ContactLog>();
+        var crate = PhysicsScene.Box("Crate", new Vector3(0f, 2.3f, 0f));
+        host.RunFrames(90);
+        Assert.InRange(crate.Transform.Position.Y, 2.5f, 2.6f);
+
+        box.IsTrigger = true;
+        host.RunFrames(90);
+
+        Assert.InRange(crate.Transform.Position.Y, 0.28f, 0.32f);
+        Assert.Equal(1, log.Count("TriggerEnter Crate"));
+        Assert.Equal(1, log.Count("TriggerExit Crate"));
+    }
+
+    [Fact]
+    public void IgnoredLayersNeverTrigger()
+    {
+        using var host = TestHost.Create();
+        var (zone, log) = Zone(new Vector3(0f, 1f, 0f));
+        zone.Layer = 12;
+        host.Physics.IgnoreLayerCollision(12, 13);
+        var crate = PhysicsScene.Box("Crate", new Vector3(0f, 0.5f, 0f), layer: 13);
+        crate.GetComponent<Rigidbody>()!.UseGravity = false;
+        host.RunFrames(5);
+        Assert.Empty(log.Entries);
+
+        // Moving to a layer the zone sees starts the contact.
+        crate.Layer = 14;
+        host.RunFrames(3);
+        Assert.Equal(1, log.Count("TriggerEnter Crate"));
+    }
+
+    [Fact]
+    public void CallbacksOfOneStepComeExitsFirstThenEntersThenStays()
+    {
+        using var host = TestHost.Create();
+        var (_, logA) = Zone(new Vector3(0f, 0f, 0f), size: 2f, name: "A");
+        Zone(new Vector3(3f, 0f, 0f), size: 2f, name: "B");
+        var crate = PhysicsScene.Box("Crate", new Vector3(0f, -0.3f, 0f));
+        var crateLog = crate.AddComponent<ContactLog>();
+        var stayer = PhysicsScene.Box("Stayer", new Vector3(0.5f, -0.3f, 0.5f), size: 0.2f);
+        foreach (var rb in new[] { crate, stayer }) rb.GetComponent<Rigidbody>()!.UseGravity = false;
+        host.RunFrames(3);
+
+        crate.Transform.Position = new Vector3(3f, 0f, 0f);
+        crateLog.Clear();
+        logA.Clear();
+        host.RunFrames(2);
+
+        Assert.Equal("TriggerExit A", crateLog.Lines.First());
+        Assert.Equal("TriggerEnter B", crateLog.Lines.Skip(1).First());
+        Assert.Equal(["TriggerExit Crate", "TriggerStay Stayer"], logA.Lines.Take(2));
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Sinkhole.Engine.Assets;
+using Sinkhole.Engine.Rendering;
+using Sinkhole.Engine.UI;
+
+namespace Sinkhole.Engine.Tests.UI;
+
+public class TextTests
+{
+    private static Text Label(UiScene ui, string content, float width = 1000, float height = 200)
+    {
+        var rt = UiScene.Rect("Label", ui.Root, new Vector2(width, height));
+        var t = rt.SceneObject.AddComponent<Text>();
+        t.FontSize = 40;
+        t.Content = content;
+        return t;
+    }
+
+    [Fact]
+    public void An_inline_sprite_measures_as_the_text_plus_one_icon()
+    {
+        using var ui = new UiScene();
+        var plain = Label(ui, "x 100");
+        var withIcon = Label(ui, "x <sprite=1>100");
+        var icons = withIcon.Layout.Runs.Where(r => r.IsSprite).ToArray();
+        Assert.Single(icons);
+        Assert.Same(UiSystem.DefaultInlineSprites[1], icons[0].Sprite);
+        // The gem icon is square: one em (40) wider.
+        Assert.Equal(plain.PreferredWidth + 40f, withIcon.PreferredWidth, 3);
+        Assert.Equal(plain.Layout.PlainText, withIcon.Layout.PlainText);
+        var x = withIcon.Layout.Runs.First(r => r.Text == "100").X;
+        Assert.Equal(icons[0].X + 40f, x, 3);
+    }
+
+    [Fact]
+    public void Rich_text_tags_style_runs_and_unknown_tags_stay_visible()
+    {
+        using var ui = new UiScene();
+        var t = Label(ui, "a<color=#FF0000>b<size=50%>c</size></color><b>d</b><wave>e");
+        var runs = t.Layout.Runs.ToArray();
+        Assert.Equal(["a", "b", "c", "d", "<wave>e"], runs.Select(r => r.Text));
+        Assert.Equal(Color.Red, runs[1].TagColor);
+        Assert.Equal(20f, runs[2].FontSize);
+        Assert.Equal(Color.Red, runs[2].TagColor);
+        Assert.Equal(FontStyle.Bold, runs[3].Style);
+        Assert.Null(runs[4].TagColor);
+    }
+
+    [Theory]
+    [InlineData("<size=60>big</size>", 60f)]
+    [InlineData("<size=150%>big</size>", 60f)]
+    [InlineData("<size=oops>big</size>", 40f)]
+    public void Size_tags_set_the_size_absolutely_or_relatively(string content, float expected)
+    {
+        using var ui = new UiScene();
+        var run = Label(ui, content).Layout.Runs.First(r => r.Text.EndsWith("big"));
+        Assert.Equal(expected, run.FontSize);
+    }
+
+    [Fact]
+    public void Chinese_text_breaks_between_any_two_glyphs()
+    {
+        using var ui = new UiScene();
+        var t = Label(ui, "你好世界欢迎", width: 170);
+        // 40 per glyph: four fit in 170.
+        Assert.Equal(["你好世界", "欢迎"], t.Layout.Lines.Select(l => string.Concat(l.Runs.Select(r => r.Text))));
+    }
+
+    [Fact]
+    public void A_word_longer_than_the_line_is_split()
+    {
+        using var ui = new UiScene();
+        var t = Label(ui, "abcdefghij", width: 120);
+        Assert.Equal(["abcde", "fghij"], t.Layout.Lines.Select(l => string.Concat(l.Runs.Select(r => r.Text))));
+    }
+
+    [Fact]
+    public void Auto_size_picks_the_largest_size_that_fits()
+    {
+        using var ui = new UiScene();
+        var t = Label(ui, "1234567890", width: 300, height: 200);
+        t.AutoSize = true;
+        t.MinSize = 10;
+        t.MaxSize = 96;
+        t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        // Ten digits at 0.6 em: 6 em in 300 units.
+        Assert.Equal(50f, t.ResolvedFontSize);
+        t.Content = "12";
+        Assert.Equal(96f, t.ResolvedFontSize);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, -500f, 100f)]
+    [InlineData(TextAnchor.MiddleCenter, -55f, 24f)]
+    [InlineData(TextAnchor.LowerRight, 390f, -52f)]
+    public void Alignment_places_the_line_in_the_rectangle(TextAnchor anchor, float x, float top)
+    {
+        using var ui = new UiScene();
+        var t = Label(ui, "hello"); // 110 wide, one 48-high line, in 1000 x 200
+        t.Alignment = anchor;
+        var line = t.Layout.Lines.Single();
+        Assert.Equal(x, line.Runs[0].X, 3);
+        Assert.Equal(top, line.BaselineY + line.Ascent, 3);
+    }
+
+    [Fact]
+    public void A_new_measurer_lays_every_text_out_again()
+    {
+        using var ui = new UiScene();
+        var t = Label(ui, "abc");
+        ui.Frame();
+        Assert.Equal(3 * 22f, t.PreferredWidth, 3);
+        ui.Host.Ui.TextMeasurer = new FixedMeasurer();
+        Assert.Equal(30f, t.PreferredWidth, 3);
+        Assert.Equal(30f, t.Layout.Width, 3);
+        Assert.True(ui.Host.Ui.Glyphs.Contains('b'));
+    }
+
+    [Fact]
+    public void Truncating_drops_lines_below_the_rectangle()
+    {
+        using var ui = new UiScene();
+        var t = Label(ui, "one\ntwo\nthree", height: 100);
+        t.VerticalOverflow = VerticalWrapMode.Truncate;
+        Assert.Equal(2, t.Layout.Lines.Count);
+        Assert.True(t.Layout.Truncated);
+    }
+
+    private sealed class FixedMeasurer : ITextMeasurer
+    {
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, FontStyle style) => text.Length * 10f;
+
+        public FontMetrics GetMetrics(float fontSize) => new(fontSize, 0f, fontSize);
+    }
+}

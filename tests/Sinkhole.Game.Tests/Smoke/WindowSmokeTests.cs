@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Reflection;
+using Sinkhole.Engine;
+using Sinkhole.Engine.Rendering;
+using Sinkhole.Game.Content.Scenes;
+
+namespace Sinkhole.Game.Tests.Smoke;
+
+/// <summary>
+/// Runs the real executable in a window under Xvfb for a few frames of the demo scene and reads
+/// its screenshot back: a town, the open hole swallowing a box, the Chinese name plate, a button
+/// and a radial fill must all be in the picture.
+/// </summary>
+public class WindowSmokeTests(Xunit.Abstractions.ITestOutputHelper log)
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private const int Frames = 20;
+
+    private static string Executable =>
+        typeof(WindowSmokeTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "SinkholeExecutable").Value!;
+
+    private static (int exit, string output) Run(IEnumerable<string> args, IDictionary<string, string?>? env = null)
+    {
+        var psi = new ProcessStartInfo(args.First())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args.Skip(1)) psi.ArgumentList.Add(a);
+        if (env is not null)
+            foreach (var (k, v) in env)
+                if (v is null) psi.Environment.Remove(k);
+                else psi.Environment[k] = v;
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the executable did not finish within 3 minutes");
+        }
+
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>Where the demo's hole and name plate land on the screen, from the same scene built headless.</summary>
+    private static (Vector2 hole, float radius, Vector2 plate) Layout()
+    {
+        using var host = new EngineHost(new EngineOptions { InMemorySettings = true });
+        host.Screen.Width = Width;
+        host.Screen.Height = Height;
+        DemoScene.Register(host.Scenes.Registry);
+        host.Scenes.LoadScene(DemoScene.Name);
+        host.Step(1f / 60f);
+        var cam = Camera.Main!;
+        static Vector2 Top(Vector3 p) => new(p.X, Height - p.Y);
+        var centre = cam.WorldToScreenPoint(DemoScene.HoleCentre);
+        var edge = cam.WorldToScreenPoint(DemoScene.HoleCentre + new Vector3(DemoScene.HoleRadius, 0f, 0f));
+        var plate = SceneObjectPlate(host);
+        return (Top(centre), MathF.Abs(edge.X - centre.X), Top(cam.WorldToScreenPoint(plate)));
+    }
+
+    private static Vector3 SceneObjectPlate(EngineHost host) =>
+        Sinkhole.Engine.Objects.EngineObject.FindObjectsOfType<WorldText>().Single().AnchorPosition;
+
+    [XvfbFact]
+    public void The_demo_scene_draws_a_real_picture_in_a_window()
+    {
+        var dir = Directory.CreateTempSubdirectory("sinkhole-smoke-").FullName;
+        try
+        {
+            var shot = Path.Combine(dir, "demo.png");
+            var (exit, output) = Run([XvfbFactAttribute.XvfbRun!, "-a", "-s", "-screen 0 720x1280x24", "dotnet", Executable,
+                "--scene", DemoScene.Name, "--frames", Frames.ToString(), "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
+            Assert.True(exit == 0, $"exit {exit}:\n{output}");
+            Assert.True(File.Exists(shot), $"no screenshot:\n{output}");
+            Assert.DoesNotContain("No CJK font", output);
+
+            var png = PngImage.Load(shot);
+            Assert.Equal((Width, Height), (png.Width, png.Height));
+            var colours = new HashSet<int>();
+            for (var y = 0; y < png.Height; y += 3)
+                for (var x = 0; x < png.Width; x += 3)
+                {
+                    var p = png[x, y];
+                    colours.Add(p.R << 16 | p.G << 8 | p.B);
+                }
+
+            Assert.True(colours.Count > 200, $"only {colours.Count} distinct colours: not a real picture");
+
+            var (hole, radius, plate) = Layout();
+            int black = 0, inside = 0, rim = 0;
+            for (var y = (int)(hole.Y - radius); y <= hole.Y + radius; y++)
+                for (var x = (int)(hole.X - radius * 1.2f); x <= hole.X + radius * 1.2f; x++)
+                {
+                    if ((uint)x >= Width || (uint)y >= Height) continue;
+                    var d = Vector2.Distance(new Vector2(x, y), hole) / radius;
+                    var p = png[x, y];
+                    if (d < 0.6f)
+                    {
+                        inside++;
+                        if (p.R < 16 && p.G < 16 && p.B < 20) black++;
+                    }
+
+                    if (p.R > 200 && p.G is > 100 and < 170 && p.B < 90) rim++;
+                }
+
+            Assert.True(black > inside / 3, $"the hole is not black: {black} of {inside} pixels near its centre");
+            Assert.True(rim > 200, $"the hole's rim in its skin colour is missing ({rim} pixels)");
+            var plateText = Count(png, (int)plate.X - 80, (int)plate.Y - 25, 160, 50, p => p.R > 220 && p.G > 220 && p.B > 220);
+            Assert.True(plateText > 60, $"the name plate's text is missing ({plateText} white pixels)");
+
+            var button = Count(png, 0, Height - 300, Width, 300, p => p.R > 240 && p.G is > 120 and < 155 && p.B < 60);
+            var buttonText = Count(png, 120, Height - 200, 300, 160, p => p.R > 235 && p.G > 235 && p.B > 235);
+            Assert.True(button > 5000, $"the button is missing ({button} orange pixels)");
+            Assert.True(buttonText > 150, $"the button's label is missing ({buttonText} white pixels)");
+            var fill = Count(png, Width - 160, 0, 160, 160, p => p.R < 90 && p.G > 170 && p.B > 210);
+            log.WriteLine($"colours {colours.Count}, hole black {black}/{inside}, rim {rim}, plate text {plateText}, button {button}, label {buttonText}, fill {fill}");
+            Assert.True(fill > 1500, $"the radial fill is missing ({fill} cyan pixels)");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_says_so_and_exits_2()
+    {
+        var (exit, output) = Run(["dotnet", Executable, "--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(2, exit);
+        Assert.Contains("no display", output);
+    }
+
+    private static int Count(PngImage png, int x0, int y0, int w, int h, Func<(byte R, byte G, byte B, byte A), bool> match)
+    {
+        var n = 0;
+        for (var y = Math.Max(0, y0); y < Math.Min(png.Height, y0 + h); y++)
+            for (var x = Math.Max(0, x0); x < Math.Min(png.Width, x0 + w); x++)
+                if (match(png[x, y])) n++;
+        return n;
+    }
+}
