@@ -117,12 +117,12 @@ internal static class ObjectCloner
                         var na = (Array)arr.Clone();
                         for (var i = 0; i < na.Length; i++)
                             if (na.GetValue(i) is EngineObject e && map.TryGetValue(e, out var me)) na.SetValue(me, i);
-                        if (!f.IsInitOnly) f.SetValue(c, na);
+                        f.SetValue(c, na);
                         break;
                     case IList list when v.GetType().IsGenericType && typeof(EngineObject).IsAssignableFrom(v.GetType().GetGenericArguments()[0]):
                         var nl = (IList)Activator.CreateInstance(v.GetType())!;
                         foreach (var item in list) nl.Add(item is EngineObject e2 && map.TryGetValue(e2, out var m2) ? m2 : item);
-                        if (!f.IsInitOnly) f.SetValue(c, nl);
+                        f.SetValue(c, nl);
                         break;
                 }
             }

@@ -20,9 +20,10 @@ namespace Sinkhole.Engine.Physics;
 /// every step while one of the two bodies is awake.
 ///
 /// Callbacks go to the behaviours of each collider's object and, when the collider belongs to a
-/// rigid body on another object, of that object too. NOTE: as in the engine the game was written
-/// for, they also reach behaviours that are disabled (on active objects), and a collider that is
-/// disabled, deactivated or destroyed leaves its contacts without exit calls.
+/// rigid body on another object, of that object too. NOTE: they also reach behaviours that are
+/// disabled (on active objects), so that a contact can switch a behaviour on. A collider that is
+/// disabled, deactivated or destroyed leaves its contacts without exit calls: a dead hole's
+/// trigger switched off must not hand back to the ground what it was swallowing.
 /// </summary>
 public sealed partial class PhysicsWorld
 {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -67,9 +66,10 @@ public sealed partial class PhysicsWorld
     public int GetHoleLayer(int holeIndex) => holeIndex is >= 0 and < MaxHoles ? holeLayers[holeIndex] : -1;
 
     /// <summary>
-    /// Opens hole <paramref name="holeIndex"/>'s disc at <paramref name="centre"/> (its height is
-    /// ignored) with <paramref name="radius"/>. Call it every step the hole moves or grows; bodies
-    /// asleep on the hole's layer are woken so that they notice.
+    /// Opens hole <paramref name="holeIndex"/>'s disc of <paramref name="radius"/> around
+    /// <paramref name="centre"/>, the hole's position on the ground (contacts are judged by their
+    /// distance from it seen from above; the pull aims below it). Call it every step the hole moves
+    /// or grows; bodies asleep on the hole's layer are woken so that they notice.
     /// </summary>
     public void SetHoleDisc(int holeIndex, Vector3 centre, float radius)
     {
@@ -93,10 +93,6 @@ public sealed partial class PhysicsWorld
         d.Changed = true;
     }
 
-    /// <summary>True when the point lies inside the open disc of the hole (seen from above).</summary>
-    public bool IsInsideHoleDisc(int holeIndex, Vector3 point) =>
-        holeIndex is >= 0 and < MaxHoles && discs[holeIndex].Contains(point.X, point.Z);
-
     private void UpdateHoleState(PhysicsBody body)
     {
         var hole = -1;
@@ -108,10 +104,10 @@ public sealed partial class PhysicsWorld
         }
 
         body.HoleIndex = hole;
-        if (!body.IsDynamic) return;
+        if (body.IsStatic) return;
         // Small things falling fast could pass through a pipe's bottom or walls. Sweeping costs (much
         // more than the step itself when many bodies do it), so only small bodies, only in a hole.
-        var ccd = hole >= 0 && body.MinSide < SmallBodySide;
+        var ccd = body.IsDynamic && hole >= 0 && body.MinSide < SmallBodySide;
         if (ccd == body.Ccd) return;
         body.Ccd = ccd;
         body.Solver.EnableCcd = ccd;

@@ -238,8 +238,8 @@ public sealed partial class PhysicsWorld
 
     private void OnIslandDeactivated(Island island)
     {
-        // The island's last moves happened in this step: write them back before it leaves the
-        // active set, and drop the drift the solver leaves on sleeping bodies (it would keep
+        // Leaving the active set, the bodies are written back one last time (write-back only visits
+        // active bodies), and lose the drift the solver leaves on sleeping bodies (it would keep
         // continuous collision busy for nothing).
         foreach (var s in island.Bodies)
         {

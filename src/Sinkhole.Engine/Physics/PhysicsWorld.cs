@@ -1,7 +1,5 @@
 using System.Numerics;
 using Jitter2;
-using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Sinkhole.Engine.Core;
@@ -230,6 +228,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         c.HoleIndex = holeOfLayer[c.CachedLayer];
         c.Index = colliders.Count;
         colliders.Add(c);
+        if (c.IsTrigger) ReserveOverlaps(c);
         var rb = FindRigidbody(c.Transform, null);
         Attach(c, rb?.Body ?? CreateStaticBody(w, c));
     }
@@ -356,7 +355,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         if (!body.IsStatic) body.Solver.SetActivationState(true);
         if (!rebuild) return;
         var comMoved = RebuildShapes(body);
-        if (body.IsStatic || body.Colliders.Count == 1 || comMoved) PlaceBody(body);
+        if (body.IsStatic || comMoved) PlaceBody(body);
     }
 
     private void Detach(Collider c, PhysicsBody body, bool rebuild)
@@ -395,6 +394,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         if (c.IsTrigger)
         {
             RemoveContactsOf(c, forbiddenOnly: false);
+            ReserveOverlaps(c);
         }
         else
         {
@@ -404,6 +404,13 @@ public sealed partial class PhysicsWorld : IEngineModule
 
         if (RebuildShapes(body)) PlaceBody(body);
         if (!body.IsStatic) body.Solver.SetActivationState(true);
+    }
+
+    private static void ReserveOverlaps(Collider trigger)
+    {
+        // Room for a busy trigger up front, so that its lists do not grow during play.
+        trigger.Overlaps.EnsureCapacity(16);
+        trigger.NextOverlaps.EnsureCapacity(16);
     }
 
     internal void BodyMassChanged(PhysicsBody body)
@@ -457,10 +464,7 @@ public sealed partial class PhysicsWorld : IEngineModule
             c.LocalRot = Quaternion.Normalize(inverse * t.Rotation * c.AxisRotation);
             c.LocalVersion = LocalChainVersion(c, body, out _);
             if (!dynamic || c.IsTrigger) continue;
-            JSymmetricMatrix unused = default;
-            JVector unusedCom = default;
-            var m = 0f;
-            c.Inner!.CalculateMassInertia(out unused, out unusedCom, out m);
+            c.Inner!.CalculateMassInertia(out _, out _, out var m);
             comSum += c.LocalPos * m;
             massSum += m;
         }

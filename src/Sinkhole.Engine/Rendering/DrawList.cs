@@ -18,8 +18,7 @@ public sealed class DrawList
     private readonly List<DrawBatch> transparent = new();
     private readonly List<Renderer> effects = new();
     private int count;
-    private int opaqueStart;
-    private int transparentStart;
+    private int lastCount;
 
     public Camera? Camera { get; private set; }
 
@@ -91,8 +90,10 @@ public sealed class DrawList
         Array.Sort(keys, order, 0, count);
         for (var i = 0; i < count; i++) sorted[i] = items[order[i]];
         Array.Clear(items, 0, count);
+        // Drop last frame's extra entries so destroyed renderers are not kept alive.
+        if (lastCount > count) Array.Clear(sorted, count, lastCount - count);
+        lastCount = count;
 
-        opaqueStart = transparentStart = count;
         var start = 0;
         while (start < count)
         {

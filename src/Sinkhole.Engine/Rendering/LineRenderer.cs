@@ -57,7 +57,11 @@ public sealed class LineRenderer : Renderer
 
     /// <summary>The point as a world position.</summary>
     public Vector3 GetWorldPosition(int index) =>
-        UseWorldSpace ? GetPosition(index) : Vector3.Transform(GetPosition(index), WorldMatrix);
+        UseWorldSpace ? GetPosition(index) : Vector3.Transform(GetPosition(index), Transform.LocalToWorldMatrix);
+
+    /// <summary>As <see cref="GetWorldPosition"/> with the matrix of the last culling pass (drawing).</summary>
+    internal Vector3 CulledWorldPosition(int index) =>
+        UseWorldSpace ? positions[index] : Vector3.Transform(positions[index], WorldMatrix);
 
     public override Bounds LocalBounds
     {

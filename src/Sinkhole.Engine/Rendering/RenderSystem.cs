@@ -209,12 +209,14 @@ public sealed class RenderSystem : IEngineModule
             if (!g.ManualUpdate) g.UpdateLod();
         }
 
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            r.WorldMatrix = r.Transform.LocalToWorldMatrix;
-            r.WorldBounds = r.LocalBounds.Transformed(r.WorldMatrix);
-        }
+        // Without a camera nothing is seen: skip the matrices (headless runs without one).
+        if (cams.Count > 0)
+            for (var i = 0; i < renderers.Count; i++)
+            {
+                var r = renderers[i];
+                r.WorldMatrix = r.Transform.LocalToWorldMatrix;
+                r.WorldBounds = r.LocalBounds.Transformed(r.WorldMatrix);
+            }
 
         var frame = host.Time.FrameCount;
         for (var c = 0; c < cams.Count; c++)

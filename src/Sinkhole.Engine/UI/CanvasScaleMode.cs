@@ -1,5 +1,6 @@
 namespace Sinkhole.Engine.UI;
 
+/// <summary>How a canvas scaler sizes a screen-space canvas.</summary>
 public enum CanvasScaleMode
 {
     /// <summary>One canvas unit is <see cref="CanvasScaler.ScaleFactor"/> pixels.</summary>

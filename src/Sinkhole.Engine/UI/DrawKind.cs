@@ -1,5 +1,6 @@
 namespace Sinkhole.Engine.UI;
 
+/// <summary>How the backend draws a draw item.</summary>
 public enum DrawKind
 {
     /// <summary>Textured triangles (<see cref="DrawItem.Mesh"/>).</summary>

@@ -1,5 +1,6 @@
 namespace Sinkhole.Engine.UI;
 
+/// <summary>Bold and italic; combinable.</summary>
 [Flags]
 public enum FontStyle
 {

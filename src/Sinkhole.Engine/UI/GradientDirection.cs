@@ -1,5 +1,6 @@
 namespace Sinkhole.Engine.UI;
 
+/// <summary>Which way a gradient runs.</summary>
 public enum GradientDirection
 {
     /// <summary>From the top (<see cref="UiGradient.From"/>) to the bottom (<see cref="UiGradient.To"/>).</summary>

@@ -1,5 +1,6 @@
 namespace Sinkhole.Engine.UI;
 
+/// <summary>The corner a grid starts filling from.</summary>
 public enum GridCorner
 {
     UpperLeft,

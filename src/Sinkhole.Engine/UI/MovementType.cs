@@ -1,5 +1,6 @@
 namespace Sinkhole.Engine.UI;
 
+/// <summary>How a scroll view treats its content's edges.</summary>
 public enum MovementType
 {
     /// <summary>The content moves freely.</summary>

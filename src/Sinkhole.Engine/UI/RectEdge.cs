@@ -1,5 +1,6 @@
 namespace Sinkhole.Engine.UI;
 
+/// <summary>An edge of a parent rectangle to inset from.</summary>
 public enum RectEdge
 {
     Left,

@@ -1,5 +1,6 @@
 namespace Sinkhole.Engine.UI;
 
+/// <summary>Where a canvas is drawn.</summary>
 public enum RenderMode
 {
     /// <summary>Drawn over everything, in screen pixels.</summary>

@@ -1,5 +1,6 @@
 namespace Sinkhole.Engine.UI;
 
+/// <summary>How a canvas scaler fits the reference resolution to the screen.</summary>
 public enum ScreenMatchMode
 {
     /// <summary>Blends (logarithmically) between fitting the width (0) and the height (1).</summary>

@@ -149,6 +149,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     internal void RefreshState(bool instant = false)
     {
         if (OwnerOrNull is null || !IsActiveAndEnabled) return;
+        targetGraphic ??= GetComponent<Graphic>();
         var state = CurrentState;
         if ((transition & Transition.ColorTint) != 0 && targetGraphic is not null)
             targetGraphic.CrossFadeColor(colors.For(state) * colors.ColorMultiplier, instant ? 0f : colors.FadeDuration);

@@ -1,5 +1,6 @@
 namespace Sinkhole.Engine.UI;
 
+/// <summary>The state a control shows.</summary>
 public enum SelectionState
 {
     Normal,

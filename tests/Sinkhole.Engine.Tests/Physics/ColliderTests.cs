@@ -137,6 +137,50 @@ public class ColliderTests
     }
 
     [Theory]
+    [InlineData(0.6f, 0.6f, true)]
+    [InlineData(0f, 0.6f, false)] // the smaller of the two frictions counts
+    [InlineData(0.6f, 0f, false)]
+    public void FrictionOfEitherColliderCanLetABodySlide(float floorFriction, float crateFriction, bool stops)
+    {
+        using var host = TestHost.Create();
+        Floor().GetComponent<BoxCollider>()!.Friction = floorFriction;
+        var crate = PhysicsScene.Box("Crate", new Vector3(0f, 0.01f, 0f));
+        crate.GetComponent<BoxCollider>()!.Friction = crateFriction;
+        var rb = crate.GetComponent<Rigidbody>()!;
+        rb.Drag = 0f;
+        host.RunFrames(30);
+        rb.Velocity = new Vector3(3f, 0f, 0f);
+        host.RunFrames(90);
+
+        if (stops) Assert.InRange(rb.Velocity.X, -0.01f, 0.01f);
+        else Assert.InRange(rb.Velocity.X, 2.9f, 3.01f);
+    }
+
+    [Fact]
+    public void ClonedBodiesSimulateOnTheirOwn()
+    {
+        using var host = TestHost.Create();
+        Floor();
+        var zone = new SceneObject("Zone");
+        zone.Transform.Position = new Vector3(0f, 4f, 0f);
+        var trigger = zone.AddComponent<BoxCollider>();
+        trigger.Size = new Vector3(10f, 1f, 10f);
+        trigger.IsTrigger = true;
+        var log = zone.AddComponent<ContactLog>();
+        var original = PhysicsScene.Box("Crate", new Vector3(0f, 0.01f, 0f));
+        host.RunFrames(30);
+
+        var copy = EngineObject.Instantiate(original, new Vector3(3f, 5f, 0f), Quaternion.Identity);
+        host.RunFrames(120);
+
+        Assert.Equal(4, host.Physics.BodyCount); // floor, zone and two crates
+        Assert.InRange(copy.Transform.Position.Y, 0.28f, 0.32f);
+        Assert.Equal(3f, copy.Transform.Position.X, 2);
+        Assert.Equal(0f, original.Transform.Position.X, 2);
+        Assert.Equal(["TriggerEnter Crate", "TriggerExit Crate"], log.Lines.Where(l => !l.StartsWith("TriggerStay", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]

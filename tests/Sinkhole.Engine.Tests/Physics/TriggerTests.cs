@@ -72,6 +72,43 @@ public class TriggerTests
     }
 
     [Fact]
+    public void TriggerOnOneKinematicBodyStaysInContactWithAColliderOnAnotherWhileBothRest()
+    {
+        using var host = TestHost.Create();
+        SceneObject Hole(string name, Vector3 at)
+        {
+            var so = new SceneObject(name);
+            so.Transform.Position = at;
+            so.AddComponent<Rigidbody>().IsKinematic = true;
+            return so;
+        }
+
+        var hunter = Hole("Hunter", Vector3.Zero);
+        var core = new SceneObject("Core", hunter.Transform);
+        var coreShape = core.AddComponent<SphereCollider>();
+        coreShape.Radius = 2f;
+        coreShape.IsTrigger = true;
+        var log = core.AddComponent<ContactLog>();
+        var victim = Hole("Victim", new Vector3(5f, 0f, 0f));
+        new SceneObject("PipeCore", victim.Transform) { Tag = "PipeCore" }.AddComponent<SphereCollider>();
+        host.RunFrames(30);
+        Assert.Empty(log.Entries);
+
+        for (var i = 0; i < 60; i++)
+        {
+            victim.Transform.Position -= new Vector3(0.05f, 0f, 0f);
+            host.Step(TestHost.Dt);
+        }
+
+        Assert.Equal(1, log.Count("TriggerEnter PipeCore"));
+        log.Clear();
+        var before = host.Time.FixedStepCount;
+        host.RunFrames(120);
+        Assert.Equal(host.Time.FixedStepCount - before, log.Count("TriggerStay PipeCore"));
+        Assert.True(victim.GetComponent<Rigidbody>()!.IsSleeping());
+    }
+
+    [Fact]
     public void TwoStaticCollidersNeverReportAnOverlap()
     {
         using var host = TestHost.Create();

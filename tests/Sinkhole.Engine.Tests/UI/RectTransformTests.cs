@@ -143,4 +143,20 @@ public class RectTransformTests
         Assert.Equal(width, r.Width, 2);
         Assert.Equal(height, r.Height, 2);
     }
+
+    [Fact]
+    public void The_safe_area_fitter_keeps_its_rectangle_on_the_safe_area()
+    {
+        using var ui = new UiScene(540, 1170);
+        var safe = UiScene.Rect("Safe", ui.Root);
+        safe.SceneObject.AddComponent<SafeAreaFitter>();
+        ui.Frame();
+        Assert.Equal(new Device.Rect(0, 0, 540, 1170), safe.GetWorldRect());
+        ui.Host.Screen.SafeAreaOverride = new Device.Rect(0, 40, 540, 1060);
+        ui.Frame();
+        var r = safe.GetWorldRect();
+        Assert.Equal(40f, r.Y, 2);
+        Assert.Equal(1100f, r.YMax, 2);
+        Assert.Equal(540f, r.Width, 2);
+    }
 }

@@ -132,4 +132,12 @@ public class TextTests
 
         public FontMetrics GetMetrics(float fontSize) => new(fontSize, 0f, fontSize);
     }
+
+    [Fact]
+    public void Spaces_after_a_line_break_stay_but_spaces_moved_by_a_wrap_go()
+    {
+        using var ui = new UiScene();
+        var t = Label(ui, "ab cd\n  ef", width: 60);
+        Assert.Equal(["ab", "cd", "  ef"], t.Layout.Lines.Select(l => string.Concat(l.Runs.Select(r => r.Text))));
+    }
 }
