@@ -10,9 +10,10 @@ namespace Sinkhole.Bench;
 /// <summary>
 /// A town of 2,000 boxes resting on the ground and 7 holes roaming it, each with its pipe (a
 /// kinematic ring of walls and a bottom), a swallow trigger that moves what it touches onto the
-/// hole's layer, and a trigger at the bottom that takes what arrives out of play, as a capture does.
-/// Measures whole frames of one fixed step each: hole driving, layer switches, the solver step,
-/// write-back, triggers and callbacks.
+/// hole's layer, and a trigger at the bottom that takes what arrives out of play, as a capture
+/// does; 30 seconds later the object comes back where it stood, as respawning objects do.
+/// Measures whole frames of one fixed step each (hole driving, layer switches, the solver step,
+/// write-back, triggers and callbacks) after a minute of play has warmed everything up.
 /// </summary>
 public static class PhysicsBench
 {
@@ -60,15 +61,15 @@ public static class PhysicsBench
             town.Add(so);
         }
 
-        var captured = new Counter();
-        for (var i = 0; i < Holes; i++) BuildHole(i, captured);
+        // The town settles and falls asleep before the holes open, as it does before a match starts.
+        for (var i = 0; i < 300; i++) host.Step(Step);
+        var respawner = new SceneObject("Respawner").AddComponent<Respawner>();
+        foreach (var so in town) respawner.Home[so] = (so.Transform.Position, so.Transform.Rotation);
+        for (var i = 0; i < Holes; i++) BuildHole(i, respawner);
 
-        // The town settles and falls asleep before anything is measured, as it does before a match starts.
-        for (var i = 0; i < 400; i++) host.Step(Step);
-        var awakeBefore = world.AwakeBodyCount;
-        var timing = Measure.Frames(100, 1000, () => host.Step(Step), "step");
+        var timing = Measure.Frames(3000, 1000, () => host.Step(Step), "step");
         return timing + string.Create(CultureInfo.InvariantCulture,
-            $"; {Bodies} bodies, {awakeBefore} awake when measuring starts, {captured.Value} captured in all");
+            $"; {Bodies} bodies ({Bodies - respawner.Waiting} in town, {world.AwakeBodyCount} awake at the end), {respawner.Captured} captured in all");
     }
 
     private static Vector3 FreeSpot(int index, float size)
@@ -81,7 +82,7 @@ public static class PhysicsBench
         return new Vector3(x, size, z);
     }
 
-    private static void BuildHole(int index, Counter captured)
+    private static void BuildHole(int index, Respawner respawner)
     {
         var radius = 1.5f + index * 0.25f;
         var root = new SceneObject($"Hole{index}") { Layer = FirstAlternateHole + index };
@@ -127,12 +128,7 @@ public static class PhysicsBench
         var endBox = end.AddComponent<BoxCollider>();
         endBox.Size = new Vector3(2f * radius, 1.5f, 2f * radius);
         endBox.IsTrigger = true;
-        end.AddComponent<Capture>().Count = captured;
-    }
-
-    private sealed class Counter
-    {
-        public int Value;
+        end.AddComponent<Capture>().Respawner = respawner;
     }
 
     /// <summary>Roams the town on a slow figure of its own and keeps the hole's disc where it is.</summary>
@@ -177,13 +173,45 @@ public static class PhysicsBench
     /// <summary>Takes what reaches the bottom of a pipe out of play.</summary>
     private sealed class Capture : Behaviour
     {
-        public Counter? Count;
+        public Respawner? Respawner;
 
         protected override void OnTriggerEnter(Collider other)
         {
             if (!other.CompareTag("FallingObject") || other.AttachedRigidbody is not { } rb) return;
-            Count!.Value++;
             rb.SceneObject.SetActive(false);
+            Respawner!.Add(rb.SceneObject);
+        }
+    }
+
+    /// <summary>Puts captured objects back where they stood, 30 seconds later, in the order they were taken.</summary>
+    private sealed class Respawner : Behaviour
+    {
+        private const int DelaySteps = 1500;
+        private readonly Queue<(SceneObject Object, long Due)> waiting = new();
+
+        public readonly Dictionary<SceneObject, (Vector3 Position, Quaternion Rotation)> Home = new();
+
+        public int Captured { get; private set; }
+
+        public int Waiting => waiting.Count;
+
+        public void Add(SceneObject so)
+        {
+            Captured++;
+            waiting.Enqueue((so, EngineHost.Current.Time.FixedStepCount + DelaySteps));
+        }
+
+        protected override void FixedUpdate()
+        {
+            var now = EngineHost.Current.Time.FixedStepCount;
+            while (waiting.Count > 0 && waiting.Peek().Due <= now)
+            {
+                var so = waiting.Dequeue().Object;
+                var (position, rotation) = Home[so];
+                so.Layer = OnGround;
+                so.Transform.SetPositionAndRotation(position, rotation);
+                so.SetActive(true);
+            }
         }
     }
 }

@@ -204,6 +204,9 @@ internal sealed unsafe class CanvasDrawer : IDisposable
                 var oc = outline;
                 oc.A *= colour.A;
                 fonts.DrawLine(run.Text, topLeft, size, WorldRenderer.ToRl(colour), WorldRenderer.ToRl(oc));
+                // One face only: bold is the regular face drawn again a hair to the right.
+                if ((run.Style & FontStyle.Bold) != 0)
+                    fonts.DrawLine(run.Text, topLeft + new Vector2(MathF.Max(1f, size * 0.04f), 0f), size, WorldRenderer.ToRl(colour), default);
             }
         }
     }

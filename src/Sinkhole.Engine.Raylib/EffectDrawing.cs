@@ -23,13 +23,15 @@ internal static class EffectDrawing
         var n = ps.ParticleCount;
         if (n == 0) return;
         Rlgl.CheckRenderBatchLimit(4 * n);
+        var worldSpace = ps.SimulationSpace == ParticleSimulationSpace.World;
+        var m = ps.WorldMatrix;
         // Begin first: a change of mode resets raylib's batch to its default texture.
         Rlgl.Begin(Quads);
         Rlgl.SetTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
         for (var i = 0; i < n; i++)
         {
             ref readonly var p = ref ps.ParticleAt(i);
-            var pos = ps.WorldPositionOf(p);
+            var pos = worldSpace ? p.Position : Vector3.Transform(p.Position, m);
             var h = ps.SizeOf(p) * 0.5f;
             var c = ps.ColorOf(p);
             var r = right * h;
@@ -64,7 +66,7 @@ internal static class EffectDrawing
             var tj = lr.Loop && j == 0 ? 1f : n > 1 ? j / (float)(n - 1) : 0f;
             var wi = (lr.StartWidth + (lr.EndWidth - lr.StartWidth) * ti) * lr.WidthMultiplier;
             var wj = (lr.StartWidth + (lr.EndWidth - lr.StartWidth) * tj) * lr.WidthMultiplier;
-            Ribbon(lr.GetWorldPosition(i), lr.GetWorldPosition(j), wi, wj,
+            Ribbon(lr.CulledWorldPosition(i), lr.CulledWorldPosition(j), wi, wj,
                 EngineColor.Lerp(lr.StartColor, lr.EndColor, ti), EngineColor.Lerp(lr.StartColor, lr.EndColor, tj), camPos);
         }
 

@@ -5,7 +5,6 @@ using static Raylib_cs.Raylib;
 using EngineColor = Sinkhole.Engine.Rendering.Color;
 using EngineMesh = Sinkhole.Engine.Rendering.Mesh;
 using RlColor = Raylib_cs.Color;
-using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Sinkhole.Engine.Raylib;
@@ -228,7 +227,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var batch = batches[b];
             if (!meshes.TryGet(batch.Mesh, out var gpu)) continue;
             var flags = batch.Flags;
-            var sh = (flags & DrawFlags.Split) != 0 ? splitShader : shader;
+            // A transparent decal on the ground must stay out of the holes as the ground does.
+            var sh = (flags & DrawFlags.Split) != 0 ? splitShader : (flags & DrawFlags.CutByHoles) != 0 ? groundShader : shader;
             sh.Set(sh.Lit, batch.Shading == MaterialShading.Lit ? 1f : 0f);
             if ((flags & DrawFlags.DoubleSided) != 0) Rlgl.DisableBackfaceCulling();
             if ((flags & DrawFlags.NoDepthWrite) != 0) Rlgl.DisableDepthMask();
