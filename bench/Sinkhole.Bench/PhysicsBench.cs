@@ -10,8 +10,8 @@ namespace Sinkhole.Bench;
 /// <summary>
 /// A town of 2,000 boxes resting on the ground and 7 holes roaming it, each with its pipe (a
 /// kinematic ring of walls and a bottom), a swallow trigger that moves what it touches onto the
-/// hole's layer, and a trigger at the bottom that takes what arrives out of play, as a capture
-/// does; 30 seconds later the object comes back where it stood, as respawning objects do.
+/// hole's layer, and a trigger at the bottom that counts a capture and puts the object back where
+/// it stood in the town, as respawning objects do (without their wait, so the town stays full).
 /// Measures whole frames of one fixed step each (hole driving, layer switches, the solver step,
 /// write-back, triggers and callbacks) after a minute of play has warmed everything up.
 /// </summary>
@@ -63,13 +63,13 @@ public static class PhysicsBench
 
         // The town settles and falls asleep before the holes open, as it does before a match starts.
         for (var i = 0; i < 300; i++) host.Step(Step);
-        var respawner = new SceneObject("Respawner").AddComponent<Respawner>();
-        foreach (var so in town) respawner.Home[so] = (so.Transform.Position, so.Transform.Rotation);
-        for (var i = 0; i < Holes; i++) BuildHole(i, respawner);
+        var homes = new Homes();
+        foreach (var so in town) homes.Of[so] = (so.Transform.Position, so.Transform.Rotation);
+        for (var i = 0; i < Holes; i++) BuildHole(i, homes);
 
         var timing = Measure.Frames(3000, 1000, () => host.Step(Step), "step");
         return timing + string.Create(CultureInfo.InvariantCulture,
-            $"; {Bodies} bodies ({Bodies - respawner.Waiting} in town, {world.AwakeBodyCount} awake at the end), {respawner.Captured} captured in all");
+            $"; {Bodies} bodies, {world.AwakeBodyCount} awake at the end, {homes.Captured} captured in all");
     }
 
     private static Vector3 FreeSpot(int index, float size)
@@ -82,7 +82,7 @@ public static class PhysicsBench
         return new Vector3(x, size, z);
     }
 
-    private static void BuildHole(int index, Respawner respawner)
+    private static void BuildHole(int index, Homes homes)
     {
         var radius = 1.5f + index * 0.25f;
         var root = new SceneObject($"Hole{index}") { Layer = FirstAlternateHole + index };
@@ -128,7 +128,7 @@ public static class PhysicsBench
         var endBox = end.AddComponent<BoxCollider>();
         endBox.Size = new Vector3(2f * radius, 1.5f, 2f * radius);
         endBox.IsTrigger = true;
-        end.AddComponent<Capture>().Respawner = respawner;
+        end.AddComponent<Capture>().Homes = homes;
     }
 
     /// <summary>Roams the town on a slow figure of its own and keeps the hole's disc where it is.</summary>
@@ -170,48 +170,27 @@ public static class PhysicsBench
         }
     }
 
-    /// <summary>Takes what reaches the bottom of a pipe out of play.</summary>
+    /// <summary>Where each object of the town stood once it had settled.</summary>
+    private sealed class Homes
+    {
+        public readonly Dictionary<SceneObject, (Vector3 Position, Quaternion Rotation)> Of = new();
+        public int Captured;
+    }
+
+    /// <summary>Counts what reaches the bottom of a pipe and puts it back home.</summary>
     private sealed class Capture : Behaviour
     {
-        public Respawner? Respawner;
+        public Homes? Homes;
 
         protected override void OnTriggerEnter(Collider other)
         {
             if (!other.CompareTag("FallingObject") || other.AttachedRigidbody is not { } rb) return;
-            rb.SceneObject.SetActive(false);
-            Respawner!.Add(rb.SceneObject);
-        }
-    }
-
-    /// <summary>Puts captured objects back where they stood, 30 seconds later, in the order they were taken.</summary>
-    private sealed class Respawner : Behaviour
-    {
-        private const int DelaySteps = 1500;
-        private readonly Queue<(SceneObject Object, long Due)> waiting = new();
-
-        public readonly Dictionary<SceneObject, (Vector3 Position, Quaternion Rotation)> Home = new();
-
-        public int Captured { get; private set; }
-
-        public int Waiting => waiting.Count;
-
-        public void Add(SceneObject so)
-        {
-            Captured++;
-            waiting.Enqueue((so, EngineHost.Current.Time.FixedStepCount + DelaySteps));
-        }
-
-        protected override void FixedUpdate()
-        {
-            var now = EngineHost.Current.Time.FixedStepCount;
-            while (waiting.Count > 0 && waiting.Peek().Due <= now)
-            {
-                var so = waiting.Dequeue().Object;
-                var (position, rotation) = Home[so];
-                so.Layer = OnGround;
-                so.Transform.SetPositionAndRotation(position, rotation);
-                so.SetActive(true);
-            }
+            Homes!.Captured++;
+            var (position, rotation) = Homes.Of[rb.SceneObject];
+            rb.SceneObject.Layer = OnGround;
+            rb.Transform.SetPositionAndRotation(position, rotation);
+            rb.Velocity = Vector3.Zero;
+            rb.AngularVelocity = Vector3.Zero;
         }
     }
 }

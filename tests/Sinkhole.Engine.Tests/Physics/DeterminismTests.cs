@@ -9,9 +9,10 @@ namespace Sinkhole.Engine.Tests.Physics;
 /// <summary>A seeded scene replays exactly: same poses, same callbacks in the same order.</summary>
 public class DeterminismTests
 {
-    private static (List<(Vector3, Quaternion)> poses, List<string> events) Run(int seed)
+    private static (List<(Vector3, Quaternion)> poses, List<string> events) Run(int seed, bool threads = false)
     {
         using var host = TestHost.Create(seed);
+        host.Physics.MultiThreaded = threads;
         var scene = new PhysicsScene(host);
         var driver = scene.HoleRoot!.AddComponent<HoleDriver>();
         driver.Scene = scene;
@@ -43,6 +44,16 @@ public class DeterminismTests
         Assert.Equal(first.poses, second.poses);
         Assert.Equal(first.events, second.events);
         Assert.NotEqual(first.poses, Run(8).poses);
+    }
+
+    [Fact]
+    public void SteppingOnWorkerThreadsGivesTheSameResults()
+    {
+        var single = Run(7);
+        var threaded = Run(7, threads: true);
+
+        Assert.Equal(single.poses, threaded.poses);
+        Assert.Equal(single.events, threaded.events);
     }
 
     /// <summary>Puts what touches the hole's area onto the hole's layer, as the game's swallow trigger does.</summary>
