@@ -1,23 +1,47 @@
+using Assets.GameOps.Features;
+using Assets.GameOps.Features.Debug;
+using Notifications;
+using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Game.Content.Modes;
+using Sinkhole.Game.Diorama.Energy;
+using Sinkhole.Game.Diorama.SlotMachine;
+using Sinkhole.Game.Economy.Offers;
 using Sinkhole.Game.Foundation.Analytics;
 using Sinkhole.Game.Foundation.Boot;
+using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Foundation.Features;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Match.Modes;
+using Sinkhole.Game.Match.PhysicsSettings;
 using Zorvek.Optimization.Others;
+using Zorvek.SceneLoader;
 using TimeProvider = Sinkhole.Game.Foundation.Services.TimeProvider;
 
 namespace Sinkhole.Game.Content.Scenes;
 
 /// <summary>
 /// Build scene 1: the boot objects, each its own root so that each is kept across loads on its
-/// own; then home. Loaded again later (a reloaded boot, or additively over home), the copies find
-/// the first objects and step aside.
+/// own; the configuration loader, last, runs the start-up chain on its first frame and ends on
+/// home. Loaded again later (a reloaded boot, or additively over home), the copies find the first
+/// objects and step aside.
 /// </summary>
 public static class ConfigurationScene
 {
+    /// <summary>
+    /// Successful games before the slot machine shows, once remote configuration switches it on:
+    /// from the first game, until the diorama's own tuning says otherwise.
+    /// </summary>
+    public const int SlotMachineUnlockCount = 0;
+
+    /// <summary>
+    /// The start-bigger test is still being tested here: the remote start-bigger record decides
+    /// whether home offers the bigger start.
+    /// </summary>
+    public const AbstractFeature.State StartBigRVState = AbstractFeature.State.Testing;
+
     public static void Build(Scene scene)
     {
         // First, so that the launch is counted before any other boot object wakes up.
@@ -33,8 +57,26 @@ public static class ConfigurationScene
         locator.AddComponent<ServiceLocator>()._timeProvider = clock;
 
         new SceneObject("AnalyticsController").AddComponent<AnalyticsController>();
+        new SceneObject("SceneLoaderAnalytics").AddComponent<SceneLoaderAnalytics>();
+        new SceneObject("FeatureManager").AddComponent<FeatureManager>();
+        new SceneObject("ABTestController").AddComponent<ABTestController>();
+        new SceneObject("PhysicsConfigManager").AddComponent<PhysicsConfigManager>();
+        new SceneObject("LocalNotificationManager").AddComponent<LocalNotificationManager>();
 
-        var boot = new SceneObject("Boot");
-        boot.AddComponent<HomeForward>();
+        var abFeatures = new SceneObject("ABFeatureManager");
+        abFeatures.AddComponent<ABFeatureManager>();
+        new SceneObject("StartBigRVFeature", abFeatures.Transform).AddComponent<StartBigRVFeature>().state = StartBigRVState;
+
+        var loader = new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
+        loader.m_EnergyStorage = new EnergyStorage();
+        loader.m_NewIAPOfferController = new NewIAPOfferController();
+        loader.m_SlotMachineFTUEController = new SlotMachineFTUEController
+        {
+            m_Default = new SlotMachineFTUE { m_SlotMachineUnlockCount = SlotMachineUnlockCount },
+        };
+
+        // The override panel freezes every flag at its answer when it is made, so it is made
+        // once the records are final; and only for developers, since it unlocks paid features.
+        if (Application.IsDeveloper) loader.postConfigAction.AddListener(static () => FeaturesDebugPanelLayout.Create());
     }
 }

@@ -1,16 +1,27 @@
 using GameOps.NativeAds;
+using Map4X;
+using Notifications;
 using RemoteConfigs.Quorvane;
+using Sinkhole.Engine.Core;
+using Sinkhole.Engine.Scenes;
+using Sinkhole.Engine.UI;
+using Sinkhole.Game.Content.Scenes;
+using Sinkhole.Game.Diorama.Energy;
 using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Economy.Characters;
 using Sinkhole.Game.Economy.Offers;
 using Sinkhole.Game.Economy.PowerUps;
 using Sinkhole.Game.Economy.Store;
+using Sinkhole.Game.Foundation.Sdk;
+using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Frontend.Settings;
 using Sinkhole.Game.LiveOps.DailyCalendar;
 using Sinkhole.Game.LiveOps.Notifications;
 using Sinkhole.Game.Match.GameplayEvents;
 using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Match.PhysicsSettings;
 using Sinkhole.Game.Modes.HalfTime;
+using Sinkhole.Game.Modes.RewardRecap;
 using Zorvek.Configs;
 using Zorvek.Optimisation.Chestroom;
 using Zorvek.Optimization.AutoMovement;
@@ -26,6 +37,8 @@ using Zorvek.Optimization.StickerCollections;
 using Zorvek.Optimization.WordHunt.Scripts;
 using Zorvek.Optimization._Common;
 using Zorvek.RavozadOzor;
+using Zorvek.SceneLoader;
+using ZorvekPackages.Tech;
 using Map4XConfigRecord = Sinkhole.Game.Map4X.Map4XConfig;
 
 namespace Sinkhole.Game.Foundation.Config;
@@ -33,10 +46,17 @@ namespace Sinkhole.Game.Foundation.Config;
 /// <summary>
 /// Owner of every remote configuration record of the game, one per tuned feature, each built
 /// with the defaults of its own constructor. Code reads configuration only through these
-/// members. The records that remote configuration replaces as a whole (and the territory map's,
-/// which it never replaces) are read-only properties, so that only this class swaps them.
+/// members of <see cref="SingletonMB{T}.Instance"/>. The records that remote configuration
+/// replaces as a whole (and the territory map's, which it never replaces) are read-only
+/// properties, so that only this class swaps them.
 /// </summary>
-public class ABTestLoader
+/// <remarks>
+/// A boot object. On its first frame it runs the start-up chain: the remote records and the
+/// cross-rules between them, the services that need them, the post-configuration action, then
+/// home as the single scene. Nothing on that path waits for the network. A copy from a reloaded
+/// configuration scene leaves the records and services of the first alone.
+/// </remarks>
+public class ABTestLoader : SingletonMB<ABTestLoader>
 {
     public AdaptiveDifficultyConfig adaptiveDifficultyConfig = new();
     public AndroidHapticsConfig androidHapticsConfig = new();
@@ -101,4 +121,144 @@ public class ABTestLoader
     public HapticsConfig HapticsConfig { get; private set; } = new();
     public Map4XConfigRecord Map4XConfig { get; } = new();
     public InGameHoleProgressionConfig InGameHoleProgressionConfig { get; private set; } = new();
+
+    // Error-level progress lines of the start-up chain, read in device logs; they change nothing.
+    internal const string MarkerConfigsLoaded = "11111111111111111";
+    internal const string MarkerEnergyReady = "22222222222222222";
+    internal const string MarkerOffersLoaded = "333333333333333333";
+    internal const string MarkerSlotMachineNext = "4444444444444444444";
+    internal const string MarkerRecapNext = "555555555555555555555";
+    internal const string MarkerPostConfigNext = "66666666666666666666";
+    internal const string MarkerHomeNext = "77777777777777777777";
+
+    /// <summary>Not read in this game.</summary>
+    public bool UseLocalWorldsConfig = true;
+
+    /// <summary>The energy store, set in the scene; initialised by the chain.</summary>
+    public EnergyStorage? m_EnergyStorage;
+
+    /// <summary>The offer rotation, set in the scene; loaded by the chain, unloaded when the loader goes.</summary>
+    public NewIAPOfferController? m_NewIAPOfferController;
+
+    /// <summary>The slot machine's first-time variants, set in the scene; the chosen one loads when the slot machine is on.</summary>
+    public SlotMachineFTUEController? m_SlotMachineFTUEController;
+
+    // True for the loader that ran the chain: only it releases what the chain loaded.
+    private bool ownsChain;
+
+    /// <summary>
+    /// Raised once the configuration chain has run, before home loads. Handlers are wired in the
+    /// scene or added at run time; one that throws is logged and the others still run.
+    /// </summary>
+    public UiEvent postConfigAction { get; } = new();
+
+    /// <summary>True once <see cref="LoadAllConfigs"/> has run.</summary>
+    public bool IsVTUpdated { get; private set; }
+
+    protected override void Awake()
+    {
+        if (Instance != this) return;
+        ownsChain = true;
+        DontDestroyOnLoad(SceneObject);
+    }
+
+    protected override void Start()
+    {
+        if (ownsChain)
+        {
+            RunStartupChain();
+            return;
+        }
+
+        // A copy: loaded as the scene of its own (a reloaded boot) it still moves on to home;
+        // loaded additively over home it must not load home again.
+        if (ReferenceEquals(SceneManager.GetActiveScene(), SceneObject.Scene)) SceneLoader.LoadScene(GameScenes.Home);
+    }
+
+    protected override void OnDestroySpecific()
+    {
+        if (!ownsChain) return;
+        StateRewardRecap.UnLoad();
+        m_NewIAPOfferController?.Unload();
+        if (m_SlotMachineFTUEController is not null && m_SlotMachineFTUEController.Get() is { } ftue) ftue.UnLoad();
+    }
+
+    private void RunStartupChain()
+    {
+        LoadAllConfigs();
+        Log.Error(MarkerConfigsLoaded);
+
+        // NOTE: the services below are set in the configuration scene. One that is missing is
+        // skipped, so that start-up still reaches home.
+        m_EnergyStorage?.Init();
+        Log.Error(MarkerEnergyReady);
+
+        m_NewIAPOfferController?.Load();
+        Log.Error(MarkerOffersLoaded);
+
+        Log.Error(MarkerSlotMachineNext);
+        if (SlotMachineConfig.IsEnabled) m_SlotMachineFTUEController?.Get()?.Load();
+
+        Log.Error(MarkerRecapNext);
+        StateRewardRecap.Load();
+
+        Log.Error(MarkerPostConfigNext);
+        postConfigAction.Invoke();
+
+        Log.Error(MarkerHomeNext);
+        SceneLoader.LoadScene(GameScenes.Home);
+    }
+
+    /// <summary>
+    /// Replaces the remote records with what the maker SDK's remote configuration holds (or their
+    /// defaults), lets the territory map, physics and notifications apply theirs, and applies the
+    /// fixed cross-rules, which therefore win over remote values as well as over defaults.
+    /// </summary>
+    public void LoadAllConfigs()
+    {
+        veltrosaStudioConfig = ZorvekTavrix.GetItemOrDefault<VeltrosaStudioConfig>();
+        socialConfig = ZorvekTavrix.GetItemOrDefault<SocialConfig>();
+        GameplayEventConfig = ZorvekTavrix.GetItemOrDefault<GameplayEventConfig>();
+        SlotMachineConfig = ZorvekTavrix.GetItemOrDefault<SlotMachineConfig>();
+        DailyCalendarConfig = ZorvekTavrix.GetItemOrDefault<DailyCalendarConfig>();
+        StealingInfoConfig = ZorvekTavrix.GetItemOrDefault<StealingInfoConfig>();
+        HalfBreakConfig = ZorvekTavrix.GetItemOrDefault<HalfBreakConfig>();
+        GamePlayPowerUpsConfig = ZorvekTavrix.GetItemOrDefault<GamePlayPowerUpsConfig>();
+        GemsOverRVConfig = ZorvekTavrix.GetItemOrDefault<GemsOverRVConfig>();
+        InstantCurrencyOfferConfig = ZorvekTavrix.GetItemOrDefault<InstantCurrencyOfferConfig>();
+        InGameHoleProgressionConfig = ZorvekTavrix.GetItemOrDefault<InGameHoleProgressionConfig>();
+
+        Map4XManager.Instance?.ApplyConfigs();
+
+        PhysicsConfig = ZorvekTavrix.GetItemOrDefault<PhysicsConfig>();
+        PhysicsConfigManager.Instance?.ApplyPhysicsConfigOverride();
+
+        GameLoadingConfig = ZorvekTavrix.GetItemOrDefault<GameLoadingConfig>();
+        HapticsConfig = ZorvekTavrix.GetItemOrDefault<HapticsConfig>();
+
+        // From the third launch on, the second extra-time offer is always there.
+        if (ServiceLocator.GetAppLaunchCount() > 2) extraTimeConfig.SecondExtraTimeEnabled = true;
+
+        // Characters unlock from the first game, or from the second when game 1 is the onboarding level.
+        charactersUnlocking.FirstTimeAppearance = veltrosaStudioConfig.OnboardingLevel ? 1 : 0;
+
+        if (socialConfig.IsStealingEnabled)
+        {
+            generalConfig.IsEndOfLevelStatsEnabled = false;
+            smallFixesConfig.isFsBeforeWinScreenEnabled = true;
+        }
+
+        // The slot machine takes the place of the special-map and special-mode offers and of the endless mode.
+        if (SlotMachineConfig.IsEnabled)
+        {
+            rvForSpecialMapConfig.IsActive = false;
+            rvForSpecialModeConfig.IsEnabled = false;
+            endlessModeConfig.IsEnabled = false;
+        }
+
+        localNotificationConfig = ZorvekTavrix.GetItemOrDefault<LocalNotificationConfig>();
+        LocalNotificationManager.Instance?.RequestPermissionAndSchedule();
+
+        IsVTUpdated = true;
+    }
 }

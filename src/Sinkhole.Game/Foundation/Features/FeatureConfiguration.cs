@@ -1,104 +1,172 @@
+using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Foundation.Services;
+
 namespace Assets.GameOps.Features;
 
 /// <summary>
-/// The game's 45 feature flags, in their fixed order. Until the configuration rules are wired
-/// every flag is off.
+/// The game's 45 feature flags, in their fixed order. Each flag is a rule over the configuration
+/// loader's records (and, for two of them, the number of finished games), evaluated on every
+/// query and never cached, so a record changed by remote configuration, a cross-rule or a debug
+/// tool changes the flag at once.
 /// </summary>
+/// <remarks>
+/// Flags whose first appearance depends on the game count in their own feature (easy swallow,
+/// kill emphasis, characters unlocking...) combine the flag with their record's first-appearance
+/// count where they are used, not here.
+/// </remarks>
 public class FeatureConfiguration
 {
-    public Feature Achievements = new(Off);
+    public Feature Achievements;
 
-    public Feature Notifications = new(Off);
+    public Feature Notifications;
 
-    public Feature EndOfLevelStats = new(Off);
+    public Feature EndOfLevelStats;
 
-    public Feature Missions2 = new(Off);
+    public Feature Missions2;
 
-    public Feature Belly = new(Off);
+    public Feature Belly;
 
-    public Feature OfflineEarnings = new(Off);
+    public Feature OfflineEarnings;
 
-    public Feature FarmToOffice = new(Off);
+    public Feature FarmToOffice;
 
-    public Feature NoAdsAlternativePrice = new(Off);
+    public Feature NoAdsAlternativePrice;
 
-    public Feature SpecialOfferV2 = new(Off);
+    public Feature SpecialOfferV2;
 
-    public Feature Chestroom = new(Off);
+    public Feature Chestroom;
 
-    public Feature FixOfficeMap = new(Off);
+    public Feature FixOfficeMap;
 
-    public Feature FixMissions = new(Off);
+    public Feature FixMissions;
 
-    public Feature CharactersUnlocking = new(Off);
+    public Feature CharactersUnlocking;
 
-    public Feature CurrencyV2 = new(Off);
+    public Feature CurrencyV2;
 
-    public Feature StickerCollections = new(Off);
+    public Feature StickerCollections;
 
-    public Feature UpgradablePowerups = new(Off);
+    public Feature UpgradablePowerups;
 
-    public Feature SecondExtraTime = new(Off);
+    public Feature SecondExtraTime;
 
-    public Feature AndroidHaptics = new(Off);
+    public Feature AndroidHaptics;
 
-    public Feature WorldsShop = new(Off);
+    public Feature WorldsShop;
 
-    public Feature RVForSpecialMode = new(Off);
+    public Feature RVForSpecialMode;
 
-    public Feature ShowFSOnPowerupPickup = new(Off);
+    public Feature ShowFSOnPowerupPickup;
 
-    public Feature Store = new(Off);
+    public Feature Store;
 
-    public Feature BannerInMainMenu = new(Off);
+    public Feature BannerInMainMenu;
 
-    public Feature LocalNotification = new(Off);
+    public Feature LocalNotification;
 
-    public Feature HoleBellyNewRequirements = new(Off);
+    public Feature HoleBellyNewRequirements;
 
-    public Feature EasySwallow = new(Off);
+    public Feature EasySwallow;
 
-    public Feature OnboardingLevel = new(Off);
+    public Feature OnboardingLevel;
 
-    public Feature SeasonalEventChristmas = new(Off);
+    public Feature SeasonalEventChristmas;
 
-    public Feature AutoMovement = new(Off);
+    public Feature AutoMovement;
 
-    public Feature WordHunt = new(Off);
+    public Feature WordHunt;
 
-    public Feature ImprovedSenseOfMultiplayer = new(Off);
+    public Feature ImprovedSenseOfMultiplayer;
 
-    public Feature RemoveHalftimeButton = new(Off);
+    public Feature RemoveHalftimeButton;
 
-    public Feature EmphasizeKills = new(Off);
+    public Feature EmphasizeKills;
 
-    public Feature EndlessMode = new(Off);
+    public Feature EndlessMode;
 
-    public Feature CityMap = new(Off);
+    public Feature CityMap;
 
-    public Feature PiratesMap = new(Off);
+    public Feature PiratesMap;
 
-    public Feature ScifiMap = new(Off);
+    public Feature ScifiMap;
 
-    public Feature OfficeMap = new(Off);
+    public Feature OfficeMap;
 
-    public Feature FarmMap = new(Off);
+    public Feature FarmMap;
 
-    public Feature WinterMap = new(Off);
+    public Feature WinterMap;
 
-    public Feature MarsMap = new(Off);
+    public Feature MarsMap;
 
-    public Feature WesternMap = new(Off);
+    public Feature WesternMap;
 
-    public Feature MallMap = new(Off);
+    public Feature MallMap;
 
-    public Feature UnlockAllSkins = new(Off);
+    public Feature UnlockAllSkins;
 
-    public Feature DailyCalendar = new(Off);
+    public Feature DailyCalendar;
 
-    private static bool Off() => false;
+    public FeatureConfiguration()
+    {
+        Achievements = new(static () => L.generalConfig.IsAchievementsEnabled);
+        Notifications = new(static () => L.generalConfig.IsNotificationsEnabled);
+        EndOfLevelStats = new(static () => L.generalConfig.IsEndOfLevelStatsEnabled);
+        Missions2 = new(Missions2Rule);
+        Belly = new(static () => L.generalConfig.IsBellyEnabled);
+        OfflineEarnings = new(static () => L.generalConfig.IsOfflineEarningsEnabled);
+        FarmToOffice = new(static () => L.generalConfig.IsFarmToOfficeEnabled);
+        NoAdsAlternativePrice = new(static () => L.noAdsAlternativePriceConfig.IsEnabled);
+        SpecialOfferV2 = new(static () => L.specialOfferV2Config.IsActive);
+        Chestroom = new(static () => L.chestroomConfig.IsActive);
+        FixOfficeMap = new(static () => L.bugfixConfig.FixOfficeMap);
+        FixMissions = new(static () => L.bugfixConfig.FixMissions);
+        CharactersUnlocking = new(static () => L.charactersUnlocking.IsActive);
+        CurrencyV2 = new(CurrencyV2Rule);
+        StickerCollections = new(static () => L.stickerCollectionsConfig.IsActive);
+        UpgradablePowerups = new(static () => L.upgradablePowerupsConfig.IsActive);
+        SecondExtraTime = new(static () => L.extraTimeConfig.SecondExtraTimeEnabled);
+        AndroidHaptics = new(static () => L.androidHapticsConfig.IsEnabled);
+        WorldsShop = new(static () => L.worldsShopConfig.IsEnabled);
+        RVForSpecialMode = new(static () => false);
+        ShowFSOnPowerupPickup = new(static () => L.upgradablePowerupsConfig.ShowFSOnPickup);
+        Store = new(static () => L.storeConfig.IsEnabled);
+        BannerInMainMenu = new(static () => L.bannerConfig.IsEnabledInMainMenu);
+        LocalNotification = new(static () => L.localNotificationConfig.isEnabled);
+        HoleBellyNewRequirements = new(static () => L.holeBellyImprovementsConfig.HoleBellyNewRequirementsActive);
+        EasySwallow = new(static () => L.easySwallowConfig.IsEnabled);
+        OnboardingLevel = new(static () => L.onboardingLevelConfig.IsEnabled);
+        SeasonalEventChristmas = new(static () => L.seasonalEventChristmasConfig.isEnabled);
+        AutoMovement = new(static () => L.autoMovementConfig.isEnabled);
+        WordHunt = new(static () => L.wordHuntConfig.isEnabled);
+        ImprovedSenseOfMultiplayer = new(static () => L.improvedSenseOfMultiplayerConfig.isEnabled);
+        RemoveHalftimeButton = new(static () => L.removeHalfTimeConfig.IsEnabled);
+        EmphasizeKills = new(static () => L.emphasizeKillsConfig.IsEnabled);
+        EndlessMode = new(static () => L.endlessModeConfig.IsEnabled);
+        CityMap = new(static () => L.mapsConfig.City);
+        PiratesMap = new(static () => L.mapsConfig.Pirates);
+        ScifiMap = new(static () => L.mapsConfig.Scifi);
+        OfficeMap = new(static () => L.mapsConfig.Office);
+        FarmMap = new(static () => L.mapsConfig.Farm);
+        WinterMap = new(static () => L.mapsConfig.Winter);
+        MarsMap = new(static () => L.mapsConfig.Mars);
+        WesternMap = new(static () => L.mapsConfig.Western);
+        MallMap = new(static () => L.mapsConfig.Mall);
+        UnlockAllSkins = new(static () => false);
+        DailyCalendar = new(static () => L.DailyCalendarConfig.IsEnabled);
+    }
 
-    /// <summary>Whether the map with this id (exact text) is switched on.</summary>
+    // The inner flags are asked through IsEnabled, so their own overrides apply, and only when needed.
+    // The worlds shop brings the missions with it once its gems have appeared.
+    private bool Missions2Rule() =>
+        L.generalConfig.IsMissions2Enabled || (WorldsShop.IsEnabled && L.worldsShopConfig.FirstGemsAppearance <= ServiceLocator.GetGameCount());
+
+    private bool CurrencyV2Rule() =>
+        UpgradablePowerups.IsEnabled && ServiceLocator.GetGameCount() >= L.upgradablePowerupsConfig.FirstTimeAppearance;
+
+    // Rules only run behind the loader check of Feature, so the loader is there when they read it.
+    private static ABTestLoader L => ABTestLoader.Instance!;
+
+    /// <summary>Whether the map with this id (exact text) is switched on; unknown ids are off.</summary>
     public bool IsMapActive(string mapId) => mapId switch
     {
         "City" => CityMap,

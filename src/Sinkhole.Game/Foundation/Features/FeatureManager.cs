@@ -1,4 +1,6 @@
+using Sinkhole.Engine;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Game.Foundation.Config;
 
 namespace Assets.GameOps.Features;
 
@@ -8,10 +10,16 @@ public class FeatureManager : Behaviour
     private static FeatureManager? _instance;
     private static readonly FeatureConfiguration Fallback = new();
 
-    /// <summary>Hook the configuration loader sets so that flags know whether it exists.</summary>
-    internal static Func<bool> LoaderExists { get; set; } = static () => false;
+    /// <summary>
+    /// Whether the configuration loader exists: while it does not, every flag is off. Tests may
+    /// stand in for it.
+    /// </summary>
+    internal static Func<bool> LoaderExists { get; set; } = static () => EngineHost.HasCurrent && ABTestLoader.Instance is not null;
 
     public FeatureConfiguration _configuration = new();
+
+    /// <summary>True while a feature manager is loaded.</summary>
+    internal static bool HasInstance => IsAlive(_instance);
 
     /// <summary>The live configuration; before the manager exists, a configuration whose flags are all off.</summary>
     public static FeatureConfiguration Config => IsAlive(_instance) ? _instance!._configuration : Fallback;

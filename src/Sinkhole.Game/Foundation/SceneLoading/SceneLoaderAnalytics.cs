@@ -3,35 +3,39 @@ using System.Globalization;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Engine.Timing;
+using Sinkhole.Game.Foundation.Sdk;
+using ZorvekPackages.Tech;
 
 namespace Zorvek.SceneLoader;
 
 /// <summary>
-/// Times how long each requested scene took to appear and reports it as "scene_loaded". Lives
-/// in the boot scene; without it loading works the same and only the timing is skipped.
+/// Times how long each requested scene took to appear and reports it as "scene_loaded" through
+/// the maker SDK facade. Lives in the boot scene and is never created by code; without it loading
+/// works the same and only the timing is skipped.
 /// </summary>
-public class SceneLoaderAnalytics : Behaviour
+public class SceneLoaderAnalytics : SingletonMB<SceneLoaderAnalytics>
 {
+    public const string EventName = "scene_loaded";
+
     private static readonly Dictionary<string, float> _sceneRequestTimes = new();
-    private static SceneLoaderAnalytics? _instance;
+
+    private static readonly List<ZorvekTavrix.AnalyticsProvider> _providers =
+        [ZorvekTavrix.AnalyticsProvider.ZorvekAnalytics, ZorvekTavrix.AnalyticsProvider.GameAnalytics];
+
     private readonly List<string> _sceneLoading = new();
     private int subscriptions;
 
-    /// <summary>Where reports go (scene key, seconds); the statistics facade is wired here.</summary>
+    /// <summary>Also told of every report (scene key, seconds), after the facade: tests and developer tools listen here.</summary>
     public static Action<string, float>? Reporter { get; set; }
-
-    public static SceneLoaderAnalytics? Instance =>
-        IsAlive(_instance) ? _instance : _instance = FindObjectOfType<SceneLoaderAnalytics>();
 
     protected override void Awake()
     {
-        if (IsAlive(_instance) && !ReferenceEquals(_instance, this))
+        if (Instance != this)
         {
             Destroy(SceneObject);
             return;
         }
 
-        _instance = this;
         DontDestroyOnLoad(SceneObject);
     }
 
@@ -43,11 +47,7 @@ public class SceneLoaderAnalytics : Behaviour
     }
 
     /// <summary>Forgets every stamp (a new host).</summary>
-    public static void Reset()
-    {
-        _sceneRequestTimes.Clear();
-        _instance = null;
-    }
+    public static void Reset() => _sceneRequestTimes.Clear();
 
     /// <summary>Watches a synchronous load through the scene-loaded notification.</summary>
     public static void CheckSceneLoad(string key) => Instance?.WatchSync(key);
@@ -96,7 +96,7 @@ public class SceneLoaderAnalytics : Behaviour
     {
         if (!_sceneRequestTimes.TryGetValue(key, out var requested)) return;
         _sceneRequestTimes.Remove(key);
-        Reporter?.Invoke(key, Time.RealtimeSinceStartup - requested);
+        Report(key, Time.RealtimeSinceStartup - requested);
     }
 
     /// <summary>Called by a scene's load marker when it is created.</summary>
@@ -107,7 +107,14 @@ public class SceneLoaderAnalytics : Behaviour
         if (stampKey is null) return;
         var requested = _sceneRequestTimes[stampKey];
         _sceneRequestTimes.Remove(stampKey);
-        Reporter?.Invoke(scene.Name, Time.RealtimeSinceStartup - requested);
+        Report(scene.Name, Time.RealtimeSinceStartup - requested);
+    }
+
+    private static void Report(string scene, float seconds)
+    {
+        var properties = new Dictionary<string, object> { ["scene"] = scene, ["time"] = seconds };
+        ZorvekTavrix.TrackCustomEvent(EventName, properties, null, [.. _providers]);
+        Reporter?.Invoke(scene, seconds);
     }
 
     /// <summary>The request stamp of a key, for tests and the debug window.</summary>

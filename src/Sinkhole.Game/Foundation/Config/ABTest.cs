@@ -1,0 +1,9 @@
+namespace RemoteConfigs;
+
+/// <summary>One A/B test and its groups.</summary>
+[Serializable]
+public struct ABTest
+{
+    public string Title;
+    public List<TestGroup> _tests;
+}

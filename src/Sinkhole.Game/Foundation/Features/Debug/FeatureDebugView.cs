@@ -1,0 +1,89 @@
+using System.Text;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Storage;
+using Sinkhole.Engine.UI;
+
+namespace Assets.GameOps.Features.Debug;
+
+/// <summary>
+/// One row of the developer feature panel. Once set up, the feature answers the row's stored
+/// override (or the value it had when the row was made) for the rest of the run.
+/// </summary>
+public class FeatureDebugView : Behaviour
+{
+    /// <summary>Appended to the feature's field name to make the key of its stored override.</summary>
+    public const string KeySuffix = "_Enabled";
+
+    public Button? _button;
+    public Text? Label;
+    public SceneObject? CheckMark;
+
+    private bool _defaultState;
+    private Func<bool>? _isEnabledFunc;
+    private Action? toggle;
+
+    public Feature? Feature { get; private set; }
+
+    public string FeatureName { get; private set; } = string.Empty;
+
+    /// <summary>The key of the stored override: the field name followed by "_Enabled".</summary>
+    public string Key => FeatureName + KeySuffix;
+
+    /// <summary>The value the feature answers now: the stored override, else the frozen default.</summary>
+    public bool IsOn => _isEnabledFunc?.Invoke() ?? false;
+
+    /// <summary>
+    /// Binds the row to <paramref name="feature"/>: freezes its current answer as the default and
+    /// replaces its rule by the stored override.
+    /// </summary>
+    public void Init(Feature feature, string featureName)
+    {
+        Feature = feature;
+        FeatureName = featureName;
+        toggle = Toggle;
+        _button?.OnClick.AddListener(toggle);
+        _defaultState = feature.InvokeEnabledFuncWithAbTestLoaderCheck();
+        _isEnabledFunc = ReadStored;
+        feature.OverrideRule(_isEnabledFunc);
+        if (Label is not null) Label.Content = FormatLabel(featureName);
+        Refresh();
+    }
+
+    /// <summary>Stores the inverted value and saves the store at once, so a crash right after keeps it.</summary>
+    public void Toggle()
+    {
+        if (Feature is null) return;
+        Prefs.SetInt(Key, ReadStored() ? 0 : 1);
+        Prefs.Save();
+        Refresh();
+    }
+
+    /// <summary>
+    /// The field name with a space between any character that is not an upper-case letter and an
+    /// upper-case letter after it: "EndOfLevelStats" reads "End Of Level Stats".
+    /// </summary>
+    public static string FormatLabel(string fieldName)
+    {
+        var text = new StringBuilder(fieldName.Length + 8);
+        for (var i = 0; i < fieldName.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(fieldName[i]) && !char.IsUpper(fieldName[i - 1])) text.Append(' ');
+            text.Append(fieldName[i]);
+        }
+
+        return text.ToString();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (toggle is not null) _button?.OnClick.RemoveListener(toggle);
+    }
+
+    // Only 1 is on: any other stored number reads as off.
+    private bool ReadStored() => Prefs.GetInt(Key, _defaultState ? 1 : 0) == 1;
+
+    private void Refresh()
+    {
+        if (CheckMark is not null) CheckMark.SetActive(ReadStored());
+    }
+}

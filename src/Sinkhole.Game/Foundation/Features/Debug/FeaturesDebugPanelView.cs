@@ -1,0 +1,122 @@
+using System.Numerics;
+using System.Reflection;
+using Sinkhole.Engine.Core;
+using Sinkhole.Engine.Device;
+using Sinkhole.Engine.Input;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Timing;
+using InputDevice = Sinkhole.Engine.Input.Input;
+
+namespace Assets.GameOps.Features.Debug;
+
+/// <summary>
+/// The developer feature panel: one row per feature flag, each toggling a stored override. It
+/// opens when a finger (or a key with the pointer) is held in the top-right corner of the screen
+/// for <see cref="ShowDelay"/> seconds.
+/// </summary>
+/// <remarks>
+/// NOTE: creating the panel freezes every flag at its current answer unless overridden, so that
+/// flags depending on the game count stop moving for the rest of the run. The panel lets anyone
+/// unlock paid features for good, so it exists only in developer runs: in any other run it
+/// removes itself before touching a flag.
+/// </remarks>
+public class FeaturesDebugPanelView : Behaviour
+{
+    /// <summary>Seconds of game time the corner must be held.</summary>
+    public const float ShowDelay = 2.0f;
+
+    /// <summary>Share of the screen's width and height beyond which the pointer is in the corner.</summary>
+    public const float CornerFraction = 0.8f;
+
+    private static FeaturesDebugPanelView? current;
+
+    public SceneObject? Panel;
+    public Transform? Container;
+    public FeatureDebugView? RowTemplate;
+
+    private float _time;
+    private readonly List<FeatureDebugView> rows = new();
+
+    /// <summary>The panel of this run, or null when none was created.</summary>
+    public static FeaturesDebugPanelView? Current => IsAlive(current) ? current : null;
+
+    /// <summary>The rows, in the order of the configuration's fields.</summary>
+    public IReadOnlyList<FeatureDebugView> Rows => rows;
+
+    public bool IsShown => Panel is not null && Panel.ActiveSelf;
+
+    public void ShowPanel()
+    {
+        Panel?.SetActive(true);
+        _time = Time.Now;
+    }
+
+    public void HidePanel()
+    {
+        Panel?.SetActive(false);
+        _time = Time.Now;
+    }
+
+    protected override void Awake()
+    {
+        // A copy (a reloaded configuration scene) would freeze the flags a second time.
+        if (!Application.IsDeveloper || Current is not null)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+
+        current = this;
+        DontDestroyOnLoad(SceneObject);
+        HidePanel();
+        CreateRows();
+    }
+
+    protected override void Update()
+    {
+        if (IsShown) return;
+        if (IsHeldInCorner())
+        {
+            if (Time.Now - _time >= ShowDelay) ShowPanel();
+            return;
+        }
+
+        _time = Time.Now;
+    }
+
+    private void CreateRows()
+    {
+        // Without a manager the flags are the shared all-off stand-in, which must stay untouched.
+        if (!FeatureManager.HasInstance) return;
+        var configuration = FeatureManager.Config;
+        var fields = typeof(FeatureConfiguration).GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken);
+        foreach (var field in fields)
+        {
+            if (field.GetValue(configuration) is not Feature feature || RowTemplate is null) continue;
+            var row = Instantiate(RowTemplate, Container);
+            row.SceneObject.SetActive(true);
+            row.Init(feature, field.Name);
+            rows.Add(row);
+        }
+    }
+
+    private static bool IsHeldInCorner()
+    {
+        Vector2 pointer;
+        if (HeldTouch() is { } touch) pointer = touch.Position;
+        else if (InputDevice.AnyKey) pointer = new Vector2(InputDevice.MousePosition.X, InputDevice.MousePosition.Y);
+        else return false;
+        return pointer.X >= Screen.Width * CornerFraction && pointer.Y >= Screen.Height * CornerFraction;
+    }
+
+    // A finger lifted this frame is still listed, but no longer held.
+    private static Touch? HeldTouch()
+    {
+        foreach (var touch in InputDevice.Touches)
+        {
+            if (touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled)) return touch;
+        }
+
+        return null;
+    }
+}
