@@ -1,14 +1,19 @@
-using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Scenes;
+using Sinkhole.Game.Edition.Framework.Boot;
+using Sinkhole.Game.Edition.Publisher.Ads;
 
 namespace Sinkhole.Game.Content.Scenes;
 
-/// <summary>Build scene 0: the edition's loading page, which then loads the configuration scene.</summary>
+/// <summary>
+/// Build scene 0: the edition's ad manager (kept for the whole run) and the loading page, which
+/// loads the configuration scene behind itself.
+/// </summary>
 public static class InitialScene
 {
     public static void Build(Scene scene)
     {
-        var loader = new SceneObject("Loading");
-        loader.AddComponent<BootForward>();
+        // First, so that it is the instance before the loading page asks it for anything.
+        NativeAdMangerPrefab.Build();
+        LoadingPagePrefab.Build().nextSceneBuildIndex = GameScenes.Configuration;
     }
 }
