@@ -1,0 +1,6 @@
+namespace Quessel;
+
+/// <summary>The framework clock was set (synchronised or re-aligned).</summary>
+public struct QxSyncTime
+{
+}
