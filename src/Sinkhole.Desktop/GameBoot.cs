@@ -22,5 +22,5 @@ public static class GameBoot
         return host;
     }
 
-    public static void Start(EngineHost host) => host.Scenes.LoadScene(GameScenes.Initial);
+    public static void Start(EngineHost host) => StartupHooks.Boot(host);
 }

@@ -1,0 +1,26 @@
+using Quessel;
+using Sinkhole.Engine;
+using Sinkhole.Game.Foundation.Persistence;
+
+namespace Sinkhole.Game.Content.Scenes;
+
+/// <summary>
+/// What runs once right after the first scene has loaded, before its first frame: the
+/// edition's main object and daily log file, and the binary preferences' focus handler.
+/// </summary>
+public static class StartupHooks
+{
+    public static void RunAfterFirstSceneLoad(EngineHost host)
+    {
+        Qx_Main.QuesselMainInit();
+        Qx_FileLog.CheckInitListener();
+        BinaryPrefs.RunOnStart();
+    }
+
+    /// <summary>Loads build scene 0 and runs the start-up hooks.</summary>
+    public static void Boot(EngineHost host)
+    {
+        host.Scenes.LoadScene(GameScenes.Initial);
+        RunAfterFirstSceneLoad(host);
+    }
+}
