@@ -27,5 +27,6 @@ public static class GameScenes
         r.Register(Initial, InitialName, InitialScene.Build);
         r.Register(Configuration, ConfigurationName, ConfigurationScene.Build);
         r.Register(Home, HomeName, HomeScene.Build);
+        WidgetGalleryScene.Register(r);
     }
 }
