@@ -25,6 +25,7 @@ public static class WindowMode
 
         using var host = GameBoot.Create(cl);
         DemoScene.Register(host.Scenes.Registry);
+        CanvasCheckScene.Register(host.Scenes.Registry);
         if (cl.Scene is not null && !host.Scenes.Registry.Contains(cl.Scene))
         {
             var known = string.Join(", ", host.Scenes.Registry.All.Select(e => e.Name));

@@ -17,13 +17,10 @@ namespace Sinkhole.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class CanvasDrawer : IDisposable
 {
-    private const int Triangles = 4;
-
     private readonly FontAtlas fonts;
     private readonly TextureCache textures;
     private readonly Shader greyShader;
     private readonly int greyAmountLoc;
-    private int glyphVersion = -1;
     private bool scissor;
     private Rectangle scissorRect;
     private UiBlendMode blend = UiBlendMode.Normal;
@@ -45,16 +42,7 @@ internal sealed unsafe class CanvasDrawer : IDisposable
     /// <summary>Loads the glyphs of every text shown so far when new ones appeared.</summary>
     public void PrepareGlyphs(UiSystem ui)
     {
-        var g = ui.Glyphs;
-        if (g.Version == glyphVersion) return;
-        glyphVersion = g.Version;
-        Span<char> buf = stackalloc char[2];
-        foreach (var cp in g.ToArray())
-        {
-            var n = new System.Text.Rune(cp).EncodeToUtf16(buf);
-            fonts.Require(buf[..n]);
-        }
-
+        fonts.Require(ui.Glyphs);
         fonts.Flush();
     }
 
@@ -142,9 +130,7 @@ internal sealed unsafe class CanvasDrawer : IDisposable
             tex = textures.Get(t).Id;
         }
 
-        // Begin first: a change of mode resets raylib's batch to its default texture.
-        Rlgl.Begin(Triangles);
-        Rlgl.SetTexture(tex != 0 ? tex : Rlgl.GetTextureIdDefault());
+        BatchDraw.Begin(BatchDraw.Triangles, tex);
         var done = 0;
         for (var i = 0; i + 2 < idx.Count; i += 3)
         {

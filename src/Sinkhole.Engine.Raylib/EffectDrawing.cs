@@ -8,9 +8,6 @@ namespace Sinkhole.Engine.Raylib;
 /// <summary>Immediate-mode drawing of the world's effects into raylib's batch (flushed by the caller).</summary>
 internal static class EffectDrawing
 {
-    private const int Quads = 7;
-    private const int Triangles = 4;
-
     private static void Vertex(Vector3 p, EngineColor c)
     {
         Rlgl.Color4ub(EngineColor.ToByte(c.R), EngineColor.ToByte(c.G), EngineColor.ToByte(c.B), EngineColor.ToByte(c.A));
@@ -25,9 +22,7 @@ internal static class EffectDrawing
         Rlgl.CheckRenderBatchLimit(4 * n);
         var worldSpace = ps.SimulationSpace == ParticleSimulationSpace.World;
         var m = ps.WorldMatrix;
-        // Begin first: a change of mode resets raylib's batch to its default texture.
-        Rlgl.Begin(Quads);
-        Rlgl.SetTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
+        BatchDraw.Begin(BatchDraw.Quads, texture);
         for (var i = 0; i < n; i++)
         {
             ref readonly var p = ref ps.ParticleAt(i);
@@ -56,8 +51,7 @@ internal static class EffectDrawing
         if (n < 2) return;
         var segments = lr.Loop ? n : n - 1;
         Rlgl.CheckRenderBatchLimit(6 * segments);
-        Rlgl.Begin(Triangles);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        BatchDraw.Begin(BatchDraw.Triangles, 0);
         for (var s = 0; s < segments; s++)
         {
             var i = s;
@@ -78,8 +72,7 @@ internal static class EffectDrawing
         var n = tr.PositionCount;
         if (n == 0) return;
         Rlgl.CheckRenderBatchLimit(6 * n);
-        Rlgl.Begin(Triangles);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        BatchDraw.Begin(BatchDraw.Triangles, 0);
         var head = tr.Transform.Position;
         for (var i = 0; i < n; i++)
         {
@@ -147,8 +140,7 @@ internal static class EffectDrawing
         if (sr.FlipY) (vBottom, vTop) = (vTop, vBottom);
         var c = sr.Color * sr.EffectiveColor;
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Begin(Quads);
-        Rlgl.SetTexture(texture.Id);
+        BatchDraw.Begin(BatchDraw.Quads, texture.Id);
         Rlgl.Color4ub(EngineColor.ToByte(c.R), EngineColor.ToByte(c.G), EngineColor.ToByte(c.B), EngineColor.ToByte(c.A));
         Rlgl.TexCoord2f(u0, vBottom);
         Rlgl.Vertex3f(p00.X, p00.Y, p00.Z);

@@ -9,9 +9,12 @@ namespace Sinkhole.Engine.Raylib;
 /// <summary>
 /// The game's one font as a glyph atlas, with a second atlas of the same layout holding each
 /// glyph's dilated shape for a dark outline (as cheap as plain text; drawing text eight times
-/// offset is not). Glyphs are loaded as texts ask for them: unknown characters are collected
-/// while a frame is prepared and the atlas is rebuilt once before drawing.
-/// With no CJK font installed it draws Latin with raylib's own font and says so once.
+/// offset is not). Glyphs are loaded as texts ask for them: measuring a text with unknown
+/// characters rebuilds the atlas before it answers (see <see cref="RaylibTextMeasurer"/>), and
+/// characters of texts never measured are collected and loaded once before drawing. A rebuild
+/// only touches memory (glyph metrics, positions and images, so measuring works anywhere); the
+/// textures are uploaded by the next draw. With no CJK font installed it draws Latin with
+/// raylib's own font and says so once.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -23,11 +26,18 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly HashSet<int> loaded = new();
     private readonly HashSet<int> pending = new();
     private readonly Dictionary<int, int> index = new();
+    // Glyph metrics and atlas positions (raylib's own font when none is loaded).
     private Font font;
-    private Texture2D outline;
-    private bool hasOutline;
-    private bool ownsFont;
+    private bool ownsGlyphs;
+    // The atlas and its outline as built, until the next draw uploads them.
+    private Image pendingAtlas;
+    private Image pendingOutline;
+    private bool uploadPending;
+    private Texture2D atlasTexture;
+    private Texture2D outlineTexture;
+    private bool texturesLoaded;
     private int questionIndex;
+    private int glyphsVersion = -1;
 
     public FontAtlas(string? fontPath)
     {
@@ -65,29 +75,62 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public bool HasCjk => fontData is not null;
 
-    public Font Font => font;
+    /// <summary>Size of the atlas the glyph positions refer to.</summary>
+    public int AtlasWidth { get; private set; }
+
+    public int AtlasHeight { get; private set; }
+
+    /// <summary>Where <paramref name="codepoint"/>'s glyph lies in the atlas (without padding), when it is loaded.</summary>
+    public bool TryGetGlyphRect(int codepoint, out Rectangle rect)
+    {
+        rect = default;
+        if (!index.TryGetValue(codepoint, out var g)) return false;
+        rect = font.Recs[g];
+        return true;
+    }
 
     /// <summary>Times the atlas was built (a test pins that a stable set of texts stops rebuilding).</summary>
     public int Builds { get; private set; }
 
     public int GlyphCount => font.GlyphCount;
 
-    /// <summary>Notes the characters of <paramref name="text"/>; new ones load at the next <see cref="Flush"/>.</summary>
-    public void Require(ReadOnlySpan<char> text)
+    /// <summary>
+    /// Notes the characters of <paramref name="text"/>; new ones load at the next <see cref="Flush"/>.
+    /// True when one of them is not in the atlas yet (so it cannot be measured yet).
+    /// </summary>
+    public bool Require(ReadOnlySpan<char> text)
     {
-        if (fontData is null) return;
+        if (fontData is null) return false;
+        var missing = false;
         for (var i = 0; i < text.Length; i++)
         {
             var cp = NextCodepoint(text, ref i);
-            if (cp >= 32 && !loaded.Contains(cp)) pending.Add(cp);
+            if (cp >= 32 && !loaded.Contains(cp))
+            {
+                pending.Add(cp);
+                missing = true;
+            }
         }
+
+        return missing;
     }
 
-    /// <summary>Rebuilds the atlas when texts asked for new characters. Flushes raylib's batch first.</summary>
+    /// <summary>Notes the characters of every text shown so far that are not loaded; cheap while <paramref name="glyphs"/> is unchanged.</summary>
+    public void Require(UI.GlyphSet glyphs)
+    {
+        if (fontData is null || glyphs.Version == glyphsVersion) return;
+        glyphsVersion = glyphs.Version;
+        foreach (var cp in glyphs.ToArray())
+            if (cp >= 32 && !loaded.Contains(cp)) pending.Add(cp);
+    }
+
+    /// <summary>
+    /// Rebuilds the atlas when texts asked for new characters: glyph metrics and positions at
+    /// once (measuring needs them), the textures at the next draw (see <see cref="Upload"/>).
+    /// </summary>
     public void Flush()
     {
         if (pending.Count == 0 || fontData is null) return;
-        Rlgl.DrawRenderBatchActive();
         Rebuild();
     }
 
@@ -95,14 +138,11 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         foreach (var p in pending) loaded.Add(p);
         pending.Clear();
-        Unload();
+        FreeGlyphs();
+        DropPendingImages();
         if (fontData is null)
         {
-            font = GetFontDefault();
-            ownsFont = false;
-            hasOutline = false;
-            BuildIndex();
-            Builds++;
+            UseDefaultFont();
             return;
         }
 
@@ -114,10 +154,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (glyphs == null)
         {
             Log.Error($"The font {FontPath} could not be loaded; using raylib's font.");
-            font = GetFontDefault();
-            ownsFont = false;
-            BuildIndex();
-            Builds++;
+            UseDefaultFont();
             return;
         }
 
@@ -130,18 +167,42 @@ internal sealed unsafe class FontAtlas : IDisposable
             GlyphPadding = Padding,
             Glyphs = glyphs,
             Recs = recs,
-            Texture = LoadTextureFromImage(atlas),
         };
-        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        var dilated = Dilate(atlas);
-        outline = LoadTextureFromImage(dilated);
-        SetTextureFilter(outline, TextureFilter.Bilinear);
-        UnloadImage(dilated);
-        UnloadImage(atlas);
-        hasOutline = true;
-        ownsFont = true;
+        pendingOutline = Dilate(&atlas);
+        pendingAtlas = atlas;
+        uploadPending = true;
+        ownsGlyphs = true;
+        AtlasWidth = atlas.Width;
+        AtlasHeight = atlas.Height;
         BuildIndex();
         Builds++;
+    }
+
+    private void UseDefaultFont()
+    {
+        font = GetFontDefault();
+        ownsGlyphs = false;
+        AtlasWidth = font.Texture.Width;
+        AtlasHeight = font.Texture.Height;
+        BuildIndex();
+        Builds++;
+    }
+
+    /// <summary>
+    /// Makes the textures match the glyph positions: after a rebuild, flushes raylib's batch (its
+    /// vertices still sample the old atlas) and uploads the new one. Needs the window.
+    /// </summary>
+    private void Upload()
+    {
+        if (!uploadPending) return;
+        Rlgl.DrawRenderBatchActive();
+        ReleaseTextures();
+        atlasTexture = LoadTextureFromImage(pendingAtlas);
+        SetTextureFilter(atlasTexture, TextureFilter.Bilinear);
+        outlineTexture = LoadTextureFromImage(pendingOutline);
+        SetTextureFilter(outlineTexture, TextureFilter.Bilinear);
+        texturesLoaded = true;
+        DropPendingImages();
     }
 
     private void BuildIndex()
@@ -152,11 +213,12 @@ internal sealed unsafe class FontAtlas : IDisposable
     }
 
     /// <summary>A copy of the atlas whose alpha is the maximum within the outline radius (a disc).</summary>
-    private static Image Dilate(Image atlas)
+    private static Image Dilate(Image* atlas)
     {
-        ImageFormat(&atlas, PixelFormat.UncompressedGrayAlpha);
-        int w = atlas.Width, h = atlas.Height;
-        var src = (byte*)atlas.Data;
+        // Already grey and alpha as raylib builds it; converted in place if not, so it is uploaded as read.
+        ImageFormat(atlas, PixelFormat.UncompressedGrayAlpha);
+        int w = atlas->Width, h = atlas->Height;
+        var src = (byte*)atlas->Data;
         var result = GenImageColor(w, h, new RlColor(255, 255, 255, 0));
         ImageFormat(&result, PixelFormat.UncompressedGrayAlpha);
         var dst = (byte*)result.Data;
@@ -235,9 +297,16 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>Draws one line with its top-left at <paramref name="position"/> (screen pixels, y down).</summary>
     public void DrawLine(ReadOnlySpan<char> text, Vector2 position, float size, RlColor color, RlColor outlineColor, float spacing = 0f)
     {
+        Upload();
         var scale = Scale(size);
-        if (hasOutline && outlineColor.A > 0) DrawPass(text, position, scale, size, spacing, outline, outlineColor);
-        DrawPass(text, position, scale, size, spacing, font.Texture, color);
+        if (!ownsGlyphs)
+        {
+            DrawPass(text, position, scale, size, spacing, font.Texture, color);
+            return;
+        }
+
+        if (outlineColor.A > 0) DrawPass(text, position, scale, size, spacing, outlineTexture, outlineColor);
+        DrawPass(text, position, scale, size, spacing, atlasTexture, color);
     }
 
     private void DrawPass(ReadOnlySpan<char> text, Vector2 position, float scale, float size, float spacing, Texture2D texture, RlColor color)
@@ -262,16 +331,37 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    private void Unload()
+    private void FreeGlyphs()
     {
-        if (!ownsFont) return;
-        UnloadTexture(font.Texture);
-        if (hasOutline) UnloadTexture(outline);
+        if (!ownsGlyphs) return;
         UnloadFontData(font.Glyphs, font.GlyphCount);
         MemFree(font.Recs);
-        ownsFont = false;
-        hasOutline = false;
+        font = default;
+        ownsGlyphs = false;
     }
 
-    public void Dispose() => Unload();
+    private void DropPendingImages()
+    {
+        if (!uploadPending) return;
+        UnloadImage(pendingAtlas);
+        UnloadImage(pendingOutline);
+        pendingAtlas = default;
+        pendingOutline = default;
+        uploadPending = false;
+    }
+
+    private void ReleaseTextures()
+    {
+        if (!texturesLoaded) return;
+        UnloadTexture(atlasTexture);
+        UnloadTexture(outlineTexture);
+        texturesLoaded = false;
+    }
+
+    public void Dispose()
+    {
+        FreeGlyphs();
+        DropPendingImages();
+        ReleaseTextures();
+    }
 }

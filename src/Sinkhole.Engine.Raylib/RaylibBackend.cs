@@ -48,7 +48,7 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
         world = new WorldRenderer(textures);
         fonts = new FontAtlas(FontFinder.FindCjkFont());
         canvases = new CanvasDrawer(fonts, textures);
-        host.Ui.TextMeasurer = new RaylibTextMeasurer(fonts);
+        host.Ui.TextMeasurer = new RaylibTextMeasurer(fonts, host.Ui.Glyphs);
         if (options.Audio)
         {
             audio = new RaylibAudioOutput();

@@ -127,6 +127,117 @@ public class WindowSmokeTests(Xunit.Abstractions.ITestOutputHelper log)
         }
     }
 
+    /// <summary>Where the check scene's pieces land on the screen (pixels from the top-left), from the same scene built headless.</summary>
+    private static Dictionary<string, (int x0, int y0, int x1, int y1)> CanvasCheckLayout()
+    {
+        using var host = new EngineHost(new EngineOptions { InMemorySettings = true });
+        host.Screen.Width = Width;
+        host.Screen.Height = Height;
+        CanvasCheckScene.Register(host.Scenes.Registry);
+        host.Scenes.LoadScene(CanvasCheckScene.Name);
+        host.Step(1f / 60f);
+        host.Step(1f / 60f);
+        var names = new[] { "Panel", "Title", "Body", "退出游戏", "继续游戏", "Labels", "Caption", "Badge" }
+            .Concat(Enumerable.Range(0, CanvasCheckScene.LabelCount).Select(i => $"Row {i}"));
+        var rects = new Dictionary<string, (int, int, int, int)>();
+        foreach (var name in names)
+        {
+            var r = ((Sinkhole.Engine.UI.RectTransform)Sinkhole.Engine.Objects.SceneObject.Find(name)!.Transform).GetWorldRect();
+            rects[name] = ((int)MathF.Round(r.X), (int)MathF.Round(Height - r.Y - r.Height), (int)MathF.Round(r.X + r.Width), (int)MathF.Round(Height - r.Y));
+        }
+
+        return rects;
+    }
+
+    /// <summary>
+    /// The check scene (a dim full-screen backdrop over a textured image, a panel with Chinese and
+    /// Latin texts, 45 labels in a column) drawn in a window: the backdrop dims the whole screen,
+    /// the panel is whole, the title is centred and the labels stay inside their rows.
+    /// </summary>
+    [XvfbFact]
+    public void The_canvas_check_scene_draws_backdrop_panel_and_labels_whole()
+    {
+        var dir = Directory.CreateTempSubdirectory("sinkhole-canvas-").FullName;
+        try
+        {
+            var shot = Path.Combine(dir, "canvas.png");
+            var (exit, output) = Run([XvfbFactAttribute.XvfbRun!, "-a", "-s", "-screen 0 720x1280x24", "dotnet", Executable,
+                "--scene", CanvasCheckScene.Name, "--frames", "10", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
+            Assert.True(exit == 0 && File.Exists(shot), $"exit {exit}:\n{output}");
+            Assert.DoesNotContain("No CJK font", output);
+            var png = PngImage.Load(shot);
+            var at = CanvasCheckLayout();
+            bool Inside(int x, int y, string name, int margin = 0)
+            {
+                var (x0, y0, x1, y1) = at[name];
+                return x >= x0 - margin && x < x1 + margin && y >= y0 - margin && y < y1 + margin;
+            }
+
+            // The backdrop: the background at 45 % everywhere nothing else is drawn.
+            var bg = CanvasCheckScene.Background;
+            var keep = 1f - CanvasCheckScene.Dim.A;
+            int sampled = 0, dimmed = 0;
+            for (var y = 2; y < Height; y += 6)
+                for (var x = 2; x < Width; x += 6)
+                {
+                    if (Inside(x, y, "Panel", 4) || Inside(x, y, "Labels", 4) || Inside(x, y, "Caption", 4) || Inside(x, y, "Badge", 4)) continue;
+                    sampled++;
+                    var p = png[x, y];
+                    if (Math.Abs(p.R - bg.R * keep * 255f) < 12 && Math.Abs(p.G - bg.G * keep * 255f) < 12 && Math.Abs(p.B - bg.B * keep * 255f) < 12) dimmed++;
+                }
+
+            Assert.True(dimmed > sampled * 0.99, $"the backdrop dims only {dimmed} of {sampled} samples");
+
+            // The panel: white wherever its texts and buttons are not.
+            var (px0, py0, px1, py1) = at["Panel"];
+            int inPanel = 0, white = 0;
+            for (var y = py0 + 16; y < py1 - 16; y += 2)
+                for (var x = px0 + 16; x < px1 - 16; x += 2)
+                {
+                    if (Inside(x, y, "Title") || Inside(x, y, "Body") || Inside(x, y, "退出游戏", 2) || Inside(x, y, "继续游戏", 2)) continue;
+                    inPanel++;
+                    var p = png[x, y];
+                    if (p.R > 245 && p.G > 245 && p.B > 245) white++;
+                }
+
+            Assert.True(white > inPanel * 0.99, $"the panel is white at only {white} of {inPanel} samples");
+
+            // The title's ink is centred in the panel (its layout measured with the glyphs it is drawn with).
+            var (tx0, ty0, tx1, ty1) = at["Title"];
+            int ink = 0, inkMin = int.MaxValue, inkMax = int.MinValue;
+            for (var y = ty0; y < ty1; y++)
+                for (var x = tx0; x < tx1; x++)
+                    if (png[x, y].R < 120)
+                    {
+                        ink++;
+                        inkMin = Math.Min(inkMin, x);
+                        inkMax = Math.Max(inkMax, x);
+                    }
+
+            Assert.True(ink > 300, $"the title is missing ({ink} dark pixels)");
+            var centre = (px0 + px1) / 2.0;
+            var inkCentre = (inkMin + inkMax) / 2.0;
+            Assert.True(Math.Abs(inkCentre - centre) < 6, $"the title's ink spans {inkMin}..{inkMax}, centred at {inkCentre} rather than {centre}");
+
+            // Every label drawn in its row, and nothing drawn across the column's empty right half.
+            var (lx0, ly0, lx1, ly1) = at["Labels"];
+            var stray = Count(png, (lx0 + lx1) / 2 + 10, ly0, (lx1 - lx0) / 2 - 12, ly1 - ly0, p => p.R > 110 || p.G > 110 || p.B > 110);
+            Assert.True(stray == 0, $"{stray} bright pixels in the label column's empty half: labels are drawn as streaks");
+            for (var i = 0; i < CanvasCheckScene.LabelCount; i++)
+            {
+                var (rx0, ry0, rx1, ry1) = at[$"Row {i}"];
+                var text = Count(png, rx0, ry0, rx1 - rx0, ry1 - ry0, p => p.R > 200 && p.G > 200 && p.B > 200);
+                Assert.True(text > 40, $"label {i} is missing ({text} white pixels)");
+            }
+
+            log.WriteLine($"backdrop {dimmed}/{sampled}, panel {white}/{inPanel}, title ink centre {inkCentre:F1} of {centre:F1}");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void Without_a_display_the_window_says_so_and_exits_2()
     {

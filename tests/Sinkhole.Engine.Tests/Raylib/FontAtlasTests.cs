@@ -1,0 +1,69 @@
+using System.Globalization;
+using Sinkhole.Engine.Raylib;
+using Sinkhole.Engine.UI;
+
+namespace Sinkhole.Engine.Tests.Raylib;
+
+/// <summary>
+/// The backend's glyph atlas without a window (building it only touches memory): a text's
+/// glyphs must be loaded before it is measured, or its layout is built on a guessed width and
+/// stays off once they load; a new screen of texts costs one rebuild; glyphs stay inside the atlas
+/// as it grows.
+/// </summary>
+public class FontAtlasTests
+{
+    private const string Title = "确定要退出游戏吗？";
+
+    private static string[] Labels() =>
+        Enumerable.Range(0, 45).Select(i => string.Create(CultureInfo.InvariantCulture, $"Flag{i:00} 开关{(char)('甲' + i)}")).ToArray();
+
+    [CjkFontFact]
+    public void A_text_measured_before_its_glyphs_load_measures_as_wide_as_it_is_drawn()
+    {
+        using var atlas = new FontAtlas(CjkFontFactAttribute.FontPath);
+        var measurer = new RaylibTextMeasurer(atlas, new GlyphSet());
+        Assert.False(atlas.TryGetGlyphRect('确', out _));
+
+        var measured = measurer.MeasureWidth(Title, 48f, FontStyle.Normal);
+
+        // As the text is drawn: with every glyph loaded, by their own advances.
+        atlas.Require(Title);
+        atlas.Flush();
+        Assert.True(atlas.TryGetGlyphRect('确', out _));
+        Assert.Equal(atlas.MeasureLine(Title, 48f), measured, 3);
+    }
+
+    [CjkFontFact]
+    public void A_new_screen_of_texts_costs_one_rebuild_and_every_glyph_stays_inside_the_growing_atlas()
+    {
+        using var atlas = new FontAtlas(CjkFontFactAttribute.FontPath);
+        var shown = new GlyphSet();
+        var measurer = new RaylibTextMeasurer(atlas, shown);
+        var labels = Labels();
+        // A screen is built before it is laid out: every text's content is known first.
+        foreach (var l in labels) shown.Add(l);
+
+        var builds = atlas.Builds;
+        var widths = labels.Select(l => measurer.MeasureWidth(l, 30f, FontStyle.Normal)).ToArray();
+        Assert.Equal(builds + 1, atlas.Builds);
+
+        // More glyphs than fitted: the atlas grows; what was laid out keeps its width.
+        shown.Add(Title);
+        var width = atlas.AtlasWidth * atlas.AtlasHeight;
+        measurer.MeasureWidth(Title, 48f, FontStyle.Normal);
+        Assert.Equal(builds + 2, atlas.Builds);
+        Assert.True(atlas.AtlasWidth * atlas.AtlasHeight >= width);
+        for (var i = 0; i < labels.Length; i++) Assert.Equal(widths[i], measurer.MeasureWidth(labels[i], 30f, FontStyle.Normal), 3);
+        Assert.Equal(builds + 2, atlas.Builds);
+
+        foreach (var text in labels.Append(Title))
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (rune.Value == ' ') continue;
+                Assert.True(atlas.TryGetGlyphRect(rune.Value, out var r), $"'{rune}' is not in the atlas");
+                Assert.True(r.Width > 0 && r.Height > 0, $"'{rune}' has an empty glyph");
+                Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= atlas.AtlasWidth && r.Y + r.Height <= atlas.AtlasHeight,
+                    $"'{rune}' lies outside the {atlas.AtlasWidth}x{atlas.AtlasHeight} atlas at {r.X},{r.Y} {r.Width}x{r.Height}");
+            }
+    }
+}
