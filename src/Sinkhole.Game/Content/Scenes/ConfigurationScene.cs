@@ -62,6 +62,7 @@ public static class ConfigurationScene
         new SceneObject("ABTestController").AddComponent<ABTestController>();
         new SceneObject("PhysicsConfigManager").AddComponent<PhysicsConfigManager>();
         new SceneObject("LocalNotificationManager").AddComponent<LocalNotificationManager>();
+        Sinkhole.Game.Foundation.Sound.SoundManagerPrefab.Build();
 
         var abFeatures = new SceneObject("ABFeatureManager");
         abFeatures.AddComponent<ABFeatureManager>();
