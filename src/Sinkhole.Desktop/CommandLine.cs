@@ -16,6 +16,12 @@ public sealed class CommandLine
     public bool Developer { get; private set; }
     public bool Help { get; private set; }
 
+    /// <summary>Play as a device without a network: the engine reports the internet as unreachable.</summary>
+    public bool Offline { get; private set; }
+
+    /// <summary>Start at the edition's login scene instead of the first scene.</summary>
+    public bool Login { get; private set; }
+
     /// <summary>A scene to start in instead of the first one (hidden: for demos and smoke tests).</summary>
     public string? Scene { get; private set; }
 
@@ -28,6 +34,8 @@ public sealed class CommandLine
           --window WxH        window size in pixels (default 540x960)
           --screenshot FILE   save the last frame as PNG (window mode)
           --developer         developer tools and cheat panels
+          --offline           play as if the device had no network
+          --login             start at the login scene (agreement, guest or WeChat login)
           --help              this text
         """;
 
@@ -51,6 +59,8 @@ public sealed class CommandLine
                 {
                     case "--headless": c.Headless = true; break;
                     case "--developer": c.Developer = true; break;
+                    case "--offline": c.Offline = true; break;
+                    case "--login": c.Login = true; break;
                     case "--help" or "-h": c.Help = true; break;
                     case "--frames":
                         c.Frames = PositiveInt(a, Next());
@@ -90,6 +100,12 @@ public sealed class CommandLine
                 error = e.Message;
                 return null;
             }
+        }
+
+        if (c.Login && c.Scene is not null)
+        {
+            error = "--login and --scene both choose the first scene; give one";
+            return null;
         }
 
         return c;

@@ -1,4 +1,5 @@
 using Sinkhole.Engine;
+using Sinkhole.Engine.Core;
 using Sinkhole.Game.Content.Scenes;
 
 namespace Sinkhole.Desktop;
@@ -18,6 +19,7 @@ public static class GameBoot
         });
         host.Screen.Width = cl.WindowWidth;
         host.Screen.Height = cl.WindowHeight;
+        if (cl.Offline) host.App.InternetReachability = NetworkReachability.NotReachable;
         GameScenes.RegisterAll(host);
         return host;
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Sinkhole.Game.Content.Scenes;
 
 namespace Sinkhole.Desktop;
 
@@ -9,8 +10,10 @@ public static class HeadlessMode
     public static int Run(CommandLine cl)
     {
         using var host = GameBoot.Create(cl);
+        LoginScene.Register(host.Scenes.Registry);
         var clock = Stopwatch.StartNew();
-        GameBoot.Start(host);
+        if (cl.Login) LoginScene.Boot(host);
+        else GameBoot.Start(host);
         var frames = cl.Frames ?? int.MaxValue;
         var ran = host.RunFrames(frames, 1f / 60f);
         clock.Stop();

@@ -26,6 +26,7 @@ public static class WindowMode
         using var host = GameBoot.Create(cl);
         DemoScene.Register(host.Scenes.Registry);
         CanvasCheckScene.Register(host.Scenes.Registry);
+        LoginScene.Register(host.Scenes.Registry);
         if (cl.Scene is not null && !host.Scenes.Registry.Contains(cl.Scene))
         {
             var known = string.Join(", ", host.Scenes.Registry.All.Select(e => e.Name));
@@ -45,6 +46,7 @@ public static class WindowMode
         }
 
         if (cl.Scene is not null) host.Scenes.LoadScene(cl.Scene);
+        else if (cl.Login) LoginScene.Boot(host);
         else GameBoot.Start(host);
 
         var frames = cl.Frames ?? int.MaxValue;
