@@ -8,6 +8,7 @@ public static class BenchRegistry
         new("empty-loop-10k-objects", EngineLoopBench.EmptyLoop10K),
         new("ui-500-layout-hit-test", UiBench.Screen500),
         new("physics-town-2000-7-holes", PhysicsBench.Town2000),
+        new("swallow-town-2000-7-holes", SwallowBench.Town2000),
         new("tweens-10k", TweenBench.Tweens10K),
         new("render-demo-town-540x960", RenderBench.DemoTown),
     ];

@@ -28,5 +28,7 @@ public static class GameScenes
         r.Register(Configuration, ConfigurationName, ConfigurationScene.Build);
         r.Register(Home, HomeName, HomeScene.Build);
         WidgetGalleryScene.Register(r);
+        HoleShowcaseScene.Register(r);
+        Maps.MapScenes.Register(r);
     }
 }

@@ -12,6 +12,7 @@ public static class StartupHooks
 {
     public static void RunAfterFirstSceneLoad(EngineHost host)
     {
+        Sinkhole.Game.Match.Holes.HoleLayers.Apply(host.Physics);
         Qx_Main.QuesselMainInit();
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule.QuesselMainInit();
         Qx_FileLog.CheckInitListener();

@@ -5,13 +5,14 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Content.Modes;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Sdk;
+using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Modes;
 
 namespace Sinkhole.Game.Foundation.Boot;
 
 /// <summary>
 /// The application's boot object: 60 frames per second, one touch at a time, portrait; it restores
-/// the last mode at start and carries the flags that pass between home and the next match.
+/// the last mode and map at start and carries the flags that pass between home and the next match.
 /// Kept across scene loads; a copy from a reloaded boot scene destroys itself.
 /// </summary>
 public class App : Behaviour
@@ -79,6 +80,8 @@ public class App : Behaviour
             if (features.WorldsShop || features.RVForSpecialMode) modes.CurrentMode = modes.GetModeWithId(GameModesContent.Timer);
             else modes.SetLastMode(player.LastMode);
         }
+
+        MapManager.Instance?.SetLastMap(player.LastMap);
     }
 
     protected override void OnApplicationFocus(bool hasFocus)

@@ -1,0 +1,24 @@
+using System.Globalization;
+
+namespace Sinkhole.Game.Economy.Currencies;
+
+/// <summary>
+/// One amount of one currency: every price and reward carries one. Copied by value; in JSON it is
+/// <c>{"currencyType": n, "quantity": q}</c> with the type as its number.
+/// </summary>
+[Serializable]
+public struct Currency_Data
+{
+    public CurrencyType currencyType;
+    public int quantity;
+
+    public Currency_Data(int quantity, CurrencyType currencyType)
+    {
+        this.quantity = quantity;
+        this.currencyType = currencyType;
+    }
+
+    /// <summary>The amount followed by the currency's inline icon, for rich texts.</summary>
+    public override readonly string ToString() =>
+        string.Format(CultureInfo.InvariantCulture, "{0}<sprite={1}>", quantity, currencyType.GetSpiteIconKey());
+}

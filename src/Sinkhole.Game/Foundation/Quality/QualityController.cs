@@ -1,0 +1,36 @@
+using Sinkhole.Engine.Core;
+using Sinkhole.Engine.Device;
+using Sinkhole.Engine.Objects;
+
+namespace Sinkhole.Game.Foundation.Quality;
+
+/// <summary>
+/// Picks the device's quality level when it is created, and sets the screen's sleep timeout and
+/// the target frame rate beside it.
+/// </summary>
+public class QualityController : Behaviour
+{
+    public const int SleepTimeoutSeconds = 30;
+    public const int TargetFrameRate = 60;
+
+    /// <summary>The quality table; the shipped one unless the scene sets another.</summary>
+    public QualityConfig _qualityConfig = new();
+
+    /// <summary>
+    /// Applies <paramref name="level"/>. The engine's list has one level more at the top and one
+    /// fewer at the bottom, so <see cref="QualityLevel.VERY_LOW"/> and <see cref="QualityLevel.LOW"/>
+    /// share its lowest level.
+    /// </summary>
+    public static void SetQualityLevel(QualityLevel level)
+    {
+        QualitySettings.SetQualityLevel(Math.Clamp((int)level - 1, 0, 4));
+        Log.Info(string.Format("Setting quality level: {0}", level));
+    }
+
+    protected override void Awake()
+    {
+        Screen.SleepTimeout = SleepTimeoutSeconds;
+        Application.TargetFrameRate = TargetFrameRate;
+        SetQualityLevel((_qualityConfig ?? new QualityConfig()).GetQualityLevel());
+    }
+}

@@ -1,0 +1,7 @@
+namespace Sinkhole.Game.Foundation.SettingsPanel;
+
+/// <summary>The configuration editor shows the field without letting it be edited. No effect at run time.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class ReadOnlyAttribute : Attribute
+{
+}

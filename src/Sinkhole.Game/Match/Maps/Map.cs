@@ -1,0 +1,57 @@
+using System.Numerics;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Physics;
+
+namespace Sinkhole.Game.Match.Maps;
+
+/// <summary>
+/// The root component of a map scene: the playable area, the invisible walls around it, the spawn
+/// groups and the ground meshes that may be batched once the map has been turned.
+/// </summary>
+public class Map : Behaviour
+{
+    /// <summary>The playable area (centre and size).</summary>
+    public Bounds m_Bounds;
+
+    /// <summary>Parent of the wall boxes, on the "InvisibleWall" layer.</summary>
+    public Transform? m_Walls;
+
+    /// <summary>The spawn groups; a match starts its holes on the points of one of them.</summary>
+    public MapSpawnPoint[] spawnPoints = [];
+
+    /// <summary>The ground meshes to batch.</summary>
+    public SceneObject? groundCombine;
+
+    /// <summary>Batch the ground after rotation.</summary>
+    public bool combine = true;
+
+    public Bounds WorldBounds => m_Bounds;
+
+    /// <summary>Turns the map to this many degrees about the vertical axis (absolute, not added).</summary>
+    public void Rotate(float degrees)
+    {
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * (MathF.PI / 180f));
+
+        // NOTE: the ground is meant to be batched once it stops moving; the backend already draws
+        // repeated meshes in one call each, so `combine` and `groundCombine` have nothing to do yet.
+    }
+
+    /// <summary>The points of the group at <paramref name="index"/>, wrapping past the last group.</summary>
+    public Transform[] GetSpawnPoints(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        if (spawnPoints.Length == 0) throw new InvalidOperationException($"Map '{Name}' has no spawn group.");
+        return spawnPoints[index % spawnPoints.Length].points;
+    }
+
+    /// <summary>
+    /// The playable area turned with the map. The size stays positive on every axis, so that the
+    /// turned box still contains what the unturned one did.
+    /// </summary>
+    public Bounds GetLocalBounds()
+    {
+        var rotation = Transform.Rotation;
+        var size = Vector3.Transform(m_Bounds.Size, rotation);
+        return new Bounds(Vector3.Transform(m_Bounds.Center, rotation), Vector3.Abs(size));
+    }
+}
