@@ -49,6 +49,7 @@ public static class ConfigurationScene
 
         new SceneObject("App").AddComponent<App>();
         GameModesContent.Configure(new SceneObject("GameModeManager").AddComponent<GameModeManager>());
+        Sinkhole.Game.Content.Maps.MapCatalogue.Create().Configure(new SceneObject("MapManager").AddComponent<Sinkhole.Game.Match.Maps.MapManager>());
         new SceneObject("DebugManager").AddComponent<DebugManager>();
         new SceneObject("GameStateController").AddComponent<GameStateController>();
 

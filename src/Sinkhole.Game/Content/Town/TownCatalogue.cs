@@ -146,12 +146,14 @@ public static class TownCatalogue
             Def("Rover", Kind.Vehicle, 2, TownShapes.Rover, movable: MovableVehicles),
             Def("Tank", Kind.Vehicle, 2, TownShapes.Tank, 2, Tanks, UniqueObject.Tank),
             Def("Trailer", Kind.Vehicle, 2, TownShapes.Trailer, 2, Trailers),
+            Def("Longboat", Kind.Vehicle, 3, TownShapes.Longboat, 2),
             Def("Truck", Kind.Vehicle, 3, TownShapes.Truck, 3, movable: MovableVehicles),
             Def("Wagon", Kind.Vehicle, 3, TownShapes.Wagon, unique: UniqueObject.Wagon, movable: MovableVehicles),
             Def("Harvester", Kind.Vehicle, 3, TownShapes.Harvester, 2, unique: UniqueObject.Harvester),
             Def("Bus", Kind.Vehicle, 4, TownShapes.Bus, 2, movable: MovableVehicles, transparent: true),
 
             // Buildings and landmarks.
+            Def("Aquarium", Kind.InanimateObject, 3, TownShapes.Aquarium, 2),
             Def("Greenhouse", Kind.Building, 3, TownShapes.Greenhouse, dm: Greenhouse),
             Def("SatelliteRadar", Kind.Building, 3, TownShapes.SatelliteRadar, unique: UniqueObject.SatelliteRadar, transparent: true),
             Def("GiantChicken", Kind.Animal, 5, TownShapes.GiantChicken, 2, unique: UniqueObject.GiantChicken,

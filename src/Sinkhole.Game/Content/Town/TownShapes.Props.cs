@@ -168,4 +168,16 @@ public static partial class TownShapes
         for (var i = 0; i < 5; i++) b.BoxOn(-3.2f + i * 1.6f, 0f, 0f, 0.08f, 3.6f, 5.04f, White);
         for (var i = 0; i < 3; i++) b.Sphere(new(-2.4f + i * 2.4f, 0.5f, 1.2f), new(1.4f, 0.8f, 1.2f), Grass);
     }
+
+    public static void Aquarium(TownShapeBuilder b, TownStyle s, int v)
+    {
+        b.BoxOn(0f, 0f, 0f, 7f, 0.9f, 2.4f, s.Wood);
+        b.BoxOn(0f, 0.9f, 0f, 7f, 2.2f, 2.4f, Hex("#8FD6F0"));
+        b.BoxOn(0f, 3.1f, 0f, 7.1f, 0.2f, 2.5f, Dark);
+        b.BoxOn(0f, 0.9f, 0f, 6.8f, 0.3f, 2.2f, Hex("#E8D3A2"));
+        var fish = new[] { Orange, Gold, Hex("#E5484D"), Hex("#8E5CF7") };
+        for (var i = 0; i < 6; i++)
+            b.Sphere(new(-2.6f + i * 1.05f, 1.6f + (i % 3) * 0.45f, ((i + v) % 2 - 0.5f) * 0.8f), new(0.5f, 0.3f, 0.18f), fish[(i + v) % fish.Length]);
+        for (var i = 0; i < 3; i++) b.Cone(-2.2f + i * 2.2f, 1.2f, 0.4f, 0.5f, 1.4f, Grass);
+    }
 }

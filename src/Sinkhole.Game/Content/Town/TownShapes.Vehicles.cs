@@ -120,4 +120,19 @@ public static partial class TownShapes
         b.BoxOn(0f, 0.5f, 0f, 1.2f, 0.22f, 3.1f, Darker(s.Wood, 0.65f));
         b.BoxOn(0f, 0.6f, 0f, 1.4f, 0.1f, 0.3f, s.Wood);
     }
+
+    public static void Longboat(TownShapeBuilder b, TownStyle s, int v)
+    {
+        b.Sphere(new(0f, 0.5f, 0f), new(2.6f, 1.3f, 8.6f), s.Wood);
+        b.Sphere(new(0f, 0.72f, 0f), new(2.1f, 0.9f, 7.8f), Darker(s.Wood, 0.65f));
+        for (var i = 0; i < 4; i++)
+        {
+            var z = -2.4f + i * 1.6f;
+            b.BoxOn(0f, 0.75f, z, 2.1f, 0.12f, 0.35f, s.Wood);
+            b.TiltedBox(new(0f, 0.8f, z), new(3.9f, 0.08f, 0.14f), Lighter(s.Wood, 0.2f), 0f, 0f, (i % 2 - 0.5f) * 8f);
+        }
+
+        b.Cylinder(0f, 0.8f, 0.8f, 0.18f, 4.5f, s.Trunk);
+        b.Box(new(0f, 3.4f, 0.8f), new(2.2f, 1.8f, 0.08f), v % 2 == 0 ? White : s.Accent);
+    }
 }

@@ -46,6 +46,13 @@ public class Achievement : Behaviour
     {
     }
 
+    /// <summary>The objective with its thousands apart ("1 000"); small numbers without the padding the pattern leaves.</summary>
+    protected string FormatObjective()
+    {
+        var text = objective.ToString("# ###", CultureInfo.InvariantCulture).Trim();
+        return text.Length == 0 ? "0" : text;
+    }
+
     /// <summary>
     /// Turns an old rank achievement into a games achievement, then derives the id from the class,
     /// the objective and the skin.

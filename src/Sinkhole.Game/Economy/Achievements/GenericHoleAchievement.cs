@@ -1,4 +1,3 @@
-using System.Globalization;
 using Assets.GameOps.Features;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Match.Skins;
@@ -20,7 +19,7 @@ public class GenericHoleAchievement : Achievement
     {
         // No translation table is loaded yet: a key reads as itself, and the language is never Japanese.
         var text = CurrentStateKey == AchievementKeys.Games ? "Play {X} games" : description;
-        return text.Replace("{X}", objective.ToString("# ###", CultureInfo.InvariantCulture));
+        return text.Replace("{X}", FormatObjective());
     }
 
     protected override void Awake()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Match.Skins;
@@ -37,7 +36,7 @@ public class ListedAchievement : Achievement
     }
 
     public override string GetDescription() =>
-        description.Replace("{X}", objective.ToString("# ###", CultureInfo.InvariantCulture));
+        description.Replace("{X}", FormatObjective());
 
     /// <summary>
     /// Counts the validation in this match. The notification widget of the match interface shows

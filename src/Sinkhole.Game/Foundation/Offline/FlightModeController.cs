@@ -40,6 +40,9 @@ public class FlightModeController : Behaviour
     /// <summary>Seconds of game time after creation at which the configuration is read even if the SDK has not started.</summary>
     public const float ConfigFallbackDelay = 3f;
 
+    // Read before the configuration arrives.
+    private static readonly FlightModeConfig DefaultConfig = new();
+
     private static FlightModeController? _instance;
 
     public SceneObject? _PopUpBlocker;
@@ -169,8 +172,6 @@ public class FlightModeController : Behaviour
     private int Version => (config ?? DefaultConfig).Version;
 
     private SceneObject? ConfiguredPopup => Version == 1 ? _PopUpBlocker : _PopUpBlockerV2;
-
-    private static readonly FlightModeConfig DefaultConfig = new();
 
     private void OnConfigArrived()
     {

@@ -43,13 +43,13 @@ public static class SettingsWithTogglePrefab
         dim.Stretch();
         dim.SceneObject.AddComponent<Image>().Color = Navy.WithAlpha(0.6f);
 
-        var shadow = Place("Shadow", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(980f, 1120f));
+        var shadow = Place("Shadow", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(980f, 980f));
         var shadowImage = shadow.SceneObject.AddComponent<Image>();
         shadowImage.Sprite = SpriteRegistry.Get("panel_shadow");
         shadowImage.Type = ImageType.Sliced;
         shadowImage.RaycastTarget = false;
 
-        var panel = Place("Panel", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 1040f));
+        var panel = Place("Panel", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 900f));
         var face = panel.SceneObject.AddComponent<Image>();
         face.Sprite = SpriteRegistry.Get("panel");
         face.Type = ImageType.Sliced;

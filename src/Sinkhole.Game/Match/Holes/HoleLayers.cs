@@ -54,6 +54,11 @@ public static class HoleLayers
             for (var layer = 0; layer < PhysicsWorld.LayerCount; layer++)
                 world.IgnoreLayerCollision(AlternateHoleLayer(n), layer, layer != InHoleLayer(n));
             world.SetHoleLayer(n, InHoleLayer(n));
+
+            // A hole's triggers only see what falls into that hole, so an object falling into a
+            // neighbour is never counted twice nor reset to the ground halfway down.
+            for (var m = 0; m < HoleIndexCount; m++)
+                if (m != n) world.IgnoreLayerCollision(HoleLayer(n), InHoleLayer(m), true);
         }
     }
 }

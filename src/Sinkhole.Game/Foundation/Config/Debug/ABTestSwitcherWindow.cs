@@ -162,7 +162,8 @@ public class ABTestSwitcherWindow : View<ABTestSwitcherWindow>
         AddCheat("GOLD", () => PlayerData.Instance.TotalMass -= GoldStep, () => PlayerData.Instance.TotalMass += GoldStep,
             row => row.UpdateAmount(PlayerData.Instance.TotalMass));
 
-        // NOTE: locking and unlocking every skin is the skin manager's; the row shows no amount.
+        // NOTE: locking and unlocking every skin belong to the skin manager, which does not offer
+        // them yet; until it does, this row's buttons change nothing. It shows no amount.
         AddCheat("SKINS", static () => { }, static () => { }, static row => row.UpdateAmount(-1));
     }
 

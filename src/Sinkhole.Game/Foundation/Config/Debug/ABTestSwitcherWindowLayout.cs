@@ -21,6 +21,7 @@ public static class ABTestSwitcherWindowLayout
     private static readonly Color Blue = Color.FromHex("#3A7BD5");
     private static readonly Color Green = Color.FromHex("#37B26C");
     private static readonly Color Red = Color.FromHex("#E5484D");
+    private static readonly Color Grey = Color.FromHex("#9AA3AF");
 
     /// <summary>Builds the window (it wakes up after the whole tree is built) and returns it.</summary>
     public static ABTestSwitcherWindow Create(Transform? parent = null) =>
@@ -46,8 +47,8 @@ public static class ABTestSwitcherWindowLayout
         window.ConfigLoaded = stateImage;
         window.ConfigLoadedText = Label("Text", state, 40f, TextAnchor.MiddleCenter);
 
-        window.testName = Label("TestName", Top("TestName", sheet, -160f, new Vector2(960f, 60f), 0f), 40f, TextAnchor.MiddleLeft);
-        window.DebugUUID = Label("DebugUUID", Top("DebugUUID", sheet, -230f, new Vector2(960f, 60f), 0f), 32f, TextAnchor.MiddleLeft);
+        window.testName = Captioned("TestName", sheet, -160f, "COHORT", 40f);
+        window.DebugUUID = Captioned("DebugUUID", sheet, -230f, "UUID", 32f);
         window.RVFSText = Label("RVFSText", Top("RVFSText", sheet, -300f, new Vector2(960f, 60f), 0f), 32f, TextAnchor.MiddleLeft);
         window.BannerText = Label("BannerText", Top("BannerText", sheet, -360f, new Vector2(960f, 60f), 0f), 32f, TextAnchor.MiddleLeft);
 
@@ -122,8 +123,7 @@ public static class ABTestSwitcherWindowLayout
         face.Sprite = SpriteRegistry.Get("panel_small");
         face.Type = ImageType.Sliced;
         face.Color = colour;
-        Label("Label", rt, 48f, TextAnchor.MiddleCenter);
-        rt.SceneObject.GetComponentInChildren<Text>()!.Content = caption;
+        Label("Label", rt, 48f, TextAnchor.MiddleCenter).Content = caption;
         return rt.SceneObject.AddComponent<Button>();
     }
 
@@ -136,6 +136,16 @@ public static class ABTestSwitcherWindowLayout
         face.Color = Blue;
         Label("Label", rt, 72f, TextAnchor.MiddleCenter).Content = caption;
         return rt.SceneObject.AddComponent<Button>();
+    }
+
+    /// <summary>A grey caption on the left of a line and the value text after it.</summary>
+    private static Text Captioned(string name, RectTransform sheet, float y, string caption, float fontSize)
+    {
+        var line = Top(name, sheet, y, new Vector2(960f, 60f), 0f);
+        var label = Label("Caption", Place("Caption", line, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(180f, 60f)), 32f, TextAnchor.MiddleLeft);
+        label.Content = caption;
+        label.Color = Grey;
+        return Label("Value", Place("Value", line, new Vector2(0f, 0.5f), new Vector2(580f, 0f), new Vector2(760f, 60f)), fontSize, TextAnchor.MiddleLeft);
     }
 
     /// <summary>A text filling <paramref name="parent"/>.</summary>

@@ -1,0 +1,65 @@
+using System.Globalization;
+using System.Numerics;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Tweening;
+using Sinkhole.Engine.UI;
+using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Match.Manager;
+using Sinkhole.Game.Modes.Localization;
+
+namespace Sinkhole.Game.Modes.MatchStart;
+
+/// <summary>
+/// The three-two-one overlay before play, or its tap-to-start variant behind the cloud transition.
+/// The match manager's start routine drives it; it keeps no match state.
+/// </summary>
+public class UICountdown : Behaviour
+{
+    public const string GoKey = "TXT_GAME_GO";
+
+    public Transform? content;
+    public Text? countdownTextTMP;
+    public SceneObject? m_CountdownContent;
+    public SceneObject? m_TapToStartContent;
+
+    /// <summary>Activates the overlay: the numbers, the tap-to-start hint, or neither while the start power-up offer is up.</summary>
+    public void Show()
+    {
+        if (!IsAlive(content)) return;
+        content!.SceneObject.SetActive(true);
+        var offer = BaseGameManager.StartPowerUpOfferApplies();
+        var cloud = ABTestLoader.Instance?.GameLoadingConfig.useCloudTransition ?? new GameLoadingConfig().useCloudTransition;
+        if (IsAlive(m_TapToStartContent)) m_TapToStartContent!.SetActive(!offer && cloud);
+        if (IsAlive(m_CountdownContent)) m_CountdownContent!.SetActive(!offer && !cloud);
+        content.LocalScale = Vector3.Zero;
+        content.TweenScale(1f, 0.2f).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>Shows the number, or the start text at 0 and below, popping it in.</summary>
+    public void SetCountdown(int countdown)
+    {
+        if (!IsAlive(countdownTextTMP)) return;
+        countdownTextTMP!.Content = countdown > 0
+            ? countdown.ToString(CultureInfo.InvariantCulture)
+            : LocalizationManager.GetTranslation(GoKey);
+        var t = countdownTextTMP.Transform;
+        t.LocalScale = Vector3.Zero;
+        t.TweenScale(1f, 0.2f);
+    }
+
+    public void Hide()
+    {
+        if (!IsAlive(content)) return;
+        var root = content!.SceneObject;
+        content.TweenScale(0f, 0.2f).OnComplete(() =>
+        {
+            if (IsAlive(root)) root.SetActive(false);
+        });
+    }
+
+    protected override void Awake()
+    {
+        if (IsAlive(content)) content!.SceneObject.SetActive(false);
+        if (IsAlive(countdownTextTMP)) countdownTextTMP!.Content = "";
+    }
+}
