@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sinkhole.Engine;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Physics;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Game.Match.Holes;
@@ -22,12 +23,19 @@ public static class MapPreviewScene
     {
         HoleLayers.Apply(EngineHost.Current.Physics);
         var map = MapBuilder.Build(scene, theme);
-        var target = map.spawnPoints[0].points[0].Position;
 
         // Where the match camera settles for a hole of this level (the modes' level-up rule).
         var x = Math.Clamp((level - 1) / 19f, 0f, 1f);
         var distance = 13f + 162f * x;
         var height = 16f + 114f * x;
+        var offset = new Vector3(0f, height, -distance);
+
+        // In a match the tall buildings in front turn see-through; a still picture looks from the
+        // first spawn point with a clear view instead.
+        var obstacles = map.Transform.Find(MapBuilder.TownName)!.SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Select(r => r.Bounds).Where(b => b.Size.Y > 4f).ToList();
+        var points = map.spawnPoints.SelectMany(g => g.points).Select(p => p.Position).ToList();
+        var target = points.FirstOrDefault(p => !obstacles.Any(b => Blocks(b, p + offset, p)), points[0]);
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var cam = camera.AddComponent<Camera>();
         cam.NearClipPlane = 1f;
@@ -38,6 +46,34 @@ public static class MapPreviewScene
         var hole = new SceneObject("Preview Hole");
         hole.Transform.Position = target;
         hole.AddComponent<PreviewHole>().Radius = level;
+    }
+
+    /// <summary>True when the segment from <paramref name="from"/> to <paramref name="to"/> passes through <paramref name="box"/>.</summary>
+    private static bool Blocks(Bounds box, Vector3 from, Vector3 to)
+    {
+        var d = to - from;
+        float t0 = 0f, t1 = 1f;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = axis == 0 ? from.X : axis == 1 ? from.Y : from.Z;
+            var dir = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
+            var min = axis == 0 ? box.Min.X : axis == 1 ? box.Min.Y : box.Min.Z;
+            var max = axis == 0 ? box.Max.X : axis == 1 ? box.Max.Y : box.Max.Z;
+            if (MathF.Abs(dir) < 1e-6f)
+            {
+                if (o < min || o > max) return false;
+                continue;
+            }
+
+            var a = (min - o) / dir;
+            var b = (max - o) / dir;
+            if (a > b) (a, b) = (b, a);
+            t0 = MathF.Max(t0, a);
+            t1 = MathF.Min(t1, b);
+            if (t0 > t1) return false;
+        }
+
+        return true;
     }
 
     /// <summary>Keeps a pit open where a hole of the viewed level would stand.</summary>

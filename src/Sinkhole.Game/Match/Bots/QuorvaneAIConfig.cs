@@ -1,9 +1,15 @@
+using System.Text.Json.Serialization;
+using Sinkhole.Game.Foundation.Services;
+
 namespace RemoteConfigs.Quorvane;
 
 /// <summary>The newer bot AI; it runs only from version 2.</summary>
 [Serializable]
 public class QuorvaneAIConfig
 {
+    /// <summary>The first version that runs the AI.</summary>
+    public const int EnabledFromVersion = 2;
+
     public int Version;
     public int FirstTimeAppearance;
 
@@ -23,4 +29,8 @@ public class QuorvaneAIConfig
 
     /// <summary>Run length, exclusive.</summary>
     public int MaxNearestItemTargetAmount;
+
+    /// <summary>Whether the bots of a classic match run the AI: version 2 or later and enough finished games.</summary>
+    [JsonIgnore]
+    public bool IsEnable => Version >= EnabledFromVersion && ServiceLocator.GetGameCount() >= FirstTimeAppearance;
 }

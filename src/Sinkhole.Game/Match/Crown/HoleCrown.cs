@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Timing;
 
 namespace Sinkhole.Game.Match.Crown;
 
@@ -17,6 +18,12 @@ public class HoleCrown : Behaviour
         var r = Mathf.Clamp01(ratio);
         crown!.LocalPosition = new Vector3(0f, 15f * r, 0f);
         crown.LocalScale = new Vector3(0.35f + 2.9f * r);
+    }
+
+    protected override void Update()
+    {
+        var crown = references.crownTransform;
+        if (IsAlive(crown)) crown!.Rotate(Vector3.UnitY, references.rotationSpeed * Time.DeltaTime, Space.Self);
     }
 
     /// <summary>Set in the hole's template.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Rendering;
 
@@ -10,7 +11,9 @@ namespace Sinkhole.Game.Match.Skins;
 [Serializable]
 public class SkinParameters
 {
+    /// <summary>The skin's number in the player data's unlock and use records.</summary>
     public int skinIndex;
+
     public string id = "";
     public Sprite? skinIcon;
 
@@ -18,11 +21,18 @@ public class SkinParameters
     public Skin? skinTemplate;
 
     public string holeName = "";
+
+    /// <summary>Kill texts and notifications.</summary>
     public Color mainColor = Color.White;
+
+    /// <summary>Added to the main colour by <see cref="FillColorsFromMainColor"/>.</summary>
+    public Color offsetColor = new(-0.059f, -0.165f, -0.243f, 0f);
 
     /// <summary>Colour of the hole's nickname texts.</summary>
     public Color shadowColor = Color.White;
 
+    public Color rankingColor = Color.White;
+    public Color botRankingColor = Color.White;
     public Color xpCircleColor = Color.White;
     public Color triangleDirectionColor = Color.White;
     public Color skinColor = Color.White;
@@ -34,6 +44,28 @@ public class SkinParameters
     /// <summary>The skin turns with the hole's heading.</summary>
     public bool enableRotation = true;
 
+    public Vector3 startRotation = Vector3.Zero;
+
     /// <summary>Distance of the heading arrow from the hole's centre.</summary>
     public float triangleDirectionOffset = 0.82f;
+
+    public string storeID = "";
+
+    /// <summary>Owned from the start and never locked.</summary>
+    public bool isDefaultSkin;
+
+    public bool isAvailableForBots = true;
+    public bool isNewAchievementsFeature;
+    public bool isExtraSkin;
+    public SkinManager.EventName eventName = SkinManager.EventName.None;
+
+    /// <summary>Derives the other colours from <see cref="mainColor"/> when a skin is authored.</summary>
+    public void FillColorsFromMainColor()
+    {
+        shadowColor = mainColor + offsetColor;
+        botRankingColor = mainColor + offsetColor;
+        rankingColor = Color.White;
+        xpCircleColor = mainColor;
+        triangleDirectionColor = mainColor;
+    }
 }
