@@ -16,6 +16,7 @@ public sealed class SceneSystem
     private readonly List<SceneLoadOperation> asyncLoads = new();
     private readonly List<(SceneRegistry.Entry entry, LoadSceneMode mode)> queuedLoads = new();
     private Scene? building;
+    private int performing;
     private Scene? active;
 
     internal SceneSystem(EngineHost host)
@@ -83,7 +84,9 @@ public sealed class SceneSystem
     private void LoadScene(SceneRegistry.Entry? entry, LoadSceneMode mode)
     {
         if (entry is null) return;
-        if (host.InFrame) queuedLoads.Add((entry, mode));
+        // A load asked for while a scene is being built (from an Awake) waits until that build
+        // is whole; otherwise the half-built scene would be replaced under its own builder.
+        if (host.InFrame || performing > 0) queuedLoads.Add((entry, mode));
         else Perform(entry, mode, discardPending: true);
     }
 
@@ -164,6 +167,20 @@ public sealed class SceneSystem
     }
 
     private Scene Perform(SceneRegistry.Entry entry, LoadSceneMode mode, bool discardPending)
+    {
+        performing++;
+        try
+        {
+            return PerformOnce(entry, mode, discardPending);
+        }
+        finally
+        {
+            performing--;
+            if (performing == 0 && !host.InFrame) ProcessQueuedLoads();
+        }
+    }
+
+    private Scene PerformOnce(SceneRegistry.Entry entry, LoadSceneMode mode, bool discardPending)
     {
         if (mode == LoadSceneMode.Single)
         {

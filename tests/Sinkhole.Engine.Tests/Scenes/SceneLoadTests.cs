@@ -110,6 +110,28 @@ public class SceneLoadTests
         Assert.Empty(built);
     }
 
+    [Fact]
+    public void A_load_asked_for_from_awake_outside_a_frame_waits_until_the_build_is_whole()
+    {
+        var built = new List<string>();
+        using var host = CreateWithScenes(built);
+        host.Scenes.Registry.Register(7, "Guarded", s =>
+        {
+            built.Add(s.Name);
+            new SceneObject("guard").AddComponent<LoadOnAwake>();
+            _ = new SceneObject("after-guard");
+        });
+        host.Scenes.LoadScene(7);
+        Assert.Equal(["Guarded", "Initial"], built);
+        Assert.Equal("Initial", host.Scenes.ActiveScene.Name);
+        Assert.Equal(1, host.Scenes.SceneCount);
+    }
+
+    private sealed class LoadOnAwake : Behaviour
+    {
+        protected internal override void Awake() => SceneManager.LoadScene(0);
+    }
+
     private sealed class LoadOnUpdate : Behaviour
     {
         public bool SawOldSceneAfterRequest;

@@ -64,6 +64,8 @@ public static class ConfigurationScene
         new SceneObject("PhysicsConfigManager").AddComponent<PhysicsConfigManager>();
         new SceneObject("LocalNotificationManager").AddComponent<LocalNotificationManager>();
         Sinkhole.Game.Foundation.Sound.SoundManagerPrefab.Build();
+        Sinkhole.Game.Foundation.Offline.FlightModeControllerPrefab.Build();
+        new SceneObject("QualityController").AddComponent<Sinkhole.Game.Foundation.Quality.QualityController>();
 
         var abFeatures = new SceneObject("ABFeatureManager");
         abFeatures.AddComponent<ABFeatureManager>();

@@ -1,17 +1,21 @@
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Device;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Game.Foundation.Sdk;
 
 namespace Sinkhole.Game.Foundation.Quality;
 
 /// <summary>
 /// Picks the device's quality level when it is created, and sets the screen's sleep timeout and
-/// the target frame rate beside it.
+/// the target frame rate beside it. Once per run: a copy brought by a reloaded boot scene leaves
+/// what was set (or changed since) alone.
 /// </summary>
 public class QualityController : Behaviour
 {
     public const int SleepTimeoutSeconds = 30;
     public const int TargetFrameRate = 60;
+
+    private static readonly RunScoped<Once> Applied = new(static () => new Once());
 
     /// <summary>The quality table; the shipped one unless the scene sets another.</summary>
     public QualityConfig _qualityConfig = new();
@@ -29,8 +33,16 @@ public class QualityController : Behaviour
 
     protected override void Awake()
     {
+        var once = Applied.Value;
+        if (once.Done) return;
+        once.Done = true;
         Screen.SleepTimeout = SleepTimeoutSeconds;
         Application.TargetFrameRate = TargetFrameRate;
         SetQualityLevel((_qualityConfig ?? new QualityConfig()).GetQualityLevel());
+    }
+
+    private sealed class Once
+    {
+        public bool Done;
     }
 }

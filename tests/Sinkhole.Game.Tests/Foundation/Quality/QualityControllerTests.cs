@@ -91,6 +91,20 @@ public class QualityControllerTests
         Assert.Equal(QualityController.TargetFrameRate, t.Host.App.TargetFrameRate);
     }
 
+    [Fact]
+    public void A_second_controller_in_the_same_run_leaves_the_settings_alone()
+    {
+        using var t = GameTestHost.InMemory();
+        new SceneObject("Quality").AddComponent<QualityController>();
+        t.Host.App.TargetFrameRate = 30;
+        QualitySettings.SetQualityLevel(4);
+
+        new SceneObject("Quality copy").AddComponent<QualityController>();
+
+        Assert.Equal(30, t.Host.App.TargetFrameRate);
+        Assert.Equal(4, QualitySettings.GetQualityLevel());
+    }
+
     [Theory]
     [InlineData("Adreno (TM) 306", 8192, 8, QualityLevel.LOW)]
     [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", 16384, 8, QualityLevel.HIGH)]
