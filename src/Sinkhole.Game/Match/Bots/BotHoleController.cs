@@ -3,6 +3,7 @@ using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Timing;
 using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Match.Controllers;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.Objects;
@@ -18,7 +19,7 @@ namespace Sinkhole.Game.Match.Bots;
 /// Candidates are always taken in creation order (instance id) before anything is decided: the
 /// match keeps its objects in a hash set, and a seeded match must pick the same objects again.
 /// </remarks>
-public abstract class BotHoleController : Behaviour
+public abstract class BotHoleController : HoleController
 {
     /// <summary>Below this height an item has fallen out of the world.</summary>
     public const float OutOfBoundsHeight = -300f;
@@ -32,7 +33,6 @@ public abstract class BotHoleController : Behaviour
     private static readonly Comparison<FallingObjectBehaviour> ByCreation =
         static (a, b) => a.InstanceId.CompareTo(b.InstanceId);
 
-    protected Hole _hole = null!;
     protected Transform _cachedTransform = null!;
 
     /// <summary>Game-clock time at which the current target is given up.</summary>
@@ -63,8 +63,6 @@ public abstract class BotHoleController : Behaviour
     public Transform? FarTarget => farTarget;
 
     public float ChangeTargetTimer => changeTargetTimer;
-
-    protected override void Awake() => _hole = GetComponent<Hole>()!;
 
     protected override void Start()
     {

@@ -41,7 +41,7 @@ namespace Sinkhole.Game.Match.Manager;
 /// manager owns the physics clock and advances it every physics step, from the start with map spin
 /// off and only once the map has been turned with it on, so nothing settles on an unturned map.
 /// </remarks>
-public abstract class BaseGameManager : Behaviour
+public abstract partial class BaseGameManager : Behaviour
 {
     public const string c_REWARD_SOURCE_KEY = "ingame";
     public const string c_END_GAME_MAP_REWARD_SOURCE_KEY = "end_game_{0}";

@@ -3,6 +3,7 @@ using Sinkhole.Engine;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Physics;
+using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Objects;
 
@@ -88,6 +89,15 @@ internal sealed class BotScene : IDisposable
     {
         Host.RunFrames(1);
         Manager.StartMatch();
+    }
+
+    /// <summary>A configuration loader that never runs its start-up chain (it would load the home scene).</summary>
+    public ABTestLoader AddLoader(Action<ABTestLoader>? edit = null)
+    {
+        var loader = new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
+        loader.Enabled = false;
+        edit?.Invoke(loader);
+        return loader;
     }
 
     public void Frames(int count) => Host.RunFrames(count);

@@ -116,12 +116,15 @@ internal sealed class PowerUpScene : IDisposable
         PowerUpManager.starter = PowerUpType.None;
         UpgradablePowerupsController.Reset();
         HoleBellyV2Controller.s_Enabled = false;
+        PowerUpManager.Instance = null;
     }
 
     /// <summary>A match manager that notes the extra seconds of each more-time bonus.</summary>
     internal sealed class SecondsManager : BaseGameManager
     {
         public List<int> AddedSeconds { get; } = [];
+
+        public void SetPlayerHole(Hole hole) => _currentHole = hole;
 
         public override void ActivateMoreTimePowerup(int timeToAdd) => AddedSeconds.Add(timeToAdd);
 
