@@ -62,7 +62,7 @@ public static class MapBuilder
     private const float ParkingSpacing = 9f;
     private const float ParkingChance = 0.35f;
     private const float StreetPersonChance = 0.3f;
-    private const float MarginAreaPerProp = 90f;
+    private const float MarginAreaPerProp = 60f;
 
     /// <summary>Chosen caps of the moving props alive at once, per set, and the seconds between spawns.</summary>
     private const int MaxMovingPeople = 60;
@@ -81,7 +81,9 @@ public static class MapBuilder
         var map = root.AddComponent<Map>();
         var ground = BuildGround(ctx, root.Transform);
         var walls = BuildWalls(layout, root.Transform);
-        ctx.Town = new SceneObject(TownName, root.Transform).Transform;
+        var town = new SceneObject(TownName, root.Transform);
+        town.AddComponent<TownAtRest>();
+        ctx.Town = town.Transform;
 
         PlaceSkyline(ctx);
         foreach (var block in layout.Blocks) FillBlock(ctx, block);

@@ -13,12 +13,20 @@ public sealed class TownShapeBuilder
 {
     // Low-poly pieces: triangles are what the software renderer pays for, and a toy town reads
     // well with eight-sided trunks and six-ring crowns.
+    // Small pieces (heads, petals, hydrants) get fewer still: thousands of them stand in a town.
     private static readonly Mesh BoxMesh = Mesh.CreateBox(Vector3.One);
     private static readonly Mesh CylinderMesh = Mesh.CreateCylinder(8);
+    private static readonly Mesh SmallCylinderMesh = Mesh.CreateCylinder(6);
     private static readonly Mesh ConeMesh = Mesh.CreateCone(8);
+    private static readonly Mesh SmallConeMesh = Mesh.CreateCone(6);
     private static readonly Mesh SphereMesh = Mesh.CreateSphere(8, 6);
+    private static readonly Mesh SmallSphereMesh = Mesh.CreateSphere(6, 4);
     private static readonly Mesh CapsuleMesh = Mesh.CreateCapsule(8, 2);
+    private static readonly Mesh SmallCapsuleMesh = Mesh.CreateCapsule(6, 1);
     private static readonly Mesh PlaneMesh = Mesh.CreatePlane();
+
+    /// <summary>Pieces no wider than this (metres) are drawn with the smaller meshes.</summary>
+    private const float Small = 1.2f;
 
     private readonly List<MeshPart> parts = new();
 
@@ -34,28 +42,29 @@ public sealed class TownShapeBuilder
 
     /// <summary>An upright cylinder standing on <paramref name="bottom"/>.</summary>
     public TownShapeBuilder Cylinder(float x, float bottom, float z, float diameter, float height, Color colour) =>
-        Add(CylinderMesh, new Vector3(x, bottom + height * 0.5f, z), new Vector3(diameter, height, diameter), colour, 0f);
+        Add(diameter <= Small ? SmallCylinderMesh : CylinderMesh, new Vector3(x, bottom + height * 0.5f, z), new Vector3(diameter, height, diameter), colour, 0f);
 
     /// <summary>A cylinder lying along x (wheels, logs, barrels on their side).</summary>
     public TownShapeBuilder CylinderX(Vector3 centre, float diameter, float length, Color colour) =>
-        Add(CylinderMesh, centre, new Vector3(diameter, length, diameter), colour, 0f, 0f, 90f);
+        Add(diameter <= Small ? SmallCylinderMesh : CylinderMesh, centre, new Vector3(diameter, length, diameter), colour, 0f, 0f, 90f);
 
     /// <summary>A cylinder lying along z.</summary>
     public TownShapeBuilder CylinderZ(Vector3 centre, float diameter, float length, Color colour) =>
-        Add(CylinderMesh, centre, new Vector3(diameter, length, diameter), colour, 90f, 0f, 0f);
+        Add(diameter <= Small ? SmallCylinderMesh : CylinderMesh, centre, new Vector3(diameter, length, diameter), colour, 90f, 0f, 0f);
 
     /// <summary>An upright cone with its base on <paramref name="bottom"/>.</summary>
     public TownShapeBuilder Cone(float x, float bottom, float z, float diameter, float height, Color colour) =>
-        Add(ConeMesh, new Vector3(x, bottom + height * 0.5f, z), new Vector3(diameter, height, diameter), colour, 0f);
+        Add(diameter <= Small ? SmallConeMesh : ConeMesh, new Vector3(x, bottom + height * 0.5f, z), new Vector3(diameter, height, diameter), colour, 0f);
 
     /// <summary>A sphere (or an ellipsoid) centred on <paramref name="centre"/>.</summary>
-    public TownShapeBuilder Sphere(Vector3 centre, Vector3 size, Color colour) => Add(SphereMesh, centre, size, colour, 0f);
+    public TownShapeBuilder Sphere(Vector3 centre, Vector3 size, Color colour) =>
+        Add(MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= Small ? SmallSphereMesh : SphereMesh, centre, size, colour, 0f);
 
     public TownShapeBuilder Ball(Vector3 centre, float diameter, Color colour) => Sphere(centre, new Vector3(diameter), colour);
 
     /// <summary>An upright capsule standing on <paramref name="bottom"/>, <paramref name="height"/> tall in all.</summary>
     public TownShapeBuilder Capsule(float x, float bottom, float z, float diameter, float height, Color colour) =>
-        Add(CapsuleMesh, new Vector3(x, bottom + height * 0.5f, z), new Vector3(diameter, height * 0.5f, diameter), colour, 0f);
+        Add(diameter <= Small ? SmallCapsuleMesh : CapsuleMesh, new Vector3(x, bottom + height * 0.5f, z), new Vector3(diameter, height * 0.5f, diameter), colour, 0f);
 
     /// <summary>A flat rectangle facing up (ground decals of a compound, screens, mats).</summary>
     public TownShapeBuilder Plane(Vector3 centre, float sx, float sz, Color colour, float yaw = 0f) =>

@@ -158,8 +158,10 @@ public static partial class TownShapes
                 b.BoxOn(0f, 0f, 0f, l, h * 0.35f, d, s.Wall(v));
                 for (var i = 1; i < (int)(h * 0.35f / 1.2f); i++) b.Box(new(0f, i * 1.2f, 0f), new(l + 0.05f, 0.1f, d + 0.05f), Darker(s.Wall(v), 0.85f));
                 GableRoof(b, s, l + 0.8f, d + 0.8f, h * 0.35f, h * 0.25f, s.Roof(v));
-                b.BoxOn(l * 0.3f, 0f, 0f, d * 0.4f, h * 0.8f, d * 0.4f, s.Stone);
-                b.Cone(l * 0.3f, h * 0.8f, 0f, d * 0.55f, h * 0.2f, s.Roof(v + 1));
+                // A silo beside the hall, as tall as a tower.
+                b.Cylinder(l * 0.3f, 0f, 0f, d * 0.5f, h * 0.8f, Lighter(s.Wall(v + 1), 0.25f));
+                for (var y = h * 0.1f; y < h * 0.8f; y += h * 0.15f) b.Cylinder(l * 0.3f, y, 0f, d * 0.52f, 0.6f, s.Metal);
+                b.Ball(new(l * 0.3f, h * 0.8f, 0f), d * 0.5f, s.Roof(v + 1));
                 WindowRows(b, s, l * 0.8f, d + 0.1f, 2f, h * 0.32f, 3.5f);
                 return;
         }

@@ -62,7 +62,7 @@ public static partial class TownShapes
             var a = i * 0.8f + v;
             var y = 1.3f + i * 0.42f;
             var r = 1.1f - i * 0.12f;
-            b.Ball(new(MathF.Cos(a) * r, y, MathF.Sin(a) * r), 0.28f, baubles[i % baubles.Length]);
+            b.Box(new(MathF.Cos(a) * r, y, MathF.Sin(a) * r), new(0.26f), baubles[i % baubles.Length], i * 20f);
         }
 
         b.Ball(new(0f, 5.1f, 0f), 0.45f, Gold);
@@ -122,7 +122,7 @@ public static partial class TownShapes
         for (var i = 0; i < 7; i++)
         {
             var a = i * MathF.PI * 2f / 7f;
-            b.Sphere(new(MathF.Cos(a) * 0.62f, 0.15f, MathF.Sin(a) * 0.62f), new(0.42f, 0.3f, 0.36f), s.Stone);
+            b.Box(new(MathF.Cos(a) * 0.62f, 0.14f, MathF.Sin(a) * 0.62f), new(0.4f, 0.28f, 0.34f), s.Stone, i * 51f);
         }
 
         b.TiltedBox(new(0f, 0.25f, 0f), new(1.1f, 0.16f, 0.16f), s.Trunk, 0f, 30f, 15f);

@@ -112,7 +112,7 @@ public static partial class TownShapes
             b.BoxOn(x, 0f, z, 0.12f, 2.3f, 0.12f, s.Wood);
         b.BoxOn(0f, 0f, 0.6f, 3.3f, 1.0f, 0.9f, s.Wood);
         b.TiltedBox(new(0f, 2.45f, 0f), new(3.6f, 0.1f, 2.4f), awning, 10f, 0f, 0f);
-        for (var i = 0; i < 4; i++) b.Ball(new(-1.1f + i * 0.75f, 1.15f, 0.6f), 0.4f, new[] { Orange, Hex("#E5484D"), Hex("#FFD93B"), Grass }[(i + v) % 4]);
+        for (var i = 0; i < 4; i++) b.Box(new(-1.1f + i * 0.75f, 1.15f, 0.6f), new(0.5f, 0.3f, 0.5f), new[] { Orange, Hex("#E5484D"), Hex("#FFD93B"), Grass }[(i + v) % 4]);
         if (s.Snow is { } snow) b.TiltedBox(new(0f, 2.56f, 0f), new(3.5f, 0.12f, 2.3f), snow, 10f, 0f, 0f);
     }
 

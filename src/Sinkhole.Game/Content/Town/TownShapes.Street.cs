@@ -51,7 +51,7 @@ public static partial class TownShapes
         b.Sphere(new(0f, 0.62f, 0f), new(0.62f, 0.42f, 0.62f), s.Leaves(v + 1));
         var petals = new[] { Hex("#FF6FA8"), Hex("#FFD93B"), Hex("#B57BFF"), Hex("#FF8A1F") };
         for (var i = 0; i < 3; i++)
-            b.Ball(new(-0.15f + i * 0.15f, 0.86f, (i % 2) * 0.12f - 0.06f), 0.2f, petals[(v + i) % petals.Length]);
+            b.Box(new(-0.15f + i * 0.15f, 0.86f, (i % 2) * 0.12f - 0.06f), new(0.18f, 0.14f, 0.18f), petals[(v + i) % petals.Length], i * 30f);
     }
 
     public static void PhoneBooth(TownShapeBuilder b, TownStyle s, int v)

@@ -152,8 +152,10 @@ public class BotBattleRoyale : BotHoleController
         var position = _cachedTransform.Position;
         Hole? best = null;
         var bestDistance = float.PositiveInfinity;
-        foreach (var hole in manager!.CurrentHoles)
+        var holes = manager!.CurrentHoles;
+        for (var i = 0; i < holes.Count; i++)
         {
+            var hole = holes[i];
             if (!IsAlive(hole) || ReferenceEquals(hole, _hole) || hole.Size >= _hole.Size || hole.IsDead) continue;
             var distance = Vector3.DistanceSquared(hole.Transform.Position, position);
             if (squaredDistanceLimit > 0f && distance > squaredDistanceLimit) continue;

@@ -127,7 +127,7 @@ public abstract class BotHoleController : HoleController
         var manager = BaseGameManager.Instance;
         if (!IsAlive(manager)) return 0;
         var level = _hole.Level;
-        foreach (var fob in manager!.CurrentFallingObjects)
+        foreach (var fob in BotCollections.Snapshot(manager!))
         {
             if (!IsAlive(fob) || !fob.IsValidTarget(level)) continue;
             if (tag is not null && !fob.FallingObject.HasObjectTag(tag)) continue;
@@ -232,8 +232,10 @@ public abstract class BotHoleController : HoleController
         var manager = BaseGameManager.Instance;
         if (!IsAlive(manager)) return false;
         var position = _cachedTransform.Position;
-        foreach (var hole in manager!.CurrentHoles)
+        var holes = manager!.CurrentHoles;
+        for (var i = 0; i < holes.Count; i++)
         {
+            var hole = holes[i];
             if (!IsAlive(hole) || ReferenceEquals(hole, _hole) || hole.IsDead || hole.Size == _hole.Size) continue;
             if (Vector3.DistanceSquared(hole.Transform.Position, position) < HoleAroundSquaredDistance) return true;
         }

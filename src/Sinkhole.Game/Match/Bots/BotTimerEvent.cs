@@ -29,8 +29,14 @@ public class BotTimerEvent : BotHoleController
     public Transform? FindNextChest()
     {
         Log.Info(string.Format("<color=olive>[BotTimerEvent:FindNextChest] {0} Looking for chest! </color>", SceneObject.Name));
+        var chests = 0;
+        var manager = Sinkhole.Game.Match.Manager.BaseGameManager.Instance;
+        if (IsAlive(manager))
+            foreach (var fob in BotCollections.Snapshot(manager!))
+                if (IsAlive(fob) && fob.FallingObject is { } fo && fo.HasObjectTag(EventItemTag)) chests++;
+        Log.Info(string.Format("<color=lime>[BotTimerEvent:FindNextChest] Found {0} chests </color>", chests));
+        // Only the chests this hole can swallow take part in the pick.
         var count = CollectValid(EventItemTag);
-        Log.Info(string.Format("<color=lime>[BotTimerEvent:FindNextChest] Found {0} chests </color>", count));
         var chest = PickClosest(count, null);
         if (chest is not null) Log.Info(string.Format("<color=lime>[BotTimerEvent:FindNextChest] GOING FOR CHEST {0}</color>", chest.Name));
         return chest;

@@ -120,8 +120,10 @@ public class BotTimerExtreme : BotHoleController
         var position = _cachedTransform.Position;
         Hole? best = null;
         var bestDistance = float.PositiveInfinity;
-        foreach (var hole in manager!.CurrentHoles)
+        var holes = manager!.CurrentHoles;
+        for (var i = 0; i < holes.Count; i++)
         {
+            var hole = holes[i];
             if (!IsAlive(hole) || ReferenceEquals(hole, _hole) || hole.IsDead || hole.Size >= _hole.Size) continue;
             var distance = Vector3.DistanceSquared(hole.CurrentPosition, position);
             if (distance < bestDistance)

@@ -119,6 +119,7 @@ public static class HolePrefab
         crown.AddComponent<HoleCrown>().references.crownTransform = crownModel.Transform;
         crown.SetActive(false);
         r.crownObject = crown;
+        Sinkhole.Game.Match.PowerUps.PowerUpsPrefab.Build(hole);
     }
 
     private static SceneObject[] BuildPipe(Transform parent)

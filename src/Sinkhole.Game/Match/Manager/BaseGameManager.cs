@@ -446,8 +446,16 @@ public abstract partial class BaseGameManager : Behaviour
         if (target!.IsLocalPlayer) PowerUpManager.CurrentPowerUp = type;
         if (type == PowerUpType.Bigger) target.SetLevel(target.Level + value, true, BiggerDelay);
 
-        // NOTE: the timed power-ups (shrink, magnet, speed) and the bigger icon are started by the
-        // hole's power-up components, which cannot be started from here yet.
+        // The timed power-ups and the bigger icon are run by the hole's own power-up pieces.
+        var r = target.references;
+        switch (type)
+        {
+            case PowerUpType.Bigger when IsAlive(r.powerUpBigger): r.powerUpBigger!.Initialize(overrideTime); break;
+            case PowerUpType.Shrink when IsAlive(r.powerUpShrink): r.powerUpShrink!.Initialize(overrideTime); break;
+            case PowerUpType.Magnet when IsAlive(r.powerUpMagnet): r.powerUpMagnet!.Initialize(overrideTime); break;
+            case PowerUpType.Speed when IsAlive(r.powerUpSpeed): r.powerUpSpeed!.Initialize(overrideTime); break;
+            case PowerUpType.MoreTime when IsAlive(r.powerupMoreTime): r.powerupMoreTime!.Initialize(); break;
+        }
     }
 
     /// <summary>Applies a power-up to the player's hole as soon as the application is in play.</summary>

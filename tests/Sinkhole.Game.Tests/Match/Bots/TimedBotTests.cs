@@ -55,6 +55,25 @@ public class TimedBotTests
         Assert.Equal(90f, Transform.ToEuler(bot.Hole.references.directionTransform.Rotation).Y, 1);
     }
 
+    [Theory]
+    [InlineData(false, 0.5f, 90f)]
+    [InlineData(true, 0.5f, 0f)]
+    [InlineData(true, 3f, 90f)]
+    public void With_the_fake_multiplayer_plates_a_bot_keeps_its_facing_in_the_last_unit(bool fakeMultiplayer, float distance, float expectedHeading)
+    {
+        using var scene = new BotScene();
+        new SceneObject("FeatureManager").AddComponent<Assets.GameOps.Features.FeatureManager>();
+        scene.AddLoader(l =>
+        {
+            l.improvedSenseOfMultiplayerConfig.isEnabled = fakeMultiplayer;
+            l.improvedSenseOfMultiplayerConfig.firstTimeAppearance = 0;
+        });
+        var bot = scene.AddBot<BotTimerHard>(0, 1, Vector3.Zero);
+        scene.Frames(1);
+        bot.TryTranslate(new Vector3(distance, 0f, 0f), 1f);
+        Assert.Equal(expectedHeading, Transform.ToEuler(bot.Hole.references.directionTransform.Rotation).Y, 1);
+    }
+
     [Fact]
     public void Objects_the_hole_is_too_small_for_are_never_chosen()
     {

@@ -1,4 +1,5 @@
 using Sinkhole.Game.Match.Holes;
+using Sinkhole.Game.Match.Interface;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.Objects;
 using Sinkhole.Engine.Timing;
@@ -18,6 +19,38 @@ internal sealed class TestMatchMode : BaseGameManager
     public bool OfferStartPowerUps;
 
     public bool PhysicsEnabled => m_EnablePhysics;
+
+    /// <summary>The end reward by 0-based rank.</summary>
+    public int[] RewardTable = [40, 30, 20, 10];
+
+    public override int[] DioramaResourceRewardTable => RewardTable;
+
+    public int CoinsCollected => m_CoinsCollected;
+
+    /// <summary>A bot with <paramref name="points"/>, added to the match's holes.</summary>
+    public Hole AddBot(int points)
+    {
+        var bot = HolePrefab.Create();
+        bot.PlayerId = _currentHoles.Count;
+        bot.Points = points;
+        _currentHoles.Add(bot);
+        _currentHoleDictionary[bot.PlayerId] = bot;
+        return bot;
+    }
+
+    /// <summary>Ends the match the way a mode does; returns the player's 0-based rank.</summary>
+    public int EndMatch(bool eaten)
+    {
+        if (_hasGameEnded) return -1;
+        SortHoles(_currentHoles, null);
+        BaseGameEnd(eaten, _currentHole!.Position);
+        _hasGameEnded = true;
+        var rank = _currentHoles.IndexOf(_currentHole);
+        HandleGameEndReward(rank, true);
+        BaseUIManager.BaseInstance?.OnGameEnd(eaten, rank);
+        CheckEndGameAchievements();
+        return rank;
+    }
 
     public float? TimeOf(string step) => Steps.Find(s => s.Step == step) is { Step: not null } s ? s.Time : null;
 

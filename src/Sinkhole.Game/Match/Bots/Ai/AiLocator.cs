@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Timing;
+using Sinkhole.Game.Match.Bots;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.Objects;
@@ -77,7 +78,7 @@ public sealed class AiLocator
         if (!EngineObject.IsAlive(manager)) return;
         var level = _controller.Hole.Level;
         var position = Position;
-        foreach (var fob in manager!.CurrentFallingObjects)
+        foreach (var fob in BotCollections.Snapshot(manager!))
         {
             if (!EngineObject.IsAlive(fob) || !fob.IsValidTarget(level)) continue;
             _sorted.Add(new ItemDistance(fob, Vector3.DistanceSquared(position, fob.GetTargetTransform().Position)));
@@ -95,8 +96,10 @@ public sealed class AiLocator
         var manager = BaseGameManager.Instance;
         if (!EngineObject.IsAlive(manager)) return;
         var own = _controller.Hole;
-        foreach (var hole in manager!.CurrentHoles)
+        var holes = manager!.CurrentHoles;
+        for (var i = 0; i < holes.Count; i++)
         {
+            var hole = holes[i];
             if (!EngineObject.IsAlive(hole) || ReferenceEquals(hole, own) || hole.IsDead) continue;
             var half = hole.Size * 0.5f;
             // The two squares are added, not the radii: the reach is a little shorter than the rims touching.
