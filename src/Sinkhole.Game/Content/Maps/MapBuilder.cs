@@ -64,6 +64,11 @@ public static class MapBuilder
     private const float StreetPersonChance = 0.3f;
     private const float MarginAreaPerProp = 60f;
 
+    /// <summary>Chosen: at most this many small things stand on a crossing, none nearer its middle than this.</summary>
+    private const int CrossingPropsMax = 3;
+
+    private const float CrossingClearRadius = 3.2f;
+
     /// <summary>Chosen caps of the moving props alive at once, per set, and the seconds between spawns.</summary>
     private const int MaxMovingPeople = 60;
 
@@ -81,14 +86,13 @@ public static class MapBuilder
         var map = root.AddComponent<Map>();
         var ground = BuildGround(ctx, root.Transform);
         var walls = BuildWalls(layout, root.Transform);
-        var town = new SceneObject(TownName, root.Transform);
-        town.AddComponent<TownAtRest>();
-        ctx.Town = town.Transform;
+        ctx.Town = new SceneObject(TownName, root.Transform).Transform;
 
         PlaceSkyline(ctx);
         foreach (var block in layout.Blocks) FillBlock(ctx, block);
         foreach (var block in layout.Blocks) FurnishPavement(ctx, block);
         ParkAlongRoads(ctx);
+        FurnishCrossings(ctx);
         FurnishMargin(ctx);
 
         map.m_Bounds = new Bounds(new Vector3(0f, ctx.Top * 0.5f, 0f), new Vector3(layout.Size.X, ctx.Top, layout.Size.Y));
@@ -142,13 +146,27 @@ public static class MapBuilder
             {
                 var dir = Vector2.Normalize(to - from);
                 var length = Vector2.Distance(from, to);
-                for (var d = 2f; d + 3f < length - 1f; d += 6f)
+                for (var d = 5f; d + 3f < length - 4f; d += 6f)
                 {
                     var a = from + dir * d;
                     var b = from + dir * (d + 3f);
                     var half = new Vector2(MathF.Abs(dir.Y), MathF.Abs(dir.X)) * 0.15f;
                     Rect(markings, Vector2.Min(a, b) - half, Vector2.Max(a, b) + half, MarkingHeight, dash);
                 }
+            }
+
+        if (t.Marking is { } zebra)
+            foreach (var (from, to) in layout.RoadLines)
+            {
+                var dir = Vector2.Normalize(to - from);
+                var across = new Vector2(-dir.Y, dir.X);
+                foreach (var end in new[] { from + dir * 2.6f, to - dir * 2.6f })
+                    for (var k = -2; k <= 2; k++)
+                    {
+                        var c = end + across * (k * t.RoadWidth * 0.18f);
+                        var half = new Vector2(MathF.Abs(dir.X) * 1.2f + MathF.Abs(across.X) * 0.35f, MathF.Abs(dir.Y) * 1.2f + MathF.Abs(across.Y) * 0.35f);
+                        Rect(markings, c - half, c + half, MarkingHeight, zebra);
+                    }
             }
 
         var lots = new TownShapeBuilder();
@@ -398,6 +416,31 @@ public static class MapBuilder
                     ctx.Place(id, from + dir * (d + l * 0.5f) + side * s * offset, yaw + (s > 0f ? 180f : 0f), null);
                     d += l;
                 }
+        }
+    }
+
+    /// <summary>
+    /// A few people and cones out on every crossing, clear of its middle where holes start: the
+    /// smallest hole finds its first bites within a few metres.
+    /// </summary>
+    private static void FurnishCrossings(Context ctx)
+    {
+        var t = ctx.Theme;
+        var small = t.People.Concat(t.StreetProps).Where(id => TownCatalogue.Get(id).Size == 1).ToArray();
+        if (small.Length == 0) return;
+        var reach = t.RoadWidth * 0.5f - 0.8f;
+        foreach (var c in ctx.Layout.Crossings)
+        {
+            var n = ctx.Rng.Range(1, CrossingPropsMax + 1);
+            for (var i = 0; i < n; i++)
+            {
+                var a = ctx.Rng.Range(0f, MathF.PI * 2f);
+                var r = ctx.Rng.Range(CrossingClearRadius, reach);
+                var at = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+                at = Vector2.Clamp(at, c - new Vector2(reach), c + new Vector2(reach));
+                if (Vector2.Distance(at, c) < CrossingClearRadius) continue;
+                ctx.Place(ctx.Rng.Pick(small), at, ctx.Rng.Range(0f, 360f), null);
+            }
         }
     }
 

@@ -13,7 +13,7 @@ public static class MapScenes
     public const int FirstBuildIndex = 20;
 
     /// <summary>The viewers sit with the other tool scenes, outside the game's indices.</summary>
-    public const int FirstPreviewBuildIndex = 950;
+    public const int FirstPreviewBuildIndex = 1000;
 
     public const string PreviewPrefix = "MapPreview_";
 

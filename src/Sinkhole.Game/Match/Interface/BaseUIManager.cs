@@ -11,6 +11,7 @@ using Zorvek.Configs;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.Modes;
 using Sinkhole.Game.Modes.ExtraTime;
+using Sinkhole.Game.Modes.Indicators;
 using Sinkhole.Game.Modes.LevelStats;
 using Sinkhole.Game.Modes.MatchInterface;
 using Sinkhole.Game.Modes.MatchStart;
@@ -57,6 +58,9 @@ public abstract class BaseUIManager : Behaviour
     public RewardRecapDisplay? m_RewardRecapDisplay;
     public RewardRecapDisplay? m_SlotMachineRecapDisplay;
 
+    /// <summary>The off-screen indicators.</summary>
+    public UIIndicatorManager? m_IndicatorsComponent;
+
     /// <summary>The mode's result view, hidden when the statistics milestone takes its place.</summary>
     public SceneObject? resultView;
 
@@ -68,6 +72,8 @@ public abstract class BaseUIManager : Behaviour
     public UICountdown? CountdownComponent => m_Countdown;
 
     public PowerUpsInGamePopup? PowerUpsInGamePopup => m_PowerUpsInGamePopup;
+
+    public virtual UIIndicatorManager? IndicatorsComponent => m_IndicatorsComponent;
 
     public virtual UIFloatingText? FloatingTextComponent => m_FloatingText;
 

@@ -103,7 +103,7 @@ public abstract partial class BaseGameManager
 
         var player = _currentHole;
         var points = IsAlive(player) ? player!.Points : 0;
-        TrackGameEnd(!eaten, points, position);
+        TrackGameEnd(!eaten, points, _killCount, position);
         ZorvekTavrix.TrackFunnel(c_FUNNEL_NAME_KEY,
             string.Format(CultureInfo.InvariantCulture, c_FUNNEL_GAME_COMPLETE_VALUE, PlayerData.Instance.NormalLevelCompletedCount));
 
@@ -314,9 +314,9 @@ public abstract partial class BaseGameManager
     private static bool SlotMachineOn => (ABTestLoader.Instance?.SlotMachineConfig ?? new SlotMachineConfig()).IsEnabled;
 
     // The game-end report: the maker SDK facade counts every finished game, won or lost.
-    private static void TrackGameEnd(bool win, int points, int position) =>
+    private static void TrackGameEnd(bool win, int points, int kills, int position) =>
         ZorvekTavrix.OnGameFinished(win, points, ServiceLocator.GetGameCount(true).ToString(CultureInfo.InvariantCulture),
-            new Dictionary<string, object> { ["position"] = position });
+            new Dictionary<string, object> { ["kills"] = kills, ["position"] = position });
 
     // When the interstitial was already shown before the result screen, the scene changes at once.
     private static void ThroughInterstitial(Action<bool> sceneAction)

@@ -9,24 +9,17 @@ namespace Sinkhole.Game.Tests.Content.Town;
 /// <summary>The object catalogue against the growth rules: sizes as the size tool measures them, points as the table pays them.</summary>
 public sealed class TownCatalogueTests : IDisposable
 {
-    // The points a capture pays per size class, as the growth table is specified (class 0 to 20).
+    // The points a capture pays per size class, as the growth table sets them (class 0 to 20).
     private static readonly int[] PointsPerSize = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 16, 18, 20, 23, 28, 30];
 
     private readonly GameTestHost t = GameTestHost.InMemory();
 
     public void Dispose() => t.Dispose();
 
-    /// <summary>Every definition in every map's style and every colour variant.</summary>
-    public static TheoryData<string, string> DefinitionsInStyles()
-    {
-        var data = new TheoryData<string, string>();
-        foreach (var d in TownCatalogue.All)
-            foreach (var style in MapThemes.All.Select(m => m.Style.Name).Distinct())
-                data.Add(d.Id, style);
-        return data;
-    }
+    public static TheoryData<string> Definitions() => new(TownCatalogue.All.Select(d => d.Id));
 
-    private static TownStyle Style(string name) => MapThemes.All.First(m => m.Style.Name == name).Style;
+    /// <summary>Every map's style: a shape may change with the building style and the palette.</summary>
+    private static IEnumerable<TownStyle> Styles => MapThemes.All.Select(m => m.Style).DistinctBy(s => s.Name);
 
     [Fact]
     public void Every_size_from_1_to_20_exists()
@@ -36,29 +29,32 @@ public sealed class TownCatalogueTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(DefinitionsInStyles))]
-    public void The_size_tool_measures_the_declared_size_on_every_variant(string id, string styleName)
+    [MemberData(nameof(Definitions))]
+    public void The_size_tool_measures_the_declared_size_in_every_style_and_variant(string id)
     {
         var d = TownCatalogue.Get(id);
-        var style = Style(styleName);
-        for (var v = 0; v < d.Variants; v++)
-        {
-            var bounds = TownPrefabs.MeshOf(d, style, v).Bounds;
-            var probe = new SceneObject("Probe").AddComponent<FallingObject>();
-            Assert.True(d.Size == probe.RecalculateSize(bounds), $"{id} variant {v} in {styleName}: {bounds.Size} measures {probe.SizeRequired}, declared {d.Size}");
-        }
+        foreach (var style in Styles)
+            for (var v = 0; v < d.Variants; v++)
+            {
+                var bounds = TownPrefabs.MeshOf(d, style, v).Bounds;
+                var probe = new SceneObject("Probe").AddComponent<FallingObject>();
+                Assert.True(d.Size == probe.RecalculateSize(bounds), $"{id} variant {v} in {style.Name}: {bounds.Size} measures {probe.SizeRequired}, declared {d.Size}");
+            }
     }
 
     [Theory]
-    [MemberData(nameof(DefinitionsInStyles))]
-    public void Anything_bigger_than_size_1_fits_its_first_hole_lengthwise(string id, string styleName)
+    [MemberData(nameof(Definitions))]
+    public void Anything_bigger_than_size_1_fits_its_first_hole_lengthwise(string id)
     {
         // A hole of level n is 2n across: the shorter side must pass it, with a little slack for tipping in.
         var d = TownCatalogue.Get(id);
         if (d.Size < 2) return;
-        var size = TownPrefabs.MeshOf(d, Style(styleName), 0).Bounds.Size;
-        var shorter = MathF.Min(size.X, size.Z);
-        Assert.True(shorter <= 2f * d.Size * 1.15f, $"{id} in {styleName} is {shorter:F1} m across for a hole {2 * d.Size} m wide");
+        foreach (var style in Styles)
+        {
+            var size = TownPrefabs.MeshOf(d, style, 0).Bounds.Size;
+            var shorter = MathF.Min(size.X, size.Z);
+            Assert.True(shorter <= 2f * d.Size * 1.15f, $"{id} in {style.Name} is {shorter:F1} m across for a hole {2 * d.Size} m wide");
+        }
     }
 
     [Fact]

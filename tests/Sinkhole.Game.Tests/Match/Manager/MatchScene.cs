@@ -134,8 +134,10 @@ internal sealed class MatchScene : IDisposable
         var countdown = canvas.AddComponent<UICountdown>();
         countdown.content = content.Transform;
         countdown.countdownTextTMP = text;
-        var tutorialContent = new SceneObject("Tutorial", canvas.Transform).AddComponent<CanvasGroup>();
-        var tutorial = canvas.AddComponent<UITutorial>();
+        // The tutorial has its own object: the interface deactivates that object at match init.
+        var tutorialRoot = new SceneObject("Tutorial", canvas.Transform);
+        var tutorialContent = new SceneObject("Tutorial Content", tutorialRoot.Transform).AddComponent<CanvasGroup>();
+        var tutorial = tutorialRoot.AddComponent<UITutorial>();
         tutorial.content = tutorialContent;
         var popup = new SceneObject("Power-up Popup", canvas.Transform).AddComponent<PowerUpsInGamePopup>();
         popup.SceneObject.SetActive(false);
