@@ -426,7 +426,8 @@ public static class MapBuilder
     private static void FurnishCrossings(Context ctx)
     {
         var t = ctx.Theme;
-        var small = t.People.Concat(t.StreetProps).Where(id => TownCatalogue.Get(id).Size == 1).ToArray();
+        // People crossing, and the odd cone where the street furniture has them; nothing that belongs on a pavement.
+        var small = t.People.Concat(t.StreetProps.Where(id => id == "TrafficCone")).Where(id => TownCatalogue.Get(id).Size == 1).ToArray();
         if (small.Length == 0) return;
         var reach = t.RoadWidth * 0.5f - 0.8f;
         foreach (var c in ctx.Layout.Crossings)

@@ -13,6 +13,7 @@ public static class StartupHooks
     public static void RunAfterFirstSceneLoad(EngineHost host)
     {
         Sinkhole.Game.Match.Holes.HoleLayers.Apply(host.Physics);
+        Sinkhole.Game.Content.Skins.GameIcons.RegisterAll();
         Qx_Main.QuesselMainInit();
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule.QuesselMainInit();
         Qx_FileLog.CheckInitListener();
