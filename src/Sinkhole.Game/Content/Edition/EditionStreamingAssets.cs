@@ -1,3 +1,4 @@
+using Sinkhole.Engine.Core;
 using Pelmora.Extend;
 
 namespace Sinkhole.Game.Content.Edition;
@@ -43,7 +44,7 @@ public static class EditionStreamingAssets
     };
 
     // A replaced file of this run; a null text takes the file away.
-    private static readonly PerHost<Dictionary<string, string?>> overrides = new(static () => new Dictionary<string, string?>(StringComparer.Ordinal));
+    private static readonly HostScoped<Dictionary<string, string?>> overrides = new(static () => new Dictionary<string, string?>(StringComparer.Ordinal));
 
     /// <summary>The text of the file at <paramref name="path"/> (a leading "/" allowed); false when there is none.</summary>
     public static bool TryRead(string path, out string text)

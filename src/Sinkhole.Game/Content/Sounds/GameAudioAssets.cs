@@ -1,3 +1,4 @@
+using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Audio;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Foundation.Sound;
@@ -14,7 +15,7 @@ public sealed class GameAudioAssets
     public const string EffectsGroupName = "SFX";
     public const string MusicGroupName = "Music";
 
-    private static readonly RunScoped<GameAudioAssets> Run = new(static () => new GameAudioAssets());
+    private static readonly HostScoped<GameAudioAssets> Run = new(static () => new GameAudioAssets());
 
     private GameAudioAssets()
     {

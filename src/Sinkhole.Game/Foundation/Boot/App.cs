@@ -19,7 +19,7 @@ public class App : Behaviour
 {
     public const int FrameRate = 60;
 
-    private static readonly RunScoped<Counter> ConsecutivePlays = new(static () => new Counter());
+    private static readonly HostScoped<Counter> ConsecutivePlays = new(static () => new Counter());
     private static App? _instance;
 
     public ABTests AbTests = new();

@@ -25,7 +25,7 @@ public static class VibrationUtils
     private const int ShortPulseMilliseconds = 50;
     private const int LongPulseMilliseconds = 100;
 
-    private static readonly RunScoped<State> Run = new(static () => new State());
+    private static readonly HostScoped<State> Run = new(static () => new State());
 
     /// <summary>
     /// A vibration by its game name. Two sets of names share the values 0 to 6; configuration

@@ -15,7 +15,7 @@ public class QualityController : Behaviour
     public const int SleepTimeoutSeconds = 30;
     public const int TargetFrameRate = 60;
 
-    private static readonly RunScoped<Once> Applied = new(static () => new Once());
+    private static readonly HostScoped<Once> Applied = new(static () => new Once());
 
     /// <summary>The quality table; the shipped one unless the scene sets another.</summary>
     public QualityConfig _qualityConfig = new();

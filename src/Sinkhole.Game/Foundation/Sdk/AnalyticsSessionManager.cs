@@ -1,3 +1,4 @@
+using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Storage;
 
 namespace Sinkhole.Game.Foundation.Sdk;
@@ -10,7 +11,7 @@ public sealed class AnalyticsSessionManager
 {
     public const string SessionCountKey = "ZORVEK_ANALYTICS_SESSION_COUNT";
 
-    private static readonly RunScoped<AnalyticsSessionManager> Run = new(static () => new AnalyticsSessionManager());
+    private static readonly HostScoped<AnalyticsSessionManager> Run = new(static () => new AnalyticsSessionManager());
 
     private bool started;
 

@@ -35,7 +35,7 @@ public sealed class AnalyticsStorageHelper : IAnalyticStorage
     public const string BackupRvCountKey = "BackupRVCount";
     public const string RvUsedKey = "RvUsed";
 
-    private static readonly RunScoped<AnalyticsStorageHelper> Run = new(static () => new AnalyticsStorageHelper());
+    private static readonly HostScoped<AnalyticsStorageHelper> Run = new(static () => new AnalyticsStorageHelper());
 
     private readonly Dictionary<string, object> cache = new(StringComparer.Ordinal);
 

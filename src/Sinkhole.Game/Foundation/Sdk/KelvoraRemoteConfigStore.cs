@@ -1,3 +1,5 @@
+using Sinkhole.Engine.Core;
+
 namespace Sinkhole.Game.Foundation.Sdk;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Sinkhole.Game.Foundation.Sdk;
 /// </summary>
 public sealed class KelvoraRemoteConfigStore
 {
-    private static readonly RunScoped<KelvoraRemoteConfigStore> Run = new(static () => new KelvoraRemoteConfigStore());
+    private static readonly HostScoped<KelvoraRemoteConfigStore> Run = new(static () => new KelvoraRemoteConfigStore());
 
     private readonly Dictionary<Type, object> items = new();
 

@@ -1,3 +1,5 @@
+using Sinkhole.Engine.Core;
+
 namespace Sinkhole.Game.Foundation.Sdk;
 
 /// <summary>
@@ -9,7 +11,7 @@ public class ZorvekSettings
     /// <summary>Name of the settings asset among the engine's resources.</summary>
     public const string ResourceName = "ZorvekSettings";
 
-    private static readonly RunScoped<ZorvekSettings> Run = new(static () => new ZorvekSettings());
+    private static readonly HostScoped<ZorvekSettings> Run = new(static () => new ZorvekSettings());
 
     /// <summary>The settings of the current run (loaded once, then shared).</summary>
     public static ZorvekSettings Load() => Run.Value;

@@ -11,7 +11,7 @@ namespace Sinkhole.Game.Foundation.Sdk;
 /// </summary>
 public static class ZorvekTavrix
 {
-    private static readonly RunScoped<InitState> Init = new(static () => new InitState());
+    private static readonly HostScoped<InitState> Init = new(static () => new InitState());
 
     /// <summary>Statistics providers an event may be sent to.</summary>
     public enum AnalyticsProvider

@@ -1,3 +1,4 @@
+using Sinkhole.Engine.Core;
 using Sinkhole.Game.Foundation.Sdk;
 
 namespace Sinkhole.Game.Frontend.Badges;
@@ -8,7 +9,7 @@ namespace Sinkhole.Game.Frontend.Badges;
 /// </summary>
 public static class NotificationListener
 {
-    private static readonly RunScoped<Dictionary<string, Action<bool>?>> Run = new(static () => new());
+    private static readonly HostScoped<Dictionary<string, Action<bool>?>> Run = new(static () => new());
 
     private static Dictionary<string, Action<bool>?> _notifications => Run.Value;
 

@@ -1,3 +1,4 @@
+using Sinkhole.Engine.Core;
 using Home;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Foundation.Config;
@@ -16,7 +17,7 @@ public class HomeMaps : Behaviour
     // NOTE: not cleared when the view is destroyed: the map manager keeps reading the list after
     // the home scene is unloaded (during a match), so callers test it with `is null`, not liveness.
     // Kept per run, so that a new host does not see the last run's list.
-    private static readonly RunScoped<Holder> Current = new(static () => new Holder());
+    private static readonly HostScoped<Holder> Current = new(static () => new Holder());
 
     public List<MapReference> maps = [];
 

@@ -1,3 +1,4 @@
+using Sinkhole.Engine.Core;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Sdk;
 using Zorvek.Optimization.Others;
@@ -11,7 +12,7 @@ namespace Sinkhole.Game.Modes.RewardRecap;
 /// </summary>
 public static class StateRewardRecap
 {
-    private static readonly RunScoped<State> Run = new(static () => new State());
+    private static readonly HostScoped<State> Run = new(static () => new State());
 
     /// <summary>Raised when a state that filed something is left: the state left and what it filed.</summary>
     public static event Action<GameState, StateRewardSourceHolder>? OnStateRewardCompleted;

@@ -54,7 +54,7 @@ public static class GlobalDate
     public const string UnLockVipItemKey = "unLockVipItem";
     public const string CustomConfigFile = "CustomConfig.xml";
 
-    private static readonly PerHost<State> state = new(() => new State());
+    private static readonly HostScoped<State> state = new(() => new State());
 
     private static State S => state.Value;
 

@@ -36,7 +36,7 @@ public sealed class Qx_TimeMgr : Behaviour
 
     private static readonly DateTime _originalDT = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
-    private static readonly PerHost<Policies> statics = new(static () => new Policies());
+    private static readonly HostScoped<Policies> statics = new(static () => new Policies());
 
     private float _noteRealTime;
     private double _curStandardOffsetSec;

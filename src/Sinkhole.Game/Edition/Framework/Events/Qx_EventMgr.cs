@@ -1,3 +1,4 @@
+using Sinkhole.Engine.Core;
 using Pelmora.Extend;
 
 namespace Quessel;
@@ -13,7 +14,7 @@ namespace Quessel;
 /// </remarks>
 public static class Qx_EventMgr
 {
-    private static readonly PerHost<Dictionary<Type, Qx_EventHandlerBase>> _handlers = new(() => new Dictionary<Type, Qx_EventHandlerBase>());
+    private static readonly HostScoped<Dictionary<Type, Qx_EventHandlerBase>> _handlers = new(() => new Dictionary<Type, Qx_EventHandlerBase>());
 
     /// <summary>Subscribes <paramref name="action"/>; <paramref name="caller"/> owns it (may be null) and, once destroyed, drops it.</summary>
     public static void Add<T>(object? caller, Action<T> action) => GetOrCreateHandler<T>()?.Subscribe(caller, action);

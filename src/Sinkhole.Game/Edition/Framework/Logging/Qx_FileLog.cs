@@ -32,7 +32,7 @@ public static class Qx_FileLog
 
     private const int _retainLogFileNum = 5;
 
-    private static readonly PerHost<State> state = new(() => new State());
+    private static readonly HostScoped<State> state = new(() => new State());
     private static readonly object fileGate = new();
     private static readonly object subscribeGate = new();
     private static bool listenerSubscribed;

@@ -21,7 +21,7 @@ public sealed class Qx_Main : Behaviour
 {
     public const string ObjectName = "Qx_Main";
 
-    private static readonly PerHost<Holder> state = new(() => new Holder());
+    private static readonly HostScoped<Holder> state = new(() => new Holder());
 
     /// <summary>The live main component of this run, or null before the start-up hook made it.</summary>
     public static Qx_Main? instance => EngineObject.IsAlive(state.Value.Instance) ? state.Value.Instance : null;

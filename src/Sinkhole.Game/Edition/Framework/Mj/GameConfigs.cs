@@ -16,7 +16,7 @@ public sealed class GameConfigs
 
     public const string DefaultChannel = "def";
 
-    private static readonly PerHost<Choice> chosen = new(static () => new Choice());
+    private static readonly HostScoped<Choice> chosen = new(static () => new Choice());
 
     public List<ChannelConfig> configs = new();
 

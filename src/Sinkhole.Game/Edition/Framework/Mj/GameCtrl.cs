@@ -35,7 +35,7 @@ public sealed partial class GameCtrl : SingletonComponent<GameCtrl>
     /// <summary>Game seconds between the home screen and the start of the background music.</summary>
     public const float BgmDelaySeconds = 2.5f;
 
-    private static readonly PerHost<Statics> statics = new(static () => new Statics());
+    private static readonly HostScoped<Statics> statics = new(static () => new Statics());
 
     public string lingquStr = "领取({0}/{1})";
 

@@ -21,7 +21,7 @@ public static class GameTest
     /// <summary>The pause between two requests of the rewarded-video switch.</summary>
     public static readonly WaitForSeconds wait = new(3f);
 
-    private static readonly PerHost<Switches> state = new(static () => new Switches());
+    private static readonly HostScoped<Switches> state = new(static () => new Switches());
 
     private static Switches S => state.Value;
 

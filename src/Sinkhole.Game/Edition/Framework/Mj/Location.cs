@@ -26,7 +26,7 @@ public static partial class Location
     /// <summary>The coordinate system the answer is asked in.</summary>
     public const string Coordinates = "bd09ll";
 
-    private static readonly PerHost<Answer> last = new(static () => new Answer());
+    private static readonly HostScoped<Answer> last = new(static () => new Answer());
 
     /// <summary>The last answer; null before one came, or when the last one could not be read.</summary>
     public static LocationInfo? info

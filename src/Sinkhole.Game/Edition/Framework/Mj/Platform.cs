@@ -12,7 +12,7 @@ namespace Mj;
 /// </summary>
 public static class Platform
 {
-    private static readonly PerHost<State> state = new(static () => new State());
+    private static readonly HostScoped<State> state = new(static () => new State());
 
     /// <summary>
     /// NOTE: this engine has no editor: the game always runs as a player, so the editor-only

@@ -1,3 +1,4 @@
+using Sinkhole.Engine.Core;
 using System.Collections;
 using Pelmora.Extend;
 using Sinkhole.Engine.Timing;
@@ -20,7 +21,7 @@ namespace Mj;
 public sealed class Task
 {
     // Counts tasks of one run (one engine host): the first task of a run is Task1.
-    private static readonly PerHost<Counter> Ids = new(static () => new Counter());
+    private static readonly HostScoped<Counter> Ids = new(static () => new Counter());
 
     private string name;
     private readonly IEnumerator? routine;

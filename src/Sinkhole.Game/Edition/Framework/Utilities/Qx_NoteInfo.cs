@@ -1,3 +1,4 @@
+using Sinkhole.Engine.Core;
 using Pelmora.Extend;
 
 namespace Quessel;
@@ -8,7 +9,7 @@ namespace Quessel;
 /// </summary>
 public sealed class Qx_NoteInfo
 {
-    private static readonly PerHost<Qx_NoteInfo> instance = new(() => new Qx_NoteInfo());
+    private static readonly HostScoped<Qx_NoteInfo> instance = new(() => new Qx_NoteInfo());
 
     private readonly OrderedDictionary<string, List<string>> _noteDic = new();
 

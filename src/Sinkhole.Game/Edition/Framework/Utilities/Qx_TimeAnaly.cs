@@ -11,7 +11,7 @@ namespace Quessel;
 /// </summary>
 public static class Qx_TimeAnaly
 {
-    private static readonly PerHost<Labels> labels = new(() => new Labels());
+    private static readonly HostScoped<Labels> labels = new(() => new Labels());
 
     /// <summary>Whether the timing lines are written at all.</summary>
     public static bool AllowLog { get; set; } = true;

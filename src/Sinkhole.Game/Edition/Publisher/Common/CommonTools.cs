@@ -29,7 +29,7 @@ public static partial class CommonTools
     private const string Upper = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
     private const string Punctuation = "!\"#$%&'()*+,-./:;<=>?@[\\]^_`{|}~";
 
-    private static readonly PerHost<NativeLayout> layout = new(() => new NativeLayout());
+    private static readonly HostScoped<NativeLayout> layout = new(() => new NativeLayout());
 
     /// <summary>Whether <see cref="ShowAds_Portrait"/> opened the native ad and nothing has hidden it since.</summary>
     public static bool isLoadMsgOpened

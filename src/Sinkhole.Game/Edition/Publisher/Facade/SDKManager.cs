@@ -26,7 +26,7 @@ public static class SDKManager
     public const string VideoNotReadyToast = "视频未加载好，请稍后重试";
     private const string LogPrefix = "VrLog    ";
 
-    private static readonly PerHost<State> state = new(() => new State());
+    private static readonly HostScoped<State> state = new(() => new State());
 
     /// <summary>Set false when the facade starts; nothing reads it.</summary>
     public static bool IsTest

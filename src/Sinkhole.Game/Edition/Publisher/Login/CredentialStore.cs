@@ -15,7 +15,7 @@ public static partial class CredentialStore
 {
     public const string FolderName = "credentials";
 
-    private static readonly PerHost<Dictionary<string, string>> memory = new(static () => new Dictionary<string, string>(StringComparer.Ordinal));
+    private static readonly HostScoped<Dictionary<string, string>> memory = new(static () => new Dictionary<string, string>(StringComparer.Ordinal));
 
     /// <summary>The stored value, or the empty text when there is none (or it cannot be read).</summary>
     public static string Get(string name)

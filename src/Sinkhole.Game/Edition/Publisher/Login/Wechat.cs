@@ -33,7 +33,7 @@ public static class Wechat
     public const string TestNickname = "我的昵称";
     public const string TestHeadImageUrl = "https://example.invalid/wechat-test-head.png";
 
-    private static readonly PerHost<State> state = new(static () => new State());
+    private static readonly HostScoped<State> state = new(static () => new State());
 
     /// <summary>The current user, or null.</summary>
     public static WechatUserInfo? UserInfo

@@ -35,7 +35,7 @@ public static class AD
     /// <summary>Interstitials that <see cref="SkipPlaqueFull3Times"/> counts: the result screens'.</summary>
     public static readonly IReadOnlyList<string> skip3AdName = ["level_win", "level_fail", "game_win", "game_fail", "activity_win", "activity_fail"];
 
-    private static readonly PerHost<State> state = new(static () => new State());
+    private static readonly HostScoped<State> state = new(static () => new State());
 
     private static State S => state.Value;
 

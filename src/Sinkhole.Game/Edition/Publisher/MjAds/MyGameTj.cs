@@ -1,3 +1,4 @@
+using Sinkhole.Engine.Core;
 using Pelmora.Extend;
 using Sinkhole.Game.Edition.Publisher.Ads;
 
@@ -6,7 +7,7 @@ namespace Mj;
 /// <summary>The edition's statistics events: loading and home, the audit switch's ready video, per-key counters.</summary>
 public static class MyGameTj
 {
-    private static readonly PerHost<Flags> flags = new(static () => new Flags());
+    private static readonly HostScoped<Flags> flags = new(static () => new Flags());
 
     /// <summary>The home event went out in this run.</summary>
     public static bool homeshow => flags.Value.homeshow;

@@ -1,3 +1,4 @@
+using Sinkhole.Engine.Core;
 using Pelmora.Extend;
 using Sinkhole.Engine;
 using Sinkhole.Engine.Device;
@@ -12,7 +13,7 @@ namespace Sinkhole.Game.Edition.Publisher.Module;
 /// </summary>
 public static class SafeAreaSimulator
 {
-    private static readonly PerHost<State> state = new(static () => new State());
+    private static readonly HostScoped<State> state = new(static () => new State());
 
     /// <summary>The device whose safe area is simulated.</summary>
     public static SafeAreaSimDevice Sim

@@ -29,7 +29,7 @@ public sealed class VrGameModule : Behaviour
     /// <summary>The profile a tall screen is laid out for.</summary>
     public const SafeAreaSimDevice TallScreenProfile = SafeAreaSimDevice.iPhoneXsMax;
 
-    private static readonly PerHost<State> state = new(static () => new State());
+    private static readonly HostScoped<State> state = new(static () => new State());
 
     /// <summary>The pending delayed interstitial, or null.</summary>
     private Routine? interstitialCo;

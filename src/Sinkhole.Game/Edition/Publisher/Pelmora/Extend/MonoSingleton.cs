@@ -15,7 +15,7 @@ public abstract class MonoSingleton<T, V> : Behaviour
     where T : MonoSingleton<T, V>, SingletonInterface<V>, new()
     where V : class
 {
-    private static readonly PerHost<Holder> slot = new(() => new Holder());
+    private static readonly HostScoped<Holder> slot = new(() => new Holder());
 
     /// <summary>The manager's tag in the SDK's log: its type name without "Manager".</summary>
     public string mTag = "";

@@ -10,7 +10,7 @@ namespace Pelmora.Extend;
 public abstract class Singleton<T> : ISingleton where T : Singleton<T>
 {
     private static readonly object mLock = new();
-    private static readonly PerHost<Holder> slot = new(() => new Holder());
+    private static readonly HostScoped<Holder> slot = new(() => new Holder());
 
     /// <summary>The instance, or null before the first <see cref="Instance"/> read.</summary>
     protected static T? mInstance

@@ -8,7 +8,7 @@ namespace Pelmora.Extend;
 /// </summary>
 public static class TimerTask
 {
-    private static readonly PerHost<List<Task>> tasks = new(() => new List<Task>());
+    private static readonly HostScoped<List<Task>> tasks = new(() => new List<Task>());
 
     /// <summary>The tasks, in the order they were added.</summary>
     public static List<Task> taskList => tasks.Value;

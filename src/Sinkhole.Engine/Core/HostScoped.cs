@@ -1,0 +1,19 @@
+using System.Runtime.CompilerServices;
+
+namespace Sinkhole.Engine.Core;
+
+/// <summary>
+/// A value that lives as long as one engine host (one run of the game). Static facades keep their
+/// state here so that a restart, or the next test's host, starts from what is stored rather than
+/// from what an earlier run left in memory. Without a host there is one value for the process.
+/// </summary>
+public sealed class HostScoped<T>(Func<T> create) where T : class
+{
+    private readonly ConditionalWeakTable<EngineHost, T> values = new();
+    private T? withoutHost;
+
+    /// <summary>The current host's value, created on first use.</summary>
+    public T Value => EngineHost.HasCurrent
+        ? values.GetValue(EngineHost.Current, _ => create())
+        : withoutHost ??= create();
+}
