@@ -1,3 +1,4 @@
+using Sinkhole.Engine.Tests.Net;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Net;
 using Sinkhole.Engine.Storage;

@@ -1,3 +1,4 @@
+using Sinkhole.Engine.Tests.Net;
 using Sinkhole.Engine.Net;
 using Sinkhole.Game.Tests.Edition.Publisher;
 using GameCtrl = global::Mj.GameCtrl;
