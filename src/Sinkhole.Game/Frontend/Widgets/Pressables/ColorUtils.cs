@@ -38,4 +38,14 @@ public static class ColorUtils
     /// <summary>A 0..1 channel as a byte: clamped, times 255, rounded half to even.</summary>
     internal static byte ToByte(float channel) =>
         (byte)Math.Round(Math.Clamp(channel, 0f, 1f) * 255f, MidpointRounding.ToEven);
+    /// <summary>The colour of a packed 0xRRGGBB value with the given alpha.</summary>
+    public static Color HexToColor(uint hexVal, float alpha = 1f) =>
+        new(((hexVal >> 16) & 0xFF) / 255f, ((hexVal >> 8) & 0xFF) / 255f, (hexVal & 0xFF) / 255f, alpha);
+
+    /// <summary>Six upper-case hex digits of the colour's red, green and blue, without "#".</summary>
+    public static string ColorToHex(Color color) => color.ToHex().TrimStart('#').ToUpperInvariant();
+
+    public static Color SetAlpha(this Color color, float alpha = 1f) => new(color.R, color.G, color.B, alpha);
+
+    public static Color SetAlpha(this Color color, int alpha = 255) => new(color.R, color.G, color.B, alpha / 255f);
 }
