@@ -9,4 +9,19 @@ public class Map4XConfig
 
     /// <summary>Most seconds of offline production paid.</summary>
     public int maxOfflineProductionDuration = 21600;
+
+    /// <summary>Match points needed to win a conquer match at an advantage.</summary>
+    public int conquerAdvantageTargetPoints = 1000;
+
+    /// <summary>Points credited in advance in a conquer match at an advantage.</summary>
+    public int conquerAdvantageStartPoints = 300;
+
+    /// <summary>Match points needed to win any other conquer match.</summary>
+    public int conquerDisadvantageTargetPoints = 2500;
+
+    /// <summary>
+    /// The occupation units a match's points earn. NOTE: the per-map conversion rows belong to the
+    /// territory map, which is not built yet: until then a match earns no units.
+    /// </summary>
+    public virtual int GetUnoccupiedTileProgressionPoints(int points) => 0;
 }

@@ -27,6 +27,7 @@ public static class GameScenes
         r.Register(Initial, InitialName, InitialScene.Build);
         r.Register(Configuration, ConfigurationName, ConfigurationScene.Build);
         r.Register(Home, HomeName, HomeScene.Build);
+        ClassicScene.Register(r);
         WidgetGalleryScene.Register(r);
         HoleShowcaseScene.Register(r);
         Maps.MapScenes.Register(r);

@@ -1,3 +1,5 @@
+using Sinkhole.Game.Foundation.Services;
+
 namespace Sinkhole.Game.Diorama.SlotMachine;
 
 /// <summary>The slot machine.</summary>
@@ -11,4 +13,7 @@ public class SlotMachineConfig
 
     /// <summary>Id that chooses the result and power pools.</summary>
     public string BalancingID = "default";
+
+    /// <summary>Enabled, and the player has had at least <see cref="FirstAppereanceGameCount"/> successful games.</summary>
+    public bool CanShow() => IsEnabled && ServiceLocator.GetSuccessfulGameCount() >= FirstAppereanceGameCount;
 }

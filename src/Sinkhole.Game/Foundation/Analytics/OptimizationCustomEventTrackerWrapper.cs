@@ -6,13 +6,61 @@ using Sinkhole.Game.Foundation.Services;
 namespace Sinkhole.Game.Foundation.Analytics;
 
 /// <summary>
-/// Sends the game's custom statistics events to the maker SDK facade. Only the currency events are
-/// here so far; the views, items, missions and the rest come with the statistics front.
+/// Sends the game's custom statistics events to the maker SDK facade: currencies, items, views,
+/// the match funnel and its quarter and half-time steps.
 /// </summary>
 public static class OptimizationCustomEventTrackerWrapper
 {
     /// <summary>Raised with every event handed to the facade, which drops them in this edition; lets tests see what left.</summary>
     internal static event Action<string, Dictionary<string, object>>? EventSent;
+
+    // When each view started, by view name; a view exit reports the seconds since.
+    private static readonly Sinkhole.Engine.Core.HostScoped<Dictionary<string, double>> ViewStarts = new(static () => new());
+
+    /// <summary>Starts timing a view ("game", "specific_game_mode"); "view_start" with its detail.</summary>
+    public static void StartView(string viewName, string detail)
+    {
+        ViewStarts.Value[viewName] = Sinkhole.Engine.Timing.Time.RealtimeSinceStartupAsDouble;
+        var properties = GetNewContext();
+        properties["view"] = viewName;
+        properties["detail"] = detail ?? "";
+        Send("view_start", properties, "custom", properties);
+    }
+
+    /// <summary>"view_exit" with the seconds since the view's <see cref="StartView"/> (0 when it never started).</summary>
+    public static void TrackViewExit(string viewName)
+    {
+        var now = Sinkhole.Engine.Timing.Time.RealtimeSinceStartupAsDouble;
+        var seconds = ViewStarts.Value.Remove(viewName, out var start) ? now - start : 0d;
+        var properties = GetNewContext();
+        properties["view"] = viewName;
+        properties["duration"] = Math.Round(seconds, 2);
+        Send("view_exit", properties, "custom", properties);
+    }
+
+    /// <summary>One custom event with the given parameters (none: only the context).</summary>
+    public static void TrackCustomEvent(string eventName, Dictionary<string, object>? parameters = null)
+    {
+        var properties = GetNewContext();
+        if (parameters is not null)
+            foreach (var (key, value) in parameters) properties[key] = value;
+        Send(eventName, properties, "custom", properties);
+    }
+
+    /// <summary>A funnel step ("funnel_onboarding", "game_start_03"), to the facade's funnel and as "funnel".</summary>
+    public static void TrackFunnel(string funnelName, string step)
+    {
+        ZorvekTavrix.TrackFunnel(funnelName, step);
+        EventSent?.Invoke("funnel", new Dictionary<string, object> { ["funnel"] = funnelName, ["step"] = step });
+    }
+
+    public static void TrackHalfTimeStart() => Send("half_time_start", GetNewContext());
+
+    public static void TrackHalfTimeEnd() => Send("half_time_end", GetNewContext());
+
+    public static void TrackFirstQuarterTime() => Send("first_quarter_time", GetNewContext());
+
+    public static void TrackThirdQuarterTime() => Send("third_quarter_time", GetNewContext());
 
     /// <summary>"currency_added" with the amount, the currency's name and the source.</summary>
     public static void TrackCurrencyAdd(int _Count, CurrencyType _Type, string _Source) =>

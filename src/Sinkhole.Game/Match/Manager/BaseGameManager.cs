@@ -8,6 +8,8 @@ using Sinkhole.Engine.Scenes;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Engine.Timing;
 using Assets.GameOps.Features;
+using Sinkhole.Game.Diorama.Opponents;
+using Sinkhole.Game.Diorama.Resources;
 using Sinkhole.Game.Diorama.Transitions;
 using Sinkhole.Game.Foundation.Boot;
 using Sinkhole.Game.Foundation.Config;
@@ -71,6 +73,12 @@ public abstract partial class BaseGameManager : Behaviour
 
     /// <summary>The growth table of the match; its start size seeds every hole.</summary>
     public XPTableData m_XPTableData = new();
+
+    /// <summary>Names and pictures of the player's and the bots' holes.</summary>
+    public PlayerProfileFactory m_ProfileFactory = new();
+
+    /// <summary>The end rewards by rank of every mode; each mode reads its own table.</summary>
+    public DioramaResourceRewardController m_DioramaResourceRewardController = new();
 
     protected bool _spawnInfiniteMovableElements = true;
     protected readonly HashSet<FallingObjectBehaviour> _currentFallingObjects = new();
@@ -540,7 +548,7 @@ public abstract partial class BaseGameManager : Behaviour
     }
 
     // The engine stops stepping by itself from here; the previous setting comes back with the manager's end.
-    private void TakePhysicsClock()
+    protected void TakePhysicsClock()
     {
         if (_ownsPhysicsClock) return;
         _autoSimulationBefore = Physics.AutoSimulation;
@@ -564,10 +572,12 @@ public abstract partial class BaseGameManager : Behaviour
         ApplyPowerUp(type, toPlayer ? _currentHole : target, value, overrideTime);
     }
 
-    // Scheduler routines belong to no behaviour; this one ends as soon as the manager's object is
-    // gone, so an unloaded mode scene never starts a match. Nested routines are run here too, so
-    // that the check covers them.
-    private IEnumerator TiedToSceneObject(IEnumerator body)
+    /// <summary>
+    /// Scheduler routines belong to no behaviour; this one ends as soon as the manager's object is
+    /// gone, so an unloaded mode scene never starts a match. Nested routines are run here too, so
+    /// that the check covers them.
+    /// </summary>
+    protected IEnumerator TiedToSceneObject(IEnumerator body)
     {
         var owner = SceneObject;
         var stack = new Stack<IEnumerator>();

@@ -6,5 +6,11 @@ namespace Sinkhole.Game.Modes.Localization;
 /// </summary>
 public static class LocalizationManager
 {
+    /// <summary>The language the interface is shown in.</summary>
+    public const string DefaultLanguage = "Chinese";
+
     public static string GetTranslation(string key) => key;
+
+    /// <summary>The name of the current language; several screens use smaller fonts in "Japanese".</summary>
+    public static string GetLanguage() => DefaultLanguage;
 }

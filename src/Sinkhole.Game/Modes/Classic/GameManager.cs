@@ -1,0 +1,767 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Assets.GameOps.Features;
+using RemoteConfigs.Quorvane;
+using Sinkhole.Engine;
+using Sinkhole.Engine.Core;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Scenes;
+using Sinkhole.Engine.Timing;
+using Sinkhole.Game.Diorama.SlotMachine;
+using Sinkhole.Game.Economy.Achievements;
+using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Economy.Rank;
+using Sinkhole.Game.Foundation.Analytics;
+using Sinkhole.Game.Foundation.Boot;
+using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Foundation.Haptics;
+using Sinkhole.Game.Foundation.Persistence;
+using Sinkhole.Game.Foundation.Services;
+using Sinkhole.Game.Foundation.Sound;
+using Sinkhole.Game.Foundation.Utilities;
+using Sinkhole.Game.Frontend.Onboarding;
+using Transitions;
+using Sinkhole.Game.Match.Bots;
+using Sinkhole.Game.Match.Cameras;
+using Sinkhole.Game.Match.Controllers;
+using Sinkhole.Game.Match.GameplayEvents;
+using Sinkhole.Game.Match.Holes;
+using Sinkhole.Game.Match.Interface;
+using Sinkhole.Game.Match.Manager;
+using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Match.Modes;
+using Sinkhole.Game.Match.Objects;
+using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Modes.Missions;
+using _Quorvane.Ai;
+using Zorvek.Configs;
+using Zorvek.Optimization._Common;
+using Zorvek.Optimization.Others;
+using Zorvek.SceneLoader;
+
+namespace hole.defaultgame;
+
+/// <summary>
+/// The classic timed match: the player's hole and the bots eat the town for a fixed time, and the
+/// ranking by points at the end decides the reward. It drives the start chain, scores captures
+/// and kills, runs the match clock (GameManager.Clock.cs) and ends the match (GameManager.End.cs).
+/// It also hosts the onboarding level (a short first match on the "Onboarding" map) and the event
+/// mode (chests to collect).
+/// </summary>
+public partial class GameManager : BaseGameManager
+{
+    /// <summary>Seconds between two player kills beyond which the kill streak grows.</summary>
+    public const float GAME_KILL_COOLDOWN = 5.0f;
+
+    /// <summary>Length of the onboarding level.</summary>
+    public const int OnboardingDuration = 30;
+
+    public const string GameView = "game";
+    public const string EventItemTag = "event_item";
+    public const string CopTag = "PEOPLE_COP";
+    public const string KillSound = "Kill";
+    public const string PlayerName = "Player Local";
+    public const string BotNameFormat = "Bot {0}";
+    public const int PlayerHoleLayer = 6;
+
+    /// <summary>Points and experience of a kill when kills are emphasised; they arrive <see cref="EmphasizedKillDelay"/> later.</summary>
+    public const int EmphasizedKillPoints = 10;
+
+    public const float EmphasizedKillDelay = 2f;
+
+    /// <summary>Points and experience of a kill per level of the victim otherwise.</summary>
+    public const int KillPointsPerLevel = 5;
+
+    /// <summary>The level at which the hole is at its biggest.</summary>
+    public const int MaxHoleLevel = 20;
+
+    /// <summary>More eaten event objects than this end an event match.</summary>
+    public const int EventObjectsToEnd = 4;
+
+    private static Action? s_onGameStarted;
+    private static Action? s_onGameEnded;
+    private static Action<float>? s_onGameTimeChanged;
+
+    public EditorReferences references = new();
+
+    /// <summary>The mode record of this scene; its id keys the best score.</summary>
+    public GameModeParameters? gameMode;
+
+    public GameplayEventController m_GameplayEventController = new();
+
+    protected MapParameters? m_CurrentMapParameters;
+    protected bool m_IsOnboardingLevel;
+    protected GameplayEvent? m_GameplayEvent;
+
+    private float _lastKillTime;
+    private int _consecutiveKillCount;
+    private readonly List<SceneObject> _icons = new();
+    private readonly List<Hole> _rankingBuffer = new();
+    private SceneLoadOperation? _stealingPreload;
+
+    /// <summary>The running classic manager, replaced by each new one when it is created.</summary>
+    public static GameManager? InstanceMode { get; private set; }
+
+    /// <summary>Raised once when the clock starts.</summary>
+    public static event Action? OnGameStarted
+    {
+        add => Subscribe(ref s_onGameStarted, value);
+        remove => Unsubscribe(ref s_onGameStarted, value);
+    }
+
+    /// <summary>Raised on every tick of the clock after the extra-time check, by a kill of the player and by the end.</summary>
+    public static event Action? OnGameEnded
+    {
+        add => Subscribe(ref s_onGameEnded, value);
+        remove => Unsubscribe(ref s_onGameEnded, value);
+    }
+
+    /// <summary>Raised every tick with the seconds to the next half time (the clock itself after the last one).</summary>
+    public static event Action<float>? OnGameTimeChanged
+    {
+        add => Subscribe(ref s_onGameTimeChanged, value);
+        remove => Unsubscribe(ref s_onGameTimeChanged, value);
+    }
+
+    /// <summary>Event mode: event objects eaten by the player.</summary>
+    public int Spins { get; set; }
+
+    /// <summary>Event mode: event objects eaten by anyone.</summary>
+    public int EventObjectsEaten { get; set; }
+
+    /// <summary>Seconds left on the clock.</summary>
+    public int RemainingTime => m_GameDuration;
+
+    /// <summary>The current kill streak of the player.</summary>
+    public int ConsecutiveKillCount => _consecutiveKillCount;
+
+    /// <summary>This match is the onboarding level.</summary>
+    public bool IsOnboardingLevel => m_IsOnboardingLevel;
+
+    public GameplayEvent? CurrentGameplayEvent => m_GameplayEvent;
+
+    public override int GameDurationInSeconds => OnboardingHelper.ShouldShowOnboardingLevel() ? OnboardingDuration : base.GameDurationInSeconds;
+
+    public override int[] DioramaResourceRewardTable => m_DioramaResourceRewardController.GameEndRewards;
+
+    public override bool IsTimeBasedMode => true;
+
+    private static UIManager? Ui => UIManager.Instance is { } ui && IsAlive(ui) ? ui : null;
+
+    private static ABTestLoader? Loader => ABTestLoader.Instance;
+
+    private bool OnOnboardingMap => m_CurrentMapParameters?.mapName == MapParameters.OnboardingId;
+
+    private static bool IsEventMode => GameModeManager.Instance is { IsModeEvent: true };
+
+    // ---------------------------------------------------------------- start chain
+
+    public override void GameInit()
+    {
+        base.GameInit();
+        m_IsOnboardingLevel = OnboardingHelper.ShouldShowOnboardingLevel();
+        m_CurrentMapParameters = MapManager.Instance?.CurrentMap;
+        m_GameplayEvent = m_GameplayEventController.GetGameplayEvent();
+        gameMode ??= GameModeManager.Instance?.CurrentMode;
+
+        if ((Loader?.veltrosaStudioConfig ?? new VeltrosaStudioConfig()).MapSpin) StartRoutine(GameLoadLoop());
+        else RunLate(LoadingRoutine());
+
+        OptimizationCustomEventTrackerWrapper.StartView(GameView, m_CurrentMapParameters?.gameScene ?? "");
+
+        if (Loader?.SlotMachineConfig is { } slot && slot.CanShow())
+        {
+            CanStartCountdown = false;
+            Ui?.ShowPlayButton();
+        }
+    }
+
+    /// <summary>Loads the map scene additively with progress, then starts the countdown (without the map spin).</summary>
+    private IEnumerator LoadingRoutine()
+    {
+        var cutShort = (Loader?.GameLoadingConfig ?? new GameLoadingConfig()).useCloudTransition;
+        TakePhysicsClock();
+        var map = m_CurrentMapParameters;
+        var op = map is null ? null : SceneLoader.LoadSceneAsync(map.gameScene, LoadSceneMode.Additive);
+        if (op is null)
+        {
+            Log.Error(map is null ? "No current map to load: the match cannot start." : $"Map scene '{map.gameScene}' could not be loaded: the match cannot start.");
+            yield break;
+        }
+
+        while (!op.IsDone)
+        {
+            if (cutShort)
+            {
+                yield return null;
+            }
+            else
+            {
+                CurrentLoadingProgress = op.Progress * 0.8f;
+                yield return new WaitForSeconds(0.2f);
+            }
+        }
+
+        if (!cutShort)
+        {
+            CurrentLoadingProgress = 0.9f;
+            yield return new WaitForSeconds(1f);
+        }
+
+        OnMapSceneLoaded();
+        if (!cutShort)
+        {
+            CurrentLoadingProgress = 1f;
+            yield return new WaitForSeconds(1f);
+        }
+
+        CurrentLoadingProgress = 1f;
+        StartGameWithCountdown(true);
+        IsLoadingComplete = true;
+        if (IsEventMode) ProcessEventGameInit();
+        else DisableEventObjects();
+        if (m_IsOnboardingLevel) GameStart();
+        if (cutShort) CloudTransition.Instance?.Hide();
+    }
+
+    public override void OnMapSceneLoaded()
+    {
+        base.OnMapSceneLoaded();
+        var map = m_CurrentMap;
+        if (!IsAlive(map) || map!.spawnPoints.Length == 0)
+        {
+            Log.Error("The map has no spawn group: nobody can be spawned.");
+            return;
+        }
+
+        var group = EngineRandom.Range(0, map.spawnPoints.Length);
+        var points = new List<Transform>(map.GetSpawnPoints(group));
+        var spawnIndex = 0;
+        if (OnOnboardingMap)
+        {
+            InitializePlayer(map.spawnPoints[group], points, ref spawnIndex);
+            OnPlayerSpawned(group);
+            return;
+        }
+
+        FisherYatesRandom.Shuffle_Fisher_Yates(points);
+        InitializePlayer(map.spawnPoints[group], points, ref spawnIndex);
+        OnPlayerSpawned(group);
+        InitializeBots(points, spawnIndex);
+        // NOTE: the off-screen mission indicator comes with the indicators of the match interface.
+    }
+
+    public override void OnLoadingComplete()
+    {
+        base.OnLoadingComplete();
+        if (IsEventMode) ProcessEventGameInit();
+        else DisableEventObjects();
+        if (m_IsOnboardingLevel) GameStart();
+    }
+
+    public override void RotateMap(float degree) => base.RotateMap(OnOnboardingMap ? 0f : degree);
+
+    public override void StartGameWithCountdown(bool powerUpsSellingEnabled)
+    {
+        if (m_IsOnboardingLevel)
+        {
+            if (IsAlive(BaseUIManager.BaseInstance)) BaseUIManager.BaseInstance!.OnGameStart();
+            return;
+        }
+
+        base.StartGameWithCountdown(powerUpsSellingEnabled);
+    }
+
+    public override IEnumerator CountdownCoroutine(bool powerUpsSellingEnabled)
+    {
+        yield return base.CountdownCoroutine(powerUpsSellingEnabled);
+        Ui?.EnableIndicators();
+    }
+
+    /// <summary>The interface's play button: the interface hears of it, then the countdown runs.</summary>
+    public void OnPlayButtonClicked()
+    {
+        Ui?.OnPlayButtonClicked();
+        RunLate(CountdownCoroutine(false));
+    }
+
+    public override void GameStart()
+    {
+        if (GameStateController.Instance is { } states) states.CurrentState = GameState.Gameplay;
+        _hasGameStarted = true;
+        foreach (var hole in _currentHoles)
+            if (hole.GetComponent<HoleController>() is { } controller) controller.StartMoving();
+
+        if (m_IsOnboardingLevel)
+        {
+            // NOTE: the onboarding level's guide raises its final part; until it exists the bots and
+            // the clock come with the start, as they would at that moment.
+            OnOnboardingFinalPartAppeared();
+        }
+        else
+        {
+            DisplayGameUIAndStartCouroutines();
+        }
+
+        if ((Loader?.socialConfig ?? new SocialConfig()).IsStealingEnabled
+            && EngineHost.Current.Scenes.Registry.Contains(StealingBuildIndex) && _stealingPreload is null)
+        {
+            _stealingPreload = SceneLoader.LoadSceneAsync(StealingBuildIndex, LoadSceneMode.Single);
+            if (_stealingPreload is not null) _stealingPreload.AllowSceneActivation = false;
+        }
+
+        if (m_GameplayEvent is not null && IsAlive(m_CurrentMap) && IsAlive(_currentHole))
+            m_GameplayEvent.OnGameplayStarted(m_CurrentMap!, _currentHole!);
+        base.GameStart();
+    }
+
+    /// <summary>Shows the in-play interface and starts the clock and the side routine.</summary>
+    public void DisplayGameUIAndStartCouroutines()
+    {
+        Ui?.OnActualGameplayStart((Loader?.SlotMachineConfig ?? new SlotMachineConfig()).IsEnabled);
+        RunLate(GameCoroutine());
+        RunLate(RankingCoroutine());
+        // NOTE: with the territory map on, its conquering or occupation bar takes the place of the
+        // live ranking once the territory's local player exists; no such player exists yet.
+    }
+
+    /// <summary>The onboarding level's final part: the bots arrive, small and fixed in size, and the clock starts.</summary>
+    public void OnOnboardingFinalPartAppeared()
+    {
+        DisplayGameUIAndStartCouroutines();
+        if (!IsAlive(m_CurrentMap) || m_CurrentMap!.spawnPoints.Length == 0) return;
+        var first = _currentHoles.Count;
+        InitializeBots(new List<Transform>(m_CurrentMap.GetSpawnPoints(0)), 1);
+        for (var i = first; i < _currentHoles.Count; i++)
+        {
+            var bot = _currentHoles[i];
+            bot.SetLevel(EngineRandom.Range(1, 5), false, 0f);
+            bot.BlockLevelUp = true;
+            if (bot.GetComponent<HoleController>() is { } controller) controller.StartMoving();
+        }
+    }
+
+    // ---------------------------------------------------------------- spawning
+
+    /// <summary>The player's hole at the spawn point <paramref name="spawnIndex"/>, which moves on by one.</summary>
+    public Hole InitializePlayer(MapSpawnPoint spawnGroup, List<Transform> spawnPoints, ref int spawnIndex)
+    {
+        OptimizationCustomEventTrackerWrapper.TrackCustomEvent("player_spawned", new Dictionary<string, object>
+        {
+            ["level"] = ServiceLocator.GetGameCount(true),
+            ["map"] = m_CurrentMapParameters?.id ?? "",
+            ["spawn_location"] = spawnGroup.SceneObject.Name + "/" + (spawnPoints.Count > 0 ? spawnPoints[0].SceneObject.Name : ""),
+        });
+
+        var hole = CreateHole(PlayerName);
+        hole.SceneObject.AddComponent<HoleJoystickController>();
+        if (spawnPoints.Count > 0) hole.Transform.Position = spawnPoints[spawnIndex % spawnPoints.Count].Position;
+        spawnIndex++;
+
+        hole.PlayerId = 0;
+        hole.IsLocalPlayer = true;
+        hole.SetProfile(m_ProfileFactory.GetLocalPlayerProfile());
+        if (PlayerSkin() is { } skin) hole.SetSkin(skin);
+        hole.SetPowerUp(PowerUpManager.CurrentPowerUp);
+        SetPlayerLevel(hole);
+        hole.SetHoleLayerIndex(PlayerHoleLayer);
+        hole.ShowCrown(false);
+        hole.SetRank();
+
+        _currentHole = hole;
+        if (m_XPTableData.StartSize > 1) OnHoleLevelUp(m_XPTableData.StartSize);
+        hole.OnLevelChanged.AddListener(OnHoleLevelUp);
+        _currentHoles.Add(hole);
+        _currentHoleDictionary[0] = hole;
+        CameraManager.Instance?.SetTarget(hole.Transform);
+        // NOTE: the see-through manager has no target to set yet.
+        return hole;
+    }
+
+    /// <summary>The bots on the spawn points from <paramref name="spawnIndex"/> on; returns the skins they wear.</summary>
+    public List<SkinParameters> InitializeBots(List<Transform> spawnPoints, int spawnIndex)
+    {
+        var adaptive = Loader?.adaptiveDifficultyConfig ?? new AdaptiveDifficultyConfig();
+        var count = OptimizationHelper.IsAdaptiveBotCountEnabled()
+            ? adaptive.CurrentBotCount
+            : (GameModeManager.Instance?.CurrentMode ?? gameMode)?.playerCount - 1 ?? 0;
+        var bigger = OptimizationHelper.IsAdaptiveBotSizeEnabled() ? adaptive.CurrentBotWithBiggerSize : 0;
+
+        var playerSkin = _currentHole?.CurrentSkinParameters?.skinIndex ?? App.Instance?.currentSkinIndex ?? -1;
+        var skins = (SkinManager.Instance?.Skins ?? [])
+            .Where(s => s is not null && s.isAvailableForBots && s.skinIndex != playerSkin).ToList();
+        FisherYatesRandom.Shuffle_Fisher_Yates(skins);
+
+        var used = new List<SkinParameters>();
+        var start = m_XPTableData.StartSize;
+        for (var i = 0; i < count; i++)
+        {
+            var around = new Vector3(EngineRandom.Range(-5, 5), 0f, EngineRandom.Range(-5, 5));
+            var bot = CreateHole(string.Format(CultureInfo.InvariantCulture, BotNameFormat, i), around);
+            if (spawnPoints.Count > 0) bot.Transform.Position = spawnPoints[(spawnIndex + i) % spawnPoints.Count].Position;
+            bot.PlayerId = i + 1;
+            InitializeAI(bot);
+            if (skins.Count > 0)
+            {
+                var skin = skins[i % skins.Count];
+                bot.SetSkin(skin);
+                used.Add(skin);
+            }
+
+            if (bigger > 0)
+            {
+                bot.SetLevel(start + 1, false, 0f);
+                bigger--;
+            }
+            else
+            {
+                bot.SetLevel(start, false, 0f);
+            }
+
+            bot.SetHoleLayerIndex(i % c_MAX_HOLE_LAYER_COUNT);
+            bot.SetProfile(m_ProfileFactory.GetRandomProfile());
+            bot.ShowCrown(false);
+            bot.SetRank();
+            _currentHoles.Add(bot);
+            _currentHoleDictionary[bot.PlayerId] = bot;
+            // NOTE: the off-screen indicator towards each bot comes with the match interface's indicators.
+        }
+
+        return used;
+    }
+
+    /// <summary>Gives a bot its driver: the newer AI when it is on, else a timed bot of a drawn strength.</summary>
+    public void InitializeAI(Hole hole)
+    {
+        if (Loader?.quorvaneAIConfig is { IsEnable: true })
+        {
+            hole.SceneObject.AddComponent<HoleAIController>();
+            return;
+        }
+
+        InitializeBotController(hole, 0);
+    }
+
+    public void InitializeBotController(Hole hole, int rank)
+    {
+        var so = hole.SceneObject;
+        if (IsEventMode)
+        {
+            so.AddComponent<BotTimerEvent>();
+            return;
+        }
+
+        var r = EngineRandom.Value;
+        var n = RankManager.Instance?.references.ranks.Length ?? 0;
+        if (rank < n / 3)
+        {
+            if (r <= 0.7f) so.AddComponent<BotTimerEasy>();
+            else so.AddComponent<BotTimerHard>();
+        }
+        else if (rank > n / 6)
+        {
+            if (r <= 0.7f) so.AddComponent<BotTimerHard>();
+            else so.AddComponent<BotTimerExtreme>();
+        }
+        else
+        {
+            if (r <= 0.7f) so.AddComponent<BotTimerMedium>();
+            else so.AddComponent<BotTimerHard>();
+        }
+    }
+
+    /// <summary>The camera backs off as the player's hole grows; at the biggest size a special text and achievement.</summary>
+    public void OnHoleLevelUp(int level)
+    {
+        var hole = _currentHole;
+        if (!IsAlive(hole)) return;
+        var x = Mathf.Clamp01((level - 1) / 19f);
+        var camera = CameraManager.Instance;
+        switch (hole!.HoleMode)
+        {
+            case Hole.HoleModeEnum.NormalMode: camera?.SetDistance(13f + 162f * x, 16f + 114f * x); break;
+            case Hole.HoleModeEnum.FrenzyMode: camera?.SetDistance(26f + 174f * x, 32f + 118f * x); break;
+            case Hole.HoleModeEnum.ChaseMode: camera?.SetDistance(75f + 125f * x, 60f + 90f * x); break;
+        }
+
+        // NOTE: the floating level-up texts come with the match interface's floating texts.
+        if (level == MaxHoleLevel)
+        {
+            Achievements()?.IncrementPersistentData(AchievementKeys.MaxSize, 1);
+            Achievements()?.IncrementTemporaryData(AchievementKeys.MaxSize, 1);
+            return;
+        }
+
+        hole.WillLevelDown = false;
+    }
+
+    // ---------------------------------------------------------------- scoring
+
+    public override void OnFallingObjectRegistered(FallingObjectBehaviour addedBehaviour)
+    {
+        _currentFallingObjects.Add(addedBehaviour);
+        m_FullFallingObjectsAmount++;
+    }
+
+    public override void ProcessCapture(FallingObjectBehaviour fob, int holeId)
+    {
+        if (holeId < 0 || _hasGameEnded) return;
+        if (!_currentHoleDictionary.TryGetValue(holeId, out var hole)) return;
+        var fo = fob.FallingObject;
+        var p = fo.Points;
+        var v = 0;
+        if (p > 0)
+        {
+            v = m_XPTableData.GetPointPerSizeTable(p);
+            hole.AddXp(v, m_XPTableData.GetXPRequired(hole.Level), m_XPTableData.GetXPRequired(hole.Level + 1));
+            hole.AddPoints(v);
+        }
+
+        var byPlayer = ReferenceEquals(hole, _currentHole);
+        if (byPlayer) OnPlayerCapture(fob, fo, hole, p, v);
+
+        if (fo.HasObjectTag(EventItemTag))
+        {
+            if (fo.GetComponent<EventFallingObject>() is { } eventObject) eventObject.HaveBeenEaten();
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "[GameManager:ProcessCapture] Process capture of {0}", fo.Name));
+            if (byPlayer) Spins++;
+            EventObjectsEaten++;
+            if (EventObjectsEaten > EventObjectsToEnd) GameEnd(false);
+        }
+    }
+
+    private void OnPlayerCapture(FallingObjectBehaviour fob, FallingObject fo, Hole hole, int p, int v)
+    {
+        ObjectsEaten++;
+        var floating = Ui?.FloatingTextComponent;
+        // NOTE: the "+{0}" floating text of the capture (v) comes with the match interface's floating texts.
+        _ = p;
+        _ = v;
+        HandleFallingObjectReward(fob, floating, CurrencyType.Coins);
+        HandleFallingObjectReward(fob, floating, CurrencyType.Gems);
+
+        m_EatFalingObjectsByPlayer++;
+        var achievements = Achievements();
+        if (achievements is not null)
+        {
+            achievements.SetTemporaryData(AchievementKeys.Score, hole.Points);
+            achievements.IncrementTemporaryData(AchievementKeys.EatAnything, 1);
+            if (m_FullFallingObjectsAmount > 0)
+            {
+                var percent = MathF.Round(100f / m_FullFallingObjectsAmount * m_EatFalingObjectsByPlayer, MidpointRounding.ToEven);
+                achievements.SetTemporaryData(AchievementKeys.EatMapPercent, (int)percent);
+            }
+
+            switch (fo.ObjectType)
+            {
+                case FallingObject.FallingObjectType.People:
+                    achievements.IncrementTemporaryData(AchievementKeys.EatPeople, 1);
+                    break;
+                case FallingObject.FallingObjectType.Vehicle:
+                    achievements.IncrementTemporaryData(AchievementKeys.EatCar, 1);
+                    achievements.IncrementTemporaryData(AchievementKeys.EatCityCars, 1);
+                    break;
+                case FallingObject.FallingObjectType.Building:
+                    achievements.IncrementTemporaryData(AchievementKeys.EatBuilding, 1);
+                    break;
+                case FallingObject.FallingObjectType.Animal:
+                    achievements.IncrementTemporaryData(AchievementKeys.Animals, 1);
+                    var tags = fo.ObjectTags;
+                    CheckAnimalsAchievement(tags.Length > 0 ? tags[0] : "", tags.Length > 1 ? tags[1] : "");
+                    break;
+            }
+
+            if (fo.UniqueObjectTag != UniqueObject.None) achievements.SetUniqueObjMission(fo.UniqueObjectTag);
+            if (fo.HasObjectTag(CopTag))
+            {
+                achievements.IncrementTemporaryData(AchievementKeys.EatCop, 1);
+                achievements.IncrementTemporaryData(AchievementKeys.EatCityCops, 1);
+            }
+        }
+
+        CheckUniqueObjects(fo.UniqueObjectTag);
+        var haptics = Loader?.HapticsConfig ?? new HapticsConfig();
+        if (!VibrationUtils.TryVibrate(haptics.HoleEatingVibration) && PlayerData.Instance.Vibrations)
+            VibrationUtils.Vibrate(VibrationUtils.VibrationType.Light);
+    }
+
+    public override void ProcessKill(int killerHoleId, int victimHoleId)
+    {
+        if (_hasGameEnded) return;
+        if (!_currentHoleDictionary.TryGetValue(killerHoleId, out var killer)
+            || !_currentHoleDictionary.TryGetValue(victimHoleId, out var victim)) return;
+
+        int pts;
+        if (EmphasizeKillsOn())
+        {
+            pts = EmphasizedKillPoints;
+            RoutineScheduler.CallDelayed(EmphasizedKillDelay, () =>
+            {
+                if (!IsAlive(killer)) return;
+                killer.AddPoints(EmphasizedKillPoints);
+                killer.AddXp(EmphasizedKillPoints, m_XPTableData.GetXPRequired(killer.Level), m_XPTableData.GetXPRequired(killer.Level + 1));
+            }, realtime: true);
+        }
+        else
+        {
+            pts = victim.Level * KillPointsPerLevel;
+            killer.AddPoints(pts);
+            killer.AddXp(pts, m_XPTableData.GetXPRequired(killer.Level), m_XPTableData.GetXPRequired(killer.Level + 1));
+        }
+
+        victim.Die(true);
+
+        if (ReferenceEquals(killer, _currentHole))
+        {
+            SoundManager.PlaySound(KillSound);
+            _killCount++;
+            var now = Time.Now;
+            // The streak grows only for kills more than the cooldown apart; a quicker kill starts it again.
+            if (now - _lastKillTime > GAME_KILL_COOLDOWN) _consecutiveKillCount++;
+            else _consecutiveKillCount = 1;
+            _lastKillTime = now;
+            // NOTE: the floating kill text (victim's colour, kill count, streak, points) comes with the
+            // match interface's floating texts.
+            _ = pts;
+            var achievements = Achievements();
+            if (achievements is not null)
+            {
+                if (_killCount >= 7) achievements.SetTemporaryData(AchievementKeys.SerialKiller, 1);
+                achievements.SetTemporaryData(AchievementKeys.Kills, _killCount);
+                achievements.SetTemporaryData(AchievementKeys.Score, killer.Points);
+            }
+        }
+
+        if (ReferenceEquals(victim, _currentHole))
+        {
+            RaiseGameEnded();
+            _deathCount++;
+            // NOTE: the death view shows the killer's name and colour once it has the fields for them.
+        }
+    }
+
+    // ---------------------------------------------------------------- event mode
+
+    /// <summary>Event mode: the chests go on random event positions; the left-over positions are hidden.</summary>
+    public void ProcessEventGameInit()
+    {
+        OptimizationCustomEventTrackerWrapper.TrackCustomEvent("event_game_start");
+        var positionsRoot = SceneObject.FindWithTag("EventPositions");
+        var itemsRoot = SceneObject.FindWithTag("EventItems");
+        if (positionsRoot is null || itemsRoot is null) return;
+
+        var positions = Shuffled(positionsRoot.Transform.Children);
+        var items = Shuffled(itemsRoot.Transform.Children);
+        foreach (var item in items)
+        {
+            if (positions.Count == 0)
+            {
+                Destroy(item.SceneObject);
+                continue;
+            }
+
+            var position = positions[0];
+            item.Position = position.Position + new Vector3(0f, 0.1f, 0f);
+            // NOTE: each chest's off-screen indicator (kept in _icons) comes with the match interface's indicators.
+            if (item.SceneObject.GetComponent<EventFallingObject>() is { } eventObject) eventObject.Init();
+            position.SceneObject.SetActive(false);
+            positions.RemoveAt(0);
+        }
+
+        foreach (var left in positions) left.SceneObject.SetActive(false);
+    }
+
+    // A fresh random key per element, then ordered by it.
+    private static List<Transform> Shuffled(IEnumerable<Transform> children) =>
+        children.Select(c => (Key: EngineRandom.Value, Child: c)).ToList().OrderBy(p => p.Key).Select(p => p.Child).ToList();
+
+    // ---------------------------------------------------------------- engine callbacks
+
+    protected override void Awake()
+    {
+        m_FullFallingObjectsAmount = 0;
+        base.Awake();
+        InstanceMode = this;
+        if (App.Instance is null)
+        {
+            Log.Warning("The classic match was loaded without the boot objects: back to the first scene.");
+            Enabled = false;
+            SceneLoader.LoadScene(0);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_hasGameStarted && !_hasGameEnded && !m_IsGamePaused) m_GameplayEvent?.OnEventUpdated();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(InstanceMode, this)) InstanceMode = null;
+        if (_stealingPreload is { IsDone: false }) _stealingPreload.AllowSceneActivation = false;
+    }
+
+    // ---------------------------------------------------------------- helpers
+
+    private Hole CreateHole(string name, Vector3? position = null)
+    {
+        var template = references.holePrefab ?? HolePrefab.Template;
+        var hole = template.Instantiate(null, position ?? Vector3.Zero).GetComponent<Hole>()!;
+        hole.Name = name;
+        return hole;
+    }
+
+    private static SkinParameters? PlayerSkin()
+    {
+        var skins = SkinManager.Instance;
+        if (skins is null) return null;
+        var data = PlayerData.Instance;
+        return skins.GetSkinById(data.Character) ?? skins.GetSkinWithIndex(data.Skin) ?? skins.Skins.FirstOrDefault(s => s is not null);
+    }
+
+    private static bool EmphasizeKillsOn() =>
+        Loader is { } loader && FeatureManager.Config.EmphasizeKills.IsEnabled
+        && ServiceLocator.GetGameCount() >= loader.emphasizeKillsConfig.FirstTimeAppearance;
+
+    private static AchievementManager? Achievements() => AchievementManager.Instance is { } a && IsAlive(a) ? a : null;
+
+    private void RunLate(IEnumerator routine) => RoutineScheduler.Run(TiedToSceneObject(routine), RoutineSegment.LateUpdate);
+
+    protected static void RaiseGameStarted() => s_onGameStarted?.Invoke();
+
+    protected static void RaiseGameEnded() => s_onGameEnded?.Invoke();
+
+    protected static void RaiseGameTimeChanged(float seconds) => s_onGameTimeChanged?.Invoke(seconds);
+
+    private static void Subscribe<T>(ref T? field, T? value) where T : Delegate
+    {
+        T? seen, wanted;
+        do
+        {
+            seen = field;
+            wanted = (T?)Delegate.Combine(seen, value);
+        }
+        while (!ReferenceEquals(Interlocked.CompareExchange(ref field, wanted, seen), seen));
+    }
+
+    private static void Unsubscribe<T>(ref T? field, T? value) where T : Delegate
+    {
+        T? seen, wanted;
+        do
+        {
+            seen = field;
+            wanted = (T?)Delegate.Remove(seen, value);
+        }
+        while (!ReferenceEquals(Interlocked.CompareExchange(ref field, wanted, seen), seen));
+    }
+
+    /// <summary>Set in the mode's scene.</summary>
+    public class EditorReferences
+    {
+        /// <summary>The hole template; the standard hole when not set.</summary>
+        public Prefab? holePrefab;
+    }
+}
