@@ -61,7 +61,8 @@ public class UIRemainingTime : Behaviour
         });
     }
 
-    protected override void Awake()
+    // The texts are set once the component exists, so "created" is its first frame.
+    protected override void Start()
     {
         var label = Label;
         if (label is null) return;

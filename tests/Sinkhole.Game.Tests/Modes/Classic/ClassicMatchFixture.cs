@@ -3,6 +3,7 @@ using hole.defaultgame;
 using Sinkhole.Engine;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Physics;
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Game.Content.Maps;
 using Sinkhole.Game.Content.Modes;
@@ -74,6 +75,44 @@ public sealed record ClassicMatchResult(
 /// </summary>
 public static class ClassicMatchFixture
 {
+    /// <summary>
+    /// A bare map for tests that need no town: a ground, walls far away and four spawn groups of
+    /// eight points on a ring, nothing to eat. Loads in a frame.
+    /// </summary>
+    public const string BareMap = "ClassicBareMap";
+
+    public const int BareMapBuildIndex = 990;
+
+    internal static void BuildBareMap(Scene scene)
+    {
+        var root = new SceneObject("Map");
+        var map = root.AddComponent<Map>();
+        map.m_Bounds = new Bounds(Vector3.Zero, new Vector3(200f, 10f, 200f));
+        var ground = new SceneObject("Ground", root.Transform);
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        var box = ground.AddComponent<BoxCollider>();
+        box.Size = new Vector3(200f, 1f, 200f);
+        box.CutByHoles = true;
+        var groups = new MapSpawnPoint[4];
+        for (var g = 0; g < groups.Length; g++)
+        {
+            var group = new SceneObject($"SpawnGroup {g}", root.Transform);
+            var points = new Transform[8];
+            for (var i = 0; i < points.Length; i++)
+            {
+                var angle = (g * 8 + i) * MathF.PI / 16f;
+                var point = new SceneObject($"Point {i}", group.Transform);
+                point.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * 30f, 0f, MathF.Sin(angle) * 30f);
+                points[i] = point.Transform;
+            }
+
+            groups[g] = group.AddComponent<MapSpawnPoint>();
+            groups[g].points = points;
+        }
+
+        map.spawnPoints = groups;
+    }
+
     /// <summary>Plays a whole match with <paramref name="seed"/> and returns its final ranking.</summary>
     public static ClassicMatchResult Run(int seed, ClassicMatchOptions? options = null)
     {
@@ -104,6 +143,7 @@ public sealed class ClassicMatch : IDisposable
         var registry = Host.Scenes.Registry;
         MapScenes.Register(registry);
         ClassicScene.Register(registry);
+        registry.Register(ClassicMatchFixture.BareMapBuildIndex, ClassicMatchFixture.BareMap, ClassicMatchFixture.BuildBareMap);
 
         // The boot objects the match reads; the configuration loader never runs its start-up chain.
         Loader = new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
@@ -189,6 +229,14 @@ public sealed class ClassicMatch : IDisposable
         }
 
         return true;
+    }
+
+    /// <summary>Steps until play has begun (after the tap or the countdown).</summary>
+    public ClassicMatch RunUntilStarted()
+    {
+        if (!RunUntil(() => GameManager.InstanceMode is { HasGameStarted: true }, Options.TimeoutSeconds))
+            throw new TimeoutException("The classic match never started.");
+        return this;
     }
 
     public void Tap()
