@@ -78,7 +78,8 @@ public class TabletMatchFitter : Behaviour
     public CanvasScaler? _canvasScaler;
     public float _fit = 1f;
 
-    protected override void Awake()
+    // The scaler is set once the component exists, so "created" is its first frame.
+    protected override void Start()
     {
         var scaler = IsAlive(_canvasScaler) ? _canvasScaler : GetComponent<CanvasScaler>();
         if (!IsAlive(scaler)) return;
@@ -99,7 +100,7 @@ public class MainMenuV2CanvasSizeFitter : Behaviour
 {
     public CanvasScaler? _canvasScaler;
 
-    protected override void Awake()
+    protected override void Start()
     {
         var scaler = IsAlive(_canvasScaler) ? _canvasScaler : GetComponent<CanvasScaler>();
         if (!IsAlive(scaler)) return;

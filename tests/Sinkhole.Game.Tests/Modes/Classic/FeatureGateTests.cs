@@ -78,6 +78,32 @@ public class FeatureGateTests
     public void The_aspect_is_the_first_within_a_hundredth_else_the_nearest(float value, AspectRatio expected) =>
         Assert.Equal(expected, AspectRatioUtility.ToAspectRation(value));
 
+    [Theory]
+    [InlineData(0.75f, 0.5f, 1f, 1f)]
+    [InlineData(0.6667f, 0.5f, 1f, 1f)]
+    [InlineData(0.5625f, 0.5f, 0f, 0f)]
+    [InlineData(0.4615f, 0.5f, 0f, 0f)]
+    [InlineData(0.625f, 0.5f, 0.5f, 0f)]
+    public void The_canvas_fitters_match_the_height_on_tablet_shapes_and_the_width_on_tall_phones(float aspect, float before, float tablet, float home)
+    {
+        using var t = GameTestHost.InMemory();
+        var camera = new SceneObject("Main Camera") { Tag = Sinkhole.Engine.Rendering.Camera.MainCameraTag }.AddComponent<Sinkhole.Engine.Rendering.Camera>();
+        camera.Aspect = aspect;
+        var canvas = new SceneObject("Canvas");
+        var scaler = canvas.AddComponent<Sinkhole.Engine.UI.CanvasScaler>();
+        scaler.MatchWidthOrHeight = before;
+        var fitter = canvas.AddComponent<TabletMatchFitter>();
+        fitter._canvasScaler = scaler;
+        t.Host.RunFrames(1);
+        Assert.Equal(tablet, scaler.MatchWidthOrHeight);
+
+        var other = new SceneObject("Home Canvas").AddComponent<Sinkhole.Engine.UI.CanvasScaler>();
+        other.MatchWidthOrHeight = 0.3f;
+        other.SceneObject.AddComponent<MainMenuV2CanvasSizeFitter>();
+        t.Host.RunFrames(1);
+        Assert.Equal(home, other.MatchWidthOrHeight);
+    }
+
     [Fact]
     public void The_difficulty_step_is_stored_within_the_tables_and_every_count_reads_at_a_clamped_step()
     {
