@@ -56,13 +56,12 @@ public static class ClassicScene
         cameras.m_MainCamera = cam;
         cameras.references.smoothFollow = follow;
 
-        var ui = BuildInterface();
+        BuildInterface();
         var manager = new SceneObject("Game Manager").AddComponent<GameManager>();
         manager.gameMode = GameModeManager.Instance?.GetModeWithId(GameModesContent.Timer) ?? GameModesContent.Create()[0];
-        _ = ui;
     }
 
-    private static UIManager BuildInterface()
+    private static void BuildInterface()
     {
         var root = SceneObject.Create<RectTransform>("Match Interface");
         root.AddComponent<Canvas>();
@@ -143,7 +142,6 @@ public static class ClassicScene
         manager.references.halfTimeBanner = halfTimeBanner;
         manager.references.halfTimeBannerText = halfTimeText;
         play.GetComponent<Button>()!.OnClick.AddListener(manager.CALLBACK_BUTTON_Play);
-        return manager;
     }
 
     private static SceneObject Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)

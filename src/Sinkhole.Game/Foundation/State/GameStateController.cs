@@ -1,4 +1,5 @@
 using Kestrun.Assembly.Tools;
+using Sinkhole.Game.Foundation.Utilities;
 
 namespace Zorvek.Optimization.Others;
 
@@ -23,26 +24,8 @@ public class GameStateController : SingletonMB<GameStateController>
     /// <summary>Raised after every change, after <see cref="OnGameStateChange"/>, with the previous state.</summary>
     public static event GameStateChanged? onGameStateChanged
     {
-        add
-        {
-            GameStateChanged? seen, wanted;
-            do
-            {
-                seen = _onGameStateChanged;
-                wanted = (GameStateChanged?)Delegate.Combine(seen, value);
-            }
-            while (!ReferenceEquals(Interlocked.CompareExchange(ref _onGameStateChanged, wanted, seen), seen));
-        }
-        remove
-        {
-            GameStateChanged? seen, wanted;
-            do
-            {
-                seen = _onGameStateChanged;
-                wanted = (GameStateChanged?)Delegate.Remove(seen, value);
-            }
-            while (!ReferenceEquals(Interlocked.CompareExchange(ref _onGameStateChanged, wanted, seen), seen));
-        }
+        add => AtomicDelegates.Combine(ref _onGameStateChanged, value);
+        remove => AtomicDelegates.Remove(ref _onGameStateChanged, value);
     }
 
     /// <summary>Raised after every change, before the static <see cref="onGameStateChanged"/>.</summary>

@@ -11,6 +11,7 @@ using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Foundation.Sound;
 using Sinkhole.Game.Frontend.Onboarding;
 using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Match.Modes;
 using Sinkhole.Game.Match.PowerUps;
 using Sinkhole.Game.Modes.PowerUpChoice;
 using Zorvek.Optimization.Others;
@@ -78,12 +79,12 @@ public partial class GameManager
     public static List<int> HalfTimesOf(int duration, HalfBreakConfig halfBreak)
     {
         var times = new List<int>();
-        if (halfBreak.isEnabled)
+        if (halfBreak.isEnabled && halfBreak.halfBreaksCount > 0)
         {
             var step = duration / (halfBreak.halfBreaksCount + 1);
             for (var i = 1; i <= halfBreak.halfBreaksCount; i++) times.Add(duration - i * step);
         }
-        else
+        else if (!halfBreak.isEnabled)
         {
             times.Add(duration / 2);
         }
@@ -225,7 +226,6 @@ public partial class GameManager
     /// <summary>The extra-time offer's answer: <paramref name="seconds"/> more on the clock (0 when refused).</summary>
     private void AddExtraTime(int seconds, int offer)
     {
-        _ = offer;
         m_GameDuration += seconds;
         if (GameStateController.Instance is { } states) states.CurrentState = GameState.Gameplay;
         GameIsPaused = false;
@@ -254,9 +254,7 @@ public partial class GameManager
 
     private int PlayerPoints() => IsAlive(_currentHole) ? _currentHole!.Points : 0;
 
-    private string ModeId() => gameMode?.id ?? GameModeManagerMode() ?? DefaultModeId;
-
-    private static string? GameModeManagerMode() => Sinkhole.Game.Match.Modes.GameModeManager.Instance?.CurrentMode?.id;
+    private string ModeId() => gameMode?.id ?? GameModeManager.Instance?.CurrentMode?.id ?? DefaultModeId;
 
     private static void Funnel(string format) =>
         OptimizationCustomEventTrackerWrapper.TrackFunnel(c_FUNNEL_NAME_KEY,

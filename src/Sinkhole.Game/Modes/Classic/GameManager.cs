@@ -107,22 +107,22 @@ public partial class GameManager : BaseGameManager
     /// <summary>Raised once when the clock starts.</summary>
     public static event Action? OnGameStarted
     {
-        add => Subscribe(ref s_onGameStarted, value);
-        remove => Unsubscribe(ref s_onGameStarted, value);
+        add => AtomicDelegates.Combine(ref s_onGameStarted, value);
+        remove => AtomicDelegates.Remove(ref s_onGameStarted, value);
     }
 
     /// <summary>Raised on every tick of the clock after the extra-time check, by a kill of the player and by the end.</summary>
     public static event Action? OnGameEnded
     {
-        add => Subscribe(ref s_onGameEnded, value);
-        remove => Unsubscribe(ref s_onGameEnded, value);
+        add => AtomicDelegates.Combine(ref s_onGameEnded, value);
+        remove => AtomicDelegates.Remove(ref s_onGameEnded, value);
     }
 
     /// <summary>Raised every tick with the seconds to the next half time (the clock itself after the last one).</summary>
     public static event Action<float>? OnGameTimeChanged
     {
-        add => Subscribe(ref s_onGameTimeChanged, value);
-        remove => Unsubscribe(ref s_onGameTimeChanged, value);
+        add => AtomicDelegates.Combine(ref s_onGameTimeChanged, value);
+        remove => AtomicDelegates.Remove(ref s_onGameTimeChanged, value);
     }
 
     /// <summary>Event mode: event objects eaten by the player.</summary>
@@ -520,7 +520,7 @@ public partial class GameManager : BaseGameManager
         }
 
         var byPlayer = ReferenceEquals(hole, _currentHole);
-        if (byPlayer) OnPlayerCapture(fob, fo, hole, p, v);
+        if (byPlayer) OnPlayerCapture(fob, fo, hole);
 
         if (fo.HasObjectTag(EventItemTag))
         {
@@ -532,13 +532,11 @@ public partial class GameManager : BaseGameManager
         }
     }
 
-    private void OnPlayerCapture(FallingObjectBehaviour fob, FallingObject fo, Hole hole, int p, int v)
+    private void OnPlayerCapture(FallingObjectBehaviour fob, FallingObject fo, Hole hole)
     {
         ObjectsEaten++;
         var floating = Ui?.FloatingTextComponent;
-        // NOTE: the "+{0}" floating text of the capture (v) comes with the match interface's floating texts.
-        _ = p;
-        _ = v;
+        // NOTE: the "+{0}" floating text of the capture's points comes with the match interface's floating texts.
         HandleFallingObjectReward(fob, floating, CurrencyType.Coins);
         HandleFallingObjectReward(fob, floating, CurrencyType.Gems);
 
@@ -622,9 +620,8 @@ public partial class GameManager : BaseGameManager
             if (now - _lastKillTime > GAME_KILL_COOLDOWN) _consecutiveKillCount++;
             else _consecutiveKillCount = 1;
             _lastKillTime = now;
-            // NOTE: the floating kill text (victim's colour, kill count, streak, points) comes with the
+            // NOTE: the floating kill text (victim's colour, kill count, streak and pts) comes with the
             // match interface's floating texts.
-            _ = pts;
             var achievements = Achievements();
             if (achievements is not null)
             {
@@ -735,28 +732,6 @@ public partial class GameManager : BaseGameManager
     protected static void RaiseGameEnded() => s_onGameEnded?.Invoke();
 
     protected static void RaiseGameTimeChanged(float seconds) => s_onGameTimeChanged?.Invoke(seconds);
-
-    private static void Subscribe<T>(ref T? field, T? value) where T : Delegate
-    {
-        T? seen, wanted;
-        do
-        {
-            seen = field;
-            wanted = (T?)Delegate.Combine(seen, value);
-        }
-        while (!ReferenceEquals(Interlocked.CompareExchange(ref field, wanted, seen), seen));
-    }
-
-    private static void Unsubscribe<T>(ref T? field, T? value) where T : Delegate
-    {
-        T? seen, wanted;
-        do
-        {
-            seen = field;
-            wanted = (T?)Delegate.Remove(seen, value);
-        }
-        while (!ReferenceEquals(Interlocked.CompareExchange(ref field, wanted, seen), seen));
-    }
 
     /// <summary>Set in the mode's scene.</summary>
     public class EditorReferences

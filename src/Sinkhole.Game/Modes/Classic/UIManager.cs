@@ -49,7 +49,6 @@ public class UIManager : BaseUIManager
     /// <summary>Play has begun; the in-play interface shows.</summary>
     public void OnActualGameplayStart(bool slotMachineEnabled)
     {
-        _ = slotMachineEnabled;
         if (IsAlive(gameplayRoot)) gameplayRoot!.SetActive(true);
         if (IsAlive(references.playButton)) references.playButton!.SetActive(false);
     }

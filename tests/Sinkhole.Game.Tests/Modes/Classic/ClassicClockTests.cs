@@ -33,6 +33,7 @@ public class ClassicClockTests
     [InlineData(120, true, 2, new[] { 80, 40 })]
     [InlineData(100, true, 3, new[] { 75, 50, 25 })]
     [InlineData(30, false, 1, new[] { 15 })]
+    [InlineData(120, true, 0, new int[0])]
     public void The_breaks_split_the_match_evenly(int duration, bool halfBreak, int count, int[] expected) =>
         Assert.Equal(expected, GameManager.HalfTimesOf(duration, new HalfBreakConfig { isEnabled = halfBreak, halfBreaksCount = count }));
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pelmora;
 using Sinkhole.Engine.Core;
+using Sinkhole.Game.Foundation.Utilities;
 
 namespace Mj;
 
@@ -13,26 +14,26 @@ public static class GameTJ
     /// <summary>Nothing in the game raises the four video events; they are here for listeners.</summary>
     public static event Action<string>? onVideoAdShow
     {
-        add => Combine(ref videoAdShow, value);
-        remove => Remove(ref videoAdShow, value);
+        add => AtomicDelegates.Combine(ref videoAdShow, value);
+        remove => AtomicDelegates.Remove(ref videoAdShow, value);
     }
 
     public static event Action<string>? onVideoAdPlay
     {
-        add => Combine(ref videoAdPlay, value);
-        remove => Remove(ref videoAdPlay, value);
+        add => AtomicDelegates.Combine(ref videoAdPlay, value);
+        remove => AtomicDelegates.Remove(ref videoAdPlay, value);
     }
 
     public static event Action<string>? onVideoAdSuccess
     {
-        add => Combine(ref videoAdSuccess, value);
-        remove => Remove(ref videoAdSuccess, value);
+        add => AtomicDelegates.Combine(ref videoAdSuccess, value);
+        remove => AtomicDelegates.Remove(ref videoAdSuccess, value);
     }
 
     public static event Action<string>? onVideoAdFail
     {
-        add => Combine(ref videoAdFail, value);
-        remove => Remove(ref videoAdFail, value);
+        add => AtomicDelegates.Combine(ref videoAdFail, value);
+        remove => AtomicDelegates.Remove(ref videoAdFail, value);
     }
 
     /// <summary>The level entered last.</summary>
@@ -74,27 +75,4 @@ public static class GameTJ
     }
 
     public static string videoAdEventId(string adName) => adName;
-
-    // Subscribing and unsubscribing replace the whole list at once, so they are safe from any thread.
-    private static void Combine(ref Action<string>? field, Action<string>? value)
-    {
-        Action<string>? seen, next;
-        do
-        {
-            seen = Volatile.Read(ref field);
-            next = (Action<string>?)Delegate.Combine(seen, value);
-        }
-        while (!ReferenceEquals(Interlocked.CompareExchange(ref field, next, seen), seen));
-    }
-
-    private static void Remove(ref Action<string>? field, Action<string>? value)
-    {
-        Action<string>? seen, next;
-        do
-        {
-            seen = Volatile.Read(ref field);
-            next = (Action<string>?)Delegate.Remove(seen, value);
-        }
-        while (!ReferenceEquals(Interlocked.CompareExchange(ref field, next, seen), seen));
-    }
 }
