@@ -1,4 +1,5 @@
 using hole.defaultgame;
+using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Match.PowerUps;
 using Zorvek.Optimization.Others;
@@ -122,6 +123,35 @@ public class ClassicClockTests
         Assert.Equal(PowerUpType.Speed, PowerUpManager.CurrentPowerUp);
         m.Run(1f);
         Assert.Equal(19, m.Manager.RemainingTime);
+    }
+
+    [Fact]
+    public void At_zero_the_extra_time_is_offered_once_and_accepted_seconds_run_on_before_the_end()
+    {
+        var options = Bare(8, l => l.halfTimeConfig.UseHalfTime = false);
+        options.BeforeStart = match =>
+        {
+            var offer = new SceneObject("Extra Time").AddComponent<Sinkhole.Game.Modes.ExtraTime.ExtraTimeUI>();
+            offer.SceneObject.SetActive(false);
+            match.Ui.extraTimeUI = offer;
+        };
+        using var m = ClassicMatchFixture.Start(7, options).RunUntilStarted();
+        Assert.Equal(1, m.Manager.ExtraTimeShowAmount);
+        Assert.True(m.RunUntil(() => m.Manager.IsExtraTimeSelling, 12f));
+        Assert.Equal(0, m.Manager.RemainingTime);
+        Assert.True(m.Manager.GameIsPaused);
+        Assert.Equal(GameState.ExtraTimeSelling, m.States.CurrentState);
+        m.Run(2f);
+        Assert.False(m.Manager._hasGameEnded);
+
+        m.Ui.extraTimeUI!.Close(10);
+        m.Frame();
+        Assert.Equal((10, false, 0), (m.Manager.RemainingTime, m.Manager.GameIsPaused, m.Manager.ExtraTimeShowAmount));
+        Assert.Equal(GameState.Gameplay, m.States.CurrentState);
+        var resumed = m.Now;
+        Assert.True(m.RunUntil(() => m.Manager._hasGameEnded, 15f));
+        Assert.Equal(10f, m.Now - resumed, 0);
+        Assert.False(m.Manager.IsExtraTimeSelling);
     }
 
     [Fact]
