@@ -25,6 +25,9 @@ public sealed class CommandLine
     /// <summary>A scene to start in instead of the first one (hidden: for demos and smoke tests).</summary>
     public string? Scene { get; private set; }
 
+    /// <summary>Developer shortcut: the game mode id to start a match of right after start-up.</summary>
+    public string? Play { get; private set; }
+
     public const string Usage = """
         usage: sinkhole [options]
           --headless          run without a window (fixed 60 Hz steps)
@@ -36,6 +39,7 @@ public sealed class CommandLine
           --developer         developer tools and cheat panels
           --offline           play as if the device had no network
           --login             start at the login scene (agreement, guest or WeChat login)
+          --play MODE         (with --developer) start a match of MODE (Timer, ...) on City after start-up
           --help              this text
         """;
 
@@ -83,6 +87,10 @@ public sealed class CommandLine
                         c.Scene = Next();
                         if (c.Scene.Length == 0) throw new FormatException("--scene wants a scene name");
                         break;
+                    case "--play":
+                        c.Play = Next();
+                        if (c.Play.Length == 0) throw new FormatException("--play wants a game mode id");
+                        break;
                     case "--window":
                         var w = Next();
                         var parts = w.Split('x', 'X');
@@ -105,6 +113,18 @@ public sealed class CommandLine
         if (c.Login && c.Scene is not null)
         {
             error = "--login and --scene both choose the first scene; give one";
+            return null;
+        }
+
+        if (c.Play is not null && !c.Developer && Environment.GetEnvironmentVariable("SINKHOLE_DEVELOPER") != "1")
+        {
+            error = "--play is a developer shortcut; add --developer";
+            return null;
+        }
+
+        if (c.Play is not null && (c.Login || c.Scene is not null))
+        {
+            error = "--play starts a match after the normal start-up; drop --login and --scene";
             return null;
         }
 

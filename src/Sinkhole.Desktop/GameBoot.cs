@@ -24,5 +24,9 @@ public static class GameBoot
         return host;
     }
 
-    public static void Start(EngineHost host) => StartupHooks.Boot(host);
+    public static void Start(EngineHost host, CommandLine? cl = null)
+    {
+        if (cl?.Play is { } mode) DeveloperPlayShortcut.Arm(mode);
+        StartupHooks.Boot(host);
+    }
 }

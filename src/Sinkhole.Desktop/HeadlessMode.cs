@@ -13,7 +13,7 @@ public static class HeadlessMode
         LoginScene.Register(host.Scenes.Registry);
         var clock = Stopwatch.StartNew();
         if (cl.Login) LoginScene.Boot(host);
-        else GameBoot.Start(host);
+        else GameBoot.Start(host, cl);
         var frames = cl.Frames ?? int.MaxValue;
         var ran = host.RunFrames(frames, 1f / 60f);
         clock.Stop();

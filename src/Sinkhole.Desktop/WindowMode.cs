@@ -47,7 +47,7 @@ public static class WindowMode
 
         if (cl.Scene is not null) host.Scenes.LoadScene(cl.Scene);
         else if (cl.Login) LoginScene.Boot(host);
-        else GameBoot.Start(host);
+        else GameBoot.Start(host, cl);
 
         var frames = cl.Frames ?? int.MaxValue;
         var fixedStep = cl.Frames is not null;

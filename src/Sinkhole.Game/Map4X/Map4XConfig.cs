@@ -19,6 +19,12 @@ public class Map4XConfig
     /// <summary>Match points needed to win any other conquer match.</summary>
     public int conquerDisadvantageTargetPoints = 2500;
 
+    /// <summary>The level reward screen doubles for a price instead of a rewarded video.</summary>
+    public bool useCurrencyInsteadOfRVLevelRewards = false;
+
+    /// <summary>That price.</summary>
+    public Sinkhole.Game.Economy.Currencies.Currency_Data CurrencyInsteadOfRVLevelRewards = new(50, Sinkhole.Game.Economy.Currencies.CurrencyType.Gems);
+
     /// <summary>
     /// The occupation units a match's points earn. NOTE: the per-map conversion rows belong to the
     /// territory map, which is not built yet: until then a match earns no units.

@@ -4,11 +4,11 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Physics;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Scenes;
-using Sinkhole.Engine.Tweening;
 using Sinkhole.Game.Content.Town;
 using Sinkhole.Game.Match.GameplayEvents;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Match.MovingProps;
 
 namespace Sinkhole.Game.Content.Maps;
 
@@ -74,6 +74,12 @@ public static class MapBuilder
 
     private const int MaxMovingVehicles = 30;
     private const int MaxMovingAnimals = 10;
+
+    /// <summary>Chosen: walking and driving speeds (metres per second) and how far off their paths they go.</summary>
+    private static readonly MovablePrefabs.Walk PeopleWalk = new(1.2f, 2f, true, -0.6f, 0.6f);
+
+    private static readonly MovablePrefabs.Walk VehiclesDrive = new(4f, 7f, false, 0f, 0f);
+    private static readonly MovablePrefabs.Walk AnimalsWalk = new(1f, 2.5f, true, -2f, 2f);
 
     /// <summary>Builds the map into <paramref name="scene"/> and answers its root component.</summary>
     public static Map Build(Scene scene, MapTheme theme)
@@ -549,34 +555,38 @@ public static class MapBuilder
         var t = ctx.Theme;
         var layout = ctx.Layout;
         var manager = new SceneObject(MovablesName, root).AddComponent<MovableManager>();
-        var people = new MovableManager.MovableSet { setName = TownCatalogue.MovablePeople, setMaxObjects = true, maxObjects = MaxMovingPeople };
-        var vehicles = new MovableManager.MovableSet { setName = TownCatalogue.MovableVehicles, setMaxObjects = true, maxObjects = MaxMovingVehicles, minSpawnTime = 2f, maxSpawnTime = 5f };
-        var animals = new MovableManager.MovableSet { setName = TownCatalogue.MovableAnimals, setMaxObjects = true, maxObjects = MaxMovingAnimals, minSpawnTime = 4f, maxSpawnTime = 8f };
-        people.templates.AddRange(Templates(t, t.MovingPeople));
-        vehicles.templates.AddRange(Templates(t, t.MovingVehicles));
-        animals.templates.AddRange(Templates(t, t.MovingAnimals));
+        var paths = manager.Transform;
+        var people = new MovableManager.MovableSet { setName = TownCatalogue.MovablePeople, setMaxObjects = true, maxObjects = MaxMovingPeople, asChild = true };
+        var vehicles = new MovableManager.MovableSet { setName = TownCatalogue.MovableVehicles, setMaxObjects = true, maxObjects = MaxMovingVehicles, minSpawnTime = 2f, maxSpawnTime = 5f, asChild = true };
+        var animals = new MovableManager.MovableSet { setName = TownCatalogue.MovableAnimals, setMaxObjects = true, maxObjects = MaxMovingAnimals, minSpawnTime = 4f, maxSpawnTime = 8f, asChild = true };
+        people.templates.AddRange(Templates(t, t.MovingPeople, PeopleWalk));
+        vehicles.templates.AddRange(Templates(t, t.MovingVehicles, VehiclesDrive));
+        animals.templates.AddRange(Templates(t, t.MovingAnimals, AnimalsWalk));
 
         var laneOffset = t.RoadWidth * 0.5f - t.RoadWidth * 0.2f;
+        var i = 0;
         foreach (var block in layout.Blocks)
         {
-            people.splines.Add(Loop(block.Min + new Vector2(t.PavementWidth * 0.5f), block.Max - new Vector2(t.PavementWidth * 0.5f)));
-            vehicles.splines.Add(Loop(block.Min - new Vector2(laneOffset), block.Max + new Vector2(laneOffset)));
+            people.splines.Add(Loop(paths, $"People Path {i}", block.Min + new Vector2(t.PavementWidth * 0.5f), block.Max - new Vector2(t.PavementWidth * 0.5f), PavementHeight));
+            vehicles.splines.Add(Loop(paths, $"Vehicles Path {i}", block.Min - new Vector2(laneOffset), block.Max + new Vector2(laneOffset), RoadHeight));
             if (block.Kind is BlockKind.Park or BlockKind.Field)
-                animals.splines.Add(Loop(block.LotMin + new Vector2(6f), block.LotMax - new Vector2(6f)));
+                animals.splines.Add(Loop(paths, $"Animals Path {i}", block.LotMin + new Vector2(6f), block.LotMax - new Vector2(6f), LotHeight));
+            i++;
         }
 
         manager.movableSets = [people, vehicles, animals];
     }
 
-    private static IEnumerable<Prefab> Templates(MapTheme theme, string[] ids) =>
+    private static IEnumerable<Prefab> Templates(MapTheme theme, string[] ids, MovablePrefabs.Walk walk) =>
         ids.Distinct().SelectMany(id =>
         {
             var def = TownCatalogue.Get(id);
-            return Enumerable.Range(0, def.Variants).Select(v => TownPrefabs.Create(def, theme.Style, v));
+            return Enumerable.Range(0, def.Variants).Select(v =>
+                MovablePrefabs.Create(def.Id, root => TownPrefabs.Furnish(root, def, theme.Style, v), walk));
         });
 
-    /// <summary>A closed loop round a rectangle with rounded corners, at walking height.</summary>
-    private static TweenPath Loop(Vector2 min, Vector2 max)
+    /// <summary>A closed loop round a rectangle with rounded corners, at the height of what it runs on.</summary>
+    private static Spline Loop(Transform parent, string name, Vector2 min, Vector2 max, float height)
     {
         const float r = 2f;
         var pts = new List<Vector3>();
@@ -585,7 +595,7 @@ public static class MapBuilder
             for (var k = 0; k <= 2; k++)
             {
                 var a = (from + k * 45f) * MathF.PI / 180f;
-                pts.Add(new Vector3(c.X + MathF.Cos(a) * r, 0f, c.Y + MathF.Sin(a) * r));
+                pts.Add(new Vector3(c.X + MathF.Cos(a) * r, height, c.Y + MathF.Sin(a) * r));
             }
         }
 
@@ -593,8 +603,9 @@ public static class MapBuilder
         Corner(new Vector2(max.X - r, max.Y - r), 0f);
         Corner(new Vector2(min.X + r, max.Y - r), 90f);
         Corner(new Vector2(min.X + r, min.Y + r), 180f);
-        pts.Add(pts[0]);
-        return new TweenPath(pts, PathType.Linear);
+        var spline = new SceneObject(name, parent).AddComponent<Spline>();
+        spline.SetPoints(pts, closed: true);
+        return spline;
     }
 
     /// <summary>What a build is doing: the random source, each block's packer and what stands where.</summary>

@@ -92,5 +92,5 @@ public sealed class MapCatalogue
     private RandomMapWeighter.RandomMapEntry Entry(string id, float weight) => new(Get(id), weight);
 
     private static MapParameters Map(string id, string name, string nameCN, string? scene = null) =>
-        new() { id = id, gameScene = MapScenes.SceneOf(scene ?? id), mapName = name, mapNameCN = nameCN };
+        new() { id = id, gameScene = MapScenes.SceneOf(scene ?? id), mapName = name, mapNameCN = nameCN, specificMissions = Missions.MapMissions.For(id) };
 }

@@ -29,6 +29,7 @@ public static class GameScenes
         r.Register(Home, HomeName, HomeScene.Build);
         ClassicScene.Register(r);
         WidgetGalleryScene.Register(r);
+        StoreScene.Register(r);
         HoleShowcaseScene.Register(r);
         Maps.MapScenes.Register(r);
     }

@@ -260,6 +260,13 @@ public class PlayerData : Behaviour
 
     public void SetLastTimeAsNow() => Prefs.SetString("j", FormatDate(Clock.UtcNow));
 
+    /// <summary>Sets <see cref="LastTimeRewarded"/> to <paramref name="utc"/> in the culture-free form and stores it at once.</summary>
+    public void SetLastTimeRewarded(DateTime utc)
+    {
+        LastTimeRewarded = FormatDate(utc);
+        Prefs.SetString("L}", LastTimeRewarded);
+    }
+
     public bool HasCapturedAnimal(string animal) => Prefs.GetInt("Ach_" + animal, 0) > 0;
 
     public void AddCapturedAnimal(string animal)

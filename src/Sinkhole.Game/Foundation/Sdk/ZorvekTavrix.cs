@@ -22,6 +22,13 @@ public static class ZorvekTavrix
         Adjust = 3,
     }
 
+    /// <summary>
+    /// Raised with every statistics call the facade receives (custom events, game starts and ends,
+    /// shown rewarded-video buttons, funnel steps), before it drops or counts it. Developer panels
+    /// and tests listen here; nothing leaves the device.
+    /// </summary>
+    public static event Action<ZorvekTavrixEvent>? EventReceived;
+
     /// <summary>True once the SDK's start-up has finished in this run.</summary>
     public static bool IsInitFinished => Init.Value.Finished;
 
@@ -66,13 +73,11 @@ public static class ZorvekTavrix
     {
     }
 
-    public static void OnRewardedVideoButtonShown(string rewardedType)
-    {
-    }
+    public static void OnRewardedVideoButtonShown(string rewardedType) =>
+        Record(new ZorvekTavrixEvent(ZorvekTavrixEventKind.RewardedVideoButtonShown, rewardedType ?? "", null));
 
-    public static void TrackFunnel(string funnelName, string funnelStep)
-    {
-    }
+    public static void TrackFunnel(string funnelName, string funnelStep) =>
+        Record(new ZorvekTavrixEvent(ZorvekTavrixEventKind.Funnel, funnelName ?? "", null) { Detail = funnelStep ?? "" });
 
     public static void Feedback()
     {
@@ -92,9 +97,8 @@ public static class ZorvekTavrix
         Dictionary<string, object>? eventProperties = null,
         string? type = null,
         List<AnalyticsProvider>? analyticsProviders = null,
-        Dictionary<string, object>? eventContextProperties = null)
-    {
-    }
+        Dictionary<string, object>? eventContextProperties = null) =>
+        Record(new ZorvekTavrixEvent(ZorvekTavrixEventKind.CustomEvent, eventName ?? "", eventProperties, type, analyticsProviders?.ToArray(), eventContextProperties));
 
     public static void LogEvent(bool isLog, string e, string data)
     {
@@ -107,6 +111,7 @@ public static class ZorvekTavrix
         Dictionary<string, object>? eventProperties = null,
         Dictionary<string, object>? eventContextProperties = null)
     {
+        Record(new ZorvekTavrixEvent(ZorvekTavrixEventKind.GameStarted, levelNumber, eventProperties, null, null, eventContextProperties));
         var storage = AnalyticsStorageHelper.Instance;
         storage.IncrementGameCount();
         storage.UpdateCurrentLevel(levelNumber);
@@ -123,6 +128,11 @@ public static class ZorvekTavrix
         Dictionary<string, object>? eventProperties = null,
         Dictionary<string, object>? eventContextProperties = null)
     {
+        Record(new ZorvekTavrixEvent(ZorvekTavrixEventKind.GameFinished, levelNumber, eventProperties, null, null, eventContextProperties)
+        {
+            LevelComplete = levelComplete,
+            Score = score,
+        });
         var storage = AnalyticsStorageHelper.Instance;
         storage.IncrementSuccessfulGameCount();
         storage.UpdateCurrentLevel(levelNumber);
@@ -186,6 +196,18 @@ public static class ZorvekTavrix
         {
             try { handler(init.Result); }
             catch (Exception e) { Log.Exception("ZorvekTavrix start-up handler", e); }
+        }
+    }
+
+    // A listener that throws must not break the game's call; statistics never do.
+    private static void Record(ZorvekTavrixEvent e)
+    {
+        var handlers = EventReceived;
+        if (handlers is null) return;
+        foreach (var handler in handlers.GetInvocationList().Cast<Action<ZorvekTavrixEvent>>())
+        {
+            try { handler(e); }
+            catch (Exception ex) { Log.Exception("ZorvekTavrix event listener", ex); }
         }
     }
 

@@ -43,6 +43,16 @@ public class ServiceLocator : SingletonMB<ServiceLocator>
         }
     }
 
+    /// <summary>Key of <see cref="DoubleCurrenciesPurchased"/> in the settings store (1 = bought).</summary>
+    public const string DoubleCurrenciesKey = "Zorvek.Optimization.Store.doubleCurrencies";
+
+    /// <summary>Whether the store's doubled-currencies reward was bought.</summary>
+    public static bool DoubleCurrenciesPurchased
+    {
+        get => Prefs.GetInt(DoubleCurrenciesKey, 0) == 1;
+        set => Prefs.SetInt(DoubleCurrenciesKey, value ? 1 : 0);
+    }
+
     /// <summary>Games finished, won or lost: the game count of every feature rule and first-appearance threshold.</summary>
     public static int GetGameCount() => GetGameCount(false);
 

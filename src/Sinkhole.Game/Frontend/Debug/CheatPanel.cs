@@ -20,6 +20,12 @@ public class CheatPanel : Behaviour
     public Action? addAction;
     public Action? refreshAction;
 
+    /// <summary>Runs the row's minus action, when set.</summary>
+    public void MinusCallback() => minusAction?.Invoke();
+
+    /// <summary>Runs the row's add action, when set.</summary>
+    public void AddCallBack() => addAction?.Invoke();
+
     /// <summary>Shows <paramref name="text"/> as the row's label (empty for none).</summary>
     public void FillIn(string? text)
     {

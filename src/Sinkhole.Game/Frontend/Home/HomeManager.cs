@@ -18,6 +18,13 @@ public class HomeManager : Behaviour
         PlayCount++;
     }
 
+    /// <summary>Launches the next match with the bigger start.</summary>
+    public virtual void PlayBigger()
+    {
+        if (App.Instance is { } app) app.enableBigStart = true;
+        PlayCount++;
+    }
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()

@@ -1,5 +1,9 @@
+using System.Globalization;
 using Kestrun.Assembly.Tools;
+using Pelmora;
 using Sinkhole.Engine.Core;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Game.Edition.Publisher.Ads;
 
 namespace Jqq.Scripts.UI.Core;
 
@@ -11,8 +15,28 @@ namespace Jqq.Scripts.UI.Core;
 public partial class WindowsManager : SingletonMB<WindowsManager>
 {
     public WindowsPrefabsContainer? _prefabs;
-    private readonly List<Window> _pool = new();
+
+    /// <summary>The exit confirmation panel, closed by <see cref="ContinueToPlay"/>.</summary>
+    public SceneObject? m_exitPanel;
+
+    private List<Window> _pool = new();
     private WindowHolder? _root;
+
+    /// <summary>The manager lives from its first scene on.</summary>
+    protected override void Awake() => DontDestroyOnLoad(this);
+
+    /// <summary>Forgets every pooled window: the next open of each type makes a new one.</summary>
+    public void Refresh() => _pool = new List<Window>();
+
+    /// <summary>The exit panel's confirm: quits through the publisher framework.</summary>
+    public void ExitGame() => ToolManager.Instance?.ApplicationExit();
+
+    /// <summary>The exit panel's cancel: hides the panel and the native ad shown with it.</summary>
+    public void ContinueToPlay()
+    {
+        if (IsAlive(m_exitPanel)) m_exitPanel!.SetActive(false);
+        NativeAdManger.Instance?.CloseNativeAd();
+    }
 
     /// <summary>The scene's window layers, looked up again on every use.</summary>
     public WindowHolder? Root
@@ -49,5 +73,5 @@ public partial class WindowsManager : SingletonMB<WindowsManager>
         if (IsAlive(window)) window.SceneObject.SetActive(false);
     }
 
-    internal static string MissingWindow(WindowType type) => string.Format("[Windows] missing {0} window", type);
+    internal static string MissingWindow(WindowType type) => string.Format(CultureInfo.InvariantCulture, "[Windows] missing {0} window", type);
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 
 namespace Jqq.Scripts.UI.Core;
@@ -7,6 +9,11 @@ public class WindowsPrefabsContainer
 {
     public List<Window> _prefabs = new();
 
-    /// <summary>The first live template of that type, or null.</summary>
-    public Window? GetWindowPrefab(WindowType type) => _prefabs.FirstOrDefault(w => EngineObject.IsAlive(w) && w.Type == type);
+    /// <summary>The first live template of that type; null, with an error, when there is none.</summary>
+    public Window? GetWindowPrefab(WindowType type)
+    {
+        var found = _prefabs.FirstOrDefault(w => EngineObject.IsAlive(w) && w.Type == type);
+        if (found is null) Log.Error(string.Format(CultureInfo.InvariantCulture, "[Windows]Missing {0} prefab!", type));
+        return found;
+    }
 }

@@ -14,6 +14,20 @@ public class ChestroomController : Behaviour
 
     public static ChestroomController? Instance { get; private set; }
 
+    /// <summary>Adds <paramref name="quantity"/> keys; a total above 3 is refused with a warning.</summary>
+    public static void CollectKey(int quantity, bool animate)
+    {
+        var total = KeysCount + quantity;
+        if (quantity <= 0) return;
+        if (total > 3)
+        {
+            Sinkhole.Engine.Core.Log.Warning("Trying to add more than 3 keys");
+            return;
+        }
+
+        Prefs.SetInt(KeysCountKey, total);
+    }
+
     /// <summary>Opens the panel; <paramref name="onClosed"/> runs when it closes.</summary>
     public virtual void ShowChestroomPanel(Action onClosed)
     {

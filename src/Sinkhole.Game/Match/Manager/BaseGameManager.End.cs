@@ -313,10 +313,19 @@ public abstract partial class BaseGameManager
 
     private static bool SlotMachineOn => (ABTestLoader.Instance?.SlotMachineConfig ?? new SlotMachineConfig()).IsEnabled;
 
-    // The game-end report: the maker SDK facade counts every finished game, won or lost.
-    private static void TrackGameEnd(bool win, int points, int kills, int position) =>
+    // The game-end report: the maker SDK facade counts every finished game, won or lost; the
+    // analytics controller builds the full event when it is there.
+    private static void TrackGameEnd(bool win, int points, int kills, int position)
+    {
+        if (Foundation.Boot.ZorvekServiceLocator.Analytics is { } analytics)
+        {
+            analytics.GameEnd(win, points, kills, position, null);
+            return;
+        }
+
         ZorvekTavrix.OnGameFinished(win, points, ServiceLocator.GetGameCount(true).ToString(CultureInfo.InvariantCulture),
             new Dictionary<string, object> { ["kills"] = kills, ["position"] = position });
+    }
 
     // When the interstitial was already shown before the result screen, the scene changes at once.
     private static void ThroughInterstitial(Action<bool> sceneAction)

@@ -515,6 +515,7 @@ public abstract partial class BaseGameManager : Behaviour
         FlightModeController.Instance?.RegisterToInGameDisconnection(static () => Time.TimeScale = 0f, static () => Time.TimeScale = 1f);
         TransitionCanvas.HideInstant();
         Input.MultiTouchEnabled = true;
+        Foundation.Boot.ZorvekServiceLocator.Analytics?.GameStart();
         ZorvekTavrix.TrackFunnel(c_FUNNEL_NAME_KEY,
             string.Format(CultureInfo.InvariantCulture, c_FUNNEL_GAME_START_VALUE, PlayerData.Instance.NormalLevelCompletedCount));
         _hasGameStarted = false;

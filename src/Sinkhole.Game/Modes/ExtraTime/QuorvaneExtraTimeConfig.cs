@@ -18,10 +18,20 @@ public class QuorvaneExtraTimeConfig
     public int ShowAmount => BonusSeconds?.Length ?? 0;
 
     /// <summary>True from version 2 on when the current map is one of <see cref="WorldsForEnable"/>.</summary>
-    public bool IsEnable()
+    public bool IsEnable() => Version >= 2 && IsWorldEnable();
+
+    /// <summary>True when <see cref="WorldsForEnable"/> holds the current map's id.</summary>
+    public bool IsWorldEnable()
     {
-        if (Version < 2 || WorldsForEnable is null) return false;
+        if (WorldsForEnable is not { Count: > 0 }) return false;
         var mapId = MapManager.Instance?.CurrentMap?.id;
         return mapId is not null && WorldsForEnable.Contains(mapId);
+    }
+
+    /// <summary>Seconds of offer number <paramref name="count"/> (1-based); past the end the last entry repeats; 0 without entries.</summary>
+    public int GetBonusSeccond(int count)
+    {
+        if (BonusSeconds is not { Length: > 0 }) return 0;
+        return BonusSeconds[Math.Clamp(count - 1, 0, BonusSeconds.Length - 1)];
     }
 }

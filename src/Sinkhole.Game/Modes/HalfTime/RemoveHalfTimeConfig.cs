@@ -1,8 +1,11 @@
 namespace Sinkhole.Game.Modes.HalfTime;
 
-/// <summary>Removes the half-time button.</summary>
+/// <summary>Replaces the half-time button by the second break layout from a game count on.</summary>
 [Serializable]
 public class RemoveHalfTimeConfig
 {
     public bool IsEnabled = true;
+
+    /// <summary>The game count from which the second layout shows.</summary>
+    public int FirstTimeAppearance;
 }

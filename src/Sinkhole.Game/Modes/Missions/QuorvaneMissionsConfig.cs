@@ -1,3 +1,5 @@
+using Sinkhole.Game.Foundation.Services;
+
 namespace RemoteConfigs.Quorvane;
 
 /// <summary>Presentation of the missions; version 1 also selects the first map list.</summary>
@@ -5,4 +7,8 @@ namespace RemoteConfigs.Quorvane;
 public class QuorvaneMissionsConfig
 {
     public int Version;
+    public int FirstTimeAppearance;
+
+    /// <summary>The newer presentation (version 2 and up) once enough games were played.</summary>
+    public bool IsEnable => Version >= 2 && ServiceLocator.GetGameCount() >= FirstTimeAppearance;
 }

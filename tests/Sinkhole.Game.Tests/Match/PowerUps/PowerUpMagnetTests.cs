@@ -91,8 +91,8 @@ public class PowerUpMagnetTests
 
     [Theory]
     [InlineData(20f, 20f)]
-    [InlineData(-1f, 10f)]
-    [InlineData(0f, 10f)]
+    [InlineData(-1f, 6f)]
+    [InlineData(0f, 6f)]
     public void UpgradedMagnetEmptiesItsFillOverTheOverrideOrElseTheUpgradedDuration(float overrideDuration, float expected)
     {
         using var s = new PowerUpScene();

@@ -98,7 +98,7 @@ public class PowerUpShrinkTests
         var hole = s.AddHole(6, 1, Vector3.Zero, localPlayer: true);
         var shrink = hole.references.powerUpShrink!;
         shrink.Initialize(-1f);
-        s.Run(9.9f);
+        s.Run(5.9f);
         Assert.True(shrink.SceneObject.ActiveSelf);
         s.Run(0.2f);
         Assert.False(shrink.SceneObject.ActiveSelf);

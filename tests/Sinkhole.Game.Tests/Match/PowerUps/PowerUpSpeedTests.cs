@@ -41,7 +41,7 @@ public class PowerUpSpeedTests
         var hole = s.AddHole(6, 1, Vector3.Zero, localPlayer: true);
         var speed = hole.references.powerUpSpeed!;
         speed.Initialize(-1f);
-        s.Run(9.9f);
+        s.Run(4.9f);
         Assert.True(speed.IsRunning);
         s.Run(0.2f);
         Assert.False(speed.IsRunning);

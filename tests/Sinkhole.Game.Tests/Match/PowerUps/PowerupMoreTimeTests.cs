@@ -20,12 +20,12 @@ public class PowerupMoreTimeTests
 
         moreTime.Initialize();
         Assert.True(moreTime.SceneObject.ActiveSelf);
-        Assert.Equal("+10 seconds", moreTime.secondsText!.Text);
+        Assert.Equal("+5 seconds", moreTime.secondsText!.Text);
         s.Run(3.9f);
         Assert.Empty(s.Manager.AddedSeconds);
         s.Run(0.2f);
 
-        Assert.Equal([10], s.Manager.AddedSeconds);
+        Assert.Equal([5], s.Manager.AddedSeconds);
         Assert.False(moreTime.SceneObject.ActiveSelf);
     }
 
@@ -41,10 +41,10 @@ public class PowerupMoreTimeTests
         s.Run(2f);
         moreTime.Initialize();
         s.Run(2.1f);
-        Assert.Equal([10], s.Manager.AddedSeconds);
+        Assert.Equal([5], s.Manager.AddedSeconds);
         Assert.True(moreTime.SceneObject.ActiveSelf);
         s.Run(2f);
-        Assert.Equal([10, 10], s.Manager.AddedSeconds);
+        Assert.Equal([5, 5], s.Manager.AddedSeconds);
         Assert.False(moreTime.SceneObject.ActiveSelf);
     }
 

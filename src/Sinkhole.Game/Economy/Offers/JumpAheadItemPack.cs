@@ -1,0 +1,25 @@
+using Sinkhole.Game.Diorama.Stealing;
+using Sinkhole.Game.Economy.Characters;
+using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Match.Skins;
+
+namespace Sinkhole.Game.Economy.Offers;
+
+/// <summary>A timed pack that grants a character; offered while that character is locked and stealing is on.</summary>
+[Serializable]
+public class JumpAheadItemPack : TimedItemsPack
+{
+    public SkinParameters? m_SkinParameters;
+    public DioramaGameModeController? m_DioramaGameModeController;
+
+    public override bool IsAvailable() => base.IsAvailable() && !IsCharacterUnlocked();
+
+    public override bool CanSelect() =>
+        base.CanSelect()
+        && ABTestLoader.Instance?.veltrosaStudioConfig.ShowNewIAPs == true
+        && m_DioramaGameModeController is not null
+        && m_DioramaGameModeController.IsStealingActive();
+
+    private bool IsCharacterUnlocked() =>
+        m_SkinParameters is not null && CharactersController.Instance is { } characters && characters.IsCharacterUnlocked(m_SkinParameters.id);
+}

@@ -1,0 +1,24 @@
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.UI;
+using W.Scripts.Store.Shop;
+
+namespace W.Scripts.UI.Screens.Store.Products;
+
+/// <summary>A product slot that shows its price.</summary>
+public class StoreProductSlotCurrency : StoreProductSlot
+{
+    public Text? paymentDescription;
+    public Image? paymentIcon;
+
+    public override void Init(ShopProduct product, SceneObject? loadingObject)
+    {
+        base.Init(product, loadingObject);
+        var payment = product.Product?.paymentData;
+        if (payment is null) return;
+        if (paymentDescription is not null) paymentDescription.Content = payment.Description();
+        if (paymentIcon is null) return;
+        var icon = payment.Icon();
+        if (icon is not null) paymentIcon.Sprite = icon;
+        paymentIcon.SceneObject.SetActive(icon is not null);
+    }
+}

@@ -1,0 +1,9 @@
+using Sinkhole.Game.Match.Skins;
+
+namespace Sinkhole.Game.Frontend.Characters;
+
+/// <summary>One character of the characters screen's lists.</summary>
+public class CharactersV2Data
+{
+    public SkinParameters? parameters;
+}

@@ -1,0 +1,128 @@
+using Map4X;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Foundation.Sdk;
+using Sinkhole.Game.Foundation.Services;
+using Sinkhole.Game.Frontend.Debug;
+using Sinkhole.Game.Match.GameplayEvents;
+using Sinkhole.Game.Match.Holes;
+using Sinkhole.Game.Match.Manager;
+using Sinkhole.Game.Match.Maps;
+using Zorvek.Tavrix.Debugger;
+using DebugScreen = Zorvek.Tavrix.Debugger.Screen;
+
+namespace Zorvek.Optimization.Others;
+
+/// <summary>
+/// The "Cheat panel" page of the developer debugger: currencies, game counters, the current match
+/// and hole, gameplay events and language. Actions that need a scene object do nothing without it.
+/// </summary>
+public class CheatDebugPanel : CustomDebugger
+{
+    /// <summary>The source text of every currency change made here.</summary>
+    public const string c_REWARD_SOURCE_KEY = "debug";
+
+    public override string GetTitle() => "Cheat panel";
+
+    public override int GetOrderIndex() => 0;
+
+    public override void SetupScreen(DebugScreen screen)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+
+        screen.Label("Currencies");
+        screen.Button("10000 coins", () => Grant(CurrencyType.Coins, 10000));
+        screen.Button("10000 gems", () => Grant(CurrencyType.Gems, 10000));
+        screen.Button("10000 tickets", () => Grant(CurrencyType.Tickets, 10000));
+        screen.Button("10000 Crowns", () => Grant(CurrencyType.Crowns, 10000));
+        screen.Button("100 XP", () => Grant(CurrencyType.Xp, 100));
+        screen.Button("10000 Units", () => Grant(CurrencyType.Units, 10000));
+        screen.Button("10000 Bricks", () => Grant(CurrencyType.Bricks, 10000));
+        screen.Button("Remove all coins", () => RemoveAll(CurrencyType.Coins));
+        screen.Button("Remove all gems", () => RemoveAll(CurrencyType.Gems));
+        screen.Button("Remove all units", () => RemoveAll(CurrencyType.Units));
+        screen.Button("Unlock random setting", static () => MapManager.Instance?.PurchaseRandomMap(true));
+
+        if (ABTestLoader.Instance?.Map4XConfig.isEnabled == true)
+        {
+            screen.Label("Map4X");
+            screen.Button("Set the occupying progress almost finished", static () => Occupy(1));
+            screen.Button("Set the occupying progress finished", static () => Occupy(0));
+        }
+
+        screen.Label("Game");
+        screen.Button("Game count +1", () =>
+        {
+            ServiceLocator.IncreaseGameCount();
+            screen.RefreshWidgets();
+        });
+        screen.Button("Game Started", static () => ZorvekTavrix.OnGameStarted(ServiceLocator.GetGameCount(true).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        screen.Label(static () => "Game count: " + ServiceLocator.GetGameCount(true));
+        screen.Label(static () => "Session count: " + ServiceLocator.GetSessionCount());
+        screen.Button("Win game", static () => Manager?.FinishGame());
+        screen.Button("Win game with 10000 pts", static () =>
+        {
+            if (Manager is not { } manager) return;
+            CurrentHole?.AddPoints(10000);
+            manager.FinishGame();
+        });
+
+        screen.Label("Hole size");
+        screen.Button("Quarter size", static () => Resize(static h => (h.MinLevel + h.MaxLevel) / 4));
+        screen.Button("Half size", static () => Resize(static h => (h.MinLevel + h.MaxLevel) / 2));
+        screen.Button("Max Size", static () => Resize(static h => h.MaxLevel));
+
+        if (CheatScriptableObjectLinker.Instance?.GameplayEventController is { } events)
+        {
+            screen.Label("Gameplay Events");
+            screen.Button("None", () => events.ForcedEventType = GameplayEventType.None);
+            screen.Button("PlaneDrop", () => events.ForcedEventType = GameplayEventType.PlaneDrop);
+            screen.Button("Interdimensional", () => events.ForcedEventType = GameplayEventType.Interdimensional);
+        }
+
+        screen.Label("Languages");
+        foreach (var lang in new[] { "EN", "CH", "JP", "FR" }) screen.Button(lang, () => ChangeLanguage(lang));
+    }
+
+    /// <summary>The language name of a short code ("CH", "EN", "JP", "FR"); none for any other text.</summary>
+    public static string? LanguageOf(string lang) => lang switch
+    {
+        "CH" => "Chinese",
+        "EN" => "English",
+        "JP" => "Japanese",
+        "FR" => "France",
+        _ => null,
+    };
+
+    /// <summary>Asks for the language of a short code; unknown codes do nothing.</summary>
+    public static void ChangeLanguage(string lang)
+    {
+        if (LanguageOf(lang) is not { } language) return;
+        Sinkhole.Engine.Core.Log.Info("Cheat panel: language " + language + " requested.");
+    }
+
+    private static void Occupy(int missing)
+    {
+        if (Map4XManager.Instance?.Progress?.LocalPlayer is not { } player) return;
+        player.ApplyTileOccupationIncome(player.UnoccupiedTilePower - player.currentOccupationProgress - missing);
+    }
+
+    private static void Grant(CurrencyType type, int amount) =>
+        CurrencyV2Controller.AddReward(new Currency_Data(amount, type), c_REWARD_SOURCE_KEY);
+
+    private static void RemoveAll(CurrencyType type)
+    {
+        var balance = CurrencyV2Controller.GetCurrencyAmount(type);
+        if (balance > 0) CurrencyV2Controller.RemoveCurrency(new Currency_Data(balance, type), c_REWARD_SOURCE_KEY);
+    }
+
+    private static BaseGameManager? Manager => BaseGameManager.Instance is { } m && EngineObject.IsAlive(m) ? m : null;
+
+    private static Hole? CurrentHole => Manager?.CurrentHole is { } h && EngineObject.IsAlive(h) ? h : null;
+
+    private static void Resize(Func<Hole, int> level)
+    {
+        if (CurrentHole is { } hole) hole.SetLevel(level(hole), false, 0f);
+    }
+}

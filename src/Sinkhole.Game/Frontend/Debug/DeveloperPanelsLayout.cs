@@ -1,0 +1,170 @@
+using System.Numerics;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Rendering;
+using Sinkhole.Engine.UI;
+using Zorvek.Tavrix.Debugger;
+
+namespace Sinkhole.Game.Frontend.Debug;
+
+/// <summary>The developer canvas's layout: the corner buttons and the three panels, all hidden until opened.</summary>
+public static class DeveloperPanelsLayout
+{
+    /// <summary>Above every game canvas and the feature panel.</summary>
+    public const int SortingOrder = 1100;
+
+    private static readonly Color Sheet = new(0.06f, 0.08f, 0.13f, 0.94f);
+    private static readonly Color ButtonColor = new(0.2f, 0.26f, 0.38f, 1f);
+    private static readonly Color CornerColor = new(0.55f, 0.15f, 0.15f, 0.8f);
+
+    public static DeveloperPanels Build(Transform? parent)
+    {
+        var root = SceneObject.Create<RectTransform>("DeveloperPanels", parent);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = SortingOrder;
+        root.AddComponent<CanvasScaler>();
+        var panels = root.AddComponent<DeveloperPanels>();
+
+        panels.Debug = BuildDebug(root.Transform);
+        panels.Gm = BuildGm(root.Transform);
+        panels.Cheats = BuildCheats(root.Transform);
+
+        CornerButton(root.Transform, "DEV", 0, panels.OpenDebug);
+        CornerButton(root.Transform, "GM", 1, panels.OpenGm);
+        CornerButton(root.Transform, "CHEAT", 2, panels.OpenCheats);
+        return panels;
+    }
+
+    private static UADebugController BuildDebug(Transform parent)
+    {
+        var host = SceneObject.Create<RectTransform>("UADebugController", parent);
+        ((RectTransform)host.Transform).Stretch();
+        var controller = host.AddComponent<UADebugController>();
+        var popup = Sheet_(host.Transform, "Popup");
+        controller._debugPopup = popup;
+
+        var y = -40f;
+        controller._buttonsMainMenu.Add(RowButton(popup.Transform, "No time limit game", ref y, controller.OnNoTimeLimitGameButtonClicked));
+        controller._buttonsMainMenu.Add(RowButton(popup.Transform, "No half time game", ref y, controller.OnNoHalfTimeGameButtonClicked));
+        controller._buttonsMainMenu.Add(RowButton(popup.Transform, "Unlock all characters", ref y, controller.OnUnlockAllCharactersButtonClicked));
+        controller._buttonsMainMenu.Add(RowButton(popup.Transform, "Previous map", ref y, controller.OnPreviousMapButtonClicked));
+        controller._currentMapNameText = RowText(popup.Transform, ref y);
+        controller._buttonsMainMenu.Add(RowButton(popup.Transform, "Next map", ref y, controller.OnNextMapButtonClicked));
+        controller._buttonsGamePlay.Add(RowButton(popup.Transform, "Hole size -", ref y, controller.OnHoleSizeDecreaseButtonClicked));
+        controller._currentHoleSizeText = RowText(popup.Transform, ref y);
+        controller._buttonsGamePlay.Add(RowButton(popup.Transform, "Hole size +", ref y, controller.OnHoleSizeIncreaseButtonClicked));
+        controller._buttonsGamePlay.Add(RowButton(popup.Transform, "Toggle match interface", ref y, controller.OnToggleInGameUIPressed));
+        RowButton(popup.Transform, "Close", ref y, controller.OnCloseButtonClicked);
+        popup.SetActive(false);
+        return controller;
+    }
+
+    private static GMPlanel BuildGm(Transform parent)
+    {
+        var panel = Sheet_(parent, "GMPlanel");
+        var y = -40f;
+        var field = Row(panel.Transform, "Level", ref y);
+        field.AddComponent<Image>().Color = Color.White;
+        var fieldText = Label(field.Transform, "");
+        fieldText.Color = Color.Black;
+        var input = field.AddComponent<InputField>();
+        input.TextComponent = fieldText;
+        input.ContentType = InputContentType.IntegerNumber;
+
+        var gm = panel.AddComponent<GMPlanel>();
+        gm.level = input;
+        RowButton(panel.Transform, "Toggle no ads", ref y, gm.SkipLevel);
+        RowButton(panel.Transform, "Delete every saved key", ref y, gm.CleanUp);
+        RowButton(panel.Transform, "Close", ref y, () => panel.SetActive(false));
+        panel.SetActive(false);
+        return gm;
+    }
+
+    private static DebuggerPageView BuildCheats(Transform parent)
+    {
+        var panel = Sheet_(parent, "CheatPage");
+        var container = SceneObject.Create<RectTransform>("Rows", panel.Transform);
+        ((RectTransform)container.Transform).Stretch(20f, 20f, 20f, 120f);
+        var grid = container.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(500f, 44f);
+        grid.Spacing = new Vector2(20f, 4f);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 2;
+
+        var view = panel.AddComponent<DebuggerPageView>();
+        view.Container = container.Transform;
+        view.RowFactory = Row;
+        var y = -20f;
+        RowButton(panel.Transform, "Close", ref y, view.SceneObject.SetActive, false);
+        panel.SetActive(false);
+        return view;
+
+        static Text Row(ScreenWidget widget, Transform into)
+        {
+            var row = SceneObject.Create<RectTransform>(widget.Text, into);
+            var text = Label(row.Transform, widget.Text);
+            if (widget.Kind != ScreenWidget.WidgetKind.Button)
+            {
+                text.Color = new Color(1f, 0.85f, 0.4f, 1f);
+                return text;
+            }
+
+            row.AddComponent<Image>().Color = ButtonColor;
+            row.AddComponent<Button>().OnClick.AddListener(widget.Press);
+            return text;
+        }
+    }
+
+    private static SceneObject Sheet_(Transform parent, string name)
+    {
+        var panel = SceneObject.Create<RectTransform>(name, parent);
+        ((RectTransform)panel.Transform).Stretch(40f, 40f, 40f, 40f);
+        panel.AddComponent<Image>().Color = Sheet;
+        return panel;
+    }
+
+    private static void CornerButton(Transform parent, string caption, int index, Action onClick)
+    {
+        var go = SceneObject.Create<RectTransform>(caption, parent);
+        ((RectTransform)go.Transform).Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(8f, -8f - index * 64f), new Vector2(120f, 56f));
+        go.AddComponent<Image>().Color = CornerColor;
+        go.AddComponent<Button>().OnClick.AddListener(() => onClick());
+        Label(go.Transform, caption).FontSize = 24f;
+        // Opened panels sit above the corner buttons.
+        go.Transform.SetSiblingIndex(0);
+    }
+
+    private static SceneObject Row(Transform parent, string name, ref float y)
+    {
+        var go = SceneObject.Create<RectTransform>(name, parent);
+        ((RectTransform)go.Transform).Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(640f, 70f));
+        y -= 84f;
+        return go;
+    }
+
+    private static Button RowButton(Transform parent, string caption, ref float y, Action onClick)
+    {
+        var go = Row(parent, caption, ref y);
+        go.AddComponent<Image>().Color = ButtonColor;
+        var button = go.AddComponent<Button>();
+        button.OnClick.AddListener(() => onClick());
+        Label(go.Transform, caption);
+        return button;
+    }
+
+    private static Button RowButton(Transform parent, string caption, ref float y, Action<bool> onClick, bool value) =>
+        RowButton(parent, caption, ref y, () => onClick(value));
+
+    private static Text RowText(Transform parent, ref float y) => Label(Row(parent, "Value", ref y).Transform, "");
+
+    private static Text Label(Transform parent, string content)
+    {
+        var go = SceneObject.Create<RectTransform>("Text", parent);
+        ((RectTransform)go.Transform).Stretch();
+        var text = go.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = 28f;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Color.White;
+        return text;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.UI;
+using Sinkhole.Game.Foundation.Boot;
+using Sinkhole.Game.Frontend.LegacyHome;
+
+namespace Sinkhole.Game.Frontend.Settings;
+
+/// <summary>
+/// The settings popup laid out for the portrait reference canvas: a dim backdrop, a panel with
+/// the sound and vibration switches, the consent, privacy and agreement entries, the feedback and
+/// more-games buttons, the contact text and a close button.
+/// </summary>
+public static class SettingsPopupPrefab
+{
+    public const string Name = "SettingsPopup";
+
+    private static readonly Vector2 PanelSize = new(860f, 1240f);
+    private static readonly Vector2 RowButton = new(300f, 110f);
+    private static readonly Vector2 WideButton = new(640f, 110f);
+
+    /// <summary>Builds the (hidden) popup under <paramref name="parent"/> (a canvas or one of its children).</summary>
+    public static SettingsPopup Build(Transform parent)
+    {
+        // The popup wakes only once it is wired, then hides itself until the settings button opens it.
+        var root = LegacyLayout.Fill(Name, parent);
+        root.SetActive(false);
+        var popup = root.AddComponent<SettingsPopup>();
+
+        var dim = root.AddComponent<Image>();
+        dim.Color = LegacyLayout.DimColor;
+
+        var panel = LegacyLayout.Panel("Panel", root.Transform, Vector2.Zero, PanelSize, LegacyLayout.PanelColor).Transform;
+        LegacyLayout.Label("Title", panel, new Vector2(0f, 530f), new Vector2(700f, 100f), "设置", 60f);
+
+        LegacyLayout.Label("SoundLabel", panel, new Vector2(-180f, 380f), new Vector2(320f, 100f), "声音", 44f);
+        LegacyLayout.Button("Sound", panel, new Vector2(180f, 380f), RowButton, SettingsPopup.OnText, popup.CALLBACK_BUTTON_ToggleSound, out var sound);
+        popup._soundText = sound;
+
+        LegacyLayout.Label("VibrationLabel", panel, new Vector2(-180f, 240f), new Vector2(320f, 100f), "振动", 44f);
+        LegacyLayout.Button("Vibration", panel, new Vector2(180f, 240f), RowButton, SettingsPopup.OnText, popup.CALLBACK_BUTTON_ToggleVibrations, out var vibration);
+        popup._vibrationText = vibration;
+
+        LegacyLayout.Button("PrivacyPolicy", panel, new Vector2(0f, 90f), WideButton, "隐私政策", popup.CALLBACK_BUTTON_ShowPrivacyPolicy);
+        LegacyLayout.Button("UserAgreement", panel, new Vector2(0f, -40f), WideButton, "用户协议", popup.CALLBACK_BUTTON_ShowUserAgreement);
+        LegacyLayout.Button("FeedBack", panel, new Vector2(0f, -170f), WideButton, "意见反馈", popup.CALLBACK_BUTTON_OpenFeedBack);
+        popup.moreGameButton = LegacyLayout.Button("MoreGame", panel, new Vector2(0f, -300f), WideButton, "更多游戏", popup.CALLBACK_BUTTON_OpenMoreGame).SceneObject;
+        popup.GDPRObject = LegacyLayout.Button("Consent", panel, new Vector2(0f, -430f), WideButton, "隐私设置", static () => ZorvekServiceLocator.Ads?.ShowGDPRSettings()).SceneObject;
+        popup.feedbackTxt = LegacyLayout.Label("Contact", panel, new Vector2(0f, -540f), new Vector2(760f, 70f), "", 32f);
+
+        LegacyLayout.Button("Close", panel, new Vector2(380f, 580f), new Vector2(100f, 100f), "X", popup.CALLBACK_BUTTON_CloseSettings);
+
+        root.SetActive(true);
+        return popup;
+    }
+}

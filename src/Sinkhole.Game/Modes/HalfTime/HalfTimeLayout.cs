@@ -1,0 +1,74 @@
+using System.Numerics;
+using Sinkhole.Engine.Assets;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Rendering;
+using Sinkhole.Engine.UI;
+
+namespace Sinkhole.Game.Modes.HalfTime;
+
+/// <summary>The small building blocks the match-pause screens are laid out with, in reference pixels.</summary>
+public static class HalfTimeLayout
+{
+    public static readonly Color Navy = Color.FromHex("#1E2A44");
+    public static readonly Color Orange = Color.FromHex("#FF8A1F");
+    public static readonly Color Purple = Color.FromHex("#8E5CF7");
+    public static readonly Color Green = Color.FromHex("#37B26C");
+    public static readonly Color Grey = Color.FromHex("#9AA3AF");
+    public static readonly Color Gold = Color.FromHex("#FFC531");
+    public static readonly Color Gem = Color.FromHex("#D94BF0");
+
+    /// <summary>A rect centred on <paramref name="anchor"/> of its parent.</summary>
+    public static SceneObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var so = SceneObject.Create<RectTransform>(name, parent);
+        ((RectTransform)so.Transform).Set(anchor, anchor, new Vector2(0.5f, 0.5f), position, size);
+        return so;
+    }
+
+    /// <summary>A rect over the whole parent.</summary>
+    public static SceneObject Stretch(string name, Transform parent)
+    {
+        var so = SceneObject.Create<RectTransform>(name, parent);
+        ((RectTransform)so.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        return so;
+    }
+
+    /// <summary>An image of a built-in sprite (sliced for panels and pills).</summary>
+    public static Image Picture(SceneObject so, string? sprite, Color color, bool raycast = false)
+    {
+        var image = so.AddComponent<Image>();
+        if (sprite is not null)
+        {
+            image.Sprite = SpriteRegistry.Get(sprite);
+            if (sprite is "panel" or "pill" or "panel_small") image.Type = ImageType.Sliced;
+        }
+
+        image.Color = color;
+        image.RaycastTarget = raycast;
+        return image;
+    }
+
+    /// <summary>A centred text.</summary>
+    public static Text Label(string name, Transform parent, Vector2 position, Vector2 size, float fontSize, Color color, string content)
+    {
+        var text = Rect(name, parent, new Vector2(0.5f, 0.5f), position, size).AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = color;
+        text.RichText = true;
+        text.RaycastTarget = false;
+        text.Content = content;
+        return text;
+    }
+
+    /// <summary>A pill button of <paramref name="color"/> with a white label, calling <paramref name="onClick"/>.</summary>
+    public static (Button Button, Text Label) PillButton(string name, Transform parent, Vector2 position, Vector2 size, Color color, string label, Action onClick)
+    {
+        var so = Rect(name, parent, new Vector2(0.5f, 0.5f), position, size);
+        Picture(so, "pill", color, raycast: true);
+        var button = so.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
+        var text = Label("Label", so.Transform, Vector2.Zero, size - new Vector2(40f, 10f), 48f, Color.White, label);
+        return (button, text);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Sinkhole.Engine.Assets;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Rendering;
+using Sinkhole.Engine.UI;
+
+namespace Sinkhole.Game.Modes.LevelStats;
+
+/// <summary>
+/// The end-of-level statistic laid out for the game-over screen: a white panel with the badge,
+/// the statistic's name and amount, a cyan bar whose marker climbs to the share of players beaten,
+/// and the milestone panel in the same place with its claim and double buttons.
+/// </summary>
+public static class LevelStatsPanelPrefab
+{
+    public const string Name = "LevelStatsPanel";
+
+    private static readonly Vector2 PanelSize = new(900f, 420f);
+    private static readonly Color Navy = Color.FromHex("#1E2A44");
+    private static readonly Color Cyan = Color.FromHex("#35C8F2");
+
+    /// <summary>Builds the panel under <paramref name="parent"/>; the game-over screen calls <see cref="LevelStatsPanel.Initialize"/> when it shows.</summary>
+    public static LevelStatsPanel Build(Transform parent)
+    {
+        var root = Rect(Name, parent, new Vector2(0.5f, 0.4f), Vector2.Zero, PanelSize);
+        root.SetActive(false);
+        var panel = root.AddComponent<LevelStatsPanel>();
+        panel.group = root.AddComponent<CanvasGroup>();
+
+        var details = Rect("Details", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 75f), PanelSize);
+        var bg = details.AddComponent<Image>();
+        bg.Sprite = SpriteRegistry.Get("panel");
+        bg.Type = ImageType.Sliced;
+        bg.Color = Color.White;
+        panel.detailsPanel = (RectTransform)details.Transform;
+
+        panel.badge = Rect("Badge", details.Transform, new Vector2(0f, 0.5f), new Vector2(110f, 40f), new Vector2(140f, 140f)).AddComponent<Image>();
+        panel.badge.Color = Cyan;
+        panel.nameLabel = Label(details.Transform, new Vector2(0.5f, 1f), new Vector2(60f, -70f), 56f, Navy);
+        panel.amountLabel = Label(details.Transform, new Vector2(0.5f, 0.5f), new Vector2(60f, 10f), 96f, Navy);
+
+        // The bar stands upright on the right: the marker's anchors climb from 0 (bottom) to 1 (top).
+        var bar = Rect("Bar", details.Transform, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(40f, 320f));
+        var track = bar.AddComponent<Image>();
+        track.Sprite = SpriteRegistry.Get("pill");
+        track.Type = ImageType.Sliced;
+        track.Color = Navy.WithAlpha(0.15f);
+        var marker = Rect("Marker", bar.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(70f, 70f));
+        var knob = marker.AddComponent<Image>();
+        knob.Sprite = SpriteRegistry.Get("circle");
+        knob.Color = Cyan;
+        panel.sliderIndicator = (RectTransform)marker.Transform;
+        panel.textPercent = Label(details.Transform, new Vector2(1f, 0f), new Vector2(-170f, 60f), 56f, Cyan);
+        panel.betterThanPercent = panel.textPercent;
+
+        panel.milestonePanel = Milestone(root.Transform);
+        root.SetActive(true);
+        return panel;
+    }
+
+    private static LevelStatMilestonePanel Milestone(Transform parent)
+    {
+        var so = Rect("Milestone", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 900f));
+        var bg = so.AddComponent<Image>();
+        bg.Sprite = SpriteRegistry.Get("panel");
+        bg.Type = ImageType.Sliced;
+        bg.Color = Color.White;
+        var milestone = so.AddComponent<LevelStatMilestonePanel>();
+        milestone.icon = Rect("Icon", so.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(180f, 180f)).AddComponent<Image>();
+        milestone.actionLabel = Label(so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), 56f, Navy);
+        milestone.amountLabel = Label(so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), 96f, Navy);
+        milestone.itemsLabel = Label(so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), 40f, Navy);
+        milestone.percentLabel = Label(so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), 56f, Cyan);
+        milestone.rewardAmountLabel = Label(so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), 56f, Cyan);
+
+        var claim = ButtonObject(so.Transform, "Claim", new Vector2(-200f, 90f), Color.FromHex("#37B26C"), "TXT_CLAIM");
+        claim.GetComponent<Button>()!.OnClick.AddListener(milestone.CALLBACK_ClaimButton);
+        var twice = ButtonObject(so.Transform, "Double", new Vector2(200f, 90f), Color.FromHex("#8E5CF7"), "x2 ▶");
+        milestone.rvBtn = twice.AddComponent<Zorvek.Optimization.Currency.Scripts.Tickets.RvButtonBase>();
+        twice.GetComponent<Button>()!.OnClick.AddListener(milestone.CALLBACK_DoubleButton);
+        so.SetActive(false);
+        return milestone;
+    }
+
+    private static SceneObject ButtonObject(Transform parent, string name, Vector2 position, Color color, string text)
+    {
+        var so = Rect(name, parent, new Vector2(0.5f, 0f), position, new Vector2(340f, 140f));
+        var image = so.AddComponent<Image>();
+        image.Sprite = SpriteRegistry.Get("pill");
+        image.Type = ImageType.Sliced;
+        image.Color = color;
+        so.AddComponent<Button>();
+        Label(so.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, 56f, Color.White).Content = text;
+        return so;
+    }
+
+    private static Text Label(Transform parent, Vector2 anchor, Vector2 position, float size, Color color)
+    {
+        var label = Rect("Text", parent, anchor, position, new Vector2(560f, size * 1.6f)).AddComponent<Text>();
+        label.FontSize = size;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Color = color;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    private static SceneObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var so = SceneObject.Create<RectTransform>(name, parent);
+        ((RectTransform)so.Transform).Set(anchor, anchor, new Vector2(0.5f, 0.5f), position, size);
+        return so;
+    }
+}

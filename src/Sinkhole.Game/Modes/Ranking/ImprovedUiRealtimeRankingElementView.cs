@@ -1,0 +1,62 @@
+using System.Globalization;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Rendering;
+using Sinkhole.Engine.UI;
+using GameRank = Sinkhole.Game.Modes.Ranking.UIRealTimeRanking.GameRank;
+
+namespace Sinkhole.Game.Modes.Ranking;
+
+/// <summary>A row of the fake-multiplayer live ranking.</summary>
+public class ImprovedUiRealtimeRankingElementView : Behaviour
+{
+    public const string LevelFormat = "等级 {0}";
+    public const string PointsFormat = "{0}分";
+
+    /// <summary>The position labels of the first ten places; later places show none.</summary>
+    public static readonly string[] positionTexts = ["第1名", "第2名", "第3名", "第4名", "第5名", "第6名", "第7名", "第8名", "第9名", "第10名"];
+
+    public RectTransform? contentTransform;
+    public Text? playerText;
+    public Text? scoreText;
+    public Text? positionText;
+    public Image? backgroundImage;
+    public Image? flag;
+    public HorizontalLayoutGroup? layoutGroup;
+    public List<Color> rankColors = [];
+    public List<float> rankSizes = [];
+    public LayoutElement? positionLayoutElement;
+
+    public void SetValue(GameRank gameRank)
+    {
+        if (playerText is not null)
+        {
+            playerText.Color = gameRank.textColor;
+            playerText.Content = gameRank.playerName;
+        }
+
+        if (scoreText is not null)
+        {
+            scoreText.Color = gameRank.textColor;
+            scoreText.Content = gameRank.useHoleLevel
+                ? string.Format(CultureInfo.InvariantCulture, LevelFormat, gameRank.holeLevel)
+                : string.Format(CultureInfo.InvariantCulture, PointsFormat, gameRank.points);
+        }
+
+        if (backgroundImage is not null) backgroundImage.Color = gameRank.backgroundColor;
+        flag?.SceneObject.SetActive(false);
+        if (positionText is null) return;
+
+        var position = gameRank.position;
+        if (position < 0 || position >= positionTexts.Length)
+        {
+            positionText.SceneObject.SetActive(false);
+            return;
+        }
+
+        positionText.SceneObject.SetActive(true);
+        positionText.Content = positionTexts[position];
+        if (rankColors.Count > 0) positionText.Color = rankColors[Math.Min(position, rankColors.Count - 1)];
+        if (rankSizes.Count > 0) positionText.FontSize = rankSizes[Math.Min(position, rankSizes.Count - 1)];
+        if (positionLayoutElement is not null) positionLayoutElement.MinWidth = positionText.PreferredWidth;
+    }
+}

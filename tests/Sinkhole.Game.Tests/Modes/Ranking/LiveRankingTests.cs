@@ -1,0 +1,89 @@
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.UI;
+using Sinkhole.Game.Match.Holes;
+using Sinkhole.Game.Modes.Ranking;
+
+namespace Sinkhole.Game.Tests.Modes.Ranking;
+
+public class LiveRankingTests
+{
+    private static Hole NewHole(int points, bool player = false)
+    {
+        var hole = new SceneObject(player ? "Player" : "Bot").AddComponent<Hole>();
+        hole.IsLocalPlayer = player;
+        hole.Points = points;
+        return hole;
+    }
+
+    private static UIRealTimeRankingElement Row(string name)
+    {
+        var o = SceneObject.Create<RectTransform>(name);
+        var row = o.AddComponent<UIRealTimeRankingElement>();
+        row.contentTransform = (RectTransform)SceneObject.Create<RectTransform>("Content", o.Transform).Transform;
+        row.scoreText = row.contentTransform.SceneObject.AddComponent<Text>();
+        return row;
+    }
+
+    /// <summary>Points best first; the x each row's content sits at.</summary>
+    [Theory]
+    [InlineData(new[] { 0, 0, 0 }, new[] { -30f, -30f, -30f })]
+    [InlineData(new[] { 100, 80, 50 }, new[] { -60f, -51f, -39f })]
+    [InlineData(new[] { 10, 10 }, new[] { -60f, -57f })]
+    public void Rows_slide_by_their_share_of_the_leaders_points(int[] points, float[] expectedX)
+    {
+        using var t = GameTestHost.InMemory();
+        var view = new SceneObject("Ranking").AddComponent<UIRealTimeRankingTimer>();
+        view.rankingElements = [.. points.Select((_, i) => Row("Row" + i))];
+        view.UpdateRanking([.. points.Select((p, i) => NewHole(p, i == 0))]);
+
+        for (var i = 0; i < points.Length; i++)
+            Assert.Equal(expectedX[i], view.rankingElements[i]!.contentTransform!.AnchoredPosition.X, 3);
+    }
+
+    [Fact]
+    public void Four_rows_and_the_player_sixth_show_ranks_one_to_four_and_the_players_own_row()
+    {
+        using var t = GameTestHost.InMemory();
+        var view = new SceneObject("Ranking").AddComponent<UIRealTimeRankingTimer>();
+        view.rankingElements = [Row("A"), Row("B"), Row("C"), Row("D")];
+        view.localPlayerElement = Row("Me");
+        var holes = new List<Hole> { NewHole(60), NewHole(50), NewHole(40), NewHole(30), NewHole(20), NewHole(1, player: true), NewHole(0) };
+
+        view.UpdateRanking(holes);
+
+        string[] expected = ["1 - 60TXT_GAME_POINTS ", "2 - 50TXT_GAME_POINTS ", "3 - 40TXT_GAME_POINTS ", "4 - 30TXT_GAME_POINTS "];
+        for (var i = 0; i < 4; i++) Assert.StartsWith(expected[i], view.rankingElements[i]!.scoreText!.Content);
+        Assert.True(view.localPlayerElement.SceneObject.ActiveSelf);
+        Assert.StartsWith("6 - 1TXT_GAME_POINT ", view.localPlayerElement.scoreText!.Content);
+
+        // Once the player climbs into the rows, the separate row hides.
+        holes[5].Points = 100;
+        view.UpdateRanking([holes[5], .. holes.Where(h => h != holes[5])]);
+        Assert.False(view.localPlayerElement.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, false, "第1名", "12分")]
+    [InlineData(9, false, "第10名", "12分")]
+    [InlineData(10, false, null, "12分")]
+    [InlineData(2, true, "第3名", "等级 4")]
+    public void The_fake_multiplayer_row_labels_the_first_ten_places(int position, bool useLevel, string? label, string score)
+    {
+        using var t = GameTestHost.InMemory();
+        var row = new SceneObject("Row").AddComponent<ImprovedUiRealtimeRankingElementView>();
+        row.positionText = new SceneObject("Pos").AddComponent<Text>();
+        row.scoreText = new SceneObject("Score").AddComponent<Text>();
+        row.rankColors = [Engine.Rendering.Color.Yellow, Engine.Rendering.Color.White];
+        row.rankSizes = [56f, 40f];
+
+        row.SetValue(new UIRealTimeRanking.GameRank(12, "", Engine.Rendering.Color.White, Engine.Rendering.Color.Black, false, "Bot", null, position, 4, useLevel));
+
+        Assert.Equal(score, row.scoreText.Content);
+        Assert.Equal(label is not null, row.positionText.SceneObject.ActiveSelf);
+        if (label is not null)
+        {
+            Assert.Equal(label, row.positionText.Content);
+            Assert.Equal(position == 0 ? 56f : 40f, row.positionText.FontSize);
+        }
+    }
+}
