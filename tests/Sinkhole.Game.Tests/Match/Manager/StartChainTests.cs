@@ -70,7 +70,7 @@ public class StartChainTests
         });
         var hiddenAt = m.Now - t0;
 
-        Assert.Equal(["2", "1", "TXT_GAME_GO"], seen.Select(s => s.Text));
+        Assert.Equal(["2", "1", Sinkhole.Game.Modes.Localization.LocalizationManager.GetTranslation("TXT_GAME_GO")], seen.Select(s => s.Text));
         Assert.Equal([1f, 2f, 3f], seen.Select(s => s.At));
         Assert.Equal(3f, m.Mode.TimeOf("game start")!.Value - t0);
         Assert.Equal(3.5f, hiddenAt);

@@ -77,7 +77,7 @@ public class ClassicViewsTests
         Assert.Equal("", text.Content);
 
         banner.ShowRemainingTime(10);
-        Assert.Equal("10" + UIRemainingTime.SecondKey, text.Content);
+        Assert.Equal("10" + Sinkhole.Game.Modes.Localization.LocalizationManager.GetTranslation(UIRemainingTime.SecondKey), text.Content);
         Assert.True(content.ActiveSelf);
         t.Host.RunFrames(16, 1f / 16f);
         Assert.Equal(1f, content.Transform.LocalScale.X, 3);

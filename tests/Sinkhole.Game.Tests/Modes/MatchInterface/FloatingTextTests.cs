@@ -19,7 +19,7 @@ public class FloatingTextTests
     [InlineData(7, "TXT_GAME_SERIAL_KILL")]
     [InlineData(12, "TXT_GAME_SERIAL_KILL")]
     public void The_kill_label_follows_the_streak(int streak, string label) =>
-        Assert.Equal(label, UIFloatingText.KillLabel(streak));
+        Assert.Equal(Sinkhole.Game.Modes.Localization.LocalizationManager.GetTranslation(label), UIFloatingText.KillLabel(streak));
 
     private static ObjectPool Pool(string name, Transform parent, bool icon, int size)
     {

@@ -51,10 +51,10 @@ public class LiveRankingTests
 
         view.UpdateRanking(holes);
 
-        string[] expected = ["1 - 60TXT_GAME_POINTS ", "2 - 50TXT_GAME_POINTS ", "3 - 40TXT_GAME_POINTS ", "4 - 30TXT_GAME_POINTS "];
+        string[] expected = ["1 - 60分 ", "2 - 50分 ", "3 - 40分 ", "4 - 30分 "];
         for (var i = 0; i < 4; i++) Assert.StartsWith(expected[i], view.rankingElements[i]!.scoreText!.Content);
         Assert.True(view.localPlayerElement.SceneObject.ActiveSelf);
-        Assert.StartsWith("6 - 1TXT_GAME_POINT ", view.localPlayerElement.scoreText!.Content);
+        Assert.StartsWith("6 - 1分 ", view.localPlayerElement.scoreText!.Content);
 
         // Once the player climbs into the rows, the separate row hides.
         holes[5].Points = 100;
