@@ -81,6 +81,10 @@ public static class ConfigurationScene
 
         // The override panel freezes every flag at its answer when it is made, so it is made
         // once the records are final; and only for developers, since it unlocks paid features.
-        if (Application.IsDeveloper) loader.postConfigAction.AddListener(static () => FeaturesDebugPanelLayout.Create());
+        if (Application.IsDeveloper)
+        {
+            loader.postConfigAction.AddListener(static () => FeaturesDebugPanelLayout.Create());
+            loader.postConfigAction.AddListener(static () => Sinkhole.Game.Frontend.Debug.DeveloperPanels.Attach());
+        }
     }
 }
