@@ -28,6 +28,9 @@ public sealed class CommandLine
     /// <summary>Developer shortcut: the game mode id to start a match of right after start-up.</summary>
     public string? Play { get; private set; }
 
+    /// <summary>Developer tool: a file of scripted input and screenshots by frame (window mode).</summary>
+    public string? Script { get; private set; }
+
     public const string Usage = """
         usage: sinkhole [options]
           --headless          run without a window (fixed 60 Hz steps)
@@ -40,6 +43,7 @@ public sealed class CommandLine
           --offline           play as if the device had no network
           --login             start at the login scene (agreement, guest or WeChat login)
           --play MODE         (with --developer) start a match of MODE (Timer, ...) on City after start-up
+          --script FILE       (with --developer, window) scripted keys, taps and screenshots by frame
           --help              this text
         """;
 
@@ -91,6 +95,10 @@ public sealed class CommandLine
                         c.Play = Next();
                         if (c.Play.Length == 0) throw new FormatException("--play wants a game mode id");
                         break;
+                    case "--script":
+                        c.Script = Next();
+                        if (c.Script.Length == 0) throw new FormatException("--script wants a file");
+                        break;
                     case "--window":
                         var w = Next();
                         var parts = w.Split('x', 'X');
@@ -119,6 +127,12 @@ public sealed class CommandLine
         if (c.Play is not null && !c.Developer && Environment.GetEnvironmentVariable("SINKHOLE_DEVELOPER") != "1")
         {
             error = "--play is a developer shortcut; add --developer";
+            return null;
+        }
+
+        if (c.Script is not null && !c.Developer && Environment.GetEnvironmentVariable("SINKHOLE_DEVELOPER") != "1")
+        {
+            error = "--script is a developer tool; add --developer";
             return null;
         }
 

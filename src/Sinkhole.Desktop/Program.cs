@@ -33,6 +33,12 @@ if (cl.Screenshot is not null)
     return 2;
 }
 
+if (cl.Script is not null)
+{
+    Console.Error.WriteLine("sinkhole: --script drives a window; drop --headless");
+    return 2;
+}
+
 if (cl.Scene is not null)
 {
     Console.Error.WriteLine("sinkhole: --scene is for the window; drop --headless");

@@ -45,6 +45,20 @@ public static class WindowMode
             return 2;
         }
 
+        InputScript? script = null;
+        if (cl.Script is not null)
+        {
+            try
+            {
+                script = InputScript.Parse(File.ReadAllLines(cl.Script), host, path => backend.ScreenshotPath = path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                Console.Error.WriteLine($"sinkhole: --script {cl.Script}: {e.Message}");
+                return 2;
+            }
+        }
+
         if (cl.Scene is not null) host.Scenes.LoadScene(cl.Scene);
         else if (cl.Login) LoginScene.Boot(host);
         else GameBoot.Start(host, cl);
@@ -56,6 +70,7 @@ public static class WindowMode
         var ran = 0;
         while (ran < frames && !host.App.QuitRequested)
         {
+            script?.Apply(ran);
             if (cl.Screenshot is not null && ran == frames - 1) backend.ScreenshotPath = cl.Screenshot;
             var now = clock.Elapsed.TotalSeconds;
             host.Step(fixedStep ? FixedDelta : (float)(now - last));
