@@ -112,7 +112,47 @@ public class Transform : Component
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
-    public Matrix4x4 LocalToWorldMatrix => parent is null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
+    /// <summary>
+    /// Local to world. Cached: rebuilt only when this transform's pose or parent changed, or an
+    /// ancestor's world matrix was rebuilt since, so reading positions deep in a hierarchy every
+    /// frame costs a walk of version checks rather than a chain of matrix products.
+    /// </summary>
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            if (parent is null)
+            {
+                if (cachedVersion != Version || cachedParent is not null)
+                {
+                    cachedWorld = LocalMatrix;
+                    cachedVersion = Version;
+                    cachedParent = null;
+                    worldStamp++;
+                }
+
+                return cachedWorld;
+            }
+
+            var parentWorld = parent.LocalToWorldMatrix;
+            if (cachedVersion != Version || !ReferenceEquals(cachedParent, parent) || cachedParentStamp != parent.worldStamp)
+            {
+                cachedWorld = LocalMatrix * parentWorld;
+                cachedVersion = Version;
+                cachedParent = parent;
+                cachedParentStamp = parent.worldStamp;
+                worldStamp++;
+            }
+
+            return cachedWorld;
+        }
+    }
+
+    private Matrix4x4 cachedWorld;
+    private int cachedVersion = -1;
+    private Transform? cachedParent;
+    private long cachedParentStamp;
+    private long worldStamp;
 
     public Matrix4x4 WorldToLocalMatrix =>
         Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
