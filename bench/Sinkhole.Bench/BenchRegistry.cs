@@ -11,5 +11,11 @@ public static class BenchRegistry
         new("swallow-town-2000-7-holes", SwallowBench.Town2000),
         new("tweens-10k", TweenBench.Tweens10K),
         new("render-demo-town-540x960", RenderBench.DemoTown),
+        new("classic-match-city-7-holes", ClassicMatchBench.City7),
+        new("bot-levels-easy", BotLevelsBench.Easy),
+        new("bot-levels-medium", BotLevelsBench.Medium),
+        new("bot-levels-hard", BotLevelsBench.Hard),
+        new("bot-levels-extreme", BotLevelsBench.Extreme),
+        new("bot-levels-ai", BotLevelsBench.Ai),
     ];
 }

@@ -24,7 +24,8 @@ public static class MapScenes
         var index = 0;
         foreach (var theme in MapThemes.All)
         {
-            registry.Register(FirstBuildIndex + index, theme.Id, scene => MapBuilder.Build(scene, theme));
+            registry.Register(FirstBuildIndex + index, theme.Id,
+                theme.Id == MapThemes.Onboarding ? scene => OnboardingMap.Build(scene) : scene => MapBuilder.Build(scene, theme));
             var p = 0;
             foreach (var (suffix, level) in MapPreviewScene.Views)
             {

@@ -28,9 +28,12 @@ public static class GameScenes
         r.Register(Configuration, ConfigurationName, ConfigurationScene.Build);
         r.Register(Home, HomeName, HomeScene.Build);
         ClassicScene.Register(r);
+        BattleRoyaleScene.Register(r);
+        SpeedRunScene.Register(r);
         WidgetGalleryScene.Register(r);
         StoreScene.Register(r);
         HoleShowcaseScene.Register(r);
+        AirDropShowcaseScene.Register(r);
         Maps.MapScenes.Register(r);
     }
 }

@@ -38,6 +38,8 @@ public static class ChineseTexts
         ["TXT_GAME_EATEN_BY"] = "你被 {0} 吞掉了",
         ["TXT_GAME_OVER_EATEN"] = "你被吞掉了！",
         ["TXT_GAME_OVER_TIME_OUT"] = "时间到！",
+        ["TXT_CONTINUE"] = "继续",
+        ["TXT_CONTINUE_X2"] = "双倍奖励",
         ["TXT_GAME_POSITION_1"] = "第1名",
         ["TXT_GAME_POSITION_2"] = "第2名",
         ["TXT_GAME_POSITION_3"] = "第3名",

@@ -1,10 +1,15 @@
+using System.Collections;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Storage;
+using Sinkhole.Engine.Timing;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Foundation.Boot;
 using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Match.Skins;
+using Zorvek.Optimization._Common;
 using Zorvek.Optimization.CharactersUnlocking;
 using Zorvek.Optimization.Others;
 
@@ -24,6 +29,11 @@ public class CharactersPopupController : Behaviour
     public Transform? rvButton;
     public ScrollView? scroller;
 
+    /// <summary>The rows over <see cref="scroller"/>; without it the list is data only.</summary>
+    public CharactersPopupListSource? list;
+    public CanvasScaler? canvasScaler;
+    public float canvasScalerMatch;
+
     public LastCharactersEvent LastCharactersEvent;
     public readonly List<CharacterData> data = new();
     public int selectedIndex;
@@ -32,6 +42,8 @@ public class CharactersPopupController : Behaviour
     public List<(SkinParameters Skin, int AtRank)> seasonalUnlocks = new();
 
     public static CharactersPopupController? Instance { get; private set; }
+
+    private readonly WaitForSeconds _wait = new(1f);
 
     /// <summary>The rank seen when the popup was last closed.</summary>
     public static int LastRank
@@ -90,6 +102,7 @@ public class CharactersPopupController : Behaviour
     public void RefreshData(int targetIndex)
     {
         var position = GetData(targetIndex);
+        list?.Reload();
         if (targetIndex == -1) position = selectedIndex;
         if (scroller is null || data.Count < 2) return;
         var target = Math.Clamp(position / (float)(data.Count - 1), 0f, 1f);
@@ -101,6 +114,7 @@ public class CharactersPopupController : Behaviour
     public void Show(int targetIndex, int dir)
     {
         if (LastCharactersEvent == LastCharactersEvent.StandardUnlock) targetIndex = RankManager.Instance?.GetCurrentRankIndex() ?? targetIndex;
+        SwitchAspect();
         if (GameStateController.Instance is { } state) state.CurrentState = GameState.CharactersPopup;
         SceneObject.SetActive(true);
         if (canvasGroup is { } group)
@@ -114,6 +128,38 @@ public class CharactersPopupController : Behaviour
         }
 
         RefreshData(targetIndex);
+        StartRoutine(HideCrossPromo());
+    }
+
+    /// <summary>Redraws the rows in sight (a selection or an unlock that waits plays now).</summary>
+    public void Reload() => list?.RefreshActiveCellViews();
+
+    /// <summary>Tablets match the scaler to the height; tall phones use <see cref="canvasScalerMatch"/>.</summary>
+    public void SwitchAspect()
+    {
+        if (canvasScaler is null || Camera.Main is not { } camera) return;
+        switch (AspectRatioUtility.ToAspectRation(camera.Aspect))
+        {
+            case AspectRatio.treQuarti:
+            case AspectRatio.dueTerzi:
+                canvasScaler.MatchWidthOrHeight = 1f;
+                break;
+            case AspectRatio.noveSedicesimi:
+            case AspectRatio.ultrawideP:
+            case AspectRatio.iPhoneXP:
+                canvasScaler.MatchWidthOrHeight = canvasScalerMatch;
+                break;
+        }
+    }
+
+    /// <summary>Keeps the square cross-promotion hidden while the popup is open.</summary>
+    public IEnumerator HideCrossPromo()
+    {
+        while (true)
+        {
+            ServiceLocator.HideSquarePromo();
+            yield return _wait;
+        }
     }
 
     /// <summary>The close button: fades and shrinks away, remembers the rank and goes home.</summary>
@@ -143,6 +189,7 @@ public class CharactersPopupController : Behaviour
         LastRank = RankManager.Instance?.GetCurrentRankIndex() ?? 0;
         LastCharactersEvent = LastCharactersEvent.None;
         data.Clear();
+        list?.Clear();
         StopAllRoutines();
     }
 

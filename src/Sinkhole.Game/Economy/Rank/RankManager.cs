@@ -175,6 +175,7 @@ public class RankManager : Behaviour
 
         CalculatePlayerRank();
         RedeemPurchasedAndUnlockedCharacters();
+        if (HolesButtonControllerV2.Instance is { } holesButton && IsAlive(holesButton)) holesButton.Initialize();
     }
 
     private static bool IsOwned(SkinManager? skins, int skin) =>

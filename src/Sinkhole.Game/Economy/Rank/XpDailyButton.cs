@@ -5,9 +5,11 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Analytics;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Sdk;
+using Sinkhole.Game.Modes.RewardRecap;
 using Zorvek.Optimization.CharactersUnlocking;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 using Zorvek.Optimization.SpecialOffer;
@@ -133,6 +135,12 @@ public class XpDailyButton : RvButtonBase
 
         var amount = GetXp();
         RankManager.Instance?.AddXpReward(amount, Transform.Position, RewardType, true);
+        if (CharacterCellView.CurrentTarget is { } cell && IsAlive(cell) && cell.SceneObject.ActiveInHierarchy)
+        {
+            cell.AddXp(amount);
+            CurrencyAnimation.PlayAnim(amount, CurrencyV2Controller.GetCurrencyDataByType(CurrencyType.Xp)?.sprite, Transform, flyTarget, true, true);
+        }
+
         OptimizationCustomEventTrackerWrapper.TrackCustomEvent(RewardType);
     }
 

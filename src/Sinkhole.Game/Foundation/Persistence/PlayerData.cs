@@ -73,6 +73,9 @@ public class PlayerData : Behaviour
     public bool Vibrations { get; set; }
     public bool LowGraphicSettings { get; set; }
     public int NormalLevelCompletedCount { get; set; }
+
+    /// <summary>Matches started from home, over the player's whole history.</summary>
+    public int PlayedGames { get; set; }
     public string LastMap { get; set; } = "";
     public string NextForcedMap { get; set; } = "";
 
@@ -118,6 +121,7 @@ public class PlayerData : Behaviour
         sound = Prefs.GetInt("s", 1) == 1;
         LastTimeRewarded = Prefs.GetString("L}", LastTimeRewarded);
         NormalLevelCompletedCount = Prefs.GetInt("normal_level_completed", NormalLevelCompletedCount);
+        PlayedGames = Prefs.GetInt("played_games", PlayedGames);
         LowGraphicSettings = Prefs.GetInt("k", 0) == 1;
 
         Split(Prefs.GetString("g", ""), unlockedSkins);
@@ -181,6 +185,7 @@ public class PlayerData : Behaviour
         Prefs.SetString("m", LastMap);
         Prefs.SetString("next_forced_map", NextForcedMap);
         Prefs.SetInt("normal_level_completed", NormalLevelCompletedCount);
+        Prefs.SetInt("played_games", PlayedGames);
         Prefs.SetString("d2", Join(bestScores, v => v.ToString("R", CultureInfo.InvariantCulture)));
         Prefs.SetString("best_timer", Join(bestTimes, v => v.ToString(CultureInfo.InvariantCulture)));
         Prefs.Save();

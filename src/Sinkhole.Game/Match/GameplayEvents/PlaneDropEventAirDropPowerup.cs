@@ -21,6 +21,8 @@ public class PlaneDropEventAirDropPowerup : PlaneDropEventAirDrop
 
     protected RigidbodyConstraints m_Constraints;
 
+    private bool m_Subscribed;
+
     public override void Initialize(Vector3 _Position)
     {
         base.Initialize(_Position);
@@ -31,7 +33,7 @@ public class PlaneDropEventAirDropPowerup : PlaneDropEventAirDrop
             m_PowerupRigidbody.IsKinematic = true;
         }
         if (m_PowerupCollider is not null) m_PowerupCollider.Enabled = false;
-        if (m_FallingObjectBehaviour is not null) m_FallingObjectBehaviour.OnDisableCompleted += HandleOnPowerupDisableCompleted;
+        TrySubscribeToPowerup();
     }
 
     protected override void HandleOnTargetReached()
@@ -55,6 +57,7 @@ public class PlaneDropEventAirDropPowerup : PlaneDropEventAirDrop
 
     protected override void Update()
     {
+        TrySubscribeToPowerup();
         // The visual scales with the hole; the power-up inside keeps its own size.
         if (m_PowerupComponent is not null && EngineObject.IsAlive(m_PowerupComponent))
             m_PowerupComponent.Transform.LocalScale = Vector3.One;
@@ -63,12 +66,27 @@ public class PlaneDropEventAirDropPowerup : PlaneDropEventAirDrop
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (m_FallingObjectBehaviour is not null) m_FallingObjectBehaviour.OnDisableCompleted -= HandleOnPowerupDisableCompleted;
+        if (m_Subscribed && m_FallingObjectBehaviour is not null) m_FallingObjectBehaviour.OnDisableCompleted -= HandleOnPowerupDisableCompleted;
+        m_Subscribed = false;
+    }
+
+    /// <remarks>
+    /// NOTE: the match gives a falling object its behaviour when the object starts, which is after
+    /// the crate was dropped and initialised; until then the crate looks for it every frame.
+    /// </remarks>
+    private void TrySubscribeToPowerup()
+    {
+        if (m_Subscribed) return;
+        m_FallingObjectBehaviour ??= m_PowerupComponent?.GetComponent<FallingObject>()?.Behaviour;
+        if (m_FallingObjectBehaviour is null) return;
+        m_FallingObjectBehaviour.OnDisableCompleted += HandleOnPowerupDisableCompleted;
+        m_Subscribed = true;
     }
 
     private void HandleOnPowerupDisableCompleted(FallingObjectBehaviour _Behaviour)
     {
         _Behaviour.OnDisableCompleted -= HandleOnPowerupDisableCompleted;
+        m_Subscribed = false;
         EngineObject.Destroy(SceneObject);
     }
 }

@@ -379,7 +379,7 @@ public abstract partial class BaseGameManager : Behaviour
     public virtual void GameStart()
     {
         var loader = ABTestLoader.Instance;
-        if (MapManager.Instance?.CurrentMap?.gameScene == MapParameters.OnboardingId)
+        if (Sinkhole.Game.Frontend.Onboarding.OnboardingHelper.IsOnboardingMap(MapManager.Instance?.CurrentMap))
         {
             ExtraTimeShowAmount = 0;
         }

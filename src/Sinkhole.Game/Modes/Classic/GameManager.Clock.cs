@@ -53,7 +53,7 @@ public partial class GameManager
         {
             // NOTE: the developer debug panel's no-half-time switch joins this test with that panel.
             if (OnboardingHelper.ShouldShowOnboardingLevel()) return false;
-            if (FeatureManager.Config.OnboardingLevel.IsEnabled && m_CurrentMapParameters?.id == MapParameters.OnboardingId) return false;
+            if (FeatureManager.Config.OnboardingLevel.IsEnabled && OnboardingHelper.IsOnboardingMap(m_CurrentMapParameters)) return false;
             return (Loader?.halfTimeConfig ?? new HalfTimeConfig()).UseHalfTime;
         }
     }

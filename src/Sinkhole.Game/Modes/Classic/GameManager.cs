@@ -152,7 +152,7 @@ public partial class GameManager : BaseGameManager
 
     private static ABTestLoader? Loader => ABTestLoader.Instance;
 
-    private bool OnOnboardingMap => m_CurrentMapParameters?.mapName == MapParameters.OnboardingId;
+    private bool OnOnboardingMap => OnboardingHelper.IsOnboardingMap(m_CurrentMapParameters);
 
     private static bool IsEventMode => GameModeManager.Instance is { IsModeEvent: true };
 
@@ -296,9 +296,10 @@ public partial class GameManager : BaseGameManager
 
         if (m_IsOnboardingLevel)
         {
-            // NOTE: the onboarding level's guide raises its final part; until it exists the bots and
-            // the clock come with the start, as they would at that moment.
-            OnOnboardingFinalPartAppeared();
+            // Onboarding hook: the level's guide raises its final part, and only then come the
+            // rivals and the clock. A map without a guide starts them at once.
+            if (FindObjectOfType<OnboardingLevelController>() is not null) SubscribeOnboardingFinalPart(true);
+            else OnOnboardingFinalPartAppeared();
         }
         else
         {
@@ -325,6 +326,20 @@ public partial class GameManager : BaseGameManager
         RunLate(RankingCoroutine());
         // NOTE: with the territory map on, its conquering or occupation bar takes the place of the
         // live ranking once the territory's local player exists; no such player exists yet.
+    }
+
+    // ---------------------------------------------------------------- onboarding hooks
+
+    private void SubscribeOnboardingFinalPart(bool subscribe)
+    {
+        OnboardingLevelController.onFinalPartAppeared -= OnOnboardingFinalPartAppeared;
+        if (subscribe) OnboardingLevelController.onFinalPartAppeared += OnOnboardingFinalPartAppeared;
+    }
+
+    private void OnOnboardingFinalPartAppeared(OnboardingLevelController controller)
+    {
+        SubscribeOnboardingFinalPart(false);
+        if (!_hasGameEnded) OnOnboardingFinalPartAppeared();
     }
 
     /// <summary>The onboarding level's final part: the bots arrive, small and fixed in size, and the clock starts.</summary>
@@ -697,6 +712,7 @@ public partial class GameManager : BaseGameManager
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        SubscribeOnboardingFinalPart(false);
         if (ReferenceEquals(InstanceMode, this)) InstanceMode = null;
         if (_stealingPreload is { IsDone: false }) _stealingPreload.AllowSceneActivation = false;
     }

@@ -1,18 +1,56 @@
 using _Quorvane.Ai;
+using Assets.GameOps.Features;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Foundation.Services;
+using Sinkhole.Game.Match.Holes;
+using Sinkhole.Game.Match.Manager;
+using Sinkhole.Game.Modes.Missions;
 
 namespace Sinkhole.Game.Modes.Indicators;
 
 /// <summary>
-/// The off-screen indicators of the match interface. For now it only keeps the danger targets:
-/// the holes of the bots hunting the player.
+/// The off-screen indicators of the match interface: edge arrows for the other holes, the power-ups
+/// and the mission's unique object, and the danger arc towards the bots hunting the player.
 /// </summary>
 public class UIIndicatorManager : Behaviour
 {
+    /// <summary>Builds one edge arrow under the given parent.</summary>
+    public Func<Transform, UIIndicator>? indicatorTemplate;
+
+    /// <summary>Builds the arrow of an event target under the given parent.</summary>
+    public Func<Transform, UIIndicator>? eventIndicatorTemplate;
+
+    public DangerIndicator? _dangerIndicator;
+
+    public readonly List<UIIndicator> _indicators = new();
+
     private readonly List<Transform> _dangerTargets = new();
 
     /// <summary>The holes of the bots hunting the player, in the order they started.</summary>
     public IReadOnlyList<Transform> DangerTargets => _dangerTargets;
+
+    /// <summary>The arrows made so far.</summary>
+    public IReadOnlyList<UIIndicator> Indicators => _indicators;
+
+    /// <summary>The in-match missions are on (then hole arrows stay where they are).</summary>
+    public static bool MissionsOn()
+    {
+        var general = ABTestLoader.Instance?.generalConfig ?? new GeneralConfig();
+        return FeatureManager.Config.Missions2.IsEnabled && ServiceLocator.GetGameCount() >= general.Mission2FirstTimeAppearance;
+    }
+
+    /// <summary>An arrow for <paramref name="hole"/>; <paramref name="center"/> is the player's hole.</summary>
+    public UIIndicator? AddIndicator(Hole? center, Hole hole)
+    {
+        var indicator = Create(indicatorTemplate, Transform);
+        if (indicator is null) return null;
+        indicator.Show();
+        indicator.SetTarget(hole);
+        _indicators.Add(indicator);
+        Enabled = !MissionsOn();
+        return indicator;
+    }
 
     /// <summary>Adds the hunting bot's hole as a danger target, once; nothing when the bot is gone.</summary>
     public void AddDangerIndicator(HoleAIController? aiController)
@@ -20,6 +58,7 @@ public class UIIndicatorManager : Behaviour
         if (!IsAlive(aiController) || !IsAlive(aiController!.Hole)) return;
         var target = aiController.Hole.Transform;
         if (!_dangerTargets.Contains(target)) _dangerTargets.Add(target);
+        if (IsAlive(_dangerIndicator)) _dangerIndicator!.AddTarget(target);
     }
 
     /// <summary>Removes the bot's hole from the danger targets; nothing when the bot is gone.</summary>
@@ -27,5 +66,66 @@ public class UIIndicatorManager : Behaviour
     {
         if (!IsAlive(aiController) || !IsAlive(aiController!.Hole)) return;
         _dangerTargets.Remove(aiController.Hole.Transform);
+        if (IsAlive(_dangerIndicator)) _dangerIndicator!.RemoveTarget(aiController.Hole.Transform);
     }
+
+    /// <summary>An arrow for a power-up lying on the map.</summary>
+    public UIIndicator? AddPowerupIndicator(Transform powerup)
+    {
+        var indicator = Create(indicatorTemplate, Transform.Parent ?? Transform);
+        if (indicator is null) return null;
+        indicator.Show();
+        indicator.SetPowerupTarget(powerup);
+        _indicators.Add(indicator);
+        return indicator;
+    }
+
+    /// <summary>An arrow for the event chest.</summary>
+    public UIIndicator? AddEventIndicator(Transform target)
+    {
+        var indicator = Create(eventIndicatorTemplate ?? indicatorTemplate, Transform);
+        if (indicator is null) return null;
+        indicator.SetTarget(target);
+        indicator.Show();
+        _indicators.Add(indicator);
+        return indicator;
+    }
+
+    /// <summary>An arrow for the mission's unique object, when the missions run and the mission has one on the map.</summary>
+    public UIIndicator? AddIndicatorForMission()
+    {
+        if (!MissionsOn()) return null;
+        var mission = Missions2Manager.Instance?.GetSpecificMission();
+        if (mission is null) return null;
+        if (mission.uniqueObjectTag == UniqueObject.None && mission.achievementThreshold <= 1) return null;
+        var manager = BaseGameManager.Instance;
+        if (!IsAlive(manager)) return null;
+        Sinkhole.Game.Match.Objects.FallingObject? found = null;
+        foreach (var fob in manager!.CurrentFallingObjects)
+        {
+            if (!IsAlive(fob) || fob.FallingObject is not { } fo || !IsAlive(fo)) continue;
+            if (fo.UniqueObjectTag != mission.uniqueObjectTag) continue;
+            found = fo;
+            break;
+        }
+
+        if (found is null) return null;
+        var indicator = Create(indicatorTemplate, Transform);
+        if (indicator is null) return null;
+        indicator.SetTarget(mission, found);
+        indicator.Show();
+        _indicators.Add(indicator);
+        return indicator;
+    }
+
+    protected override void Update()
+    {
+        for (var i = 0; i < _indicators.Count; i++)
+        {
+            var indicator = _indicators[i];
+            if (IsAlive(indicator)) indicator.UpdatePosition();
+        }
+    }
+
+    private static UIIndicator? Create(Func<Transform, UIIndicator>? template, Transform parent) => template?.Invoke(parent);
 }

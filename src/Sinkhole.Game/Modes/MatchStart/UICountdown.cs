@@ -6,6 +6,9 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Modes.Localization;
+using Sinkhole.Game.Modes.Missions;
+using Sinkhole.Game.Foundation.Services;
+using Assets.GameOps.Features;
 
 namespace Sinkhole.Game.Modes.MatchStart;
 
@@ -21,6 +24,18 @@ public class UICountdown : Behaviour
     public Text? countdownTextTMP;
     public SceneObject? m_CountdownContent;
     public SceneObject? m_TapToStartContent;
+    public MissionInfoDisplay? missions;
+
+    public const string JapaneseLanguage = "Japanese";
+    public const float JapaneseGoFontSize = 40f;
+    public const float MissionsLift = 185f;
+
+    /// <summary>The in-match missions are on.</summary>
+    public static bool MissionsRule()
+    {
+        var general = ABTestLoader.Instance?.generalConfig ?? new GeneralConfig();
+        return FeatureManager.Config.Missions2.IsEnabled && ServiceLocator.GetGameCount() >= general.Mission2FirstTimeAppearance;
+    }
 
     /// <summary>Activates the overlay: the numbers, the tap-to-start hint, or neither while the start power-up offer is up.</summary>
     public void Show()
@@ -33,6 +48,13 @@ public class UICountdown : Behaviour
         if (IsAlive(m_CountdownContent)) m_CountdownContent!.SetActive(!offer && !cloud);
         content.LocalScale = Vector3.Zero;
         content.TweenScale(1f, 0.2f).SetEase(Ease.OutBack);
+        if (!IsAlive(missions)) return;
+        if (offer) missions!.Transform.LocalPosition += new Vector3(0f, MissionsLift, 0f);
+        if (MissionsRule())
+        {
+            missions!.Transform.LocalScale = Vector3.One;
+            missions.Initialize(false);
+        }
     }
 
     /// <summary>Shows the number, or the start text at 0 and below, popping it in.</summary>
@@ -42,6 +64,7 @@ public class UICountdown : Behaviour
         countdownTextTMP!.Content = countdown > 0
             ? countdown.ToString(CultureInfo.InvariantCulture)
             : LocalizationManager.GetTranslation(GoKey);
+        if (countdown <= 0 && LocalizationManager.GetLanguage() == JapaneseLanguage) countdownTextTMP.FontSize = JapaneseGoFontSize;
         var t = countdownTextTMP.Transform;
         t.LocalScale = Vector3.Zero;
         t.TweenScale(1f, 0.2f);
@@ -55,6 +78,18 @@ public class UICountdown : Behaviour
         {
             if (IsAlive(root)) root.SetActive(false);
         });
+        if (MissionsRule() && IsAlive(missions)) missions!.Transform.TweenScale(0f, 0.2f);
+    }
+
+    /// <summary>Shows the overlay's root with both contents hidden; <paramref name="flag"/> hides the missions too.</summary>
+    public void HideContentInstant(bool flag)
+    {
+        if (IsAlive(content)) content!.SceneObject.SetActive(true);
+        if (IsAlive(m_CountdownContent)) m_CountdownContent!.SetActive(false);
+        if (IsAlive(m_TapToStartContent)) m_TapToStartContent!.SetActive(false);
+        if (!MissionsRule() || !IsAlive(missions)) return;
+        missions!.Transform.LocalScale = flag ? Vector3.Zero : Vector3.One;
+        missions.Initialize(false);
     }
 
     protected override void Awake()

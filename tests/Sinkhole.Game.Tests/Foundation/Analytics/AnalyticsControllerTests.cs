@@ -66,8 +66,12 @@ public sealed class AnalyticsControllerTests
 
         var end = recorder.Single(ZorvekTavrixEventKind.GameFinished);
         Assert.Equal(some, end.Properties!.ContainsKey("level_up_times"));
-        if (some) Assert.Same(times, end.Properties["level_up_times"]);
-        Assert.Equal("level_up_times", some ? end.Properties.Keys.Last() : "level_up_times");
+        if (some)
+        {
+            Assert.Same(times, end.Properties["level_up_times"]);
+            Assert.Equal("level_up_times", end.Properties.Keys.Last());
+        }
+
         Assert.Equal((true, 40f, "0"), (end.LevelComplete, end.Score, end.Name));
     }
 

@@ -47,6 +47,12 @@ public sealed class ClassicMatchOptions
     /// <summary>Changes the remote configuration before the match scene loads.</summary>
     public Action<ABTestLoader>? Configure { get; set; }
 
+    /// <summary>
+    /// Keeps the scene's half-time and extra-time screens. Off (the default): they are taken out, so
+    /// a break holds its few seconds and ends by itself and the extra-time offer is answered at once.
+    /// </summary>
+    public bool BreakScreens { get; set; }
+
     /// <summary>Runs once the classic scene has loaded, before the match begins its start chain.</summary>
     public Action<ClassicMatch>? BeforeStart { get; set; }
 }
@@ -275,6 +281,13 @@ public sealed class ClassicMatch : IDisposable
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
         if (scene.Name != ClassicScene.Name) return;
+        if (!Options.BreakScreens && UIManager.Instance is { } ui)
+        {
+            ui.HalfTime = null;
+            ui.HalfTimeSpin = null;
+            ui.extraTimeUI = null;
+        }
+
         Options.BeforeStart?.Invoke(this);
     }
 

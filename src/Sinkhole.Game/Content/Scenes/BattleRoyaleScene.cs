@@ -1,0 +1,270 @@
+using System.Numerics;
+using hole.battleroyalegame;
+using Sinkhole.Engine;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Rendering;
+using Sinkhole.Engine.Scenes;
+using Sinkhole.Engine.UI;
+using Sinkhole.Game.Foundation.Pooling;
+using Sinkhole.Game.Match.Cameras;
+using Sinkhole.Game.Match.Holes;
+using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Match.Transparency;
+using Sinkhole.Game.Modes.FakeMultiplayer;
+using Sinkhole.Game.Modes.MatchInterface;
+using Sinkhole.Game.Modes.MatchStart;
+using Sinkhole.Game.Modes.Ranking;
+
+namespace Sinkhole.Game.Content.Scenes;
+
+/// <summary>
+/// The battle royale's scene "GameBattleRoyale": the follow camera, the skins, the battle-royale
+/// manager and its interface (lobby-style loading panel, countdown, live ranking by level, kill
+/// and players-left counters, floating texts, break banner, result screen). The map is loaded on
+/// top of it by the manager. Without the boot objects it goes back to the first scene.
+/// </summary>
+public static class BattleRoyaleScene
+{
+    public const string Name = "GameBattleRoyale";
+    public const int BuildIndex = 4;
+
+    public static readonly Color Panel = new(0.118f, 0.165f, 0.267f, 0.85f);
+    public static readonly Color Accent = Color.FromHex("#E5484D");
+
+    public static void Register(SceneRegistry registry) => registry.Register(BuildIndex, Name, Build);
+
+    public static void Build(Scene scene)
+    {
+        BuildWorld();
+        var root = Canvas("Match Interface");
+        var gameplay = Element("Gameplay", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        ((RectTransform)gameplay.Transform).Stretch();
+
+        var ranking = Element("Live Ranking", gameplay.Transform, new Vector2(0f, 1f), new Vector2(170f, -230f), new Vector2(300f, 300f));
+        var rankingView = ranking.AddComponent<UIRealTimeRankingBattleRoyale>();
+        rankingView.rankingElements = RankingRows(ranking.Transform, 7);
+
+        var kills = Element("Kill Counter", gameplay.Transform, new Vector2(1f, 1f), new Vector2(-110f, -150f), new Vector2(180f, 80f));
+        Background(kills, Panel);
+        var killText = Label(kills.Transform, "0", 48f);
+        var left = Element("Players Left", gameplay.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(200f, 90f));
+        Background(left, Accent);
+        var leftText = Label(left.Transform, "7", 56f);
+
+        var (halfTimeBanner, halfTimeText) = HalfTimeBanner(gameplay.Transform);
+        var floating = FloatingText(gameplay.Transform);
+        var (countdown, tutorial) = Countdown(root.Transform);
+        var loading = Loading(root.Transform);
+
+        var gameOverRoot = Element("Result", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        ((RectTransform)gameOverRoot.Transform).Stretch();
+        var view = Element("Result View", gameOverRoot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 900f));
+        var background = view.AddComponent<CanvasGroup>();
+        var glow = view.AddComponent<Image>();
+        glow.Sprite = Sinkhole.Engine.Assets.SpriteRegistry.Get("pill");
+        glow.Type = ImageType.Sliced;
+        var win = Element("Win", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(600f, 120f));
+        Label(win.Transform, "TXT_VICTORY", 72f);
+        var lose = Element("Lose", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(600f, 120f));
+        Label(lose.Transform, "TXT_DEFEAT", 72f);
+        var rank = Label(Element("Rank", view.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(600f, 120f)).Transform, "", 64f);
+        var reward = Label(Element("Reward", view.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 100f)).Transform, "", 56f);
+        var continueRoot = Element("Continue", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(520f, 150f));
+        var continueGroup = continueRoot.AddComponent<CanvasGroup>();
+        var plain = Button(continueRoot.Transform, "Continue Button", "TXT_CONTINUE", Accent);
+        var video = Button(continueRoot.Transform, "Continue Video", "TXT_CONTINUE_X2", Accent);
+        video.SetActive(false);
+        var gameOver = view.AddComponent<UIGameOverBattleRoyale>();
+        gameOver.background = background;
+        gameOver.glow = glow;
+        gameOver.winPart = win;
+        gameOver.losePart = lose;
+        gameOver.rankText = rank;
+        gameOver.rewardText = reward;
+        gameOver.continueGroup = continueGroup;
+        gameOver.continueNormalObject = plain;
+        gameOver.continueRVObject = video;
+        view.SetActive(false);
+        gameOverRoot.SetActive(false);
+
+        var manager = root.AddComponent<BattleRoyaleUIManager>();
+        manager.gameplayRoot = gameplay;
+        manager.resultView = view;
+        manager.m_Countdown = countdown;
+        manager.m_Tutorial = tutorial;
+        manager.m_FloatingText = floating;
+        var r = manager.references;
+        r.rankingImproved = rankingView;
+        r.killCounter = killText;
+        r.playerCounter = leftText;
+        r.killCounterPanel = kills;
+        r.playerCounterPanel = left;
+        r.floatingText = floating;
+        r.gameOverEntity = gameOverRoot;
+        r.gameOver = gameOver;
+        r.loading2ImprovedFakeMultiplayer = loading;
+        r.HalfTimeBanner = halfTimeBanner;
+        r.HalfTimeText = halfTimeText;
+        plain.GetComponent<Button>()!.OnClick.AddListener(gameOver.GameOver);
+        video.GetComponent<Button>()!.OnClick.AddListener(manager.CALLBACK_BUTTON_ReloadGameWithRewarded);
+
+        new SceneObject("Game Manager").AddComponent<BattleRoyaleGameManager>();
+    }
+
+    /// <summary>The skins, the see-through manager and the follow camera of a mode scene.</summary>
+    internal static void BuildWorld()
+    {
+        HoleLayers.Apply(EngineHost.Current.Physics);
+        new SceneObject("SkinManager").AddComponent<SkinManager>();
+        new SceneObject("TransparencyManager").AddComponent<TransparencyManager>();
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var cam = camera.AddComponent<Camera>();
+        cam.FieldOfView = 60f;
+        cam.NearClipPlane = 1f;
+        cam.FarClipPlane = 1200f;
+        camera.Transform.Position = new Vector3(0f, 16f, -13f);
+        camera.Transform.LookAt(Vector3.Zero);
+        var follow = camera.AddComponent<CameraSmoothFollow>();
+        follow.distance = 13f;
+        follow.height = 16f;
+        var cameras = new SceneObject("CameraManager").AddComponent<CameraManager>();
+        cameras.m_MainCamera = cam;
+        cameras.references.smoothFollow = follow;
+    }
+
+    internal static SceneObject Canvas(string name)
+    {
+        var root = SceneObject.Create<RectTransform>(name);
+        root.AddComponent<Sinkhole.Engine.UI.Canvas>();
+        root.AddComponent<CanvasScaler>();
+        return root;
+    }
+
+    internal static UIRealTimeRankingElement?[] RankingRows(Transform parent, int count)
+    {
+        var rows = new UIRealTimeRankingElement?[count];
+        for (var i = 0; i < count; i++)
+        {
+            var row = Element($"Row {i}", parent, new Vector2(0f, 1f), new Vector2(150f, -20f - 40f * i), new Vector2(300f, 36f));
+            var content = Element("Content", row.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 36f));
+            var element = row.AddComponent<UIRealTimeRankingElement>();
+            element.contentTransform = (RectTransform)content.Transform;
+            element.backgroundImage = content.AddComponent<Image>();
+            element.scoreText = Label(content.Transform, "", 24f);
+            row.SetActive(false);
+            rows[i] = element;
+        }
+
+        return rows;
+    }
+
+    internal static (SceneObject Banner, Text Text) HalfTimeBanner(Transform parent)
+    {
+        var banner = Element("Half Time Banner", parent, new Vector2(0.5f, 0.5f), new Vector2(0f, 320f), new Vector2(520f, 110f));
+        Background(banner, Panel);
+        var text = Label(banner.Transform, "", 64f);
+        banner.SetActive(false);
+        return (banner, text);
+    }
+
+    internal static UIFloatingText FloatingText(Transform parent)
+    {
+        var so = Element("Floating Text", parent, new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(600f, 300f));
+        var floating = so.AddComponent<UIFloatingText>();
+        var pool = new SceneObject("Points Pool", so.Transform).AddComponent<ObjectPool>();
+        pool.initialSize = 8;
+        pool.reallocationSize = 8;
+        pool.templateObject = new Prefab("Floating Points", o =>
+        {
+            var text = o.AddComponent<Text>();
+            text.FontSize = 40f;
+            text.Alignment = TextAnchor.MiddleCenter;
+            text.Color = Color.White;
+            o.SetActive(false);
+        });
+        floating.textPool = pool;
+        floating.levelUpText = Label(Element("Level Up", so.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 80f)).Transform, "", 56f);
+        floating.levelUpText.SceneObject.SetActive(false);
+        floating.killText = Label(Element("Kill", so.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 80f)).Transform, "", 56f);
+        floating.killText.SceneObject.SetActive(false);
+        return floating;
+    }
+
+    internal static (UICountdown Countdown, UITutorial Tutorial) Countdown(Transform parent)
+    {
+        var countdownRoot = Element("Countdown", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 300f));
+        var countdownContent = Element("Content", countdownRoot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 300f));
+        var countdown = countdownRoot.AddComponent<UICountdown>();
+        countdown.content = countdownContent.Transform;
+        countdown.countdownTextTMP = Label(countdownContent.Transform, "", 180f);
+        var tap = Element("Tap To Start", countdownContent.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -220f), new Vector2(600f, 90f));
+        Label(tap.Transform, "TXT_TAP_TO_START", 56f);
+        countdown.m_TapToStartContent = tap;
+        countdownContent.SetActive(false);
+
+        var tutorialRoot = Element("Tutorial", parent, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(600f, 120f));
+        var tutorialContent = Element("Content", tutorialRoot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 120f));
+        var tutorial = tutorialRoot.AddComponent<UITutorial>();
+        tutorial.content = tutorialContent.AddComponent<CanvasGroup>();
+        return (countdown, tutorial);
+    }
+
+    /// <summary>The lobby-style loading panel over the whole screen.</summary>
+    internal static ImprovedUiLoadingView Loading(Transform parent)
+    {
+        var so = Element("Loading", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        ((RectTransform)so.Transform).Stretch();
+        Background(so, new Color(0.08f, 0.1f, 0.18f, 1f));
+        var view = so.AddComponent<ImprovedUiLoadingView>();
+        view.modeTitleText = Label(Element("Mode", so.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(600f, 100f)).Transform, "", 64f);
+        view.modeDescriptionText = Label(Element("Description", so.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(600f, 80f)).Transform, "", 36f);
+        view.loadingTitleText = Label(Element("Title", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(600f, 90f)).Transform, "", 52f);
+        var bar = Element("Bar", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(520f, 40f));
+        Background(bar, Panel);
+        var fill = SceneObject.Create<RectTransform>("Fill", bar.Transform);
+        var fillRect = (RectTransform)fill.Transform;
+        fillRect.Set(Vector2.Zero, new Vector2(0.1f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+        Background(fill, Accent);
+        view.fillRect = fillRect;
+        view.progressText = Label(Element("Players", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(600f, 60f)).Transform, "", 40f);
+        view.tipsText = Label(Element("Tip", so.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(640f, 120f)).Transform, "", 32f);
+        view.loadingRoot = so;
+        return view;
+    }
+
+    internal static SceneObject Button(Transform parent, string name, string label, Color color)
+    {
+        var so = Element(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 150f));
+        Background(so, color);
+        Label(so.Transform, label, 56f);
+        so.AddComponent<Sinkhole.Engine.UI.Button>();
+        return so;
+    }
+
+    internal static SceneObject Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var so = SceneObject.Create<RectTransform>(name, parent);
+        ((RectTransform)so.Transform).Set(anchor, anchor, new Vector2(0.5f, 0.5f), position, size);
+        return so;
+    }
+
+    internal static void Background(SceneObject so, Color color)
+    {
+        var image = so.AddComponent<Image>();
+        image.Sprite = Sinkhole.Engine.Assets.SpriteRegistry.Get("pill");
+        image.Type = ImageType.Sliced;
+        image.Color = color;
+    }
+
+    internal static Text Label(Transform parent, string content, float size)
+    {
+        var so = SceneObject.Create<RectTransform>("Text", parent);
+        ((RectTransform)so.Transform).Stretch();
+        var text = so.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Color.White;
+        return text;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using hole.speedrungame;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Rendering;
+using Sinkhole.Engine.Scenes;
+using Sinkhole.Engine.UI;
+using Sinkhole.Game.Modes.MatchInterface;
+using static Sinkhole.Game.Content.Scenes.BattleRoyaleScene;
+
+namespace Sinkhole.Game.Content.Scenes;
+
+/// <summary>
+/// The speed run's scene "GameSpeedRun": the follow camera, the skins, the speed-run manager and
+/// its interface (loading panel, tap to start, count-up timer, progress bar, floating texts, end
+/// button, break banner, result screen with the coins). The map is loaded on top of it by the manager.
+/// </summary>
+public static class SpeedRunScene
+{
+    public const string Name = "GameSpeedRun";
+    public const int BuildIndex = 5;
+
+    public static readonly Color Accent = Color.FromHex("#3A7BD5");
+
+    public static void Register(SceneRegistry registry) => registry.Register(BuildIndex, Name, Build);
+
+    public static void Build(Scene scene)
+    {
+        BuildWorld();
+        var root = Canvas("Match Interface");
+        var gameplay = Element("Gameplay", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        ((RectTransform)gameplay.Transform).Stretch();
+
+        var timerPanel = Element("Timer", gameplay.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(260f, 96f));
+        Background(timerPanel, Panel);
+        var timer = timerPanel.AddComponent<UITimer>();
+        timer.timeText = Label(timerPanel.Transform, "00:00", 60f);
+
+        var progressRoot = Element("Progress", gameplay.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(560f, 70f));
+        Background(progressRoot, Panel);
+        var fill = Element("Fill", progressRoot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540f, 50f));
+        var fillImage = fill.AddComponent<Image>();
+        fillImage.Type = ImageType.Filled;
+        fillImage.Color = Accent;
+        var progression = progressRoot.AddComponent<UIProgressionSpeedRun>();
+        progression.progressionImage = fillImage;
+        progression.currentScoreText = Label(progressRoot.Transform, "", 34f);
+
+        var endButton = Button(gameplay.Transform, "End Run", "TXT_FINISH", Accent);
+        ((RectTransform)endButton.Transform).Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(420f, 120f));
+        endButton.SetActive(false);
+
+        var (halfTimeBanner, halfTimeText) = HalfTimeBanner(gameplay.Transform);
+        var floating = FloatingText(gameplay.Transform);
+        var (countdown, tutorial) = Countdown(root.Transform);
+        var loading = Loading(root.Transform);
+        loading.TotalPlayerCount = 1;
+
+        var gameOverRoot = Element("Result", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        ((RectTransform)gameOverRoot.Transform).Stretch();
+        var view = Element("Result View", gameOverRoot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 900f));
+        var background = view.AddComponent<CanvasGroup>();
+        Background(view, Panel);
+        var win = Element("Win", view.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 900f));
+        var playerTime = Label(Element("Time", win.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(600f, 120f)).Transform, "", 80f);
+        var bestTime = Label(Element("Best Time", win.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -280f), new Vector2(600f, 80f)).Transform, "", 44f);
+        var best = Element("New Record", win.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(400f, 80f));
+        Label(best.Transform, "TXT_NEW_RECORD", 48f);
+        var final = Element("Final", win.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(400f, 80f));
+        Label(final.Transform, "TXT_FINISHED", 48f);
+        var reward = Label(Element("Reward", win.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(400f, 80f)).Transform, "", 56f);
+        var lose = Element("Lose", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(600f, 120f));
+        Label(lose.Transform, "TXT_DEFEAT", 72f);
+        var plain = Button(view.Transform, "Continue Button", "TXT_CONTINUE", Accent);
+        ((RectTransform)plain.Transform).AnchoredPosition = new Vector2(0f, -250f);
+        var video = Button(view.Transform, "Continue Video", "TXT_CONTINUE_X2", Accent);
+        ((RectTransform)video.Transform).AnchoredPosition = new Vector2(0f, -400f);
+        video.SetActive(false);
+        var gameOver = view.AddComponent<UIGameOverSpeedRun>();
+        gameOver.background = background;
+        gameOver.winPart = win;
+        gameOver.losePart = lose;
+        gameOver.playerSource = playerTime;
+        gameOver.historySource = bestTime;
+        gameOver.best = best;
+        gameOver.finalSource = final;
+        gameOver.reward = reward;
+        gameOver.continueRVObject = video;
+        view.SetActive(false);
+        gameOverRoot.SetActive(false);
+
+        var manager = root.AddComponent<SpeedRunUIManager>();
+        manager.gameplayRoot = gameplay;
+        manager.resultView = view;
+        manager.m_Countdown = countdown;
+        manager.m_Tutorial = tutorial;
+        var r = manager.references;
+        r.timer = timer;
+        r.floatingText = floating;
+        r.progression = progression;
+        r.gameOverEntity = gameOverRoot;
+        r.gameOver = gameOver;
+        r.loading2 = loading;
+        r.HalfTimeBanner = halfTimeBanner;
+        r.HalfTimeText = halfTimeText;
+        r.EndGameButton = endButton;
+        endButton.GetComponent<Button>()!.OnClick.AddListener(manager.GameEnd);
+        plain.GetComponent<Button>()!.OnClick.AddListener(gameOver.GameOver);
+        video.GetComponent<Button>()!.OnClick.AddListener(gameOver.EndWithRv);
+
+        new SceneObject("Game Manager").AddComponent<SpeedRunGameManager>();
+    }
+}

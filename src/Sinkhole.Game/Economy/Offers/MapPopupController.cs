@@ -1,0 +1,51 @@
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.UI;
+
+namespace Sinkhole.Game.Economy.Offers;
+
+/// <summary>The home screen's list of maps: locked maps unlock for a video and become the next game's map.</summary>
+public class MapPopupController : Behaviour
+{
+    public SceneObject? content;
+    public ScrollView? scrollRect;
+    public RectTransform? mapContent;
+    public List<MapUnlockView> mapUnlockViews = new();
+
+    public static MapPopupController? Instance { get; private set; }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        ResizeContent();
+        mapUnlockViews = content is null ? new() : [.. content.GetComponentsInChildren<MapUnlockView>(includeInactive: true)];
+        foreach (var view in mapUnlockViews) view.popup ??= this;
+        RefreshMapView();
+    }
+
+    // The chest room's keys panel is not part of this build, so showing and hiding leave it alone.
+    public void Show() => content?.SetActive(true);
+
+    public void Hide() => content?.SetActive(false);
+
+    public void RefreshMapView()
+    {
+        foreach (var view in mapUnlockViews) view.Init();
+    }
+
+    /// <summary>The list's height becomes the sum of its entries' heights, scrolled to the top.</summary>
+    public void ResizeContent()
+    {
+        if (mapContent is null) return;
+        var height = 0f;
+        foreach (var child in mapContent.Children)
+            if (child is RectTransform rect) height += rect.Rect.Height;
+        mapContent.SizeDelta = new System.Numerics.Vector2(mapContent.SizeDelta.X, height);
+        if (scrollRect is not null) scrollRect.VerticalNormalizedPosition = 1f;
+    }
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Sinkhole.Engine.Assets;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Rendering;
+using Sinkhole.Engine.UI;
+using Zorvek.Optimization.MainMenuV2;
+
+namespace Zorvek.Optimization.MapsShop.Scripts.Footer;
+
+/// <summary>
+/// The home footer: a dark navy bar along the bottom with the tabs stickers, power-ups, play,
+/// village, characters and store; the selected tab is wider, with a lighter plate under it.
+/// </summary>
+public static class FooterPrefab
+{
+    public const string Name = "Footer";
+    public const float Height = 210f;
+    public const float Width = 1080f;
+    public const float SelectedTabWidth = 280f;
+
+    private static readonly Color BarColor = Color.FromHex("#1E2A44").WithAlpha(0.95f);
+    private static readonly Color PlateColor = Color.FromHex("#3A7BD5");
+    private static readonly Color PlayColor = Color.FromHex("#FF8A1F");
+    private static readonly Color BadgeColor = Color.FromHex("#E5484D");
+
+    private static readonly (FooterButtonType Type, string Icon, string Title)[] Tabs =
+    [
+        (FooterButtonType.Stickers, "star", "贴纸"),
+        (FooterButtonType.Powerups, "energy", "道具"),
+        (FooterButtonType.Play, "play", "开始"),
+        (FooterButtonType.Diorama, "brick", "村庄"),
+        (FooterButtonType.Holes, "crown", "角色"),
+        (FooterButtonType.Store, "gem", "商店"),
+    ];
+
+    /// <summary>The width of an unselected tab when <paramref name="count"/> tabs share the footer.</summary>
+    public static float TabWidth(int count) => count > 1 ? (Width - SelectedTabWidth) / (count - 1) : Width;
+
+    /// <summary>The selection plate's x (centre-anchored) under active tab <paramref name="index"/> of <paramref name="count"/>.</summary>
+    public static float AnchorX(int index, int count) => -Width * 0.5f + index * TabWidth(count) + SelectedTabWidth * 0.5f;
+
+    /// <summary>Builds the footer under <paramref name="parent"/> (a canvas); <paramref name="onPlay"/> is the home Play action.</summary>
+    public static FooterController Build(Transform parent, Action? onPlay = null)
+    {
+        var root = SceneObject.Create<RectTransform>(Name, parent);
+        ((RectTransform)root.Transform).Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, Height));
+        root.SetActive(false);
+        var bar = root.AddComponent<Image>();
+        bar.Sprite = SpriteRegistry.Get("white");
+        bar.Color = BarColor;
+
+        // With the territory map on, the power-ups tab removes itself when it wakes.
+        var count = FooterTabs.TerritoryMapOn ? Tabs.Length - 1 : Tabs.Length;
+        var plate = Rect("Selection", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(AnchorX(count / 2, count), 0f), new Vector2(SelectedTabWidth - 16f, Height - 24f));
+        var plateImage = plate.AddComponent<Image>();
+        plateImage.Sprite = SpriteRegistry.Get("panel_small");
+        plateImage.Type = ImageType.Sliced;
+        plateImage.Color = PlateColor;
+        plateImage.RaycastTarget = false;
+
+        var row = Rect("Row", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, Height));
+        var buttons = new List<FooterButton>();
+        foreach (var (type, icon, title) in Tabs) buttons.Add(BuildTab(row.Transform, type, icon, title, TabWidth(count)));
+
+        var controller = root.AddComponent<FooterController>();
+        controller._buttons = [.. buttons];
+        controller._buttonSize = new Vector2(TabWidth(count), Height);
+        controller._selectedButtonSize = new Vector2(SelectedTabWidth, Height);
+        controller._selection = (RectTransform)plate.Transform;
+        var anchors = Enumerable.Range(0, count).Select(i => AnchorX(i, count)).ToArray();
+        controller._anchors = anchors;
+        controller._anchorsTablet = anchors;
+        controller._anchors2_3 = anchors;
+        if (onPlay is not null) controller._playAction.AddListener(onPlay);
+        row.AddComponent<FooterRowLayout>()._controller = controller;
+        root.SetActive(true);
+        return controller;
+    }
+
+    private static FooterButton BuildTab(Transform row, FooterButtonType type, string iconName, string titleText, float tabWidth)
+    {
+        var tab = Rect(type + "Tab", row, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(type == FooterButtonType.Play ? SelectedTabWidth : tabWidth, Height));
+        var hit = tab.AddComponent<Image>();
+        hit.Sprite = SpriteRegistry.Get("white");
+        hit.Color = Color.White.WithAlpha(0f);
+        var button = tab.AddComponent<FooterButton>();
+        button.m_Type = type;
+        button._rectTransform = (RectTransform)tab.Transform;
+        tab.AddComponent<Button>().OnClick.AddListener(button.CALLBACK_BUTTON_OnButtonPressed);
+
+        var iconObject = Rect("Icon", tab.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(84f, 84f));
+        var icon = iconObject.AddComponent<Image>();
+        icon.Sprite = SpriteRegistry.Get(iconName);
+        icon.Color = type == FooterButtonType.Play ? PlayColor : Color.White;
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+
+        var titleObject = Rect("Title", tab.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(tabWidth, 48f));
+        var title = titleObject.AddComponent<Text>();
+        title.Content = titleText;
+        title.FontSize = 32f;
+        title.Alignment = TextAnchor.MiddleCenter;
+        title.Color = Color.White;
+        title.RaycastTarget = false;
+
+        var lockObject = Rect("Lock", tab.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(70f, 70f));
+        var lockIcon = lockObject.AddComponent<Image>();
+        lockIcon.Sprite = SpriteRegistry.Get("lock");
+        lockIcon.Color = Color.FromHex("#9AA3AF");
+        lockIcon.RaycastTarget = false;
+        lockIcon.Enabled = false;
+
+        var badgeObject = Rect("Badge", tab.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(40f, 62f), new Vector2(36f, 36f));
+        var badge = badgeObject.AddComponent<Image>();
+        badge.Sprite = SpriteRegistry.Get("circle");
+        badge.Color = BadgeColor;
+        badge.RaycastTarget = false;
+        badge.Enabled = false;
+
+        FooterButtonStyleNormal style;
+        if (type == FooterButtonType.Play)
+        {
+            var play = tab.AddComponent<FooterButtonStyleQuorvanePlay>();
+            style = play;
+        }
+        else style = tab.AddComponent<FooterButtonStyleNormal>();
+
+        style._icon = (RectTransform)iconObject.Transform;
+        style._title = titleObject;
+        style._selectedIconSizeMul = 1.35f;
+        style._unselectedIconSizeMul = 1f;
+        style._selectedPos = new Vector2(0f, 8f);
+        style._unselectedPos = new Vector2(0f, 18f);
+        button._buttonStyle = style;
+        button._notificationBadge = badge;
+        button._lockIcon = lockIcon;
+        button._lockableElements = [icon, title];
+
+        switch (type)
+        {
+            case FooterButtonType.Stickers:
+                Wire(button, tab.AddComponent<StickerCollectionsFooterButton>(), c => c._footerButton = button, c => c.CALLBACK_BUTTON_Open, c => c.CALLBACK_BUTTON_Close);
+                break;
+            case FooterButtonType.Powerups:
+                Wire(button, tab.AddComponent<PowerupsFooterButton>(), c => c._footerButton = button, c => c.CALLBACK_BUTTON_Open, c => c.CALLBACK_BUTTON_Close);
+                break;
+            case FooterButtonType.Play:
+                var playTab = tab.AddComponent<PlayFooterButton>();
+                Wire(button, playTab, c => c._footerButton = button, c => c.CALLBACK_BUTTON_Open, c => c.CALLBACK_BUTTON_Close);
+                button.alreadySelectedAction.AddListener(playTab.CALLBACK_BUTTON_AlreadySelected);
+                break;
+            case FooterButtonType.Diorama:
+                Wire(button, tab.AddComponent<VillageFooterButton>(), c => c._footerButton = button, c => c.CALLBACK_BUTTON_Open, c => c.CALLBACK_BUTTON_Close);
+                break;
+            case FooterButtonType.Holes:
+                Wire(button, tab.AddComponent<CharactersUnlockingFooterButton>(), c => c._footerButton = button, c => c.CALLBACK_BUTTON_Open, c => c.CALLBACK_BUTTON_Close);
+                break;
+            case FooterButtonType.Store:
+                Wire(button, tab.AddComponent<StoreFooterButton>(), c => c._footerButton = button, c => c.CALLBACK_BUTTON_Open, c => c.CALLBACK_BUTTON_Close);
+                break;
+        }
+
+        return button;
+    }
+
+    private static void Wire<T>(FooterButton button, T companion, Action<T> bind, Func<T, Action<int>> open, Func<T, Action<int>> close)
+    {
+        bind(companion);
+        button._navigationAction.AddListener(open(companion));
+        button._unselectAction.AddListener(close(companion));
+    }
+
+    private static SceneObject Rect(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        var so = SceneObject.Create<RectTransform>(name, parent);
+        ((RectTransform)so.Transform).Set(anchor, anchor, pivot, position, size);
+        return so;
+    }
+}

@@ -1,0 +1,80 @@
+using Sinkhole.Engine.Objects;
+using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Foundation.Services;
+using Zorvek.Optimization.MapsShop.Scripts.Footer;
+using Zorvek.Optimization.Others;
+using Zorvek.Optimization.SeasonalEventChristmas.Scripts;
+
+namespace Sinkhole.Game.Frontend.HomeNavigation;
+
+/// <summary>
+/// Each time home shows, decides whether the player goes straight on: to the diorama building after
+/// a new game when a step can be raised, else to a ready sticker pack (unless the seasonal event
+/// took home), and always, last, the hole belly's own check. Runs once at start and on every
+/// state change while enabled.
+/// </summary>
+public class HomeNavigationManager : Behaviour
+{
+    /// <summary>All games seen at the last check; kept across home reloads, −1 before the first home of the run.</summary>
+    public static int m_PreviousGameCount = -1;
+
+    public FooterController? m_FooterController;
+
+    protected override void Awake()
+    {
+        if (m_PreviousGameCount < 0) m_PreviousGameCount = ServiceLocator.GetGameCount(true);
+    }
+
+    protected override void OnEnable() => GameStateController.onGameStateChanged += Check;
+
+    protected override void OnDisable() => GameStateController.onGameStateChanged -= Check;
+
+    protected override void Start() => Check(GameStateController.Instance, GameState.Home);
+
+    /// <summary>The home check; nothing unless the state is home.</summary>
+    public void Check(GameStateController? sender, GameState previousState)
+    {
+        var state = sender ?? GameStateController.Instance;
+        if (state is null || !state.IsHomeVisible) return;
+
+        var all = ServiceLocator.GetGameCount(true);
+        if (m_PreviousGameCount < all)
+        {
+            m_PreviousGameCount = all;
+            var loader = ABTestLoader.Instance;
+            if (loader is not null && ServiceLocator.GetGameCount(false) >= loader.socialConfig.DioramaUnlockGameCount
+                && CanIncreaseDioramaStep() && !loader.Map4XConfig.isEnabled)
+            {
+                state.CurrentState = GameState.DioramaBuilding;
+                return;
+            }
+        }
+
+        if (!SeasonalEventOnHomeShown() && StickerCollectionsOn())
+        {
+            var stickers = m_FooterController?.GetButton(FooterButtonType.Stickers);
+            if (IsStickersPackReady() && state.CurrentState == GameState.Home && !(stickers?.IsLocked ?? false)) ShowStickersPack();
+        }
+
+        HoleBellyOnHomeShown();
+    }
+
+    /// <summary>The diorama keeps no step costs in this build, so no step can be raised yet.</summary>
+    protected virtual bool CanIncreaseDioramaStep() => false;
+
+    protected virtual bool SeasonalEventOnHomeShown() => SeasonalEventController.OnHomeShown();
+
+    /// <summary>The sticker collections are not part of this build: the switch reads off.</summary>
+    protected virtual bool StickerCollectionsOn() => false;
+
+    protected virtual bool IsStickersPackReady() => false;
+
+    protected virtual void ShowStickersPack()
+    {
+    }
+
+    /// <summary>The hole belly's home check; the belly has none in this build.</summary>
+    protected virtual void HoleBellyOnHomeShown()
+    {
+    }
+}

@@ -1,0 +1,167 @@
+using Assets.GameOps.Features;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Game.Economy.Offers;
+using Sinkhole.Game.Economy.PowerUps;
+using Sinkhole.Game.Foundation.Ads;
+using Sinkhole.Game.Foundation.Analytics;
+using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Foundation.Haptics;
+using Sinkhole.Game.Foundation.Sdk;
+using Sinkhole.Game.Foundation.Services;
+using Sinkhole.Game.Frontend.Home;
+using Sinkhole.Game.Frontend.PowerUps;
+using Map4X;
+using W.Scripts.UI.Controllers;
+using Zorvek.Optimization._Common;
+using Zorvek.Optimization.MapsShop.Scripts.Footer;
+using Zorvek.Optimization.Others;
+using Zorvek.Optimization.RVForSpecialMap;
+
+namespace W.Scripts.UI.Screens.Home;
+
+/// <summary>
+/// The home screen over the home manager: the Play button's rules (a special mode or a special
+/// map may be offered first), the boost-play video that starts bigger, the power-up and sticker
+/// entries with their badges, and the territory map's panel and banner.
+/// </summary>
+public class HomeScreen : UIScreen
+{
+    public RVForSpecialMapController? rvForSpecialMapController;
+    public RvForSpecialModePopupController? rvForSpecialModePopupController;
+    public RVButton? boostPlayRVButton;
+    public SceneObject? boostPlayRVButtonContent;
+    public SceneObject? bannerPanel;
+    public SceneObject? speedUpOccupationPanel;
+    public FooterButton? mapFooterButton;
+    public SceneObject? occupationPanel;
+    public SceneObject? hexPin;
+    public SceneObject? powerUpsButtonContent;
+    public SceneObject? powerUpsNotification;
+    public SceneObject? stickersButtonContent;
+    public SceneObject? stickersNotification;
+    public SceneObject? rightSide;
+
+    /// <summary>The screen's pieces, shown only on the home state.</summary>
+    public SceneObject? content;
+
+    private RVButton? _subscribedRv;
+
+    protected override void Awake() => GameStateController.onGameStateChanged += OnStateChanged;
+
+    protected override void OnDestroy() => GameStateController.onGameStateChanged -= OnStateChanged;
+
+    protected override void Start() => OnStateChanged(GameStateController.Instance, GameState.Home);
+
+    protected override void OnEnable()
+    {
+        _subscribedRv = boostPlayRVButton;
+        if (_subscribedRv is not null)
+        {
+            _subscribedRv.OnRVCompleted += OnRVCompleted;
+            _subscribedRv.OnRVButtonClicked += OnRVButtonClicked;
+        }
+
+        UpdateContent();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_subscribedRv is not null)
+        {
+            _subscribedRv.OnRVCompleted -= OnRVCompleted;
+            _subscribedRv.OnRVButtonClicked -= OnRVButtonClicked;
+        }
+
+        _subscribedRv = null;
+    }
+
+    /// <summary>Shows the pieces this player has reached.</summary>
+    public void UpdateContent()
+    {
+        var mapPresent = Map4XManager.Instance is not null;
+        // The territory map is reached once a tile is occupied; it has no tiles in this build.
+        const bool unlocked = false;
+        var enabled = ABTestLoader.Instance?.Map4XConfig.isEnabled == true;
+        var games = ServiceLocator.GetGameCount();
+
+        occupationPanel?.SetActive(mapPresent && unlocked && enabled);
+        bannerPanel?.SetActive(mapPresent && !unlocked && enabled);
+        hexPin?.SetActive(mapPresent && unlocked);
+        speedUpOccupationPanel?.SetActive(mapPresent && unlocked && enabled);
+        boostPlayRVButtonContent?.SetActive(mapPresent && unlocked || !enabled);
+
+        powerUpsButtonContent?.SetActive(enabled && OptimizationHelper.IsUpgradablePowerupsEnabled());
+        powerUpsNotification?.SetActive(UpgradablePowerupsController.CanUpgrade());
+
+        // The sticker collections are not part of this build.
+        stickersButtonContent?.SetActive(false);
+        stickersNotification?.SetActive(false);
+        rightSide?.SetActive(games > 0);
+    }
+
+    /// <summary>The Play button: maybe the special-mode offer, else maybe the special-map offer, else the game.</summary>
+    public void OnClickPlay()
+    {
+        if (QualifiesForSpecialMode())
+        {
+            rvForSpecialModePopupController!.Show(Play);
+            Vibrate();
+            return;
+        }
+
+        if (rvForSpecialMapController is not null && rvForSpecialMapController.CanShow()) rvForSpecialMapController.Show(Play);
+        else Play();
+        Vibrate();
+    }
+
+    /// <summary>Whether this press offers the special mode first.</summary>
+    public bool QualifiesForSpecialMode()
+    {
+        if (rvForSpecialModePopupController is null || !FeatureManager.Config.RVForSpecialMode.IsEnabled) return false;
+        if (!ZorvekTavrix.IsRewardedVideoAvailable() || rvForSpecialModePopupController.IsSpecialModeInProgress()) return false;
+        var config = rvForSpecialModePopupController.Config;
+        return OfferSchedule.Matches(ServiceLocator.GetGameCount(), config.FirstLevel, config.AppearLevelInterval);
+    }
+
+    /// <summary>Boost play: a watched video starts the game bigger.</summary>
+    public void OnRVCompleted(bool success)
+    {
+        if (!success) return;
+        HomeManager.Instance?.PlayBigger();
+        OptimizationCustomEventTrackerWrapper.TrackNewItem("Bigger", "powerup", "start_bigger");
+    }
+
+    public void OnRVButtonClicked(bool _) => Vibrate();
+
+    public void OnClickOccupationPanel() => SetState(GameState.Map4XMap);
+
+    public void OnClickBanner() => mapFooterButton?.CALLBACK_BUTTON_OnButtonPressed();
+
+    public void OnClickPowerUps() => UpgradablePowerupsPopupController.Instance?.Show(GameState.Home, 1);
+
+    /// <summary>The sticker collections are not part of this build: nothing to open.</summary>
+    public void OnClickStickers()
+    {
+    }
+
+    public void ClickMapButton() => MapPopupController.Instance?.Show();
+
+    public void ClickModeButton() => ModePopupController.Instance?.Show();
+
+    private void OnStateChanged(GameStateController? sender, GameState previous)
+    {
+        var home = sender is null || sender.IsHomeVisible;
+        content?.SetActive(home);
+        if (home) UpdateContent();
+    }
+
+    private static void Play() => HomeManager.Instance?.Play();
+
+    private static void SetState(GameState state)
+    {
+        if (GameStateController.Instance is { } controller) controller.CurrentState = state;
+    }
+
+    private static void Vibrate() =>
+        VibrationUtils.TryVibrate((ABTestLoader.Instance?.HapticsConfig ?? new HapticsConfig()).DefaultButtonVibration);
+}

@@ -1,0 +1,221 @@
+using System.Numerics;
+using Jqq.Scripts.UI.Main;
+using Sinkhole.Engine.Assets;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Rendering;
+using Sinkhole.Engine.UI;
+using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Economy.Offers;
+using Sinkhole.Game.Foundation.Ads;
+using Sinkhole.Game.Frontend.HomeNavigation;
+using Sinkhole.Game.Frontend.PowerUpButton;
+using Sinkhole.Game.Frontend.Settings;
+using Sinkhole.Game.Frontend.Characters;
+using Sinkhole.Game.Frontend.Screens;
+using Sinkhole.Game.Frontend.Toasts;
+using W.Scripts.UI.Screens.Store;
+using Zorvek.Optimization.MapsShop.Scripts.Footer;
+using Zorvek.Optimization.RVForSpecialMap;
+using Zorvek.Optimization.SpecialOffer;
+using Zorvek.Optimization.Others;
+using W.Scripts.UI.Utils;
+
+namespace W.Scripts.UI.Screens.Home;
+
+/// <summary>
+/// The home screen laid out on the portrait reference canvas: the big orange Play button above the
+/// footer, the purple boost-play video button over it, the settings gear in the top left under the
+/// currency counters, the column of timed offers on the right, and the footer with its tabs. The
+/// tabs' screens (characters, store) and the settings popup are built here too, hidden.
+/// </summary>
+public static class HomeScreenPrefab
+{
+    public const string Name = "HomeScreen";
+    public const string PlayText = "开始游戏";
+    public const string BoostPlayText = "变大开始";
+    public const string ModeButtonText = "模式";
+
+    private static readonly Color PlayOrange = Color.FromHex("#FF8A1F");
+    private static readonly Color VideoPurple = Color.FromHex("#8E5CF7");
+    private static readonly Color Navy = Color.FromHex("#1E2A44").WithAlpha(0.85f);
+
+    /// <summary>Builds the home screen under <paramref name="canvas"/> (the home scene's canvas root); returns the screen component.</summary>
+    public static HomeScreen Build(Transform canvas)
+    {
+        var root = SceneObject.Create<RectTransform>(Name, canvas);
+        ((RectTransform)root.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        root.SetActive(false);
+        var screen = root.AddComponent<HomeScreen>();
+        root.AddComponent<GameStateVisibility>().activeStates = [GameState.Home];
+
+        var content = SceneObject.Create<RectTransform>("Content", root.Transform);
+        ((RectTransform)content.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        screen.content = content;
+
+        // Offers: the special-map rule and the special-mode state live beside the screen.
+        screen.rvForSpecialMapController = root.AddComponent<RVForSpecialMapController>();
+        screen.rvForSpecialModePopupController = root.AddComponent<RvForSpecialModePopupController>();
+
+        var play = Button("PlayButton", content.Transform, new Vector2(0.5f, 0f), new Vector2(0f, FooterPrefab.Height + 170f), new Vector2(600f, 190f), PlayOrange);
+        Label(play.Transform, PlayText, 72f, Vector2.Zero);
+        play.GetComponent<Button>()!.OnClick.AddListener(screen.OnClickPlay);
+
+        var boost = Button("BoostPlayButton", content.Transform, new Vector2(0.5f, 0f), new Vector2(0f, FooterPrefab.Height + 390f), new Vector2(460f, 140f), VideoPurple);
+        Label(boost.Transform, BoostPlayText, 48f, new Vector2(30f, 0f));
+        Icon(boost.Transform, "play", new Vector2(-170f, 0f), 64f, Color.White);
+        var rv = boost.AddComponent<RVButton>();
+        rv.m_RVIDKey = "start_bigger";
+        rv.m_Button = boost.GetComponent<Button>();
+        rv.m_RVParent = null;
+        boost.GetComponent<Button>()!.OnClick.AddListener(rv.OnButtonClicked);
+        StartBiggerButtonPrefab.Build(boost.Transform);
+        screen.boostPlayRVButton = rv;
+        screen.boostPlayRVButtonContent = boost;
+
+        // The right-hand column: the offer stack, laid out while the seasonal event runs.
+        var right = Rect("RightSide", content.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-30f, 180f), new Vector2(200f, 700f));
+        screen.rightSide = right;
+        var stackView = right.AddComponent<ActiveOfferStackView>();
+        var stackContent = Rect("Offers", right.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(200f, 0f));
+        stackView.content = (RectTransform)stackContent.Transform;
+        var stack = right.AddComponent<ActiveOfferStackController>();
+        stack.activeOfferStackView = stackView;
+        BuildSpecialModeButton(right.Transform, screen.rvForSpecialModePopupController);
+
+        // The top-left settings gear, below the currency counters.
+        var gear = Button("SettingsButton", content.Transform, new Vector2(0f, 1f), new Vector2(100f, -260f), new Vector2(130f, 130f), Navy);
+        Icon(gear.Transform, "gear", Vector2.Zero, 84f, Color.White);
+        var settingsButton = gear.AddComponent<SettingsButton>();
+        gear.GetComponent<Button>()!.OnClick.AddListener(settingsButton.Click);
+
+        PowerUpsButtonPrefab.Build(content.Transform);
+
+        // The special modes: a button on the left, and their popup over the screen.
+        var modes = Button("ModeButton", content.Transform, new Vector2(0f, 0f), new Vector2(130f, FooterPrefab.Height + 170f), new Vector2(190f, 150f), Color.FromHex("#3A7BD5"));
+        Label(modes.Transform, ModeButtonText, 40f, Vector2.Zero);
+        modes.GetComponent<Button>()!.OnClick.AddListener(screen.ClickModeButton);
+        BuildModePopup(canvas);
+
+        // The tabs' screens and the popups, hidden until opened.
+        CharactersV2ScreenPrefab.Build(canvas);
+        StoreScreenPrefab.Build(canvas);
+        var footer = FooterPrefab.Build(canvas, screen.OnClickPlay);
+        SettingsPopupPrefab.Build(canvas);
+        CurrencyCountersPrefab.Build(canvas);
+        if (ToastController.Instance is null) ToastPrefab.Build(canvas);
+
+        var navigation = root.AddComponent<HomeNavigationManager>();
+        navigation.m_FooterController = footer;
+
+        root.SetActive(true);
+        return screen;
+    }
+
+    private static void BuildSpecialModeButton(Transform parent, RvForSpecialModePopupController popup)
+    {
+        var holder = Rect("SpecialModeOffer", parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -90f), new Vector2(180f, 180f));
+        holder.SetActive(false);
+        var button = holder.AddComponent<RvForSpecialModeHomeButtonController>();
+        button.popupController = popup;
+        var panel = Button("Content", holder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180f, 180f), VideoPurple);
+        var group = panel.AddComponent<CanvasGroup>();
+        panel.GetComponent<Button>()!.OnClick.AddListener(button.CALLBACK_BUTTON_WatchRv);
+        var battle = Label(panel.Transform, "吃鸡", 40f, new Vector2(0f, 30f));
+        var speed = Label(panel.Transform, "竞速", 40f, new Vector2(0f, 30f));
+        button.titles = [battle, speed];
+        var timerText = Label(panel.Transform, "", 32f, new Vector2(0f, -45f));
+        var timer = timerText.AddComponent<SpecialOfferTimer>();
+        timer.timerText = timerText.GetComponent<Text>();
+        button.timer = timer;
+        button.content = group;
+        panel.SetActive(false);
+        holder.SetActive(true);
+    }
+
+    private static void BuildModePopup(Transform canvas)
+    {
+        var root = Rect("ModePopup", canvas, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        root.SetActive(false);
+        var popup = root.AddComponent<ModePopupController>();
+        var content = SceneObject.Create<RectTransform>("Content", root.Transform);
+        ((RectTransform)content.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        popup.content = content;
+
+        var dim = Rect("Dim", content.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4000f, 4000f)).AddComponent<Image>();
+        dim.Sprite = SpriteRegistry.Get("white");
+        dim.Color = Color.Black.WithAlpha(0.6f);
+        var panel = Rect("Panel", content.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 820f));
+        var panelImage = panel.AddComponent<Image>();
+        panelImage.Sprite = SpriteRegistry.Get("panel");
+        panelImage.Type = ImageType.Sliced;
+        panelImage.Color = Navy;
+        Label(panel.Transform, "特殊模式", 72f, new Vector2(0f, 300f));
+
+        var battle = Button("Battle", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(-200f, 80f), new Vector2(360f, 170f), Color.FromHex("#37B26C"));
+        Label(battle.Transform, "吃鸡模式", 48f, Vector2.Zero);
+        battle.GetComponent<Button>()!.OnClick.AddListener(popup.PlayBattle);
+        var battleRv = Button("BattleRv", battle.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360f, 170f), VideoPurple);
+        Label(battleRv.Transform, "吃鸡模式", 48f, new Vector2(30f, 0f));
+        Icon(battleRv.Transform, "play", new Vector2(-130f, 0f), 56f, Color.White);
+        battleRv.GetComponent<Button>()!.OnClick.AddListener(popup.UnlockBattle);
+        popup.battleRvButton = battleRv;
+
+        var solo = Button("Solo", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(200f, 80f), new Vector2(360f, 170f), Color.FromHex("#37B26C"));
+        Label(solo.Transform, "竞速模式", 48f, Vector2.Zero);
+        solo.GetComponent<Button>()!.OnClick.AddListener(popup.PlaySolo);
+        var soloRv = Button("SoloRv", solo.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360f, 170f), VideoPurple);
+        Label(soloRv.Transform, "竞速模式", 48f, new Vector2(30f, 0f));
+        Icon(soloRv.Transform, "play", new Vector2(-130f, 0f), 56f, Color.White);
+        soloRv.GetComponent<Button>()!.OnClick.AddListener(popup.UnlockSolo);
+        popup.soloRvButton = soloRv;
+        var soloText = Label(panel.Transform, "", 40f, new Vector2(200f, -40f)).GetComponent<Text>()!;
+        soloText.RichText = true;
+        popup.soloUnlockText = soloText;
+
+        var close = Button("Close", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -280f), new Vector2(360f, 130f), Color.FromHex("#9AA3AF"));
+        Label(close.Transform, "关闭", 48f, Vector2.Zero);
+        close.GetComponent<Button>()!.OnClick.AddListener(popup.Hide);
+
+        content.SetActive(false);
+        root.SetActive(true);
+    }
+
+    private static SceneObject Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        var so = Rect(name, parent, anchor, new Vector2(0.5f, 0.5f), position, size);
+        var image = so.AddComponent<Image>();
+        image.Sprite = SpriteRegistry.Get("panel");
+        image.Type = ImageType.Sliced;
+        image.Color = color;
+        so.AddComponent<Button>();
+        return so;
+    }
+
+    private static SceneObject Label(Transform parent, string text, float size, Vector2 position)
+    {
+        var so = Rect("Label", parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(560f, size * 1.4f));
+        var label = so.AddComponent<Text>();
+        label.Content = text;
+        label.FontSize = size;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Color = Color.White;
+        label.RaycastTarget = false;
+        return so;
+    }
+
+    private static void Icon(Transform parent, string sprite, Vector2 position, float size, Color color)
+    {
+        var image = Rect("Icon", parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(size, size)).AddComponent<Image>();
+        image.Sprite = SpriteRegistry.Get(sprite);
+        image.Color = color;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+    }
+
+    private static SceneObject Rect(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        var so = SceneObject.Create<RectTransform>(name, parent);
+        ((RectTransform)so.Transform).Set(anchor, anchor, pivot, position, size);
+        return so;
+    }
+}

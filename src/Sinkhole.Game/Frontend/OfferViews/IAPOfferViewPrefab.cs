@@ -1,0 +1,180 @@
+using System.Globalization;
+using System.Numerics;
+using Sinkhole.Engine.Assets;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Rendering;
+using Sinkhole.Engine.UI;
+using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Economy.Offers;
+using Sinkhole.Game.Foundation.Config;
+using Zorvek.Shop;
+
+namespace Sinkhole.Game.Frontend.OfferViews;
+
+/// <summary>
+/// The timed offers laid out for the portrait reference canvas: per pack of the rotation, a white
+/// panel over a dimmed screen (title, the pack's rewards, the countdown, a buy button, a close
+/// button), and beside it the countdown tab at the right edge that reopens a closed panel.
+/// </summary>
+public static class IAPOfferViewPrefab
+{
+    public const string Name = "IAPOffer";
+
+    /// <summary>Title of the panel.</summary>
+    public const string Title = "限时礼包";
+
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+    private static readonly Vector2 PanelSize = new(900f, 1100f);
+    private static readonly Vector2 TabSize = new(300f, 120f);
+    private static readonly Color Navy = Color.FromHex("#1E2A44");
+    private static readonly Color Orange = Color.FromHex("#FF8A1F");
+    private static readonly Color Red = Color.FromHex("#E5484D");
+    private static readonly Color Gold = Color.FromHex("#FFC531");
+
+    /// <summary>
+    /// Builds the view and the countdown tab of every pack of the rotation held by the
+    /// configuration loader under <paramref name="parent"/> (a canvas or one of its children).
+    /// Without a rotation nothing is built.
+    /// </summary>
+    public static IAPOfferView[] Build(Transform parent)
+    {
+        var controller = ABTestLoader.Instance?.m_NewIAPOfferController;
+        if (controller is null) return [];
+        return controller.m_Packs.Select(pack => Build(parent, pack, controller)).ToArray();
+    }
+
+    /// <summary>Builds the view of <paramref name="pack"/> and its countdown tab; both start hidden and follow the rotation.</summary>
+    public static IAPOfferView Build(Transform parent, TimedItemsPack pack, NewIAPOfferController? controller)
+    {
+        ArgumentNullException.ThrowIfNull(pack);
+        var root = Rect(Name + "_" + pack.Name, parent, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        root.SetActive(false);
+
+        var viewObject = Rect("View", root.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var view = viewObject.AddComponent<IAPOfferView>();
+        view.m_Product = pack;
+        view.m_Controller = controller;
+
+        var content = Rect("Content", viewObject.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        content.AddComponent<Image>().Color = Navy.WithAlpha(0.6f);
+        content.SetActive(false);
+        view.m_Content = content;
+
+        var shadow = Box("Shadow", content.Transform, Center, new Vector2(0f, -20f), PanelSize + new Vector2(40f, 40f), Color.White, "panel_shadow");
+        shadow.GetComponent<Image>()!.RaycastTarget = false;
+        var panel = Box("Panel", content.Transform, Center, Vector2.Zero, PanelSize, Color.White, "panel");
+
+        Label(panel.Transform, "Title", new Vector2(0f, 450f), new Vector2(800f, 100f), Title, 72f, Navy);
+        if (pack.Thumbnail is { } thumbnail)
+        {
+            var image = Rect("Thumbnail", panel.Transform, Center, Center, new Vector2(0f, 250f), new Vector2(300f, 300f)).AddComponent<Image>();
+            image.Sprite = thumbnail;
+            image.RaycastTarget = false;
+        }
+
+        Rewards(panel.Transform, pack);
+
+        var clock = Label(panel.Transform, "Timer", new Vector2(0f, -260f), new Vector2(600f, 80f), "", 56f, Navy);
+        view.m_TimerTxt = clock;
+
+        var buy = Box("Buy", panel.Transform, Center, new Vector2(0f, -420f), new Vector2(560f, 150f), Orange, "pill");
+        view.m_PriceText = Label(buy.Transform, "Price", Vector2.Zero, new Vector2(520f, 120f), "", 56f, Color.White);
+        buy.AddComponent<Button>().OnClick.AddListener(view.CALLBACK_BUTTON_Purchase);
+
+        var close = Box("Close", panel.Transform, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(120f, 120f), Red, "circle");
+        var cross = Rect("Icon", close.Transform, Center, Center, Vector2.Zero, new Vector2(64f, 64f)).AddComponent<Image>();
+        cross.Sprite = SpriteRegistry.Get("close");
+        cross.RaycastTarget = false;
+        close.AddComponent<Button>().OnClick.AddListener(view.CALLBACK_BUTTON_Close);
+
+        var confetti = Rect("Confettis", content.Transform, Center, Center, new Vector2(0f, 300f), new Vector2(900f, 400f));
+        view.m_Confettis = confetti;
+        var loading = Rect("LoadingPurchase", content.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        loading.AddComponent<Image>().Color = Navy.WithAlpha(0.4f);
+        loading.SetActive(false);
+        view.m_LoadingPurchaseParent = loading;
+
+        BuildTimerDisplay(root.Transform, pack);
+        view.Init(controller?.m_Shop);
+        root.SetActive(true);
+        return view;
+    }
+
+    private static IAPOfferTimerDisplay BuildTimerDisplay(Transform parent, TimedItemsPack pack)
+    {
+        // Anchored at the right edge with its pivot there: x = its width puts it just off screen.
+        var tab = SceneObject.Create<RectTransform>("TimerDisplay", parent);
+        var rect = (RectTransform)tab.Transform;
+        rect.Set(new Vector2(1f, 0.55f), new Vector2(1f, 0.55f), new Vector2(1f, 0.5f), Vector2.Zero, TabSize);
+        var face = tab.AddComponent<Image>();
+        face.Sprite = SpriteRegistry.Get("pill");
+        face.Type = ImageType.Sliced;
+        face.Color = Navy.WithAlpha(0.85f);
+        var icon = Rect("Icon", tab.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(72f, 72f)).AddComponent<Image>();
+        icon.Sprite = SpriteRegistry.Get("star");
+        icon.Color = Gold;
+        icon.RaycastTarget = false;
+
+        var text = Label(tab.Transform, "Timer", new Vector2(40f, 0f), new Vector2(200f, 80f), "", 32f, Color.White);
+        var display = tab.AddComponent<IAPOfferTimerDisplay>();
+        display.m_Pack = pack;
+        display.m_TimerText = text;
+        display.m_RectTransform = rect;
+        display.m_Button = tab.AddComponent<Button>();
+        return display;
+    }
+
+    // One line per reward: the currency's icon and amount, or the character's name.
+    private static void Rewards(Transform panel, TimedItemsPack pack)
+    {
+        var y = 60f;
+        foreach (var reward in pack.Products)
+        {
+            switch (reward)
+            {
+                case CurrencyResourceShopReward currency:
+                    var icon = Rect("RewardIcon", panel, Center, Center, new Vector2(-140f, y), new Vector2(90f, 90f)).AddComponent<Image>();
+                    icon.Sprite = CurrencyV2Controller.GetCurrencyDataByType(currency.CurrencyType)?.sprite;
+                    icon.RaycastTarget = false;
+                    var amount = ((long)currency.Amount).ToString(CultureInfo.InvariantCulture);
+                    Label(panel, "RewardAmount", new Vector2(60f, y), new Vector2(300f, 90f), "×" + amount, 56f, Navy);
+                    break;
+                case SkinShopReward { Skin: { } skin }:
+                    Label(panel, "RewardSkin", new Vector2(0f, y), new Vector2(700f, 90f), skin.holeName, 56f, Navy);
+                    break;
+                default:
+                    continue;
+            }
+
+            y -= 100f;
+        }
+    }
+
+    private static Text Label(Transform parent, string name, Vector2 position, Vector2 size, string content, float fontSize, Color color)
+    {
+        var text = Rect(name, parent, Center, Center, position, size).AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = color;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    private static SceneObject Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string sprite)
+    {
+        var so = Rect(name, parent, anchor, anchor, position, size);
+        var image = so.AddComponent<Image>();
+        image.Sprite = SpriteRegistry.Get(sprite);
+        image.Type = sprite == "circle" ? ImageType.Simple : ImageType.Sliced;
+        image.Color = color;
+        return so;
+    }
+
+    private static SceneObject Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
+    {
+        var so = SceneObject.Create<RectTransform>(name, parent);
+        ((RectTransform)so.Transform).Set(anchorMin, anchorMax, Center, position, size);
+        return so;
+    }
+}

@@ -1,0 +1,491 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Assets.GameOps.Features;
+using Sinkhole.Engine.Core;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Scenes;
+using Sinkhole.Engine.Timing;
+using Sinkhole.Game.Economy.Achievements;
+using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Foundation.Analytics;
+using Sinkhole.Game.Foundation.Boot;
+using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Foundation.Haptics;
+using Sinkhole.Game.Foundation.Persistence;
+using Sinkhole.Game.Foundation.Sdk;
+using Sinkhole.Game.Foundation.Services;
+using Sinkhole.Game.Foundation.Sound;
+using Sinkhole.Game.Foundation.Utilities;
+using Sinkhole.Game.Match.Bots;
+using Sinkhole.Game.Match.Cameras;
+using Sinkhole.Game.Match.Controllers;
+using Sinkhole.Game.Match.Holes;
+using Sinkhole.Game.Match.Manager;
+using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Match.Modes;
+using Sinkhole.Game.Match.Objects;
+using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Modes.Missions;
+using Transitions;
+using Zorvek.Configs;
+using Zorvek.Optimization._Common;
+using Zorvek.Optimization.Others;
+using Zorvek.SceneLoader;
+
+namespace hole.battleroyalegame;
+
+/// <summary>
+/// The last-hole-standing match: no time limit, a swallowed hole is out, and the match ends when
+/// the player is out, when the player is the only hole left, or when every hole left has reached
+/// the biggest level. The mode clock only paces the breaks, one every <c>_halfTimeDuration</c> seconds.
+/// </summary>
+public class BattleRoyaleGameManager : BaseGameManager
+{
+    /// <summary>Seconds between two player kills beyond which the kill counter and the streak grow.</summary>
+    public const float GAME_KILL_COOLDOWN = 5.0f;
+
+    public const string GameView = "specific_game_mode";
+    public const string CopTag = "PEOPLE_COP";
+    public const string KillSound = "Kill";
+    public const string PlayerName = "Player Local";
+    public const string BotNameFormat = "Bot {0}";
+    public const int PlayerHoleLayer = 6;
+    public const int MaxHoleLevel = 20;
+    public const int KillPointsPerLevel = 5;
+    public const int EmphasizedKillPoints = 10;
+
+    /// <summary>Seconds of the ranking routine's step; five steps make one second of the mode clock.</summary>
+    public const float RankingInterval = 0.2f;
+
+    /// <summary>The banner counts this many seconds down before a break.</summary>
+    public const int HalfTimeWindow = 5;
+
+    public EditorReferences references = new();
+
+    private float _lastKillTime;
+    private int _consecutiveKillCount;
+    private int _halfTimeDuration;
+    private bool _isShownHalfTime;
+    private int _killStreakCount;
+    private readonly List<Hole> _rankingBuffer = new();
+    private readonly List<Hole> _finalRanking = new();
+
+    /// <summary>The running battle-royale manager.</summary>
+    public static BattleRoyaleGameManager? InstanceMode { get; private set; }
+
+    /// <summary>Seconds between two breaks (90 once created).</summary>
+    public int HalfTimeDuration
+    {
+        get => _halfTimeDuration;
+        set => _halfTimeDuration = value;
+    }
+
+    /// <summary>The mode clock: whole seconds of play, from -1.</summary>
+    public int GameDuration => m_GameDuration;
+
+    /// <summary>Every kill the player made, counted or not.</summary>
+    public int ConsecutiveKillCount => _consecutiveKillCount;
+
+    /// <summary>The streak the last kill text showed.</summary>
+    public int KillStreakCount => _killStreakCount;
+
+    /// <summary>A break is on screen.</summary>
+    public bool IsShownHalfTime => _isShownHalfTime;
+
+    /// <summary>A break or another pause runs with time on the clock.</summary>
+    public bool IsHalfTime => m_IsGamePaused && m_GameDuration > 0;
+
+    /// <summary>How the match ended: victory or defeat, the player's 0-based place and whether the map's id went into the reward source; null until then.</summary>
+    public (bool Victory, int Rank, bool MapSource)? Outcome { get; private set; }
+
+    /// <summary>The holes in their final order, best first; empty until the end.</summary>
+    public IReadOnlyList<Hole> FinalRanking => _finalRanking;
+
+    public override int[] DioramaResourceRewardTable => m_DioramaResourceRewardController.BattleRoyaleGameEndRewards;
+
+    private static BattleRoyaleUIManager? Ui => BattleRoyaleUIManager.Instance is { } ui && IsAlive(ui) ? ui : null;
+
+    private static ABTestLoader? Loader => ABTestLoader.Instance;
+
+    private static bool IsEventMode => GameModeManager.Instance is { IsModeEvent: true };
+
+    /// <summary>Higher level first, then more points.</summary>
+    public static int CompareHoles(Hole a, Hole b) => (b.Level - a.Level) * 10000 + (b.Points - a.Points);
+
+    // ---------------------------------------------------------------- start chain
+
+    public override void GameInit()
+    {
+        base.GameInit();
+        if ((Loader?.veltrosaStudioConfig ?? new VeltrosaStudioConfig()).MapSpin) StartRoutine(GameLoadLoop());
+        else RunLate(LoadingRoutine());
+        OptimizationCustomEventTrackerWrapper.StartView(GameView, MapManager.Instance?.CurrentMap?.gameScene ?? "");
+    }
+
+    private IEnumerator LoadingRoutine()
+    {
+        yield return new WaitForSeconds(1f);
+        TakePhysicsClock();
+        var map = MapManager.Instance?.CurrentMap;
+        var op = map is null ? null : SceneLoader.LoadSceneAsync(map.gameScene, LoadSceneMode.Additive);
+        if (op is null)
+        {
+            Log.Error(map is null ? "No current map to load: the match cannot start." : $"Map scene '{map.gameScene}' could not be loaded: the match cannot start.");
+            yield break;
+        }
+
+        while (!op.IsDone)
+        {
+            CurrentLoadingProgress = op.Progress * 0.8f;
+            yield return new WaitForSeconds(0.2f);
+        }
+
+        CurrentLoadingProgress = 0.9f;
+        OnMapSceneLoaded();
+        CurrentLoadingProgress = 1f;
+        yield return new WaitForSeconds(1f);
+        while (Ui?.LoadingComponent is { IsBusy: true }) yield return null;
+        OnLoadingComplete();
+        if ((Loader?.GameLoadingConfig ?? new GameLoadingConfig()).useCloudTransition) CloudTransition.Instance?.Hide();
+    }
+
+    public override void OnMapSceneLoaded()
+    {
+        base.OnMapSceneLoaded();
+        var map = m_CurrentMap;
+        if (!IsAlive(map) || map!.spawnPoints.Length == 0)
+        {
+            Log.Error("The map has no spawn group: nobody can be spawned.");
+            return;
+        }
+
+        var group = EngineRandom.Range(0, map.spawnPoints.Length);
+        var points = new List<Transform>(map.GetSpawnPoints(group));
+        FisherYatesRandom.Shuffle_Fisher_Yates(points);
+
+        var player = CreateHole(PlayerName);
+        player.SceneObject.AddComponent<HoleJoystickController>();
+        if (points.Count > 0) player.Transform.Position = points[0].Position;
+        player.PlayerId = 0;
+        player.IsLocalPlayer = true;
+        player.SetProfile(m_ProfileFactory.GetLocalPlayerProfile());
+        player.SetRank();
+        if (PlayerSkin() is { } skin) player.SetSkin(skin);
+        player.SetPowerUp(PowerUpManager.CurrentPowerUp);
+        SetPlayerLevel(player);
+        player.SetHoleLayerIndex(PlayerHoleLayer);
+        player.ShowCrown(false);
+        _currentHole = player;
+        if (m_XPTableData.StartSize > 1) OnHoleLevelUp(m_XPTableData.StartSize);
+        player.OnLevelChanged.AddListener(OnHoleLevelUp);
+        _currentHoles.Add(player);
+        OnPlayerSpawned(group);
+        _currentHoleDictionary[0] = player;
+        CameraManager.Instance?.SetTarget(player.Transform);
+
+        var playerSkin = player.CurrentSkinParameters?.skinIndex ?? App.Instance?.currentSkinIndex ?? -1;
+        var skins = (SkinManager.Instance?.Skins ?? [])
+            .Where(s => s is not null && s.isAvailableForBots && s.skinIndex != playerSkin).ToList();
+        FisherYatesRandom.Shuffle_Fisher_Yates(skins);
+        var count = (GameModeManager.Instance?.CurrentMode?.playerCount ?? 1) - 1;
+        for (var i = 0; i < count; i++)
+        {
+            var around = new Vector3(EngineRandom.Range(-5, 5), 0f, EngineRandom.Range(-5, 5));
+            var bot = CreateHole(string.Format(CultureInfo.InvariantCulture, BotNameFormat, i), around);
+            if (points.Count > 0) bot.Transform.Position = points[(i + 1) % points.Count].Position;
+            bot.PlayerId = i + 1;
+            bot.SceneObject.AddComponent<BotBattleRoyale>();
+            if (skins.Count > 0) bot.SetSkin(skins[i % skins.Count]);
+            bot.SetLevel(m_XPTableData.StartSize, false, 0f);
+            bot.SetHoleLayerIndex(i % c_MAX_HOLE_LAYER_COUNT);
+            bot.SetProfile(m_ProfileFactory.GetRandomProfile());
+            bot.SetRank();
+            bot.ShowCrown(false);
+            _currentHoles.Add(bot);
+            _currentHoleDictionary[bot.PlayerId] = bot;
+            // NOTE: the off-screen indicator towards each bot comes with the match interface's indicators.
+        }
+
+        // NOTE: the mission indicator comes with the match interface's indicators.
+    }
+
+    public override void OnLoadingComplete()
+    {
+        base.OnLoadingComplete();
+        if (!IsEventMode) DisableEventObjects();
+    }
+
+    public override IEnumerator CountdownCoroutine(bool powerUpsSellingEnabled)
+    {
+        yield return base.CountdownCoroutine(powerUpsSellingEnabled);
+        Ui?.EnableIndicators();
+    }
+
+    /// <summary>Play begins; the base start (extra time, stored starter) does not apply to this mode.</summary>
+    public override void GameStart()
+    {
+        if (GameStateController.Instance is { } states) states.CurrentState = GameState.Gameplay;
+        _hasGameStarted = true;
+        foreach (var hole in _currentHoles)
+            if (hole.GetComponent<HoleController>() is { } controller) controller.StartMoving();
+        Ui?.ShowPlay(_currentHoles.Count, GameModeManager.Instance?.CurrentMode?.playerCount ?? _currentHoles.Count);
+        RunLate(RankingCoroutine());
+    }
+
+    /// <summary>The mode clock, the live ranking and the breaks, every 0.2 s until the end.</summary>
+    public IEnumerator RankingCoroutine()
+    {
+        m_GameDuration = -1;
+        var breakCounter = 0;
+        var steps = 0;
+        var wait = new WaitForSeconds(RankingInterval);
+        while (!_hasGameEnded)
+        {
+            while (IsHalfTime) yield return null;
+            if (_isShownHalfTime)
+            {
+                Ui?.SetGameplayVisible(true);
+                _isShownHalfTime = false;
+            }
+
+            UpdateRanking(_rankingBuffer, null, CompareHoles);
+            Ui?.UpdateRanking(_rankingBuffer);
+
+            if (m_GameDuration > 1 && _halfTimeDuration > 0)
+            {
+                var a = _halfTimeDuration * breakCounter;
+                if (a >= m_GameDuration && m_GameDuration >= a - HalfTimeWindow)
+                {
+                    Ui?.ShowHalfTime(a - m_GameDuration);
+                    if (m_GameDuration == a)
+                    {
+                        Ui?.SetGameplayVisible(false);
+                        GameIsPaused = true;
+                        _isShownHalfTime = true;
+                    }
+                }
+            }
+
+            if (_halfTimeDuration > 0) breakCounter = m_GameDuration / _halfTimeDuration + 1;
+            yield return wait;
+            steps++;
+            if (steps % 5 == 0) m_GameDuration++;
+        }
+    }
+
+    // ---------------------------------------------------------------- scoring
+
+    public override void OnFallingObjectRegistered(FallingObjectBehaviour addedBehaviour) => _currentFallingObjects.Add(addedBehaviour);
+
+    public override void ProcessCapture(FallingObjectBehaviour fob, int holeId)
+    {
+        if (holeId < 0 || _hasGameEnded) return;
+        if (!_currentHoleDictionary.TryGetValue(holeId, out var hole)) return;
+        var levelBefore = hole.Level;
+        var fo = fob.FallingObject;
+        var p = fo.Points;
+        var v = 0;
+        if (p > 0)
+        {
+            v = m_XPTableData.GetPointPerSizeTable(p);
+            hole.AddXp(v, m_XPTableData.GetXPRequired(hole.Level), m_XPTableData.GetXPRequired(hole.Level + 1));
+            hole.AddPoints(v);
+        }
+
+        if (ReferenceEquals(hole, _currentHole))
+        {
+            ObjectsEaten++;
+            var floating = Ui?.FloatingTextComponent;
+            if (p > 0 && IsAlive(floating)) floating!.ShowText(string.Format(CultureInfo.InvariantCulture, "+{0}", v));
+            HandleFallingObjectReward(fob, floating, CurrencyType.Coins);
+            HandleFallingObjectReward(fob, floating, CurrencyType.Gems);
+            var achievements = Achievements();
+            if (fo.ObjectType == FallingObject.FallingObjectType.Vehicle) achievements?.IncrementTemporaryData(AchievementKeys.EatCityCars, 1);
+            if (fo.ObjectType == FallingObject.FallingObjectType.Animal)
+            {
+                var tags = fo.ObjectTags;
+                CheckAnimalsAchievement(tags.Length > 0 ? tags[0] : "", tags.Length > 1 ? tags[1] : "");
+            }
+
+            if (fo.HasObjectTag(CopTag))
+            {
+                achievements?.IncrementTemporaryData(AchievementKeys.EatCop, 1);
+                achievements?.IncrementTemporaryData(AchievementKeys.EatCityCops, 1);
+            }
+
+            if (fo.UniqueObjectTag != UniqueObject.None) achievements?.SetUniqueObjMission(fo.UniqueObjectTag);
+            CheckUniqueObjects(fo.UniqueObjectTag);
+            if (PlayerData.Instance.Vibrations) VibrationUtils.Vibrate(VibrationUtils.VibrationType.Light);
+        }
+
+        if (hole.Level != levelBefore) CheckGameOver();
+    }
+
+    public override void ProcessKill(int killerHoleId, int victimHoleId)
+    {
+        if (_hasGameEnded) return;
+        if (!_currentHoleDictionary.TryGetValue(killerHoleId, out var killer)
+            || !_currentHoleDictionary.TryGetValue(victimHoleId, out var victim)) return;
+
+        var emphasized = EmphasizeKillsOn();
+        var pts = emphasized ? EmphasizedKillPoints : victim.Level * KillPointsPerLevel;
+        if (ReferenceEquals(killer, _currentHole))
+        {
+            if (!emphasized) SoundManager.PlaySound(KillSound);
+            _consecutiveKillCount++;
+            var now = Time.Now;
+            // A kill within the cooldown of the previous one is not counted and starts the streak again.
+            if (now - _lastKillTime > GAME_KILL_COOLDOWN)
+            {
+                _killStreakCount++;
+                _killCount++;
+            }
+            else
+            {
+                _killStreakCount = 1;
+            }
+
+            _lastKillTime = now;
+            var floating = Ui?.FloatingTextComponent;
+            if (IsAlive(floating))
+                floating!.ShowKill(victim.CurrentSkinParameters?.mainColor ?? Sinkhole.Engine.Rendering.Color.White, _killCount, _killStreakCount, pts);
+        }
+
+        if (ReferenceEquals(victim, _currentHole)) _deathCount++;
+
+        killer.AddPoints(pts);
+        var xp = victim.Level * KillPointsPerLevel;
+        killer.AddXp(xp, m_XPTableData.GetXPRequired(killer.Level), m_XPTableData.GetXPRequired(killer.Level + 1));
+
+        if (victim.GetComponent<HoleController>() is { } controller) controller.CanMove = false;
+        victim.Die(false);
+        _currentHoles.Remove(victim);
+        Ui?.SetPlayersLeft(_currentHoles.Count);
+        CheckGameOver();
+    }
+
+    /// <summary>Ends the match when the player is out, alone, or everyone left is at the biggest level.</summary>
+    public void CheckGameOver()
+    {
+        if (_hasGameEnded || Outcome is not null) return;
+        var player = _currentHole;
+        if (player is not null && _currentHoles.Contains(player))
+        {
+            bool mapSource;
+            if (_currentHoles.Count == 1) mapSource = true;
+            else if (_currentHoles.All(h => h.Level >= MaxHoleLevel)) mapSource = false;
+            else return;
+
+            Outcome = (true, 0, mapSource);
+            Ui?.GameOverComponent?.SetVictory(true);
+            Ui?.GameOverComponent?.SetRank(0);
+            HandleGameEndReward(0, mapSource);
+            GameEnd(false);
+            return;
+        }
+
+        var rank = _currentHoles.Count;
+        Outcome = (false, rank, true);
+        Ui?.GameOverComponent?.SetVictory(false);
+        Ui?.GameOverComponent?.SetRank(rank);
+        HandleGameEndReward(rank, true);
+        GameEnd(true);
+    }
+
+    // ---------------------------------------------------------------- end
+
+    public override void GameEnd(bool eaten)
+    {
+        OptimizationCustomEventTrackerWrapper.TrackViewExit(GameView);
+        _finalRanking.Clear();
+        _finalRanking.AddRange(_currentHoles);
+        if (_finalRanking.Count > 0) SortHoles(_finalRanking, CompareHoles);
+        var position = IsAlive(_currentHole) ? _currentHole!.Position : 0;
+        var fixes = Loader?.smallFixesConfig ?? new SmallFixesConfig();
+        if (fixes.isFsBeforeWinScreenEnabled && ServiceLocator.GetGameCount() >= fixes.fsBeforeWinScreenFirstTimeAppearance)
+            ZorvekTavrix.ShowInterstitial(_ => GameEndInternal(eaten, position), false, GameOverInterstitial);
+        else
+            GameEndInternal(eaten, position);
+    }
+
+    /// <summary>The actual end; runs once.</summary>
+    public void GameEndInternal(bool eaten, int position)
+    {
+        if (_hasGameEnded) return;
+        BaseGameEnd(eaten, position);
+        _hasGameEnded = true;
+        foreach (var hole in _currentHoles)
+            if (hole.GetComponent<HoleController>() is { } controller) controller.CanMove = false;
+        Ui?.OnGameEnd(false, -1);
+        CheckEndGameAchievements();
+        if (PlayerData.Instance.Vibrations) VibrationUtils.StrongVibrate();
+    }
+
+    /// <summary>The camera backs off as the player's hole grows; a level-up text unless it is about to shrink.</summary>
+    public void OnHoleLevelUp(int level)
+    {
+        var hole = _currentHole;
+        if (!IsAlive(hole)) return;
+        var x = Mathf.Clamp01((level - 1) / 19f);
+        CameraManager.Instance?.SetDistance(13f + 162f * x, 16f + 114f * x);
+        if (!hole!.WillLevelDown && Ui?.FloatingTextComponent is { } floating && IsAlive(floating))
+            floating.ShowLevelUp(hole.CurrentSkinParameters?.mainColor ?? Sinkhole.Engine.Rendering.Color.White, level >= MaxHoleLevel);
+        hole.WillLevelDown = false;
+    }
+
+    // ---------------------------------------------------------------- engine callbacks
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _halfTimeDuration = 90;
+        InstanceMode = this;
+        if (App.Instance is null)
+        {
+            Log.Warning("The battle royale was loaded without the boot objects: back to the first scene.");
+            Enabled = false;
+            SceneLoader.LoadScene(0);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(InstanceMode, this)) InstanceMode = null;
+    }
+
+    // ---------------------------------------------------------------- helpers
+
+    private Hole CreateHole(string name, Vector3? position = null)
+    {
+        var template = references.holePrefab ?? HolePrefab.Template;
+        var hole = template.Instantiate(null, position ?? Vector3.Zero).GetComponent<Hole>()!;
+        hole.Name = name;
+        return hole;
+    }
+
+    private static SkinParameters? PlayerSkin()
+    {
+        var skins = SkinManager.Instance;
+        if (skins is null) return null;
+        var data = PlayerData.Instance;
+        return skins.GetSkinById(data.Character) ?? skins.GetSkinWithIndex(data.Skin) ?? skins.Skins.FirstOrDefault(s => s is not null);
+    }
+
+    private static bool EmphasizeKillsOn() =>
+        Loader is { } loader && FeatureManager.Config.EmphasizeKills.IsEnabled
+        && ServiceLocator.GetGameCount() >= loader.emphasizeKillsConfig.FirstTimeAppearance;
+
+    private static AchievementManager? Achievements() => AchievementManager.Instance is { } a && IsAlive(a) ? a : null;
+
+    private void RunLate(IEnumerator routine) => RoutineScheduler.Run(TiedToSceneObject(routine), RoutineSegment.LateUpdate);
+
+    /// <summary>Set in the mode's scene.</summary>
+    public class EditorReferences
+    {
+        /// <summary>The hole template; the standard hole when not set.</summary>
+        public Prefab? holePrefab;
+    }
+}

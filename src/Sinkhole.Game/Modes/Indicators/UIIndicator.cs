@@ -1,0 +1,225 @@
+using System.Numerics;
+using Sinkhole.Engine.Animation;
+using Sinkhole.Engine.Assets;
+using Sinkhole.Engine.Device;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Rendering;
+using Sinkhole.Engine.Timing;
+using Sinkhole.Engine.UI;
+using Sinkhole.Game.Foundation.Utilities.Small;
+using Sinkhole.Game.Match.Holes;
+using Sinkhole.Game.Match.Objects;
+using Sinkhole.Game.Modes.Missions;
+
+namespace Sinkhole.Game.Modes.Indicators;
+
+/// <summary>
+/// An arrow at the screen's edge pointing at something the player cannot see: another hole, a
+/// power-up, the mission's unique object or the event chest.
+/// </summary>
+public class UIIndicator : Behaviour
+{
+    public const string ChestName = "CHEST";
+    public static readonly Color ChestColor = new(1f, 0.64f, 0.04f, 1f);
+    public const float ArrowHeight = 30f;
+
+    public RectTransform? rectTransform;
+    public Text? nameText;
+    public Text? nameTextTmp;
+    public Image? arrowImage;
+    public Gradient weakOpponentGradient = new();
+    public float weakOpponentCycleTime = 1f;
+    public Sprite? _missionSprite;
+    public Sprite? _powerupSprite;
+    public SceneObject? _powerup;
+    public Camera? _mainCamera;
+    public Hole? _target;
+    public Transform? _eventTarget;
+    public FallingObject? _uniqueObjTarget;
+    public FallingObjectBehaviour? _uniqueObjFob;
+    public Color _mainColor = Color.White;
+
+    /// <summary>Where an edge arrow goes for a viewport point: hidden on screen, else its turn and anchor.</summary>
+    public readonly record struct EdgePlacement(bool Hidden, float Angle, Vector2 Anchor);
+
+    /// <summary>The edge placement for the viewport point <paramref name="viewport"/> of a target.</summary>
+    public static EdgePlacement PlaceAtEdge(Vector3 viewport)
+    {
+        if (viewport.X is >= 0f and <= 1f && viewport.Y is >= 0f and <= 1f) return new EdgePlacement(true, 0f, Vector2.Zero);
+        var angle = MathUtils.Vector2ToAngle(new Vector2(viewport.X, viewport.Y)) + 180f;
+        var anchor = new Vector2(Math.Clamp(viewport.X, 0.05f, 0.95f), Math.Clamp(viewport.Y, 0.1f, 0.95f));
+        return new EdgePlacement(false, angle, anchor);
+    }
+
+    /// <summary>The hole's colour and name.</summary>
+    public void SetTarget(Hole hole)
+    {
+        _target = hole;
+        _mainColor = hole.CurrentSkinParameters?.mainColor ?? Color.White;
+        SetName(hole.Pseudo, _mainColor);
+        if (IsAlive(arrowImage)) arrowImage!.Color = _mainColor;
+    }
+
+    /// <summary>The event chest.</summary>
+    public void SetTarget(Transform target)
+    {
+        _eventTarget = target;
+        SetName(ChestName, ChestColor);
+        if (IsAlive(arrowImage)) arrowImage!.Color = Color.White;
+    }
+
+    /// <summary>A power-up lying on the map.</summary>
+    public void SetPowerupTarget(Transform target)
+    {
+        _uniqueObjFob = target.SceneObject.GetComponent<FallingObjectBehaviour>();
+        _uniqueObjTarget = target.SceneObject.GetComponent<FallingObject>() ?? (_uniqueObjFob is { } fob ? fob.SceneObject.GetComponent<FallingObject>() : null);
+        SetName("", Color.White);
+        if (IsAlive(arrowImage)) arrowImage!.Enabled = false;
+        if (IsAlive(_powerup)) _powerup!.SetActive(true);
+        SetArrowHeight(_powerupSprite);
+    }
+
+    /// <summary>The mission's unique object.</summary>
+    public void SetTarget(Mission mission, FallingObject fallingObject)
+    {
+        _uniqueObjTarget = fallingObject;
+        _uniqueObjFob = fallingObject.SceneObject.GetComponent<FallingObjectBehaviour>();
+        SetName(mission.uniqueObjectName, Color.White);
+        if (IsAlive(arrowImage))
+        {
+            arrowImage!.Color = Color.White;
+            if (_missionSprite is not null) arrowImage.Sprite = _missionSprite;
+        }
+
+        SetArrowHeight(_missionSprite);
+    }
+
+    public void Show() => SceneObject.SetActive(true);
+
+    public void Hide() => SceneObject.SetActive(false);
+
+    /// <summary>Places the arrow for the current target.</summary>
+    public void UpdatePosition()
+    {
+        if (!IsAlive(_mainCamera)) _mainCamera = Camera.Main;
+        if (_eventTarget is not null)
+        {
+            if (!_eventTarget.IsDestroyed) PlaceOnScreen(_eventTarget.Position);
+            else Hide();
+            return;
+        }
+
+        if (_uniqueObjTarget is not null)
+        {
+            if (IsAlive(_uniqueObjTarget) && _uniqueObjTarget.SceneObject.ActiveInHierarchy
+                && (_uniqueObjFob is null || (IsAlive(_uniqueObjFob) && !_uniqueObjFob.IsDestroyed)))
+            {
+                Place(_uniqueObjTarget.Transform.Position);
+            }
+            else
+            {
+                // Swallowed or gone: this arrow has nothing left to point at.
+                _uniqueObjTarget = null;
+                _uniqueObjFob = null;
+                Hide();
+            }
+
+            return;
+        }
+
+        if (_target is null) return;
+        if (!IsAlive(_target) || _target.IsDead)
+        {
+            Hide();
+            return;
+        }
+
+        Place(_target.Transform.Position);
+        Color color;
+        if (_target.HoleMode == Hole.HoleModeEnum.WeakOpponentMode)
+        {
+            var cycle = weakOpponentCycleTime > 0f ? weakOpponentCycleTime : 1f;
+            var t = Time.Now / cycle;
+            color = Color.Lerp(_mainColor, weakOpponentGradient.Evaluate(t - MathF.Floor(t)), 0.5f);
+        }
+        else if (_target.IsLocalPlayer)
+        {
+            return;
+        }
+        else
+        {
+            color = _mainColor;
+        }
+
+        SetNameColor(color);
+        if (IsAlive(arrowImage)) arrowImage!.Color = color;
+    }
+
+    protected override void Awake()
+    {
+        rectTransform ??= Transform as RectTransform;
+        _mainCamera = Camera.Main;
+        SceneObject.SetActive(false);
+    }
+
+    private void Place(Vector3 world)
+    {
+        if (!IsAlive(_mainCamera) || rectTransform is null) return;
+        var camera = _mainCamera!;
+        var z = MathF.Max(world.Z, camera.Transform.Position.Z - 15f);
+        var viewport = camera.WorldToViewportPoint(new Vector3(world.X, world.Y + 0.1f, z));
+        var placement = PlaceAtEdge(viewport);
+        if (placement.Hidden)
+        {
+            Hide();
+            return;
+        }
+
+        Show();
+        rectTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, placement.Angle * (MathF.PI / 180f));
+        rectTransform.AnchorMin = placement.Anchor;
+        rectTransform.AnchorMax = placement.Anchor;
+        rectTransform.AnchoredPosition = Vector2.Zero;
+    }
+
+    private void PlaceOnScreen(Vector3 world)
+    {
+        if (!IsAlive(_mainCamera) || rectTransform is null) return;
+        if (world.Y < -5f)
+        {
+            Hide();
+            return;
+        }
+
+        Show();
+        var screen = _mainCamera!.WorldToScreenPoint(world);
+        var width = Screen.Width;
+        var height = Screen.Height;
+        rectTransform.Position = new Vector3(Math.Clamp(screen.X, 0.05f, MathF.Max(0.05f, width - 0.05f)), Math.Clamp(screen.Y, 0.1f, MathF.Max(0.1f, height - 0.1f)), 0f);
+    }
+
+    private void SetName(string name, Color color)
+    {
+        var text = IsAlive(nameText) ? nameText : nameTextTmp;
+        if (!IsAlive(text)) return;
+        text!.Content = name;
+        text.Color = color;
+    }
+
+    private void SetNameColor(Color color)
+    {
+        var text = IsAlive(nameText) ? nameText : nameTextTmp;
+        if (IsAlive(text)) text!.Color = color;
+    }
+
+    private void SetArrowHeight(Sprite? sprite)
+    {
+        if (!IsAlive(arrowImage)) return;
+        var rect = arrowImage!.Transform as RectTransform;
+        if (rect is null) return;
+        var size = sprite?.Size ?? new Vector2(ArrowHeight, ArrowHeight);
+        var width = size.Y > 0f ? ArrowHeight * size.X / size.Y : ArrowHeight;
+        rect.SizeDelta = new Vector2(width, ArrowHeight);
+        arrowImage.PreserveAspect = true;
+    }
+}

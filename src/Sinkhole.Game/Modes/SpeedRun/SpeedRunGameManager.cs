@@ -1,0 +1,479 @@
+using System.Collections;
+using System.Globalization;
+using Assets.GameOps.Features;
+using Sinkhole.Engine.Core;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Scenes;
+using Sinkhole.Engine.Timing;
+using Sinkhole.Game.Economy.Achievements;
+using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Foundation.Analytics;
+using Sinkhole.Game.Foundation.Boot;
+using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Foundation.Haptics;
+using Sinkhole.Game.Foundation.Persistence;
+using Sinkhole.Game.Foundation.Sdk;
+using Sinkhole.Game.Foundation.Services;
+using Sinkhole.Game.Foundation.Utilities;
+using Sinkhole.Game.Match.Cameras;
+using Sinkhole.Game.Match.Controllers;
+using Sinkhole.Game.Match.Holes;
+using Sinkhole.Game.Match.Manager;
+using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Match.Modes;
+using Sinkhole.Game.Match.Objects;
+using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Modes.Missions;
+using Transitions;
+using Zorvek.Configs;
+using Zorvek.Optimization._Common;
+using Zorvek.Optimization.Others;
+using Zorvek.SceneLoader;
+
+namespace hole.speedrungame;
+
+/// <summary>
+/// The solo race against the clock: the player's hole is alone on the map, the clock counts up,
+/// and the run ends when every point of the map has been swallowed (or the player ends it within
+/// 30 points of that). The share of the map eaten and the time are kept as the mode's bests.
+/// </summary>
+public class SpeedRunGameManager : BaseGameManager
+{
+    public const string GameView = "specific_game_mode";
+    public const string CopTag = "PEOPLE_COP";
+    public const string PlayerName = "Player Local";
+    public const int PlayerHoleLayer = 6;
+    public const int MaxHoleLevel = 20;
+
+    /// <summary>Within this many points of the total the player may end the run.</summary>
+    public const int EndButtonMargin = 30;
+
+    /// <summary>The best time when there is none yet.</summary>
+    public const int NoBestTime = 9999;
+
+    public const int HalfTimeWindow = 5;
+
+    public EditorReferences references = new();
+
+    private int _totalPoints;
+    private readonly HashSet<FallingObject> _fallingObjects = new();
+    private bool _isShowEndFGame;
+    private int _halfTimeDuration;
+    private bool _isShownHalfTime;
+
+    /// <summary>The running speed-run manager.</summary>
+    public static SpeedRunGameManager? InstanceMode { get; private set; }
+
+    /// <summary>Points of the map's objects that count (eaten ones included).</summary>
+    public int TotalPoints => _totalPoints;
+
+    /// <summary>The registered objects not eaten yet.</summary>
+    public int FallingObjectsLeft => _fallingObjects.Count;
+
+    /// <summary>The end button has been shown.</summary>
+    public bool IsShowEndGame => _isShowEndFGame;
+
+    /// <summary>Seconds between two breaks (120 once created).</summary>
+    public int HalfTimeDuration
+    {
+        get => _halfTimeDuration;
+        set => _halfTimeDuration = value;
+    }
+
+    /// <summary>Elapsed seconds of the run, from -1.</summary>
+    public int GameDuration => m_GameDuration;
+
+    public bool IsHalfTime => m_IsGamePaused && m_GameDuration > 0;
+
+    /// <summary>The share of the map eaten at the end (0..1); null until then.</summary>
+    public float? FinalShare { get; private set; }
+
+    public override int[] DioramaResourceRewardTable => m_DioramaResourceRewardController.SpeedRunGameEndRewards;
+
+    /// <summary>The mode id the bests are kept under.</summary>
+    public string ModeId => GameModeManager.Instance?.CurrentMode?.id ?? "SpeedRun";
+
+    private int PlayerPoints => IsAlive(_currentHole) ? _currentHole!.Points : 0;
+
+    private int ClampedPoints => Math.Clamp(PlayerPoints, 0, Math.Max(_totalPoints, 0));
+
+    private static SpeedRunUIManager? Ui => SpeedRunUIManager.Instance is { } ui && IsAlive(ui) ? ui : null;
+
+    private static ABTestLoader? Loader => ABTestLoader.Instance;
+
+    // ---------------------------------------------------------------- start chain
+
+    public override void GameInit()
+    {
+        base.GameInit();
+        _isShowEndFGame = false;
+        CanStartCountdown = false;
+        if ((Loader?.veltrosaStudioConfig ?? new VeltrosaStudioConfig()).MapSpin) StartRoutine(GameLoadLoop());
+        else RunLate(LoadingRoutine());
+        OptimizationCustomEventTrackerWrapper.StartView(GameView, MapManager.Instance?.CurrentMap?.gameScene ?? "");
+    }
+
+    private IEnumerator LoadingRoutine()
+    {
+        TakePhysicsClock();
+        var map = MapManager.Instance?.CurrentMap;
+        var op = map is null ? null : SceneLoader.LoadSceneAsync(map.gameScene, LoadSceneMode.Additive);
+        if (op is null)
+        {
+            Log.Error(map is null ? "No current map to load: the run cannot start." : $"Map scene '{map.gameScene}' could not be loaded: the run cannot start.");
+            yield break;
+        }
+
+        while (!op.IsDone)
+        {
+            CurrentLoadingProgress = op.Progress * 0.8f;
+            yield return new WaitForSeconds(0.2f);
+        }
+
+        CurrentLoadingProgress = 0.9f;
+        yield return new WaitForSeconds(1f);
+        OnMapSceneLoaded();
+        CurrentLoadingProgress = 1f;
+        yield return new WaitForSeconds(1f);
+        OnLoadingComplete();
+        if ((Loader?.GameLoadingConfig ?? new GameLoadingConfig()).useCloudTransition) CloudTransition.Instance?.Hide();
+    }
+
+    public override void OnMapSceneLoaded()
+    {
+        base.OnMapSceneLoaded();
+        var map = m_CurrentMap;
+        if (!IsAlive(map) || map!.spawnPoints.Length == 0)
+        {
+            Log.Error("The map has no spawn group: the player cannot be spawned.");
+            return;
+        }
+
+        var group = EngineRandom.Range(0, map.spawnPoints.Length);
+        var points = new List<Transform>(map.GetSpawnPoints(group));
+        FisherYatesRandom.Shuffle_Fisher_Yates(points);
+
+        var template = references.holePrefab ?? HolePrefab.Template;
+        var hole = template.Instantiate(null, System.Numerics.Vector3.Zero).GetComponent<Hole>()!;
+        hole.Name = PlayerName;
+        hole.SceneObject.AddComponent<HoleJoystickController>();
+        if (points.Count > 0) hole.Transform.Position = points[0].Position;
+        hole.PlayerId = 0;
+        hole.IsLocalPlayer = true;
+        hole.SetProfile(m_ProfileFactory.GetLocalPlayerProfile());
+        if (PlayerSkin() is { } skin) hole.SetSkin(skin);
+        hole.SetPowerUp(PowerUpManager.CurrentPowerUp);
+        SetPlayerLevel(hole);
+        hole.SetHoleLayerIndex(PlayerHoleLayer);
+        hole.ShowCrown(false);
+        hole.SetRank();
+        _currentHole = hole;
+        if (m_XPTableData.StartSize > 1) OnHoleLevelUp(m_XPTableData.StartSize);
+        hole.OnLevelChanged.AddListener(OnHoleLevelUp);
+        _currentHoles.Add(hole);
+        _currentHoleDictionary[0] = hole;
+        CameraManager.Instance?.SetTarget(hole.Transform);
+        OnPlayerSpawned(group);
+    }
+
+    public override void OnLoadingComplete()
+    {
+        base.OnLoadingComplete();
+        if (GameModeManager.Instance is not { IsModeEvent: true }) DisableEventObjects();
+        // NOTE: the mission indicator comes with the match interface's indicators.
+    }
+
+    public override IEnumerator CountdownCoroutine(bool powerUpsSellingEnabled)
+    {
+        yield return base.CountdownCoroutine(powerUpsSellingEnabled);
+        base.GameStart();
+    }
+
+    public override IEnumerator GameStartCoroutine(bool powerUpsSellingEnabled)
+    {
+        yield return base.GameStartCoroutine(powerUpsSellingEnabled);
+        base.GameStart();
+    }
+
+    /// <summary>Play begins: the timer and the progress bar show and the clock starts (the base start follows the start routine).</summary>
+    public override void GameStart()
+    {
+        if (GameStateController.Instance is { } states) states.CurrentState = GameState.Gameplay;
+        _hasGameStarted = true;
+        if (_currentHole?.GetComponent<HoleController>() is { } controller) controller.StartMoving();
+        Ui?.ShowPlay();
+        var general = Loader?.generalConfig ?? new GeneralConfig();
+        if (FeatureManager.Config.Missions2.IsEnabled && ServiceLocator.GetGameCount() >= general.Mission2FirstTimeAppearance)
+            Ui?.ShowMissionProgress();
+        RunLate(ClockCoroutine());
+    }
+
+    /// <summary>The run's clock: one tick a second, the end button near the goal, a break every <c>_halfTimeDuration</c> seconds.</summary>
+    public IEnumerator ClockCoroutine()
+    {
+        m_GameDuration = -1;
+        var breakCounter = 0;
+        var wait = new WaitForSeconds(1f);
+        while (true)
+        {
+            if (ClampedPoints >= _totalPoints || _hasGameEnded)
+            {
+                GameEnd(false);
+                yield break;
+            }
+
+            while (IsHalfTime) yield return null;
+            if (_isShownHalfTime)
+            {
+                Ui?.SetGameplayVisible(true);
+                _isShownHalfTime = false;
+            }
+
+            m_GameDuration++;
+            Ui?.TimerComponent?.SetTime(m_GameDuration);
+
+            if (!_isShowEndFGame && ClampedPoints >= _totalPoints - EndButtonMargin)
+            {
+                _isShowEndFGame = true;
+                Ui?.ShowGameEndButton();
+            }
+
+            if (_halfTimeDuration > 0)
+            {
+                var a = _halfTimeDuration * breakCounter;
+                if (m_GameDuration > 1 && a >= m_GameDuration && m_GameDuration >= a - HalfTimeWindow)
+                {
+                    Ui?.ShowHalfTime(a - m_GameDuration);
+                    if (m_GameDuration == a)
+                    {
+                        Ui?.SetGameplayVisible(false);
+                        GameIsPaused = true;
+                        _isShownHalfTime = true;
+                    }
+                }
+
+                breakCounter = m_GameDuration / _halfTimeDuration + 1;
+            }
+
+            yield return wait;
+        }
+    }
+
+    // ---------------------------------------------------------------- the map's points
+
+    public override void RegisterFallingObject(FallingObject fo)
+    {
+        base.RegisterFallingObject(fo);
+        _fallingObjects.Add(fo);
+    }
+
+    public override void OnFallingObjectRegistered(FallingObjectBehaviour addedBehaviour)
+    {
+        _currentFallingObjects.Add(addedBehaviour);
+        _totalPoints += addedBehaviour.FallingObject.Points;
+    }
+
+    /// <summary>An object that leaves the map uneaten stops counting; an eaten one stays in the total.</summary>
+    public override void UnregisterFallingObject(FallingObject fo)
+    {
+        base.UnregisterFallingObject(fo);
+        // Only an object still waiting to be eaten comes off the total, and only once.
+        if ((!_hasGameStarted || !_hasGameEnded) && _fallingObjects.Remove(fo)) _totalPoints -= fo.Points;
+    }
+
+    public override void ProcessCapture(FallingObjectBehaviour fob, int holeId)
+    {
+        if (_hasGameEnded) return;
+        if (!_currentHoleDictionary.TryGetValue(holeId, out var hole)) return;
+        var fo = fob.FallingObject;
+        _fallingObjects.Remove(fo);
+        ObjectsEaten++;
+        var p = fo.Points;
+        if (p > 0)
+        {
+            var xp = m_XPTableData.GetPointPerSizeTable(p);
+            hole.AddXp(xp, m_XPTableData.GetXPRequired(hole.Level), m_XPTableData.GetXPRequired(hole.Level + 1));
+            hole.AddPoints(p);
+        }
+
+        var floating = Ui?.FloatingTextComponent;
+        HandleFallingObjectReward(fob, floating, CurrencyType.Coins);
+        HandleFallingObjectReward(fob, floating, CurrencyType.Gems);
+        if (p > 0 && _totalPoints > 0)
+        {
+            Ui?.ProgressionComponent?.SetProgression(ClampedPoints, _totalPoints);
+            if (IsAlive(floating)) floating!.ShowText(string.Format(CultureInfo.InvariantCulture, "+{0:0.00}%", p * 100f / _totalPoints));
+        }
+
+        CountAchievements(fo, hole);
+        if (_totalPoints > 0 && hole.Points >= _totalPoints) GameEnd(false);
+    }
+
+    /// <summary>There are no other holes in a run.</summary>
+    public override void ProcessKill(int killerHoleId, int victimHoleId)
+    {
+    }
+
+    // ---------------------------------------------------------------- end
+
+    public override void GameEnd(bool eaten)
+    {
+        if (_hasGameEnded) return;
+        OptimizationCustomEventTrackerWrapper.TrackViewExit(GameView);
+        var fixes = Loader?.smallFixesConfig ?? new SmallFixesConfig();
+        if (fixes.isFsBeforeWinScreenEnabled && ServiceLocator.GetGameCount() >= fixes.fsBeforeWinScreenFirstTimeAppearance)
+            ZorvekTavrix.ShowInterstitial(_ => GameEndInternal(eaten, -1), false, GameOverInterstitial);
+        else
+            GameEndInternal(eaten, -1);
+    }
+
+    /// <summary>The actual end: the share and the time are compared with the stored bests; runs once.</summary>
+    public void GameEndInternal(bool eaten, int position)
+    {
+        if (_hasGameEnded) return;
+        BaseGameEnd(eaten, position);
+        _hasGameEnded = true;
+        StopHole();
+
+        var points = ClampedPoints;
+        var share = _totalPoints > 0 ? Math.Clamp((float)points / _totalPoints, 0f, 1f) : 1f;
+        FinalShare = share;
+        var gameOver = Ui?.GameOverComponent;
+        gameOver?.SetScore(share);
+
+        var data = PlayerData.Instance;
+        var modeId = ModeId;
+        // The share in hundredths of a percent, exactly: 8765 of 10000 points is 87.65.
+        var best = (_totalPoints > 0 ? (long)points * 10000 / _totalPoints : 10000) / 100f;
+        if (data.GetBestScore(modeId) < best)
+        {
+            data.SetBestScore(modeId, best);
+            data.SaveData();
+        }
+
+        if (m_GameDuration < data.GetBestSpeedRunTime(modeId))
+        {
+            data.SetBestTimer(modeId, m_GameDuration);
+            data.SaveData();
+        }
+
+        gameOver?.SetTimeData(data.GetBestSpeedRunTime(modeId), m_GameDuration);
+        Ui?.OnGameEnd(false, -1);
+        CheckEndGameAchievements();
+        if (data.Vibrations) VibrationUtils.StrongVibrate();
+    }
+
+    /// <summary>Leaving the run: the result screen in its lost form, nothing stored.</summary>
+    public void ExitGame()
+    {
+        if (_hasGameEnded) return;
+        BaseGameEnd(false, -1);
+        _hasGameEnded = true;
+        StopHole();
+        Ui?.OnGameExit();
+        if (PlayerData.Instance.Vibrations) VibrationUtils.StrongVibrate();
+    }
+
+    /// <summary>Developer shortcut.</summary>
+    public override void FinishGame()
+    {
+        m_GameDuration = 5;
+        base.FinishGame();
+    }
+
+    /// <summary>The camera backs off as the hole grows; a level-up text unless it is about to shrink.</summary>
+    public void OnHoleLevelUp(int level)
+    {
+        var hole = _currentHole;
+        if (!IsAlive(hole)) return;
+        var x = Mathf.Clamp01((level - 1) / 19f);
+        CameraManager.Instance?.SetDistance(13f + 162f * x, 16f + 114f * x);
+        if (!hole!.WillLevelDown && Ui?.FloatingTextComponent is { } floating && IsAlive(floating))
+            floating.ShowLevelUp(hole.CurrentSkinParameters?.mainColor ?? Sinkhole.Engine.Rendering.Color.White, level >= MaxHoleLevel);
+        hole.WillLevelDown = false;
+    }
+
+    // ---------------------------------------------------------------- engine callbacks
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _halfTimeDuration = 120;
+        InstanceMode = this;
+        if (App.Instance is null)
+        {
+            Log.Warning("The speed run was loaded without the boot objects: back to the first scene.");
+            Enabled = false;
+            SceneLoader.LoadScene(0);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(InstanceMode, this)) InstanceMode = null;
+    }
+
+    // ---------------------------------------------------------------- helpers
+
+    private void StopHole()
+    {
+        if (_currentHole?.GetComponent<HoleController>() is { } controller) controller.CanMove = false;
+    }
+
+    private void CountAchievements(FallingObject fo, Hole hole)
+    {
+        var achievements = AchievementManager.Instance is { } a && IsAlive(a) ? a : null;
+        if (achievements is not null)
+        {
+            achievements.SetTemporaryData(AchievementKeys.Score, hole.Points);
+            achievements.IncrementTemporaryData(AchievementKeys.EatAnything, 1);
+            switch (fo.ObjectType)
+            {
+                case FallingObject.FallingObjectType.People:
+                    achievements.IncrementTemporaryData(AchievementKeys.EatPeople, 1);
+                    break;
+                case FallingObject.FallingObjectType.Vehicle:
+                    achievements.IncrementTemporaryData(AchievementKeys.EatCar, 1);
+                    achievements.IncrementTemporaryData(AchievementKeys.EatCityCars, 1);
+                    break;
+                case FallingObject.FallingObjectType.Building:
+                    achievements.IncrementTemporaryData(AchievementKeys.EatBuilding, 1);
+                    break;
+                case FallingObject.FallingObjectType.Animal:
+                    achievements.IncrementTemporaryData(AchievementKeys.Animals, 1);
+                    var tags = fo.ObjectTags;
+                    CheckAnimalsAchievement(tags.Length > 0 ? tags[0] : "", tags.Length > 1 ? tags[1] : "");
+                    break;
+            }
+
+            if (fo.UniqueObjectTag != UniqueObject.None) achievements.SetUniqueObjMission(fo.UniqueObjectTag);
+            if (fo.HasObjectTag(CopTag))
+            {
+                achievements.IncrementTemporaryData(AchievementKeys.EatCop, 1);
+                achievements.IncrementTemporaryData(AchievementKeys.EatCityCops, 1);
+            }
+        }
+
+        CheckUniqueObjects(fo.UniqueObjectTag);
+        if (PlayerData.Instance.Vibrations) VibrationUtils.Vibrate(VibrationUtils.VibrationType.Light);
+    }
+
+    private static SkinParameters? PlayerSkin()
+    {
+        var skins = SkinManager.Instance;
+        if (skins is null) return null;
+        var data = PlayerData.Instance;
+        return skins.GetSkinById(data.Character) ?? skins.GetSkinWithIndex(data.Skin) ?? skins.Skins.FirstOrDefault(s => s is not null);
+    }
+
+    private void RunLate(IEnumerator routine) => RoutineScheduler.Run(TiedToSceneObject(routine), RoutineSegment.LateUpdate);
+
+    /// <summary>Set in the mode's scene.</summary>
+    public class EditorReferences
+    {
+        /// <summary>The hole template; the standard hole when not set.</summary>
+        public Prefab? holePrefab;
+    }
+}

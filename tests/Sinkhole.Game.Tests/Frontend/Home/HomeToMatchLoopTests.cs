@@ -1,0 +1,140 @@
+using System.Numerics;
+using hole.defaultgame;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Scenes;
+using Sinkhole.Engine.Storage;
+using Sinkhole.Game.Content.Scenes;
+using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Economy.Rank;
+using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Foundation.Persistence;
+using Sinkhole.Game.Foundation.Sdk;
+using Sinkhole.Game.Frontend.Home;
+using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Modes.Missions;
+using Sinkhole.Game.Modes.RewardRecap;
+using Sinkhole.Game.Tests.Foundation.Boot;
+using Transitions;
+using Xunit.Abstractions;
+
+namespace Sinkhole.Game.Tests.Frontend.Home;
+
+/// <summary>From the home scene into a classic match and back, the way a player goes, many times over.</summary>
+public class HomeToMatchLoopTests(ITestOutputHelper output)
+{
+    private const float Step = 1f / 30f;
+
+    [Fact]
+    public void Ten_matches_in_a_row_from_home_go_through_clouds_spin_loading_match_and_recap_and_leak_nothing()
+    {
+        using var t = GameTestHost.InMemory();
+        // A second map makes the spin worth showing.
+        Prefs.SetInt(MapManager.MAP_PURCHASED_PREFIX_KEY + "Pirates", 1);
+        KelvoraRemoteConfigStore.Instance.SetItem(new VeltrosaStudioConfig { MapSpin = true, GameDuration = 15 });
+        BootScene.BootToHome(t);
+        Assert.True(ABTestLoader.Instance!.veltrosaStudioConfig.MapSpin);
+
+        // The recap is skipped while the territory map is on (its record's default); the end
+        // reward is paid once the player has finished a game (a returning player).
+        ABTestLoader.Instance.Map4XConfig.isEnabled = false;
+
+        // The half-time wheel and the extra-time offer wait for the player's choice; they have their own tests.
+        ABTestLoader.Instance.halfTimeConfig.UseHalfTime = false;
+        ABTestLoader.Instance.extraTimeConfig.ExtraTimeEnabled = false;
+        Sinkhole.Game.Tests.Economy.EconomyScene.PlayGames(1);
+
+        // The end reward goes through the rank manager, which the boot scene does not hold yet.
+        new SceneObject("RankManager").AddComponent<RankManager>();
+
+        var counts = new List<(int Objects, long Bytes)>();
+        for (var loop = 0; loop < 10; loop++)
+        {
+            var seen = RunOneMatch(t, loop);
+
+            Assert.Equal("clouds spin loading match recap home", seen);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            var objects = EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Count;
+            var bytes = GC.GetTotalMemory(true);
+            counts.Add((objects, bytes));
+            output.WriteLine($"loop {loop + 1}: {objects} objects, {bytes / 1024} KiB managed");
+        }
+
+        // From the second visit on home holds the same objects; the memory stays flat.
+        Assert.All(counts.Skip(2), c => Assert.Equal(counts[1].Objects, c.Objects));
+        Assert.True(counts[^1].Bytes < counts[1].Bytes * 1.5, $"memory grew from {counts[1].Bytes} to {counts[^1].Bytes}");
+        Assert.Equal(10, PlayerData.Instance.PlayedGames);
+    }
+
+    private static string RunOneMatch(GameTestHost t, int loop)
+    {
+        var host = t.Host;
+        var seen = new List<string>();
+        void Note(string what)
+        {
+            if (!seen.Contains(what)) seen.Add(what);
+        }
+
+        Assert.True(host.StepUntil(() => HomeManager.Instance is not null && host.Scenes.ActiveScene.BuildIndex == GameScenes.Home, 600, Step));
+        host.RunFrames(70, Step); // past the press gate
+        var home = HomeManager.Instance!;
+        home.Play();
+        var ended = false;
+
+        var tapped = false;
+        var recapPressed = false;
+        var continued = false;
+        var missionsClosed = false;
+        var ok = host.StepUntil(() =>
+        {
+            if (CloudTransition.Instance is { IsShown: true } && host.Scenes.ActiveScene.BuildIndex == GameScenes.Home) Note("clouds");
+            if (HomeManager.m_LoadingScreen is { } screen && screen.SceneObject.ActiveInHierarchy)
+                Note(screen.MapSpinUI is { SceneObject.ActiveInHierarchy: true } ? "spin" : "loading");
+            var manager = GameManager.InstanceMode;
+            if (manager is { HasGameStarted: true, _hasGameEnded: false }) Note("match");
+            if (manager is { IsLoadingComplete: true, IsInCountdown: true, HasGameStarted: false } && !tapped)
+            {
+                host.Input.BeginTouch(0, new Vector2(100f, 100f));
+                tapped = true;
+            }
+
+            if (manager is { _hasGameEnded: true } && UIManager.Instance is { } ui)
+            {
+                ended = true;
+                var recap = ui.m_RewardRecapDisplay;
+                if (recap is not null && recap.SceneObject.ActiveInHierarchy)
+                {
+                    Note("recap");
+                    if (!recapPressed)
+                    {
+                        recap.OnNoThanksButtonPressed();
+                        recapPressed = true;
+                    }
+                }
+                else if (!continued)
+                {
+                    // The result screen's continue.
+                    continued = true;
+                    ui.CALLBACK_BUTTON_ReloadGame();
+                }
+                else if (!missionsClosed && EngineObject.FindObjectOfType<EndGameMissionInfo>() is { } missions && missions.SceneObject.ActiveInHierarchy)
+                {
+                    // The mission summary's continue.
+                    missionsClosed = true;
+                    missions.CALLBACK_Continue();
+                }
+            }
+
+            if (ended && host.Scenes.ActiveScene.BuildIndex == GameScenes.Home && HomeManager.Instance is { } back && !ReferenceEquals(back, home))
+            {
+                Note("home");
+                return true;
+            }
+
+            return false;
+        }, 60 * 30 * 4, Step);
+        Assert.True(ok, $"loop {loop + 1} stuck after: {string.Join(" ", seen)} (scene {host.Scenes.ActiveScene.Name})");
+        return string.Join(" ", seen);
+    }
+}
