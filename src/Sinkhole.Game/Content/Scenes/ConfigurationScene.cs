@@ -66,6 +66,7 @@ public static class ConfigurationScene
         Sinkhole.Game.Foundation.Sound.SoundManagerPrefab.Build();
         Sinkhole.Game.Foundation.Offline.FlightModeControllerPrefab.Build();
         new SceneObject("QualityController").AddComponent<Sinkhole.Game.Foundation.Quality.QualityController>();
+        new SceneObject("ImprovedFakeMultiplayerController").AddComponent<Sinkhole.Game.Modes.FakeMultiplayer.ImprovedFakeMultiplayerController>();
 
         var abFeatures = new SceneObject("ABFeatureManager");
         abFeatures.AddComponent<ABFeatureManager>();

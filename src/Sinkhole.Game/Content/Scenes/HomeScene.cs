@@ -34,6 +34,12 @@ public static class HomeScene
         camera.Transform.Position = new Vector3(0f, 16f, -13f);
         camera.Transform.LookAt(Vector3.Zero);
 
+        // The player's rank and characters: made by the first home visit, after the remote
+        // configuration is final, and kept for the rest of the run (later copies step aside).
+        var ranks = new SceneObject("RankManager").AddComponent<Sinkhole.Game.Economy.Rank.RankManager>();
+        ranks.references.ranks = Sinkhole.Game.Economy.Rank.RankTable.Create();
+        new SceneObject("CharactersController").AddComponent<Sinkhole.Game.Economy.Characters.CharactersController>()._characters = Skins.SkinsContent.Create();
+
         var maps = new SceneObject("HomeMaps").AddComponent<HomeMaps>();
         maps._mapParametersConfig = MapCatalogue.Create().Config;
 
