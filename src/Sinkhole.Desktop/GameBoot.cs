@@ -26,6 +26,7 @@ public static class GameBoot
 
     public static void Start(EngineHost host, CommandLine? cl = null)
     {
+        DesktopRemoteConfig.Apply();
         if (cl?.Play is { } mode) DeveloperPlayShortcut.Arm(mode);
         StartupHooks.Boot(host);
     }
