@@ -535,6 +535,7 @@ public partial class GameManager : BaseGameManager
         }
 
         var byPlayer = ReferenceEquals(hole, _currentHole);
+        if (byPlayer && p > 0) Ui?.FloatingTextComponent?.ShowText(string.Format(CultureInfo.InvariantCulture, "+{0}", v));
         if (byPlayer) OnPlayerCapture(fob, fo, hole);
 
         if (fo.HasObjectTag(EventItemTag))
@@ -551,7 +552,6 @@ public partial class GameManager : BaseGameManager
     {
         ObjectsEaten++;
         var floating = Ui?.FloatingTextComponent;
-        // NOTE: the "+{0}" floating text of the capture's points comes with the match interface's floating texts.
         HandleFallingObjectReward(fob, floating, CurrencyType.Coins);
         HandleFallingObjectReward(fob, floating, CurrencyType.Gems);
 
@@ -625,6 +625,8 @@ public partial class GameManager : BaseGameManager
         }
 
         victim.Die(true);
+        if (victim.IsLocalPlayer && Ui?.DeathComponent is { } death && IsAlive(death))
+            death.SetKillerName(killer.Pseudo, killer.CurrentSkinParameters?.mainColor ?? Sinkhole.Engine.Rendering.Color.White);
 
         if (ReferenceEquals(killer, _currentHole))
         {

@@ -92,4 +92,17 @@ public class DeathScreenTests
         m.Run(1f);
         Assert.Equal(0f, Sinkhole.Game.Match.Cameras.CameraManager.Instance!.references.grayscale!.Amount);
     }
+
+    [Fact]
+    public void A_bot_swallowing_the_player_is_named_in_its_colour_on_the_death_screen()
+    {
+        using var m = Started();
+        var bot = m.Manager.CurrentHoles.First(h => !h.IsLocalPlayer);
+        m.Manager.ProcessKill(bot.PlayerId, 0);
+        var death = m.Ui.DeathComponent!;
+        Assert.True(death.IsShowing);
+        var color = bot.CurrentSkinParameters!.mainColor.ToHex();
+        Assert.Equal(UIDeath.FormatKiller(LocalizationManager.GetTranslation(UIDeath.EatenByKey), bot.Pseudo, bot.CurrentSkinParameters.mainColor), death.killerTextTMP!.Content);
+        Assert.Contains("<color=#" + color + ">" + bot.Pseudo + "</color>", death.killerTextTMP.Content);
+    }
 }

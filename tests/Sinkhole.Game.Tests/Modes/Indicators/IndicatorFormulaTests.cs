@@ -136,4 +136,42 @@ public class IndicatorFormulaTests
         indicator.UpdatePosition();
         Assert.False(indicator.SceneObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 5f, null, null)]
+    [InlineData(1.4f, 0.5f, 5f, 500f, 500f)]
+    [InlineData(0.5f, -0.2f, 5f, 270f, 40f)]
+    // Behind the camera the point is mirrored and pushed out to the edge: (0.5, 0.8) becomes (1, 0.4).
+    [InlineData(0.5f, 0.8f, -5f, 500f, 400f)]
+    public void The_chest_icon_sticks_to_the_edge_inside_its_buffers(float x, float y, float z, float? px, float? py)
+    {
+        var p = ChestIndicator.EdgePoint(new Vector3(x, y, z), 540f, 1000f, 40f, 40f, 40f, 40f);
+        if (px is null)
+        {
+            Assert.Null(p);
+            return;
+        }
+
+        Assert.Equal(px.Value, p!.Value.X, 3);
+        Assert.Equal(py!.Value, p.Value.Y, 3);
+    }
+
+    [Fact]
+    public void The_chest_icon_goes_for_good_once_the_chest_has_fallen_in()
+    {
+        using var t = GameTestHost.InMemory();
+        var canvas = SceneObject.Create<RectTransform>("Canvas").AddComponent<Canvas>();
+        var chest = new SceneObject("Chest").AddComponent<ChestIndicator>();
+        chest.mainCanvas = canvas;
+        var icon = chest.Init();
+        Assert.False(chest._disabled);
+        chest.Transform.Position = new Vector3(0f, -6f, 0f);
+        t.Host.Step(1f / 30f);
+        Assert.True(chest._disabled);
+        Assert.False(icon.ActiveSelf);
+        chest.Transform.Position = Vector3.Zero;
+        t.Host.Step(1f / 30f);
+        Assert.True(chest._disabled);
+        Assert.False(icon.ActiveSelf);
+    }
 }
