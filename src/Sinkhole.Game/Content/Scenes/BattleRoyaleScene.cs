@@ -36,6 +36,7 @@ public static class BattleRoyaleScene
     public static void Build(Scene scene)
     {
         BuildWorld();
+        MatchSceneServices.Build();
         var root = Canvas("Match Interface");
         var gameplay = Element("Gameplay", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         ((RectTransform)gameplay.Transform).Stretch();

@@ -39,6 +39,7 @@ public static class ClassicScene
         HoleLayers.Apply(EngineHost.Current.Physics);
         new SceneObject("SkinManager").AddComponent<SkinManager>();
         new SceneObject("TransparencyManager").AddComponent<TransparencyManager>();
+        MatchSceneServices.Build();
 
         // The match camera: where it settles behind a hole of the first level, then it follows.
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };

@@ -26,6 +26,7 @@ public static class SpeedRunScene
     public static void Build(Scene scene)
     {
         BuildWorld();
+        MatchSceneServices.Build();
         var root = Canvas("Match Interface");
         var gameplay = Element("Gameplay", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         ((RectTransform)gameplay.Transform).Stretch();
