@@ -204,11 +204,24 @@ internal sealed unsafe class CanvasDrawer : IDisposable
         var p1 = ToScreen(item.ToCanvas(b.Max));
         var tex = textures.Get(sprite.Texture);
         var uv = sprite.Uv;
-        var src = new Rectangle(uv.X * tex.Width, (1f - uv.Y - uv.Height) * tex.Height, uv.Width * tex.Width, uv.Height * tex.Height);
-        var dst = new Rectangle(MathF.Min(p0.X, p1.X), MathF.Min(p0.Y, p1.Y), MathF.Abs(p1.X - p0.X), MathF.Abs(p1.Y - p0.Y));
-        var c = EngineColor.White;
-        c.A = item.Color.A * alpha;
-        DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, WorldRenderer.ToRl(c));
+        float x0 = MathF.Min(p0.X, p1.X), x1 = MathF.Max(p0.X, p1.X), y0 = MathF.Min(p0.Y, p1.Y), y1 = MathF.Max(p0.Y, p1.Y);
+        // Sprite coordinates count from the bottom; the texture was uploaded top row first.
+        float u0 = uv.X, u1 = uv.X + uv.Width, vTop = 1f - (uv.Y + uv.Height), vBottom = 1f - uv.Y;
+        var a = EngineColor.ToByte(item.Color.A * alpha);
+        // Not DrawTexturePro: its quads after an image's triangles of the same texture (a counter's
+        // icon beside its figure) keep the mode change's default white texture. See BatchDraw.
+        Rlgl.CheckRenderBatchLimit(4);
+        BatchDraw.Begin(BatchDraw.Quads, tex.Id);
+        Rlgl.Color4ub(255, 255, 255, a);
+        Rlgl.TexCoord2f(u0, vTop);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, vBottom);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, vBottom);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u1, vTop);
+        Rlgl.Vertex2f(x1, y0);
+        Rlgl.End();
     }
 
     private void SetScissor(bool on, Rectangle rect)

@@ -137,7 +137,7 @@ public class WindowSmokeTests(Xunit.Abstractions.ITestOutputHelper log)
         host.Scenes.LoadScene(CanvasCheckScene.Name);
         host.Step(1f / 60f);
         host.Step(1f / 60f);
-        var names = new[] { "Panel", "Title", "Body", "退出游戏", "继续游戏", "Labels", "Caption", "Badge" }
+        var names = new[] { "Panel", "Title", "Body", "退出游戏", "继续游戏", "Labels", "Caption", "Badge", "Wallet" }
             .Concat(Enumerable.Range(0, CanvasCheckScene.LabelCount).Select(i => $"Row {i}"));
         var rects = new Dictionary<string, (int, int, int, int)>();
         foreach (var name in names)
@@ -180,7 +180,7 @@ public class WindowSmokeTests(Xunit.Abstractions.ITestOutputHelper log)
             for (var y = 2; y < Height; y += 6)
                 for (var x = 2; x < Width; x += 6)
                 {
-                    if (Inside(x, y, "Panel", 4) || Inside(x, y, "Labels", 4) || Inside(x, y, "Caption", 4) || Inside(x, y, "Badge", 4)) continue;
+                    if (Inside(x, y, "Panel", 4) || Inside(x, y, "Labels", 4) || Inside(x, y, "Caption", 4) || Inside(x, y, "Badge", 4) || Inside(x, y, "Wallet", 4)) continue;
                     sampled++;
                     var p = png[x, y];
                     if (Math.Abs(p.R - bg.R * keep * 255f) < 12 && Math.Abs(p.G - bg.G * keep * 255f) < 12 && Math.Abs(p.B - bg.B * keep * 255f) < 12) dimmed++;
@@ -231,6 +231,61 @@ public class WindowSmokeTests(Xunit.Abstractions.ITestOutputHelper log)
             }
 
             log.WriteLine($"backdrop {dimmed}/{sampled}, panel {white}/{inPanel}, title ink centre {inkCentre:F1} of {centre:F1}");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>Where the check scene's wallet figure draws its inline coin (pixels from the top-left), from the same scene built headless.</summary>
+    private static (int x0, int y0, int x1, int y1) InlineCoinRect()
+    {
+        using var host = new EngineHost(new EngineOptions { InMemorySettings = true });
+        host.Screen.Width = Width;
+        host.Screen.Height = Height;
+        CanvasCheckScene.Register(host.Scenes.Registry);
+        host.Scenes.LoadScene(CanvasCheckScene.Name);
+        host.Step(1f / 60f);
+        host.Step(1f / 60f);
+        var figure = Sinkhole.Engine.Objects.SceneObject.Find("Wallet Figure")!.GetComponent<Sinkhole.Engine.UI.Text>()!;
+        Assert.Equal(CanvasCheckScene.WalletFigure, figure.Content);
+        var item = figure.Canvas!.RootCanvas.DrawItems.Single(i => ReferenceEquals(i.Graphic, figure));
+        var coin = item.Text!.Runs.Single(r => r.IsSprite);
+        Assert.Equal("coin", coin.Sprite!.Name);
+        var a = item.ToCanvas(coin.Bounds.Min);
+        var b = item.ToCanvas(coin.Bounds.Max);
+        return ((int)MathF.Round(MathF.Min(a.X, b.X)), (int)MathF.Round(Height - MathF.Max(a.Y, b.Y)),
+            (int)MathF.Round(MathF.Max(a.X, b.X)), (int)MathF.Round(Height - MathF.Min(a.Y, b.Y)));
+    }
+
+    /// <summary>
+    /// The check scene's wallet (a coin image, then a figure whose rich text starts with the coin
+    /// as an inline sprite, the way the home screen's counters are built): the inline coin is drawn
+    /// with its own texture, a golden disc, and not as a plain white square.
+    /// </summary>
+    [XvfbFact]
+    public void An_inline_sprite_right_after_an_image_of_the_same_texture_draws_its_icon()
+    {
+        var dir = Directory.CreateTempSubdirectory("sinkhole-wallet-").FullName;
+        try
+        {
+            var shot = Path.Combine(dir, "wallet.png");
+            var (exit, output) = Run([XvfbFactAttribute.XvfbRun!, "-a", "-s", "-screen 0 720x1280x24", "dotnet", Executable,
+                "--scene", CanvasCheckScene.Name, "--frames", "10", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
+            Assert.True(exit == 0 && File.Exists(shot), $"exit {exit}:\n{output}");
+            var png = PngImage.Load(shot);
+            var (x0, y0, x1, y1) = InlineCoinRect();
+            Assert.True(x1 - x0 >= 12 && y1 - y0 >= 12, $"the inline coin is only {x1 - x0}x{y1 - y0} pixels");
+
+            // The coin's inner disc: the middle half of its box.
+            int cx0 = x0 + (x1 - x0) / 4, cy0 = y0 + (y1 - y0) / 4, cw = (x1 - x0) / 2, ch = (y1 - y0) / 2;
+            var all = cw * ch;
+            var white = Count(png, cx0, cy0, cw, ch, p => p.R > 240 && p.G > 240 && p.B > 240);
+            var gold = Count(png, cx0, cy0, cw, ch, p => p.R > 200 && p.G is > 130 and < 230 && p.B < 130);
+            log.WriteLine($"inline coin at {x0},{y0}..{x1},{y1}: {gold} golden and {white} white of {all} pixels in its middle");
+            Assert.True(white < all / 10, $"the inline coin is a white square ({white} of {all} pixels white)");
+            Assert.True(gold > all / 2, $"the inline coin is not golden ({gold} of {all} pixels)");
         }
         finally
         {

@@ -12,7 +12,9 @@ namespace Sinkhole.Game.Content.Scenes;
 /// A check of the canvas drawing: a background canvas with a caption, and above it a full-screen
 /// stretched dim backdrop, a centred panel with Chinese and Latin texts and two pill buttons, and
 /// a column of 45 short labels in a vertical layout group (many texts, many distinct glyphs, in
-/// one frame). Every piece should look plain in the screenshot. Not part of the game's flow; the
+/// one frame), and a wallet like the home screen's counters: a pill, a coin image and a figure
+/// whose rich text starts with the same coin as an inline sprite. Every piece should look plain
+/// in the screenshot. Not part of the game's flow; the
 /// executable reaches it with the hidden option <c>--scene CanvasCheck</c>.
 /// </summary>
 public static class CanvasCheckScene
@@ -29,6 +31,9 @@ public static class CanvasCheckScene
 
     public static readonly Color Background = Color.FromHex("#35C8F2");
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+
+    /// <summary>The wallet's figure: the inline coin (sprite 0 of the default inline sprites), then an amount.</summary>
+    public const string WalletFigure = "<sprite=0>0";
 
     public static void Register(SceneRegistry registry) => registry.Register(BuildIndex, Name, Build);
 
@@ -69,6 +74,18 @@ public static class CanvasCheckScene
             text.Alignment = TextAnchor.MiddleLeft;
             text.Color = Color.White;
         }
+
+        // The inline coin is drawn right after the coin image: the same texture, a textured image's
+        // triangles, then a sprite's quad.
+        var wallet = Place("Wallet", front.Transform, new Vector2(0.5f, 1f), new Vector2(180f, -260f), new Vector2(400f, 120f));
+        Sliced(wallet, "pill", Color.FromHex("#1E2A44"));
+        Place("Wallet Icon", wallet.Transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(96f, 96f)).AddComponent<Image>().Sprite = SpriteRegistry.Get("coin");
+        var figure = Place("Wallet Figure", wallet.Transform, new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(220f, 100f)).AddComponent<Text>();
+        figure.Content = WalletFigure;
+        figure.FontSize = 56f;
+        figure.RichText = true;
+        figure.Alignment = TextAnchor.MiddleCenter;
+        figure.Color = Color.White;
     }
 
     private static SceneObject CanvasRoot(string name, int sortingOrder)
