@@ -15,8 +15,9 @@ namespace Sinkhole.Game.Content.GameplayEvents;
 
 /// <summary>
 /// The gameplay events of the classic match as a studio would author them: the air drop with its
-/// plane and three kinds of drop (coins and gems, objects worth a level, a power-up), and the
-/// controller that picks one event every third game. The values are chosen here, once.
+/// plane and three kinds of drop (coins and gems, objects worth a level, a power-up), the
+/// interdimensional event with a patch of every other town, and the controller that picks one
+/// event every third game. The values are chosen here, once.
 /// </summary>
 public static class GameplayEventsContent
 {
@@ -29,6 +30,9 @@ public static class GameplayEventsContent
 
     /// <summary>The biggest town object a level-up gift may be: what a mid-match hole can take.</summary>
     public const int MaxGiftObjectSize = 8;
+
+    /// <summary>The game count at which the interdimensional event first comes.</summary>
+    public const int InterdimensionalFirstGame = 6;
 
     /// <summary>
     /// A controller with the game's events; the templates live under an inactive object of the
@@ -44,7 +48,7 @@ public static class GameplayEventsContent
         var controller = new GameplayEventController
         {
             m_GameInterval = 3,
-            m_GameplayEvents = [CreatePlaneDropEvent(templates.Transform)],
+            m_GameplayEvents = [CreatePlaneDropEvent(templates.Transform), CreateInterdimensionalEvent(templates.Transform)],
         };
         // The debug panel forces event kinds on the controller it is linked to; a forced kind outlives the match.
         if (CheatScriptableObjectLinker.Instance is { } linker)
@@ -96,6 +100,28 @@ public static class GameplayEventsContent
             ],
         };
     }
+
+    /// <summary>
+    /// The interdimensional event: two patches of another town, 15 to 30 seconds into play, once
+    /// per match. It first comes in the sixth game, alone (the air drop has had two games by then),
+    /// and from then on shares the event games with the air drop, equally likely.
+    /// </summary>
+    public static InterdimensionalEvent CreateInterdimensionalEvent(Transform templates) => new()
+    {
+        m_Weight = 1f,
+        m_MinGameCount = InterdimensionalFirstGame,
+        m_SelectOnUnlock = true,
+        m_MinStartTime = 15f,
+        m_MaxStartTime = 30f,
+        m_MaxOccurenceCount = 1,
+        m_BackgroundColor = DimensionPrefabs.RimColor,
+        m_UseColor = true,
+        m_Description = "异次元小镇出现了！",
+        m_SpawnHeightOffset = 0.05f,
+        m_MinDistance = 10f,
+        m_SpawnCount = 2,
+        m_Dimensions = DimensionPrefabs.BuildAll(templates),
+    };
 
     /// <summary>
     /// Level-up gifts come from the map's belly templates; a map authored without them gets the

@@ -34,6 +34,7 @@ public static class GameScenes
         StoreScene.Register(r);
         HoleShowcaseScene.Register(r);
         AirDropShowcaseScene.Register(r);
+        InterdimensionalShowcaseScene.Register(r);
         Maps.MapScenes.Register(r);
     }
 }

@@ -77,7 +77,9 @@ public class InterdimensionalEvent : GameplayEvent
         for (var i = 0; i < m_Dimensions.Length; i++)
         {
             var map = m_Dimensions[i] is { } d ? d.AssociatedMap : null;
-            if (map is not null && (ReferenceEquals(map, current) || map.id == current.id))
+            // Two records of one map (an older and a newer one) play the same scene: either is the current map.
+            if (map is not null && (ReferenceEquals(map, current) || map.id == current.id
+                    || (!string.IsNullOrEmpty(map.gameScene) && map.gameScene == current.gameScene)))
             {
                 m_CurrentIgnoredDimensionIndex = i;
                 break;

@@ -391,7 +391,7 @@ public partial class GameManager : BaseGameManager
         _currentHoles.Add(hole);
         _currentHoleDictionary[0] = hole;
         CameraManager.Instance?.SetTarget(hole.Transform);
-        // NOTE: the see-through manager has no target to set yet.
+        Sinkhole.Game.Match.Transparency.TransparencyManager.Instance?.SetTarget(hole.Transform);
         return hole;
     }
 
@@ -501,14 +501,16 @@ public partial class GameManager : BaseGameManager
             case Hole.HoleModeEnum.ChaseMode: camera?.SetDistance(75f + 125f * x, 60f + 90f * x); break;
         }
 
-        // NOTE: the floating level-up texts come with the match interface's floating texts.
+        var colour = hole.CurrentSkinParameters?.mainColor ?? Sinkhole.Engine.Rendering.Color.White;
         if (level == MaxHoleLevel)
         {
+            Ui?.FloatingTextComponent?.ShowLevelUp(colour, true);
             Achievements()?.IncrementPersistentData(AchievementKeys.MaxSize, 1);
             Achievements()?.IncrementTemporaryData(AchievementKeys.MaxSize, 1);
             return;
         }
 
+        if (!hole.WillLevelDown) Ui?.FloatingTextComponent?.ShowLevelUp(colour, false);
         hole.WillLevelDown = false;
     }
 
@@ -637,8 +639,7 @@ public partial class GameManager : BaseGameManager
             if (now - _lastKillTime > GAME_KILL_COOLDOWN) _consecutiveKillCount++;
             else _consecutiveKillCount = 1;
             _lastKillTime = now;
-            // NOTE: the floating kill text (victim's colour, kill count, streak and pts) comes with the
-            // match interface's floating texts.
+            Ui?.FloatingTextComponent?.ShowKill(victim.CurrentSkinParameters?.mainColor ?? Sinkhole.Engine.Rendering.Color.White, _killCount, _consecutiveKillCount, pts);
             var achievements = Achievements();
             if (achievements is not null)
             {

@@ -35,11 +35,16 @@ public sealed class AirDropMatchTests(ITestOutputHelper output)
                 loader.GameplayEventConfig.IsEnabled = on;
                 controller.ForcedEventType = forced;
                 var chosen = controller.GetGameplayEvent();
+                // The interdimensional event comes alone in its first game, then shares the event games.
+                var interdimensional = controller.m_GameplayEvents.OfType<InterdimensionalEvent>().Single();
                 var expected = !on ? null
                     : forced == GameplayEventType.PlaneDrop ? controller.m_GameplayEvents[0]
-                    : forced == GameplayEventType.Interdimensional ? null
-                    : games % 3 == 0 ? controller.m_GameplayEvents[0] : null;
+                    : forced == GameplayEventType.Interdimensional ? interdimensional
+                    : games % 3 != 0 ? null
+                    : games < GameplayEventsContent.InterdimensionalFirstGame ? controller.m_GameplayEvents[0]
+                    : games == GameplayEventsContent.InterdimensionalFirstGame ? interdimensional : chosen;
                 Assert.Same(expected, chosen);
+                if (on && forced == GameplayEventType.None && games % 3 == 0) Assert.Contains(chosen, controller.m_GameplayEvents);
                 rows.Add($"game {games} switch {(on ? "on " : "off")} forced {forced,-16} -> {chosen?.GetType().Name ?? "none"}");
             }
 
