@@ -96,6 +96,15 @@ public static class ClassicMatchBench
             host.Step(Step);
         }
 
+        // Nobody taps in a benchmark: the half-time and extra-time screens that wait for the
+        // player are taken out, so the clock runs through as in a match where the player declines.
+        if (UIManager.Instance is { } ui)
+        {
+            ui.HalfTime = null;
+            ui.HalfTimeSpin = null;
+            ui.extraTimeUI = null;
+        }
+
         return GameManager.InstanceMode!;
     }
 

@@ -63,7 +63,21 @@ public sealed class SceneObject : EngineObject
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Layer number, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            // The physics world and the render system read the layers of what changed since their last pass.
+            if (Transform is not { } t) return;
+            if (t.PhysicsOwn) t.PhysicsWorld?.NoteTouched(t);
+            if (t.RenderOwn) t.RenderSystem?.NoteTouched(t);
+        }
+    }
+
+    private int layer;
 
     public Transform Transform { get; private set; }
 

@@ -16,6 +16,20 @@ public class Transform : Component
     private Vector3 localScale = Vector3.One;
     internal Transform? parent;
 
+    // Physics bookkeeping, so that a step only looks at bodies whose transforms changed: the world
+    // that has a collider or rigid body on this transform (PhysicsOwn) or somewhere below it
+    // (PhysicsInterest). Set on registration and never cleared: a stale mark only costs a look.
+    internal Physics.PhysicsWorld? PhysicsWorld;
+    internal bool PhysicsOwn;
+    internal bool PhysicsInterest;
+    internal int PhysicsNoted = -1;
+
+    // The same for the render system: renderers on this transform (RenderOwn) or below it (RenderInterest).
+    internal Rendering.RenderSystem? RenderSystem;
+    internal bool RenderOwn;
+    internal bool RenderInterest;
+    internal int RenderNoted = -1;
+
     /// <summary>Bumped on every change of this transform's local pose or parent.</summary>
     public int Version { get; private set; }
 
@@ -234,6 +248,8 @@ public class Transform : Component
         parent = newParent;
         newParent?.children.Add(this);
         SceneObject.OnParentChanged(oldParent, newParent);
+        if (PhysicsInterest && newParent is not null) PhysicsWorld?.MarkInterest(newParent, own: false);
+        if (RenderInterest && newParent is not null) RenderSystem?.MarkInterest(newParent, own: false);
         if (worldPositionStays)
         {
             Position = worldPos;
@@ -330,6 +346,8 @@ public class Transform : Component
     {
         Version++;
         HasChanged = true;
+        PhysicsWorld?.NoteTouched(this);
+        RenderSystem?.NoteTouched(this);
         OnTransformChanged();
     }
 

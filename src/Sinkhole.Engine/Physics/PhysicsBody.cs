@@ -41,6 +41,11 @@ internal sealed class PhysicsBody
     public bool DampingDirty = true;
     public int Index = -1;
 
+    // Bookkeeping of the step's pass over the bodies (see PhysicsWorld.GatherVisits).
+    public int MoverIndex = -1;
+    public int VisitStamp;
+    public bool Flagged;
+
     public bool IsStatic => Component is null;
 
     public bool IsKinematic => Component is { IsKinematic: true };

@@ -104,6 +104,7 @@ public sealed partial class PhysicsWorld
         }
 
         body.HoleIndex = hole;
+        UpdateMover(body);
         if (body.IsStatic) return;
         // Small things falling fast could pass through a pipe's bottom or walls. Sweeping costs (much
         // more than the step itself when many bodies do it), so only small bodies, only in a hole.

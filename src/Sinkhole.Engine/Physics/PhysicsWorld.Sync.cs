@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Sinkhole.Engine.Objects;
 
 namespace Sinkhole.Engine.Physics;
 
@@ -9,6 +10,130 @@ public sealed partial class PhysicsWorld
 {
     private readonly Action<Island> onIslandDeactivated;
     private readonly List<Collider> reattach = new();
+
+    // NOTE: a step used to look at every body; with thousands asleep in a town that was most of
+    // its cost. It now looks only at the bodies that may have something to do: those whose
+    // transform (or an ancestor's) changed or whose layer changed since the last step (noted by the
+    // transforms themselves), the kinematic ones and those on a hole's layer (the movers), and those
+    // with forces or drag pending (flagged). They are visited in the order of the body list, as the
+    // full pass did, so that the solver sees the same calls in the same order; any other body had
+    // nothing to do in that pass.
+    private readonly List<Transform> touched = new();
+    private readonly List<Transform> walk = new();
+    private readonly List<PhysicsBody> movers = new();
+    private readonly List<PhysicsBody> flagged = new();
+    private readonly List<PhysicsBody> visits = new();
+    private int notedPass;
+    private int visitStamp;
+    private float lastStepDt = float.NaN;
+
+    private static readonly Comparison<PhysicsBody> BodyOrder = static (x, y) => x.Index.CompareTo(y.Index);
+
+    /// <summary>A transform with physics on or below it changed (pose, parent or layer).</summary>
+    internal void NoteTouched(Transform t)
+    {
+        if (t.PhysicsNoted == notedPass || shutDown) return;
+        t.PhysicsNoted = notedPass;
+        touched.Add(t);
+    }
+
+    /// <summary>Marks a transform that carries a collider or rigid body, and its ancestors, so that their changes are noted.</summary>
+    internal void MarkInterest(Transform t, bool own)
+    {
+        if (own) t.PhysicsOwn = true;
+        for (var x = t; x is not null; x = x.parent)
+        {
+            if (x.PhysicsInterest && ReferenceEquals(x.PhysicsWorld, this)) break;
+            x.PhysicsInterest = true;
+            x.PhysicsWorld = this;
+            // Changes made before the mark are already in the body's pose.
+            x.PhysicsNoted = -1;
+        }
+
+        if (own) t.PhysicsWorld = this;
+    }
+
+    /// <summary>Forces or drag of the body changed: the next step applies them.</summary>
+    internal void Flag(PhysicsBody body)
+    {
+        if (body.Flagged || body.Index < 0) return;
+        body.Flagged = true;
+        flagged.Add(body);
+    }
+
+    /// <summary>Keeps <see cref="movers"/> (kinematic bodies and bodies on a hole's layer) up to date.</summary>
+    private void UpdateMover(PhysicsBody body)
+    {
+        var mover = body.Index >= 0 && !body.IsStatic && (body.IsKinematic || body.HoleIndex >= 0);
+        if (mover == body.MoverIndex >= 0) return;
+        if (mover)
+        {
+            body.MoverIndex = movers.Count;
+            movers.Add(body);
+            return;
+        }
+
+        var last = movers[^1];
+        movers[body.MoverIndex] = last;
+        last.MoverIndex = body.MoverIndex;
+        movers.RemoveAt(movers.Count - 1);
+        body.MoverIndex = -1;
+    }
+
+    /// <summary>Fills <see cref="visits"/> with the bodies a pass must look at, in body-list order.</summary>
+    private void GatherVisits(bool step)
+    {
+        visits.Clear();
+        if (++visitStamp == 0) visitStamp = 1;
+        for (var i = 0; i < movers.Count; i++) Visit(movers[i]);
+        if (step)
+            for (var i = 0; i < flagged.Count; i++) Visit(flagged[i]);
+
+        for (var i = 0; i < touched.Count; i++)
+        {
+            walk.Clear();
+            walk.Add(touched[i]);
+            while (walk.Count > 0)
+            {
+                var x = walk[^1];
+                walk.RemoveAt(walk.Count - 1);
+                if (x.PhysicsOwn && x.OwnerOrNull is { } so)
+                {
+                    var components = so.Components;
+                    for (var k = 0; k < components.Count; k++)
+                    {
+                        switch (components[k])
+                        {
+                            case Collider { Registered: true, Body: { } b } c when ReferenceEquals(c.World, this): Visit(b); break;
+                            case Rigidbody { Body: { } b } when ReferenceEquals(b.World, this): Visit(b); break;
+                        }
+                    }
+                }
+
+                var children = x.Children;
+                for (var k = 0; k < children.Count; k++)
+                    if (children[k].PhysicsInterest) walk.Add(children[k]);
+            }
+        }
+
+        if (visits.Count > 1) visits.Sort(BodyOrder);
+    }
+
+    private void Visit(PhysicsBody body)
+    {
+        if (body.VisitStamp == visitStamp || body.Index < 0) return;
+        body.VisitStamp = visitStamp;
+        visits.Add(body);
+    }
+
+    /// <summary>The noted changes are dealt with: later ones are noted afresh.</summary>
+    private void ClearNoted()
+    {
+        touched.Clear();
+        if (++notedPass == -1) notedPass = 0;
+        foreach (var b in flagged) b.Flagged = false;
+        flagged.Clear();
+    }
 
     /// <summary>One pass over the bodies: layers, poses, drag and forces, the holes' wake-ups and pulls.</summary>
     private void SyncBeforeStep(float dt)
@@ -21,13 +146,18 @@ public sealed partial class PhysicsWorld
 
         reattach.Clear();
         var pull = HolePullAcceleration;
-        for (var i = 0; i < bodies.Count; i++)
+        var all = dt != lastStepDt;
+        lastStepDt = dt;
+        if (!all) GatherVisits(step: true);
+        var list = all ? bodies : visits;
+        
+        for (var i = 0; i < list.Count; i++)
         {
-            var body = bodies[i];
-            var list = body.Colliders;
-            for (var k = 0; k < list.Count; k++)
+            var body = list[i];
+            var own = body.Colliders;
+            for (var k = 0; k < own.Count; k++)
             {
-                var c = list[k];
+                var c = own[k];
                 var layer = c.SceneObject.Layer & (LayerCount - 1);
                 if (layer != c.CachedLayer) LayerChanged(c, layer);
             }
@@ -39,6 +169,8 @@ public sealed partial class PhysicsWorld
             if (body.HoleIndex >= 0) ApplyHole(body, dt, pull);
         }
 
+        visits.Clear();
+        ClearNoted();
         FinishReattach();
         for (var h = 0; h < MaxHoles; h++) discs[h].Changed = false;
     }
@@ -47,7 +179,10 @@ public sealed partial class PhysicsWorld
     private void SyncPoses(float dt)
     {
         reattach.Clear();
-        for (var i = 0; i < bodies.Count; i++) SyncPose(bodies[i], dt);
+        // The noted changes stay noted: the next step still reads the layers and applies the forces.
+        GatherVisits(step: false);
+        for (var i = 0; i < visits.Count; i++) SyncPose(visits[i], dt);
+        visits.Clear();
         FinishReattach();
     }
 

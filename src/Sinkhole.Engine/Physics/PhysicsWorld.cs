@@ -228,6 +228,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         c.HoleIndex = holeOfLayer[c.CachedLayer];
         c.Index = colliders.Count;
         colliders.Add(c);
+        MarkInterest(c.Transform, own: true);
         if (c.IsTrigger) ReserveOverlaps(c);
         var rb = FindRigidbody(c.Transform, null);
         Attach(c, rb?.Body ?? CreateStaticBody(w, c));
@@ -256,6 +257,8 @@ public sealed partial class PhysicsWorld : IEngineModule
         var body = new PhysicsBody(this, solverBody, rb, rb.Transform) { Index = bodies.Count };
         bodies.Add(body);
         rb.Body = body;
+        MarkInterest(rb.Transform, own: true);
+        Flag(body);
         solverBody.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         solverBody.AffectedByGravity = rb.UseGravity;
         solverBody.AllowedMotion = Rigidbody.AllowedMotion(rb.Constraints);
@@ -274,6 +277,7 @@ public sealed partial class PhysicsWorld : IEngineModule
 
         RebuildShapes(body);
         PlaceBody(body);
+        UpdateMover(body);
         if (!rb.IsKinematic)
         {
             if (rb.StoredVelocity != Vector3.Zero) solverBody.Velocity = rb.StoredVelocity;
@@ -336,6 +340,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         last.Index = body.Index;
         bodies.RemoveAt(bodies.Count - 1);
         body.Index = -1;
+        UpdateMover(body);
         body.Solver.BeginCollide -= onBeginCollide;
         body.Solver.EndCollide -= onEndCollide;
         solver?.Remove(body.Solver);
@@ -427,6 +432,8 @@ public sealed partial class PhysicsWorld : IEngineModule
         body.Component!.ClearForces();
         if (RebuildShapes(body)) PlaceBody(body);
         s.SetActivationState(true);
+        UpdateMover(body);
+        Flag(body);
     }
 
     private void WakeTouching(PhysicsBody body)

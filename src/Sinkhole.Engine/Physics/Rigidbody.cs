@@ -72,7 +72,9 @@ public sealed class Rigidbody : Behaviour
         set
         {
             drag = value > 0f ? value : 0f;
-            if (Body is { } b) b.DampingDirty = true;
+            if (Body is not { } b) return;
+            b.DampingDirty = true;
+            b.World.Flag(b);
         }
     }
 
@@ -83,7 +85,9 @@ public sealed class Rigidbody : Behaviour
         set
         {
             angularDrag = value > 0f ? value : 0f;
-            if (Body is { } b) b.DampingDirty = true;
+            if (Body is not { } b) return;
+            b.DampingDirty = true;
+            b.World.Flag(b);
         }
     }
 
@@ -167,6 +171,7 @@ public sealed class Rigidbody : Behaviour
         }
 
         HasPendingForces = true;
+        if (Body is { } b) b.World.Flag(b);
     }
 
     /// <summary>Adds a force at a world point: the force plus the torque it makes about the centre of mass.</summary>
@@ -190,6 +195,7 @@ public sealed class Rigidbody : Behaviour
         }
 
         HasPendingForces = true;
+        if (Body is { } b) b.World.Flag(b);
     }
 
     /// <summary>Puts the body to sleep until something touches or moves it.</summary>

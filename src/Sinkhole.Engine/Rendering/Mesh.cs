@@ -72,7 +72,20 @@ public sealed class Mesh
     public int TriangleCount => triangles.Length / 3;
 
     /// <summary>The local bounds of the vertices.</summary>
-    public Bounds Bounds { get; private set; }
+    public Bounds Bounds
+    {
+        get => bounds;
+        private set
+        {
+            bounds = value;
+            BoundsEpoch++;
+        }
+    }
+
+    private Bounds bounds;
+
+    /// <summary>Bumped whenever the bounds of any mesh are recomputed: the render system then looks at every renderer's bounds again.</summary>
+    internal static int BoundsEpoch;
 
     /// <summary>Call after changing the arrays in place.</summary>
     public void MarkChanged() => Version++;

@@ -7,7 +7,17 @@ namespace Sinkhole.Engine.Rendering;
 /// <summary>Draws a mesh with a material at its object's transform. Renderers sharing a mesh are drawn instanced.</summary>
 public sealed class MeshRenderer : Renderer
 {
-    public Mesh? Mesh { get; set; }
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set
+        {
+            mesh = value;
+            System?.MarkForPlacing(this);
+        }
+    }
+
+    private Mesh? mesh;
 
     public override Bounds LocalBounds => Mesh?.Bounds ?? default;
 

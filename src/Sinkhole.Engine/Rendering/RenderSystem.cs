@@ -29,7 +29,8 @@ public sealed class RenderSystem : IEngineModule
     private readonly List<Renderer> changed = new();
     private readonly List<Behaviour> receivers = new();
     private readonly List<Component> componentScratch = new();
-    private readonly Vector4[] planes = new Vector4[6];
+    private Vector4[] planes = new Vector4[6];
+    private int[] cameraMasks = new int[1];
     private bool camerasDirty = true;
 
     internal RenderSystem(EngineHost host) => this.host = host;
@@ -94,8 +95,13 @@ public sealed class RenderSystem : IEngineModule
     internal void Register(Renderer r)
     {
         if (r.RegistryIndex >= 0) return;
+        MarkInterest(r.Transform, own: true);
         r.RegistryIndex = renderers.Count;
+        r.System = this;
         renderers.Add(r);
+        if (entries.Length < renderers.Count) Array.Resize(ref entries, Math.Max(256, entries.Length * 2));
+        entries[r.RegistryIndex] = new CullEntry { Dirty = true, LastFrame = r.LastVisibleFrame, WasVisible = r.WasVisible };
+        if (r is not MeshRenderer) unsteady.Add(r);
         if (r is ParticleSystem ps) particleSystems.Add(ps);
         else if (r is TrailRenderer tr) trails.Add(tr);
         leftWhileVisible.Remove(r);
@@ -108,8 +114,12 @@ public sealed class RenderSystem : IEngineModule
         var last = renderers.Count - 1;
         renderers[i] = renderers[last];
         renderers[i].RegistryIndex = i;
+        entries[i] = entries[last];
+        entries[last] = default;
         renderers.RemoveAt(last);
         r.RegistryIndex = -1;
+        r.System = null;
+        if (r is not MeshRenderer) unsteady.Remove(r);
         if (r is ParticleSystem ps) particleSystems.Remove(ps);
         else if (r is TrailRenderer tr) trails.Remove(tr);
         if (r.WasVisible) leftWhileVisible.Add(r);
@@ -158,6 +168,98 @@ public sealed class RenderSystem : IEngineModule
         if (g.RegistryIndex < 0) return;
         g.RegistryIndex = -1;
         lodGroups.Remove(g);
+    }
+
+    // NOTE: culling used to remake every renderer's world matrix and bounds every frame; in a town
+    // of thousands of renderers at rest that was most of its cost. Transforms with renderers on or
+    // below them note their changes here, and only the renderers under a changed transform are
+    // placed again (see CullEntry.Dirty).
+    private readonly List<Transform> touched = new();
+    private readonly List<Transform> walk = new();
+    private int notedPass;
+
+    // What culling reads of each renderer, by registry index, packed so that a pass over thousands of
+    // renderers at rest reads one small array rather than every renderer.
+    private CullEntry[] entries = new CullEntry[256];
+
+    // Renderers whose local bounds may change on their own (everything but mesh renderers).
+    private readonly List<Renderer> unsteady = new();
+    private int meshEpoch = -1;
+
+    private struct CullEntry
+    {
+        public Bounds Bounds;
+        public int Bits;
+        public int LastFrame;
+        public bool WasVisible;
+        public bool Dirty;
+    }
+
+    /// <summary>The renderer's world matrix and bounds are remade at the next culling pass.</summary>
+    internal void MarkForPlacing(Renderer r)
+    {
+        if (r.RegistryIndex >= 0) entries[r.RegistryIndex].Dirty = true;
+    }
+
+    /// <summary>The level-of-detail group showed or hid the renderer.</summary>
+    internal void RefreshCullBits(Renderer r)
+    {
+        if (r.RegistryIndex >= 0) entries[r.RegistryIndex].Bits = r.LodHidden ? 0 : r.LayerBit;
+    }
+
+    /// <summary>A transform with renderers on or below it changed (pose, parent or layer).</summary>
+    internal void NoteTouched(Transform t)
+    {
+        if (t.RenderNoted == notedPass) return;
+        t.RenderNoted = notedPass;
+        touched.Add(t);
+    }
+
+    /// <summary>Marks a transform that carries a renderer, and its ancestors, so that their changes are noted.</summary>
+    internal void MarkInterest(Transform t, bool own)
+    {
+        if (own)
+        {
+            t.RenderOwn = true;
+            t.RenderSystem = this;
+        }
+
+        for (var x = t; x is not null; x = x.parent)
+        {
+            if (x.RenderInterest && ReferenceEquals(x.RenderSystem, this)) break;
+            x.RenderInterest = true;
+            x.RenderSystem = this;
+            x.RenderNoted = -1;
+        }
+    }
+
+    /// <summary>Marks the renderers under the noted transforms for placing, and starts a new round of notes.</summary>
+    private void TakeNotes()
+    {
+        for (var i = 0; i < touched.Count; i++)
+        {
+            walk.Clear();
+            walk.Add(touched[i]);
+            while (walk.Count > 0)
+            {
+                var x = walk[^1];
+                walk.RemoveAt(walk.Count - 1);
+                if (x.RenderOwn && x.OwnerOrNull is { } so)
+                {
+                    var components = so.Components;
+                    for (var k = 0; k < components.Count; k++)
+                        if (components[k] is Renderer r) MarkForPlacing(r);
+                }
+
+                var children = x.Children;
+                for (var k = 0; k < children.Count; k++)
+                    if (children[k].RenderInterest) walk.Add(children[k]);
+            }
+        }
+
+        walk.Clear();
+        touched.Clear();
+        if (++notedPass == -1) notedPass = 0;
     }
 
     private void SortCameras()
@@ -209,43 +311,80 @@ public sealed class RenderSystem : IEngineModule
             if (!g.ManualUpdate) g.UpdateLod();
         }
 
-        // Without a camera nothing is seen: skip the matrices (headless runs without one).
-        if (cams.Count > 0)
-            for (var i = 0; i < renderers.Count; i++)
-            {
-                var r = renderers[i];
-                r.WorldMatrix = r.Transform.LocalToWorldMatrix;
-                r.WorldBounds = r.LocalBounds.Transformed(r.WorldMatrix);
-            }
+        TakeNotes();
 
         var frame = host.Time.FrameCount;
-        for (var c = 0; c < cams.Count; c++)
+        var camCount = cams.Count;
+        if (planes.Length < 6 * camCount)
+        {
+            planes = new Vector4[6 * camCount];
+            cameraMasks = new int[camCount];
+        }
+
+        for (var c = 0; c < camCount; c++)
         {
             var cam = cams[c];
             cam.Visible.Clear();
             cam.CulledFrame = frame;
-            ExtractPlanes(cam.ViewProjectionMatrix);
-            var mask = cam.CullingMask;
-            for (var i = 0; i < renderers.Count; i++)
+            ExtractPlanes(cam.ViewProjectionMatrix, 6 * c);
+            cameraMasks[c] = cam.CullingMask;
+        }
+
+        if (camCount > 0)
+        {
+            // A mesh whose bounds changed may be anyone's: then every renderer's bounds are compared.
+            var all = meshEpoch != Mesh.BoundsEpoch;
+            meshEpoch = Mesh.BoundsEpoch;
+            var list = all ? renderers : unsteady;
+            for (var i = 0; i < list.Count; i++)
             {
-                var r = renderers[i];
-                if (r.LodHidden || (mask & (1 << (r.SceneObject.Layer & 31))) == 0) continue;
-                if (!InFrustum(r.WorldBounds)) continue;
-                cam.Visible.Add(r);
-                r.LastVisibleFrame = frame;
+                var r = list[i];
+                if (r.LocalBounds != r.PlacedLocalBounds) entries[r.RegistryIndex].Dirty = true;
             }
         }
 
+        // One pass over the renderers: place those marked (without a camera nothing is seen, so
+        // headless runs without one skip the matrices), test them against each camera in turn (each
+        // camera's list keeps the renderers' order) and note who became visible or invisible.
         var visible = 0;
         changed.Clear();
-        for (var i = 0; i < renderers.Count; i++)
+        var count = renderers.Count;
+        for (var i = 0; i < count; i++)
         {
-            var r = renderers[i];
-            var now = r.LastVisibleFrame == frame;
+            ref var e = ref entries[i];
+            if (camCount > 0)
+            {
+                if (e.Dirty)
+                {
+                    var r = renderers[i];
+                    var local = r.LocalBounds;
+                    e.Dirty = false;
+                    r.PlacedLocalBounds = local;
+                    r.WorldMatrix = r.Transform.LocalToWorldMatrix;
+                    r.WorldBounds = local.Transformed(r.WorldMatrix);
+                    r.LayerBit = 1 << (r.SceneObject.Layer & 31);
+                    e.Bounds = r.WorldBounds;
+                    e.Bits = r.LodHidden ? 0 : r.LayerBit;
+                }
+
+                if (e.Bits != 0)
+                    for (var c = 0; c < camCount; c++)
+                    {
+                        if ((cameraMasks[c] & e.Bits) == 0 || !InFrustum(e.Bounds, 6 * c)) continue;
+                        var r = renderers[i];
+                        cams[c].Visible.Add(r);
+                        r.LastVisibleFrame = frame;
+                        e.LastFrame = frame;
+                    }
+            }
+
+            var now = e.LastFrame == frame;
             if (now) visible++;
-            if (now == r.WasVisible) continue;
-            r.WasVisible = now;
-            changed.Add(r);
+            if (now == e.WasVisible) continue;
+            e.WasVisible = now;
+            var changedRenderer = renderers[i];
+            changedRenderer.WasVisible = now;
+            changed.Add(changedRenderer);
         }
 
         Stats.VisibleRenderers = visible;
@@ -289,24 +428,24 @@ public sealed class RenderSystem : IEngineModule
         receivers.Clear();
     }
 
-    private void ExtractPlanes(in Matrix4x4 m)
+    private void ExtractPlanes(in Matrix4x4 m, int at)
     {
         // Row-vector convention: clip = p * m, so each clip coordinate is p dotted with a column.
         var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
         var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
         var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
         var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        planes[0] = c4 + c1;
-        planes[1] = c4 - c1;
-        planes[2] = c4 + c2;
-        planes[3] = c4 - c2;
-        planes[4] = c4 + c3;
-        planes[5] = c4 - c3;
+        planes[at + 0] = c4 + c1;
+        planes[at + 1] = c4 - c1;
+        planes[at + 2] = c4 + c2;
+        planes[at + 3] = c4 - c2;
+        planes[at + 4] = c4 + c3;
+        planes[at + 5] = c4 - c3;
     }
 
-    private bool InFrustum(in Bounds b)
+    private bool InFrustum(in Bounds b, int at)
     {
-        for (var i = 0; i < 6; i++)
+        for (var i = at; i < at + 6; i++)
         {
             var p = planes[i];
             var n = new Vector3(p.X, p.Y, p.Z);

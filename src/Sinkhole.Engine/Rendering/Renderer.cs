@@ -16,10 +16,29 @@ public abstract class Renderer : Behaviour
     private MaterialProperties? block;
     internal int RegistryIndex = -1;
     internal bool WasVisible;
-    internal bool LodHidden;
+    private bool lodHidden;
     internal int LastVisibleFrame = -1;
     internal Matrix4x4 WorldMatrix;
     internal Bounds WorldBounds;
+
+    // What WorldMatrix and WorldBounds were made from; the render system remakes them when the
+    // transform (or an ancestor, or the layer) changed, or when the local bounds differ.
+    internal Bounds PlacedLocalBounds;
+    internal int LayerBit;
+
+    /// <summary>The render system this renderer is registered with, or null.</summary>
+    internal RenderSystem? System;
+
+    internal bool LodHidden
+    {
+        get => lodHidden;
+        set
+        {
+            if (lodHidden == value) return;
+            lodHidden = value;
+            System?.RefreshCullBits(this);
+        }
+    }
 
     /// <summary>The material shared with other renderers; changing it changes them all.</summary>
     public Material? SharedMaterial
@@ -124,6 +143,7 @@ public abstract class Renderer : Behaviour
     {
         base.OnCloned();
         RegistryIndex = -1;
+        System = null;
         WasVisible = false;
         LodHidden = false;
         LastVisibleFrame = -1;
