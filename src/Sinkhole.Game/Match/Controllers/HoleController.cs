@@ -47,7 +47,9 @@ public class HoleController : Behaviour
     protected static Vector3 SlideAlongWalls(Hole hole, Vector3 movement, float radius, int wallLayer, out RaycastHit[] hits)
     {
         hits = Physics.SphereCastAll(hole.CurrentPosition, radius, hole.ForwardDirection, movement.Length() * hole.Speed, wallLayer);
-        foreach (var hit in hits) movement = ProjectOnPlane(movement, hit.Normal);
+        // Holes move on the ground: a hit on a wall's bottom edge has a tilted normal, and sliding
+        // along that would sink the hole below the walls and let it out of the map.
+        foreach (var hit in hits) movement = ProjectOnPlane(movement, new Vector3(hit.Normal.X, 0f, hit.Normal.Z));
         return movement;
     }
 
@@ -59,7 +61,13 @@ public class HoleController : Behaviour
     {
         if ((h == 0f && v == 0f) || projected.LengthSquared() >= 1e-11f) return;
         if (Physics.Raycast(hole.CurrentPosition, hole.ForwardDirection, radius, wallLayer)) return;
-        hole.TranslatePosition(new Vector3(h, 0f, v) * deltaTime * JOYSTICK_SENSITIVITY);
+        var step = new Vector3(h, 0f, v) * deltaTime * JOYSTICK_SENSITIVITY;
+        // The ray above reaches only the radius, while the slide stopped the sphere on a wall up to
+        // one move further: pushed by the ray's answer alone, a hole held against a wall would creep
+        // into it and, once inside, walk out of the map. The push is refused when the sphere would
+        // meet a wall on the way.
+        if (Physics.SphereCastAll(hole.CurrentPosition, radius, Vector3.Normalize(step), step.Length() + radius * 0.05f, wallLayer).Length > 0) return;
+        hole.TranslatePosition(step);
     }
 
     private static Vector3 ProjectOnPlane(Vector3 vector, Vector3 normal)
