@@ -5,7 +5,7 @@ using Zorvek.Optimization.SpecialOffer;
 
 namespace Sinkhole.Game.Tests.Economy.RewardedVideo;
 
-public class SpecialOfferTimerTests
+public class OfferCountdownTimerTests
 {
     [Theory]
     [InlineData(61 * 60, "01:01:00")]
