@@ -306,8 +306,7 @@ public abstract partial class BaseGameManager : Behaviour
     public virtual void StartGameWithCountdown(bool powerUpsSellingEnabled)
     {
         if (IsAlive(BaseUIManager.BaseInstance)) BaseUIManager.BaseInstance!.OnGameStart();
-        var routine = CanStartCountdown ? CountdownCoroutine(powerUpsSellingEnabled) : GameStartCoroutine(powerUpsSellingEnabled);
-        RoutineScheduler.Run(TiedToSceneObject(routine), RoutineSegment.LateUpdate);
+        RunLate(CanStartCountdown ? CountdownCoroutine(powerUpsSellingEnabled) : GameStartCoroutine(powerUpsSellingEnabled));
     }
 
     /// <summary>Three, two, one, go; or a start power-up choice; or, behind the cloud transition, a wait for a touch.</summary>

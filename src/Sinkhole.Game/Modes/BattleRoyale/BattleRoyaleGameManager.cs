@@ -47,7 +47,7 @@ public class BattleRoyaleGameManager : BaseGameManager
     public const float GAME_KILL_COOLDOWN = 5.0f;
 
     public const string GameView = "specific_game_mode";
-    public const string CopTag = "PEOPLE_COP";
+    public const string CopTag = CopObjectTag;
     public const string KillSound = "Kill";
     public const string PlayerName = "Player Local";
     public const string BotNameFormat = "Bot {0}";
@@ -165,7 +165,7 @@ public class BattleRoyaleGameManager : BaseGameManager
         var points = new List<Transform>(map.GetSpawnPoints(group));
         FisherYatesRandom.Shuffle_Fisher_Yates(points);
 
-        var player = CreateHole(PlayerName);
+        var player = CreateHole(references.holePrefab, PlayerName);
         player.SceneObject.AddComponent<HoleJoystickController>();
         if (points.Count > 0) player.Transform.Position = points[0].Position;
         player.PlayerId = 0;
@@ -193,7 +193,7 @@ public class BattleRoyaleGameManager : BaseGameManager
         for (var i = 0; i < count; i++)
         {
             var around = new Vector3(EngineRandom.Range(-5, 5), 0f, EngineRandom.Range(-5, 5));
-            var bot = CreateHole(string.Format(CultureInfo.InvariantCulture, BotNameFormat, i), around);
+            var bot = CreateHole(references.holePrefab, string.Format(CultureInfo.InvariantCulture, BotNameFormat, i), around);
             if (points.Count > 0) bot.Transform.Position = points[(i + 1) % points.Count].Position;
             bot.PlayerId = i + 1;
             bot.SceneObject.AddComponent<BotBattleRoyale>();
@@ -457,30 +457,6 @@ public class BattleRoyaleGameManager : BaseGameManager
     }
 
     // ---------------------------------------------------------------- helpers
-
-    private Hole CreateHole(string name, Vector3? position = null)
-    {
-        var template = references.holePrefab ?? HolePrefab.Template;
-        var hole = template.Instantiate(null, position ?? Vector3.Zero).GetComponent<Hole>()!;
-        hole.Name = name;
-        return hole;
-    }
-
-    private static SkinParameters? PlayerSkin()
-    {
-        var skins = SkinManager.Instance;
-        if (skins is null) return null;
-        var data = PlayerData.Instance;
-        return skins.GetSkinById(data.Character) ?? skins.GetSkinWithIndex(data.Skin) ?? skins.Skins.FirstOrDefault(s => s is not null);
-    }
-
-    private static bool EmphasizeKillsOn() =>
-        Loader is { } loader && FeatureManager.Config.EmphasizeKills.IsEnabled
-        && ServiceLocator.GetGameCount() >= loader.emphasizeKillsConfig.FirstTimeAppearance;
-
-    private static AchievementManager? Achievements() => AchievementManager.Instance is { } a && IsAlive(a) ? a : null;
-
-    private void RunLate(IEnumerator routine) => RoutineScheduler.Run(TiedToSceneObject(routine), RoutineSegment.LateUpdate);
 
     /// <summary>Set in the mode's scene.</summary>
     public class EditorReferences

@@ -60,7 +60,7 @@ public partial class GameManager : BaseGameManager
 
     public const string GameView = "game";
     public const string EventItemTag = "event_item";
-    public const string CopTag = "PEOPLE_COP";
+    public const string CopTag = CopObjectTag;
     public const string KillSound = "Kill";
     public const string PlayerName = "Player Local";
     public const string BotNameFormat = "Bot {0}";
@@ -370,7 +370,7 @@ public partial class GameManager : BaseGameManager
             ["spawn_location"] = spawnGroup.SceneObject.Name + "/" + (spawnPoints.Count > 0 ? spawnPoints[0].SceneObject.Name : ""),
         });
 
-        var hole = CreateHole(PlayerName);
+        var hole = CreateHole(references.holePrefab, PlayerName);
         hole.SceneObject.AddComponent<HoleJoystickController>();
         if (spawnPoints.Count > 0) hole.Transform.Position = spawnPoints[spawnIndex % spawnPoints.Count].Position;
         spawnIndex++;
@@ -414,7 +414,7 @@ public partial class GameManager : BaseGameManager
         for (var i = 0; i < count; i++)
         {
             var around = new Vector3(EngineRandom.Range(-5, 5), 0f, EngineRandom.Range(-5, 5));
-            var bot = CreateHole(string.Format(CultureInfo.InvariantCulture, BotNameFormat, i), around);
+            var bot = CreateHole(references.holePrefab, string.Format(CultureInfo.InvariantCulture, BotNameFormat, i), around);
             if (spawnPoints.Count > 0) bot.Transform.Position = spawnPoints[(spawnIndex + i) % spawnPoints.Count].Position;
             bot.PlayerId = i + 1;
             InitializeAI(bot);
@@ -569,31 +569,7 @@ public partial class GameManager : BaseGameManager
                 achievements.SetTemporaryData(AchievementKeys.EatMapPercent, (int)percent);
             }
 
-            switch (fo.ObjectType)
-            {
-                case FallingObject.FallingObjectType.People:
-                    achievements.IncrementTemporaryData(AchievementKeys.EatPeople, 1);
-                    break;
-                case FallingObject.FallingObjectType.Vehicle:
-                    achievements.IncrementTemporaryData(AchievementKeys.EatCar, 1);
-                    achievements.IncrementTemporaryData(AchievementKeys.EatCityCars, 1);
-                    break;
-                case FallingObject.FallingObjectType.Building:
-                    achievements.IncrementTemporaryData(AchievementKeys.EatBuilding, 1);
-                    break;
-                case FallingObject.FallingObjectType.Animal:
-                    achievements.IncrementTemporaryData(AchievementKeys.Animals, 1);
-                    var tags = fo.ObjectTags;
-                    CheckAnimalsAchievement(tags.Length > 0 ? tags[0] : "", tags.Length > 1 ? tags[1] : "");
-                    break;
-            }
-
-            if (fo.UniqueObjectTag != UniqueObject.None) achievements.SetUniqueObjMission(fo.UniqueObjectTag);
-            if (fo.HasObjectTag(CopTag))
-            {
-                achievements.IncrementTemporaryData(AchievementKeys.EatCop, 1);
-                achievements.IncrementTemporaryData(AchievementKeys.EatCityCops, 1);
-            }
+            CountEatenObject(achievements, fo);
         }
 
         CheckUniqueObjects(fo.UniqueObjectTag);
@@ -721,30 +697,6 @@ public partial class GameManager : BaseGameManager
     }
 
     // ---------------------------------------------------------------- helpers
-
-    private Hole CreateHole(string name, Vector3? position = null)
-    {
-        var template = references.holePrefab ?? HolePrefab.Template;
-        var hole = template.Instantiate(null, position ?? Vector3.Zero).GetComponent<Hole>()!;
-        hole.Name = name;
-        return hole;
-    }
-
-    private static SkinParameters? PlayerSkin()
-    {
-        var skins = SkinManager.Instance;
-        if (skins is null) return null;
-        var data = PlayerData.Instance;
-        return skins.GetSkinById(data.Character) ?? skins.GetSkinWithIndex(data.Skin) ?? skins.Skins.FirstOrDefault(s => s is not null);
-    }
-
-    private static bool EmphasizeKillsOn() =>
-        Loader is { } loader && FeatureManager.Config.EmphasizeKills.IsEnabled
-        && ServiceLocator.GetGameCount() >= loader.emphasizeKillsConfig.FirstTimeAppearance;
-
-    private static AchievementManager? Achievements() => AchievementManager.Instance is { } a && IsAlive(a) ? a : null;
-
-    private void RunLate(IEnumerator routine) => RoutineScheduler.Run(TiedToSceneObject(routine), RoutineSegment.LateUpdate);
 
     protected static void RaiseGameStarted() => s_onGameStarted?.Invoke();
 

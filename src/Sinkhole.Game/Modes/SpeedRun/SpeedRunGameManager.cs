@@ -41,7 +41,7 @@ namespace hole.speedrungame;
 public class SpeedRunGameManager : BaseGameManager
 {
     public const string GameView = "specific_game_mode";
-    public const string CopTag = "PEOPLE_COP";
+    public const string CopTag = CopObjectTag;
     public const string PlayerName = "Player Local";
     public const int PlayerHoleLayer = 6;
     public const int MaxHoleLevel = 20;
@@ -154,9 +154,7 @@ public class SpeedRunGameManager : BaseGameManager
         var points = new List<Transform>(map.GetSpawnPoints(group));
         FisherYatesRandom.Shuffle_Fisher_Yates(points);
 
-        var template = references.holePrefab ?? HolePrefab.Template;
-        var hole = template.Instantiate(null, System.Numerics.Vector3.Zero).GetComponent<Hole>()!;
-        hole.Name = PlayerName;
+        var hole = CreateHole(references.holePrefab, PlayerName);
         hole.SceneObject.AddComponent<HoleJoystickController>();
         if (points.Count > 0) hole.Transform.Position = points[0].Position;
         hole.PlayerId = 0;
@@ -424,51 +422,17 @@ public class SpeedRunGameManager : BaseGameManager
 
     private void CountAchievements(FallingObject fo, Hole hole)
     {
-        var achievements = AchievementManager.Instance is { } a && IsAlive(a) ? a : null;
+        var achievements = Achievements();
         if (achievements is not null)
         {
             achievements.SetTemporaryData(AchievementKeys.Score, hole.Points);
             achievements.IncrementTemporaryData(AchievementKeys.EatAnything, 1);
-            switch (fo.ObjectType)
-            {
-                case FallingObject.FallingObjectType.People:
-                    achievements.IncrementTemporaryData(AchievementKeys.EatPeople, 1);
-                    break;
-                case FallingObject.FallingObjectType.Vehicle:
-                    achievements.IncrementTemporaryData(AchievementKeys.EatCar, 1);
-                    achievements.IncrementTemporaryData(AchievementKeys.EatCityCars, 1);
-                    break;
-                case FallingObject.FallingObjectType.Building:
-                    achievements.IncrementTemporaryData(AchievementKeys.EatBuilding, 1);
-                    break;
-                case FallingObject.FallingObjectType.Animal:
-                    achievements.IncrementTemporaryData(AchievementKeys.Animals, 1);
-                    var tags = fo.ObjectTags;
-                    CheckAnimalsAchievement(tags.Length > 0 ? tags[0] : "", tags.Length > 1 ? tags[1] : "");
-                    break;
-            }
-
-            if (fo.UniqueObjectTag != UniqueObject.None) achievements.SetUniqueObjMission(fo.UniqueObjectTag);
-            if (fo.HasObjectTag(CopTag))
-            {
-                achievements.IncrementTemporaryData(AchievementKeys.EatCop, 1);
-                achievements.IncrementTemporaryData(AchievementKeys.EatCityCops, 1);
-            }
+            CountEatenObject(achievements, fo);
         }
 
         CheckUniqueObjects(fo.UniqueObjectTag);
         if (PlayerData.Instance.Vibrations) VibrationUtils.Vibrate(VibrationUtils.VibrationType.Light);
     }
-
-    private static SkinParameters? PlayerSkin()
-    {
-        var skins = SkinManager.Instance;
-        if (skins is null) return null;
-        var data = PlayerData.Instance;
-        return skins.GetSkinById(data.Character) ?? skins.GetSkinWithIndex(data.Skin) ?? skins.Skins.FirstOrDefault(s => s is not null);
-    }
-
-    private void RunLate(IEnumerator routine) => RoutineScheduler.Run(TiedToSceneObject(routine), RoutineSegment.LateUpdate);
 
     /// <summary>Set in the mode's scene.</summary>
     public class EditorReferences
