@@ -159,6 +159,10 @@ public sealed partial class PhysicsWorld
             var ca = a.Owner;
             var cb = b.Owner;
             if (ca.IsTrigger || cb.IsTrigger) return false;
+            // Two bodies that nothing pushes (static or kinematic) meet without consequence and
+            // raise no collision messages; skipping them here spares the narrow phase the pipe
+            // walls and moving props that stand on the ground.
+            if (ca.Body is not { IsDynamic: true } && cb.Body is not { IsDynamic: true }) return false;
             return world.LayersCollide(ca.CachedLayer, cb.CachedLayer);
         }
     }
