@@ -24,9 +24,6 @@ public sealed partial class PhysicsWorld
     // just swallowed, not so far that a stray body on the layer slides across the map.
     private const float PullReach = 2f;
 
-    // A body whose thinnest side is below this gets continuous collision while it is in a hole.
-    private const float SmallBodySide = 0.5f;
-
     private readonly int[] holeOfLayer = new int[LayerCount];
     private readonly int[] holeLayers = new int[MaxHoles];
     private readonly HoleDisc[] discs = new HoleDisc[MaxHoles];
@@ -105,13 +102,6 @@ public sealed partial class PhysicsWorld
 
         body.HoleIndex = hole;
         UpdateMover(body);
-        if (body.IsStatic) return;
-        // Small things falling fast could pass through a pipe's bottom or walls. Sweeping costs (much
-        // more than the step itself when many bodies do it), so only small bodies, only in a hole.
-        var ccd = body.IsDynamic && hole >= 0 && body.MinSide < SmallBodySide;
-        if (ccd == body.Ccd) return;
-        body.Ccd = ccd;
-        body.Solver.EnableCcd = ccd;
     }
 
     /// <summary>Wakes a body of a hole's layer when the disc moved, and pulls it in (see <see cref="HolePullAcceleration"/>).</summary>

@@ -531,15 +531,55 @@ public sealed partial class PhysicsWorld : IEngineModule
         }
 
         var mass = body.Component!.Mass;
-        if (shapesMass > 0f)
+        // NOTE: a body squashed to (almost) nothing, a patch of town flattening away say, has an
+        // inertia whose entries underflow; the solver refuses it, which used to abort the whole
+        // step for every body. Such a body gets the inertia of a half-unit ball of its mass until
+        // it has a size again.
+        if (shapesMass > 0f && float.IsFinite(shapesMass))
         {
             var scaled = JSymmetricMatrix.Multiply(total, mass / shapesMass);
-            body.Solver.SetMassInertia(scaled, mass, false);
+            if (IsInvertible(scaled) && TrySetMassInertia(body.Solver, scaled, mass)) return;
         }
-        else
+        else if (TrySetMassFromShapes(body.Solver, mass))
         {
-            body.Solver.SetMassInertia(mass);
+            return;
         }
+
+        body.Solver.SetMassInertia(JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, 0.1f * mass), mass, false);
+    }
+
+    private static bool TrySetMassInertia(RigidBody solver, in JSymmetricMatrix inertia, float mass)
+    {
+        try
+        {
+            solver.SetMassInertia(inertia, mass, false);
+            return true;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private static bool TrySetMassFromShapes(RigidBody solver, float mass)
+    {
+        try
+        {
+            solver.SetMassInertia(mass);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static bool IsInvertible(in JSymmetricMatrix m)
+    {
+        var det = m.M11 * (m.M22 * m.M33 - m.M23 * m.M23)
+            - m.M12 * (m.M12 * m.M33 - m.M23 * m.M13)
+            + m.M13 * (m.M12 * m.M23 - m.M22 * m.M13);
+        return float.IsNormal(det) && det > 0f;
     }
 
     /// <summary>Puts the solver body exactly where its owner transform says (a jump, not a sweep).</summary>

@@ -243,4 +243,53 @@ public class RigidbodyTests
         PhysicsApi.Simulate(0.02f);
         Assert.True(crate.Transform.Position.Y < 5.3f);
     }
+
+    [Theory]
+    [InlineData(1e-3f)]
+    [InlineData(1e-5f)]
+    [InlineData(1e-7f)]
+    [InlineData(1e-9f)]
+    [InlineData(0f)]
+    public void A_body_squashed_to_almost_nothing_does_not_stop_the_world(float scale)
+    {
+        using var host = TestHost.Create();
+        var errors = new List<string>();
+        Core.Log.Listener listen = (level, message, _) => { if (level >= Core.LogLevel.Error) errors.Add(message); };
+        Core.Log.Subscribe(listen);
+        try
+        {
+            Floor();
+            // Two boxes apart on one body, under a parent that shrinks, as a patch of town flattening away.
+            var patch = new SceneObject("Patch");
+            patch.Transform.Position = new Vector3(0f, 2f, 0f);
+            var squashed = new SceneObject("Squashed", patch.Transform);
+            squashed.AddComponent<Rigidbody>().Mass = 3f;
+            foreach (var x in new[] { -0.7f, 0.9f })
+            {
+                var part = new SceneObject("Part", squashed.Transform);
+                part.Transform.LocalPosition = new Vector3(x, 0.2f, 0.1f);
+                part.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.2f, 0.1f);
+                part.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.8f, 0.3f);
+            }
+
+            var other = PhysicsScene.Box("Other", new Vector3(5f, 4f, 0f));
+            host.RunFrames(2);
+
+            for (var s = 1f; s > scale; s *= 0.5f)
+            {
+                patch.Transform.LocalScale = new Vector3(s);
+                host.RunFrames(1);
+            }
+
+            patch.Transform.LocalScale = new Vector3(scale);
+            host.RunFrames(90);
+
+            Assert.Empty(errors);
+            Assert.InRange(other.Transform.Position.Y, 0.25f, 0.35f);
+        }
+        finally
+        {
+            Core.Log.Unsubscribe(listen);
+        }
+    }
 }

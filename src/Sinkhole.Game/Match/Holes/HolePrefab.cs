@@ -37,7 +37,9 @@ public static class HolePrefab
 
     // In the units of a hole of diameter 1.
     private const float RimRadius = 0.5f;
-    private const float WallThickness = 0.08f;
+    // NOTE: thick, like the floor: nothing sweeps through the pipe, so a wall must be deeper than
+    // what a fast hole's pull or drag moves a small object in one physics step.
+    private const float WallThickness = 0.5f;
 
     // The pipe's triggers, top to bottom, in world units below the ground. An object is put on the
     // eating list near the top, reaches the bottom trigger (eaten) before it can leave the destroy
