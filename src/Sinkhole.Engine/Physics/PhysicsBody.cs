@@ -41,6 +41,10 @@ internal sealed class PhysicsBody
     public bool DampingDirty = true;
     public int Index = -1;
 
+    // Trigger colliders on this body, and its place in the world's list of bodies with triggers.
+    public int TriggerCount;
+    public int TriggerSlot = -1;
+
     // Bookkeeping of the step's pass over the bodies (see PhysicsWorld.GatherVisits).
     public int MoverIndex = -1;
     public int VisitStamp;

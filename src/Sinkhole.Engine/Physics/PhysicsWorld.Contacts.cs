@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.DataStructures;
 using Jitter2.Dynamics;
@@ -37,6 +38,10 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactEvent> collisionEvents = new();
     private readonly List<ContactPointData> eventPoints = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly List<PhysicsBody> triggerBodies = new();
+    private readonly List<TriggerBox> bodyTriggers = new();
+    private readonly List<Nearby> nearby = new();
+    private ulong[] eventKeys = new ulong[64];
     private readonly List<Behaviour> receivers = new();
     private readonly Collision collisionA = new();
     private readonly Collision collisionB = new();
@@ -50,54 +55,107 @@ public sealed partial class PhysicsWorld
 
     // ---------------------------------------------------------------- triggers
 
+    /// <summary>A trigger joins (+1) or leaves (-1) a body; the bodies that hold triggers are kept in a list.</summary>
+    private void CountTrigger(PhysicsBody body, int delta)
+    {
+        body.TriggerCount += delta;
+        if (body.TriggerCount > 0)
+        {
+            if (body.TriggerSlot >= 0) return;
+            body.TriggerSlot = triggerBodies.Count;
+            triggerBodies.Add(body);
+            return;
+        }
+
+        if (body.TriggerSlot < 0) return;
+        var last = triggerBodies[^1];
+        triggerBodies[body.TriggerSlot] = last;
+        last.TriggerSlot = body.TriggerSlot;
+        triggerBodies.RemoveAt(triggerBodies.Count - 1);
+        body.TriggerSlot = -1;
+    }
+
     private void CollectTriggerEvents()
     {
         triggerEvents.Clear();
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var t = colliders[i];
-            if (!t.IsTrigger) continue;
-            FindOverlaps(t);
-            CompareOverlaps(t);
-        }
-
-        triggerEvents.Sort(EventOrder);
+        for (var i = 0; i < triggerBodies.Count; i++) FindOverlaps(triggerBodies[i]);
+        SortEvents(triggerEvents);
     }
 
-    private void FindOverlaps(Collider trigger)
+    /// <summary>
+    /// Finds what the body's triggers overlap: one tree query for the box around all of them, then
+    /// per trigger the box test the tree makes for a leaf, before the exact overlap test.
+    /// </summary>
+    private void FindOverlaps(PhysicsBody body)
     {
-        var next = trigger.NextOverlaps;
-        next.Clear();
-        var body = trigger.Body!;
         var s = body.Solver;
-        var shape = trigger.Shape!;
         var orientation = s.Orientation;
         var position = s.Position;
-        JBoundingBox box = default;
-        shape.CalculateBoundingBox(orientation, position, out box);
+        JBoundingBox all = default;
+        bodyTriggers.Clear();
+        var colliders = body.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.IsTrigger) continue;
+            JBoundingBox box = default;
+            c.Shape!.CalculateBoundingBox(orientation, position, out box);
+            all = bodyTriggers.Count == 0 ? box : JBoundingBox.CreateMerged(all, box);
+            bodyTriggers.Add(new TriggerBox(c, box));
+        }
+
         candidates.Clear();
         var sink = new ProxySink(candidates);
-        solver!.DynamicTree.Query(ref sink, box);
-        var triggerMoves = !body.IsStatic;
+        solver!.DynamicTree.Query(ref sink, all);
+        // The body's own colliders (a hole's pipe walls) never count: dropped once for all its triggers.
+        nearby.Clear();
         for (var k = 0; k < candidates.Count; k++)
         {
             if (candidates[k] is not ColliderShape cs) continue;
             var other = cs.Owner;
-            if (ReferenceEquals(other, trigger) || !other.Registered || ReferenceEquals(other.Body, body)) continue;
-            if (!triggerMoves && other.Body!.IsStatic) continue;
-            // Two triggers: the pair is kept by the one with the lower id.
-            if (other.IsTrigger && other.InstanceId < trigger.InstanceId) continue;
-            if (!LayersCollide(trigger.CachedLayer, other.CachedLayer)) continue;
-            var os = other.Body!.Solver;
-            var otherOrientation = os.Orientation;
-            var otherPosition = os.Position;
-            var otherShape = other.Shape!;
-            if (!NarrowPhase.Overlap(shape, otherShape, orientation, otherOrientation, position, otherPosition)) continue;
-            next.Add(other);
+            if (!other.Registered || ReferenceEquals(other.Body, body)) continue;
+            nearby.Add(new Nearby(cs, other, cs.WorldBoundingBox));
         }
 
         candidates.Clear();
-        if (next.Count > 1) next.Sort(ColliderOrder);
+        var near = CollectionsMarshal.AsSpan(nearby);
+        for (var i = 0; i < bodyTriggers.Count; i++)
+        {
+            var (trigger, box) = bodyTriggers[i];
+            Match(trigger, box, body, orientation, position, near);
+            CompareOverlaps(trigger);
+        }
+
+        bodyTriggers.Clear();
+        nearby.Clear();
+    }
+
+    private void Match(Collider trigger, in JBoundingBox box, PhysicsBody body, in JQuaternion orientation, in JVector position, ReadOnlySpan<Nearby> near)
+    {
+        var next = trigger.NextOverlaps;
+        next.Clear();
+        var shape = trigger.Shape!;
+        var triggerMoves = !body.IsStatic;
+        var sorted = true;
+        for (var k = 0; k < near.Length; k++)
+        {
+            ref readonly var n = ref near[k];
+            if (JBoundingBox.Disjoint(n.Box, box)) continue;
+            var other = n.Collider;
+            var otherBody = other.Body!;
+            if (!triggerMoves && otherBody.IsStatic) continue;
+            // Two triggers: the pair is kept by the one with the lower id.
+            if (other.IsTrigger && other.InstanceId < trigger.InstanceId) continue;
+            if (!LayersCollide(trigger.CachedLayer, other.CachedLayer)) continue;
+            var os = otherBody.Solver;
+            var otherOrientation = os.Orientation;
+            var otherPosition = os.Position;
+            if (!NarrowPhase.Overlap(shape, n.Shape, orientation, otherOrientation, position, otherPosition)) continue;
+            if (next.Count > 0 && next[^1].InstanceId > other.InstanceId) sorted = false;
+            next.Add(other);
+        }
+
+        if (!sorted) next.Sort(ColliderOrder);
     }
 
     private void CompareOverlaps(Collider trigger)
@@ -128,10 +186,14 @@ public sealed partial class PhysicsWorld
     {
         c.Overlaps.Clear();
         c.NextOverlaps.Clear();
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < triggerBodies.Count; i++)
         {
-            var t = colliders[i];
-            if (t.IsTrigger && !ReferenceEquals(t, c)) t.Overlaps.Remove(c);
+            var onBody = triggerBodies[i].Colliders;
+            for (var j = 0; j < onBody.Count; j++)
+            {
+                var t = onBody[j];
+                if (t.IsTrigger && !ReferenceEquals(t, c)) t.Overlaps.Remove(c);
+            }
         }
     }
 
@@ -238,7 +300,7 @@ public sealed partial class PhysicsWorld
             collisionEvents.Add(e);
         }
 
-        collisionEvents.Sort(EventOrder);
+        SortEvents(collisionEvents);
     }
 
     private void CapturePoints(ref ContactEvent e, ref ContactData data)
@@ -412,6 +474,11 @@ public sealed partial class PhysicsWorld
         public bool Touching;
     }
 
+    private readonly record struct TriggerBox(Collider Trigger, JBoundingBox Box);
+
+    /// <summary>A collider near a body's triggers, with the box the tree tests it by.</summary>
+    private readonly record struct Nearby(ColliderShape Shape, Collider Collider, JBoundingBox Box);
+
     internal readonly record struct ContactPointData(Vector3 Point, Vector3 Normal, float Separation);
 
     private struct ContactEvent(EventKind kind, Collider a, Collider b)
@@ -426,19 +493,32 @@ public sealed partial class PhysicsWorld
     }
 
     // NOTE: sorting with a cached delegate; the IComparer overloads make a new delegate per call.
-    private static readonly Comparison<ContactEvent> EventOrder = CompareEvents;
     private static readonly Comparison<Collider> ColliderOrder = CompareColliders;
 
-    /// <summary>Exits, then enters, then stays; within each by the colliders' ids (the lower of the pair first).</summary>
-    private static int CompareEvents(ContactEvent x, ContactEvent y)
+    /// <summary>Puts the events in calling order: exits, then enters, then stays; within each by the colliders' ids (the lower of the pair first).</summary>
+    private void SortEvents(List<ContactEvent> events)
     {
-        var c = ((int)x.Kind).CompareTo((int)y.Kind);
-        if (c != 0) return c;
-        int x1 = Math.Min(x.A.InstanceId, x.B.InstanceId), y1 = Math.Min(y.A.InstanceId, y.B.InstanceId);
-        c = x1.CompareTo(y1);
-        if (c != 0) return c;
-        int x2 = Math.Max(x.A.InstanceId, x.B.InstanceId), y2 = Math.Max(y.A.InstanceId, y.B.InstanceId);
-        return x2.CompareTo(y2);
+        var n = events.Count;
+        if (n < 2) return;
+        if (eventKeys.Length < n) eventKeys = new ulong[Math.Max(n, eventKeys.Length * 2)];
+        var keys = eventKeys.AsSpan(0, n);
+        var sorted = true;
+        for (var i = 0; i < n; i++)
+        {
+            keys[i] = EventKey(events[i]);
+            if (i > 0 && keys[i - 1] > keys[i]) sorted = false;
+        }
+
+        // NOTE: sorting by a number is several times cheaper than through a comparison delegate.
+        if (!sorted) keys.Sort(CollectionsMarshal.AsSpan(events));
+    }
+
+    /// <summary>The event's place in calling order as one number: kind, lower id, higher id (ids count up from 1, so 31 bits each).</summary>
+    private static ulong EventKey(in ContactEvent e)
+    {
+        uint a = (uint)e.A.InstanceId, b = (uint)e.B.InstanceId;
+        var (low, high) = a < b ? (a, b) : (b, a);
+        return (ulong)e.Kind << 62 | (ulong)low << 31 | high;
     }
 
     private static int CompareColliders(Collider? x, Collider? y) => x!.InstanceId.CompareTo(y!.InstanceId);

@@ -356,6 +356,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         c.Body = body;
         byShapeId[shape.ShapeId] = c;
         body.Colliders.Add(c);
+        if (c.IsTrigger) CountTrigger(body, 1);
         body.Solver.AddShape(shape, MassInertiaUpdateMode.Preserve);
         if (!body.IsStatic) body.Solver.SetActivationState(true);
         if (!rebuild) return;
@@ -368,6 +369,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         ForgetCollisionContacts(c);
         var shape = c.Shape!;
         body.Colliders.Remove(c);
+        if (c.IsTrigger) CountTrigger(body, -1);
         body.Solver.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         byShapeId.Remove(shape.ShapeId);
         c.Shape = null;
@@ -396,6 +398,7 @@ public sealed partial class PhysicsWorld : IEngineModule
     internal void ColliderTriggerChanged(Collider c)
     {
         if (!c.Registered || c.Body is not { } body) return;
+        CountTrigger(body, c.IsTrigger ? 1 : -1);
         if (c.IsTrigger)
         {
             RemoveContactsOf(c, forbiddenOnly: false);
