@@ -23,6 +23,8 @@ public class Transform : Component
     internal bool PhysicsOwn;
     internal bool PhysicsInterest;
     internal int PhysicsNoted = -1;
+    // The physics component that stands for all of this transform's own (see PhysicsWorld.GatherVisits).
+    internal Component? PhysicsHint;
 
     // The same for the render system: renderers on this transform (RenderOwn) or below it (RenderInterest).
     internal Rendering.RenderSystem? RenderSystem;

@@ -46,8 +46,16 @@ internal sealed class PhysicsBody
     public int TriggerSlot = -1;
 
     // Bookkeeping of the step's pass over the bodies (see PhysicsWorld.GatherVisits).
+    // The owner's parent's world frame, kept while the parent chain's fingerprint stays the same
+    // (see PhysicsWorld.ParentFrame).
+    public bool ParentKnown;
+    public int ParentChain;
+    public Quaternion ParentRotation;
+    public Vector3 ParentScale;
+    public Matrix4x4 ParentMatrix;
+
     public int MoverIndex = -1;
-    public int VisitStamp;
+    public int NotedStamp;
     public bool Flagged;
 
     public bool IsStatic => Component is null;

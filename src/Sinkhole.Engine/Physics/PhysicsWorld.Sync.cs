@@ -17,17 +17,18 @@ public sealed partial class PhysicsWorld
     // transforms themselves), the kinematic ones and those on a hole's layer (the movers), and those
     // with forces or drag pending (flagged). They are visited in the order of the body list, as the
     // full pass did, so that the solver sees the same calls in the same order; any other body had
-    // nothing to do in that pass.
+    // nothing to do in that pass. Only the bodies reached from a noted transform can have a new pose
+    // or layer; the others are there for their velocities, forces and the holes.
     private readonly List<Transform> touched = new();
     private readonly List<Transform> walk = new();
     private readonly List<PhysicsBody> movers = new();
     private readonly List<PhysicsBody> flagged = new();
     private readonly List<PhysicsBody> visits = new();
+    // One bit per body index: the bodies to visit, read back in index order (no sort).
+    private ulong[] visitBits = new ulong[64];
     private int notedPass;
     private int visitStamp;
     private float lastStepDt = float.NaN;
-
-    private static readonly Comparison<PhysicsBody> BodyOrder = static (x, y) => x.Index.CompareTo(y.Index);
 
     /// <summary>A transform with physics on or below it changed (pose, parent or layer).</summary>
     internal void NoteTouched(Transform t)
@@ -40,6 +41,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Marks a transform that carries a collider or rigid body, and its ancestors, so that their changes are noted.</summary>
     internal void MarkInterest(Transform t, bool own)
     {
+        // A component joins the transform: what stands for its own must be looked up again.
+        t.PhysicsHint = null;
         if (own) t.PhysicsOwn = true;
         for (var x = t; x is not null; x = x.parent)
         {
@@ -80,11 +83,16 @@ public sealed partial class PhysicsWorld
         body.MoverIndex = -1;
     }
 
-    /// <summary>Fills <see cref="visits"/> with the bodies a pass must look at, in body-list order.</summary>
+    /// <summary>
+    /// Fills <see cref="visits"/> with the bodies a pass must look at, in body-list order; those
+    /// reached from a noted transform get <see cref="PhysicsBody.NotedStamp"/> set to the pass's stamp.
+    /// </summary>
     private void GatherVisits(bool step)
     {
         visits.Clear();
         if (++visitStamp == 0) visitStamp = 1;
+        var words = (bodies.Count + 63) >> 6;
+        if (visitBits.Length < words) visitBits = new ulong[words * 2];
         for (var i = 0; i < movers.Count; i++) Visit(movers[i]);
         if (step)
             for (var i = 0; i < flagged.Count; i++) Visit(flagged[i]);
@@ -97,33 +105,95 @@ public sealed partial class PhysicsWorld
             {
                 var x = walk[^1];
                 walk.RemoveAt(walk.Count - 1);
-                if (x.PhysicsOwn && x.OwnerOrNull is { } so)
-                {
-                    var components = so.Components;
-                    for (var k = 0; k < components.Count; k++)
-                    {
-                        switch (components[k])
-                        {
-                            case Collider { Registered: true, Body: { } b } c when ReferenceEquals(c.World, this): Visit(b); break;
-                            case Rigidbody { Body: { } b } when ReferenceEquals(b.World, this): Visit(b); break;
-                        }
-                    }
-                }
-
+                if (x.PhysicsOwn) VisitOwn(x);
                 var children = x.Children;
                 for (var k = 0; k < children.Count; k++)
                     if (children[k].PhysicsInterest) walk.Add(children[k]);
             }
         }
 
-        if (visits.Count > 1) visits.Sort(BodyOrder);
+        var bits = visitBits;
+        for (var w = 0; w < words; w++)
+        {
+            var word = bits[w];
+            if (word == 0) continue;
+            bits[w] = 0;
+            var at = w << 6;
+            while (word != 0)
+            {
+                visits.Add(bodies[at + System.Numerics.BitOperations.TrailingZeroCount(word)]);
+                word &= word - 1;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Notes the bodies of the colliders and rigid body on a noted transform.
+    /// NOTE: looking through the components of every moved prop and pipe wall each step was most of
+    /// this pass; the transform keeps the one component that stands for them all (its rigid body,
+    /// whose body holds every collider on the same object, or its only collider), and the full look
+    /// runs again when that component leaves the world or another one joins the transform.
+    /// </summary>
+    private void VisitOwn(Transform x)
+    {
+        switch (x.PhysicsHint)
+        {
+            case Rigidbody { Body: { } rbBody } when ReferenceEquals(rbBody.World, this):
+                Note(rbBody);
+                return;
+            case Collider { Registered: true, Body: { } cBody } hc when ReferenceEquals(hc.World, this):
+                Note(cBody);
+                return;
+        }
+
+        x.PhysicsHint = null;
+        if (x.OwnerOrNull is not { } so) return;
+        Collider? onlyCollider = null;
+        Rigidbody? onlyRigidbody = null;
+        PhysicsBody? shared = null;
+        int colliderCount = 0, rigidbodyCount = 0;
+        var mixed = false;
+        var components = so.Components;
+        for (var k = 0; k < components.Count; k++)
+        {
+            switch (components[k])
+            {
+                case Collider { Registered: true, Body: { } b } c when ReferenceEquals(c.World, this):
+                    Note(b);
+                    onlyCollider = c;
+                    colliderCount++;
+                    if (shared is null) shared = b;
+                    else if (shared != b) mixed = true;
+                    break;
+                case Rigidbody { Body: { } b } rb when ReferenceEquals(b.World, this):
+                    Note(b);
+                    onlyRigidbody = rb;
+                    rigidbodyCount++;
+                    break;
+            }
+        }
+
+        if (rigidbodyCount == 1)
+        {
+            if (!mixed && (shared is null || shared == onlyRigidbody!.Body)) x.PhysicsHint = onlyRigidbody;
+        }
+        else if (rigidbodyCount == 0 && colliderCount == 1)
+        {
+            x.PhysicsHint = onlyCollider;
+        }
     }
 
     private void Visit(PhysicsBody body)
     {
-        if (body.VisitStamp == visitStamp || body.Index < 0) return;
-        body.VisitStamp = visitStamp;
-        visits.Add(body);
+        if (body.Index < 0) return;
+        visitBits[body.Index >> 6] |= 1UL << body.Index;
+    }
+
+    private void Note(PhysicsBody body)
+    {
+        if (body.Index < 0) return;
+        visitBits[body.Index >> 6] |= 1UL << body.Index;
+        body.NotedStamp = visitStamp;
     }
 
     /// <summary>The noted changes are dealt with: later ones are noted afresh.</summary>
@@ -154,15 +224,24 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < list.Count; i++)
         {
             var body = list[i];
-            var own = body.Colliders;
-            for (var k = 0; k < own.Count; k++)
+            if (all || body.NotedStamp == visitStamp)
             {
-                var c = own[k];
-                var layer = c.SceneObject.Layer & (LayerCount - 1);
-                if (layer != c.CachedLayer) LayerChanged(c, layer);
+                var own = body.Colliders;
+                for (var k = 0; k < own.Count; k++)
+                {
+                    var c = own[k];
+                    var layer = c.SceneObject.Layer & (LayerCount - 1);
+                    if (layer != c.CachedLayer) LayerChanged(c, layer);
+                }
+
+                SyncPose(body, dt);
+            }
+            else if (body.IsKinematic)
+            {
+                // Nothing under it was touched: its pose and layers are as the last step left them.
+                StopKinematic(body);
             }
 
-            SyncPose(body, dt);
             if (body.Component is not { IsKinematic: false } rb) continue;
             if (body.DampingDirty || body.DampingDt != dt) ApplyDamping(body, rb, dt);
             if (rb.HasPendingForces) ApplyForces(body, rb, dt);
@@ -188,9 +267,9 @@ public sealed partial class PhysicsWorld
 
     private void SyncPose(PhysicsBody body, float dt)
     {
-        var chain = ChainVersion(body.Owner);
+        var chain = OwnerChain(body, out var parentChain);
         var poseChanged = chain != body.PoseVersion;
-        var shapesChanged = poseChanged && body.Owner.LossyScale != body.OwnerScale;
+        var shapesChanged = poseChanged && OwnerScale(body, parentChain) != body.OwnerScale;
         var colliderList = body.Colliders;
         for (var k = 0; k < colliderList.Count; k++)
         {
@@ -216,7 +295,7 @@ public sealed partial class PhysicsWorld
         }
 
         if (shapesChanged && RebuildShapes(body)) poseChanged = true;
-        if (poseChanged) MoveBody(body, dt, chain);
+        if (poseChanged) MoveBody(body, dt, chain, parentChain);
         else if (body.IsKinematic) StopKinematic(body);
     }
 
@@ -229,13 +308,57 @@ public sealed partial class PhysicsWorld
 
     private void Reattach(Collider c)
     {
+        c.Transform.PhysicsHint = null;
         var body = c.Body!;
         Detach(c, body, rebuild: true);
         var rb = FindRigidbody(c.Transform, null);
         Attach(c, rb?.Body ?? CreateStaticBody(Solver, c));
     }
 
-    private void MoveBody(PhysicsBody body, float dt, int chain)
+    /// <summary>
+    /// <see cref="ChainVersion"/> of the body's owner, and in <paramref name="parentChain"/> the same
+    /// kind of fingerprint of the owner's parent chain alone, both from one walk.
+    /// </summary>
+    private static int OwnerChain(PhysicsBody body, out int parentChain)
+    {
+        var owner = body.Owner;
+        var h = unchecked((int)2166136261);
+        var p = h;
+        h = unchecked((h ^ owner.Version) * 16777619 ^ owner.InstanceId);
+        for (var x = owner.Parent; x is not null; x = x.Parent)
+        {
+            h = unchecked((h ^ x.Version) * 16777619 ^ x.InstanceId);
+            p = unchecked((p ^ x.Version) * 16777619 ^ x.InstanceId);
+        }
+
+        parentChain = p;
+        return h;
+    }
+
+    /// <summary>
+    /// Brings the parent's world frame kept on the body up to date.
+    /// NOTE: moving props sit a few levels deep under containers that never move; reading the
+    /// owner's world pose walked that chain (a rotation product per level) several times a step.
+    /// </summary>
+    private static Transform? ParentFrame(PhysicsBody body, int parentChain)
+    {
+        var parent = body.Owner.Parent;
+        if (parent is null || body.ParentChain == parentChain && body.ParentKnown) return parent;
+        body.ParentChain = parentChain;
+        body.ParentKnown = true;
+        body.ParentRotation = parent.Rotation;
+        body.ParentScale = parent.LossyScale;
+        body.ParentMatrix = parent.LocalToWorldMatrix;
+        return parent;
+    }
+
+    private static Vector3 OwnerScale(PhysicsBody body, int parentChain)
+    {
+        var owner = body.Owner;
+        return ParentFrame(body, parentChain) is null ? owner.LocalScale : body.ParentScale * owner.LocalScale;
+    }
+
+    private void MoveBody(PhysicsBody body, float dt, int chain, int parentChain)
     {
         if (!body.IsKinematic || dt <= 0f)
         {
@@ -245,8 +368,21 @@ public sealed partial class PhysicsWorld
 
         var owner = body.Owner;
         var s = body.Solver;
-        var rot = owner.Rotation;
-        var target = owner.Position + Vector3.Transform(body.Com, rot);
+        Quaternion rot;
+        Vector3 position;
+        if (ParentFrame(body, parentChain) is null)
+        {
+            rot = owner.LocalRotation;
+            position = owner.LocalPosition;
+        }
+        else
+        {
+            // The same products as the transform's own world rotation and position.
+            rot = Quaternion.Normalize(body.ParentRotation * owner.LocalRotation);
+            position = Vector3.Transform(owner.LocalPosition, body.ParentMatrix);
+        }
+
+        var target = position + Vector3.Transform(body.Com, rot);
         Vector3 current = s.Position;
         var delta = target - current;
         if (delta.LengthSquared() > KinematicJumpDistance * KinematicJumpDistance)

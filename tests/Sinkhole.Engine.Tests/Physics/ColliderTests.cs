@@ -137,6 +137,51 @@ public class ColliderTests
     }
 
     [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void CollidersFollowATransformMovedAgainAfterTheyJoinedIt(bool withBody, bool reparent)
+    {
+        using var host = TestHost.Create();
+        var sign = new SceneObject("Sign");
+        sign.AddComponent<BoxCollider>();
+        if (withBody) sign.AddComponent<Rigidbody>().IsKinematic = true;
+        // Moved over a few steps first, so that the world knows the transform well.
+        for (var i = 1; i <= 3; i++)
+        {
+            sign.Transform.Position = new Vector3(i, 0f, 0f);
+            host.RunFrames(3);
+        }
+
+        BoxCollider late;
+        if (reparent)
+        {
+            // A collider from elsewhere is put under the moving transform.
+            var plate = new SceneObject("Plate");
+            plate.Transform.Position = new Vector3(20f, 0f, 0f);
+            late = plate.AddComponent<BoxCollider>();
+            host.RunFrames(3);
+            plate.Transform.SetParent(sign.Transform, false);
+            plate.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        }
+        else
+        {
+            late = sign.AddComponent<BoxCollider>();
+            late.Center = new Vector3(0f, 2f, 0f);
+        }
+
+        host.RunFrames(3);
+        sign.Transform.Position = new Vector3(4f, 0f, 0f);
+        host.RunFrames(3);
+        sign.Transform.Position = new Vector3(5f, 0f, 0f);
+        host.RunFrames(3);
+
+        Assert.Equal(new Vector3(5f, 2f, 0f), late.Bounds.Center, new Vector3Near(1e-3f));
+        Assert.Equal(withBody ? sign.GetComponent<Rigidbody>() : null, late.AttachedRigidbody);
+    }
+
+    [Theory]
     [InlineData(0.6f, 0.6f, true)]
     [InlineData(0f, 0.6f, false)] // the smaller of the two frictions counts
     [InlineData(0.6f, 0f, false)]
