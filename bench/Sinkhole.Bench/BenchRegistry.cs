@@ -12,6 +12,7 @@ public static class BenchRegistry
         new("tweens-10k", TweenBench.Tweens10K),
         new("render-demo-town-540x960", RenderBench.DemoTown),
         new("classic-match-city-7-holes", ClassicMatchBench.City7),
+        new("classic-match-fingerprint", MatchFingerprint.City7),
         new("bot-levels-easy", BotLevelsBench.Easy),
         new("bot-levels-medium", BotLevelsBench.Medium),
         new("bot-levels-hard", BotLevelsBench.Hard),
