@@ -16,8 +16,8 @@ namespace Sinkhole.Game.Match.Bots;
 /// movement toward a point. The variants decide when to search and what to chase.
 /// </summary>
 /// <remarks>
-/// Candidates are always taken in creation order (instance id) before anything is decided: the
-/// match keeps its objects in a hash set, and a seeded match must pick the same objects again.
+/// A random pick is always drawn from candidates in creation order (instance id): the match keeps
+/// its objects in a hash set, and a seeded match must pick the same objects again.
 /// </remarks>
 public abstract class BotHoleController : HoleController
 {
@@ -119,7 +119,12 @@ public abstract class BotHoleController : HoleController
         return TakeFromPool();
     }
 
-    /// <summary>Fills the candidate lists with the live valid objects (carrying <paramref name="tag"/> when given), in creation order.</summary>
+    /// <summary>Fills the candidate lists with the live valid objects (carrying <paramref name="tag"/> when given) and their squared distances.</summary>
+    /// <remarks>
+    /// The lists stay in the set's order: only the nearest or farthest distance is read from them,
+    /// and the pool drawn from is put in creation order before the draw (sorting that subset gives
+    /// the order it had as part of the whole list sorted, at a fraction of the cost).
+    /// </remarks>
     protected int CollectValid(string? tag)
     {
         _candidates.Clear();
@@ -127,16 +132,15 @@ public abstract class BotHoleController : HoleController
         var manager = BaseGameManager.Instance;
         if (!IsAlive(manager)) return 0;
         var level = _hole.Level;
+        var position = _cachedTransform.Position;
         foreach (var fob in BotCollections.Snapshot(manager!))
         {
-            if (!IsAlive(fob) || !fob.IsValidTarget(level)) continue;
+            if (!IsAlive(fob) || !fob.IsValidTarget(level, out var at)) continue;
             if (tag is not null && !fob.FallingObject.HasObjectTag(tag)) continue;
             _candidates.Add(fob);
+            _candidateDistances.Add(Vector3.DistanceSquared(position, at));
         }
 
-        _candidates.Sort(ByCreation);
-        var position = _cachedTransform.Position;
-        foreach (var fob in _candidates) _candidateDistances.Add(Vector3.DistanceSquared(position, fob.GetTargetTransform().Position));
         return _candidates.Count;
     }
 
@@ -167,6 +171,7 @@ public abstract class BotHoleController : HoleController
     private Transform? TakeFromPool()
     {
         if (_pool.Count == 0) return null;
+        _pool.Sort(ByCreation);
         lastPick = _pool[EngineRandom.Range(0, _pool.Count)];
         _pool.Clear();
         return lastPick.GetTargetTransform();

@@ -13,6 +13,12 @@ public class Spline : Behaviour
     private float[] _lengths = [0f];
     private bool _closed;
 
+    // The object's world pose, kept while neither it nor an ancestor moves: every prop on the path
+    // samples it each frame, and the map does not move.
+    private readonly PoseStamp _poseStamp = new();
+    private Matrix4x4 _world;
+    private Quaternion _worldRotation;
+
     /// <summary>The points, in the object's own space.</summary>
     public IReadOnlyList<Vector3> Points => _points;
 
@@ -36,15 +42,37 @@ public class Spline : Behaviour
     }
 
     /// <summary>The world point at share <paramref name="t"/> of the length (wrapped on a closed path, clamped on an open one).</summary>
-    public Vector3 GetPosition(float t) => Transform.TransformPoint(LocalPosition(t));
+    public Vector3 GetPosition(float t)
+    {
+        RefreshPose();
+        return Vector3.Transform(LocalPosition(t), _world);
+    }
 
     /// <summary>The world direction of travel at share <paramref name="t"/> (unit, or zero on a path without length).</summary>
     public Vector3 GetTangent(float t)
     {
         if (_points.Length < 2 || Length <= 0f) return Vector3.Zero;
+        RefreshPose();
         var segment = Locate(t, out _);
-        var d = Transform.TransformDirection(PointAt(segment + 1) - PointAt(segment));
-        return d.LengthSquared() > 0f ? Vector3.Normalize(d) : Vector3.Zero;
+        return WorldDirection(PointAt(segment + 1) - PointAt(segment));
+    }
+
+    /// <summary><see cref="GetPosition"/> and <see cref="GetTangent"/> at once, finding the piece of the path only once.</summary>
+    public void Sample(float t, out Vector3 position, out Vector3 tangent)
+    {
+        RefreshPose();
+        if (_points.Length < 2 || Length <= 0f)
+        {
+            tangent = Vector3.Zero;
+            position = Vector3.Transform(LocalPosition(t), _world);
+            return;
+        }
+
+        var segment = Locate(t, out var f);
+        var a = PointAt(segment);
+        var b = PointAt(segment + 1);
+        tangent = WorldDirection(b - a);
+        position = Vector3.Transform(Vector3.Lerp(a, b, f), _world);
     }
 
     /// <summary>The point at share <paramref name="t"/> in the object's own space.</summary>
@@ -63,6 +91,22 @@ public class Spline : Behaviour
         if (!_closed) return Math.Clamp(t, 0f, 1f);
         t -= MathF.Floor(t);
         return t >= 1f ? 0f : t;
+    }
+
+    // The same arithmetic as TransformPoint and TransformDirection, on the kept pose.
+    private void RefreshPose()
+    {
+        var transform = Transform;
+        if (_poseStamp.Matches(transform)) return;
+        _world = transform.LocalToWorldMatrix;
+        _worldRotation = transform.Rotation;
+        _poseStamp.Record(transform);
+    }
+
+    private Vector3 WorldDirection(Vector3 local)
+    {
+        var d = Vector3.Transform(local, _worldRotation);
+        return d.LengthSquared() > 0f ? Vector3.Normalize(d) : Vector3.Zero;
     }
 
     private int SegmentCount => _points.Length < 2 ? 0 : _closed ? _points.Length : _points.Length - 1;

@@ -14,6 +14,12 @@ public class SplineFollower : Behaviour
     private Spline? _spline;
     private float _relativePosition;
 
+    // The parent's world pose, kept while neither it nor an ancestor moves (the props' pools stand still).
+    private readonly PoseStamp _parentStamp = new();
+    private Matrix4x4 _parentWorld;
+    private Matrix4x4 _parentInverse;
+    private Quaternion _parentRotationInverse;
+
     /// <summary>Metres per second, never negative; <see cref="Forward"/> gives the direction.</summary>
     public float Speed;
 
@@ -65,16 +71,43 @@ public class SplineFollower : Behaviour
     }
 
     /// <summary>Puts the object at its place on the path, facing the way it goes.</summary>
+    /// <remarks>
+    /// Works out the same local pose as setting the world position and then looking along the
+    /// heading would, with the parent's world pose kept between frames and one change of the transform.
+    /// </remarks>
     public void Apply()
     {
         var spline = _spline;
         if (spline is null || !IsAlive(spline)) return;
-        var tangent = spline.GetTangent(_relativePosition);
+        spline.Sample(_relativePosition, out var position, out var tangent);
         var heading = Forward ? tangent : -tangent;
         var right = Vector3.Cross(Vector3.UnitY, heading);
-        var position = spline.GetPosition(_relativePosition);
         if (right.LengthSquared() > 1e-8f) position += Vector3.Normalize(right) * SideOffset;
-        Transform.Position = position;
-        if (heading.LengthSquared() > 1e-8f) Transform.LookAt(position + heading);
+
+        var transform = Transform;
+        var parent = transform.Parent;
+        if (parent is not null && !_parentStamp.Matches(parent))
+        {
+            _parentWorld = parent.LocalToWorldMatrix;
+            _parentInverse = parent.WorldToLocalMatrix;
+            _parentRotationInverse = Quaternion.Inverse(parent.Rotation);
+            _parentStamp.Record(parent);
+        }
+
+        var localPosition = parent is null ? position : Vector3.Transform(position, _parentInverse);
+        if (heading.LengthSquared() > 1e-8f)
+        {
+            // As LookAt: from where the object ends up, read back through the parent.
+            var placed = parent is null ? localPosition : Vector3.Transform(localPosition, _parentWorld);
+            var look = position + heading - placed;
+            if (look.LengthSquared() >= 1e-12f)
+            {
+                var rotation = Transform.LookRotation(look, Vector3.UnitY);
+                transform.SetLocalPositionAndRotation(localPosition, parent is null ? rotation : _parentRotationInverse * rotation);
+                return;
+            }
+        }
+
+        transform.LocalPosition = localPosition;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Physics;
@@ -68,15 +69,20 @@ public abstract class FallingObjectBehaviour : Behaviour
     }
 
     /// <summary>Whether a bot of <paramref name="level"/> should aim at this object.</summary>
-    public bool IsValidTarget(int level)
+    public bool IsValidTarget(int level) => IsValidTarget(level, out _);
+
+    /// <summary>The same test, also giving the world position it read (zero when it did not get that far).</summary>
+    public bool IsValidTarget(int level, out Vector3 position)
     {
+        position = default;
         if (_isDestroyed) return false;
         var fo = _fallingObject;
-        if (fo is null || fo.OnlyForPlayer) return false;
-        var height = _cachedTransform.Position.Y;
+        // The size test first: it needs no world position, and the bots ask about every object.
+        if (fo is null || fo.OnlyForPlayer || level < fo.BotSizeRequired) return false;
+        position = _cachedTransform.Position;
+        var height = position.Y;
         if (fo.BotSizeRequired <= 4 && height > 2.5f) return false;
-        if (height < -5f) return false;
-        return level >= fo.BotSizeRequired;
+        return !(height < -5f);
     }
 
     public Transform GetTargetTransform() => _cachedTransform;

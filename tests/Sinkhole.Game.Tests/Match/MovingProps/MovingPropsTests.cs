@@ -79,6 +79,64 @@ public sealed class MovingPropsTests : IDisposable
         Assert.Equal(1f, prop.Transform.Forward.Z, 3);
     }
 
+    // The path and the prop's holder keep their world poses between frames: a move of either, or of
+    // anything above them, and a change of parent must show on the next frame.
+    [Theory]
+    [InlineData("path's map moves")]
+    [InlineData("prop's holder moves")]
+    [InlineData("prop changes holder")]
+    [InlineData("path changes map")]
+    public void A_follower_stays_on_its_path_when_the_path_or_its_own_holder_moves(string change)
+    {
+        var map = new SceneObject("Map");
+        var otherMap = new SceneObject("Other map");
+        otherMap.Transform.Position = new Vector3(-2f, 1f, 4f);
+        otherMap.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.5f);
+        var holder = new SceneObject("Pool");
+        var otherHolder = new SceneObject("Other pool");
+        otherHolder.Transform.Position = new Vector3(7f, 0f, -3f);
+        otherHolder.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
+        var spline = Square();
+        spline.Transform.SetParent(map.Transform, false);
+        var prop = Person(Stroll).Instantiate(holder.Transform);
+        var adapter = prop.GetComponent<MovableSplineAdapter>()!;
+        adapter.SetSpline(spline);
+        adapter.SetSpeed(1f);
+        adapter.SetXOffset(0f);
+        adapter.SetInitialPosition(0.05f);
+        Run(0.25f);
+
+        switch (change)
+        {
+            case "path's map moves":
+                map.Transform.Position = new Vector3(3f, 0.5f, 2f);
+                map.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+                break;
+            case "prop's holder moves":
+                holder.Transform.Position = new Vector3(-4f, 2f, 1f);
+                holder.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+                break;
+            case "prop changes holder":
+                prop.Transform.SetParent(otherHolder.Transform, false);
+                break;
+            case "path changes map":
+                spline.Transform.SetParent(otherMap.Transform, false);
+                break;
+        }
+
+        t.Host.Step(Step);
+        // Still on the first side of the square, which runs along the path's own +x.
+        var share = adapter.Follower.RelativePosition;
+        Assert.InRange(share, 0.05f, 0.25f);
+        var expected = spline.Transform.TransformPoint(spline.LocalPosition(share));
+        var forward = spline.Transform.TransformDirection(Vector3.UnitX);
+        Assert.Equal(expected.X, prop.Transform.Position.X, 3);
+        Assert.Equal(expected.Y, prop.Transform.Position.Y, 3);
+        Assert.Equal(expected.Z, prop.Transform.Position.Z, 3);
+        Assert.Equal(forward.X, prop.Transform.Forward.X, 3);
+        Assert.Equal(forward.Z, prop.Transform.Forward.Z, 3);
+    }
+
     [Fact]
     public void A_prop_falls_when_a_hole_grabs_it_and_returns_one_frame_after_it_leaves_the_trigger()
     {
