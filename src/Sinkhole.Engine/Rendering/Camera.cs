@@ -20,6 +20,10 @@ public sealed class Camera : Behaviour
     internal int RegistryIndex = -1;
     internal List<Renderer> Visible = new();
     internal int CulledFrame = -1;
+    private float depth;
+
+    /// <summary>The render system this camera is registered with, or null.</summary>
+    internal RenderSystem? System;
 
     /// <summary>Vertical field of view in degrees (perspective).</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -39,7 +43,16 @@ public sealed class Camera : Behaviour
     public int CullingMask { get; set; } = -1;
 
     /// <summary>Cameras draw from the lowest depth to the highest.</summary>
-    public float Depth { get; set; }
+    public float Depth
+    {
+        get => depth;
+        set
+        {
+            if (depth.Equals(value)) return;
+            depth = value;
+            System?.MarkCamerasDirty();
+        }
+    }
 
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
 
@@ -211,6 +224,7 @@ public sealed class Camera : Behaviour
     {
         base.OnCloned();
         RegistryIndex = -1;
+        System = null;
         CulledFrame = -1;
         Visible = new List<Renderer>();
     }

@@ -101,6 +101,8 @@ public sealed class RenderSystem : IEngineModule
         renderers.Add(r);
         if (entries.Length < renderers.Count) Array.Resize(ref entries, Math.Max(256, entries.Length * 2));
         entries[r.RegistryIndex] = new CullEntry { Dirty = true, LastFrame = r.LastVisibleFrame, WasVisible = r.WasVisible };
+        if (r.WasVisible) visibleCount++;
+        Enqueue(r.RegistryIndex);
         if (r is not MeshRenderer) unsteady.Add(r);
         if (r is ParticleSystem ps) particleSystems.Add(ps);
         else if (r is TrailRenderer tr) trails.Add(tr);
@@ -112,6 +114,11 @@ public sealed class RenderSystem : IEngineModule
         var i = r.RegistryIndex;
         if (i < 0) return;
         var last = renderers.Count - 1;
+        ref var e = ref entries[i];
+        r.LastVisibleFrame = e.Mask != 0 ? CulledFrame : e.LastFrame;
+        if (e.WasVisible) visibleCount--;
+        // The cameras' lists follow the registry order, which the swap below changes.
+        if (e.Mask != 0 || entries[last].Mask != 0) listsStale = true;
         renderers[i] = renderers[last];
         renderers[i].RegistryIndex = i;
         entries[i] = entries[last];
@@ -129,17 +136,21 @@ public sealed class RenderSystem : IEngineModule
     {
         if (c.RegistryIndex >= 0) return;
         c.RegistryIndex = 0;
+        c.System = this;
         cameras.Add(c);
         camerasDirty = true;
+        camerasChanged = true;
     }
 
     internal void Unregister(Camera c)
     {
         if (c.RegistryIndex < 0) return;
         c.RegistryIndex = -1;
+        c.System = null;
         cameras.Remove(c);
         c.Visible.Clear();
         camerasDirty = true;
+        camerasChanged = true;
     }
 
     internal void Register(Light l)
@@ -186,26 +197,60 @@ public sealed class RenderSystem : IEngineModule
     private readonly List<Renderer> unsteady = new();
     private int meshEpoch = -1;
 
+    // NOTE: in a town at rest neither the renderers nor the camera move from one frame to the
+    // next, and testing thousands of bounds against unchanged planes gave the same answers every
+    // frame. Each entry keeps which cameras saw it (Mask); while the cameras and their planes stay
+    // as they were, only the renderers queued here (placed again, shown or hidden by a level of
+    // detail, newly registered) are tested, and the cameras' lists are patched in registry order.
+    private readonly List<Renderer> pending = new();
+    private readonly List<Camera> culledCameras = new();
+    private Vector4[] culledPlanes = new Vector4[6];
+    private int[] culledMasks = new int[1];
+    private bool camerasChanged = true;
+    private bool listsStale = true;
+    private int visibleCount;
+
     private struct CullEntry
     {
         public Bounds Bounds;
         public int Bits;
+
+        // The last frame it was seen; while Mask is not 0 that is the last culled frame instead.
         public int LastFrame;
+
+        // Bit c: the c-th sorted camera saw it in the last pass (cameras past the 31st share bit 31).
+        public int Mask;
         public bool WasVisible;
         public bool Dirty;
+        public bool Pending;
+    }
+
+    private void Enqueue(int index)
+    {
+        ref var e = ref entries[index];
+        if (e.Pending) return;
+        e.Pending = true;
+        pending.Add(renderers[index]);
     }
 
     /// <summary>The renderer's world matrix and bounds are remade at the next culling pass.</summary>
     internal void MarkForPlacing(Renderer r)
     {
-        if (r.RegistryIndex >= 0) entries[r.RegistryIndex].Dirty = true;
+        if (r.RegistryIndex < 0) return;
+        entries[r.RegistryIndex].Dirty = true;
+        Enqueue(r.RegistryIndex);
     }
 
     /// <summary>The level-of-detail group showed or hid the renderer.</summary>
     internal void RefreshCullBits(Renderer r)
     {
-        if (r.RegistryIndex >= 0) entries[r.RegistryIndex].Bits = r.LodHidden ? 0 : r.LayerBit;
+        if (r.RegistryIndex < 0) return;
+        entries[r.RegistryIndex].Bits = r.LodHidden ? 0 : r.LayerBit;
+        Enqueue(r.RegistryIndex);
     }
+
+    /// <summary>A camera's depth changed: the drawing order is sorted again.</summary>
+    internal void MarkCamerasDirty() => camerasDirty = true;
 
     /// <summary>A transform with renderers on or below it changed (pose, parent or layer).</summary>
     internal void NoteTouched(Transform t)
@@ -299,9 +344,8 @@ public sealed class RenderSystem : IEngineModule
     /// <summary>Chooses levels of detail, culls every renderer against every camera and raises the visibility callbacks.</summary>
     public void Cull()
     {
+        var previousFrame = CulledFrame;
         CulledFrame = host.Time.FrameCount;
-        // Depth may have changed since the last frame.
-        camerasDirty = true;
         if (camerasDirty) SortCameras();
         var cams = sortedCameras;
 
@@ -324,7 +368,6 @@ public sealed class RenderSystem : IEngineModule
         for (var c = 0; c < camCount; c++)
         {
             var cam = cams[c];
-            cam.Visible.Clear();
             cam.CulledFrame = frame;
             ExtractPlanes(cam.ViewProjectionMatrix, 6 * c);
             cameraMasks[c] = cam.CullingMask;
@@ -339,55 +382,43 @@ public sealed class RenderSystem : IEngineModule
             for (var i = 0; i < list.Count; i++)
             {
                 var r = list[i];
-                if (r.LocalBounds != r.PlacedLocalBounds) entries[r.RegistryIndex].Dirty = true;
+                if (r.LocalBounds != r.PlacedLocalBounds) MarkForPlacing(r);
             }
         }
 
-        // One pass over the renderers: place those marked (without a camera nothing is seen, so
-        // headless runs without one skip the matrices), test them against each camera in turn (each
-        // camera's list keeps the renderers' order) and note who became visible or invisible.
-        var visible = 0;
         changed.Clear();
-        var count = renderers.Count;
-        for (var i = 0; i < count; i++)
+        if (SameViewsAsLastPass(camCount) && previousFrame >= 0 && frame > previousFrame)
         {
-            ref var e = ref entries[i];
-            if (camCount > 0)
+            // Only the queued renderers can answer differently from the last pass.
+            var patch = !listsStale;
+            for (var k = 0; k < pending.Count; k++)
             {
-                if (e.Dirty)
-                {
-                    var r = renderers[i];
-                    var local = r.LocalBounds;
-                    e.Dirty = false;
-                    r.PlacedLocalBounds = local;
-                    r.WorldMatrix = r.Transform.LocalToWorldMatrix;
-                    r.WorldBounds = local.Transformed(r.WorldMatrix);
-                    r.LayerBit = 1 << (r.SceneObject.Layer & 31);
-                    e.Bounds = r.WorldBounds;
-                    e.Bits = r.LodHidden ? 0 : r.LayerBit;
-                }
-
-                if (e.Bits != 0)
-                    for (var c = 0; c < camCount; c++)
-                    {
-                        if ((cameraMasks[c] & e.Bits) == 0 || !InFrustum(e.Bounds, 6 * c)) continue;
-                        var r = renderers[i];
-                        cams[c].Visible.Add(r);
-                        r.LastVisibleFrame = frame;
-                        e.LastFrame = frame;
-                    }
+                var r = pending[k];
+                var i = r.RegistryIndex;
+                if (i < 0 || !ReferenceEquals(r.System, this) || !entries[i].Pending) continue;
+                CullEntryAt(i, camCount, frame, previousFrame, patch);
             }
 
-            var now = e.LastFrame == frame;
-            if (now) visible++;
-            if (now == e.WasVisible) continue;
-            e.WasVisible = now;
-            var changedRenderer = renderers[i];
-            changedRenderer.WasVisible = now;
-            changed.Add(changedRenderer);
+            pending.Clear();
+            if (!patch) RebuildVisibleLists(camCount);
+            // Registry order, as a pass over every renderer would have found them.
+            if (changed.Count > 1) changed.Sort(RegistryOrder.Instance);
+        }
+        else
+        {
+            // One pass over the renderers: place those marked (without a camera nothing is seen, so
+            // headless runs without one skip the matrices), test them against each camera in turn
+            // (each camera's list keeps the renderers' order) and note who became visible or invisible.
+            for (var c = 0; c < camCount; c++) cams[c].Visible.Clear();
+            pending.Clear();
+            var count = renderers.Count;
+            for (var i = 0; i < count; i++) CullEntryAt(i, camCount, frame, previousFrame, false, fill: true);
+            camerasChanged = false;
+            RememberViews(camCount);
         }
 
-        Stats.VisibleRenderers = visible;
+        listsStale = false;
+        Stats.VisibleRenderers = visibleCount;
         Stats.RegisteredRenderers = renderers.Count;
 
         for (var i = 0; i < leftWhileVisible.Count; i++)
@@ -400,6 +431,116 @@ public sealed class RenderSystem : IEngineModule
         leftWhileVisible.Clear();
         for (var i = 0; i < changed.Count; i++) Notify(changed[i]);
         changed.Clear();
+    }
+
+    /// <summary>Places, tests and notes one renderer; <paramref name="patch"/> edits the cameras' lists, <paramref name="fill"/> appends to them.</summary>
+    private void CullEntryAt(int i, int camCount, int frame, int previousFrame, bool patch, bool fill = false)
+    {
+        ref var e = ref entries[i];
+        e.Pending = false;
+        var mask = 0;
+        if (camCount > 0)
+        {
+            if (e.Dirty)
+            {
+                var r = renderers[i];
+                var local = r.LocalBounds;
+                e.Dirty = false;
+                r.PlacedLocalBounds = local;
+                r.WorldMatrix = r.Transform.LocalToWorldMatrix;
+                r.WorldBounds = local.Transformed(r.WorldMatrix);
+                r.LayerBit = 1 << (r.SceneObject.Layer & 31);
+                e.Bounds = r.WorldBounds;
+                e.Bits = r.LodHidden ? 0 : r.LayerBit;
+            }
+
+            if (e.Bits != 0)
+                for (var c = 0; c < camCount; c++)
+                {
+                    if ((cameraMasks[c] & e.Bits) == 0 || !InFrustum(e.Bounds, 6 * c)) continue;
+                    mask |= 1 << Math.Min(c, 31);
+                    if (fill) sortedCameras[c].Visible.Add(renderers[i]);
+                }
+        }
+
+        var old = e.Mask;
+        var seen = old != 0 ? previousFrame : e.LastFrame;
+        e.LastFrame = mask != 0 ? frame : seen;
+        e.Mask = mask;
+        if (patch && mask != old) PatchVisibleLists(i, old ^ mask, mask);
+        var now = e.LastFrame == frame;
+        if (now == e.WasVisible) return;
+        e.WasVisible = now;
+        visibleCount += now ? 1 : -1;
+        var changedRenderer = renderers[i];
+        changedRenderer.WasVisible = now;
+        changed.Add(changedRenderer);
+    }
+
+    /// <summary>The cameras, their order, masks and planes are those of the last pass.</summary>
+    private bool SameViewsAsLastPass(int camCount)
+    {
+        if (camerasChanged || camCount > 31 || camCount != culledCameras.Count) return false;
+        for (var c = 0; c < camCount; c++)
+            if (!ReferenceEquals(sortedCameras[c], culledCameras[c]) || cameraMasks[c] != culledMasks[c]) return false;
+        for (var k = 0; k < 6 * camCount; k++)
+            if (!planes[k].Equals(culledPlanes[k])) return false;
+        return true;
+    }
+
+    private void RememberViews(int camCount)
+    {
+        culledCameras.Clear();
+        for (var c = 0; c < camCount; c++) culledCameras.Add(sortedCameras[c]);
+        if (culledPlanes.Length < 6 * camCount)
+        {
+            culledPlanes = new Vector4[6 * camCount];
+            culledMasks = new int[camCount];
+        }
+
+        Array.Copy(planes, culledPlanes, 6 * camCount);
+        Array.Copy(cameraMasks, culledMasks, camCount);
+    }
+
+    /// <summary>Adds or removes renderer <paramref name="i"/> in the lists of the cameras in <paramref name="flipped"/>, keeping registry order.</summary>
+    private void PatchVisibleLists(int i, int flipped, int mask)
+    {
+        var r = renderers[i];
+        for (var c = 0; flipped != 0; c++, flipped >>= 1)
+        {
+            if ((flipped & 1) == 0) continue;
+            var list = sortedCameras[c].Visible;
+            int lo = 0, hi = list.Count;
+            while (lo < hi)
+            {
+                var mid = (lo + hi) >> 1;
+                if (list[mid].RegistryIndex < i) lo = mid + 1;
+                else hi = mid;
+            }
+
+            if ((mask & (1 << c)) != 0) list.Insert(lo, r);
+            else list.RemoveAt(lo);
+        }
+    }
+
+    /// <summary>Refills the cameras' lists from what each renderer was seen by.</summary>
+    private void RebuildVisibleLists(int camCount)
+    {
+        for (var c = 0; c < camCount; c++) sortedCameras[c].Visible.Clear();
+        var count = renderers.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var mask = entries[i].Mask;
+            for (var c = 0; mask != 0; c++, mask >>= 1)
+                if ((mask & 1) != 0) sortedCameras[c].Visible.Add(renderers[i]);
+        }
+    }
+
+    private sealed class RegistryOrder : IComparer<Renderer>
+    {
+        public static readonly RegistryOrder Instance = new();
+
+        public int Compare(Renderer? x, Renderer? y) => x!.RegistryIndex.CompareTo(y!.RegistryIndex);
     }
 
     private void Notify(Renderer r)

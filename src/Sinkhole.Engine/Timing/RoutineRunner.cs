@@ -8,11 +8,17 @@ namespace Sinkhole.Engine.Timing;
 public sealed class RoutineRunner
 {
     private readonly EngineHost host;
-    private readonly List<Routine> update = new();
-    private readonly List<Routine> late = new();
-    private readonly List<Routine> fixedStep = new();
-    private readonly List<Routine> endOfFrame = new();
-    private readonly List<Routine> scratch = new();
+    // Each phase has a spare list: a resume swaps it in, so that what is enlisted meanwhile
+    // (routines waiting again, routines started during the resume) lands in it and waits for the
+    // next resume, while the due ones are walked where they are, out of reach of stops by name.
+    private List<Routine> update = new();
+    private List<Routine> late = new();
+    private List<Routine> fixedStep = new();
+    private List<Routine> endOfFrame = new();
+    private List<Routine>? spareUpdate = new();
+    private List<Routine>? spareLate = new();
+    private List<Routine>? spareFixed = new();
+    private List<Routine>? spareEndOfFrame = new();
 
     internal RoutineRunner(EngineHost host) => this.host = host;
 
@@ -78,22 +84,24 @@ public sealed class RoutineRunner
             if (ReferenceEquals(r.Owner, owner) && (method is null || r.MethodName == method)) r.Stop();
     }
 
-    internal void ResumeUpdate() => Resume(update);
+    internal void ResumeUpdate() => Resume(ref update, ref spareUpdate);
 
-    internal void ResumeLate() => Resume(late);
+    internal void ResumeLate() => Resume(ref late, ref spareLate);
 
-    internal void ResumeFixed() => Resume(fixedStep);
+    internal void ResumeFixed() => Resume(ref fixedStep, ref spareFixed);
 
-    internal void ResumeEndOfFrame() => Resume(endOfFrame);
+    internal void ResumeEndOfFrame() => Resume(ref endOfFrame, ref spareEndOfFrame);
 
-    private void Resume(List<Routine> list)
+    private void Resume(ref List<Routine> list, ref List<Routine>? spare)
     {
         if (list.Count == 0) return;
-        scratch.Clear();
-        scratch.AddRange(list);
-        list.Clear();
-        foreach (var r in scratch)
+        var due = list;
+        // A resume of the same phase from inside this one (never seen) gets a list of its own.
+        list = spare ?? new List<Routine>();
+        spare = null;
+        for (var i = 0; i < due.Count; i++)
         {
+            var r = due[i];
             r.InList = false;
             if (r.IsDone) continue;
             if (r.IsPaused || !Ready(r))
@@ -105,7 +113,8 @@ public sealed class RoutineRunner
             Advance(r);
         }
 
-        scratch.Clear();
+        due.Clear();
+        spare = due;
     }
 
     private bool Ready(Routine r)

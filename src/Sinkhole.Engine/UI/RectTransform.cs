@@ -26,6 +26,11 @@ public class RectTransform : Transform
     private bool applying;
     private Transform? knownParent;
     private Vector3 knownLocal;
+
+    // The rotation and scale as of the last change seen: setting a pose to what it already is
+    // (an indicator placed every frame) leaves the canvas as it was built.
+    private Quaternion knownRotation;
+    private Vector3 knownScale;
     private Canvas? cachedRoot;
     private int cachedEpoch = -1;
 
@@ -234,6 +239,9 @@ public class RectTransform : Transform
 
     protected override void OnTransformChanged()
     {
+        var rotationSame = LocalRotation == knownRotation && LocalScale == knownScale;
+        knownRotation = LocalRotation;
+        knownScale = LocalScale;
         if (applying)
         {
             knownLocal = LocalPosition;
@@ -261,6 +269,10 @@ public class RectTransform : Transform
         {
             anchoredPosition = new Vector2(LocalPosition.X, LocalPosition.Y) - AnchorReference();
             knownLocal = LocalPosition;
+        }
+        else if (rotationSame)
+        {
+            return;
         }
 
         MarkCanvasDirty();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Physics;
 using Sinkhole.Engine.Rendering;
 
 namespace Sinkhole.Engine.Tests.Rendering;
@@ -87,5 +88,87 @@ public class VisibilityTests
         s.Frame();
         Assert.False(far.IsVisible);
         Assert.False(near.IsVisible);
+    }
+
+    // Culling re-tests only what moved while the cameras stay put; whatever the mix of moves,
+    // layer and mask changes, level-of-detail hiding, disables, destroys and camera moves, each
+    // camera's list must be what a full pass finds, in registry order, and the callbacks must
+    // follow IsVisible.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Each_cameras_list_matches_a_full_pass_whatever_moved(int seed)
+    {
+        using var s = new RenderScene();
+        var second = new SceneObject("Second").AddComponent<Camera>();
+        second.Transform.Position = new Vector3(0f, 0f, -10f);
+        second.Depth = 1f;
+        second.CullingMask = ~(1 << 3);
+        var rng = new Random(seed);
+        var boxes = new List<MeshRenderer>();
+        var watchers = new List<Watcher>();
+        var seen = new List<bool>();
+        for (var i = 0; i < 40; i++)
+        {
+            var b = RenderScene.Box("B" + i, Spot(rng));
+            boxes.Add(b);
+            watchers.Add(b.SceneObject.AddComponent<Watcher>());
+            seen.Add(false);
+        }
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            for (var k = 0; k < 4; k++)
+            {
+                var i = rng.Next(boxes.Count);
+                var b = boxes[i];
+                if (b.IsDestroyed) continue;
+                switch (rng.Next(8))
+                {
+                    case 0: b.Enabled = !b.Enabled; break;
+                    case 1: b.SceneObject.Layer = b.SceneObject.Layer == 3 ? 0 : 3; break;
+                    case 2: b.LodHidden = !b.LodHidden; break;
+                    case 3 when frame > 30: EngineObject.Destroy(b.SceneObject); break;
+                    default: b.Transform.Position = Spot(rng); break;
+                }
+            }
+
+            if (frame % 10 == 9) s.Camera.Transform.Position = new Vector3(rng.Next(2) == 0 ? 0f : 12f, 0f, -10f);
+            if (frame == 20) second.Depth = -1f;
+            s.Frame();
+
+            Assert.Same(second, s.Render.SortedCameras[frame >= 20 ? 0 : 1]);
+            foreach (var cam in new[] { s.Camera, second })
+            {
+                var expected = boxes
+                    .Where(b => !b.IsDestroyed && b.RegistryIndex >= 0 && !b.LodHidden
+                        && (cam.CullingMask & (1 << b.SceneObject.Layer)) != 0 && Seen(cam, b.Bounds))
+                    .OrderBy(b => b.RegistryIndex);
+                Assert.Equal(expected, s.Render.VisibleTo(cam).Cast<MeshRenderer>());
+            }
+
+            for (var i = 0; i < boxes.Count; i++)
+            {
+                if (boxes[i].IsDestroyed) continue;
+                var now = boxes[i].IsVisible;
+                if (now != seen[i]) Assert.Equal(now ? "visible" : "invisible", watchers[i].Calls[^1]);
+                seen[i] = now;
+            }
+        }
+    }
+
+    // Well inside or well outside the view of a camera at (0, 0, -10) or (12, 0, -10), never on an edge.
+    private static Vector3 Spot(Random rng) => rng.Next(3) switch
+    {
+        0 => new Vector3(0f, 0f, rng.Next(0, 10)),
+        1 => new Vector3(12f, 0f, rng.Next(0, 10)),
+        _ => new Vector3(0f, 0f, -40f),
+    };
+
+    private static bool Seen(Camera cam, Bounds b)
+    {
+        var v = cam.WorldToViewportPoint(b.Center);
+        return v.Z > 0f && v.X is > 0f and < 1f && v.Y is > 0f and < 1f;
     }
 }
