@@ -201,9 +201,15 @@ public sealed partial class PhysicsWorld
 
     private void OnBeginCollide(Arbiter arbiter)
     {
-        // Both bodies of a pair report it.
-        if (touchIndex.ContainsKey(arbiter)) return;
         ref var data = ref arbiter.Handle.Data;
+        if (touchIndex.TryGetValue(arbiter, out var known))
+        {
+            // Both bodies of a pair report it.
+            if (touches[known].Key.Equals(data.Key)) return;
+            // A recycled arbiter whose old pair the solver dropped without a word: that pair is long gone.
+            EndTouch(arbiter, report: false);
+        }
+
         if (!byShapeId.TryGetValue(data.Key.Key1, out var a) || !byShapeId.TryGetValue(data.Key.Key2, out var b)) return;
         data.Friction = MathF.Min(a.Friction, b.Friction);
         touchIndex[arbiter] = touches.Count;

@@ -429,6 +429,7 @@ public sealed partial class PhysicsWorld : IEngineModule
     internal void BodyKinematicChanged(PhysicsBody body)
     {
         var s = body.Solver;
+        if (body.IsKinematic) EndContactsWithUnpushed(body);
         s.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         s.Velocity = JVector.Zero;
         s.AngularVelocity = JVector.Zero;
@@ -437,6 +438,34 @@ public sealed partial class PhysicsWorld : IEngineModule
         s.SetActivationState(true);
         UpdateMover(body);
         Flag(body);
+    }
+
+    /// <summary>
+    /// A body turning kinematic ends its contacts with static and kinematic bodies (the pairs that
+    /// nothing pushes). NOTE: the solver would drop them itself when the motion type changes, but
+    /// without telling, and in an order of its own: the touch records would keep arbiters that the
+    /// solver hands out again for other pairs (which then never get their friction), and which of
+    /// them comes back first would differ from one process to the next.
+    /// </summary>
+    private void EndContactsWithUnpushed(PhysicsBody body)
+    {
+        var s = body.Solver;
+        scratchArbiters.Clear();
+        foreach (var arbiter in s.Contacts)
+        {
+            var other = ReferenceEquals(arbiter.Body1, s) ? arbiter.Body2 : arbiter.Body1;
+            if (other.MotionType != MotionType.Dynamic) scratchArbiters.Add(arbiter);
+        }
+
+        if (scratchArbiters.Count == 0) return;
+        scratchArbiters.Sort(ArbiterOrder);
+        foreach (var arbiter in scratchArbiters)
+        {
+            EndTouch(arbiter, report: true);
+            solver!.Remove(arbiter);
+        }
+
+        scratchArbiters.Clear();
     }
 
     private void WakeTouching(PhysicsBody body)

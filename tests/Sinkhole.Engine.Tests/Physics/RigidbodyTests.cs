@@ -149,6 +149,31 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void TurningKinematicEndsItsGroundContactAndTheNextPairIsNew()
+    {
+        using var host = TestHost.Create();
+        Floor();
+        var parked = PhysicsScene.Box("Parked", new Vector3(-5f, 0.01f, 0f));
+        var parkedLog = parked.AddComponent<ContactLog>();
+        host.RunFrames(30);
+        Assert.Equal(1, parkedLog.Count("CollisionEnter Floor"));
+
+        // The solver drops a kinematic body's pair with the static floor; the pair ends with it.
+        parked.GetComponent<Rigidbody>()!.IsKinematic = true;
+        host.RunFrames(2);
+        Assert.Equal(1, parkedLog.Count("CollisionExit Floor"));
+
+        // The next pair with the floor is a pair of its own: reported, and with the floor's friction.
+        var slider = PhysicsScene.Box("Slider", new Vector3(5f, 0.01f, 0f));
+        var sliderLog = slider.AddComponent<ContactLog>();
+        slider.GetComponent<Rigidbody>()!.Velocity = new Vector3(3f, 0f, 0f);
+        host.RunFrames(90);
+
+        Assert.Equal(1, sliderLog.Count("CollisionEnter Floor"));
+        Assert.InRange(slider.GetComponent<Rigidbody>()!.Velocity.X, -0.05f, 0.05f);
+    }
+
+    [Fact]
     public void MovingADynamicBodysTransformPutsItThere()
     {
         using var host = TestHost.Create();
