@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -254,6 +255,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         if (shutDown || rb.Body is not null) return;
         var w = Solver;
         var solverBody = w.CreateRigidBody();
+        PresizeContacts(solverBody, moving: true);
         var body = new PhysicsBody(this, solverBody, rb, rb.Transform) { Index = bodies.Count };
         bodies.Add(body);
         rb.Body = body;
@@ -312,6 +314,26 @@ public sealed partial class PhysicsWorld : IEngineModule
         RemoveBody(body);
     }
 
+    // NOTE: the solver makes a body's contact set and list of touching bodies empty and grows them on
+    // its first contacts; with thousands of props in a town, a hole meeting props it never touched
+    // before made garbage all match long. Room for a few contacts is made when the body is created
+    // instead (a hash set's order is its order of insertion, whatever its capacity, so the solver
+    // walks them as before). Only static bodies never get touching bodies.
+    private const int ContactRoom = 7;
+    private const int ConnectionRoom = 8;
+
+    private static void PresizeContacts(RigidBody solverBody, bool moving)
+    {
+        SolverContacts(solverBody).EnsureCapacity(ContactRoom);
+        if (moving) SolverConnections(solverBody).EnsureCapacity(ConnectionRoom);
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
+    private static extern ref HashSet<Arbiter> SolverContacts(RigidBody body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConnections")]
+    private static extern ref List<RigidBody> SolverConnections(RigidBody body);
+
     private static Rigidbody? FindRigidbody(Transform from, Rigidbody? except)
     {
         for (var t = from; t is not null; t = t.Parent)
@@ -326,6 +348,7 @@ public sealed partial class PhysicsWorld : IEngineModule
     private PhysicsBody CreateStaticBody(World w, Collider c)
     {
         var solverBody = w.CreateRigidBody();
+        PresizeContacts(solverBody, moving: false);
         solverBody.MotionType = MotionType.Static;
         solverBody.Friction = 0f;
         var body = new PhysicsBody(this, solverBody, null, c.Transform) { Index = bodies.Count };

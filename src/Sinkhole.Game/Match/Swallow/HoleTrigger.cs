@@ -31,6 +31,9 @@ public class HoleTrigger : Behaviour
     private const float SecondPullDuration = 2f;
     private const float SecondPullDepth = 20f;
 
+    // The settings without a loaded configuration, only read: every swallow asks, so one is kept.
+    private static readonly EasySwallowConfig DefaultEasySwallow = new();
+
     public EditorReferences references = new();
 
     /// <summary>Invoked first on every enter and stay contact when set.</summary>
@@ -155,7 +158,7 @@ public class HoleTrigger : Behaviour
 
     private void OnHoleSizeChanged(float size)
     {
-        var maxSize = ABTestLoader.Instance?.easySwallowConfig?.MaxSize ?? new EasySwallowConfig().MaxSize;
+        var maxSize = ABTestLoader.Instance?.easySwallowConfig?.MaxSize ?? DefaultEasySwallow.MaxSize;
         if (size <= maxSize) return;
         // From the first time the hole outgrows easy swallow, for good.
         if (_capsuleCollider is not null) _capsuleCollider.Radius = NormalRadius;
@@ -171,7 +174,7 @@ public class HoleTrigger : Behaviour
 
     private static bool EasySwallowOn(out EasySwallowConfig config)
     {
-        config = ABTestLoader.Instance?.easySwallowConfig ?? new EasySwallowConfig();
+        config = ABTestLoader.Instance?.easySwallowConfig ?? DefaultEasySwallow;
         return FeatureManager.Config.EasySwallow && ServiceLocator.GetGameCount() >= config.FirstTimeAppearance;
     }
 
