@@ -10,10 +10,13 @@ namespace Sinkhole.Engine.Core;
 public sealed class HostScoped<T>(Func<T> create) where T : class
 {
     private readonly ConditionalWeakTable<EngineHost, T> values = new();
+    // Made once: a lambda at the call would be a new closure on every read, and the game reads
+    // these many times a frame.
+    private readonly ConditionalWeakTable<EngineHost, T>.CreateValueCallback make = _ => create();
     private T? withoutHost;
 
     /// <summary>The current host's value, created on first use.</summary>
     public T Value => EngineHost.HasCurrent
-        ? values.GetValue(EngineHost.Current, _ => create())
+        ? values.GetValue(EngineHost.Current, make)
         : withoutHost ??= create();
 }

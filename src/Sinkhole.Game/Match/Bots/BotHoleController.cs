@@ -133,7 +133,9 @@ public abstract class BotHoleController : HoleController
         if (!IsAlive(manager)) return 0;
         var level = _hole.Level;
         var position = _cachedTransform.Position;
-        foreach (var fob in BotCollections.Snapshot(manager!))
+        var objects = BotCollections.Snapshot(manager!);
+        EnsureCandidateRoom(objects.Count);
+        foreach (var fob in objects)
         {
             if (!IsAlive(fob) || !fob.IsValidTarget(level, out var at)) continue;
             if (tag is not null && !fob.FallingObject.HasObjectTag(tag)) continue;
@@ -142,6 +144,16 @@ public abstract class BotHoleController : HoleController
         }
 
         return _candidates.Count;
+    }
+
+    // Room for every object at once: the lists would otherwise grow in steps as the hole grows
+    // and more objects become valid, all through the match.
+    private void EnsureCandidateRoom(int objects)
+    {
+        if (_candidates.Capacity >= objects) return;
+        _candidates.Capacity = objects;
+        _candidateDistances.Capacity = objects;
+        _pool.Capacity = objects;
     }
 
     /// <summary>The closest-pool pick over what <see cref="CollectValid"/> gathered.</summary>

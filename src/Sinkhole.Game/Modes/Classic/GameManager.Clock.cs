@@ -109,6 +109,7 @@ public partial class GameManager
         Ui?.TimerComponent?.SetTime(m_GameDuration);
 
         // The start goes straight to the end-of-tick checks, then waits like every tick.
+        var second = new WaitForSeconds(1f);
         var first = true;
         while (true)
         {
@@ -219,7 +220,7 @@ public partial class GameManager
                 }
             }
 
-            yield return new WaitForSeconds(1f);
+            yield return second;
         }
     }
 

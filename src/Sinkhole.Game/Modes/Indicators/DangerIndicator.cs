@@ -20,6 +20,9 @@ public class DangerIndicator : Behaviour
 
     public readonly List<Transform> _targets = new();
 
+    // The hunters' positions of this frame; kept to not allocate every frame.
+    private List<Vector3> _positions = new();
+
     /// <summary>The player's hole; looked up from the match when unset.</summary>
     public Transform? _hole;
 
@@ -43,8 +46,9 @@ public class DangerIndicator : Behaviour
         if (targets.Count == 0) return new Arc((int)OriginRadial360.Top, 0f, 0f);
         var h = float.MinValue;
         var l = float.MaxValue;
-        foreach (var target in targets)
+        for (var i = 0; i < targets.Count; i++)
         {
+            var target = targets[i];
             var a = MathUtils.Vector2ToAngle(new Vector2(hole.X - target.X, hole.Z - target.Z)) + 180f;
             var lo = MathUtils.ToAngle(a - HalfArc);
             var hi = MathUtils.ToAngle(a + HalfArc);
@@ -91,6 +95,12 @@ public class DangerIndicator : Behaviour
         return new Arc(origin, c / 360f, d);
     }
 
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        _positions = new List<Vector3>();
+    }
+
     protected override void Awake()
     {
         foreach (var image in _indicators)
@@ -111,9 +121,10 @@ public class DangerIndicator : Behaviour
         }
 
         _targets.RemoveAll(t => t is null || t.IsDestroyed);
-        var positions = new Vector3[_targets.Count];
-        for (var i = 0; i < positions.Length; i++) positions[i] = _targets[i].Position;
-        var arc = _hole is null && positions.Length > 0 ? null : ComputeArc(_hole?.Position ?? Vector3.Zero, positions);
+        var positions = _positions;
+        positions.Clear();
+        for (var i = 0; i < _targets.Count; i++) positions.Add(_targets[i].Position);
+        var arc = _hole is null && positions.Count > 0 ? null : ComputeArc(_hole?.Position ?? Vector3.Zero, positions);
         if (arc is not { } a) return;
         _indicators[0]!.FillOrigin = a.Origin;
         _indicators[1]!.FillOrigin = a.Origin;

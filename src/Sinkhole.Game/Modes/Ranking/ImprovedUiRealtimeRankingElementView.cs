@@ -26,6 +26,12 @@ public class ImprovedUiRealtimeRankingElementView : Behaviour
     public List<float> rankSizes = [];
     public LayoutElement? positionLayoutElement;
 
+    // The last score text and what it was written from: the live ranking refreshes five times a
+    // second and the score seldom changes between two refreshes.
+    private string? _scoreText;
+    private bool _scoreIsLevel;
+    private int _scoreValue;
+
     public void SetValue(GameRank gameRank)
     {
         if (playerText is not null)
@@ -37,9 +43,7 @@ public class ImprovedUiRealtimeRankingElementView : Behaviour
         if (scoreText is not null)
         {
             scoreText.Color = gameRank.textColor;
-            scoreText.Content = gameRank.useHoleLevel
-                ? string.Format(CultureInfo.InvariantCulture, LevelFormat, gameRank.holeLevel)
-                : string.Format(CultureInfo.InvariantCulture, PointsFormat, gameRank.points);
+            scoreText.Content = ScoreText(gameRank.useHoleLevel, gameRank.useHoleLevel ? gameRank.holeLevel : gameRank.points);
         }
 
         if (backgroundImage is not null) backgroundImage.Color = gameRank.backgroundColor;
@@ -58,5 +62,17 @@ public class ImprovedUiRealtimeRankingElementView : Behaviour
         if (rankColors.Count > 0) positionText.Color = rankColors[Math.Min(position, rankColors.Count - 1)];
         if (rankSizes.Count > 0) positionText.FontSize = rankSizes[Math.Min(position, rankSizes.Count - 1)];
         if (positionLayoutElement is not null) positionLayoutElement.MinWidth = positionText.PreferredWidth;
+    }
+
+    private string ScoreText(bool isLevel, int value)
+    {
+        if (_scoreText is null || _scoreIsLevel != isLevel || _scoreValue != value)
+        {
+            _scoreText = string.Format(CultureInfo.InvariantCulture, isLevel ? LevelFormat : PointsFormat, value);
+            _scoreIsLevel = isLevel;
+            _scoreValue = value;
+        }
+
+        return _scoreText;
     }
 }

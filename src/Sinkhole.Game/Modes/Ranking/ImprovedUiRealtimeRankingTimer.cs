@@ -9,6 +9,6 @@ public class ImprovedUiRealtimeRankingTimer : ImprovedUiRealtimeRankingView
     /// <summary>Show "等级 n" rather than the points.</summary>
     public bool useHoleLevel;
 
-    public override GameRank[] ConvertToRanking(List<Hole> holes) =>
-        base.ConvertToRanking(holes).Select((r, i) => r with { holeLevel = holes[i].Level, useHoleLevel = useHoleLevel }).ToArray();
+    protected override GameRank RowOf(Hole hole, int index) =>
+        base.RowOf(hole, index) with { holeLevel = hole.Level, useHoleLevel = useHoleLevel };
 }

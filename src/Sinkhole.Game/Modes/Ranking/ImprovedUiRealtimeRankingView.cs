@@ -16,31 +16,36 @@ public class ImprovedUiRealtimeRankingView : Behaviour
     /// <summary>The holes of the last redraw, in ranking order.</summary>
     public List<Hole> Shown { get; } = [];
 
-    /// <summary>Converts the holes (best first) and fills the rows.</summary>
+    /// <summary>Fills the rows from the holes (best first).</summary>
+    /// <remarks>
+    /// It runs five times a second during play, so it builds each row's values on the way
+    /// (<see cref="RowOf"/>) rather than through <see cref="ConvertToRanking"/>'s array and texts.
+    /// </remarks>
     public virtual void UpdateRanking(List<Hole> sortedHoles)
     {
         Shown.Clear();
         Shown.AddRange(sortedHoles);
 
-        var ranks = ConvertToRanking(sortedHoles);
+        var count = sortedHoles.Count;
         var playerShown = false;
         for (var i = 0; i < rankingElements.Length; i++)
         {
             var row = rankingElements[i];
             if (!IsAlive(row)) continue;
-            if (i >= ranks.Length)
+            if (i >= count)
             {
                 row!.SceneObject.SetActive(false);
                 continue;
             }
 
+            var rank = RowOf(sortedHoles[i], i);
             row!.SceneObject.SetActive(true);
-            row.SetValue(ranks[i]);
-            playerShown |= ranks[i].isLocalPlayer;
+            row.SetValue(rank);
+            playerShown |= rank.isLocalPlayer;
         }
 
         if (!IsAlive(localPlayerElement)) return;
-        var j = Array.FindIndex(ranks, r => r.isLocalPlayer);
+        var j = sortedHoles.FindIndex(static h => h.IsLocalPlayer);
         if (playerShown || j < 0)
         {
             localPlayerElement!.SceneObject.SetActive(false);
@@ -48,10 +53,18 @@ public class ImprovedUiRealtimeRankingView : Behaviour
         }
 
         localPlayerElement!.SceneObject.SetActive(true);
-        localPlayerElement.SetValue(ranks[j]);
+        localPlayerElement.SetValue(RowOf(sortedHoles[j], j));
     }
 
     /// <summary>One row per hole, in the given order, with the timer modes' text.</summary>
-    public virtual GameRank[] ConvertToRanking(List<Hole> holes) =>
-        holes.Select((h, i) => UIRealTimeRanking.Rank(h, i, UIRealTimeRanking.TimerContent(i, h.Points, h.Pseudo))).ToArray();
+    public GameRank[] ConvertToRanking(List<Hole> holes)
+    {
+        var ranks = new GameRank[holes.Count];
+        for (var i = 0; i < ranks.Length; i++)
+            ranks[i] = RowOf(holes[i], i) with { content = UIRealTimeRanking.TimerContent(i, holes[i].Points, holes[i].Pseudo) };
+        return ranks;
+    }
+
+    /// <summary>The row of the hole at <paramref name="index"/>, without the text line (the rows here do not show it).</summary>
+    protected virtual GameRank RowOf(Hole hole, int index) => UIRealTimeRanking.Rank(hole, index, string.Empty);
 }

@@ -86,4 +86,43 @@ public class LiveRankingTests
             Assert.Equal(position == 0 ? 56f : 40f, row.positionText.FontSize);
         }
     }
+
+    [Fact]
+    public void The_fake_multiplayer_rows_follow_each_refresh_of_points_levels_and_order()
+    {
+        using var t = GameTestHost.InMemory();
+        static ImprovedUiRealtimeRankingElementView ViewRow(string name)
+        {
+            var row = new SceneObject(name).AddComponent<ImprovedUiRealtimeRankingElementView>();
+            row.scoreText = new SceneObject("Score").AddComponent<Text>();
+            row.playerText = new SceneObject("Name").AddComponent<Text>();
+            return row;
+        }
+
+        var view = new SceneObject("Ranking").AddComponent<ImprovedUiRealtimeRankingTimer>();
+        view.rankingElements = [ViewRow("A"), ViewRow("B")];
+        view.localPlayerElement = ViewRow("Me");
+        var holes = new List<Hole> { NewHole(30), NewHole(20), NewHole(5, player: true) };
+        string[] Scores() => [.. view.rankingElements.Select(r => r!.scoreText!.Content), view.localPlayerElement!.scoreText!.Content];
+
+        view.UpdateRanking(holes);
+        Assert.Equal(["30分", "20分", "5分"], Scores());
+
+        // Points change under the same rows, then the order changes, then the rows show levels
+        // (the first row's 21 points become a level of 21).
+        holes[1].Points = 21;
+        view.UpdateRanking(holes);
+        Assert.Equal(["30分", "21分", "5分"], Scores());
+
+        view.UpdateRanking([holes[1], holes[0], holes[2]]);
+        Assert.Equal(["21分", "30分", "5分"], Scores());
+        Assert.Equal(holes[1].Pseudo, view.rankingElements[0]!.playerText!.Content);
+
+        view.useHoleLevel = true;
+        holes[0].Level = 21;
+        view.UpdateRanking(holes);
+        Assert.Equal(["等级 21", $"等级 {holes[1].Level}", $"等级 {holes[2].Level}"], Scores());
+        Assert.Equal(holes, view.Shown);
+        Assert.Equal(holes.Select(h => h.Pseudo), view.ConvertToRanking(holes).Select(r => r.playerName));
+    }
 }
