@@ -171,7 +171,7 @@ internal sealed unsafe class CanvasDrawer : IDisposable
                     continue;
                 }
 
-                if (run.Text.Length == 0) continue;
+                if (run.Chars.Length == 0) continue;
                 var colour = item.RunColor(run) * gradient;
                 colour.A *= alpha;
                 if (colour.A <= 0f) continue;
@@ -184,15 +184,15 @@ internal sealed unsafe class CanvasDrawer : IDisposable
                     var sc = shadow.EffectColor;
                     if (shadow.UseGraphicAlpha) sc.A *= colour.A;
                     var off = shadow.EffectDistance * item.Scale;
-                    fonts.DrawLine(run.Text, topLeft + new Vector2(off.X, -off.Y), size, WorldRenderer.ToRl(sc), default);
+                    fonts.DrawLine(run.Chars, topLeft + new Vector2(off.X, -off.Y), size, WorldRenderer.ToRl(sc), default);
                 }
 
                 var oc = outline;
                 oc.A *= colour.A;
-                fonts.DrawLine(run.Text, topLeft, size, WorldRenderer.ToRl(colour), WorldRenderer.ToRl(oc));
+                fonts.DrawLine(run.Chars, topLeft, size, WorldRenderer.ToRl(colour), WorldRenderer.ToRl(oc));
                 // One face only: bold is the regular face drawn again a hair to the right.
                 if ((run.Style & FontStyle.Bold) != 0)
-                    fonts.DrawLine(run.Text, topLeft + new Vector2(MathF.Max(1f, size * 0.04f), 0f), size, WorldRenderer.ToRl(colour), default);
+                    fonts.DrawLine(run.Chars, topLeft + new Vector2(MathF.Max(1f, size * 0.04f), 0f), size, WorldRenderer.ToRl(colour), default);
             }
         }
     }

@@ -28,6 +28,7 @@ public class Text : Graphic, ILayoutElement
     private IReadOnlyList<Sprite>? inlineSprites;
 
     private TextLayoutEngine.Parsed? parsed;
+    private bool parsedStale = true;
     private TextLayout layout = new();
     private int version = 1;
     private int layoutVersion;
@@ -50,7 +51,7 @@ public class Text : Graphic, ILayoutElement
             value ??= string.Empty;
             if (content == value) return;
             content = value;
-            parsed = null;
+            parsedStale = true;
             Changed();
             if (EngineHost.HasCurrent) EngineHost.Current.Ui.Glyphs.Add(value);
         }
@@ -108,20 +109,20 @@ public class Text : Graphic, ILayoutElement
     public bool RichText
     {
         get => richText;
-        set { if (richText != value) { richText = value; parsed = null; Changed(); } }
+        set { if (richText != value) { richText = value; parsedStale = true; Changed(); } }
     }
 
     public FontStyle FontStyle
     {
         get => fontStyle;
-        set { if (fontStyle != value) { fontStyle = value; parsed = null; Changed(); } }
+        set { if (fontStyle != value) { fontStyle = value; parsedStale = true; Changed(); } }
     }
 
     /// <summary>The icons &lt;sprite=N&gt; picks from; null for <see cref="UiSystem.DefaultInlineSprites"/>.</summary>
     public IReadOnlyList<Sprite>? InlineSprites
     {
         get => inlineSprites;
-        set { inlineSprites = value; parsed = null; Changed(); }
+        set { inlineSprites = value; parsedStale = true; Changed(); }
     }
 
     internal override DrawKind Kind => DrawKind.Text;
@@ -204,7 +205,18 @@ public class Text : Graphic, ILayoutElement
 
     private static UiSystem.MeasurerSlot Measurer => EngineHost.Current.Ui.Measuring;
 
-    private TextLayoutEngine.Parsed Parsed() => parsed ??= TextLayoutEngine.Parse(content, richText, inlineSprites, fontStyle);
+    // Parsed again into the same lists, so a changing text (a score, a clock) does not allocate.
+    private TextLayoutEngine.Parsed Parsed()
+    {
+        parsed ??= new TextLayoutEngine.Parsed();
+        if (parsedStale)
+        {
+            TextLayoutEngine.Parse(parsed, content, richText, inlineSprites, fontStyle);
+            parsedStale = false;
+        }
+
+        return parsed;
+    }
 
     private float BestFit(TextLayoutEngine.Parsed p, Rect rect)
     {
@@ -239,6 +251,7 @@ public class Text : Graphic, ILayoutElement
         base.OnCloned();
         layout = new TextLayout();
         parsed = null;
+        parsedStale = true;
         layoutVersion = 0;
         preferredVersion = 0;
         preferredHeightVersion = 0;

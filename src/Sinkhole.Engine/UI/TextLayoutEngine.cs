@@ -13,7 +13,11 @@ namespace Sinkhole.Engine.UI;
 /// </summary>
 internal static class TextLayoutEngine
 {
-    internal readonly record struct Span(string Text, Color? Color, float Size, bool Percent, FontStyle Style, Sprite? Sprite);
+    /// <summary>A stretch of the source text in one style (tags cut out), or an icon.</summary>
+    internal readonly record struct Span(string Source, int Start, int Length, Color? Color, float Size, bool Percent, FontStyle Style, Sprite? Sprite)
+    {
+        public ReadOnlySpan<char> Chars => Source.AsSpan(Start, Length);
+    }
 
     internal enum AtomKind
     {
@@ -24,6 +28,7 @@ internal static class TextLayoutEngine
         Sprite,
     }
 
+    /// <summary>One breakable piece; <see cref="Start"/> counts in the span's source string.</summary>
     internal record struct Atom(AtomKind Kind, int Span, int Start, int Length, bool Glued)
     {
         public float Width;
@@ -36,96 +41,139 @@ internal static class TextLayoutEngine
         public readonly List<Atom> Atoms = new();
     }
 
-    public static Parsed Parse(string text, bool rich, IReadOnlyList<Sprite>? inlineSprites, FontStyle baseStyle = FontStyle.Normal)
+    private enum TagKind
     {
-        var parsed = new Parsed();
-        if (string.IsNullOrEmpty(text)) return parsed;
+        Color,
+        CloseColor,
+        Size,
+        CloseSize,
+        Bold,
+        CloseBold,
+        Italic,
+        CloseItalic,
+        Sprite,
+        SpriteName,
+    }
+
+    /// <summary>
+    /// Working storage kept between layouts, so that laying a changed text out again allocates
+    /// nothing once the lists have grown. Parsing and building never call each other.
+    /// </summary>
+    private sealed class Scratch
+    {
+        public readonly Stack<Color> Colors = new();
+        public readonly Stack<(float size, bool percent)> Sizes = new();
+
+        /// <summary>Pieces of every line in order; line l ends before <see cref="LineEnds"/>[l].</summary>
+        public readonly List<(int atom, int start, int length, float width)> Pieces = new();
+        public readonly List<int> LineEnds = new();
+        public float[] LineHeights = new float[8];
+        public float[] Ascents = new float[8];
+        public float[] Widths = new float[8];
+    }
+
+    [ThreadStatic] private static Scratch? scratch;
+
+    private static Scratch Work => scratch ??= new Scratch();
+
+    /// <summary>Parses into <paramref name="parsed"/>, replacing what it held.</summary>
+    public static void Parse(Parsed parsed, string text, bool rich, IReadOnlyList<Sprite>? inlineSprites, FontStyle baseStyle = FontStyle.Normal)
+    {
+        parsed.Spans.Clear();
+        parsed.Atoms.Clear();
+        if (string.IsNullOrEmpty(text)) return;
         if (!rich)
         {
-            parsed.Spans.Add(new Span(text, null, 100f, true, baseStyle, null));
+            parsed.Spans.Add(new Span(text, 0, text.Length, null, 100f, true, baseStyle, null));
         }
         else
         {
-            var colors = new Stack<Color>();
-            var sizes = new Stack<(float size, bool percent)>();
+            var work = Work;
+            var colors = work.Colors;
+            var sizes = work.Sizes;
+            colors.Clear();
+            sizes.Clear();
             int bold = 0, italic = 0;
-            var sb = new System.Text.StringBuilder();
-            void Flush()
-            {
-                if (sb.Length == 0) return;
-                var (size, percent) = sizes.Count > 0 ? sizes.Peek() : (100f, true);
-                var style = baseStyle | (bold > 0 ? FontStyle.Bold : 0) | (italic > 0 ? FontStyle.Italic : 0);
-                parsed.Spans.Add(new Span(sb.ToString(), colors.Count > 0 ? colors.Peek() : null, size, percent, style, null));
-                sb.Clear();
-            }
-
+            // Characters between two understood tags are shown as written, so each styled stretch
+            // is a range of the source.
+            var runStart = 0;
             var i = 0;
             while (i < text.Length)
             {
-                var c = text[i];
-                if (c == '<')
+                if (text[i] == '<')
                 {
                     var close = text.IndexOf('>', i + 1);
-                    if (close > i)
+                    if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), out var kind, out var value))
                     {
-                        var tag = text.AsSpan(i + 1, close - i - 1);
-                        if (TryTag(tag, out var kind, out var value))
+                        if (i > runStart)
                         {
-                            Flush();
-                            switch (kind)
-                            {
-                                case "color": colors.Push(ParseColor(value)); break;
-                                case "/color": if (colors.Count > 0) colors.Pop(); break;
-                                case "size": sizes.Push(ParseSize(value)); break;
-                                case "/size": if (sizes.Count > 0) sizes.Pop(); break;
-                                case "b": bold++; break;
-                                case "/b": if (bold > 0) bold--; break;
-                                case "i": italic++; break;
-                                case "/i": if (italic > 0) italic--; break;
-                                case "sprite":
-                                    var sprite = ResolveSprite(value, inlineSprites);
-                                    if (sprite is not null)
-                                    {
-                                        var (size, percent) = sizes.Count > 0 ? sizes.Peek() : (100f, true);
-                                        parsed.Spans.Add(new Span(string.Empty, null, size, percent, FontStyle.Normal, sprite));
-                                    }
-
-                                    break;
-                            }
-
-                            i = close + 1;
-                            continue;
+                            var (size, percent) = sizes.Count > 0 ? sizes.Peek() : (100f, true);
+                            var style = baseStyle | (bold > 0 ? FontStyle.Bold : 0) | (italic > 0 ? FontStyle.Italic : 0);
+                            parsed.Spans.Add(new Span(text, runStart, i - runStart, colors.Count > 0 ? colors.Peek() : null, size, percent, style, null));
                         }
+
+                        switch (kind)
+                        {
+                            case TagKind.Color: colors.Push(ParseColor(value)); break;
+                            case TagKind.CloseColor: if (colors.Count > 0) colors.Pop(); break;
+                            case TagKind.Size: sizes.Push(ParseSize(value)); break;
+                            case TagKind.CloseSize: if (sizes.Count > 0) sizes.Pop(); break;
+                            case TagKind.Bold: bold++; break;
+                            case TagKind.CloseBold: if (bold > 0) bold--; break;
+                            case TagKind.Italic: italic++; break;
+                            case TagKind.CloseItalic: if (italic > 0) italic--; break;
+                            case TagKind.Sprite:
+                            case TagKind.SpriteName:
+                                var sprite = ResolveSprite(value, kind == TagKind.SpriteName, inlineSprites);
+                                if (sprite is not null)
+                                {
+                                    var (size, percent) = sizes.Count > 0 ? sizes.Peek() : (100f, true);
+                                    parsed.Spans.Add(new Span(string.Empty, 0, 0, null, size, percent, FontStyle.Normal, sprite));
+                                }
+
+                                break;
+                        }
+
+                        i = close + 1;
+                        runStart = i;
+                        continue;
                     }
                 }
 
-                sb.Append(c);
                 i++;
             }
 
-            Flush();
+            if (text.Length > runStart)
+            {
+                var (size, percent) = sizes.Count > 0 ? sizes.Peek() : (100f, true);
+                var style = baseStyle | (bold > 0 ? FontStyle.Bold : 0) | (italic > 0 ? FontStyle.Italic : 0);
+                parsed.Spans.Add(new Span(text, runStart, text.Length - runStart, colors.Count > 0 ? colors.Peek() : null, size, percent, style, null));
+            }
         }
 
         BuildAtoms(parsed);
-        return parsed;
     }
 
-    private static bool TryTag(ReadOnlySpan<char> tag, out string kind, out string value)
+    private static bool TryTag(ReadOnlySpan<char> tag, out TagKind kind, out ReadOnlySpan<char> value)
     {
-        kind = value = string.Empty;
+        kind = default;
+        value = default;
         var t = tag.Trim();
         switch (t)
         {
-            case "b": case "/b": case "i": case "/i": case "/color": case "/size":
-                kind = t.ToString();
-                return true;
+            case "b": kind = TagKind.Bold; return true;
+            case "/b": kind = TagKind.CloseBold; return true;
+            case "i": kind = TagKind.Italic; return true;
+            case "/i": kind = TagKind.CloseItalic; return true;
+            case "/color": kind = TagKind.CloseColor; return true;
+            case "/size": kind = TagKind.CloseSize; return true;
         }
 
         if (t.StartsWith("color=", StringComparison.Ordinal))
         {
             value = Unquote(t[6..]);
             if (!TryColor(value, out _)) return false;
-            kind = "color";
+            kind = TagKind.Color;
             return true;
         }
 
@@ -134,25 +182,42 @@ internal static class TextLayoutEngine
             value = Unquote(t[5..]);
             var v = value.EndsWith('%') ? value[..^1] : value;
             if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || f < 0f) return false;
-            kind = "size";
+            kind = TagKind.Size;
             return true;
         }
 
-        if (t.StartsWith("sprite=", StringComparison.Ordinal) || t.StartsWith("sprite name=", StringComparison.Ordinal))
+        if (t.StartsWith("sprite=", StringComparison.Ordinal))
         {
-            value = t.StartsWith("sprite=", StringComparison.Ordinal) ? Unquote(t[7..]) : "name:" + Unquote(t[12..]);
-            kind = "sprite";
+            value = Unquote(t[7..]);
+            // <sprite="name:coin"> names its icon like <sprite name="coin">.
+            if (value.StartsWith("name:", StringComparison.Ordinal))
+            {
+                value = value[5..];
+                kind = TagKind.SpriteName;
+            }
+            else
+            {
+                kind = TagKind.Sprite;
+            }
+
+            return true;
+        }
+
+        if (t.StartsWith("sprite name=", StringComparison.Ordinal))
+        {
+            value = Unquote(t[12..]);
+            kind = TagKind.SpriteName;
             return true;
         }
 
         return false;
     }
 
-    private static string Unquote(ReadOnlySpan<char> v)
+    private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> v)
     {
         v = v.Trim();
         if (v.Length >= 2 && (v[0] == '"' || v[0] == '\'') && v[^1] == v[0]) v = v[1..^1];
-        return v.ToString();
+        return v;
     }
 
     private static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
@@ -162,30 +227,44 @@ internal static class TextLayoutEngine
         ["grey"] = Color.Grey, ["gray"] = Color.Grey, ["orange"] = new Color(1f, 0.5f, 0f), ["purple"] = new Color(0.63f, 0.13f, 0.94f),
     };
 
-    private static bool TryColor(string value, out Color c)
+    private static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> NamedBySpan = Named.GetAlternateLookup<ReadOnlySpan<char>>();
+
+    private static bool TryColor(ReadOnlySpan<char> value, out Color c)
     {
-        if (Named.TryGetValue(value, out c)) return true;
-        return value.StartsWith('#') && (value.Length == 7 || value.Length == 9) && Color.TryParseHex(value, out c);
+        if (NamedBySpan.TryGetValue(value, out c)) return true;
+        return value.StartsWith('#') && (value.Length == 7 || value.Length == 9) && TryParseHex(value, out c);
     }
 
-    private static Color ParseColor(string value) => TryColor(value, out var c) ? c : Color.White;
+    /// <summary><see cref="Color.TryParseHex"/> on a span.</summary>
+    private static bool TryParseHex(ReadOnlySpan<char> hex, out Color color)
+    {
+        color = default;
+        var s = hex.Trim();
+        if (s.Length > 0 && s[0] == '#') s = s[1..];
+        if (s.Length != 6 && s.Length != 8) return false;
+        if (!uint.TryParse(s, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var v)) return false;
+        if (s.Length == 6) v = (v << 8) | 0xFF;
+        color = Color.FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
+        return true;
+    }
 
-    private static (float, bool) ParseSize(string value)
+    private static Color ParseColor(ReadOnlySpan<char> value) => TryColor(value, out var c) ? c : Color.White;
+
+    private static (float, bool) ParseSize(ReadOnlySpan<char> value)
     {
         var percent = value.EndsWith('%');
         var v = float.Parse(percent ? value[..^1] : value, NumberStyles.Float, CultureInfo.InvariantCulture);
         return (v, percent);
     }
 
-    private static Sprite? ResolveSprite(string value, IReadOnlyList<Sprite>? inline)
+    private static Sprite? ResolveSprite(ReadOnlySpan<char> value, bool byName, IReadOnlyList<Sprite>? inline)
     {
-        if (value.StartsWith("name:", StringComparison.Ordinal))
+        if (byName)
         {
-            var name = value[5..];
             if (inline is not null)
-                foreach (var s in inline)
-                    if (s.Name == name) return s;
-            return SpriteRegistry.TryGet(name, out var found) ? found : null;
+                for (var i = 0; i < inline.Count; i++)
+                    if (value.SequenceEqual(inline[i].Name)) return inline[i];
+            return SpriteRegistry.TryGet(value.ToString(), out var found) ? found : null;
         }
 
         if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)) return null;
@@ -207,9 +286,10 @@ internal static class TextLayoutEngine
                 continue;
             }
 
-            var t = span.Text;
-            var i = 0;
-            while (i < t.Length)
+            var t = span.Source;
+            var i = span.Start;
+            var stop = span.Start + span.Length;
+            while (i < stop)
             {
                 var c = t[i];
                 if (c == '\n')
@@ -226,7 +306,7 @@ internal static class TextLayoutEngine
                 }
                 else if (ApproximateTextMeasurer.IsWide(c) || char.IsHighSurrogate(c))
                 {
-                    var len = char.IsHighSurrogate(c) && i + 1 < t.Length ? 2 : 1;
+                    var len = char.IsHighSurrogate(c) && i + 1 < stop ? 2 : 1;
                     atoms.Add(new Atom(AtomKind.Wide, s, i, len, false));
                     lastWasWord = false;
                     i += len;
@@ -234,7 +314,7 @@ internal static class TextLayoutEngine
                 else
                 {
                     var start = i;
-                    while (i < t.Length && t[i] is not ('\n' or ' ' or '\t' or '\r') && !ApproximateTextMeasurer.IsWide(t[i]) && !char.IsHighSurrogate(t[i])) i++;
+                    while (i < stop && t[i] is not ('\n' or ' ' or '\t' or '\r') && !ApproximateTextMeasurer.IsWide(t[i]) && !char.IsHighSurrogate(t[i])) i++;
                     atoms.Add(new Atom(AtomKind.Word, s, start, i - start, lastWasWord));
                     lastWasWord = true;
                 }
@@ -253,17 +333,112 @@ internal static class TextLayoutEngine
     /// <summary>Measures the layout without building runs: (width, height) at a size and width limit.</summary>
     public static (float width, float height) Measure(Parsed p, ITextMeasurer m, float fontSize, float lineSpacing, float maxWidth)
     {
-        var layout = new TextLayout();
-        Build(p, m, new Settings(fontSize, lineSpacing, TextAnchor.UpperLeft, maxWidth < float.PositiveInfinity, false, new Rect(0, 0, maxWidth, 0)), layout, placeRuns: false);
-        return (layout.Width, layout.Height);
+        var work = Work;
+        BreakLines(p, m, new Settings(fontSize, lineSpacing, TextAnchor.UpperLeft, maxWidth < float.PositiveInfinity, false, new Rect(0, 0, maxWidth, 0)), work, out var width, out var height);
+        return (width, height);
     }
 
     public static void Build(Parsed p, ITextMeasurer m, Settings s, TextLayout layout, bool placeRuns = true)
     {
-        layout.Lines.Clear();
-        layout.Width = layout.Height = 0f;
+        layout.Recycle();
         layout.Truncated = false;
         layout.FontSize = s.FontSize;
+        var work = Work;
+        BreakLines(p, m, s, work, out var layoutWidth, out var layoutHeight);
+        layout.Width = layoutWidth;
+        layout.Height = layoutHeight;
+        if (!placeRuns) return;
+
+        var atoms = p.Atoms;
+        var pieces = work.Pieces;
+        var lineEnds = work.LineEnds;
+        var lineHeights = work.LineHeights;
+        var ascents = work.Ascents;
+        var widths = work.Widths;
+        var lineCount = lineEnds.Count;
+
+        // Drop what does not fit when truncating.
+        var kept = lineCount;
+        if (s.Truncate)
+        {
+            var h = 0f;
+            kept = 0;
+            for (var l = 0; l < lineCount; l++)
+            {
+                if (h + lineHeights[l] > s.Rect.Height + 0.01f) break;
+                h += lineHeights[l];
+                kept++;
+            }
+
+            layout.Truncated = kept < lineCount;
+        }
+
+        var shown = 0f;
+        for (var l = 0; l < kept; l++) shown += lineHeights[l];
+        var row = (int)s.Alignment / 3;
+        var col = (int)s.Alignment % 3;
+        var top = s.Rect.YMax - (s.Rect.Height - shown) * (row * 0.5f);
+        for (var l = 0; l < kept; l++)
+        {
+            var line = layout.RentLine();
+            line.Width = widths[l];
+            line.Height = lineHeights[l];
+            line.BaselineY = top - ascents[l];
+            line.Ascent = ascents[l];
+            var lx = s.Rect.XMin + (s.Rect.Width - widths[l]) * (col * 0.5f);
+            TextRun? run = null;
+            var runSpan = -1;
+            var runEnd = 0;
+            for (var e = l == 0 ? 0 : lineEnds[l - 1]; e < lineEnds[l]; e++)
+            {
+                var (ai, start, length, width) = pieces[e];
+                var a = atoms[ai];
+                var span = p.Spans[a.Span];
+                if (a.Kind == AtomKind.Sprite)
+                {
+                    run = null;
+                    runSpan = -1;
+                    var fm = m.GetMetrics(a.Size);
+                    var bottom = line.BaselineY - fm.Descent;
+                    var icon = layout.RentRun();
+                    icon.Set(string.Empty, 0, 0, span.Sprite, lx, line.BaselineY, width, a.Size, FontStyle.Normal, null,
+                        new Rect(lx, bottom, width, fm.Ascent + fm.Descent));
+                    line.Runs.Add(icon);
+                    lx += width;
+                    continue;
+                }
+
+                if (run is not null && runSpan == a.Span && start == runEnd)
+                {
+                    runEnd = start + length;
+                    run.Extend(length, width);
+                }
+                else
+                {
+                    var fm = m.GetMetrics(a.Size);
+                    run = layout.RentRun();
+                    run.Set(span.Source, start, length, null, lx, line.BaselineY, width, a.Size, span.Style, span.Color,
+                        new Rect(lx, line.BaselineY - fm.Descent, width, fm.Ascent + fm.Descent));
+                    line.Runs.Add(run);
+                    runSpan = a.Span;
+                    runEnd = start + length;
+                }
+
+                run.Bounds = run.Bounds with { Width = run.Width };
+                lx += width;
+            }
+
+            layout.Lines.Add(line);
+            top -= lineHeights[l];
+        }
+    }
+
+    /// <summary>
+    /// Measures the atoms at the settings' size and breaks them into lines in
+    /// <paramref name="work"/>: the pieces, where each line ends, and each line's height, ascent and width.
+    /// </summary>
+    private static void BreakLines(Parsed p, ITextMeasurer m, Settings s, Scratch work, out float layoutWidth, out float layoutHeight)
+    {
         var atoms = p.Atoms;
         var limit = s.Wrap ? MathF.Max(0f, s.Rect.Width) : float.PositiveInfinity;
 
@@ -277,14 +452,17 @@ internal static class TextLayoutEngine
             {
                 AtomKind.Newline => 0f,
                 AtomKind.Sprite => a.Size * (span.Sprite!.Size.Y > 0 ? span.Sprite.Size.X / span.Sprite.Size.Y : 1f),
-                _ => m.MeasureWidth(span.Text.AsSpan(a.Start, a.Length), a.Size, span.Style),
+                _ => m.MeasureWidth(span.Source.AsSpan(a.Start, a.Length), a.Size, span.Style),
             };
             atoms[i] = a;
         }
 
-        // Break into lines: each line is a list of (atom index, sub-range for split words).
-        var lines = new List<List<(int atom, int start, int length, float width)>>();
-        var current = new List<(int, int, int, float)>();
+        // Break into lines: each piece is an atom or, for split words, a sub-range of one.
+        var pieces = work.Pieces;
+        var lineEnds = work.LineEnds;
+        pieces.Clear();
+        lineEnds.Clear();
+        var lineStart = 0;
         var x = 0f;
         var contentOnLine = false;
         var afterWrap = false;
@@ -292,9 +470,9 @@ internal static class TextLayoutEngine
         void EndLine(bool wrap = false)
         {
             // Trailing spaces hang past the edge and do not count.
-            while (current.Count > 0 && atoms[current[^1].Item1].Kind == AtomKind.Space) current.RemoveAt(current.Count - 1);
-            lines.Add(current);
-            current = new List<(int, int, int, float)>();
+            while (pieces.Count > lineStart && atoms[pieces[^1].atom].Kind == AtomKind.Space) pieces.RemoveAt(pieces.Count - 1);
+            lineEnds.Add(pieces.Count);
+            lineStart = pieces.Count;
             x = 0f;
             contentOnLine = false;
             afterWrap = wrap;
@@ -314,9 +492,9 @@ internal static class TextLayoutEngine
             if (a.Kind == AtomKind.Space)
             {
                 // Spaces that a wrap moved to the start of a line are dropped; typed indents stay.
-                if (!afterWrap || current.Count > 0)
+                if (!afterWrap || pieces.Count > lineStart)
                 {
-                    current.Add((idx, a.Start, a.Length, a.Width));
+                    pieces.Add((idx, a.Start, a.Length, a.Width));
                     x += a.Width;
                 }
 
@@ -341,29 +519,30 @@ internal static class TextLayoutEngine
                 for (var k = idx; k < end; k++)
                 {
                     var w = atoms[k];
-                    var span = p.Spans[w.Span];
+                    var source = p.Spans[w.Span].Source;
+                    var style = p.Spans[w.Span].Style;
                     var start = w.Start;
                     for (var c = w.Start; c < w.Start + w.Length; c++)
                     {
-                        var cw = m.MeasureWidth(span.Text.AsSpan(c, 1), w.Size, span.Style);
-                        var pieceWidth = m.MeasureWidth(span.Text.AsSpan(start, c - start), w.Size, span.Style);
+                        var cw = m.MeasureWidth(source.AsSpan(c, 1), w.Size, style);
+                        var pieceWidth = m.MeasureWidth(source.AsSpan(start, c - start), w.Size, style);
                         if (x + pieceWidth + cw > limit + 0.01f && (contentOnLine || c > start))
                         {
-                            if (c > start) current.Add((k, start, c - start, pieceWidth));
+                            if (c > start) pieces.Add((k, start, c - start, pieceWidth));
                             EndLine(wrap: true);
                             start = c;
                         }
                     }
 
-                    var rest = m.MeasureWidth(span.Text.AsSpan(start, w.Start + w.Length - start), w.Size, span.Style);
-                    current.Add((k, start, w.Start + w.Length - start, rest));
+                    var rest = m.MeasureWidth(source.AsSpan(start, w.Start + w.Length - start), w.Size, style);
+                    pieces.Add((k, start, w.Start + w.Length - start, rest));
                     x += rest;
                     contentOnLine = true;
                 }
             }
             else
             {
-                for (var k = idx; k < end; k++) current.Add((k, atoms[k].Start, atoms[k].Length, atoms[k].Width));
+                for (var k = idx; k < end; k++) pieces.Add((k, atoms[k].Start, atoms[k].Length, atoms[k].Width));
                 x += unitWidth;
                 contentOnLine = true;
             }
@@ -374,16 +553,27 @@ internal static class TextLayoutEngine
         EndLine();
 
         // Vertical metrics per line.
+        var lineCount = lineEnds.Count;
+        if (work.LineHeights.Length < lineCount)
+        {
+            var n = Math.Max(lineCount, work.LineHeights.Length * 2);
+            work.LineHeights = new float[n];
+            work.Ascents = new float[n];
+            work.Widths = new float[n];
+        }
+
+        var lineHeights = work.LineHeights;
+        var ascents = work.Ascents;
+        var widths = work.Widths;
         var baseMetrics = m.GetMetrics(s.FontSize);
-        var lineHeights = new float[lines.Count];
-        var ascents = new float[lines.Count];
-        var widths = new float[lines.Count];
         var total = 0f;
-        for (var l = 0; l < lines.Count; l++)
+        layoutWidth = 0f;
+        for (var l = 0; l < lineCount; l++)
         {
             float asc = 0f, desc = 0f, lh = 0f, w = 0f;
-            foreach (var (ai, _, _, width) in lines[l])
+            for (var e = l == 0 ? 0 : lineEnds[l - 1]; e < lineEnds[l]; e++)
             {
+                var (ai, _, _, width) = pieces[e];
                 var fm = m.GetMetrics(atoms[ai].Size);
                 asc = MathF.Max(asc, fm.Ascent);
                 desc = MathF.Max(desc, fm.Descent);
@@ -402,93 +592,9 @@ internal static class TextLayoutEngine
             ascents[l] = asc + (lh - asc - desc) * 0.5f;
             widths[l] = w;
             total += lineHeights[l];
-            layout.Width = MathF.Max(layout.Width, w);
+            layoutWidth = MathF.Max(layoutWidth, w);
         }
 
-        layout.Height = total;
-        if (!placeRuns) return;
-
-        // Drop what does not fit when truncating.
-        var kept = lines.Count;
-        if (s.Truncate)
-        {
-            var h = 0f;
-            kept = 0;
-            for (var l = 0; l < lines.Count; l++)
-            {
-                if (h + lineHeights[l] > s.Rect.Height + 0.01f) break;
-                h += lineHeights[l];
-                kept++;
-            }
-
-            layout.Truncated = kept < lines.Count;
-        }
-
-        var shown = 0f;
-        for (var l = 0; l < kept; l++) shown += lineHeights[l];
-        var row = (int)s.Alignment / 3;
-        var col = (int)s.Alignment % 3;
-        var top = s.Rect.YMax - (s.Rect.Height - shown) * (row * 0.5f);
-        for (var l = 0; l < kept; l++)
-        {
-            var line = new TextLine
-            {
-                Width = widths[l],
-                Height = lineHeights[l],
-                BaselineY = top - ascents[l],
-                Ascent = ascents[l],
-            };
-            var lx = s.Rect.XMin + (s.Rect.Width - widths[l]) * (col * 0.5f);
-            TextRun? run = null;
-            var runSpan = -1;
-            var runStart = 0;
-            var runEnd = 0;
-            foreach (var (ai, start, length, width) in lines[l])
-            {
-                var a = atoms[ai];
-                var span = p.Spans[a.Span];
-                if (a.Kind == AtomKind.Sprite)
-                {
-                    run = null;
-                    runSpan = -1;
-                    var fm = m.GetMetrics(a.Size);
-                    var bottom = line.BaselineY - fm.Descent;
-                    line.Runs.Add(new TextRun
-                    {
-                        Sprite = span.Sprite, X = lx, BaselineY = line.BaselineY, Width = width, FontSize = a.Size,
-                        Bounds = new Rect(lx, bottom, width, fm.Ascent + fm.Descent),
-                    });
-                    lx += width;
-                    continue;
-                }
-
-                if (run is not null && runSpan == a.Span && start == runEnd)
-                {
-                    runEnd = start + length;
-                    run.Text = span.Text.Substring(runStart, runEnd - runStart);
-                    run.Width += width;
-                }
-                else
-                {
-                    var fm = m.GetMetrics(a.Size);
-                    run = new TextRun
-                    {
-                        Text = span.Text.Substring(start, length), X = lx, BaselineY = line.BaselineY, Width = width,
-                        FontSize = a.Size, Style = span.Style, TagColor = span.Color,
-                    };
-                    run.Bounds = new Rect(lx, line.BaselineY - fm.Descent, width, fm.Ascent + fm.Descent);
-                    line.Runs.Add(run);
-                    runSpan = a.Span;
-                    runStart = start;
-                    runEnd = start + length;
-                }
-
-                run.Bounds = run.Bounds with { Width = run.Width };
-                lx += width;
-            }
-
-            layout.Lines.Add(line);
-            top -= lineHeights[l];
-        }
+        layoutHeight = total;
     }
 }

@@ -13,7 +13,16 @@ namespace Sinkhole.Engine.UI;
 /// </summary>
 public sealed class TextRun
 {
-    public string Text { get; internal set; } = string.Empty;
+    private string source = string.Empty;
+    private int start;
+    private int length;
+    private string? text;
+
+    /// <summary>The characters of the run; made from the laid-out source the first time it is asked for.</summary>
+    public string Text => text ??= source.Substring(start, length);
+
+    /// <summary>The characters of the run without making a string of them (for measuring and drawing).</summary>
+    public ReadOnlySpan<char> Chars => source.AsSpan(start, length);
 
     /// <summary>The inline icon, or null for text.</summary>
     public Sprite? Sprite { get; internal set; }
@@ -38,6 +47,32 @@ public sealed class TextRun
     public bool IsSprite => Sprite is not null;
 
     public Vector2 Origin => new(X, BaselineY);
+
+    /// <summary>Fills a run taken from its layout's spares; every property is set.</summary>
+    internal void Set(string source, int start, int length, Sprite? sprite, float x, float baselineY, float width,
+        float fontSize, FontStyle style, Color? tagColor, Rect bounds)
+    {
+        this.source = source;
+        this.start = start;
+        this.length = length;
+        text = null;
+        Sprite = sprite;
+        X = x;
+        BaselineY = baselineY;
+        Width = width;
+        FontSize = fontSize;
+        Style = style;
+        TagColor = tagColor;
+        Bounds = bounds;
+    }
+
+    /// <summary>Takes in the next <paramref name="count"/> characters of the source, <paramref name="width"/> wide.</summary>
+    internal void Extend(int count, float width)
+    {
+        length += count;
+        text = null;
+        Width += width;
+    }
 
     public override string ToString() => IsSprite ? $"[sprite {Sprite!.Name}]" : Text;
 }

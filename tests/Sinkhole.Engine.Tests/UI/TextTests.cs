@@ -140,4 +140,47 @@ public class TextTests
         var t = Label(ui, "ab cd\n  ef", width: 60);
         Assert.Equal(["ab", "cd", "  ef"], t.Layout.Lines.Select(l => string.Concat(l.Runs.Select(r => r.Text))));
     }
+
+    [Theory]
+    [InlineData("one\ntwo\nthree", "x")]
+    [InlineData("x", "<color=red>a</color> b<sprite=1>c\nd <size=50%>e</size>")]
+    [InlineData("<b>12</b> <sprite=0> 345", "<i>9</i><sprite=2>")]
+    [InlineData("abcdefghijklmnop qr", "st")]
+    public void A_changed_text_lays_out_as_a_new_one_would(string before, string after)
+    {
+        using var ui = new UiScene();
+        var changed = Label(ui, before, width: 200);
+        _ = changed.Layout;
+        changed.Content = after;
+        var fresh = Label(ui, after, width: 200);
+        Assert.Equal(Describe(fresh.Layout), Describe(changed.Layout));
+    }
+
+    private static string[] Describe(TextLayout layout) =>
+        layout.Lines.Select(l => $"{l.Width} {l.Height} {l.BaselineY} {l.Ascent}: " + string.Join(" | ", l.Runs.Select(r =>
+            $"{r} {r.X} {r.BaselineY} {r.Width} {r.FontSize} {r.Style} {r.TagColor} {r.Bounds}"))).ToArray();
+
+    [Fact]
+    public void Laying_a_changed_text_out_again_allocates_nothing()
+    {
+        using var ui = new UiScene();
+        var t = Label(ui, "<color=#FFCC00>1</color> Rival <sprite=1>", width: 300);
+        string[] contents = ["<color=#FFCC00>1</color> Rival <sprite=1>", "<color=#FFCC00>2</color> Rival long name wraps <sprite=1>", "3 <b>Rival</b>"];
+        for (var i = 0; i < 6; i++)
+        {
+            t.Content = contents[i % 3];
+            _ = t.Layout;
+            _ = t.PreferredWidth;
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+        {
+            t.Content = contents[i % 3];
+            _ = t.Layout;
+            _ = t.PreferredWidth;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
