@@ -36,7 +36,10 @@ public static class ClassicMatchBench
 
     public static string City7() => Run(seed: 1, MapThemes.City);
 
-    internal static string Run(int seed, string mapId)
+    internal static string Run(int seed, string mapId) => InMatchHost(seed, host => Play(host, seed, mapId));
+
+    /// <summary>Runs <paramref name="play"/> in a fresh in-memory host seeded with <paramref name="seed"/>, the log silenced, and clears the statics a match leaves behind.</summary>
+    internal static string InMatchHost(int seed, Func<EngineHost, string> play)
     {
         BinaryPrefs.Reset();
         using var host = new EngineHost(new EngineOptions { InMemorySettings = true, Seed = seed });
@@ -44,7 +47,7 @@ public static class ClassicMatchBench
         Log.Enabled = false;
         try
         {
-            return Play(host, seed, mapId);
+            return play(host);
         }
         finally
         {

@@ -23,48 +23,36 @@ public static class MatchFingerprint
 {
     public static string City7() => Run(seed: 1, MapThemes.City);
 
-    internal static string Run(int seed, string mapId)
+    internal static string Run(int seed, string mapId) => ClassicMatchBench.InMatchHost(seed, host => Play(host, seed, mapId));
+
+    private static string Play(EngineHost host, int seed, string mapId)
     {
-        BinaryPrefs.Reset();
-        using var host = new EngineHost(new EngineOptions { InMemorySettings = true, Seed = seed });
-        var logWasOn = Log.Enabled;
-        Log.Enabled = false;
         var trace = Environment.GetEnvironmentVariable("SH_FP_TRACE");
         var lines = new StringBuilder();
         var range = Environment.GetEnvironmentVariable("SH_FP_FRAMES")?.Split('-');
         (int From, int To)? window = range is { Length: 2 } ? (int.Parse(range[0], CultureInfo.InvariantCulture), int.Parse(range[1], CultureInfo.InvariantCulture)) : null;
-        try
+        var manager = ClassicMatchBench.Load(host, seed, mapId);
+        lines.Append(CultureInfo.InvariantCulture, $"load {Snapshot(manager, detail: false)}\n");
+        ClassicMatchBench.RunUntilStarted(host, manager);
+        var frames = 0;
+        while (!manager._hasGameEnded)
         {
-            var manager = ClassicMatchBench.Load(host, seed, mapId);
-            lines.Append(CultureInfo.InvariantCulture, $"load {Snapshot(manager, detail: false)}\n");
-            ClassicMatchBench.RunUntilStarted(host, manager);
-            var frames = 0;
-            while (!manager._hasGameEnded)
-            {
-                host.Step(ClassicMatchBench.Step);
-                ++frames;
-                if (window is { } w && frames >= w.From && frames <= w.To)
-                    lines.Append(CultureInfo.InvariantCulture, $"f{frames} fixed {host.Time.FixedStepCount} {Snapshot(manager, detail: true)}\n");
-                if (frames % 60 != 0) continue;
-                var s = Snapshot(manager, detail: trace is not null);
-                lines.Append(CultureInfo.InvariantCulture, $"t{frames / 60} {s}\n");
-                if (frames > 60 * 600) throw new TimeoutException("the classic match did not end");
-            }
+            host.Step(ClassicMatchBench.Step);
+            ++frames;
+            if (window is { } w && frames >= w.From && frames <= w.To)
+                lines.Append(CultureInfo.InvariantCulture, $"f{frames} fixed {host.Time.FixedStepCount} {Snapshot(manager, detail: true)}\n");
+            if (frames % 60 != 0) continue;
+            var s = Snapshot(manager, detail: trace is not null);
+            lines.Append(CultureInfo.InvariantCulture, $"t{frames / 60} {s}\n");
+            if (frames > 60 * 600) throw new TimeoutException("the classic match did not end");
+        }
 
-            var end = string.Join(" | ", manager.CurrentHoles.Select(h =>
-                string.Create(CultureInfo.InvariantCulture,
-                    $"#{h.PlayerId} L{h.Level} s{h.Size:F4} p({h.Transform.Position.X:F4},{h.Transform.Position.Z:F4}) pts{h.Points} xp{h.Xp}")));
-            lines.Append("end ").Append(end).Append('\n');
-            if (trace is not null) File.WriteAllText(trace, lines.ToString());
-            return $"{Fnv(lines.ToString()):x16} frames {frames}; {end}";
-        }
-        finally
-        {
-            Log.Enabled = logWasOn;
-            PowerUpManager.starter = PowerUpType.None;
-            PowerUpManager.CurrentPowerUp = PowerUpType.None;
-            BinaryPrefs.Reset();
-        }
+        var end = string.Join(" | ", manager.CurrentHoles.Select(h =>
+            string.Create(CultureInfo.InvariantCulture,
+                $"#{h.PlayerId} L{h.Level} s{h.Size:F4} p({h.Transform.Position.X:F4},{h.Transform.Position.Z:F4}) pts{h.Points} xp{h.Xp}")));
+        lines.Append("end ").Append(end).Append('\n');
+        if (trace is not null) File.WriteAllText(trace, lines.ToString());
+        return $"{Fnv(lines.ToString()):x16} frames {frames}; {end}";
     }
 
     // Bit-exact: the first differing float shows, not just a rounded one.
