@@ -22,6 +22,7 @@ public sealed class UiSystem : IEngineModule
     private readonly List<Canvas> sorted = new();
     private readonly List<RectTransform> newRects = new();
     private readonly List<RectTransform> layoutQueue = new();
+    private readonly List<RectTransform> layoutBatch = new();
     private readonly HashSet<RectTransform> queued = new(ReferenceEqualityComparer.Instance);
     private readonly List<IUiAnimated> animated = new();
     private readonly List<LayoutGroup> layoutGroups = new();
@@ -199,12 +200,16 @@ public sealed class UiSystem : IEngineModule
             // A pass may queue more (a fitter under a group); go round until settled, with a cap.
             for (var round = 0; round < 4 && layoutQueue.Count > 0; round++)
             {
-                var batch = layoutQueue.ToArray();
+                // One kept list for the round's batch: this runs every frame something moved.
+                var batch = layoutBatch;
+                batch.Clear();
+                batch.AddRange(layoutQueue);
                 layoutQueue.Clear();
                 queued.Clear();
-                Array.Sort(batch, static (a, b) => Depth(a).CompareTo(Depth(b)));
-                foreach (var root in batch)
+                batch.Sort(static (a, b) => Depth(a).CompareTo(Depth(b)));
+                for (var i = 0; i < batch.Count; i++)
                 {
+                    var root = batch[i];
                     if (!root.IsAlive() || !root.SceneObject.ActiveInHierarchy) continue;
                     LayoutRebuilder.Rebuild(root);
                     Stats.LayoutRebuilds++;
@@ -215,6 +220,7 @@ public sealed class UiSystem : IEngineModule
         {
             InLayoutPass = false;
             layoutQueue.Clear();
+            layoutBatch.Clear();
             queued.Clear();
         }
     }
