@@ -1,13 +1,16 @@
 using System.Collections;
 using System.Numerics;
 using Assets.GameOps.Features;
+using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Timing;
 using Sinkhole.Game.Economy.Achievements;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Services;
+using Sinkhole.Game.Match.Cameras;
 using Sinkhole.Game.Match.Holes;
+using Sinkhole.Game.Match.Interface;
 using Sinkhole.Game.Match.Objects;
 using Sinkhole.Game.Match.Skins;
 using Sinkhole.Game.Modes.Missions;
@@ -42,6 +45,21 @@ public abstract partial class BaseGameManager
         var hole = (template ?? HolePrefab.Template).Instantiate(null, position ?? Vector3.Zero).GetComponent<Hole>()!;
         hole.Name = name;
         return hole;
+    }
+
+    /// <summary>
+    /// The modes without frenzy or chase camera: the camera backs off as the player's hole grows,
+    /// and a level-up text shows unless the hole is about to shrink.
+    /// </summary>
+    protected void FollowPlayerLevelUp(int level, BaseUIManager? ui, int maxLevel)
+    {
+        var hole = _currentHole;
+        if (!IsAlive(hole)) return;
+        var x = Mathf.Clamp01((level - 1) / 19f);
+        CameraManager.Instance?.SetDistance(13f + 162f * x, 16f + 114f * x);
+        if (!hole!.WillLevelDown && ui?.FloatingTextComponent is { } floating && IsAlive(floating))
+            floating.ShowLevelUp(hole.CurrentSkinParameters?.mainColor ?? Sinkhole.Engine.Rendering.Color.White, level >= maxLevel);
+        hole.WillLevelDown = false;
     }
 
     /// <summary>Runs a match routine after the frame's updates, for as long as this manager's object lives.</summary>

@@ -381,16 +381,7 @@ public class SpeedRunGameManager : BaseGameManager
     }
 
     /// <summary>The camera backs off as the hole grows; a level-up text unless it is about to shrink.</summary>
-    public void OnHoleLevelUp(int level)
-    {
-        var hole = _currentHole;
-        if (!IsAlive(hole)) return;
-        var x = Mathf.Clamp01((level - 1) / 19f);
-        CameraManager.Instance?.SetDistance(13f + 162f * x, 16f + 114f * x);
-        if (!hole!.WillLevelDown && Ui?.FloatingTextComponent is { } floating && IsAlive(floating))
-            floating.ShowLevelUp(hole.CurrentSkinParameters?.mainColor ?? Sinkhole.Engine.Rendering.Color.White, level >= MaxHoleLevel);
-        hole.WillLevelDown = false;
-    }
+    public void OnHoleLevelUp(int level) => FollowPlayerLevelUp(level, Ui, MaxHoleLevel);
 
     // ---------------------------------------------------------------- engine callbacks
 
