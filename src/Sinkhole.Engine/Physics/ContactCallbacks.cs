@@ -21,7 +21,12 @@ internal static class ContactCallbacks
 {
     private static readonly ConcurrentDictionary<Type, Callback> Overrides = new();
 
-    public static bool Has(Behaviour b, Callback kind) => (Overrides.GetOrAdd(b.GetType(), Inspect) & kind) != 0;
+    public static bool Has(Behaviour b, Callback kind)
+    {
+        var mask = b.ContactCallbackMask;
+        if (mask < 0) b.ContactCallbackMask = mask = (int)Overrides.GetOrAdd(b.GetType(), Inspect);
+        return (mask & (int)kind) != 0;
+    }
 
     private static Callback Inspect(Type t)
     {

@@ -163,6 +163,9 @@ public sealed partial class PhysicsWorld
         var old = trigger.Overlaps;
         var now = trigger.NextOverlaps;
         int i = 0, j = 0;
+        // Most pairs that stay overlapping (a moving prop over the road) have nobody listening on
+        // either side: their stay events are not made at all.
+        var stayWanted = -1;
         while (i < old.Count || j < now.Count)
         {
             var cmp = i >= old.Count ? 1 : j >= now.Count ? -1 : old[i].InstanceId.CompareTo(now[j].InstanceId);
@@ -170,7 +173,8 @@ public sealed partial class PhysicsWorld
             else if (cmp > 0) triggerEvents.Add(new ContactEvent(EventKind.Enter, trigger, now[j++]));
             else
             {
-                triggerEvents.Add(new ContactEvent(EventKind.Stay, trigger, now[j]));
+                if (stayWanted < 0) stayWanted = Wants(trigger, Callback.TriggerStay) ? 1 : 0;
+                if (stayWanted == 1 || Wants(now[j], Callback.TriggerStay)) triggerEvents.Add(new ContactEvent(EventKind.Stay, trigger, now[j]));
                 i++;
                 j++;
             }

@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld
     private readonly HoleDisc[] discs = new HoleDisc[MaxHoles];
     private readonly LayerFilter broadPhaseFilter;
     private readonly HoleGroundFilter narrowPhaseFilter;
+    private readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> treePairFilter;
 
     /// <summary>
     /// The pull, in units per second squared, towards a point under the disc's centre on the
@@ -140,21 +141,50 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Layers and triggers, asked for every overlapping pair every step (asleep or not).</summary>
+    /// <summary>
+    /// Whether the solver should ever test the two colliders: not for triggers (the trigger pass
+    /// finds their overlaps), not for two bodies that nothing pushes (static or kinematic: they
+    /// meet without consequence and raise no collision messages, like the pipe walls and moving
+    /// props standing on the ground), not for layers that ignore each other.
+    /// </summary>
+    private bool MayCollide(Collider a, Collider b)
+    {
+        if (a.IsTrigger || b.IsTrigger) return false;
+        if (a.Body is not { IsDynamic: true } && b.Body is not { IsDynamic: true }) return false;
+        return LayersCollide(a.CachedLayer, b.CachedLayer);
+    }
+
+    /// <summary>
+    /// The solver tree's own pair filter: pairs that may never collide are not even remembered as
+    /// potential pairs, so the narrow phase does not walk past them every step. The tree asks it
+    /// only when a proxy is inserted or moves out of its margin, so whatever it depends on (trigger
+    /// flag, kinematic or not, layer, the layer matrix) must re-insert the proxies concerned when it
+    /// changes: <see cref="RefreshPairs(Collider)"/>.
+    /// </summary>
+    private bool TreePairFilter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (!Jitter2.World.DefaultDynamicTreeFilter(proxyA, proxyB)) return false;
+        return proxyA is not ColliderShape a || proxyB is not ColliderShape b || MayCollide(a.Owner, b.Owner);
+    }
+
+    /// <summary>Re-inserts the collider's proxy so that the tree judges its pairs again.</summary>
+    private void RefreshPairs(Collider c)
+    {
+        if (solver is null || c.Shape is not { } shape || c.Body is null) return;
+        solver.DynamicTree.Update(shape);
+    }
+
+    private void RefreshPairs(PhysicsBody body)
+    {
+        var list = body.Colliders;
+        for (var i = 0; i < list.Count; i++) RefreshPairs(list[i]);
+    }
+
+    /// <summary>Asked for every overlapping pair every step (asleep or not); pairs the tree kept from before a change are dropped here.</summary>
     private sealed class LayerFilter(PhysicsWorld world) : IBroadPhaseFilter
     {
-        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
-        {
-            if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
-            var ca = a.Owner;
-            var cb = b.Owner;
-            if (ca.IsTrigger || cb.IsTrigger) return false;
-            // Two bodies that nothing pushes (static or kinematic) meet without consequence and
-            // raise no collision messages; skipping them here spares the narrow phase the pipe
-            // walls and moving props that stand on the ground.
-            if (ca.Body is not { IsDynamic: true } && cb.Body is not { IsDynamic: true }) return false;
-            return world.LayersCollide(ca.CachedLayer, cb.CachedLayer);
-        }
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+            proxyA is not ColliderShape a || proxyB is not ColliderShape b || world.MayCollide(a.Owner, b.Owner);
     }
 
     /// <summary>Cuts the hole discs out of the ground for the bodies on the holes' layers.</summary>

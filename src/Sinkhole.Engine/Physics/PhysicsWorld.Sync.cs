@@ -212,6 +212,8 @@ public sealed partial class PhysicsWorld
         {
             matrixDirty = false;
             for (var i = 0; i < colliders.Count; i++) RemoveContactsOf(colliders[i], forbiddenOnly: true);
+            // Setting the tree's filter again makes it judge every potential pair anew.
+            if (solver is not null) solver.DynamicTree.Filter = treePairFilter;
         }
 
         reattach.Clear();
@@ -450,6 +452,7 @@ public sealed partial class PhysicsWorld
         c.CachedLayer = layer;
         c.HoleIndex = holeOfLayer[layer];
         RemoveContactsOf(c, forbiddenOnly: true);
+        RefreshPairs(c);
         if (c.Body is { } body)
         {
             UpdateHoleState(body);

@@ -62,6 +62,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         Array.Fill(holeLayers, -1);
         broadPhaseFilter = new LayerFilter(this);
         narrowPhaseFilter = new HoleGroundFilter(this);
+        treePairFilter = TreePairFilter;
         onBeginCollide = OnBeginCollide;
         onEndCollide = OnEndCollide;
         onIslandDeactivated = OnIslandDeactivated;
@@ -113,6 +114,7 @@ public sealed partial class PhysicsWorld : IEngineModule
             NarrowPhaseFilter = narrowPhaseFilter,
         };
         w.IslandDeactivated += onIslandDeactivated;
+        w.DynamicTree.Filter = treePairFilter;
         return w;
     }
 
@@ -434,6 +436,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         }
 
         if (RebuildShapes(body)) PlaceBody(body);
+        RefreshPairs(c);
         if (!body.IsStatic) body.Solver.SetActivationState(true);
     }
 
@@ -458,6 +461,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         s.AngularVelocity = JVector.Zero;
         body.Component!.ClearForces();
         if (RebuildShapes(body)) PlaceBody(body);
+        RefreshPairs(body);
         s.SetActivationState(true);
         UpdateMover(body);
         Flag(body);

@@ -173,6 +173,54 @@ public class RigidbodyTests
         Assert.InRange(slider.GetComponent<Rigidbody>()!.Velocity.X, -0.05f, 0.05f);
     }
 
+    public enum Blocked { Kinematic, Trigger, IgnoredLayers, IgnoredLayerLeft }
+
+    // A box parked on the floor while it could not collide with it, then allowed to: the floor
+    // holds it from the first step (no sinking in before the pair is noticed) and says so.
+    [Theory]
+    [InlineData(Blocked.Kinematic)]
+    [InlineData(Blocked.Trigger)]
+    [InlineData(Blocked.IgnoredLayers)]
+    [InlineData(Blocked.IgnoredLayerLeft)]
+    public void A_body_that_could_not_collide_with_the_floor_under_it_rests_on_it_once_it_can(Blocked how)
+    {
+        using var host = TestHost.Create();
+        var floor = new SceneObject("Floor") { Layer = 12 };
+        floor.Transform.Position = new Vector3(0f, -0.025f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 0.05f, 40f);
+        var box = PhysicsScene.Box("Box", Vector3.Zero, layer: how == Blocked.IgnoredLayerLeft ? 13 : 14);
+        var rb = box.GetComponent<Rigidbody>()!;
+        var collider = box.GetComponent<BoxCollider>()!;
+        host.Physics.IgnoreLayerCollision(12, 13);
+        if (how == Blocked.IgnoredLayers) host.Physics.IgnoreLayerCollision(12, 14);
+        rb.IsKinematic = how == Blocked.Kinematic;
+        collider.IsTrigger = how == Blocked.Trigger;
+        if (how != Blocked.Kinematic) rb.UseGravity = false;
+        // Two frames: long enough for the tree to judge the pair, too short for the box to fall
+        // asleep (waking it again would re-insert it and hide a missed pair).
+        host.RunFrames(2);
+        var log = box.AddComponent<ContactLog>();
+
+        switch (how)
+        {
+            case Blocked.Kinematic: rb.IsKinematic = false; break;
+            case Blocked.Trigger: collider.IsTrigger = false; break;
+            case Blocked.IgnoredLayers: host.Physics.IgnoreLayerCollision(12, 14, ignore: false); break;
+            case Blocked.IgnoredLayerLeft: box.Layer = 14; break;
+        }
+
+        rb.UseGravity = true;
+        var lowest = float.MaxValue;
+        for (var i = 0; i < 60; i++)
+        {
+            host.RunFrames(1);
+            lowest = MathF.Min(lowest, box.Transform.Position.Y);
+        }
+
+        Assert.InRange(lowest, 0.27f, 0.33f);
+        Assert.Equal(1, log.Count("CollisionEnter Floor"));
+    }
+
     [Fact]
     public void MovingADynamicBodysTransformPutsItThere()
     {
