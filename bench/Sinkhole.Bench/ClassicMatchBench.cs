@@ -34,7 +34,18 @@ public static class ClassicMatchBench
     internal const float Step = 1f / 60f;
     private const float WarmupSeconds = 20f;
 
-    public static string City7() => Run(seed: 1, MapThemes.City);
+    /// <summary>
+    /// Plays the match twice in one process and reports the second: the first compiles every
+    /// method it meets (optimised at first call, see the project file), which in a match happens
+    /// mid-play, at its first swallow, level-up or end screen. The first match's speed is kept at
+    /// the end of the line.
+    /// </summary>
+    public static string City7()
+    {
+        var first = Run(seed: 1, MapThemes.City);
+        var warm = Run(seed: 1, MapThemes.City);
+        return $"{warm}; first match in the process: {first[..first.IndexOf(';')]}";
+    }
 
     internal static string Run(int seed, string mapId) => InMatchHost(seed, host => Play(host, seed, mapId));
 

@@ -199,6 +199,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         {
             var w = Solver;
             SyncBeforeStep(step);
+            KeepPairTableSmall(w.DynamicTree);
             w.Step(step, MultiThreaded);
             WriteBack();
             CollectTriggerEvents();
