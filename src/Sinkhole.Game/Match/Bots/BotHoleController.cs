@@ -147,13 +147,16 @@ public abstract class BotHoleController : HoleController
     }
 
     // Room for every object at once: the lists would otherwise grow in steps as the hole grows
-    // and more objects become valid, all through the match.
+    // and more objects become valid, all through the match. The match keeps gaining a few objects
+    // (pieces of broken props), so the room has some to spare: sized to the exact count, the three
+    // lists were allocated afresh at each new piece.
     private void EnsureCandidateRoom(int objects)
     {
         if (_candidates.Capacity >= objects) return;
-        _candidates.Capacity = objects;
-        _candidateDistances.Capacity = objects;
-        _pool.Capacity = objects;
+        var room = objects + objects / 8 + 16;
+        _candidates.Capacity = room;
+        _candidateDistances.Capacity = room;
+        _pool.Capacity = room;
     }
 
     /// <summary>The closest-pool pick over what <see cref="CollectValid"/> gathered.</summary>
