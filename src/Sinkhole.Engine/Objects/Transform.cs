@@ -283,6 +283,7 @@ public class Transform : Component
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
         Touch();
+        OnChildOrderChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -341,6 +342,11 @@ public class Transform : Component
 
     /// <summary>Called on every pose or hierarchy change.</summary>
     protected virtual void OnTransformChanged()
+    {
+    }
+
+    /// <summary>Called when this transform took another place among its siblings.</summary>
+    protected virtual void OnChildOrderChanged()
     {
     }
 

@@ -18,7 +18,9 @@ namespace Sinkhole.Engine.UI;
 /// a world-space canvas it is the canvas root's local plane (x, y; z = 0), placed in the world by
 /// <see cref="CanvasToWorld"/>, to be projected with the camera (name plates read best projected
 /// and drawn after the 3D pass). Clip rectangles are in the same space. Lists change only when
-/// something under the canvas changed; nothing is rebuilt otherwise.
+/// something under the canvas changed; nothing is rebuilt otherwise. When only elements moved or
+/// graphics changed their look, the items under them are updated in place and the lists keep
+/// their entries and order; anything that could add, drop or reorder an item rebuilds them.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -31,6 +33,14 @@ public sealed class Canvas : Behaviour
     internal List<RaycastEntry> Raycasts = new();
     internal int Stamp;
     internal bool Dirty = true;
+
+    // The elements that moved or whose graphic changed since the last build; patched in place
+    // while nothing marked the whole canvas dirty.
+    private List<RectTransform> moved = new();
+
+    // Which build the cached visit state of elements and items belongs to (unique over all canvases).
+    private static int builds;
+    internal int Build;
     internal Vector2 AppliedScreen = new(-1f);
     internal float AppliedScale = -1f;
 
@@ -116,10 +126,21 @@ public sealed class Canvas : Behaviour
 
     internal void MarkDirty() => Dirty = true;
 
+    internal bool HasMoved => moved.Count > 0;
+
+    /// <summary>Something under <paramref name="rt"/> moved or changed its look, but nothing that needs a whole rebuild.</summary>
+    internal void MarkMoved(RectTransform rt)
+    {
+        if (Dirty || !rt.QueueMove(this)) return;
+        moved.Add(rt);
+    }
+
     protected internal override void OnCloned()
     {
         Items = new List<DrawItem>();
         Raycasts = new List<RaycastEntry>();
+        moved = new List<RectTransform>();
+        Build = 0;
         Dirty = true;
         AppliedScale = -1f;
     }
@@ -152,7 +173,8 @@ public sealed class Canvas : Behaviour
 
     // ----- rebuild -----
 
-    private struct State
+    /// <summary>What a visit carries down to an element from its ancestors.</summary>
+    internal struct State
     {
         public float Alpha;
         public bool Blocks;
@@ -164,6 +186,8 @@ public sealed class Canvas : Behaviour
     internal void Rebuild(List<Canvas> all)
     {
         Dirty = false;
+        ClearMoved();
+        Build = ++builds;
         Items.Clear();
         Raycasts.Clear();
         foreach (var c in all)
@@ -176,13 +200,48 @@ public sealed class Canvas : Behaviour
         if (Transform is not RectTransform rt) return;
         var start = renderMode == RenderMode.WorldSpace ? Matrix4x4.Identity : rt.LocalToWorldMatrix;
         var state = new State { Alpha = 1f, Blocks = true };
-        Visit(rt, start, state, this, true);
+        Visit(rt, start, state, this, true, false);
     }
 
-    private void Visit(RectTransform rt, Matrix4x4 m, State state, Canvas target, bool isRoot)
+    /// <summary>
+    /// Updates in place the items under the elements that moved since the last build. False when
+    /// the lists themselves would change (an item would appear, vanish or change its pointer
+    /// entry, or an element was not placed by the last build): then the canvas needs a rebuild.
+    /// </summary>
+    internal bool Patch()
+    {
+        var ok = true;
+        for (var i = 0; i < moved.Count; i++)
+        {
+            var rt = moved[i];
+            rt.MoveQueuedOn = null;
+            if (ok) ok = PatchUnder(rt);
+        }
+
+        moved.Clear();
+        return ok;
+    }
+
+    private bool PatchUnder(RectTransform rt)
+    {
+        // Gone or hidden: a rebuild would not reach it either, and what it drew was taken out when it went.
+        if (!rt.IsAlive() || !rt.SceneObject.ActiveInHierarchy) return true;
+        if (ReferenceEquals(rt, Transform) || !rt.HasVisit(Build)) return false;
+        return Visit(rt, rt.VisitMatrix, rt.VisitState, rt.VisitTarget!, false, true);
+    }
+
+    private void ClearMoved()
+    {
+        for (var i = 0; i < moved.Count; i++) moved[i].MoveQueuedOn = null;
+        moved.Clear();
+    }
+
+    // With patch, items are updated where they stand; false as soon as one would not stand there.
+    private bool Visit(RectTransform rt, Matrix4x4 m, State state, Canvas target, bool isRoot, bool patch)
     {
         var so = rt.SceneObject;
-        if (!so.ActiveInHierarchy) return;
+        if (!so.ActiveInHierarchy) return true;
+        rt.RememberVisit(Build, m, state, target);
         if (!isRoot) m = rt.LocalMatrix * m;
         Graphic? graphic = null;
         var masks = false;
@@ -222,7 +281,7 @@ public sealed class Canvas : Behaviour
         }
 
         var local = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
-        if (graphic is not null) Emit(graphic, rt, local, state, target, showMask || !masks);
+        if (graphic is not null && !Emit(graphic, rt, local, state, target, showMask || !masks, patch)) return false;
         if (masks)
         {
             var bounds = Bounds(rt.Rect, local);
@@ -232,12 +291,14 @@ public sealed class Canvas : Behaviour
 
         var children = rt.Children;
         for (var i = 0; i < children.Count; i++)
-            if (children[i] is RectTransform child) Visit(child, m, state, target, false);
+            if (children[i] is RectTransform child && !Visit(child, m, state, target, false, patch)) return false;
+        return true;
     }
 
-    private static void Emit(Graphic g, RectTransform rt, Matrix3x2 local, in State state, Canvas target, bool draw)
+    private bool Emit(Graphic g, RectTransform rt, Matrix3x2 local, in State state, Canvas target, bool draw, bool patch)
     {
         var item = g.Item;
+        if (patch && (item.Build != Build || !ReferenceEquals(item.Canvas, target))) return false;
         var r = rt.Rect;
         item.Canvas = target;
         item.Kind = g.Kind;
@@ -298,14 +359,31 @@ public sealed class Canvas : Behaviour
             visible &= item.Text.Lines.Count > 0;
         }
 
+        var inv = default(Matrix3x2);
+        var ray = g.RaycastTarget && state.Blocks && Matrix3x2.Invert(local, out inv);
+        if (patch)
+        {
+            if (visible != item.Listed || ray != item.RaycastIndex >= 0) return false;
+            if (ray) target.Raycasts[item.RaycastIndex] = new RaycastEntry(g, inv, state.Clipped, state.Clip, item.RaycastIndex);
+            return true;
+        }
+
+        item.Build = Build;
+        item.Listed = visible;
         if (visible)
         {
             item.Order = target.Items.Count;
             target.Items.Add(item);
         }
 
-        if (g.RaycastTarget && state.Blocks && Matrix3x2.Invert(local, out var inv))
-            target.Raycasts.Add(new RaycastEntry(g, inv, state.Clipped, state.Clip, target.Raycasts.Count));
+        item.RaycastIndex = -1;
+        if (ray)
+        {
+            item.RaycastIndex = target.Raycasts.Count;
+            target.Raycasts.Add(new RaycastEntry(g, inv, state.Clipped, state.Clip, item.RaycastIndex));
+        }
+
+        return true;
     }
 
     private static Rect Bounds(Rect r, Matrix3x2 m)

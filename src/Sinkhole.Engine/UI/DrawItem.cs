@@ -19,6 +19,12 @@ public sealed class DrawItem
 {
     internal DrawItem(Graphic graphic) => Graphic = graphic;
 
+    // As of the canvas build that placed this item: whether it is in the list, and where its
+    // pointer entry is (-1 for none). A patch in place must leave both as they are.
+    internal int Build;
+    internal bool Listed;
+    internal int RaycastIndex = -1;
+
     public Graphic Graphic { get; }
 
     /// <summary>The canvas whose list holds this item.</summary>

@@ -129,14 +129,15 @@ public abstract class Graphic : Behaviour, IUiAnimated
     {
         if (tint == c) return;
         tint = c;
-        MarkCanvasDirty();
+        (Transform as RectTransform)?.MarkMoved();
     }
 
     /// <summary>The mesh must be built again (look changed).</summary>
     public void SetVerticesDirty()
     {
         verticesDirty = true;
-        MarkCanvasDirty();
+        // Only this graphic's item changes; its canvas patches it unless the list itself must change.
+        (Transform as RectTransform)?.MarkMoved();
     }
 
     /// <summary>The preferred size may have changed: lay out again.</summary>

@@ -185,10 +185,11 @@ public class Image : Graphic, ILayoutElement
         var sy = b.Y + b.W > rect.Height && b.Y + b.W > 0 ? rect.Height / (b.Y + b.W) : 1f;
         b = new Vector4(b.X * sx, b.Y * sy, b.Z * sx, b.W * sy);
         var inner = sprite.InnerUv;
-        float[] xs = [rect.XMin, rect.XMin + b.X, rect.XMax - b.Z, rect.XMax];
-        float[] ys = [rect.YMin, rect.YMin + b.Y, rect.YMax - b.W, rect.YMax];
-        float[] us = [uv.XMin, inner.XMin, inner.XMax, uv.XMax];
-        float[] vs = [uv.YMin, inner.YMin, inner.YMax, uv.YMax];
+        // On the stack: a sliced panel that changes size (a filling bar) builds its mesh every frame.
+        Span<float> xs = [rect.XMin, rect.XMin + b.X, rect.XMax - b.Z, rect.XMax];
+        Span<float> ys = [rect.YMin, rect.YMin + b.Y, rect.YMax - b.W, rect.YMax];
+        Span<float> us = [uv.XMin, inner.XMin, inner.XMax, uv.XMax];
+        Span<float> vs = [uv.YMin, inner.YMin, inner.YMax, uv.YMax];
         for (var x = 0; x < 3; x++)
         for (var y = 0; y < 3; y++)
         {
@@ -252,22 +253,47 @@ public class Image : Graphic, ILayoutElement
         var start = fillClockwise ? hi : lo;
         var dir = fillClockwise ? -1f : 1f;
         var centre = mesh.AddVertex(pivot, UvAt(rect, uv, pivot), Color);
-        var points = new List<(float t, Vector2 p)>(6) { (0f, Boundary(rect, pivot, start)) };
+        // The start, the corners the sweep passes and its end, by angle; on the stack, as a
+        // filling ring builds its mesh every frame.
+        Span<float> ts = stackalloc float[6];
+        Span<Vector2> ps = stackalloc Vector2[6];
+        var count = 0;
+        ts[count] = 0f;
+        ps[count++] = Boundary(rect, pivot, start);
         Span<Vector2> corners = [rect.Min, new Vector2(rect.XMin, rect.YMax), rect.Max, new Vector2(rect.XMax, rect.YMin)];
         foreach (var c in corners)
         {
             if (Vector2.DistanceSquared(c, pivot) < 1e-8f) continue;
             var a = MathF.Atan2(c.Y - pivot.Y, c.X - pivot.X) * (180f / MathF.PI);
             var t = ((a - start) * dir % 360f + 360f) % 360f;
-            if (t > 1e-3f && t < sweep - 1e-3f) points.Add((t, c));
+            if (t > 1e-3f && t < sweep - 1e-3f)
+            {
+                ts[count] = t;
+                ps[count++] = c;
+            }
         }
 
-        points.Add((sweep, Boundary(rect, pivot, start + dir * sweep)));
-        points.Sort((x, y) => x.t.CompareTo(y.t));
-        var prev = mesh.AddVertex(points[0].p, UvAt(rect, uv, points[0].p), Color);
-        for (var i = 1; i < points.Count; i++)
+        ts[count] = sweep;
+        ps[count++] = Boundary(rect, pivot, start + dir * sweep);
+        for (var i = 1; i < count; i++)
         {
-            var next = mesh.AddVertex(points[i].p, UvAt(rect, uv, points[i].p), Color);
+            var t = ts[i];
+            var p = ps[i];
+            var j = i - 1;
+            for (; j >= 0 && ts[j] > t; j--)
+            {
+                ts[j + 1] = ts[j];
+                ps[j + 1] = ps[j];
+            }
+
+            ts[j + 1] = t;
+            ps[j + 1] = p;
+        }
+
+        var prev = mesh.AddVertex(ps[0], UvAt(rect, uv, ps[0]), Color);
+        for (var i = 1; i < count; i++)
+        {
+            var next = mesh.AddVertex(ps[i], UvAt(rect, uv, ps[i]), Color);
             mesh.AddTriangle(centre, prev, next);
             prev = next;
         }

@@ -34,6 +34,16 @@ public class RectTransform : Transform
     private Canvas? cachedRoot;
     private int cachedEpoch = -1;
 
+    // Where the last canvas build met this element: the matrix, state and list it came in with,
+    // so that a move re-places only this subtree. The cloner copies every field, so all of this
+    // counts only while visitOwner is this very element.
+    private RectTransform? visitOwner;
+    private int visitBuild;
+    internal Matrix4x4 VisitMatrix;
+    internal Canvas.State VisitState;
+    internal Canvas? VisitTarget;
+    internal Canvas? MoveQueuedOn;
+
     public RectTransform()
     {
         // The object installs this transform under its parent right after construction; the
@@ -275,8 +285,11 @@ public class RectTransform : Transform
             return;
         }
 
-        MarkCanvasDirty();
+        MarkMoved();
     }
+
+    /// <summary>A new draw order among the children: the canvas lists change.</summary>
+    protected override void OnChildOrderChanged() => MarkCanvasDirty();
 
     internal bool IsAlive() => !IsDestroyed && OwnerOrNull is not null;
 
@@ -284,6 +297,42 @@ public class RectTransform : Transform
     {
         if (!EngineHost.HasCurrent) return;
         RootCanvas?.MarkDirty();
+    }
+
+    /// <summary>This element moved or its graphic changed, and nothing else: its canvas may patch its items in place.</summary>
+    internal void MarkMoved()
+    {
+        if (!EngineHost.HasCurrent) return;
+        RootCanvas?.MarkMoved(this);
+    }
+
+    internal bool HasVisit(int build) => ReferenceEquals(visitOwner, this) && visitBuild == build;
+
+    internal void RememberVisit(int build, Matrix4x4 m, Canvas.State state, Canvas target)
+    {
+        ClaimVisit();
+        visitBuild = build;
+        VisitMatrix = m;
+        VisitState = state;
+        VisitTarget = target;
+    }
+
+    /// <summary>Whether this element is not yet in <paramref name="canvas"/>'s list of moved elements (and now is).</summary>
+    internal bool QueueMove(Canvas canvas)
+    {
+        ClaimVisit();
+        if (ReferenceEquals(MoveQueuedOn, canvas)) return false;
+        MoveQueuedOn = canvas;
+        return true;
+    }
+
+    private void ClaimVisit()
+    {
+        if (ReferenceEquals(visitOwner, this)) return;
+        visitOwner = this;
+        visitBuild = 0;
+        VisitTarget = null;
+        MoveQueuedOn = null;
     }
 
     /// <summary>Recomputes the rectangle and local position from the layout values and the parent.</summary>
@@ -321,7 +370,8 @@ public class RectTransform : Transform
         rect = newRect;
         if (!rectChanged && !force) return;
         if (sizeChanged && !EngineHost.Current.Ui.InLayoutPass) LayoutRebuilder.MarkLayoutForRebuild(this);
-        MarkCanvasDirty();
+        if (force) MarkCanvasDirty();
+        else MarkMoved();
         var children = Children;
         for (var i = 0; i < children.Count; i++)
             if (children[i] is RectTransform child) child.Refresh();
@@ -332,7 +382,7 @@ public class RectTransform : Transform
         applying = true;
         try { LocalPosition = local; }
         finally { applying = false; }
-        MarkCanvasDirty();
+        MarkMoved();
     }
 
     private Vector2 AnchorReference()

@@ -9,13 +9,16 @@ public sealed class UiStats
     /// <summary>Root canvases whose draw lists were rebuilt.</summary>
     public long CanvasRebuilds { get; set; }
 
+    /// <summary>Of those, the ones updated in place (only moves and looks had changed).</summary>
+    public long CanvasPatches { get; set; }
+
     /// <summary>Graphic meshes built.</summary>
     public long MeshBuilds { get; set; }
 
     /// <summary>Texts laid out for drawing.</summary>
     public long TextLayouts { get; set; }
 
-    public void Reset() => LayoutRebuilds = CanvasRebuilds = MeshBuilds = TextLayouts = 0;
+    public void Reset() => LayoutRebuilds = CanvasRebuilds = CanvasPatches = MeshBuilds = TextLayouts = 0;
 
-    public override string ToString() => $"layouts {LayoutRebuilds}, canvases {CanvasRebuilds}, meshes {MeshBuilds}, texts {TextLayouts}";
+    public override string ToString() => $"layouts {LayoutRebuilds}, canvases {CanvasRebuilds} ({CanvasPatches} patched), meshes {MeshBuilds}, texts {TextLayouts}";
 }

@@ -163,7 +163,19 @@ public sealed class UiSystem : IEngineModule
         RunLayout();
         foreach (var c in canvases)
         {
-            if (!c.Dirty || !c.IsRootCanvas) continue;
+            if (!c.IsRootCanvas) continue;
+            if (!c.Dirty)
+            {
+                if (!c.HasMoved) continue;
+                // Only moves and looks changed: patch the items in place unless the lists must change.
+                if (c.Patch())
+                {
+                    Stats.CanvasRebuilds++;
+                    Stats.CanvasPatches++;
+                    continue;
+                }
+            }
+
             c.Rebuild(canvases);
             Stats.CanvasRebuilds++;
         }

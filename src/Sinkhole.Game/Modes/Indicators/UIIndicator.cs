@@ -177,9 +177,9 @@ public class UIIndicator : Behaviour
 
         Show();
         rectTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, placement.Angle * (MathF.PI / 180f));
-        rectTransform.AnchorMin = placement.Anchor;
-        rectTransform.AnchorMax = placement.Anchor;
-        rectTransform.AnchoredPosition = Vector2.Zero;
+        // Both anchors in one go: one at a time would stretch the arrow between the old anchor
+        // and the new for a moment and re-place everything under it twice a frame.
+        rectTransform.Set(placement.Anchor, placement.Anchor, rectTransform.Pivot, Vector2.Zero, rectTransform.SizeDelta);
     }
 
     private void PlaceOnScreen(Vector3 world)
