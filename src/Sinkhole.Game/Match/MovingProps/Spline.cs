@@ -13,9 +13,18 @@ public class Spline : Behaviour
     private float[] _lengths = [0f];
     private bool _closed;
 
+    // Each piece's two ends, so that a sample needs no wrapping of indices.
+    private Vector3[] _from = [];
+    private Vector3[] _to = [];
+
+    // Each piece's world heading either way and the unit right of it, worked out once per pose of
+    // the path: the followers ask for them every frame.
+    private Heading[] _headings = [];
+    private bool _headingsStale = true;
+
     // The object's world pose, kept while neither it nor an ancestor moves: every prop on the path
     // samples it each frame, and the map does not move.
-    private readonly PoseStamp _poseStamp = new();
+    private PoseStamp _poseStamp;
     private Matrix4x4 _world;
     private Quaternion _worldRotation;
 
@@ -30,6 +39,16 @@ public class Spline : Behaviour
 
     protected override void Awake() => CurvyControllerManager.Instance?.RegisterSegment(this);
 
+    // A copy shares the original's arrays: the points are only ever replaced, but the headings are
+    // worked out in place for each one's own pose.
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        _poseStamp = default;
+        _headings = new Heading[_headings.Length];
+        _headingsStale = true;
+    }
+
     /// <summary>Replaces the points; <paramref name="closed"/> joins the last one to the first.</summary>
     public void SetPoints(IReadOnlyList<Vector3> points, bool closed)
     {
@@ -38,7 +57,16 @@ public class Spline : Behaviour
         _closed = closed && _points.Length > 1;
         var segments = SegmentCount;
         _lengths = new float[segments + 1];
-        for (var i = 0; i < segments; i++) _lengths[i + 1] = _lengths[i] + Vector3.Distance(PointAt(i), PointAt(i + 1));
+        _from = new Vector3[segments];
+        _to = new Vector3[segments];
+        _headings = new Heading[segments];
+        _headingsStale = true;
+        for (var i = 0; i < segments; i++)
+        {
+            _from[i] = PointAt(i);
+            _to[i] = PointAt(i + 1);
+            _lengths[i + 1] = _lengths[i] + Vector3.Distance(_from[i], _to[i]);
+        }
     }
 
     /// <summary>The world point at share <paramref name="t"/> of the length (wrapped on a closed path, clamped on an open one).</summary>
@@ -54,7 +82,7 @@ public class Spline : Behaviour
         if (_points.Length < 2 || Length <= 0f) return Vector3.Zero;
         RefreshPose();
         var segment = Locate(t, out _);
-        return WorldDirection(PointAt(segment + 1) - PointAt(segment));
+        return WorldDirection(_to[segment] - _from[segment]);
     }
 
     /// <summary><see cref="GetPosition"/> and <see cref="GetTangent"/> at once, finding the piece of the path only once.</summary>
@@ -69,10 +97,46 @@ public class Spline : Behaviour
         }
 
         var segment = Locate(t, out var f);
-        var a = PointAt(segment);
-        var b = PointAt(segment + 1);
+        var a = _from[segment];
+        var b = _to[segment];
         tangent = WorldDirection(b - a);
         position = Vector3.Transform(Vector3.Lerp(a, b, f), _world);
+    }
+
+    /// <summary>
+    /// What a follower needs at share <paramref name="t"/>: the world point, the heading (the
+    /// tangent, turned round when going backward) and, when the heading is not upright, the unit
+    /// vector to its right. The same values as <see cref="Sample"/> and the sums on them;
+    /// <paramref name="segment"/> is the piece found last time, tried first.
+    /// </summary>
+    internal void SampleHeading(float t, bool forward, ref int segment, out Vector3 position, out Vector3 heading, out Vector3 right, out bool hasRight)
+    {
+        RefreshPose();
+        if (_points.Length < 2 || Length <= 0f)
+        {
+            position = Vector3.Transform(LocalPosition(t), _world);
+            heading = forward ? Vector3.Zero : -Vector3.Zero;
+            right = Vector3.Zero;
+            hasRight = false;
+            return;
+        }
+
+        if (_headingsStale) RefreshHeadings();
+        segment = Locate(t, segment, out var f);
+        position = Vector3.Transform(Vector3.Lerp(_from[segment], _to[segment], f), _world);
+        ref readonly var h = ref _headings[segment];
+        if (forward)
+        {
+            heading = h.Tangent;
+            right = h.RightForward;
+            hasRight = h.HasRightForward;
+        }
+        else
+        {
+            heading = h.Backward;
+            right = h.RightBackward;
+            hasRight = h.HasRightBackward;
+        }
     }
 
     /// <summary>The point at share <paramref name="t"/> in the object's own space.</summary>
@@ -81,7 +145,7 @@ public class Spline : Behaviour
         if (_points.Length == 0) return Vector3.Zero;
         if (_points.Length == 1 || Length <= 0f) return _points[0];
         var segment = Locate(t, out var f);
-        return Vector3.Lerp(PointAt(segment), PointAt(segment + 1), f);
+        return Vector3.Lerp(_from[segment], _to[segment], f);
     }
 
     /// <summary>A share of the length brought into 0..1: wrapped round a closed path, clamped on an open one.</summary>
@@ -101,6 +165,30 @@ public class Spline : Behaviour
         _world = transform.LocalToWorldMatrix;
         _worldRotation = transform.Rotation;
         _poseStamp.Record(transform);
+        _headingsStale = true;
+    }
+
+    private void RefreshHeadings()
+    {
+        for (var i = 0; i < _headings.Length; i++)
+        {
+            ref var h = ref _headings[i];
+            h.Tangent = WorldDirection(_to[i] - _from[i]);
+            h.Backward = -h.Tangent;
+            h.HasRightForward = RightOf(h.Tangent, out h.RightForward);
+            h.HasRightBackward = RightOf(h.Backward, out h.RightBackward);
+        }
+
+        _headingsStale = false;
+    }
+
+    // The unit vector to the right of a heading, when it is not too close to upright.
+    private static bool RightOf(Vector3 heading, out Vector3 right)
+    {
+        right = Vector3.Cross(Vector3.UnitY, heading);
+        if (!(right.LengthSquared() > 1e-8f)) return false;
+        right = Vector3.Normalize(right);
+        return true;
     }
 
     private Vector3 WorldDirection(Vector3 local)
@@ -113,19 +201,50 @@ public class Spline : Behaviour
 
     private Vector3 PointAt(int i) => _points[i % _points.Length];
 
-    private int Locate(float t, out float fraction)
+    private int Locate(float t, out float fraction) => Locate(t, -1, out fraction);
+
+    // The piece that holds share t: the last one that starts at or before it. The hint and its
+    // neighbours are tried before searching; either way the answer is the search's.
+    private int Locate(float t, int hint, out float fraction)
     {
         var distance = Normalize(t) * Length;
-        int lo = 0, hi = _lengths.Length - 1;
-        while (hi - lo > 1)
+        int lo;
+        if (Holds(hint, distance)) lo = hint;
+        else if (Holds(hint + 1, distance)) lo = hint + 1;
+        else if (Holds(hint - 1, distance)) lo = hint - 1;
+        else
         {
-            var mid = (lo + hi) >> 1;
-            if (_lengths[mid] <= distance) lo = mid;
-            else hi = mid;
+            lo = 0;
+            var hi = _lengths.Length - 1;
+            while (hi - lo > 1)
+            {
+                var mid = (lo + hi) >> 1;
+                if (_lengths[mid] <= distance) lo = mid;
+                else hi = mid;
+            }
         }
 
-        var span = _lengths[hi] - _lengths[lo];
+        var span = _lengths[lo + 1] - _lengths[lo];
         fraction = span > 0f ? Math.Clamp((distance - _lengths[lo]) / span, 0f, 1f) : 0f;
         return lo;
+    }
+
+    // Whether the search would stop at piece i: it starts at or before the distance, and the
+    // next one starts after it (the last piece also takes the very end).
+    private bool Holds(int i, float distance)
+    {
+        var lengths = _lengths;
+        var last = lengths.Length - 2;
+        return (uint)i <= (uint)last && lengths[i] <= distance && (i == last || lengths[i + 1] > distance);
+    }
+
+    private struct Heading
+    {
+        public Vector3 Tangent;
+        public Vector3 Backward;
+        public Vector3 RightForward;
+        public Vector3 RightBackward;
+        public bool HasRightForward;
+        public bool HasRightBackward;
     }
 }

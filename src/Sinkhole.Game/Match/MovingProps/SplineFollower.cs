@@ -14,8 +14,11 @@ public class SplineFollower : Behaviour
     private Spline? _spline;
     private float _relativePosition;
 
+    // The piece of the path the prop was on last time: it is tried first.
+    private int _segment;
+
     // The parent's world pose, kept while neither it nor an ancestor moves (the props' pools stand still).
-    private readonly PoseStamp _parentStamp = new();
+    private PoseStamp _parentStamp;
     private Matrix4x4 _parentWorld;
     private Matrix4x4 _parentInverse;
     private Quaternion _parentRotationInverse;
@@ -53,6 +56,13 @@ public class SplineFollower : Behaviour
 
     protected override void Awake() => CurvyControllerManager.Instance?.RegisterController(this);
 
+    // A copy reads its own parent's pose afresh rather than trust the original's record.
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        _parentStamp = default;
+    }
+
     protected override void Update()
     {
         var spline = _spline;
@@ -79,10 +89,8 @@ public class SplineFollower : Behaviour
     {
         var spline = _spline;
         if (spline is null || !IsAlive(spline)) return;
-        spline.Sample(_relativePosition, out var position, out var tangent);
-        var heading = Forward ? tangent : -tangent;
-        var right = Vector3.Cross(Vector3.UnitY, heading);
-        if (right.LengthSquared() > 1e-8f) position += Vector3.Normalize(right) * SideOffset;
+        spline.SampleHeading(_relativePosition, Forward, ref _segment, out var position, out var heading, out var right, out var hasRight);
+        if (hasRight) position += right * SideOffset;
 
         var transform = Transform;
         var parent = transform.Parent;

@@ -86,8 +86,22 @@ public sealed class MovingPropsTests : IDisposable
     [InlineData("prop's holder moves")]
     [InlineData("prop changes holder")]
     [InlineData("path changes map")]
+    [InlineData("far ancestor of the path moves")]
+    [InlineData("far ancestor of the holder moves")]
+    [InlineData("path gets new points")]
+    [InlineData("a copy of the path is walked elsewhere")]
     public void A_follower_stays_on_its_path_when_the_path_or_its_own_holder_moves(string change)
     {
+        // A chain deeper than the links a pose stamp keeps inline, for the map and the holder to hang from.
+        var top = new SceneObject("Top");
+        var bottom = top.Transform;
+        for (var i = 0; i < 6; i++)
+        {
+            var link = new SceneObject($"Link {i}", bottom);
+            link.Transform.LocalPosition = new Vector3(0.5f, 0f, -0.25f);
+            bottom = link.Transform;
+        }
+
         var map = new SceneObject("Map");
         var otherMap = new SceneObject("Other map");
         otherMap.Transform.Position = new Vector3(-2f, 1f, 4f);
@@ -98,6 +112,9 @@ public sealed class MovingPropsTests : IDisposable
         otherHolder.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
         var spline = Square();
         spline.Transform.SetParent(map.Transform, false);
+        if (change == "far ancestor of the path moves") map.Transform.SetParent(bottom, false);
+        if (change == "far ancestor of the holder moves") holder.Transform.SetParent(bottom, false);
+
         var prop = Person(Stroll).Instantiate(holder.Transform);
         var adapter = prop.GetComponent<MovableSplineAdapter>()!;
         adapter.SetSpline(spline);
@@ -121,6 +138,23 @@ public sealed class MovingPropsTests : IDisposable
                 break;
             case "path changes map":
                 spline.Transform.SetParent(otherMap.Transform, false);
+                break;
+            case "far ancestor of the path moves":
+            case "far ancestor of the holder moves":
+                top.Transform.Position = new Vector3(3f, 0.5f, 2f);
+                top.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+                break;
+            case "path gets new points":
+                // Longer and turning the other way after its first side, which still runs along +x.
+                spline.SetPoints([new(-6f, 0f, -6f), new(6f, 0f, -6f), new(6f, 0f, -12f), new(-6f, 0f, -12f)], closed: true);
+                break;
+            case "a copy of the path is walked elsewhere":
+                // The copy is turned: what it works out for its own pose must not reach the original.
+                var copy = EngineObject.Instantiate(spline, otherMap.Transform);
+                var other = Person(Stroll).Instantiate(otherHolder.Transform).GetComponent<MovableSplineAdapter>()!;
+                other.SetSpline(copy);
+                other.SetSpeed(1f);
+                t.Host.Step(Step);
                 break;
         }
 
