@@ -95,7 +95,15 @@ public sealed class RenderSystem : IEngineModule
     internal void Register(Renderer r)
     {
         if (r.RegistryIndex >= 0) return;
-        MarkInterest(r.Transform, own: true);
+        var t = r.Transform;
+        MarkInterest(t, own: true);
+        if (!r.OnTransformChain)
+        {
+            r.NextOnTransform = t.RenderFirst;
+            t.RenderFirst = r;
+            r.OnTransformChain = true;
+        }
+
         r.RegistryIndex = renderers.Count;
         r.System = this;
         renderers.Add(r);
@@ -126,10 +134,33 @@ public sealed class RenderSystem : IEngineModule
         renderers.RemoveAt(last);
         r.RegistryIndex = -1;
         r.System = null;
+        Unchain(r);
         if (r is not MeshRenderer) unsteady.Remove(r);
         if (r is ParticleSystem ps) particleSystems.Remove(ps);
         else if (r is TrailRenderer tr) trails.Remove(tr);
         if (r.WasVisible) leftWhileVisible.Add(r);
+    }
+
+    /// <summary>Takes the renderer off its transform's chain of registered renderers.</summary>
+    private static void Unchain(Renderer r)
+    {
+        if (!r.OnTransformChain) return;
+        r.OnTransformChain = false;
+        var next = r.NextOnTransform;
+        r.NextOnTransform = null;
+        if (r.OwnerOrNull?.Transform is not { } t) return;
+        if (ReferenceEquals(t.RenderFirst, r))
+        {
+            t.RenderFirst = next;
+            return;
+        }
+
+        for (var x = t.RenderFirst; x is not null; x = x.NextOnTransform)
+            if (ReferenceEquals(x.NextOnTransform, r))
+            {
+                x.NextOnTransform = next;
+                return;
+            }
     }
 
     internal void Register(Camera c)
@@ -289,12 +320,8 @@ public sealed class RenderSystem : IEngineModule
             {
                 var x = walk[^1];
                 walk.RemoveAt(walk.Count - 1);
-                if (x.RenderOwn && x.OwnerOrNull is { } so)
-                {
-                    var components = so.Components;
-                    for (var k = 0; k < components.Count; k++)
-                        if (components[k] is Renderer r) MarkForPlacing(r);
-                }
+                for (var r = x.RenderFirst; r is not null; r = r.NextOnTransform)
+                    if (ReferenceEquals(r.System, this)) MarkForPlacing(r);
 
                 var children = x.Children;
                 for (var k = 0; k < children.Count; k++)
