@@ -31,6 +31,8 @@ public class Transform : Component
     internal bool RenderOwn;
     internal bool RenderInterest;
     internal int RenderNoted = -1;
+    // The renderers registered on this transform, chained through Renderer.NextOnTransform.
+    internal Rendering.Renderer? RenderFirst;
 
     /// <summary>Bumped on every change of this transform's local pose or parent.</summary>
     public int Version { get; private set; }

@@ -12,7 +12,7 @@ namespace Sinkhole.Engine.Rendering;
 /// OnBecameVisible / OnBecameInvisible. The backend then asks it for each camera's
 /// <see cref="DrawList"/>. Nothing here needs a window or allocates per frame once warm.
 /// </summary>
-public sealed class RenderSystem : IEngineModule
+public sealed partial class RenderSystem : IEngineModule
 {
     private static EngineHost? cachedHost;
     private static RenderSystem? cachedSystem;
@@ -95,13 +95,24 @@ public sealed class RenderSystem : IEngineModule
     internal void Register(Renderer r)
     {
         if (r.RegistryIndex >= 0) return;
-        MarkInterest(r.Transform, own: true);
+        var t = r.Transform;
+        MarkInterest(t, own: true);
+        if (!r.OnTransformChain)
+        {
+            r.NextOnTransform = t.RenderFirst;
+            t.RenderFirst = r;
+            r.OnTransformChain = true;
+        }
+
         r.RegistryIndex = renderers.Count;
         r.System = this;
         renderers.Add(r);
         if (entries.Length < renderers.Count) Array.Resize(ref entries, Math.Max(256, entries.Length * 2));
-        entries[r.RegistryIndex] = new CullEntry { Dirty = true, LastFrame = r.LastVisibleFrame, WasVisible = r.WasVisible };
+        entries[r.RegistryIndex] = new CullEntry { Dirty = true, LastFrame = r.LastVisibleFrame, WasVisible = r.WasVisible, Group = -1 };
         if (r.WasVisible) visibleCount++;
+        EnsureSeenCapacity(renderers.Count);
+        // Noted at least once by the next pass, whatever it was before.
+        SetLive(r.RegistryIndex, true);
         Enqueue(r.RegistryIndex);
         if (r is not MeshRenderer) unsteady.Add(r);
         if (r is ParticleSystem ps) particleSystems.Add(ps);
@@ -119,17 +130,44 @@ public sealed class RenderSystem : IEngineModule
         if (e.WasVisible) visibleCount--;
         // The cameras' lists follow the registry order, which the swap below changes.
         if (e.Mask != 0 || entries[last].Mask != 0) listsStale = true;
+        Ungroup(i);
         renderers[i] = renderers[last];
         renderers[i].RegistryIndex = i;
         entries[i] = entries[last];
         entries[last] = default;
+        SetLive(i, IsLive(last));
+        SetLive(last, false);
+        if (i != last) Regrouped(i);
         renderers.RemoveAt(last);
         r.RegistryIndex = -1;
         r.System = null;
+        Unchain(r);
         if (r is not MeshRenderer) unsteady.Remove(r);
         if (r is ParticleSystem ps) particleSystems.Remove(ps);
         else if (r is TrailRenderer tr) trails.Remove(tr);
         if (r.WasVisible) leftWhileVisible.Add(r);
+    }
+
+    /// <summary>Takes the renderer off its transform's chain of registered renderers.</summary>
+    private static void Unchain(Renderer r)
+    {
+        if (!r.OnTransformChain) return;
+        r.OnTransformChain = false;
+        var next = r.NextOnTransform;
+        r.NextOnTransform = null;
+        if (r.OwnerOrNull?.Transform is not { } t) return;
+        if (ReferenceEquals(t.RenderFirst, r))
+        {
+            t.RenderFirst = next;
+            return;
+        }
+
+        for (var x = t.RenderFirst; x is not null; x = x.NextOnTransform)
+            if (ReferenceEquals(x.NextOnTransform, r))
+            {
+                x.NextOnTransform = next;
+                return;
+            }
     }
 
     internal void Register(Camera c)
@@ -223,6 +261,11 @@ public sealed class RenderSystem : IEngineModule
         public bool WasVisible;
         public bool Dirty;
         public bool Pending;
+
+        // Its cell (see RenderSystem.Cells), 0 while loose, -1 until first placed; and its slot there.
+        public int Group;
+        public int Slot;
+        public int PlacedFrame;
     }
 
     private void Enqueue(int index)
@@ -289,12 +332,8 @@ public sealed class RenderSystem : IEngineModule
             {
                 var x = walk[^1];
                 walk.RemoveAt(walk.Count - 1);
-                if (x.RenderOwn && x.OwnerOrNull is { } so)
-                {
-                    var components = so.Components;
-                    for (var k = 0; k < components.Count; k++)
-                        if (components[k] is Renderer r) MarkForPlacing(r);
-                }
+                for (var r = x.RenderFirst; r is not null; r = r.NextOnTransform)
+                    if (ReferenceEquals(r.System, this)) MarkForPlacing(r);
 
                 var children = x.Children;
                 for (var k = 0; k < children.Count; k++)
@@ -404,6 +443,61 @@ public sealed class RenderSystem : IEngineModule
             // Registry order, as a pass over every renderer would have found them.
             if (changed.Count > 1) changed.Sort(RegistryOrder.Instance);
         }
+        else if (camCount is > 0 and < 32)
+        {
+            // Every renderer again, as the pass below would, but by cells (see RenderSystem.Cells):
+            // place the queued, let each camera test the cells, then note in registry order the
+            // renderers seen now or before; for all the others nothing changes.
+            for (var c = 0; c < camCount; c++) cams[c].Visible.Clear();
+            var count = renderers.Count;
+            if (unplacedUnqueued)
+            {
+                unplacedUnqueued = false;
+                for (var i = 0; i < count; i++)
+                {
+                    ref var e = ref entries[i];
+                    e.Pending = false;
+                    if (e.Dirty) Place(i);
+                }
+            }
+            else
+            {
+                for (var k = 0; k < pending.Count; k++)
+                {
+                    var i = pending[k].RegistryIndex;
+                    if (i < 0 || !ReferenceEquals(pending[k].System, this) || !entries[i].Pending) continue;
+                    entries[i].Pending = false;
+                    if (entries[i].Dirty) Place(i);
+                }
+            }
+
+            pending.Clear();
+            EnsureSeenCapacity(count);
+            SettleLoose();
+            for (var c = 0; c < camCount; c++) SeeByCells(c);
+            // A frame culled again (or counted back) is noted whole, as before.
+            var all = frame <= previousFrame;
+            for (var w = 0; w << 6 < count; w++)
+            {
+                var bits = all ? ulong.MaxValue : seenBits[w] | liveBits[w];
+                seenBits[w] = 0;
+                while (bits != 0)
+                {
+                    var i = (w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);
+                    bits &= bits - 1;
+                    if (i >= count) break;
+                    var mask = seenBy[i];
+                    seenBy[i] = 0;
+                    if (mask != 0)
+                        for (var c = 0; c < camCount; c++)
+                            if ((mask & (1 << c)) != 0) cams[c].Visible.Add(renderers[i]);
+                    Note(i, mask, frame, previousFrame, false);
+                }
+            }
+
+            camerasChanged = false;
+            RememberViews(camCount);
+        }
         else
         {
             // One pass over the renderers: place those marked (without a camera nothing is seen, so
@@ -439,20 +533,10 @@ public sealed class RenderSystem : IEngineModule
         ref var e = ref entries[i];
         e.Pending = false;
         var mask = 0;
-        if (camCount > 0)
+        if (camCount == 0) unplacedUnqueued |= e.Dirty;
+        else
         {
-            if (e.Dirty)
-            {
-                var r = renderers[i];
-                var local = r.LocalBounds;
-                e.Dirty = false;
-                r.PlacedLocalBounds = local;
-                r.WorldMatrix = r.Transform.LocalToWorldMatrix;
-                r.WorldBounds = local.Transformed(r.WorldMatrix);
-                r.LayerBit = 1 << (r.SceneObject.Layer & 31);
-                e.Bounds = r.WorldBounds;
-                e.Bits = r.LodHidden ? 0 : r.LayerBit;
-            }
+            if (e.Dirty) Place(i);
 
             if (e.Bits != 0)
                 for (var c = 0; c < camCount; c++)
@@ -463,12 +547,36 @@ public sealed class RenderSystem : IEngineModule
                 }
         }
 
+        Note(i, mask, frame, previousFrame, patch);
+    }
+
+    /// <summary>Remakes renderer <paramref name="i"/>'s world matrix and bounds.</summary>
+    private void Place(int i)
+    {
+        ref var e = ref entries[i];
+        var r = renderers[i];
+        var local = r.LocalBounds;
+        e.Dirty = false;
+        r.PlacedLocalBounds = local;
+        r.WorldMatrix = r.Transform.LocalToWorldMatrix;
+        r.WorldBounds = local.Transformed(r.WorldMatrix);
+        r.LayerBit = 1 << (r.SceneObject.Layer & 31);
+        e.Bounds = r.WorldBounds;
+        e.Bits = r.LodHidden ? 0 : r.LayerBit;
+        Regroup(i);
+    }
+
+    /// <summary>Records what the cameras in <paramref name="mask"/> saw of renderer <paramref name="i"/> and notes whether it became visible or invisible.</summary>
+    private void Note(int i, int mask, int frame, int previousFrame, bool patch)
+    {
+        ref var e = ref entries[i];
         var old = e.Mask;
         var seen = old != 0 ? previousFrame : e.LastFrame;
         e.LastFrame = mask != 0 ? frame : seen;
         e.Mask = mask;
         if (patch && mask != old) PatchVisibleLists(i, old ^ mask, mask);
         var now = e.LastFrame == frame;
+        SetLive(i, mask != 0 || now);
         if (now == e.WasVisible) return;
         e.WasVisible = now;
         visibleCount += now ? 1 : -1;

@@ -26,6 +26,11 @@ public abstract class Renderer : Behaviour
     internal Bounds PlacedLocalBounds;
     internal int LayerBit;
 
+    // The next renderer registered on the same transform (see Transform.RenderFirst), so that a
+    // moved transform finds its renderers without looking through all of its components.
+    internal Renderer? NextOnTransform;
+    internal bool OnTransformChain;
+
     /// <summary>The render system this renderer is registered with, or null.</summary>
     internal RenderSystem? System;
 
@@ -144,6 +149,8 @@ public abstract class Renderer : Behaviour
         base.OnCloned();
         RegistryIndex = -1;
         System = null;
+        NextOnTransform = null;
+        OnTransformChain = false;
         WasVisible = false;
         LodHidden = false;
         LastVisibleFrame = -1;

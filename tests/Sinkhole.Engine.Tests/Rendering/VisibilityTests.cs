@@ -158,6 +158,125 @@ public class VisibilityTests
         }
     }
 
+    // A town of boxes over many cells, some wider than a cell, some on the frustum's edges, while
+    // the camera pans and turns (every renderer culled again), holds still for a few frames, and
+    // boxes move, stop and stay put long enough to join a cell again. Each camera's list must hold
+    // exactly what testing each renderer on its own finds, and the callbacks must follow IsVisible.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    public void A_moving_camera_sees_what_testing_each_renderer_alone_finds(int seed, bool toggles)
+    {
+        using var s = new RenderScene();
+        var second = new SceneObject("Second").AddComponent<Camera>();
+        second.CullingMask = ~(1 << 3);
+        second.FarClipPlane = 90f;
+        var rng = new Random(seed);
+        var boxes = new List<MeshRenderer>();
+        var watchers = new List<Watcher>();
+        var seen = new List<bool>();
+        for (var i = 0; i < 300; i++)
+        {
+            var b = RenderScene.Box("B" + i, TownSpot(rng));
+            b.Transform.LocalScale = new Vector3(Size(rng), Size(rng), Size(rng));
+            if (i % 7 == 0) b.SceneObject.Layer = 3;
+            boxes.Add(b);
+            watchers.Add(b.SceneObject.AddComponent<Watcher>());
+            seen.Add(false);
+        }
+
+        for (var frame = 0; frame < 140; frame++)
+        {
+            // Boxes move only now and then, so that most of them settle into cells in between.
+            var busy = frame < 15 || frame is >= 70 and < 80;
+            for (var k = 0; busy && k < 6; k++)
+            {
+                var b = boxes[rng.Next(boxes.Count)];
+                if (b.IsDestroyed) continue;
+                switch (toggles ? rng.Next(6) : 5)
+                {
+                    case 0: b.Enabled = !b.Enabled; break;
+                    case 1: b.SceneObject.Layer = b.SceneObject.Layer == 3 ? 0 : 3; break;
+                    case 2: b.LodHidden = !b.LodHidden; break;
+                    case 3 when frame > 70: EngineObject.Destroy(b.SceneObject); break;
+                    default: b.Transform.Position += new Vector3(rng.Next(-30, 31), 0f, rng.Next(-30, 31)); break;
+                }
+            }
+
+            // Still every fifth frame; otherwise panning across the town and turning.
+            if (frame % 5 != 4)
+            {
+                var t = frame * 0.05f;
+                s.Camera.Transform.Position = new Vector3(MathF.Sin(t) * 120f, 25f, MathF.Cos(t * 0.7f) * 120f);
+                s.Camera.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(frame * 0.11f, 0.35f, 0f);
+                second.Transform.Position = s.Camera.Transform.Position + new Vector3(0f, 40f, 0f);
+                second.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(-frame * 0.07f, 0.9f, 0f);
+            }
+
+            s.Frame();
+
+            foreach (var cam in new[] { s.Camera, second })
+            {
+                var vp = cam.ViewProjectionMatrix;
+                var expected = boxes
+                    .Where(b => !b.IsDestroyed && b.RegistryIndex >= 0 && !b.LodHidden
+                        && (cam.CullingMask & (1 << b.SceneObject.Layer)) != 0 && InFrustum(vp, b.Bounds))
+                    .OrderBy(b => b.RegistryIndex);
+                Assert.Equal(expected, s.Render.VisibleTo(cam).Cast<MeshRenderer>());
+            }
+
+            for (var i = 0; i < boxes.Count; i++)
+            {
+                if (boxes[i].IsDestroyed) continue;
+                var now = boxes[i].IsVisible;
+                if (now != seen[i]) Assert.Equal(now ? "visible" : "invisible", watchers[i].Calls[^1]);
+                seen[i] = now;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_renderer_culled_out_by_a_second_pass_in_the_same_frame_turns_invisible_once_the_camera_moves()
+    {
+        using var s = new RenderScene();
+        var box = RenderScene.Box("Box", Vector3.Zero);
+        var w = box.SceneObject.AddComponent<Watcher>();
+        s.Frame();
+        box.Transform.Position = new Vector3(500f, 0f, 0f);
+        // Seen earlier in this frame, so it still counts as seen this frame.
+        s.Render.Cull();
+        Assert.True(box.IsVisible);
+        s.Camera.Transform.Position = new Vector3(1f, 0f, -10f);
+        s.Frame();
+        Assert.False(box.IsVisible);
+        Assert.Equal(["visible", "invisible"], w.Calls);
+    }
+
+    private static Vector3 TownSpot(Random rng) => new(rng.Next(-200, 201) + 0.5f * rng.Next(2), rng.Next(0, 8), rng.Next(-200, 201));
+
+    private static float Size(Random rng) => rng.Next(8) == 0 ? rng.Next(20, 60) : 0.5f + rng.Next(12);
+
+    // The test each renderer gets on its own: the box against the six planes of the view-projection.
+    private static bool InFrustum(Matrix4x4 m, Bounds b)
+    {
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        Vector4[] planes = [c4 + c1, c4 - c1, c4 + c2, c4 - c2, c4 + c3, c4 - c3];
+        foreach (var p in planes)
+        {
+            var n = new Vector3(p.X, p.Y, p.Z);
+            var d = Vector3.Dot(n, b.Center) + p.W;
+            var r = MathF.Abs(n.X) * b.Extents.X + MathF.Abs(n.Y) * b.Extents.Y + MathF.Abs(n.Z) * b.Extents.Z;
+            if (d + r < 0f) return false;
+        }
+
+        return true;
+    }
+
     // Well inside or well outside the view of a camera at (0, 0, -10) or (12, 0, -10), never on an edge.
     private static Vector3 Spot(Random rng) => rng.Next(3) switch
     {

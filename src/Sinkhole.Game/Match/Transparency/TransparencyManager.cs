@@ -25,6 +25,9 @@ public class TransparencyManager : Behaviour
     private Transform? _target;
     private readonly List<FallingObjectTransparency> _currentTransparentObjects = new();
 
+    // The ray's hits, kept from frame to frame; grown when a ray fills it, so nothing is left out.
+    private RaycastHit[] _hits = new RaycastHit[32];
+
     /// <summary>The manager of the match scene, set when it is created.</summary>
     public static TransparencyManager? Instance { get; private set; }
 
@@ -60,13 +63,20 @@ public class TransparencyManager : Behaviour
         var toTarget = _target.Position - cameraPosition;
         var distance = toTarget.Length();
         var direction = distance > 0.00001f ? toTarget / distance : Vector3.Zero;
-        var hits = Physics.RaycastAll(cameraPosition - toTarget, direction, distance * RayLengthFactor);
+        var origin = cameraPosition - toTarget;
+        var length = distance * RayLengthFactor;
+        var hitCount = Physics.RaycastNonAlloc(origin, direction, _hits, length);
+        while (hitCount == _hits.Length)
+        {
+            _hits = new RaycastHit[_hits.Length * 2];
+            hitCount = Physics.RaycastNonAlloc(origin, direction, _hits, length);
+        }
 
         foreach (var listed in _currentTransparentObjects) listed.IsRaycasted = false;
 
-        foreach (var hit in hits)
+        for (var h = 0; h < hitCount; h++)
         {
-            var collider = hit.Collider;
+            var collider = _hits[h].Collider;
             if (collider is null || !collider.SceneObject.CompareTag(FallingObject.c_FallingObjectTag)) continue;
             var fo = collider.GetComponentInParent<FallingObject>();
             if (fo is null || !fo.CanBeTransparent) continue;
@@ -82,6 +92,9 @@ public class TransparencyManager : Behaviour
             transparency.IsRaycasted = true;
             transparency.SetTransparent(true);
         }
+
+        // Not to keep what was hit alive past this frame.
+        Array.Clear(_hits, 0, hitCount);
 
         for (var i = _currentTransparentObjects.Count - 1; i >= 0; i--)
         {

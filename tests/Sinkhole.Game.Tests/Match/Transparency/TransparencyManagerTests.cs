@@ -84,6 +84,16 @@ public sealed class TransparencyManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_line_crowded_with_occluders_turns_every_one_see_through()
+    {
+        // More than the manager's hit buffer holds at first, and more than twice that.
+        var buses = Enumerable.Range(0, 70).Select(i => Occluder(-0.9f + i * 0.0235f)).ToList();
+        t.Host.Step(Step);
+        Assert.All(buses, b => Assert.True(IsSeeThrough(b)));
+        Assert.Equal(70, manager.CurrentTransparentObjects.Count);
+    }
+
+    [Fact]
     public void An_object_that_cannot_turn_see_through_is_never_taken_and_nothing_happens_without_a_target()
     {
         var house = Occluder(0.5f, canBeTransparent: false);
