@@ -27,6 +27,8 @@ public abstract class Collider : Behaviour
     internal int HoleIndex = -1;
     internal int LocalVersion;
     internal int TouchCount;
+    // The trigger pass that last found it on an awake body (see PhysicsWorld.GatherMovingBoxes).
+    internal int MovingPass;
     internal float GroundTop;
     internal Vector3 LocalPos;
     internal Quaternion LocalRot = Quaternion.Identity;

@@ -45,6 +45,10 @@ internal sealed class PhysicsBody
     public int TriggerCount;
     public int TriggerSlot = -1;
 
+    // What stands still around its triggers (null: to be looked up); the spare is reused for the next look-up.
+    public PhysicsWorld.TriggerCache? TriggerCache;
+    public PhysicsWorld.TriggerCache? SpareTriggerCache;
+
     // Bookkeeping of the step's pass over the bodies (see PhysicsWorld.GatherVisits).
     // The owner's parent's world frame, kept while the parent chain's fingerprint stays the same
     // (see PhysicsWorld.ParentFrame).

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.DataStructures;
@@ -41,6 +42,15 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsBody> triggerBodies = new();
     private readonly List<TriggerBox> bodyTriggers = new();
     private readonly List<Nearby> nearby = new();
+    private readonly List<Nearby> movingBoxes = new();
+    private readonly List<Nearby> wideMovingBoxes = new();
+    private float[] movingKeys = new float[256];
+    private int[] movingOrder = new int[256];
+    private int triggerPass;
+    private float movingWidest;
+    private readonly List<JBoundingBox> changedStill = new();
+    private bool stillChangedEverywhere;
+    private const int MaxChangedRegions = 64;
     private ulong[] eventKeys = new ulong[64];
     private readonly List<Behaviour> receivers = new();
     private readonly Collision collisionA = new();
@@ -78,13 +88,116 @@ public sealed partial class PhysicsWorld
     private void CollectTriggerEvents()
     {
         triggerEvents.Clear();
-        for (var i = 0; i < triggerBodies.Count; i++) FindOverlaps(triggerBodies[i]);
+        if (triggerBodies.Count > 0)
+        {
+            GatherMovingBoxes();
+            ForgetChangedSurroundings();
+
+            for (var i = 0; i < triggerBodies.Count; i++) FindOverlaps(triggerBodies[i]);
+        }
+
         SortEvents(triggerEvents);
     }
 
     /// <summary>
-    /// Finds what the body's triggers overlap: one tree query for the box around all of them, then
-    /// per trigger the box test the tree makes for a leaf, before the exact overlap test.
+    /// Something may have changed among what stands still in <paramref name="box"/> (a collider
+    /// came or went, a body was placed or reshaped, bodies fell asleep): the triggers whose
+    /// surroundings it touches look them up again.
+    /// </summary>
+    private void StillChangedAt(in JBoundingBox box)
+    {
+        if (changedStill.Count >= MaxChangedRegions) stillChangedEverywhere = true;
+        else changedStill.Add(box);
+    }
+
+    /// <summary>See <see cref="StillChangedAt"/>: for every collider of the body, where it stands now.</summary>
+    private void StillChangedAround(PhysicsBody body)
+    {
+        var list = body.Colliders;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].Shape is not null) StillChangedAt(WorldBox(list[i]));
+    }
+
+    private void ForgetChangedSurroundings()
+    {
+        if (changedStill.Count == 0 && !stillChangedEverywhere) return;
+        var regions = CollectionsMarshal.AsSpan(changedStill);
+        for (var i = 0; i < triggerBodies.Count; i++)
+        {
+            var body = triggerBodies[i];
+            if (body.TriggerCache is not { } cache) continue;
+            var touched = stillChangedEverywhere;
+            for (var k = 0; k < regions.Length && !touched; k++) touched = !Disjoint(regions[k], cache.Region);
+            if (touched) body.TriggerCache = null;
+        }
+
+        changedStill.Clear();
+        stillChangedEverywhere = false;
+    }
+
+    internal void PutToSleep(PhysicsBody body)
+    {
+        body.Solver.SetActivationState(false);
+        StillChangedAround(body);
+    }
+
+    /// <summary>The boxes of every collider on an awake body, in the order of their low x, for the triggers' step.</summary>
+    private void GatherMovingBoxes()
+    {
+        movingBoxes.Clear();
+        wideMovingBoxes.Clear();
+        movingWidest = 0f;
+        var pass = ++triggerPass;
+        var active = solver!.RigidBodies.Active;
+        for (var i = 0; i < active.Length; i++)
+        {
+            if (active[i].Tag is not PhysicsBody body) continue;
+            var list = body.Colliders;
+            for (var k = 0; k < list.Count; k++)
+            {
+                var c = list[k];
+                if (c.Shape is not { } cs) continue;
+                var box = cs.WorldBoundingBox;
+                c.MovingPass = pass;
+                var width = box.Max.X - box.Min.X;
+                // A few wide ones (a moving platform) are tested by every trigger, so that the
+                // others' window along x stays narrow.
+                if (!(width <= WideBox))
+                {
+                    wideMovingBoxes.Add(new Nearby(cs, c, box));
+                    continue;
+                }
+
+                movingWidest = MathF.Max(movingWidest, width);
+                movingBoxes.Add(new Nearby(cs, c, box));
+            }
+        }
+
+        // NOTE: sorting the indices, not the records (several times larger), by their low x.
+        var n = movingBoxes.Count;
+        if (movingKeys.Length < n)
+        {
+            movingKeys = new float[Math.Max(n, movingKeys.Length * 2)];
+            movingOrder = new int[movingKeys.Length];
+        }
+
+        var keys = movingKeys.AsSpan(0, n);
+        var order = movingOrder.AsSpan(0, n);
+        var items = CollectionsMarshal.AsSpan(movingBoxes);
+        for (var i = 0; i < n; i++)
+        {
+            keys[i] = items[i].Box.Min.X;
+            order[i] = i;
+        }
+
+        keys.Sort(order);
+    }
+
+    /// <summary>
+    /// Finds what the body's triggers overlap: the colliders near the box around all of them (what
+    /// stands still from a look-up kept while the triggers stay inside a margin around the box it
+    /// was made for, what moves from the step's sorted boxes), then per trigger the box test and
+    /// the exact overlap test.
     /// </summary>
     private void FindOverlaps(PhysicsBody body)
     {
@@ -104,20 +217,47 @@ public sealed partial class PhysicsWorld
             bodyTriggers.Add(new TriggerBox(c, box));
         }
 
-        candidates.Clear();
-        var sink = new ProxySink(candidates);
-        solver!.DynamicTree.Query(ref sink, all);
-        // The body's own colliders (a hole's pipe walls) never count: dropped once for all its triggers.
         nearby.Clear();
-        for (var k = 0; k < candidates.Count; k++)
+        var cache = body.TriggerCache;
+        if (cache is null || !JBoundingBox.Contains(cache.Region, all)) cache = LookAround(body, all);
+
+        // What stood still when the look-up was made and still does (what woke since is among the
+        // moving). The body's own colliders (a hole's pipe walls) were left out of it once for all
+        // its triggers.
+        var still = CollectionsMarshal.AsSpan(cache.Still);
+        var pass = triggerPass;
+        for (var k = 0; k < still.Length; k++)
         {
-            if (candidates[k] is not ColliderShape cs) continue;
-            var other = cs.Owner;
-            if (!other.Registered || ReferenceEquals(other.Body, body)) continue;
-            nearby.Add(new Nearby(cs, other, cs.WorldBoundingBox));
+            ref readonly var n = ref still[k];
+            if (Disjoint(n.Box, all)) continue;
+            var other = n.Collider;
+            if (other.MovingPass == pass || !other.Registered || !ReferenceEquals(other.Shape, n.Shape)) continue;
+            nearby.Add(n);
         }
 
-        candidates.Clear();
+        // What moves: the awake bodies' boxes whose low x can reach the box.
+        var keys = movingKeys.AsSpan(0, movingBoxes.Count);
+        var order = movingOrder.AsSpan(0, movingBoxes.Count);
+        var moving = CollectionsMarshal.AsSpan(movingBoxes);
+        for (var k = LowerBound(keys, all.Min.X - movingWidest); k < keys.Length && keys[k] <= all.Max.X; k++)
+        {
+            ref readonly var m = ref moving[order[k]];
+            if (Disjoint(m.Box, all)) continue;
+            var other = m.Collider;
+            if (!other.Registered || ReferenceEquals(other.Body, body)) continue;
+            nearby.Add(m);
+        }
+
+        var wide = CollectionsMarshal.AsSpan(wideMovingBoxes);
+        for (var k = 0; k < wide.Length; k++)
+        {
+            ref readonly var m = ref wide[k];
+            if (Disjoint(m.Box, all)) continue;
+            var other = m.Collider;
+            if (!other.Registered || ReferenceEquals(other.Body, body)) continue;
+            nearby.Add(m);
+        }
+
         var near = CollectionsMarshal.AsSpan(nearby);
         for (var i = 0; i < bodyTriggers.Count; i++)
         {
@@ -130,6 +270,53 @@ public sealed partial class PhysicsWorld
         nearby.Clear();
     }
 
+    // How far the triggers may move before what stands still around them is looked up again.
+    private const float StillMargin = 0.5f;
+
+    // Moving boxes wider than this along x are kept apart (see GatherMovingBoxes).
+    private const float WideBox = 8f;
+
+    /// <summary>Looks up the colliders of sleeping and static bodies within a margin around the triggers' box.</summary>
+    private TriggerCache LookAround(PhysicsBody body, in JBoundingBox all)
+    {
+        var cache = body.TriggerCache ?? body.SpareTriggerCache ?? new TriggerCache();
+        body.TriggerCache = cache;
+        body.SpareTriggerCache = cache;
+        var margin = new JVector(StillMargin);
+        cache.Region = new JBoundingBox(all.Min - margin, all.Max + margin);
+        cache.Still.Clear();
+        candidates.Clear();
+        var sink = new ProxySink(candidates);
+        solver!.DynamicTree.Query(ref sink, cache.Region);
+        for (var k = 0; k < candidates.Count; k++)
+        {
+            if (candidates[k] is not ColliderShape cs) continue;
+            var other = cs.Owner;
+            if (!other.Registered || other.Body is not { } otherBody || ReferenceEquals(otherBody, body) || otherBody.Solver.IsActive) continue;
+            cache.Still.Add(new Nearby(cs, other, cs.WorldBoundingBox));
+        }
+
+        candidates.Clear();
+        return cache;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Disjoint(in JBoundingBox a, in JBoundingBox b) =>
+        a.Max.X < b.Min.X || a.Min.X > b.Max.X || a.Max.Y < b.Min.Y || a.Min.Y > b.Max.Y || a.Max.Z < b.Min.Z || a.Min.Z > b.Max.Z;
+
+    private static int LowerBound(ReadOnlySpan<float> keys, float value)
+    {
+        int lo = 0, hi = keys.Length;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (keys[mid] < value) lo = mid + 1;
+            else hi = mid;
+        }
+
+        return lo;
+    }
+
     private void Match(Collider trigger, in JBoundingBox box, PhysicsBody body, in JQuaternion orientation, in JVector position, ReadOnlySpan<Nearby> near)
     {
         var next = trigger.NextOverlaps;
@@ -140,7 +327,7 @@ public sealed partial class PhysicsWorld
         for (var k = 0; k < near.Length; k++)
         {
             ref readonly var n = ref near[k];
-            if (JBoundingBox.Disjoint(n.Box, box)) continue;
+            if (Disjoint(n.Box, box)) continue;
             var other = n.Collider;
             var otherBody = other.Body!;
             if (!triggerMoves && otherBody.IsStatic) continue;
@@ -486,8 +673,15 @@ public sealed partial class PhysicsWorld
 
     private readonly record struct TriggerBox(Collider Trigger, JBoundingBox Box);
 
+    /// <summary>What stands still around a body's triggers (sleeping and static bodies' colliders), looked up for a region around them.</summary>
+    internal sealed class TriggerCache
+    {
+        public JBoundingBox Region;
+        public readonly List<Nearby> Still = new();
+    }
+
     /// <summary>A collider near a body's triggers, with the box the tree tests it by.</summary>
-    private readonly record struct Nearby(ColliderShape Shape, Collider Collider, JBoundingBox Box);
+    internal readonly record struct Nearby(ColliderShape Shape, Collider Collider, JBoundingBox Box);
 
     internal readonly record struct ContactPointData(Vector3 Point, Vector3 Normal, float Separation);
 

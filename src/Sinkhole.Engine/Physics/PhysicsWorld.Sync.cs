@@ -517,7 +517,9 @@ public sealed partial class PhysicsWorld
         // continuous collision busy for nothing).
         foreach (var s in island.Bodies)
         {
-            if (s.Tag is not PhysicsBody { IsDynamic: true } body) continue;
+            if (s.Tag is not PhysicsBody body) continue;
+            StillChangedAround(body);
+            if (!body.IsDynamic) continue;
             WriteBack(body);
             ref var data = ref s.Data;
             data.Velocity = JVector.Zero;

@@ -384,6 +384,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         body.Colliders.Add(c);
         if (c.IsTrigger) CountTrigger(body, 1);
         body.Solver.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        StillChangedAt(WorldBox(c));
         if (!body.IsStatic) body.Solver.SetActivationState(true);
         if (!rebuild) return;
         var comMoved = RebuildShapes(body);
@@ -392,6 +393,7 @@ public sealed partial class PhysicsWorld : IEngineModule
 
     private void Detach(Collider c, PhysicsBody body, bool rebuild)
     {
+        StillChangedAt(WorldBox(c));
         ForgetCollisionContacts(c);
         var shape = c.Shape!;
         body.Colliders.Remove(c);
@@ -515,6 +517,7 @@ public sealed partial class PhysicsWorld : IEngineModule
     /// </summary>
     private bool RebuildShapes(PhysicsBody body)
     {
+        StillChangedAround(body);
         var owner = body.Owner;
         var ownerPos = owner.Position;
         var ownerRot = owner.Rotation;
@@ -554,6 +557,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         UpdateHoleState(body);
         if (dynamic) ApplyMass(body);
         UpdateGroundTops(body);
+        StillChangedAround(body);
         return moved;
     }
 
@@ -645,6 +649,7 @@ public sealed partial class PhysicsWorld : IEngineModule
     /// <summary>Puts the solver body exactly where its owner transform says (a jump, not a sweep).</summary>
     private void PlaceBody(PhysicsBody body)
     {
+        StillChangedAround(body);
         var owner = body.Owner;
         var rot = owner.Rotation;
         var pos = owner.Position + Vector3.Transform(body.Com, rot);
@@ -659,6 +664,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         }
 
         UpdateGroundTops(body);
+        StillChangedAround(body);
     }
 
     private void UpdateGroundTops(PhysicsBody body)

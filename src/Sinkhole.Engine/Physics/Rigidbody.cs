@@ -199,7 +199,7 @@ public sealed class Rigidbody : Behaviour
     }
 
     /// <summary>Puts the body to sleep until something touches or moves it.</summary>
-    public void Sleep() => Body?.Solver.SetActivationState(false);
+    public void Sleep() => Body?.World.PutToSleep(Body);
 
     /// <summary>Wakes the body.</summary>
     public void WakeUp() => Body?.Solver.SetActivationState(true);

@@ -44,6 +44,101 @@ public class TriggerTests
         Assert.Equal(0, log.Count("TriggerEnter Crate"));
     }
 
+    public enum StillChange { TeleportedOut, TeleportedIn, GrownInto, CreatedInside, FellAsleepInside, WokenInside, DestroyedInside }
+
+    // A zone remembers what stands still around it between steps; each change here must still be
+    // seen on the step it happens, once (never twice) per step.
+    [Theory]
+    [InlineData(StillChange.TeleportedOut, false)]
+    [InlineData(StillChange.TeleportedIn, true)]
+    [InlineData(StillChange.GrownInto, true)]
+    [InlineData(StillChange.CreatedInside, true)]
+    [InlineData(StillChange.FellAsleepInside, true)]
+    [InlineData(StillChange.WokenInside, true)]
+    [InlineData(StillChange.DestroyedInside, false)]
+    public void A_zone_sees_what_changes_among_the_sleeping_bodies_around_it(StillChange change, bool insideAfter)
+    {
+        using var host = TestHost.Create();
+        Floor();
+        var (_, log) = Zone(new Vector3(0f, 1f, 0f));
+        var startsInside = change is StillChange.TeleportedOut or StillChange.DestroyedInside or StillChange.WokenInside;
+        SceneObject? crate = change == StillChange.CreatedInside ? null
+            : PhysicsScene.Box("Crate", change switch
+            {
+                StillChange.FellAsleepInside => new Vector3(0f, 2f, 0f),
+                StillChange.GrownInto => new Vector3(2.5f, 0.01f, 0f),
+                _ => startsInside ? new Vector3(0f, 0.01f, 0f) : new Vector3(8f, 0.01f, 0f),
+            });
+        host.RunFrames(change == StillChange.FellAsleepInside ? 10 : 180);
+
+        switch (change)
+        {
+            case StillChange.TeleportedOut: crate!.Transform.Position = new Vector3(8f, 0.3f, 0f); break;
+            case StillChange.TeleportedIn: crate!.Transform.Position = new Vector3(0f, 0.3f, 0f); break;
+            case StillChange.GrownInto: crate!.GetComponent<BoxCollider>()!.Size = new Vector3(2.4f, 0.6f, 0.6f); break;
+            case StillChange.CreatedInside:
+                crate = PhysicsScene.Box("Crate", new Vector3(0f, 0.01f, 0f));
+                crate.GetComponent<Rigidbody>()!.IsKinematic = true;
+                break;
+            case StillChange.DestroyedInside: SceneObject.Destroy(crate!); break;
+            case StillChange.WokenInside: crate!.GetComponent<Rigidbody>()!.AddForce(Vector3.UnitY * 2f, ForceMode.VelocityChange); break;
+        }
+
+        log.Clear();
+        var before = host.Time.FixedStepCount;
+        host.RunFrames(180);
+        var steps = (int)(host.Time.FixedStepCount - before);
+        if (change == StillChange.FellAsleepInside) Assert.True(crate!.GetComponent<Rigidbody>()!.IsSleeping());
+
+        var stays = log.Entries.Where(e => e.Line == "TriggerStay Crate").Select(e => e.Step).ToList();
+        Assert.Equal(stays.Count, stays.Distinct().Count());
+        if (insideAfter)
+        {
+            Assert.Equal(change is StillChange.FellAsleepInside or StillChange.WokenInside ? 0 : 1, log.Count("TriggerEnter Crate"));
+            Assert.InRange(stays.Count, steps - 2, steps);
+            Assert.Equal(0, log.Count("TriggerExit Crate"));
+        }
+        else
+        {
+            Assert.InRange(stays.Count, 0, 2);
+            // A destroyed collider leaves without an exit call.
+            Assert.Equal(change == StillChange.TeleportedOut ? 1 : 0, log.Count("TriggerExit Crate"));
+        }
+    }
+
+    // A trigger carried across a row of resting crates (faster than its look-up margin some steps,
+    // slower others) meets each of them once.
+    [Fact]
+    public void A_moving_trigger_meets_every_resting_body_it_passes()
+    {
+        using var host = TestHost.Create();
+        Floor();
+        for (var i = 0; i < 8; i++) PhysicsScene.Box($"Crate{i}", new Vector3(-14f + i * 4f, 0.01f, 0f));
+        host.RunFrames(180);
+        var carrier = new SceneObject("Carrier");
+        carrier.Transform.Position = new Vector3(-18f, 0.5f, 0f);
+        var rb = carrier.AddComponent<Rigidbody>();
+        rb.IsKinematic = true;
+        var box = carrier.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1f);
+        box.IsTrigger = true;
+        var log = carrier.AddComponent<ContactLog>();
+        var x = -18f;
+        for (var frame = 0; x < 18f; frame++)
+        {
+            x += frame % 3 == 0 ? 1.2f : 0.05f;
+            rb.MovePosition(new Vector3(x, 0.5f, 0f));
+            host.RunFrames(1);
+        }
+
+        host.RunFrames(5);
+        for (var i = 0; i < 8; i++)
+        {
+            Assert.Equal(1, log.Count($"TriggerEnter Crate{i}"));
+            Assert.Equal(1, log.Count($"TriggerExit Crate{i}"));
+        }
+    }
+
     [Fact]
     public void FallingThroughAZoneEntersOnceAndExitsOnceOnBothSidesAndOnTheBodysObject()
     {
