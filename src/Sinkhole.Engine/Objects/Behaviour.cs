@@ -34,10 +34,6 @@ public abstract class Behaviour : Component
     internal bool EnabledCalled;
     internal int UpdateSlot = -1, FixedSlot = -1, LateSlot = -1;
 
-    // The contact callbacks this behaviour's type overrides (-1: not looked up yet); the physics
-    // step asks for every contact event, so the answer is kept on the instance.
-    internal int ContactCallbackMask = -1;
-
     /// <summary>Enabled behaviours receive callbacks; changing it calls OnEnable / OnDisable.</summary>
     public bool Enabled
     {

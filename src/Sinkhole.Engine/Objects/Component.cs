@@ -34,6 +34,10 @@ public abstract class Component : EngineObject
     /// <summary>Set once Awake ran (or would have, for plain components).</summary>
     internal bool Awoken { get; set; }
 
+    // The contact callbacks this component's type overrides (0 for plain components; -1: not
+    // looked up yet). The physics step asks for every contact event, so the answer is kept here.
+    internal int ContactCallbackMask = -1;
+
     public T? GetComponent<T>() where T : class => owner?.GetComponent<T>();
 
     public Component? GetComponent(Type type) => owner?.GetComponent(type);

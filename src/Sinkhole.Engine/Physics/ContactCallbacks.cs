@@ -21,10 +21,11 @@ internal static class ContactCallbacks
 {
     private static readonly ConcurrentDictionary<Type, Callback> Overrides = new();
 
-    public static bool Has(Behaviour b, Callback kind)
+    /// <summary>Whether the component is a behaviour that overrides one of <paramref name="kind"/>.</summary>
+    public static bool Has(Component c, Callback kind)
     {
-        var mask = b.ContactCallbackMask;
-        if (mask < 0) b.ContactCallbackMask = mask = (int)Overrides.GetOrAdd(b.GetType(), Inspect);
+        var mask = c.ContactCallbackMask;
+        if (mask < 0) c.ContactCallbackMask = mask = c is Behaviour ? (int)Overrides.GetOrAdd(c.GetType(), Inspect) : 0;
         return (mask & (int)kind) != 0;
     }
 

@@ -46,6 +46,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Nearby> wideMovingBoxes = new();
     private float[] movingKeys = new float[256];
     private int[] movingOrder = new int[256];
+    private float[] movingEntryKeys = new float[256];
+    private Collider?[] movingLast = new Collider?[256];
+    private int movingLastCount;
     private int triggerPass;
     private float movingWidest;
     private readonly List<JBoundingBox> changedStill = new();
@@ -173,24 +176,58 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        // NOTE: sorting the indices, not the records (several times larger), by their low x.
+        // NOTE: the indices are sorted, not the records (several times larger). When the same
+        // colliders come in the same order as last step (nothing woke or fell asleep), last step's
+        // order is nearly right and an insertion sort puts it right in one pass.
         var n = movingBoxes.Count;
         if (movingKeys.Length < n)
         {
-            movingKeys = new float[Math.Max(n, movingKeys.Length * 2)];
-            movingOrder = new int[movingKeys.Length];
+            var size = Math.Max(n, movingKeys.Length * 2);
+            movingKeys = new float[size];
+            movingOrder = new int[size];
+            movingEntryKeys = new float[size];
+            Array.Resize(ref movingLast, size);
+        }
+
+        var items = CollectionsMarshal.AsSpan(movingBoxes);
+        var entryKeys = movingEntryKeys.AsSpan(0, n);
+        var order = movingOrder.AsSpan(0, n);
+        var same = n == movingLastCount;
+        for (var i = 0; i < n; i++)
+        {
+            entryKeys[i] = items[i].Box.Min.X;
+            if (same && !ReferenceEquals(movingLast[i], items[i].Collider)) same = false;
+        }
+
+        if (same)
+        {
+            for (var i = 1; i < n; i++)
+            {
+                var index = order[i];
+                var key = entryKeys[index];
+                var j = i - 1;
+                while (j >= 0 && entryKeys[order[j]] > key)
+                {
+                    order[j + 1] = order[j];
+                    j--;
+                }
+
+                order[j + 1] = index;
+            }
+        }
+        else
+        {
+            var scratch = movingKeys.AsSpan(0, n);
+            entryKeys.CopyTo(scratch);
+            for (var i = 0; i < n; i++) order[i] = i;
+            scratch.Sort(order);
         }
 
         var keys = movingKeys.AsSpan(0, n);
-        var order = movingOrder.AsSpan(0, n);
-        var items = CollectionsMarshal.AsSpan(movingBoxes);
-        for (var i = 0; i < n; i++)
-        {
-            keys[i] = items[i].Box.Min.X;
-            order[i] = i;
-        }
-
-        keys.Sort(order);
+        for (var k = 0; k < n; k++) keys[k] = entryKeys[order[k]];
+        for (var i = 0; i < n; i++) movingLast[i] = items[i].Collider;
+        for (var i = n; i < movingLastCount; i++) movingLast[i] = null;
+        movingLastCount = n;
     }
 
     /// <summary>
@@ -640,7 +677,11 @@ public sealed partial class PhysicsWorld
         if (!so.ActiveInHierarchy) return;
         var components = so.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour { IsDestroyed: false, Awoken: true } b && ContactCallbacks.Has(b, kind)) receivers.Add(b);
+        {
+            // The kept mask first: it spares the type test for the many components that listen to nothing.
+            var c = components[i];
+            if (ContactCallbacks.Has(c, kind) && c is Behaviour { IsDestroyed: false, Awoken: true } b) receivers.Add(b);
+        }
     }
 
     private static bool Wants(Collider c, Callback kind)
@@ -656,7 +697,10 @@ public sealed partial class PhysicsWorld
         if (!so.ActiveInHierarchy) return false;
         var components = so.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour { IsDestroyed: false } b && ContactCallbacks.Has(b, kind)) return true;
+        {
+            var c = components[i];
+            if (ContactCallbacks.Has(c, kind) && !c.IsDestroyed) return true;
+        }
         return false;
     }
 

@@ -139,22 +139,31 @@ public class VisibilityTests
             s.Frame();
 
             Assert.Same(second, s.Render.SortedCameras[frame >= 20 ? 0 : 1]);
-            foreach (var cam in new[] { s.Camera, second })
-            {
-                var expected = boxes
-                    .Where(b => !b.IsDestroyed && b.RegistryIndex >= 0 && !b.LodHidden
-                        && (cam.CullingMask & (1 << b.SceneObject.Layer)) != 0 && Seen(cam, b.Bounds))
-                    .OrderBy(b => b.RegistryIndex);
-                Assert.Equal(expected, s.Render.VisibleTo(cam).Cast<MeshRenderer>());
-            }
+            AssertListsAndCallbacks(s, [s.Camera, second], boxes, watchers, seen, Seen);
+        }
+    }
 
-            for (var i = 0; i < boxes.Count; i++)
-            {
-                if (boxes[i].IsDestroyed) continue;
-                var now = boxes[i].IsVisible;
-                if (now != seen[i]) Assert.Equal(now ? "visible" : "invisible", watchers[i].Calls[^1]);
-                seen[i] = now;
-            }
+    /// <summary>
+    /// Each camera's list holds exactly the live, shown boxes of its layers that <paramref name="inView"/>
+    /// finds, in registry order; a box whose visibility changed heard it last.
+    /// </summary>
+    private static void AssertListsAndCallbacks(RenderScene s, Camera[] cameras, List<MeshRenderer> boxes, List<Watcher> watchers, List<bool> seen, Func<Camera, Bounds, bool> inView)
+    {
+        foreach (var cam in cameras)
+        {
+            var expected = boxes
+                .Where(b => !b.IsDestroyed && b.RegistryIndex >= 0 && !b.LodHidden
+                    && (cam.CullingMask & (1 << b.SceneObject.Layer)) != 0 && inView(cam, b.Bounds))
+                .OrderBy(b => b.RegistryIndex);
+            Assert.Equal(expected, s.Render.VisibleTo(cam).Cast<MeshRenderer>());
+        }
+
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            if (boxes[i].IsDestroyed) continue;
+            var now = boxes[i].IsVisible;
+            if (now != seen[i]) Assert.Equal(now ? "visible" : "invisible", watchers[i].Calls[^1]);
+            seen[i] = now;
         }
     }
 
@@ -217,23 +226,7 @@ public class VisibilityTests
 
             s.Frame();
 
-            foreach (var cam in new[] { s.Camera, second })
-            {
-                var vp = cam.ViewProjectionMatrix;
-                var expected = boxes
-                    .Where(b => !b.IsDestroyed && b.RegistryIndex >= 0 && !b.LodHidden
-                        && (cam.CullingMask & (1 << b.SceneObject.Layer)) != 0 && InFrustum(vp, b.Bounds))
-                    .OrderBy(b => b.RegistryIndex);
-                Assert.Equal(expected, s.Render.VisibleTo(cam).Cast<MeshRenderer>());
-            }
-
-            for (var i = 0; i < boxes.Count; i++)
-            {
-                if (boxes[i].IsDestroyed) continue;
-                var now = boxes[i].IsVisible;
-                if (now != seen[i]) Assert.Equal(now ? "visible" : "invisible", watchers[i].Calls[^1]);
-                seen[i] = now;
-            }
+            AssertListsAndCallbacks(s, [s.Camera, second], boxes, watchers, seen, (cam, bounds) => InFrustum(cam.ViewProjectionMatrix, bounds));
         }
     }
 
