@@ -163,8 +163,11 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private bool TreePairFilter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (!Jitter2.World.DefaultDynamicTreeFilter(proxyA, proxyB)) return false;
-        return proxyA is not ColliderShape a || proxyB is not ColliderShape b || MayCollide(a.Owner, b.Owner);
+        // Ours are all collider shapes (a sealed type: a cheap test); the solver's own rule, no
+        // pair within one body, is checked here for them directly.
+        if (proxyA is ColliderShape a && proxyB is ColliderShape b)
+            return !ReferenceEquals(a.RigidBody, b.RigidBody) && MayCollide(a.Owner, b.Owner);
+        return Jitter2.World.DefaultDynamicTreeFilter(proxyA, proxyB);
     }
 
     /// <summary>Re-inserts the collider's proxy so that the tree judges its pairs again.</summary>
