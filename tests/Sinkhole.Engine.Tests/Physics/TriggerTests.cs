@@ -44,7 +44,7 @@ public class TriggerTests
         Assert.Equal(0, log.Count("TriggerEnter Crate"));
     }
 
-    public enum StillChange { TeleportedOut, TeleportedIn, GrownInto, CreatedInside, FellAsleepInside, WokenInside, DestroyedInside }
+    public enum StillChange { TeleportedOut, TeleportedIn, GrownInto, CreatedInside, FellAsleepInside, WokenInside, PushedOut, DestroyedInside }
 
     // A zone remembers what stands still around it between steps; each change here must still be
     // seen on the step it happens, once (never twice) per step.
@@ -55,13 +55,14 @@ public class TriggerTests
     [InlineData(StillChange.CreatedInside, true)]
     [InlineData(StillChange.FellAsleepInside, true)]
     [InlineData(StillChange.WokenInside, true)]
+    [InlineData(StillChange.PushedOut, false)]
     [InlineData(StillChange.DestroyedInside, false)]
     public void A_zone_sees_what_changes_among_the_sleeping_bodies_around_it(StillChange change, bool insideAfter)
     {
         using var host = TestHost.Create();
         Floor();
         var (_, log) = Zone(new Vector3(0f, 1f, 0f));
-        var startsInside = change is StillChange.TeleportedOut or StillChange.DestroyedInside or StillChange.WokenInside;
+        var startsInside = change is StillChange.TeleportedOut or StillChange.DestroyedInside or StillChange.WokenInside or StillChange.PushedOut;
         SceneObject? crate = change == StillChange.CreatedInside ? null
             : PhysicsScene.Box("Crate", change switch
             {
@@ -82,6 +83,7 @@ public class TriggerTests
                 break;
             case StillChange.DestroyedInside: SceneObject.Destroy(crate!); break;
             case StillChange.WokenInside: crate!.GetComponent<Rigidbody>()!.AddForce(Vector3.UnitY * 2f, ForceMode.VelocityChange); break;
+            case StillChange.PushedOut: crate!.GetComponent<Rigidbody>()!.AddForce(new Vector3(9f, 1f, 0f), ForceMode.VelocityChange); break;
         }
 
         log.Clear();
@@ -100,9 +102,11 @@ public class TriggerTests
         }
         else
         {
-            Assert.InRange(stays.Count, 0, 2);
             // A destroyed collider leaves without an exit call.
-            Assert.Equal(change == StillChange.TeleportedOut ? 1 : 0, log.Count("TriggerExit Crate"));
+            Assert.Equal(change == StillChange.DestroyedInside ? 0 : 1, log.Count("TriggerExit Crate"));
+            var gone = change == StillChange.DestroyedInside ? before + 2 : log.Entries.Single(e => e.Line == "TriggerExit Crate").Step;
+            Assert.DoesNotContain(stays, step => step >= gone);
+            if (change == StillChange.PushedOut) Assert.True(crate!.GetComponent<Rigidbody>()!.IsSleeping());
         }
     }
 
