@@ -27,7 +27,9 @@ namespace Sinkhole.Bench;
 /// bots), 120 seconds of play, one fixed step of 1/60 s per frame, played from the boot objects
 /// through the classic scene "GameTimer" and the map scene to the end of the match. Reports
 /// simulated match seconds per wall second for the play (the loading frames apart), the frame
-/// times, and the bytes allocated per frame once the first 20 seconds of play have warmed up.
+/// times, and the bytes allocated per frame once the first 20 seconds of play have warmed up, up
+/// to the frame the clock runs out; that frame, which builds the results screen, saves and reports
+/// the match, is counted on its own.
 /// </summary>
 public static class ClassicMatchBench
 {
@@ -147,6 +149,7 @@ public static class ClassicMatchBench
         var simulated = 0.0;
         double wall = 0;
         long warmAllocated = 0;
+        long endFrameAllocated = 0;
         var warmFrames = 0;
         var gen0 = 0;
         var startAlloc = 0L;
@@ -160,9 +163,11 @@ public static class ClassicMatchBench
                 startGen0 = GC.CollectionCount(0);
             }
 
+            var frameStartAlloc = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
             host.Step(Step);
             var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            endFrameAllocated = GC.GetAllocatedBytesForCurrentThread() - frameStartAlloc;
             times.Add(ms);
             wall += ms / 1000.0;
             simulated += Step;
@@ -172,7 +177,8 @@ public static class ClassicMatchBench
 
         if (warmFrames > 0)
         {
-            warmAllocated = GC.GetAllocatedBytesForCurrentThread() - startAlloc;
+            // The loop's own bookkeeping between frames allocates nothing, so this is the play's frames less the end one.
+            warmAllocated = GC.GetAllocatedBytesForCurrentThread() - startAlloc - endFrameAllocated;
             gen0 = GC.CollectionCount(0) - startGen0;
         }
 
@@ -184,7 +190,7 @@ public static class ClassicMatchBench
         var levels = string.Join(" ", manager.CurrentHoles.Select(h => h.Level));
         return string.Create(CultureInfo.InvariantCulture,
             $"{simulated / wall:F0} simulated s per wall s ({simulated:F0} s of play in {wall:F2} s); frame median {median:F3} ms, p95 {p95:F3} ms, max {max:F1} ms; "
-            + $"{(warmFrames > 0 ? warmAllocated / (double)warmFrames : 0):F0} B/frame after {WarmupSeconds:F0} s, gen0 GCs {gen0}; "
+            + $"{(warmFrames > 1 ? warmAllocated / (double)(warmFrames - 1) : 0):F1} B/frame after {WarmupSeconds:F0} s (the end frame apart: {endFrameAllocated / 1024.0:F0} KiB), gen0 GCs {gen0}; "
             + $"{holes} holes, final levels {levels}; loading and countdown in {loadWall:F2} s");
     }
 }

@@ -74,6 +74,13 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine owned by this behaviour; it runs at once up to its first yield.</summary>
     public Routine StartRoutine(IEnumerator routine) => EngineHost.Current.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine like <see cref="StartRoutine(IEnumerator)"/> without a handle, for the many
+    /// short ones nobody waits on or stops by hand (stopping all of this behaviour's still ends it):
+    /// its record is reused once it is done, and then its body is disposed when it is disposable.
+    /// </summary>
+    public void StartPooledRoutine(IEnumerator routine) => EngineHost.Current.Routines.StartPooled(this, routine);
+
     /// <summary>Starts a routine from a method of this behaviour that returns IEnumerator and takes no argument (or one).</summary>
     public Routine? StartRoutine(string methodName, object? argument = null)
     {

@@ -22,6 +22,12 @@ public sealed class Lifecycle
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject obj, float at)> timedDestroys = new();
     private readonly List<Component> batched = new();
+
+    // Snapshots for DestroyTree, shared down its recursion: each call copies its object's
+    // components and children at the end, walks its own range and cuts it off again, so that
+    // destroy callbacks may change the lists they came from without a new array per object.
+    private readonly List<Component> destroyingComponents = new();
+    private readonly List<Transform> destroyingChildren = new();
     private int batchDepth;
 
     internal Lifecycle(EngineHost host) => this.host = host;
@@ -256,20 +262,45 @@ public sealed class Lifecycle
 
     private void DisableTree(SceneObject so)
     {
-        foreach (var c in so.Components)
-            if (c is Behaviour b) { host.Routines.StopAll(b); host.Invokes.Cancel(b, null); Disable(b); }
-        foreach (var child in so.Transform.Children) DisableTree(child.SceneObject);
+        // By index: a foreach over the read-only views would box an enumerator per object.
+        var comps = so.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b) { host.Routines.StopAll(b); host.Invokes.Cancel(b, null); Disable(b); }
+        var children = so.Transform.Children;
+        for (var i = 0; i < children.Count; i++) DisableTree(children[i].SceneObject);
     }
 
     private void DestroyTree(SceneObject so)
     {
-        foreach (var c in so.Components.ToArray())
+        var from = destroyingComponents.Count;
+        destroyingComponents.AddRange(so.Components);
+        var to = destroyingComponents.Count;
+        try
         {
-            if (c is Behaviour b && b.Awoken && !b.IsDestroyed) SafeDestroyCallback(b);
-            c.IsDestroyed = true;
+            for (var i = from; i < to; i++)
+            {
+                var c = destroyingComponents[i];
+                if (c is Behaviour b && b.Awoken && !b.IsDestroyed) SafeDestroyCallback(b);
+                c.IsDestroyed = true;
+            }
+        }
+        finally
+        {
+            destroyingComponents.RemoveRange(from, destroyingComponents.Count - from);
         }
 
-        foreach (var child in so.Transform.Children.ToArray()) DestroyTree(child.SceneObject);
+        from = destroyingChildren.Count;
+        destroyingChildren.AddRange(so.Transform.Children);
+        to = destroyingChildren.Count;
+        try
+        {
+            for (var i = from; i < to; i++) DestroyTree(destroyingChildren[i].SceneObject);
+        }
+        finally
+        {
+            destroyingChildren.RemoveRange(from, destroyingChildren.Count - from);
+        }
+
         so.IsDestroyed = true;
     }
 

@@ -176,9 +176,11 @@ public sealed class SceneObject : EngineObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var c in Transform.Children)
+        // By index: a foreach over the read-only view would box an enumerator per object.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = c.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
 
@@ -192,12 +194,20 @@ public sealed class SceneObject : EngineObject
         return list.ToArray();
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with this object's and its descendants' components, without allocating.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     internal void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is T t && !components[i].IsDestroyed) list.Add(t);
-        foreach (var c in Transform.Children) c.SceneObject.CollectInChildren(list, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.CollectInChildren(list, includeInactive);
     }
 
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class

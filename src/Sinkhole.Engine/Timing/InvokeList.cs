@@ -7,6 +7,8 @@ public sealed class InvokeList
 {
     private readonly EngineHost host;
     private readonly List<Entry> entries = new();
+    // Entries never leave this list, so finished ones are kept for the next call instead of new ones per capture or pickup.
+    private readonly Stack<Entry> spare = new();
 
     internal InvokeList(EngineHost host) => this.host = host;
 
@@ -18,7 +20,13 @@ public sealed class InvokeList
             return;
         }
 
-        entries.Add(new Entry { Target = target, Method = method, At = host.Time.FrameTime + Math.Max(0f, delay), Repeat = repeat });
+        var e = spare.Count > 0 ? spare.Pop() : new Entry();
+        e.Target = target;
+        e.Method = method;
+        e.At = host.Time.FrameTime + Math.Max(0f, delay);
+        e.Repeat = repeat;
+        e.Cancelled = false;
+        entries.Add(e);
     }
 
     internal void Cancel(Behaviour target, string? method)
@@ -49,7 +57,24 @@ public sealed class InvokeList
             Invoker.TryCall(e.Target, e.Method, null, warnIfMissing: true);
         }
 
-        entries.RemoveAll(static e => e.Cancelled);
+        // The cancelled ones go (keeping the order of the rest) and back to the spares.
+        var kept = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (e.Cancelled)
+            {
+                e.Target = null!;
+                e.Method = "";
+                spare.Push(e);
+            }
+            else
+            {
+                entries[kept++] = e;
+            }
+        }
+
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 
     private sealed class Entry

@@ -10,7 +10,9 @@ namespace Sinkhole.Engine.Timing;
 /// </summary>
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> Stack = new(2);
+    // The body runs at the top; the stack only holds the bodies it nests, made at the first one.
+    internal IEnumerator? Top;
+    private Stack<IEnumerator>? nested;
     internal WaitKind Wait;
     internal double WaitUntilTime;
     internal int WaitFrame;
@@ -18,23 +20,74 @@ public sealed class Routine
     internal object? WaitObject;
     internal bool InList;
 
-    internal Routine(Behaviour? owner, IEnumerator body, string? methodName, RoutineSegment segment, string? tag)
+    // A pooled routine's handle is never given out: the runner takes the record back once it is
+    // done (disposing its body then) and hands it to the next pooled start.
+    internal bool Pooled;
+    private IEnumerator? body;
+
+    internal Routine(Behaviour? owner, IEnumerator body, string? methodName, RoutineSegment segment, string? tag) =>
+        Init(owner, body, methodName, segment, tag);
+
+    internal void Init(Behaviour? owner, IEnumerator body, string? methodName, RoutineSegment segment, string? tag)
     {
         Owner = owner;
-        Stack.Push(body);
+        this.body = body;
+        Top = body;
         MethodName = methodName;
         Segment = segment;
         Tag = tag;
     }
 
+    /// <summary>Clears a finished pooled record for its next use; returns its body to dispose.</summary>
+    internal IEnumerator? Clear()
+    {
+        var finished = body;
+        body = null;
+        Top = null;
+        nested?.Clear();
+        Owner = null;
+        MethodName = null;
+        Tag = null;
+        Segment = RoutineSegment.Update;
+        Wait = WaitKind.None;
+        WaitUntilTime = 0;
+        WaitFrame = 0;
+        WaitFixedStep = 0;
+        WaitObject = null;
+        InList = false;
+        IsDone = false;
+        WasStopped = false;
+        IsPaused = false;
+        return finished;
+    }
+
+    internal void PushNested(IEnumerator body)
+    {
+        (nested ??= new Stack<IEnumerator>(2)).Push(Top!);
+        Top = body;
+    }
+
+    /// <summary>Ends the top body: the one it nested in goes back on top; false when it was the outermost.</summary>
+    internal bool PopNested()
+    {
+        if (nested is { Count: > 0 })
+        {
+            Top = nested.Pop();
+            return true;
+        }
+
+        Top = null;
+        return false;
+    }
+
     /// <summary>The behaviour that owns it (null for scheduler routines).</summary>
-    public Behaviour? Owner { get; }
+    public Behaviour? Owner { get; private set; }
 
-    public string? MethodName { get; }
+    public string? MethodName { get; private set; }
 
-    public string? Tag { get; }
+    public string? Tag { get; private set; }
 
-    public RoutineSegment Segment { get; }
+    public RoutineSegment Segment { get; private set; }
 
     /// <summary>True once it ran to its end or was stopped.</summary>
     public bool IsDone { get; internal set; }

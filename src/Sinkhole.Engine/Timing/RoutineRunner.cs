@@ -20,6 +20,9 @@ public sealed class RoutineRunner
     private List<Routine>? spareFixed = new();
     private List<Routine>? spareEndOfFrame = new();
 
+    // Records of pooled routines that ended, for the next pooled start.
+    private readonly Stack<Routine> spareRoutines = new();
+
     internal RoutineRunner(EngineHost host) => this.host = host;
 
     /// <summary>Routines alive now (for diagnostics and tests).</summary>
@@ -39,6 +42,48 @@ public sealed class RoutineRunner
 
         Advance(r);
         return r;
+    }
+
+    /// <summary>
+    /// Starts a routine like <see cref="Start"/> whose handle stays here: once it is done (run out,
+    /// stopped, or its owner gone) the record is kept for the next one and the body, when it is
+    /// disposable, is disposed.
+    /// </summary>
+    internal void StartPooled(Behaviour owner, IEnumerator body)
+    {
+        Routine r;
+        if (spareRoutines.Count > 0)
+        {
+            r = spareRoutines.Pop();
+            r.Init(owner, body, null, RoutineSegment.Update, null);
+        }
+        else
+        {
+            r = new Routine(owner, body, null, RoutineSegment.Update, null) { Pooled = true };
+        }
+
+        if (owner.IsDestroyed || owner.OwnerOrNull is not { ActiveInHierarchy: true })
+        {
+            Log.Warning($"Routine couldn't be started because '{owner.Name}' is inactive.");
+            r.IsDone = true;
+            r.WasStopped = true;
+            Recycle(r);
+            return;
+        }
+
+        Advance(r);
+        if (r.IsDone && !r.InList) Recycle(r);
+    }
+
+    private void Recycle(Routine r)
+    {
+        var body = r.Clear();
+        spareRoutines.Push(r);
+        if (body is IDisposable d)
+        {
+            try { d.Dispose(); }
+            catch (Exception e) { Log.Exception("Routine dispose", e); }
+        }
     }
 
     /// <summary>Starts a routine not tied to any behaviour.</summary>
@@ -103,7 +148,12 @@ public sealed class RoutineRunner
         {
             var r = due[i];
             r.InList = false;
-            if (r.IsDone) continue;
+            if (r.IsDone)
+            {
+                if (r.Pooled) Recycle(r);
+                continue;
+            }
+
             if (r.IsPaused || !Ready(r))
             {
                 Enlist(r);
@@ -111,6 +161,7 @@ public sealed class RoutineRunner
             }
 
             Advance(r);
+            if (r.Pooled && r.IsDone && !r.InList) Recycle(r);
         }
 
         due.Clear();
@@ -168,7 +219,7 @@ public sealed class RoutineRunner
                 return;
             }
 
-            var top = r.Stack.Peek();
+            var top = r.Top!;
             bool moved;
             try
             {
@@ -184,8 +235,7 @@ public sealed class RoutineRunner
             if (r.IsDone) return;
             if (!moved)
             {
-                r.Stack.Pop();
-                if (r.Stack.Count == 0)
+                if (!r.PopNested())
                 {
                     r.IsDone = true;
                     return;
@@ -203,7 +253,7 @@ public sealed class RoutineRunner
                     r.Wait = Routine.WaitKind.NextFrame;
                     break;
                 case IEnumerator nested:
-                    r.Stack.Push(nested);
+                    r.PushNested(nested);
                     continue;
                 case Routine other:
                     if (other.IsDone) continue;

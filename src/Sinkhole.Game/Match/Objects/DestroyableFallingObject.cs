@@ -14,12 +14,16 @@ public class DestroyableFallingObject : FallingObjectBehaviour
     // walls and floor of a moving pipe every physics step, nor stops what falls after it.
     private const float RestDepth = -8f;
 
+    // Lists for the colliders to switch off at rest, kept between captures (one each while a
+    // switch-off sets off another object's rest).
+    private static readonly Stack<List<Collider>> s_colliderLists = new();
+
     public override void DisableObject()
     {
         if (_isDestroyed) return;
         base.DisableObject();
         if ((GetComponent<Rigidbody>() ?? GetComponentInChildren<Rigidbody>()) is { IsKinematic: false } body)
-            StartRoutine(HoldStillOnceDeep(body, SceneObject));
+            StartPooledRoutine(HoldStillOnceDeep.For(body, SceneObject));
         Invoke(nameof(HandleOnDisableCompleted), DelayToDestroy);
     }
 
@@ -36,18 +40,60 @@ public class DestroyableFallingObject : FallingObjectBehaviour
         base.HandleOnDisableCompleted();
     }
 
-    private static IEnumerator HoldStillOnceDeep(Rigidbody body, SceneObject owner)
+    /// <summary>
+    /// Waits a frame at a time until the body is below the rest depth, then holds it there; ends
+    /// early when the body is gone or already kinematic. One per capture, so the bodies are reused:
+    /// the routine disposes one when it is done, which puts it back.
+    /// </summary>
+    private sealed class HoldStillOnceDeep : IEnumerator, IDisposable
     {
-        while (IsAlive(body) && !body.IsKinematic)
-        {
-            if (body.Position.Y < RestDepth)
-            {
-                body.IsKinematic = true;
-                foreach (var c in owner.GetComponentsInChildren<Collider>()) c.Enabled = false;
-                yield break;
-            }
+        private static readonly Stack<HoldStillOnceDeep> s_spare = new();
+        private Rigidbody? _body;
+        private SceneObject? _owner;
 
-            yield return null;
+        public static HoldStillOnceDeep For(Rigidbody body, SceneObject owner)
+        {
+            var wait = s_spare.Count > 0 ? s_spare.Pop() : new HoldStillOnceDeep();
+            wait._body = body;
+            wait._owner = owner;
+            return wait;
+        }
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            var body = _body;
+            if (!IsAlive(body) || body!.IsKinematic) return false;
+            if (!(body.Position.Y < RestDepth)) return true;
+            Rest(body, _owner!);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose()
+        {
+            if (_body is null) return;
+            _body = null;
+            _owner = null;
+            s_spare.Push(this);
+        }
+    }
+
+    private static void Rest(Rigidbody body, SceneObject owner)
+    {
+        body.IsKinematic = true;
+        var colliders = s_colliderLists.Count > 0 ? s_colliderLists.Pop() : [];
+        try
+        {
+            owner.GetComponentsInChildren(colliders);
+            foreach (var c in colliders) c.Enabled = false;
+        }
+        finally
+        {
+            colliders.Clear();
+            s_colliderLists.Push(colliders);
         }
     }
 }

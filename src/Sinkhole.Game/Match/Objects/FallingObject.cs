@@ -55,6 +55,7 @@ public class FallingObject : Behaviour, IPickable
 
     private bool _isShrunk;
     private List<IFallingStateListener>? _fallingStateListeners;
+    private static readonly Stack<List<IFallingStateListener>> s_listenerCopies = new();
     private bool _isFalling;
     private bool _started;
 
@@ -179,8 +180,19 @@ public class FallingObject : Behaviour, IPickable
         var listeners = _fallingStateListeners;
         if (listeners is null || listeners.Count == 0 || state == _isFalling) return;
         _isFalling = state;
-        // A listener may unregister itself while it is told.
-        foreach (var listener in listeners.ToArray()) listener.OnFallingStateChanged(state);
+        // A listener may unregister itself while it is told: they are told from a copy, in a list
+        // kept for the next time (one per depth when telling one sets off another object's).
+        var copy = s_listenerCopies.Count > 0 ? s_listenerCopies.Pop() : [];
+        copy.AddRange(listeners);
+        try
+        {
+            foreach (var listener in copy) listener.OnFallingStateChanged(state);
+        }
+        finally
+        {
+            copy.Clear();
+            s_listenerCopies.Push(copy);
+        }
     }
 
     /// <summary>The shrink power-up's effect, once: half the scale, half the size needed (rounded down).</summary>

@@ -135,8 +135,12 @@ public class HoleTrigger : Behaviour
     {
         if (!IsAlive(hole) || !hole!.IsLocalPlayer || !EasySwallowOn(out var config) || hole.Size > config.MaxSize) return;
         other.IsTrigger = true;
-        var rb = other.AttachedRigidbody;
-        if (rb is null) return;
+        if (other.AttachedRigidbody is { } rb) Pull(rb);
+    }
+
+    // Apart from the checks above: the tweens' captured locals would be allocated on every entry otherwise.
+    private void Pull(Rigidbody rb)
+    {
         var trigger = Transform;
         var start = rb.Position;
         Tween.Value(0f, 1f, FirstPullDuration, t =>

@@ -41,9 +41,16 @@ public class UITimer : Behaviour
     /// <summary>"mm:ss" of the minutes and seconds of the duration (an hour or more shows only its minutes).</summary>
     public static string Format(int seconds)
     {
-        var span = TimeSpan.FromSeconds(Math.Max(seconds, 0));
-        return string.Format(CultureInfo.InvariantCulture, TimeFormat, span.Minutes, span.Seconds);
+        // The clock shows one of an hour's texts: each is made once, not every second.
+        seconds = Math.Max(seconds, 0);
+        var slot = seconds % SecondsPerHour;
+        if (s_texts[slot] is { } text) return text;
+        var span = TimeSpan.FromSeconds(seconds);
+        return s_texts[slot] = string.Format(CultureInfo.InvariantCulture, TimeFormat, span.Minutes, span.Seconds);
     }
+
+    private const int SecondsPerHour = 3600;
+    private static readonly string?[] s_texts = new string?[SecondsPerHour];
 
     public virtual void SetTime(int seconds)
     {

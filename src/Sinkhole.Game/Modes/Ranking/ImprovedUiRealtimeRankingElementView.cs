@@ -68,11 +68,26 @@ public class ImprovedUiRealtimeRankingElementView : Behaviour
     {
         if (_scoreText is null || _scoreIsLevel != isLevel || _scoreValue != value)
         {
-            _scoreText = string.Format(CultureInfo.InvariantCulture, isLevel ? LevelFormat : PointsFormat, value);
+            _scoreText = SharedScoreText(isLevel, value);
             _scoreIsLevel = isLevel;
             _scoreValue = value;
         }
 
         return _scoreText;
+    }
+
+    // The rows pass scores among them as the order changes, and the next match climbs through the
+    // same ones: each text is made once for all rows (up to a bound, past which it is made each time).
+    private const int MaxSharedTexts = 4096;
+    private static readonly Dictionary<int, string> s_pointsTexts = [];
+    private static readonly Dictionary<int, string> s_levelTexts = [];
+
+    private static string SharedScoreText(bool isLevel, int value)
+    {
+        var texts = isLevel ? s_levelTexts : s_pointsTexts;
+        if (texts.TryGetValue(value, out var text)) return text;
+        text = string.Format(CultureInfo.InvariantCulture, isLevel ? LevelFormat : PointsFormat, value);
+        if (texts.Count < MaxSharedTexts) texts[value] = text;
+        return text;
     }
 }
