@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Sinkhole.Engine.Device;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Physics;
@@ -110,49 +111,112 @@ public sealed class Camera : Behaviour
 
     public void ResetAspect() => aspect = 0f;
 
+    // NOTE: the indicators ask for viewport points many times a frame and culling asks for the
+    // view-projection once per camera; the matrices are kept with exactly the inputs they were
+    // made from (compared bit for bit) and remade only when one of those differs.
+    private Vector3 viewPosition;
+    private Quaternion viewRotation;
+    private Matrix4x4 view;
+    private bool viewMade;
+    private int viewStamp;
+    private Vector4 projectionLens;
+    private float projectionSize;
+    private bool projectionOrthographic;
+    private Matrix4x4 projection;
+    private bool projectionMade;
+    private int projectionStamp;
+    private int viewProjectionViewStamp = -1;
+    private int viewProjectionProjectionStamp = -1;
+    private Matrix4x4 viewProjection;
+
     /// <summary>World to camera space (x right, y up, z forward), row-vector convention.</summary>
-    public Matrix4x4 WorldToCameraMatrix
-    {
-        get
-        {
-            var t = Transform;
-            return Matrix4x4.CreateTranslation(-t.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(t.Rotation));
-        }
-    }
+    public Matrix4x4 WorldToCameraMatrix => View();
 
     /// <summary>Camera space to clip space with OpenGL's depth range (-w to w), row-vector convention.</summary>
-    public Matrix4x4 ProjectionMatrix
+    public Matrix4x4 ProjectionMatrix => Projection();
+
+    /// <summary>World to clip space.</summary>
+    public Matrix4x4 ViewProjectionMatrix
     {
         get
         {
-            float n = MathF.Max(1e-4f, NearClipPlane), f = MathF.Max(n + 1e-3f, FarClipPlane), a = Aspect;
-            if (Orthographic)
+            ref readonly var v = ref View();
+            ref readonly var p = ref Projection();
+            if (viewProjectionViewStamp != viewStamp || viewProjectionProjectionStamp != projectionStamp)
             {
-                var s = MathF.Max(1e-4f, OrthographicSize);
-                return new Matrix4x4(
-                    1f / (s * a), 0, 0, 0,
-                    0, 1f / s, 0, 0,
-                    0, 0, 2f / (f - n), 0,
-                    0, 0, -(f + n) / (f - n), 1);
+                viewProjection = v * p;
+                viewProjectionViewStamp = viewStamp;
+                viewProjectionProjectionStamp = projectionStamp;
             }
 
-            var ys = 1f / MathF.Tan(Math.Clamp(FieldOfView, 0.01f, 179f) * MathF.PI / 360f);
-            return new Matrix4x4(
-                ys / a, 0, 0, 0,
-                0, ys, 0, 0,
-                0, 0, (f + n) / (f - n), 1,
-                0, 0, -2f * f * n / (f - n), 0);
+            return viewProjection;
         }
     }
 
-    /// <summary>World to clip space.</summary>
-    public Matrix4x4 ViewProjectionMatrix => WorldToCameraMatrix * ProjectionMatrix;
+    private ref readonly Matrix4x4 View()
+    {
+        var t = Transform;
+        var position = t.Position;
+        var rotation = t.Rotation;
+        if (!viewMade || !SameBits(new Vector4(position, 0f).AsVector128(), new Vector4(viewPosition, 0f).AsVector128())
+            || !SameBits(rotation.AsVector128(), viewRotation.AsVector128()))
+        {
+            view = Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(rotation));
+            viewPosition = position;
+            viewRotation = rotation;
+            viewMade = true;
+            viewStamp++;
+        }
+
+        return ref view;
+    }
+
+    private ref readonly Matrix4x4 Projection()
+    {
+        var lens = new Vector4(NearClipPlane, FarClipPlane, Aspect, FieldOfView);
+        var size = OrthographicSize;
+        var orthographic = Orthographic;
+        if (projectionMade && orthographic == projectionOrthographic && BitConverter.SingleToInt32Bits(size) == BitConverter.SingleToInt32Bits(projectionSize)
+            && SameBits(lens.AsVector128(), projectionLens.AsVector128()))
+            return ref projection;
+
+        projection = MakeProjection(lens.X, lens.Y, lens.Z, orthographic, lens.W, size);
+        projectionLens = lens;
+        projectionSize = size;
+        projectionOrthographic = orthographic;
+        projectionMade = true;
+        projectionStamp++;
+        return ref projection;
+    }
+
+    private static bool SameBits(Vector128<float> a, Vector128<float> b) => a.AsInt32() == b.AsInt32();
+
+    private static Matrix4x4 MakeProjection(float near, float far, float a, bool orthographic, float fieldOfView, float orthographicSize)
+    {
+        float n = MathF.Max(1e-4f, near), f = MathF.Max(n + 1e-3f, far);
+        if (orthographic)
+        {
+            var s = MathF.Max(1e-4f, orthographicSize);
+            return new Matrix4x4(
+                1f / (s * a), 0, 0, 0,
+                0, 1f / s, 0, 0,
+                0, 0, 2f / (f - n), 0,
+                0, 0, -(f + n) / (f - n), 1);
+        }
+
+        var ys = 1f / MathF.Tan(Math.Clamp(fieldOfView, 0.01f, 179f) * MathF.PI / 360f);
+        return new Matrix4x4(
+            ys / a, 0, 0, 0,
+            0, ys, 0, 0,
+            0, 0, (f + n) / (f - n), 1,
+            0, 0, -2f * f * n / (f - n), 0);
+    }
 
     /// <summary>Viewport point of a world position; z is the distance along the camera's forward (negative behind it).</summary>
     public Vector3 WorldToViewportPoint(Vector3 position)
     {
-        var view = Vector3.Transform(position, WorldToCameraMatrix);
-        var clip = Vector4.Transform(new Vector4(view, 1f), ProjectionMatrix);
+        var view = Vector3.Transform(position, View());
+        var clip = Vector4.Transform(new Vector4(view, 1f), Projection());
         var w = MathF.Abs(clip.W) < 1e-12f ? 1e-12f : clip.W;
         return new Vector3(clip.X / w * 0.5f + 0.5f, clip.Y / w * 0.5f + 0.5f, view.Z);
     }

@@ -76,4 +76,63 @@ public class CameraTests
         s.Camera.SceneObject.Tag = "Untagged";
         Assert.Null(Camera.Main);
     }
+
+    private static Matrix4x4 ViewOf(Camera c) =>
+        Matrix4x4.CreateTranslation(-c.Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(c.Transform.Rotation));
+
+    private static Matrix4x4 ProjectionOf(Camera c)
+    {
+        float n = MathF.Max(1e-4f, c.NearClipPlane), f = MathF.Max(n + 1e-3f, c.FarClipPlane), a = c.Aspect;
+        if (c.Orthographic)
+        {
+            var sz = MathF.Max(1e-4f, c.OrthographicSize);
+            return new Matrix4x4(1f / (sz * a), 0, 0, 0, 0, 1f / sz, 0, 0, 0, 0, 2f / (f - n), 0, 0, 0, -(f + n) / (f - n), 1);
+        }
+
+        var ys = 1f / MathF.Tan(Math.Clamp(c.FieldOfView, 0.01f, 179f) * MathF.PI / 360f);
+        return new Matrix4x4(ys / a, 0, 0, 0, 0, ys, 0, 0, 0, 0, (f + n) / (f - n), 1, 0, 0, -2f * f * n / (f - n), 0);
+    }
+
+    [Theory]
+    [InlineData("position")]
+    [InlineData("rotation")]
+    [InlineData("parent moved")]
+    [InlineData("field of view")]
+    [InlineData("near")]
+    [InlineData("far")]
+    [InlineData("aspect")]
+    [InlineData("screen")]
+    [InlineData("orthographic")]
+    [InlineData("orthographic size")]
+    public void Kept_matrices_follow_every_change_of_what_they_are_made_from(string change)
+    {
+        using var s = new RenderScene(orthographic: change == "orthographic size");
+        var cam = s.Camera;
+        var rig = new Sinkhole.Engine.Objects.SceneObject("rig").Transform;
+        cam.Transform.SetParent(rig, true);
+        var before = (cam.WorldToCameraMatrix, cam.ProjectionMatrix, cam.ViewProjectionMatrix, cam.WorldToViewportPoint(new Vector3(1f, 2f, 3f)));
+        switch (change)
+        {
+            case "position": cam.Transform.Position += new Vector3(0.5f, 0f, 0f); break;
+            case "rotation": cam.Transform.EulerAngles = new Vector3(10f, 20f, 0f); break;
+            case "parent moved": rig.Position = new Vector3(0f, 3f, 0f); break;
+            case "field of view": cam.FieldOfView = 45f; break;
+            case "near": cam.NearClipPlane = 1f; break;
+            case "far": cam.FarClipPlane = 50f; break;
+            case "aspect": cam.Aspect = 2f; break;
+            case "screen": s.Host.Screen.Width = 1080; break;
+            case "orthographic": cam.Orthographic = true; break;
+            case "orthographic size": cam.OrthographicSize = 9f; break;
+        }
+
+        var view = ViewOf(cam);
+        var projection = ProjectionOf(cam);
+        Assert.Equal(view, cam.WorldToCameraMatrix);
+        Assert.Equal(projection, cam.ProjectionMatrix);
+        Assert.Equal(view * projection, cam.ViewProjectionMatrix);
+        Assert.NotEqual(before.ViewProjectionMatrix, cam.ViewProjectionMatrix);
+        var p = Vector3.Transform(new Vector3(1f, 2f, 3f), view);
+        var clip = Vector4.Transform(new Vector4(p, 1f), projection);
+        Assert.Equal(new Vector3(clip.X / clip.W * 0.5f + 0.5f, clip.Y / clip.W * 0.5f + 0.5f, p.Z), cam.WorldToViewportPoint(new Vector3(1f, 2f, 3f)));
+    }
 }
