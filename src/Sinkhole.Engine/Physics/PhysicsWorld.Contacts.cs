@@ -41,18 +41,19 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<PhysicsBody> triggerBodies = new();
     private readonly List<TriggerBox> bodyTriggers = new();
-    private readonly List<Nearby> nearby = new();
-    private readonly List<Nearby> movingBoxes = new();
-    private readonly List<Nearby> wideMovingBoxes = new();
-    private float[] movingKeys = new float[256];
-    private int[] movingOrder = new int[256];
-    private float[] movingEntryKeys = new float[256];
-    private Collider?[] movingLast = new Collider?[256];
+    private readonly List<Nearby> nearby = new(64);
+    private readonly List<Nearby> movingBoxes = new(512);
+    private readonly List<Nearby> wideMovingBoxes = new(64);
+    private float[] movingKeys = new float[512];
+    private int[] movingOrder = new int[512];
+    private float[] movingEntryKeys = new float[512];
+    private Collider?[] movingLast = new Collider?[512];
     private int movingLastCount;
     private int triggerPass;
     private float movingWidest;
-    private readonly List<JBoundingBox> changedStill = new();
+    private readonly List<JBoundingBox> changedStill = new(MaxChangedRegions);
     private bool stillChangedEverywhere;
+    private readonly Stack<TriggerCache> spareTriggerCaches = new();
     private const int MaxChangedRegions = 64;
     private ulong[] eventKeys = new ulong[64];
     private readonly List<Behaviour> receivers = new();
@@ -81,6 +82,7 @@ public sealed partial class PhysicsWorld
         }
 
         if (body.TriggerSlot < 0) return;
+        ReleaseTriggerCache(body);
         var last = triggerBodies[^1];
         triggerBodies[body.TriggerSlot] = last;
         last.TriggerSlot = body.TriggerSlot;
@@ -136,6 +138,14 @@ public sealed partial class PhysicsWorld
 
         changedStill.Clear();
         stillChangedEverywhere = false;
+    }
+
+    /// <summary>A body without triggers (or leaving the world) gives its look-up record back for the next one.</summary>
+    private void ReleaseTriggerCache(PhysicsBody body)
+    {
+        if (body.SpareTriggerCache is { } cache) spareTriggerCaches.Push(cache);
+        body.TriggerCache = null;
+        body.SpareTriggerCache = null;
     }
 
     internal void PutToSleep(PhysicsBody body)
@@ -316,7 +326,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Looks up the colliders of sleeping and static bodies within a margin around the triggers' box.</summary>
     private TriggerCache LookAround(PhysicsBody body, in JBoundingBox all)
     {
-        var cache = body.TriggerCache ?? body.SpareTriggerCache ?? new TriggerCache();
+        var cache = body.TriggerCache ?? body.SpareTriggerCache ?? (spareTriggerCaches.Count > 0 ? spareTriggerCaches.Pop() : new TriggerCache());
         body.TriggerCache = cache;
         body.SpareTriggerCache = cache;
         var margin = new JVector(StillMargin);
@@ -721,7 +731,7 @@ public sealed partial class PhysicsWorld
     internal sealed class TriggerCache
     {
         public JBoundingBox Region;
-        public readonly List<Nearby> Still = new();
+        public readonly List<Nearby> Still = new(16);
     }
 
     /// <summary>A collider near a body's triggers, with the box the tree tests it by.</summary>

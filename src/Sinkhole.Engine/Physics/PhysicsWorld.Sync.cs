@@ -9,7 +9,7 @@ namespace Sinkhole.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly Action<Island> onIslandDeactivated;
-    private readonly List<Collider> reattach = new();
+    private readonly List<Collider> reattach = new(16);
 
     // NOTE: a step used to look at every body; with thousands asleep in a town that was most of
     // its cost. It now looks only at the bodies that may have something to do: those whose
@@ -19,11 +19,11 @@ public sealed partial class PhysicsWorld
     // full pass did, so that the solver sees the same calls in the same order; any other body had
     // nothing to do in that pass. Only the bodies reached from a noted transform can have a new pose
     // or layer; the others are there for their velocities, forces and the holes.
-    private readonly List<Transform> touched = new();
-    private readonly List<Transform> walk = new();
-    private readonly List<PhysicsBody> movers = new();
-    private readonly List<PhysicsBody> flagged = new();
-    private readonly List<PhysicsBody> visits = new();
+    private readonly List<Transform> touched = new(512);
+    private readonly List<Transform> walk = new(64);
+    private readonly List<PhysicsBody> movers = new(256);
+    private readonly List<PhysicsBody> flagged = new(512);
+    private readonly List<PhysicsBody> visits = new(512);
     // One bit per body index: the bodies to visit, read back in index order (no sort).
     private ulong[] visitBits = new ulong[64];
     private int notedPass;

@@ -367,6 +367,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         bodies.RemoveAt(bodies.Count - 1);
         body.Index = -1;
         UpdateMover(body);
+        ReleaseTriggerCache(body);
         body.Solver.BeginCollide -= onBeginCollide;
         body.Solver.EndCollide -= onEndCollide;
         solver?.Remove(body.Solver);
