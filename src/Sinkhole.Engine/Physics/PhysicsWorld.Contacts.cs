@@ -318,7 +318,7 @@ public sealed partial class PhysicsWorld
     }
 
     // How far the triggers may move before what stands still around them is looked up again.
-    private const float StillMargin = 0.5f;
+    private const float StillMargin = 1.5f;
 
     // Moving boxes wider than this along x are kept apart (see GatherMovingBoxes).
     private const float WideBox = 8f;

@@ -110,8 +110,8 @@ public class TriggerTests
         }
     }
 
-    // A trigger carried across a row of resting crates (faster than its look-up margin some steps,
-    // slower others) meets each of them once.
+    // A trigger carried across a row of resting crates, now in jumps, now slowly, leaving the
+    // margin of what it looked up around itself again and again, meets each of them once.
     [Fact]
     public void A_moving_trigger_meets_every_resting_body_it_passes()
     {
