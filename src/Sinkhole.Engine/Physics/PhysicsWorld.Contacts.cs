@@ -287,23 +287,9 @@ public sealed partial class PhysicsWorld
         var order = movingOrder.AsSpan(0, movingBoxes.Count);
         var moving = CollectionsMarshal.AsSpan(movingBoxes);
         for (var k = LowerBound(keys, all.Min.X - movingWidest); k < keys.Length && keys[k] <= all.Max.X; k++)
-        {
-            ref readonly var m = ref moving[order[k]];
-            if (Disjoint(m.Box, all)) continue;
-            var other = m.Collider;
-            if (!other.Registered || ReferenceEquals(other.Body, body)) continue;
-            nearby.Add(m);
-        }
-
+            AddIfNear(moving[order[k]], all, body);
         var wide = CollectionsMarshal.AsSpan(wideMovingBoxes);
-        for (var k = 0; k < wide.Length; k++)
-        {
-            ref readonly var m = ref wide[k];
-            if (Disjoint(m.Box, all)) continue;
-            var other = m.Collider;
-            if (!other.Registered || ReferenceEquals(other.Body, body)) continue;
-            nearby.Add(m);
-        }
+        for (var k = 0; k < wide.Length; k++) AddIfNear(wide[k], all, body);
 
         var near = CollectionsMarshal.AsSpan(nearby);
         for (var i = 0; i < bodyTriggers.Count; i++)
@@ -315,6 +301,15 @@ public sealed partial class PhysicsWorld
 
         bodyTriggers.Clear();
         nearby.Clear();
+    }
+
+    /// <summary>Takes a moving collider among the body's neighbours when its box meets the triggers' box (never the body's own).</summary>
+    private void AddIfNear(in Nearby m, in JBoundingBox all, PhysicsBody body)
+    {
+        if (Disjoint(m.Box, all)) return;
+        var other = m.Collider;
+        if (!other.Registered || ReferenceEquals(other.Body, body)) return;
+        nearby.Add(m);
     }
 
     // How far the triggers may move before what stands still around them is looked up again.
@@ -347,6 +342,8 @@ public sealed partial class PhysicsWorld
         return cache;
     }
 
+    // NOTE: the same test as the solver's JBoundingBox.Disjoint, which is not inlined into these
+    // loops from the other assembly (it showed as a call of its own in the profile).
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Disjoint(in JBoundingBox a, in JBoundingBox b) =>
         a.Max.X < b.Min.X || a.Min.X > b.Max.X || a.Max.Y < b.Min.Y || a.Min.Y > b.Max.Y || a.Max.Z < b.Min.Z || a.Min.Z > b.Max.Z;

@@ -481,6 +481,12 @@ public sealed partial class PhysicsWorld
             scratchArbiters.Add(arbiter);
         }
 
+        EndScratchArbiters();
+    }
+
+    /// <summary>Ends the contacts gathered in the scratch list, in the order of their shape ids (so removals replay the same), with their exit messages.</summary>
+    private void EndScratchArbiters()
+    {
         if (scratchArbiters.Count == 0) return;
         scratchArbiters.Sort(ArbiterOrder);
         foreach (var arbiter in scratchArbiters)

@@ -488,15 +488,7 @@ public sealed partial class PhysicsWorld : IEngineModule
             if (other.MotionType != MotionType.Dynamic) scratchArbiters.Add(arbiter);
         }
 
-        if (scratchArbiters.Count == 0) return;
-        scratchArbiters.Sort(ArbiterOrder);
-        foreach (var arbiter in scratchArbiters)
-        {
-            EndTouch(arbiter, report: true);
-            solver!.Remove(arbiter);
-        }
-
-        scratchArbiters.Clear();
+        EndScratchArbiters();
     }
 
     private void WakeTouching(PhysicsBody body)
