@@ -32,6 +32,8 @@ public abstract class Collider : Behaviour
     internal float GroundTop;
     internal Vector3 LocalPos;
     internal Quaternion LocalRot = Quaternion.Identity;
+    // Its world box while its body is left out of the steps (queries test it instead of the solver's tree).
+    internal Jitter2.LinearMath.JBoundingBox SuspendedBox;
 
     // Trigger overlaps of the last step and the one being computed, sorted by instance id.
     internal List<Collider> Overlaps = new();

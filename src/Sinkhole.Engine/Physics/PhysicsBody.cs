@@ -58,6 +58,11 @@ internal sealed class PhysicsBody
     public Vector3 ParentScale;
     public Matrix4x4 ParentMatrix;
 
+    // Left out of the steps (Rigidbody.DetectCollisions off): its shapes are out of the solver, and
+    // its place in the world's list of such bodies.
+    public bool Suspended;
+    public int SuspendedSlot = -1;
+
     public int MoverIndex = -1;
     public int NotedStamp;
     public bool Flagged;

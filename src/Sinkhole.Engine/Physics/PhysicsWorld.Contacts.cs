@@ -118,6 +118,8 @@ public sealed partial class PhysicsWorld
     /// <summary>See <see cref="StillChangedAt"/>: for every collider of the body, where it stands now.</summary>
     private void StillChangedAround(PhysicsBody body)
     {
+        // Nobody's look-up holds the colliders of a body left out of the steps.
+        if (body.Suspended) return;
         var list = body.Colliders;
         for (var i = 0; i < list.Count; i++)
             if (list[i].Shape is not null) StillChangedAt(WorldBox(list[i]));
@@ -164,7 +166,7 @@ public sealed partial class PhysicsWorld
         var active = solver!.RigidBodies.Active;
         for (var i = 0; i < active.Length; i++)
         {
-            if (active[i].Tag is not PhysicsBody body) continue;
+            if (active[i].Tag is not PhysicsBody { Suspended: false } body) continue;
             var list = body.Colliders;
             for (var k = 0; k < list.Count; k++)
             {
@@ -248,6 +250,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void FindOverlaps(PhysicsBody body)
     {
+        if (body.Suspended) return;
         var s = body.Solver;
         var orientation = s.Orientation;
         var position = s.Position;

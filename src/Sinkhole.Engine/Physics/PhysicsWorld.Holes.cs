@@ -173,7 +173,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Re-inserts the collider's proxy so that the tree judges its pairs again.</summary>
     private void RefreshPairs(Collider c)
     {
-        if (solver is null || c.Shape is not { } shape || c.Body is null) return;
+        if (solver is null || c.Shape is not { } shape || c.Body is not { Suspended: false }) return;
         solver.DynamicTree.Update(shape);
     }
 

@@ -40,9 +40,9 @@ public sealed partial class PhysicsWorld
         if (!StartQuery(ref direction, layerMask, triggers) || !(maxDistance >= 0f)) return false;
         var found = solver!.DynamicTree.RayCast(origin, direction, Limit(maxDistance), rayPre, rayPost,
             out var proxy, out var normal, out var lambda);
-        if (!found || proxy is not ColliderShape shape) return false;
-        hit = new RaycastHit { Collider = shape.Owner, Point = origin + direction * lambda, Normal = normal, Distance = lambda };
-        return true;
+        found = found && proxy is ColliderShape;
+        if (found) hit = new RaycastHit { Collider = ((ColliderShape)proxy!).Owner, Point = origin + direction * lambda, Normal = normal, Distance = lambda };
+        return NearestSuspendedRayHit(origin, direction, maxDistance, ref hit, found);
     }
 
     /// <summary>Every collider along the ray within <paramref name="maxDistance"/>, nearest first, into <paramref name="results"/>; returns how many were written.</summary>
@@ -77,9 +77,9 @@ public sealed partial class PhysicsWorld
         JVector dir = direction;
         var found = solver!.DynamicTree.SweepCastSphere(radius, position, dir, Limit(maxDistance), sweepPre, sweepPost,
             out var proxy, out var pointA, out var pointB, out var normal, out var lambda);
-        if (!found || proxy is not ColliderShape shape) return false;
-        hit = new RaycastHit { Collider = shape.Owner, Point = pointB, Normal = -(Vector3)normal, Distance = lambda };
-        return true;
+        found = found && proxy is ColliderShape;
+        if (found) hit = new RaycastHit { Collider = ((ColliderShape)proxy!).Owner, Point = pointB, Normal = -(Vector3)normal, Distance = lambda };
+        return NearestSuspendedSphereHit(origin, radius, direction, maxDistance, ref hit, found);
     }
 
     /// <summary>
@@ -135,10 +135,11 @@ public sealed partial class PhysicsWorld
         var sink = new ProxySink(candidates);
         JVector o = origin, d = direction;
         solver!.DynamicTree.Query(ref sink, o, d);
+        AddSuspended(o, d, maxDistance);
         for (var i = 0; i < candidates.Count; i++)
         {
             if (candidates[i] is not ColliderShape shape || !Accepts(shape.Owner)) continue;
-            if (!shape.RayCast(o, d, out var normal, out var lambda)) continue;
+            if (!RayCastShape(shape, o, d, out var normal, out var lambda)) continue;
             if (lambda > maxDistance || (lambda == 0f && normal == JVector.Zero)) continue;
             scratchHits.Add(new RaycastHit { Collider = shape.Owner, Point = origin + direction * lambda, Normal = normal, Distance = lambda });
         }
@@ -157,6 +158,7 @@ public sealed partial class PhysicsWorld
         candidates.Clear();
         var sink = new ProxySink(candidates);
         solver!.DynamicTree.Query(ref sink, box);
+        AddSuspended(box);
         var sphere = SupportPrimitives.CreateSphere(radius);
         JVector position = origin;
         JVector sweep = direction * length;
@@ -164,14 +166,16 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < candidates.Count; i++)
         {
             if (candidates[i] is not ColliderShape shape || !Accepts(shape.Owner)) continue;
-            var s = shape.RigidBody.Data;
+            // The pose from the collider's body: a shape left out of the steps has none of its own.
+            ref var s = ref shape.Owner.Body!.Solver.Data;
             if (NarrowPhase.Overlap(sphere, shape, identity, s.Orientation, position, s.Position))
             {
                 scratchHits.Add(new RaycastHit { Collider = shape.Owner, Point = Vector3.Zero, Normal = -direction, Distance = 0f });
                 continue;
             }
 
-            if (!shape.Sweep(sphere, identity, position, sweep, out _, out var pointB, out var normal, out var lambda)) continue;
+            if (!NarrowPhase.Sweep(sphere, shape, identity, s.Orientation, position, s.Position, sweep, JVector.Zero,
+                    out _, out var pointB, out var normal, out var lambda)) continue;
             var distance = lambda * length;
             if (!(distance <= length)) continue;
             scratchHits.Add(new RaycastHit { Collider = shape.Owner, Point = pointB, Normal = -(Vector3)normal, Distance = distance });
@@ -191,13 +195,14 @@ public sealed partial class PhysicsWorld
         candidates.Clear();
         var sink = new ProxySink(candidates);
         solver.DynamicTree.Query(ref sink, box);
+        AddSuspended(box);
         var sphere = SupportPrimitives.CreateSphere(r);
         JVector centre = position;
         var identity = JQuaternion.Identity;
         for (var i = 0; i < candidates.Count; i++)
         {
             if (candidates[i] is not ColliderShape shape || !Accepts(shape.Owner)) continue;
-            var s = shape.RigidBody.Data;
+            ref var s = ref shape.Owner.Body!.Solver.Data;
             if (NarrowPhase.Overlap(sphere, shape, identity, s.Orientation, centre, s.Position)) scratchFound.Add(shape.Owner);
         }
 

@@ -67,7 +67,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Keeps <see cref="movers"/> (kinematic bodies and bodies on a hole's layer) up to date.</summary>
     private void UpdateMover(PhysicsBody body)
     {
-        var mover = body.Index >= 0 && !body.IsStatic && (body.IsKinematic || body.HoleIndex >= 0);
+        var mover = body.Index >= 0 && !body.IsStatic && ((body.IsKinematic && !body.Suspended) || body.HoleIndex >= 0);
         if (mover == body.MoverIndex >= 0) return;
         if (mover)
         {
@@ -385,6 +385,12 @@ public sealed partial class PhysicsWorld
         }
 
         var target = position + Vector3.Transform(body.Com, rot);
+        if (body.Suspended)
+        {
+            PlaceSuspended(body, target, rot, chain);
+            return;
+        }
+
         Vector3 current = s.Position;
         var delta = target - current;
         if (delta.LengthSquared() > KinematicJumpDistance * KinematicJumpDistance)
@@ -504,7 +510,11 @@ public sealed partial class PhysicsWorld
     {
         var active = solver!.RigidBodies.Active;
         for (var i = 0; i < active.Length; i++)
-            if (active[i].Tag is PhysicsBody { IsDynamic: true } body) WriteBack(body);
+            if (active[i].Tag is PhysicsBody { IsDynamic: true } body)
+            {
+                WriteBack(body);
+                if (body.Suspended) UpdateSuspendedBoxes(body);
+            }
     }
 
     private static void WriteBack(PhysicsBody body)
@@ -527,6 +537,7 @@ public sealed partial class PhysicsWorld
             StillChangedAround(body);
             if (!body.IsDynamic) continue;
             WriteBack(body);
+            if (body.Suspended) UpdateSuspendedBoxes(body);
             ref var data = ref s.Data;
             data.Velocity = JVector.Zero;
             data.AngularVelocity = JVector.Zero;

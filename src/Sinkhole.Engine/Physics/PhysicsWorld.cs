@@ -288,6 +288,8 @@ public sealed partial class PhysicsWorld : IEngineModule
             if (rb.StoredVelocity != Vector3.Zero) solverBody.Velocity = rb.StoredVelocity;
             if (rb.StoredAngularVelocity != Vector3.Zero) solverBody.AngularVelocity = rb.StoredAngularVelocity;
         }
+
+        if (!rb.DetectCollisions) Suspend(body);
     }
 
     internal void UnregisterBody(Rigidbody rb)
@@ -366,6 +368,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         last.Index = body.Index;
         bodies.RemoveAt(bodies.Count - 1);
         body.Index = -1;
+        LeaveSuspended(body);
         UpdateMover(body);
         ReleaseTriggerCache(body);
         body.Solver.BeginCollide -= onBeginCollide;
@@ -384,6 +387,14 @@ public sealed partial class PhysicsWorld : IEngineModule
         byShapeId[shape.ShapeId] = c;
         body.Colliders.Add(c);
         if (c.IsTrigger) CountTrigger(body, 1);
+        if (body.Suspended)
+        {
+            // It joins a body left out of the steps: it stays out of the solver with it.
+            if (rebuild && RebuildShapes(body)) PlaceBody(body);
+            else UpdateSuspendedBoxes(body);
+            return;
+        }
+
         body.Solver.AddShape(shape, MassInertiaUpdateMode.Preserve);
         StillChangedAt(WorldBox(c));
         if (!body.IsStatic) body.Solver.SetActivationState(true);
@@ -394,12 +405,12 @@ public sealed partial class PhysicsWorld : IEngineModule
 
     private void Detach(Collider c, PhysicsBody body, bool rebuild)
     {
-        StillChangedAt(WorldBox(c));
+        if (!body.Suspended) StillChangedAt(WorldBox(c));
         ForgetCollisionContacts(c);
         var shape = c.Shape!;
         body.Colliders.Remove(c);
         if (c.IsTrigger) CountTrigger(body, -1);
-        body.Solver.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        if (!body.Suspended) body.Solver.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         byShapeId.Remove(shape.ShapeId);
         c.Shape = null;
         c.Inner = null;
@@ -410,7 +421,7 @@ public sealed partial class PhysicsWorld : IEngineModule
             return;
         }
 
-        body.Solver.SetActivationState(true);
+        if (!body.Suspended) body.Solver.SetActivationState(true);
         if (rebuild && RebuildShapes(body)) PlaceBody(body);
     }
 
@@ -543,8 +554,10 @@ public sealed partial class PhysicsWorld : IEngineModule
             var shape = c.Shape!;
             shape.Translation = c.LocalPos - com;
             shape.Transformation = JMatrix.CreateFromQuaternion(c.LocalRot);
-            tree.Update(shape);
+            if (!body.Suspended) tree.Update(shape);
         }
+
+        if (body.Suspended) UpdateSuspendedBoxes(body);
 
         body.MinSide = ThinnestSide(body);
         UpdateHoleState(body);
@@ -642,10 +655,16 @@ public sealed partial class PhysicsWorld : IEngineModule
     /// <summary>Puts the solver body exactly where its owner transform says (a jump, not a sweep).</summary>
     private void PlaceBody(PhysicsBody body)
     {
-        StillChangedAround(body);
         var owner = body.Owner;
         var rot = owner.Rotation;
         var pos = owner.Position + Vector3.Transform(body.Com, rot);
+        if (body.Suspended)
+        {
+            PlaceSuspended(body, pos, rot, ChainVersion(owner));
+            return;
+        }
+
+        StillChangedAround(body);
         var s = body.Solver;
         s.Position = pos;
         s.Orientation = rot;

@@ -16,6 +16,7 @@ public sealed class Rigidbody : Behaviour
     private float mass = 1f;
     private bool useGravity = true;
     private bool isKinematic;
+    private bool detectCollisions = true;
     private float drag;
     private float angularDrag = 0.05f;
     private RigidbodyConstraints constraints;
@@ -62,6 +63,24 @@ public sealed class Rigidbody : Behaviour
             if (isKinematic == value) return;
             isKinematic = value;
             Body?.World.BodyKinematicChanged(Body);
+        }
+    }
+
+    /// <summary>
+    /// Whether the body's colliders take part in the steps (on by default). Off, they touch nothing
+    /// and no trigger sees them, as if they were switched off, and what they overlapped or touched
+    /// is forgotten without exit calls; queries still find them where their transforms put them.
+    /// A kinematic body left out costs the step next to nothing: a prop walking far from anything
+    /// that could meet it.
+    /// </summary>
+    public bool DetectCollisions
+    {
+        get => detectCollisions;
+        set
+        {
+            if (detectCollisions == value) return;
+            detectCollisions = value;
+            Body?.World.BodyDetectionChanged(Body);
         }
     }
 

@@ -28,6 +28,7 @@ public class MovableManager : Behaviour
 
     protected override void Start()
     {
+        if (GetComponent<MovableCollisionRange>() is null) SceneObject.AddComponent<MovableCollisionRange>();
         foreach (var set in movableSets)
         {
             set.InitializePools(this);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Physics;
 
 namespace Sinkhole.Game.Match.MovingProps;
 
@@ -9,10 +11,13 @@ namespace Sinkhole.Game.Match.MovingProps;
 /// </summary>
 public class MovableSplineAdapter : Behaviour
 {
+    private static readonly HostScoped<List<MovableSplineAdapter>> Live = new(static () => new List<MovableSplineAdapter>());
+
     private SplineFollower? _follower;
     private Spline? _cachedSpline;
     private Transform? _transform;
     private float _xOffset;
+    private Rigidbody? _body;
 
     /// <summary>The prop's follower (added when the prop has none).</summary>
     public SplineFollower Follower => _follower ??= GetComponent<SplineFollower>() ?? SceneObject.AddComponent<SplineFollower>();
@@ -25,11 +30,24 @@ public class MovableSplineAdapter : Behaviour
 
     public float XOffset => _xOffset;
 
+    /// <summary>The props active now, in the order they came (see <see cref="MovableCollisionRange"/>).</summary>
+    internal static List<MovableSplineAdapter> Active => Live.Value;
+
+    /// <summary>The prop's rigid body (looked up until found: a template may add it after this).</summary>
+    internal Rigidbody? Body => _body ??= GetComponent<Rigidbody>() ?? GetComponentInParent<Rigidbody>();
+
+    /// <summary>How far the prop's colliders reach from its position, across the ground (negative until measured).</summary>
+    internal float Reach = -1f;
+
     protected override void Awake()
     {
         _transform = Transform;
         _follower ??= GetComponent<SplineFollower>() ?? SceneObject.AddComponent<SplineFollower>();
     }
+
+    protected override void OnEnable() => Live.Value.Add(this);
+
+    protected override void OnDisable() => Live.Value.Remove(this);
 
     /// <summary>Keeps <paramref name="spline"/> as the prop's path and follows it.</summary>
     public void SetSpline(Spline? spline)

@@ -16,6 +16,9 @@ internal sealed class RecordingGameManager : BaseGameManager
 
     public override void GameEnd(bool eaten) => Events.Add($"game end {eaten}");
 
+    /// <summary>Counts a hole among the match's holes, as a mode does when it sets one up.</summary>
+    public void AddCurrentHole(Sinkhole.Game.Match.Holes.Hole hole) => _currentHoles.Add(hole);
+
     public override void OnFallingObjectRegistered(FallingObjectBehaviour addedBehaviour)
     {
         _currentFallingObjects.Add(addedBehaviour);
