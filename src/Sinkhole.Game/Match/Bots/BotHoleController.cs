@@ -271,7 +271,9 @@ public abstract class BotHoleController : HoleController
     /// </summary>
     public void TryTranslate(Vector3 targetPosition, float speedModifier)
     {
-        var turn = !ImprovedFakeMultiplayerController.IsEnabled() || HorizontalDistanceSquared(_cachedTransform.Position, targetPosition) >= 1f;
+        // The distance first: it settles the turn on almost every frame of a move, and asking
+        // whether the plates are on reads the configuration and the stored game count.
+        var turn = HorizontalDistanceSquared(_cachedTransform.Position, targetPosition) >= 1f || !ImprovedFakeMultiplayerController.IsEnabled();
         Move(targetPosition, speedModifier, turn);
     }
 
