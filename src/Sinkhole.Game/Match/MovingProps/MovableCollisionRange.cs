@@ -1,5 +1,7 @@
 using System.Numerics;
+using Sinkhole.Engine;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Timing;
 using Sinkhole.Engine.Physics;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Manager;
@@ -21,6 +23,13 @@ public class MovableCollisionRange : Behaviour
     /// <summary>A prop taking part is left out this far (metres) from every hole's triggers.</summary>
     public const float SuspendMargin = 6f;
 
+    /// <summary>Bound on how fast a hole and a prop close in on each other (metres per second): a fast hole and a fast car, or a hole's triggers growing.</summary>
+    public const float MaxClosingSpeed = 60f;
+
+    // A prop taking part is checked this often (fixed steps); one left out at most this seldom.
+    private const int TakingPartCheckSteps = 10;
+    private const long MaxSkippedSteps = 50;
+
     // A prop whose colliders could not be measured counts as this wide.
     private const float UnmeasuredReach = 5f;
 
@@ -34,20 +43,30 @@ public class MovableCollisionRange : Behaviour
     // still where that step left them.
     private readonly List<Vector3> _holeAtLastStep = [];
     private readonly List<Vector4> _reach = [];
+    private readonly List<Vector4> _reachBefore = [];
+    private bool _reachJumped;
 
     protected override void FixedUpdate()
     {
         var props = MovableSplineAdapter.Active;
         if (props.Count == 0) return;
         var known = GatherReach();
+        var step = EngineHost.Current.Time.FixedStepCount;
+        var stepReach = MaxClosingSpeed * Time.FixedDeltaTime;
         foreach (var prop in props)
         {
             var body = prop.Body;
             if (body is null || !IsAlive(body)) continue;
             var takesPart = body.DetectCollisions;
-            var leaveOut = known && prop.IsOnSpline && body.IsKinematic
-                && FarFromEveryHole(prop, takesPart ? SuspendMargin : ResumeMargin);
+            var eligible = known && prop.IsOnSpline && body.IsKinematic;
+            // A prop left out far away cannot come near before its next check (unless a hole jumped
+            // or its triggers grew at once); one taking part is only left out a few steps late.
+            if (eligible && step < prop.NextCheck && !(_reachJumped && !takesPart)) continue;
+            var gap = eligible ? GapToEveryHole(prop, takesPart ? SuspendMargin : ResumeMargin) : -1f;
+            var leaveOut = gap > 0f;
             body.DetectCollisions = !leaveOut;
+            prop.NextCheck = !leaveOut ? step + TakingPartCheckSteps
+                : step + Math.Clamp((long)(gap / stepReach), 1L, MaxSkippedSteps);
         }
     }
 
@@ -61,11 +80,15 @@ public class MovableCollisionRange : Behaviour
     /// <summary>The box across the ground of each live hole's triggers; false when there is no match to judge by.</summary>
     private bool GatherReach()
     {
+        _reachBefore.Clear();
+        _reachBefore.AddRange(_reach);
         _reach.Clear();
+        _reachJumped = true;
         var manager = BaseGameManager.Instance;
         if (manager is null || !IsAlive(manager)) return false;
         var holes = manager.CurrentHoles;
         if (!SameHoles(holes)) RefreshHoles(holes);
+        else _reachJumped = false;
         for (var h = 0; h < _holes.Count; h++)
         {
             if (_holes[h] is not { } hole || !IsAlive(hole)) continue;
@@ -85,10 +108,31 @@ public class MovableCollisionRange : Behaviour
             }
 
             // Moved since (a hole placed somewhere else jumps there at the coming step): the boxes go with it.
-            if (any) _reach.Add(box + new Vector4(moved.X, moved.Z, moved.X, moved.Z));
+            // A hole that dies or comes back changes the list, and is judged as a jump.
+            if (!any) box = new Vector4(float.NaN);
+            else box += new Vector4(moved.X, moved.Z, moved.X, moved.Z);
+            _reach.Add(box);
         }
 
+        if (!_reachJumped) _reachJumped = Jumped();
         return true;
+    }
+
+    /// <summary>Whether a hole's reach moved or grew faster since the last check than <see cref="MaxClosingSpeed"/> allows.</summary>
+    private bool Jumped()
+    {
+        if (_reachBefore.Count != _reach.Count) return true;
+        var bound = MaxClosingSpeed * Time.FixedDeltaTime * 0.5f;
+        for (var i = 0; i < _reach.Count; i++)
+        {
+            var now = _reach[i];
+            var before = _reachBefore[i];
+            if (float.IsNaN(now.X) != float.IsNaN(before.X)) return true;
+            if (float.IsNaN(now.X)) continue;
+            if (before.X - now.X > bound || before.Y - now.Y > bound || now.Z - before.Z > bound || now.W - before.W > bound) return true;
+        }
+
+        return false;
     }
 
     private bool SameHoles(IReadOnlyList<Hole> holes)
@@ -119,21 +163,23 @@ public class MovableCollisionRange : Behaviour
         }
     }
 
-    private bool FarFromEveryHole(MovableSplineAdapter prop, float margin)
+    /// <summary>How much farther than <paramref name="margin"/> the prop stands from every hole's triggers (negative or zero: not farther).</summary>
+    private float GapToEveryHole(MovableSplineAdapter prop, float margin)
     {
         var position = prop.Transform.Position;
         if (prop.Reach < 0f) prop.Reach = MeasureReach(prop, position);
         var limit = (prop.Reach < 0f ? UnmeasuredReach : prop.Reach) + margin;
-        var limitSquared = limit * limit;
+        var nearest = float.PositiveInfinity;
         for (var i = 0; i < _reach.Count; i++)
         {
             var box = _reach[i];
+            if (float.IsNaN(box.X)) continue;
             var dx = MathF.Max(MathF.Max(box.X - position.X, position.X - box.Z), 0f);
             var dz = MathF.Max(MathF.Max(box.Y - position.Z, position.Z - box.W), 0f);
-            if (dx * dx + dz * dz <= limitSquared) return false;
+            nearest = MathF.Min(nearest, dx * dx + dz * dz);
         }
 
-        return true;
+        return float.IsPositiveInfinity(nearest) ? float.MaxValue : MathF.Sqrt(nearest) - limit;
     }
 
     /// <summary>How far the prop's colliders reach from its position across the ground, as they stand now (any turn of the prop included); negative when it cannot be told yet.</summary>

@@ -39,13 +39,20 @@ public class MovableSplineAdapter : Behaviour
     /// <summary>How far the prop's colliders reach from its position, across the ground (negative until measured).</summary>
     internal float Reach = -1f;
 
+    /// <summary>The fixed step at which <see cref="MovableCollisionRange"/> looks at the prop again.</summary>
+    internal long NextCheck;
+
     protected override void Awake()
     {
         _transform = Transform;
         _follower ??= GetComponent<SplineFollower>() ?? SceneObject.AddComponent<SplineFollower>();
     }
 
-    protected override void OnEnable() => Live.Value.Add(this);
+    protected override void OnEnable()
+    {
+        NextCheck = 0;
+        Live.Value.Add(this);
+    }
 
     protected override void OnDisable() => Live.Value.Remove(this);
 
