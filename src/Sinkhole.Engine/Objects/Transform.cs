@@ -63,6 +63,9 @@ public class Transform : Component
     /// <summary>The children in sibling order (a live list: copy it before changing the hierarchy while iterating).</summary>
     public IReadOnlyList<Transform> Children => children;
 
+    // The same list without the interface, for the engine's own walks.
+    internal List<Transform> ChildList => children;
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -135,7 +138,10 @@ public class Transform : Component
     /// ancestor's world matrix was rebuilt since, so reading positions deep in a hierarchy every
     /// frame costs a walk of version checks rather than a chain of matrix products.
     /// </summary>
-    public Matrix4x4 LocalToWorldMatrix
+    public Matrix4x4 LocalToWorldMatrix => WorldMatrixRef;
+
+    // The cached matrix itself: a walk up a deep hierarchy hands each level's matrix down without copying it.
+    internal ref readonly Matrix4x4 WorldMatrixRef
     {
         get
         {
@@ -149,10 +155,10 @@ public class Transform : Component
                     worldStamp++;
                 }
 
-                return cachedWorld;
+                return ref cachedWorld;
             }
 
-            var parentWorld = parent.LocalToWorldMatrix;
+            ref readonly var parentWorld = ref parent.WorldMatrixRef;
             if (cachedVersion != Version || !ReferenceEquals(cachedParent, parent) || cachedParentStamp != parent.worldStamp)
             {
                 cachedWorld = LocalMatrix * parentWorld;
@@ -162,7 +168,7 @@ public class Transform : Component
                 worldStamp++;
             }
 
-            return cachedWorld;
+            return ref cachedWorld;
         }
     }
 

@@ -326,16 +326,20 @@ public sealed partial class RenderSystem : IEngineModule
     {
         for (var i = 0; i < touched.Count; i++)
         {
+            // Most moved transforms are props without children: their own renderers are all there is.
+            var t = touched[i];
+            MarkOwn(t);
+            var below = t.ChildList;
+            if (below.Count == 0) continue;
             walk.Clear();
-            walk.Add(touched[i]);
+            for (var k = 0; k < below.Count; k++)
+                if (below[k].RenderInterest) walk.Add(below[k]);
             while (walk.Count > 0)
             {
                 var x = walk[^1];
                 walk.RemoveAt(walk.Count - 1);
-                for (var r = x.RenderFirst; r is not null; r = r.NextOnTransform)
-                    if (ReferenceEquals(r.System, this)) MarkForPlacing(r);
-
-                var children = x.Children;
+                MarkOwn(x);
+                var children = x.ChildList;
                 for (var k = 0; k < children.Count; k++)
                     if (children[k].RenderInterest) walk.Add(children[k]);
             }
@@ -344,6 +348,12 @@ public sealed partial class RenderSystem : IEngineModule
         walk.Clear();
         touched.Clear();
         if (++notedPass == -1) notedPass = 0;
+    }
+
+    private void MarkOwn(Transform t)
+    {
+        for (var r = t.RenderFirst; r is not null; r = r.NextOnTransform)
+            if (ReferenceEquals(r.System, this)) MarkForPlacing(r);
     }
 
     private void SortCameras()
@@ -558,10 +568,13 @@ public sealed partial class RenderSystem : IEngineModule
         var local = r.LocalBounds;
         e.Dirty = false;
         r.PlacedLocalBounds = local;
-        r.WorldMatrix = r.Transform.LocalToWorldMatrix;
-        r.WorldBounds = local.Transformed(r.WorldMatrix);
-        r.LayerBit = 1 << (r.SceneObject.Layer & 31);
-        e.Bounds = r.WorldBounds;
+        var so = r.SceneObject;
+        ref readonly var world = ref so.Transform.WorldMatrixRef;
+        r.WorldMatrix = world;
+        var bounds = local.Transformed(world);
+        r.WorldBounds = bounds;
+        r.LayerBit = 1 << (so.Layer & 31);
+        e.Bounds = bounds;
         e.Bits = r.LodHidden ? 0 : r.LayerBit;
         Regroup(i);
     }

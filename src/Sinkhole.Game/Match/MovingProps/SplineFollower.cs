@@ -23,6 +23,12 @@ public class SplineFollower : Behaviour
     private Matrix4x4 _parentInverse;
     private Quaternion _parentRotationInverse;
 
+    // The last look direction and the rotation made from it: along a straight piece of the path
+    // the look comes out the same, bit for bit, frame after frame, and the rotation depends on nothing else.
+    private Vector3 _look;
+    private Quaternion _lookRotation = Quaternion.Identity;
+    private bool _hasLook;
+
     /// <summary>Metres per second, never negative; <see cref="Forward"/> gives the direction.</summary>
     public float Speed;
 
@@ -110,7 +116,14 @@ public class SplineFollower : Behaviour
             var look = position + heading - placed;
             if (look.LengthSquared() >= 1e-12f)
             {
-                var rotation = Transform.LookRotation(look, Vector3.UnitY);
+                if (!_hasLook || !SameBits(look, _look))
+                {
+                    _lookRotation = Transform.LookRotation(look, Vector3.UnitY);
+                    _look = look;
+                    _hasLook = true;
+                }
+
+                var rotation = _lookRotation;
                 transform.SetLocalPositionAndRotation(localPosition, parent is null ? rotation : _parentRotationInverse * rotation);
                 return;
             }
@@ -118,4 +131,10 @@ public class SplineFollower : Behaviour
 
         transform.LocalPosition = localPosition;
     }
+
+    // Equal as bits: 0 and -0 may turn out different rotations.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 }
