@@ -136,9 +136,12 @@ public sealed partial class PhysicsWorld
         JVector o = origin, d = direction;
         solver!.DynamicTree.Query(ref sink, o, d);
         AddSuspended(o, d, maxDistance);
+        var reach = maxDistance + RayBoxPad;
         for (var i = 0; i < candidates.Count; i++)
         {
             if (candidates[i] is not ColliderShape shape || !Accepts(shape.Owner)) continue;
+            // The tree's ray has no end: what lies beyond the ray's length is left before the exact test.
+            if (shape.RigidBody is not null && !RayMeetsBox(Padded(shape.WorldBoundingBox), o, d, reach)) continue;
             if (!RayCastShape(shape, o, d, out var normal, out var lambda)) continue;
             if (lambda > maxDistance || (lambda == 0f && normal == JVector.Zero)) continue;
             scratchHits.Add(new RaycastHit { Collider = shape.Owner, Point = origin + direction * lambda, Normal = normal, Distance = lambda });
@@ -238,6 +241,12 @@ public sealed partial class PhysicsWorld
             _ => QueriesHitTriggers,
         };
     }
+
+    // Rounding room for the box test before a ray's exact test (the exact test decides).
+    private const float RayBoxPad = 0.01f;
+
+    private static JBoundingBox Padded(in JBoundingBox box) =>
+        new(box.Min - new JVector(RayBoxPad), box.Max + new JVector(RayBoxPad));
 
     private static float Limit(float maxDistance) => float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
 
