@@ -14,6 +14,8 @@ public sealed class AudioSystem : IEngineModule
 
     private readonly EngineHost host;
     private readonly List<Voice> voices = new();
+    // Records of ended voices, for the next clip: a one-shot per countdown beep or pickup.
+    private readonly Stack<Voice> spareVoices = new();
     private int nextVoice = 1;
     private float listenerVolume = 1f;
     private bool listenerPaused;
@@ -59,17 +61,17 @@ public sealed class AudioSystem : IEngineModule
 
     internal int Start(AudioSource? source, AudioClip clip, float volumeScale, bool loop, bool oneShot, float position = 0f, float delay = 0f)
     {
-        var v = new Voice
-        {
-            Id = nextVoice++,
-            Source = source,
-            Clip = clip,
-            VolumeScale = volumeScale,
-            Loop = loop,
-            OneShot = oneShot,
-            Position = Math.Clamp(position, 0f, clip.Length),
-            Delay = delay,
-        };
+        var v = spareVoices.Count > 0 ? spareVoices.Pop() : new Voice();
+        v.Id = nextVoice++;
+        v.Source = source;
+        v.Clip = clip;
+        v.VolumeScale = volumeScale;
+        v.Loop = loop;
+        v.OneShot = oneShot;
+        v.Paused = false;
+        v.Started = false;
+        v.Position = Math.Clamp(position, 0f, clip.Length);
+        v.Delay = delay;
         v.LastVolume = EffectiveVolume(v);
         v.LastPitch = source?.Pitch ?? 1f;
         voices.Add(v);
@@ -95,9 +97,11 @@ public sealed class AudioSystem : IEngineModule
     {
         for (var i = 0; i < voices.Count; i++)
         {
-            if (voices[i].Id != id) continue;
-            if (voices[i].Started) Output?.Stop(id);
+            var v = voices[i];
+            if (v.Id != id) continue;
+            if (v.Started) Output?.Stop(id);
             voices.RemoveAt(i);
+            Recycle(v);
             return;
         }
     }
@@ -107,9 +111,11 @@ public sealed class AudioSystem : IEngineModule
     {
         for (var i = voices.Count - 1; i >= 0; i--)
         {
-            if (!ReferenceEquals(voices[i].Source, source)) continue;
-            if (voices[i].Started) Output?.Stop(voices[i].Id);
+            var v = voices[i];
+            if (!ReferenceEquals(v.Source, source)) continue;
+            if (v.Started) Output?.Stop(v.Id);
             voices.RemoveAt(i);
+            Recycle(v);
         }
     }
 
@@ -151,6 +157,13 @@ public sealed class AudioSystem : IEngineModule
         foreach (var v in voices)
             if (v.Id == id) return v;
         return null;
+    }
+
+    private void Recycle(Voice v)
+    {
+        v.Source = null;
+        v.Clip = null!;
+        spareVoices.Push(v);
     }
 
     private bool Paused(Voice v) => listenerPaused && !(v.Source?.IgnoreListenerPause ?? false);
@@ -199,7 +212,11 @@ public sealed class AudioSystem : IEngineModule
 
             if (v.Started) Output?.Stop(v.Id);
             voices.RemoveAt(i);
-            v.Source?.VoiceEnded(v.Id);
+            // Told after the record is back: the source may start its next clip from here.
+            var ended = v.Source;
+            var endedId = v.Id;
+            Recycle(v);
+            ended?.VoiceEnded(endedId);
         }
 
         try { Output?.Update(); }

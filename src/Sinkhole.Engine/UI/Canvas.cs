@@ -328,6 +328,8 @@ public sealed class Canvas : Behaviour
             var mesh = g.GetLocalMesh();
             var outMesh = item.Mesh;
             outMesh.Clear();
+            // Sized once for a graphic drawn for the first time (an alert, a banner), not doubled up to it.
+            outMesh.Vertices.EnsureCapacity(mesh.Vertices.Count);
             foreach (var v in mesh.Vertices)
             {
                 var vc = v.Color * tint;

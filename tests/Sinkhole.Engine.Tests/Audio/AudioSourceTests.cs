@@ -102,6 +102,28 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_clip_played_after_a_paused_one_was_stopped_starts_from_the_top_and_runs()
+    {
+        // Ended voices are kept for the next clip: nothing of the paused one may carry over.
+        var (host, output, source) = Setup();
+        using var _h = host;
+        host.RunFrames(30, TestHost.Dt);
+        source.Pause();
+        source.Stop();
+        Assert.Equal(0, AudioSystem.Of(host).VoiceCount);
+
+        source.Play();
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0f, source.Time);
+        Assert.False(Assert.Single(output.Playing).Value.paused);
+        host.RunFrames(30, TestHost.Dt);
+        Assert.InRange(source.Time, 0.45f, 0.55f);
+        host.RunFrames(40, TestHost.Dt);
+        Assert.False(source.IsPlaying);
+        Assert.Empty(output.Playing);
+    }
+
+    [Fact]
     public void The_device_gets_volume_times_group_times_listener_and_mute_silences()
     {
         var mixer = new AudioMixer();

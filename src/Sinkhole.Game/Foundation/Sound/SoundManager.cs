@@ -226,10 +226,12 @@ public class SoundManager : Behaviour
 
     private IEnumerator PlayRepeated(AudioClip clip, int loops)
     {
+        // One wait for every repeat: the countdown plays this each second of its last ones.
+        var spacing = new WaitForSeconds(RepeatSpacing * clip.Length);
         for (var i = 0; i < loops; i++)
         {
             if (IsAlive(source)) source!.PlayOneShot(clip);
-            yield return new WaitForSeconds(RepeatSpacing * clip.Length);
+            yield return spacing;
         }
     }
 

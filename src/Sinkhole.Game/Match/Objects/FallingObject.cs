@@ -56,6 +56,10 @@ public class FallingObject : Behaviour, IPickable
     private bool _isShrunk;
     private List<IFallingStateListener>? _fallingStateListeners;
     private static readonly Stack<List<IFallingStateListener>> s_listenerCopies = new();
+
+    // The colliders PutOnGround walks, kept between calls; taken while in use.
+    [ThreadStatic] private static List<Collider>? s_colliderScratch;
+
     private bool _isFalling;
     private bool _started;
 
@@ -325,17 +329,30 @@ public class FallingObject : Behaviour, IPickable
             return;
         }
 
-        var colliders = GetComponentsInChildren<Collider>();
-        foreach (var c in colliders)
+        // Every prop a pool hands out comes through here (at its first start, then each time it comes
+        // back): the colliders are gathered in a kept list, a fresh one when a layer change sets off
+        // another object's call meanwhile.
+        var colliders = s_colliderScratch ?? new List<Collider>();
+        s_colliderScratch = null;
+        try
         {
-            c.SceneObject.Tag = c_FallingObjectTag;
-            if (layer >= 0) c.SceneObject.Layer = layer;
-        }
+            SceneObject.GetComponentsInChildren(colliders);
+            foreach (var c in colliders)
+            {
+                c.SceneObject.Tag = c_FallingObjectTag;
+                if (layer >= 0) c.SceneObject.Layer = layer;
+            }
 
-        if (!keepForBetterEating) return;
-        if (ABTestLoader.Instance?.veltrosaStudioConfig?.BetterEating != true) return;
-        Colliders = colliders;
-        RB = GetComponent<Rigidbody>();
+            if (!keepForBetterEating) return;
+            if (ABTestLoader.Instance?.veltrosaStudioConfig?.BetterEating != true) return;
+            Colliders = colliders.ToArray();
+            RB = GetComponent<Rigidbody>();
+        }
+        finally
+        {
+            colliders.Clear();
+            s_colliderScratch = colliders;
+        }
     }
 
     private static void SetTagRecursive(SceneObject o, string tag)
