@@ -19,17 +19,7 @@ public sealed class PropInHoleTests : IDisposable
     public void A_walker_that_reaches_a_hole_is_taken_off_its_path_and_falls_in()
     {
         s.AddHole(layerIndex: 0, level: 3, position: Vector3.Zero);
-        var spline = new SceneObject("Path").AddComponent<Spline>();
-        spline.SetPoints([new(-10f, 0f, 0f), new(10f, 0f, 0f)], closed: false);
-        var prop = MovablePrefabs.Create("Person", root =>
-        {
-            root.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
-            root.AddComponent<Rigidbody>();
-            root.AddComponent<FallingObject>();
-        }, new MovablePrefabs.Walk(2f, 2f, false, 0f, 0f)).Instantiate();
-        var adapter = prop.GetComponent<MovableSplineAdapter>()!;
-        adapter.SetInitialPosition(0f);
-        adapter.SetSpline(spline);
+        var (prop, adapter) = Walker(halfLength: 10f, speed: 2f);
         s.Run(1f);
         Assert.True(prop.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.True(prop.Transform.Position.X > -9f, "the walker walks");
@@ -64,17 +54,7 @@ public sealed class PropInHoleTests : IDisposable
         var hole = scene.AddHole(layerIndex: 0, level: 3, position: Vector3.Zero);
         scene.Manager.AddCurrentHole(hole);
         if (withRange) new SceneObject("Range").AddComponent<MovableCollisionRange>();
-        var spline = new SceneObject("Path").AddComponent<Spline>();
-        spline.SetPoints([new(-40f, 0f, 0f), new(40f, 0f, 0f)], closed: false);
-        var prop = MovablePrefabs.Create("Person", root =>
-        {
-            root.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
-            root.AddComponent<Rigidbody>();
-            root.AddComponent<FallingObject>();
-        }, new MovablePrefabs.Walk(6f, 6f, false, 0f, 0f)).Instantiate();
-        var adapter = prop.GetComponent<MovableSplineAdapter>()!;
-        adapter.SetInitialPosition(0f);
-        adapter.SetSpline(spline);
+        var (prop, adapter) = Walker(halfLength: 40f, speed: 6f);
         var body = prop.GetComponent<Rigidbody>()!;
         var touches = prop.AddComponent<FirstTouches>().Lines;
         scene.Run(1f);
@@ -87,6 +67,23 @@ public sealed class PropInHoleTests : IDisposable
         }
 
         return (-1, leftOutEarly, body.DetectCollisions, touches);
+    }
+
+    /// <summary>A walker at the start of a straight path along x through the origin.</summary>
+    private static (SceneObject Prop, MovableSplineAdapter Adapter) Walker(float halfLength, float speed)
+    {
+        var spline = new SceneObject("Path").AddComponent<Spline>();
+        spline.SetPoints([new(-halfLength, 0f, 0f), new(halfLength, 0f, 0f)], closed: false);
+        var prop = MovablePrefabs.Create("Person", root =>
+        {
+            root.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+            root.AddComponent<Rigidbody>();
+            root.AddComponent<FallingObject>();
+        }, new MovablePrefabs.Walk(speed, speed, false, 0f, 0f)).Instantiate();
+        var adapter = prop.GetComponent<MovableSplineAdapter>()!;
+        adapter.SetInitialPosition(0f);
+        adapter.SetSpline(spline);
+        return (prop, adapter);
     }
 
     /// <summary>When the prop first overlapped each of the hole's triggers.</summary>
