@@ -390,8 +390,8 @@ public sealed partial class PhysicsWorld : IEngineModule
         if (body.Suspended)
         {
             // It joins a body left out of the steps: it stays out of the solver with it.
-            if (rebuild && RebuildShapes(body)) PlaceBody(body);
-            else UpdateSuspendedBoxes(body);
+            if (!rebuild) UpdateSuspendedBoxes(body);
+            else if (RebuildShapes(body)) PlaceBody(body);
             return;
         }
 

@@ -57,8 +57,8 @@ public class FallingObject : Behaviour, IPickable
     private List<IFallingStateListener>? _fallingStateListeners;
     private static readonly Stack<List<IFallingStateListener>> s_listenerCopies = new();
 
-    // The colliders PutOnGround walks, kept between calls; taken while in use.
-    [ThreadStatic] private static List<Collider>? s_colliderScratch;
+    // The colliders PutOnGround walks, in lists kept for the next time (one per depth, as above).
+    private static readonly Stack<List<Collider>> s_colliderLists = new();
 
     private bool _isFalling;
     private bool _started;
@@ -330,10 +330,9 @@ public class FallingObject : Behaviour, IPickable
         }
 
         // Every prop a pool hands out comes through here (at its first start, then each time it comes
-        // back): the colliders are gathered in a kept list, a fresh one when a layer change sets off
-        // another object's call meanwhile.
-        var colliders = s_colliderScratch ?? new List<Collider>();
-        s_colliderScratch = null;
+        // back): the colliders are gathered in a kept list (another one when a layer change sets off
+        // another object's call meanwhile).
+        var colliders = s_colliderLists.Count > 0 ? s_colliderLists.Pop() : [];
         try
         {
             SceneObject.GetComponentsInChildren(colliders);
@@ -351,7 +350,7 @@ public class FallingObject : Behaviour, IPickable
         finally
         {
             colliders.Clear();
-            s_colliderScratch = colliders;
+            s_colliderLists.Push(colliders);
         }
     }
 
