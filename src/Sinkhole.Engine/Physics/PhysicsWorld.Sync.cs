@@ -208,6 +208,7 @@ public sealed partial class PhysicsWorld
     /// <summary>One pass over the bodies: layers, poses, drag and forces, the holes' wake-ups and pulls.</summary>
     private void SyncBeforeStep(float dt)
     {
+        if (joinedEarly.Count > 0) SettleJoinedEarly();
         if (matrixDirty)
         {
             matrixDirty = false;

@@ -41,6 +41,7 @@ public sealed partial class PhysicsWorld : IEngineModule
     private readonly Dictionary<ulong, Collider> byShapeId = new();
     private readonly List<Arbiter> scratchArbiters = new();
     private readonly List<Collider> scratchColliders = new();
+    private readonly List<Rigidbody> joinedEarly = new();
     private World? solver;
     private Vector3 gravity = new(0f, -9.81f, 0f);
     private bool matrixDirty;
@@ -226,6 +227,7 @@ public sealed partial class PhysicsWorld : IEngineModule
     {
         if (shutDown || c.World is not null) return;
         var w = Solver;
+        var rb = FindRigidbodyOrPending(c.Transform);
         c.World = this;
         c.Registered = true;
         c.CachedLayer = c.SceneObject.Layer & (LayerCount - 1);
@@ -234,7 +236,6 @@ public sealed partial class PhysicsWorld : IEngineModule
         colliders.Add(c);
         MarkInterest(c.Transform, own: true);
         if (c.IsTrigger) ReserveOverlaps(c);
-        var rb = FindRigidbody(c.Transform, null);
         Attach(c, rb?.Body ?? CreateStaticBody(w, c));
     }
 
@@ -348,6 +349,46 @@ public sealed partial class PhysicsWorld : IEngineModule
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// The nearest rigid body up the chain that is in the world, or about to join it: one switched
+    /// on whose own enabling has not come yet (an object coming active enables its components in
+    /// order, and a pooled prop's collider comes before its rigid body). That one joins now, so the
+    /// collider does not make a static body of its own only to leave it a moment later.
+    /// </summary>
+    private Rigidbody? FindRigidbodyOrPending(Transform from)
+    {
+        for (var t = from; t is not null; t = t.Parent)
+        {
+            var rb = t.SceneObject.GetComponent<Rigidbody>();
+            if (rb is null) continue;
+            if (rb.Body is not null) return ReferenceEquals(rb.Body.World, this) ? rb : null;
+            if (rb is { EnabledCalled: false, IsActiveAndEnabled: true })
+            {
+                RegisterBody(rb);
+                if (rb.Body is null) continue;
+                joinedEarly.Add(rb);
+                return rb;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// A rigid body brought in early by a collider whose own enabling never came (switched off or
+    /// destroyed meanwhile by another component's enabling) leaves the world again.
+    /// </summary>
+    private void SettleJoinedEarly()
+    {
+        for (var i = 0; i < joinedEarly.Count; i++)
+        {
+            var rb = joinedEarly[i];
+            if (!rb.EnabledCalled && rb.Body is not null && !rb.IsActiveAndEnabled) UnregisterBody(rb);
+        }
+
+        joinedEarly.Clear();
     }
 
     private PhysicsBody CreateStaticBody(World w, Collider c)

@@ -365,4 +365,52 @@ public class RigidbodyTests
             Core.Log.Unsubscribe(listen);
         }
     }
+
+    public enum Meanwhile { Nothing, BodySwitchedOff, BodyDestroyed }
+
+    /// <summary>Switches the object's rigid body off or destroys it from its own enabling.</summary>
+    private sealed class Meddler : Behaviour
+    {
+        public Meanwhile What;
+
+        protected internal override void OnEnable()
+        {
+            var rb = GetComponent<Rigidbody>()!;
+            if (What == Meanwhile.BodySwitchedOff) rb.Enabled = false;
+            else if (What == Meanwhile.BodyDestroyed) EngineObject.DestroyImmediate(rb);
+        }
+    }
+
+    // A pooled prop comes active with its collider before its rigid body: the collider brings the
+    // body in at once (no static body of its own on the way), and when the body never gets its own
+    // enabling after all, its collider ends up static, as it would have without that shortcut.
+    [Theory]
+    [InlineData(Meanwhile.Nothing)]
+    [InlineData(Meanwhile.BodySwitchedOff)]
+    [InlineData(Meanwhile.BodyDestroyed)]
+    public void A_prop_coming_active_collider_first_gets_one_body(Meanwhile meanwhile)
+    {
+        using var host = TestHost.Create();
+        Floor();
+        var crate = new SceneObject("Crate");
+        crate.SetActive(false);
+        crate.Transform.Position = new Vector3(0f, 2f, 0f);
+        var box = crate.AddComponent<BoxCollider>();
+        crate.AddComponent<Meddler>().What = meanwhile;
+        crate.AddComponent<Rigidbody>();
+        crate.SetActive(true);
+        host.RunFrames(90);
+
+        var kept = meanwhile == Meanwhile.Nothing;
+        Assert.Equal(2, host.Physics.BodyCount); // the floor's and the crate's (its own, or its collider's static one)
+        Assert.Equal(kept, box.AttachedRigidbody is not null);
+        var y = crate.Transform.Position.Y;
+        Assert.True(kept ? y is > 0.4f and < 0.6f : y == 2f, $"y = {y}");
+
+        crate.SetActive(false);
+        crate.SetActive(true);
+        host.RunFrames(2);
+        Assert.Equal(2, host.Physics.BodyCount);
+        Assert.Equal(kept, box.AttachedRigidbody is not null);
+    }
 }
