@@ -32,11 +32,16 @@ public static class HolePrefab
     /// <summary>Depth of the pipe's floor under the ground, in world units. Chosen so that a toppled tower still lies wholly below the ground.</summary>
     public const float PipeDepth = 25f;
 
-    /// <summary>Pipe wall segments around the rim.</summary>
-    public const int WallSegments = 20;
-
     // In the units of a hole of diameter 1.
     private const float RimRadius = 0.5f;
+
+    // NOTE: the pipe is square, not round. Walls square to the axes have boxes as tight as they
+    // are, so what falls down the pipe is only paired with the wall it is near, and a hole's pipe
+    // is five shapes for the solver to keep up to date as the hole moves; a ring of slanted walls
+    // cost about a quarter of a match's frame. Only the disc is cut out of the ground, so the opening
+    // stays round and the corners lie under the ground, behind the pit's wall; the triggers down
+    // the pipe fill the square, so what slides into a corner is still eaten and captured.
+    private const float PipeHalfWidth = RimRadius;
     // NOTE: thick, like the floor: nothing sweeps through the pipe, so a wall must be deeper than
     // what a fast hole's pull or drag moves a small object in one physics step.
     private const float WallThickness = 0.5f;
@@ -127,19 +132,22 @@ public static class HolePrefab
     private static SceneObject[] BuildPipe(Transform parent)
     {
         var pipe = new SceneObject("Pipe", parent);
-        var list = new List<SceneObject>(WallSegments + 1);
+        var list = new List<SceneObject>(5);
         var wallHeight = PipeDepth + 0.5f;
-        var wallLength = 2f * MathF.PI * (RimRadius + WallThickness) / WallSegments * 1.15f;
-        for (var i = 0; i < WallSegments; i++)
+        var outer = PipeHalfWidth + WallThickness;
+        var offset = PipeHalfWidth + WallThickness * 0.5f;
+        // Four straight walls square to the hole's axes, their inner faces touching the rim.
+        for (var i = 0; i < 4; i++)
         {
-            var angle = i * 2f * MathF.PI / WallSegments;
+            var acrossX = i < 2;
+            var sign = i % 2 == 0 ? 1f : -1f;
             var wall = new SceneObject($"Pipe Wall {i}", pipe.Transform);
-            var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
             // Up to the ground's surface: the rim is real, what is refused rests on it.
-            wall.Transform.LocalPosition = outward * (RimRadius + WallThickness * 0.5f) + new Vector3(0f, -wallHeight * 0.5f, 0f);
-            wall.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
+            wall.Transform.LocalPosition = acrossX
+                ? new Vector3(sign * offset, -wallHeight * 0.5f, 0f)
+                : new Vector3(0f, -wallHeight * 0.5f, sign * offset);
             var box = wall.AddComponent<BoxCollider>();
-            box.Size = new Vector3(WallThickness, wallHeight, wallLength);
+            box.Size = acrossX ? new Vector3(WallThickness, wallHeight, 2f * outer) : new Vector3(2f * outer, wallHeight, WallThickness);
             // Contacts take the smaller friction: a rough rim would drag what rests on it along.
             box.Friction = 0f;
             list.Add(wall);
@@ -148,7 +156,7 @@ public static class HolePrefab
         var floor = new SceneObject("Pipe Floor", pipe.Transform);
         floor.Transform.LocalPosition = new Vector3(0f, -PipeDepth - 1f, 0f);
         // Thick, so that small fast objects do not pass through it.
-        floor.AddComponent<BoxCollider>().Size = new Vector3(2f * (RimRadius + WallThickness), 2f, 2f * (RimRadius + WallThickness));
+        floor.AddComponent<BoxCollider>().Size = new Vector3(2f * outer, 2f, 2f * outer);
         list.Add(floor);
         return list.ToArray();
     }
@@ -171,21 +179,37 @@ public static class HolePrefab
 
         var betterEating = new SceneObject("Better Eating", parent);
         r.m_BetterEatingTriggers = betterEating;
-        var eatingStart = Cylinder("Pipe Eating Start", betterEating.Transform, EatingStartTop, EatingStartBottom, PipeEatingStartTag);
-        var bottom = Cylinder("Pipe Bottom", parent, BottomTriggerTop, BottomTriggerBottom, PipeBottomTag);
-        var destroy = Cylinder("Pipe Destroy", parent, DestroyTriggerTop, DestroyTriggerBottom, PipeDestroyTag);
+        var eatingStart = Section("Pipe Eating Start", betterEating.Transform, EatingStartTop, EatingStartBottom, PipeEatingStartTag);
+        var bottom = Section("Pipe Bottom", parent, BottomTriggerTop, BottomTriggerBottom, PipeBottomTag);
+        var destroy = Section("Pipe Destroy", parent, DestroyTriggerTop, DestroyTriggerBottom, PipeDestroyTag);
         return [swallow, core, eatingStart, bottom, destroy];
     }
 
-    /// <summary>A trigger filling the pipe between two depths (world units, top above bottom).</summary>
+    /// <summary>A trigger filling the pipe's square between two depths (world units, top above bottom).</summary>
+    private static SceneObject Section(string name, Transform parent, float top, float bottom, string tag)
+    {
+        var so = Tagged(name, parent, top, bottom, tag);
+        var box = so.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(2f * PipeHalfWidth, top - bottom, 2f * PipeHalfWidth);
+        return so;
+    }
+
+    /// <summary>A trigger filling the disc between two heights (world units, top above bottom).</summary>
     private static SceneObject Cylinder(string name, Transform parent, float top, float bottom, string tag)
     {
-        var so = new SceneObject(name, parent) { Tag = tag };
-        so.Transform.LocalPosition = new Vector3(0f, (top + bottom) * 0.5f, 0f);
+        var so = Tagged(name, parent, top, bottom, tag);
         var cylinder = so.AddComponent<CylinderCollider>();
         cylinder.IsTrigger = true;
         cylinder.Radius = RimRadius;
         cylinder.Height = top - bottom;
+        return so;
+    }
+
+    private static SceneObject Tagged(string name, Transform parent, float top, float bottom, string tag)
+    {
+        var so = new SceneObject(name, parent) { Tag = tag };
+        so.Transform.LocalPosition = new Vector3(0f, (top + bottom) * 0.5f, 0f);
         return so;
     }
 

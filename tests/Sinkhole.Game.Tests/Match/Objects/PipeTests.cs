@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Physics;
+using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Objects;
 using Sinkhole.Game.Tests.Match.Swallow;
 
@@ -39,6 +40,25 @@ public sealed class PipeTests : IDisposable
         Assert.Contains("[Debug] EatenEnter : Crate + other : Pipe Bottom + c_PipeBottomTag", log);
         Assert.Contains("[Debug] Eaten : Crate + other : Pipe Destroy + pts", log);
         Assert.Equal(log.IndexOf("[Debug] Eaten : Crate + other : Pipe Destroy + pts"), log.FindLastIndex(l => l.Contains("Pipe Destroy")));
+    }
+
+    [Theory]
+    // Where it starts down the pipe, as a share of the hole's radius along x and z.
+    [InlineData(0f, 0f)]
+    [InlineData(0.85f, 0.85f)]
+    [InlineData(-0.85f, 0.85f)]
+    [InlineData(0.9f, -0.3f)]
+    public void What_goes_down_any_part_of_the_pipe_corners_too_is_eaten_and_captured(float x, float z)
+    {
+        var hole = s.AddHole(layerIndex: 2, level: 3, position: Vector3.Zero);
+        var radius = hole.Size * 0.5f;
+        // Below the ground and, in the corners, outside the opening's disc: only the pipe holds it.
+        var box = s.AddBox("Pebble", 1, new Vector3(x * radius, -1.6f, z * radius), size: new Vector3(0.3f));
+        box.SceneObject.Layer = HoleLayers.InHoleLayer(2);
+
+        Assert.True(s.Host.StepUntil(() => Captured("Pebble"), 600));
+
+        Assert.Equal([$"eaten Pebble by {hole.PlayerId}", $"captured Pebble for {hole.PlayerId}"], s.Manager.Events);
     }
 
     [Theory]
