@@ -63,6 +63,11 @@ internal sealed class PhysicsBody
     public bool Suspended;
     public int SuspendedSlot = -1;
 
+    // Such a body's colliders' boxes for the queries are remade only when a query comes near it
+    // (stale since its last move), judged first by a box of this half-size around its position.
+    public bool SuspendedBoxesStale;
+    public float SuspendedReach;
+
     public int MoverIndex = -1;
     public int NotedStamp;
     public bool Flagged;

@@ -10,7 +10,9 @@ namespace Sinkhole.Engine.Physics;
 /// the solver, so the solver's tree neither keeps them up to date nor pairs them; their triggers
 /// look for nothing and no trigger finds them. A kinematic one sleeps in the solver and only has
 /// its pose written where its transform goes. Queries, which cannot find them in the tree, test
-/// their boxes one by one (a town has a hundred such props at most, and a handful of queries a frame).
+/// their boxes one by one (a town has a hundred such props at most, and a handful of queries a
+/// frame). Those boxes are remade only for a query that comes within a body's reach since it last
+/// moved: most such props walk every step and no query comes near them.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -55,7 +57,7 @@ public sealed partial class PhysicsWorld
         }
 
         UpdateMover(body);
-        UpdateSuspendedBoxes(body);
+        SuspendedShapesChanged(body);
     }
 
     /// <summary>Puts the body's shapes back where its transform is now; overlaps and contacts begin again at the next step.</summary>
@@ -104,11 +106,33 @@ public sealed partial class PhysicsWorld
         }
 
         UpdateGroundTops(body);
-        UpdateSuspendedBoxes(body);
+        body.SuspendedBoxesStale = true;
     }
 
-    private static void UpdateSuspendedBoxes(PhysicsBody body)
+    /// <summary>The colliders of a body left out of the steps changed: its reach is measured again and its boxes remade when next needed.</summary>
+    private static void SuspendedShapesChanged(PhysicsBody body)
     {
+        var reach = 0f;
+        var list = body.Colliders;
+        for (var i = 0; i < list.Count; i++)
+        {
+            // The collider's box in the body's own frame: whatever the body's rotation, the shape
+            // stays within the sphere through that box's farthest corner.
+            list[i].Shape!.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var local);
+            var far = JVector.Max(JVector.Abs(local.Min), JVector.Abs(local.Max));
+            reach = MathF.Max(reach, far.Length());
+        }
+
+        // A little more, for the rounding of the boxes made at the body's pose.
+        body.SuspendedReach = reach * 1.0001f + 1e-4f;
+        body.SuspendedBoxesStale = true;
+    }
+
+    /// <summary>Remakes the boxes of a body left out of the steps where it stands now, when it moved since they were made.</summary>
+    private static void EnsureSuspendedBoxes(PhysicsBody body)
+    {
+        if (!body.SuspendedBoxesStale) return;
+        body.SuspendedBoxesStale = false;
         ref var data = ref body.Solver.Data;
         var list = body.Colliders;
         for (var i = 0; i < list.Count; i++)
@@ -118,6 +142,14 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>The box of half-size <see cref="PhysicsBody.SuspendedReach"/> around a body left out of the steps: its colliders lie within it.</summary>
+    private static JBoundingBox ReachBox(PhysicsBody body)
+    {
+        var p = body.Solver.Data.Position;
+        var r = new JVector(body.SuspendedReach);
+        return new JBoundingBox(p - r, p + r);
+    }
+
     // ---------------------------------------------------------------- queries
 
     /// <summary>Adds the shapes of bodies left out of the steps whose box meets <paramref name="box"/> to the candidates.</summary>
@@ -125,7 +157,10 @@ public sealed partial class PhysicsWorld
     {
         for (var i = 0; i < suspended.Count; i++)
         {
-            var list = suspended[i].Colliders;
+            var body = suspended[i];
+            if (Disjoint(ReachBox(body), box)) continue;
+            EnsureSuspendedBoxes(body);
+            var list = body.Colliders;
             for (var k = 0; k < list.Count; k++)
             {
                 var c = list[k];
@@ -139,7 +174,10 @@ public sealed partial class PhysicsWorld
     {
         for (var i = 0; i < suspended.Count; i++)
         {
-            var list = suspended[i].Colliders;
+            var body = suspended[i];
+            if (!RayMeetsBox(ReachBox(body), origin, direction, maxDistance)) continue;
+            EnsureSuspendedBoxes(body);
+            var list = body.Colliders;
             for (var k = 0; k < list.Count; k++)
             {
                 var c = list[k];

@@ -431,7 +431,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         if (body.Suspended)
         {
             // It joins a body left out of the steps: it stays out of the solver with it.
-            if (!rebuild) UpdateSuspendedBoxes(body);
+            if (!rebuild) SuspendedShapesChanged(body);
             else if (RebuildShapes(body)) PlaceBody(body);
             return;
         }
@@ -598,7 +598,7 @@ public sealed partial class PhysicsWorld : IEngineModule
             if (!body.Suspended) tree.Update(shape);
         }
 
-        if (body.Suspended) UpdateSuspendedBoxes(body);
+        if (body.Suspended) SuspendedShapesChanged(body);
 
         body.MinSide = ThinnestSide(body);
         UpdateHoleState(body);

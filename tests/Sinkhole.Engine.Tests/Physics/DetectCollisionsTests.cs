@@ -113,6 +113,44 @@ public class DetectCollisionsTests
         };
     }
 
+    // The same for a collider of the walker's that stands well away from its body's centre: only
+    // the queries aimed at that collider, which pass far from the centre, must still find it.
+    [Theory]
+    [InlineData(Query.Ray)]
+    [InlineData(Query.SphereCastAll)]
+    [InlineData(Query.Overlap)]
+    [InlineData(Query.Bounds)]
+    public void Queries_find_a_far_collider_of_a_walker_left_out(Query query)
+    {
+        Assert.Equal(AskArm(query, detect: true), AskArm(query, detect: false));
+        Assert.Contains("Arm", AskArm(query, detect: false));
+    }
+
+    private static string AskArm(Query query, bool detect)
+    {
+        using var host = TestHost.Create();
+        var (walker, body, _) = Walker(new Vector3(0f, 1f, 0f));
+        var arm = new SceneObject("Arm", walker.Transform);
+        arm.Transform.LocalPosition = new Vector3(0f, 0f, -3f);
+        arm.AddComponent<BoxCollider>().Size = new Vector3(0.6f);
+        host.RunFrames(2);
+        body.DetectCollisions = detect;
+        Walk(host, walker, new Vector3(0f, 1f, 0f), new Vector3(6f, 1f, 3f), 20);
+        walker.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        host.RunFrames(2);
+
+        var at = arm.Transform.Position;
+        var origin = at - new Vector3(5f, 0f, 0f);
+        static string Hit(RaycastHit h) => $"{h.Collider.Name}@{h.Distance:F3}";
+        return query switch
+        {
+            Query.Ray => PhysicsApi.Raycast(origin, Vector3.UnitX, out var hit, 100f) ? Hit(hit) : "-",
+            Query.SphereCastAll => string.Join(",", PhysicsApi.SphereCastAll(origin, 0.2f, Vector3.UnitX, 100f).Select(Hit)),
+            Query.Overlap => string.Join(",", PhysicsApi.OverlapSphere(at, 0.5f).Select(c => c.Name)),
+            _ => $"Arm {arm.GetComponent<BoxCollider>()!.Bounds.Center:F3}",
+        };
+    }
+
     [Fact]
     public void A_falling_crate_left_out_falls_through_the_floor_without_a_word()
     {
