@@ -183,11 +183,48 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < list.Count; i++) RefreshPairs(list[i]);
     }
 
-    /// <summary>Asked for every overlapping pair every step (asleep or not); pairs the tree kept from before a change are dropped here.</summary>
+    /// <summary>Points a ground contact remembered from earlier steps that now lie over the hole (or down its side) would keep holding the body up: they go.</summary>
+    private void DropPointsOverHole(ColliderShape a, ColliderShape b, Collider ground, ref HoleDisc disc)
+    {
+        if (!solver!.GetArbiter(a.ShapeId, b.ShapeId, out var arbiter) || arbiter is null) return;
+        var top = ground.GroundTop - GroundSideTolerance;
+        ref var data = ref arbiter.Handle.Data;
+        var groundIsBody1 = ReferenceEquals(arbiter.Body1, ground.Body!.Solver);
+        JVector groundOrigin = groundIsBody1 ? arbiter.Body1.Position : arbiter.Body2.Position;
+        HoleGroundFilter.DropInside(ref data, ref data.Contact0, ContactData.MaskContact0, groundIsBody1, groundOrigin, ref disc, top);
+        HoleGroundFilter.DropInside(ref data, ref data.Contact1, ContactData.MaskContact1, groundIsBody1, groundOrigin, ref disc, top);
+        HoleGroundFilter.DropInside(ref data, ref data.Contact2, ContactData.MaskContact2, groundIsBody1, groundOrigin, ref disc, top);
+        HoleGroundFilter.DropInside(ref data, ref data.Contact3, ContactData.MaskContact3, groundIsBody1, groundOrigin, ref disc, top);
+    }
+
+    /// <summary>
+    /// Asked for every overlapping pair every step (asleep or not); pairs the tree kept from before a
+    /// change are dropped here. So is the ground under a body of a hole's layer whose box lies wholly
+    /// over the hole's disc: every point of contact there would be cut out (see
+    /// <see cref="HoleGroundFilter"/>), and what is swallowed sinks deep into the ground's box on its
+    /// way down, where finding those points is the dearest test the solver makes.
+    /// </summary>
     private sealed class LayerFilter(PhysicsWorld world) : IBroadPhaseFilter
     {
-        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-            proxyA is not ColliderShape a || proxyB is not ColliderShape b || world.MayCollide(a.Owner, b.Owner);
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
+            var ca = a.Owner;
+            var cb = b.Owner;
+            if (!world.MayCollide(ca, cb)) return false;
+            if (ca.CutByHoles == cb.CutByHoles) return true;
+            var ground = ca.CutByHoles ? a : b;
+            var other = ca.CutByHoles ? b : a;
+            var hole = other.Owner.HoleIndex;
+            if (hole < 0) return true;
+            ref var disc = ref world.discs[hole];
+            if (!disc.Open || !other.RigidBody.Data.IsActive) return true;
+            var box = other.WorldBoundingBox;
+            if (!(disc.Contains(box.Min.X, box.Min.Z) && disc.Contains(box.Min.X, box.Max.Z)
+                  && disc.Contains(box.Max.X, box.Min.Z) && disc.Contains(box.Max.X, box.Max.Z))) return true;
+            world.DropPointsOverHole(a, b, ground.Owner, ref disc);
+            return false;
+        }
     }
 
     /// <summary>Cuts the hole discs out of the ground for the bodies on the holes' layers.</summary>
@@ -232,23 +269,11 @@ public sealed partial class PhysicsWorld
                 w.RegisterContact(a.ShapeId, b.ShapeId, bodyA, bodyB, setA[i], setB[i], normal);
             }
 
-            // Points remembered from earlier steps that now lie over the hole would keep holding the body up.
-            Arbiter? arbiter = null;
-            if (w.GetArbiter(a.ShapeId, b.ShapeId, out arbiter) && arbiter is not null)
-            {
-                ref var data = ref arbiter.Handle.Data;
-                var groundIsBody1 = ReferenceEquals(arbiter.Body1, ground.Body!.Solver);
-                JVector groundOrigin = groundIsBody1 ? arbiter.Body1.Position : arbiter.Body2.Position;
-                DropInside(ref data, ref data.Contact0, ContactData.MaskContact0, groundIsBody1, groundOrigin, ref disc, top);
-                DropInside(ref data, ref data.Contact1, ContactData.MaskContact1, groundIsBody1, groundOrigin, ref disc, top);
-                DropInside(ref data, ref data.Contact2, ContactData.MaskContact2, groundIsBody1, groundOrigin, ref disc, top);
-                DropInside(ref data, ref data.Contact3, ContactData.MaskContact3, groundIsBody1, groundOrigin, ref disc, top);
-            }
-
+            world.DropPointsOverHole(a, b, ground, ref disc);
             return false;
         }
 
-        private static void DropInside(ref ContactData data, ref ContactData.Contact contact, uint mask, bool groundIsBody1, JVector groundOrigin, ref HoleDisc disc, float top)
+        internal static void DropInside(ref ContactData data, ref ContactData.Contact contact, uint mask, bool groundIsBody1, JVector groundOrigin, ref HoleDisc disc, float top)
         {
             if ((data.UsageMask & mask) == 0) return;
             var p = groundOrigin + (groundIsBody1 ? contact.RelativePosition1 : contact.RelativePosition2);
