@@ -87,29 +87,42 @@ public class DetectCollisionsTests
         Assert.Contains("Walker", Ask(query, detect: false));
     }
 
-    private static string Ask(Query query, bool detect)
+    private static string Ask(Query query, bool detect, bool arm = false)
     {
         using var host = TestHost.Create();
         var (walker, body, _) = Walker(new Vector3(0f, 1f, 0f));
         var wall = new SceneObject("Wall");
         wall.Transform.Position = new Vector3(6f, 1f, 9f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(4f);
+        SceneObject? armObject = null;
+        if (arm)
+        {
+            armObject = new SceneObject("Arm", walker.Transform);
+            armObject.Transform.LocalPosition = new Vector3(0f, 0f, -3f);
+            armObject.AddComponent<BoxCollider>().Size = new Vector3(0.6f);
+        }
+
         host.RunFrames(2);
         body.DetectCollisions = detect;
         Walk(host, walker, new Vector3(0f, 1f, 0f), new Vector3(6f, 1f, 3f), 20);
         walker.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
         host.RunFrames(2);
 
-        var origin = new Vector3(6f, 1f, -5f);
+        // Aimed at the walker from the side of the wall, or across the arm alone.
+        var aim = armObject?.Transform.Position;
+        var origin = aim is { } a ? a - new Vector3(5f, 0f, 0f) : new Vector3(6f, 1f, -5f);
+        var direction = aim is null ? Vector3.UnitZ : Vector3.UnitX;
+        var radius = aim is null ? 0.4f : 0.2f;
+        var probed = armObject ?? walker;
         static string Hit(RaycastHit h) => $"{h.Collider.Name}@{h.Distance:F3}";
         return query switch
         {
-            Query.Ray => PhysicsApi.Raycast(origin, Vector3.UnitZ, out var hit, 100f) ? Hit(hit) : "-",
-            Query.RayAll => string.Join(",", PhysicsApi.RaycastAll(origin, Vector3.UnitZ, 100f).Select(Hit)),
-            Query.SphereCast => PhysicsApi.SphereCast(origin, 0.4f, Vector3.UnitZ, out var hit, 100f) ? Hit(hit) : "-",
-            Query.SphereCastAll => string.Join(",", PhysicsApi.SphereCastAll(origin, 0.4f, Vector3.UnitZ, 100f).Select(Hit)),
-            Query.Overlap => string.Join(",", PhysicsApi.OverlapSphere(new Vector3(6.5f, 1f, 3f), 1f).Select(c => c.Name)),
-            _ => $"Walker {walker.GetComponent<BoxCollider>()!.Bounds.Center:F3}",
+            Query.Ray => PhysicsApi.Raycast(origin, direction, out var hit, 100f) ? Hit(hit) : "-",
+            Query.RayAll => string.Join(",", PhysicsApi.RaycastAll(origin, direction, 100f).Select(Hit)),
+            Query.SphereCast => PhysicsApi.SphereCast(origin, radius, direction, out var hit, 100f) ? Hit(hit) : "-",
+            Query.SphereCastAll => string.Join(",", PhysicsApi.SphereCastAll(origin, radius, direction, 100f).Select(Hit)),
+            Query.Overlap => string.Join(",", PhysicsApi.OverlapSphere(aim ?? new Vector3(6.5f, 1f, 3f), aim is null ? 1f : 0.5f).Select(c => c.Name)),
+            _ => $"{probed.Name} {probed.GetComponent<BoxCollider>()!.Bounds.Center:F3}",
         };
     }
 
@@ -122,33 +135,8 @@ public class DetectCollisionsTests
     [InlineData(Query.Bounds)]
     public void Queries_find_a_far_collider_of_a_walker_left_out(Query query)
     {
-        Assert.Equal(AskArm(query, detect: true), AskArm(query, detect: false));
-        Assert.Contains("Arm", AskArm(query, detect: false));
-    }
-
-    private static string AskArm(Query query, bool detect)
-    {
-        using var host = TestHost.Create();
-        var (walker, body, _) = Walker(new Vector3(0f, 1f, 0f));
-        var arm = new SceneObject("Arm", walker.Transform);
-        arm.Transform.LocalPosition = new Vector3(0f, 0f, -3f);
-        arm.AddComponent<BoxCollider>().Size = new Vector3(0.6f);
-        host.RunFrames(2);
-        body.DetectCollisions = detect;
-        Walk(host, walker, new Vector3(0f, 1f, 0f), new Vector3(6f, 1f, 3f), 20);
-        walker.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
-        host.RunFrames(2);
-
-        var at = arm.Transform.Position;
-        var origin = at - new Vector3(5f, 0f, 0f);
-        static string Hit(RaycastHit h) => $"{h.Collider.Name}@{h.Distance:F3}";
-        return query switch
-        {
-            Query.Ray => PhysicsApi.Raycast(origin, Vector3.UnitX, out var hit, 100f) ? Hit(hit) : "-",
-            Query.SphereCastAll => string.Join(",", PhysicsApi.SphereCastAll(origin, 0.2f, Vector3.UnitX, 100f).Select(Hit)),
-            Query.Overlap => string.Join(",", PhysicsApi.OverlapSphere(at, 0.5f).Select(c => c.Name)),
-            _ => $"Arm {arm.GetComponent<BoxCollider>()!.Bounds.Center:F3}",
-        };
+        Assert.Equal(Ask(query, detect: true, arm: true), Ask(query, detect: false, arm: true));
+        Assert.Contains("Arm", Ask(query, detect: false, arm: true));
     }
 
     [Fact]
