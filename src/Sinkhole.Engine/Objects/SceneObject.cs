@@ -10,6 +10,9 @@ namespace Sinkhole.Engine.Objects;
 public sealed class SceneObject : EngineObject
 {
     private readonly List<Component> components = new(4);
+
+    // The contact callbacks any of the components' types overrides (see Physics.ContactCallbacks); -1 when to be worked out again.
+    internal int ContactCallbackMask = -1;
     private string name;
     private bool activeSelf = true;
     private bool activeInHierarchy;
@@ -130,11 +133,16 @@ public sealed class SceneObject : EngineObject
         if (c is Transform) throw new InvalidOperationException("An object has exactly one transform; create it with SceneObject.Create<T>.");
         c.Attach(this);
         components.Add(c);
+        ContactCallbackMask = -1;
         EngineHost.Current.Lifecycle.ComponentAdded(c);
         return c;
     }
 
-    internal void RemoveComponentRaw(Component c) => components.Remove(c);
+    internal void RemoveComponentRaw(Component c)
+    {
+        components.Remove(c);
+        ContactCallbackMask = -1;
+    }
 
     public T? GetComponent<T>() where T : class
     {

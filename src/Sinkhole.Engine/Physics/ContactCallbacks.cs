@@ -29,6 +29,27 @@ internal static class ContactCallbacks
         return (mask & (int)kind) != 0;
     }
 
+    /// <summary>Whether any component of the object is of a type that overrides one of <paramref name="kind"/> (kept until its components change).</summary>
+    public static bool AnyOn(SceneObject so, Callback kind)
+    {
+        var mask = so.ContactCallbackMask;
+        if (mask < 0)
+        {
+            mask = 0;
+            var components = so.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                Has(c, kind);
+                mask |= c.ContactCallbackMask;
+            }
+
+            so.ContactCallbackMask = mask;
+        }
+
+        return (mask & (int)kind) != 0;
+    }
+
     private static Callback Inspect(Type t)
     {
         var found = (Callback)0;

@@ -684,7 +684,8 @@ public sealed partial class PhysicsWorld
 
     private void AddReceivers(SceneObject so, Callback kind)
     {
-        if (!so.ActiveInHierarchy) return;
+        // Most objects met (the holes' roots, the props) have no component listening at all.
+        if (!so.ActiveInHierarchy || !ContactCallbacks.AnyOn(so, kind)) return;
         var components = so.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -704,7 +705,7 @@ public sealed partial class PhysicsWorld
 
     private static bool Wants(SceneObject so, Callback kind)
     {
-        if (!so.ActiveInHierarchy) return false;
+        if (!so.ActiveInHierarchy || !ContactCallbacks.AnyOn(so, kind)) return false;
         var components = so.Components;
         for (var i = 0; i < components.Count; i++)
         {

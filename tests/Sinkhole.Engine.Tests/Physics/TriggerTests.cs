@@ -208,6 +208,26 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_listener_added_to_an_object_already_in_contact_hears_the_next_steps()
+    {
+        using var host = TestHost.Create();
+        Floor();
+        var zone = new SceneObject("Zone");
+        zone.Transform.Position = new Vector3(0f, 1f, 0f);
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = new Vector3(4f);
+        box.IsTrigger = true;
+        var crate = PhysicsScene.Box("Crate", new Vector3(0f, 0.01f, 0f));
+        // Stays with nobody listening on either side, then a listener comes on each side.
+        host.RunFrames(30);
+        var zoneLog = zone.AddComponent<ContactLog>();
+        var crateLog = crate.AddComponent<ContactLog>();
+        host.RunFrames(10);
+        Assert.Contains("TriggerStay Crate", zoneLog.Lines);
+        Assert.Contains("TriggerStay Zone", crateLog.Lines);
+    }
+
+    [Fact]
     public void TwoStaticCollidersNeverReportAnOverlap()
     {
         using var host = TestHost.Create();
