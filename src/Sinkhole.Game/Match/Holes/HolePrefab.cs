@@ -42,6 +42,7 @@ public static class HolePrefab
     // stays round and the corners lie under the ground, behind the pit's wall; the triggers down
     // the pipe fill the square, so what slides into a corner is still eaten and captured.
     private const float PipeHalfWidth = RimRadius;
+
     // NOTE: thick, like the floor: nothing sweeps through the pipe, so a wall must be deeper than
     // what a fast hole's pull or drag moves a small object in one physics step.
     private const float WallThickness = 0.5f;
