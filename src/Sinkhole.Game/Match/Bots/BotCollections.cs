@@ -15,24 +15,6 @@ internal static class BotCollections
     public static HashSet<FallingObjectBehaviour> Snapshot(BaseGameManager manager) =>
         manager.CurrentFallingObjects as HashSet<FallingObjectBehaviour> ?? Copy(manager.CurrentFallingObjects);
 
-    private static FallingObjectBehaviour[] s_inOrder = [];
-    private static float s_warmed;
-
-    /// <summary>The set's objects in its own order, in an array kept for the next walk; hand it back with <see cref="Warmed"/>.</summary>
-    public static ReadOnlySpan<FallingObjectBehaviour> InOrder(HashSet<FallingObjectBehaviour> objects)
-    {
-        if (s_inOrder.Length < objects.Count) s_inOrder = new FallingObjectBehaviour[objects.Count + objects.Count / 8 + 16];
-        objects.CopyTo(s_inOrder);
-        return s_inOrder.AsSpan(0, objects.Count);
-    }
-
-    /// <summary>Ends a walk of <see cref="InOrder"/>: keeps what the read-ahead read, so that the reads are made, and lets go of the objects.</summary>
-    public static void Warmed(float value, int count)
-    {
-        s_warmed = value;
-        Array.Clear(s_inOrder, 0, count);
-    }
-
     private static HashSet<FallingObjectBehaviour> Copy(IReadOnlyCollection<FallingObjectBehaviour> objects) =>
         objects.Count == 0 ? Empty : new HashSet<FallingObjectBehaviour>(objects);
 }

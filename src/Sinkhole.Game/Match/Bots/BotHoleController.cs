@@ -49,8 +49,6 @@ public abstract class BotHoleController : HoleController
     /// <summary>The behaviour behind the transform the last pool pick returned.</summary>
     protected FallingObjectBehaviour? lastPick;
 
-    private const int WarmAhead = 6;
-
     private readonly List<FallingObjectBehaviour> _candidates = new();
     private readonly List<float> _candidateDistances = new();
     private readonly List<FallingObjectBehaviour> _pool = new();
@@ -137,22 +135,14 @@ public abstract class BotHoleController : HoleController
         var position = _cachedTransform.Position;
         var objects = BotCollections.Snapshot(manager!);
         EnsureCandidateRoom(objects.Count);
-        // The objects lie all over memory and the test reads three of each (the behaviour, its
-        // object and its transform): reading them a few places ahead lets those reads overlap
-        // instead of waiting for each in turn.
-        var scan = BotCollections.InOrder(objects);
-        var warm = 0f;
-        for (var i = 0; i < scan.Length; i++)
+        foreach (var fob in objects)
         {
-            if (i + WarmAhead < scan.Length) warm += scan[i + WarmAhead].WarmUp();
-            var fob = scan[i];
             if (!IsAlive(fob) || !fob.IsValidTarget(level, out var at)) continue;
             if (tag is not null && !fob.FallingObject.HasObjectTag(tag)) continue;
             _candidates.Add(fob);
             _candidateDistances.Add(Vector3.DistanceSquared(position, at));
         }
 
-        BotCollections.Warmed(warm, scan.Length);
         return _candidates.Count;
     }
 

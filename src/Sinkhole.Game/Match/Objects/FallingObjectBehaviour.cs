@@ -87,9 +87,6 @@ public abstract class FallingObjectBehaviour : Behaviour
 
     public Transform GetTargetTransform() => _cachedTransform;
 
-    /// <summary>Reads what <see cref="IsValidTarget(int, out Vector3)"/> reads, ahead of it (see the bots' target scan).</summary>
-    internal float WarmUp() => (_fallingObject?.BotSizeRequired ?? 0) + (_cachedTransform?.LocalPosition.X ?? 0f);
-
     /// <summary>Finishes the object at once, for objects that leave the map; nothing once captured.</summary>
     public abstract void ForceDisableObject();
 
