@@ -1,5 +1,6 @@
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Pooling;
 
 namespace Sinkhole.Engine.UI;
 
@@ -10,8 +11,6 @@ namespace Sinkhole.Engine.UI;
 /// </summary>
 public static class ExecuteEvents
 {
-    [ThreadStatic] private static Stack<List<IEventSystemHandler>>? pool;
-
     public static readonly Action<IPointerEnterHandler, BaseEventData> PointerEnterHandler = static (h, d) => h.OnPointerEnter((PointerEventData)d);
     public static readonly Action<IPointerExitHandler, BaseEventData> PointerExitHandler = static (h, d) => h.OnPointerExit((PointerEventData)d);
     public static readonly Action<IPointerDownHandler, BaseEventData> PointerDownHandler = static (h, d) => h.OnPointerDown((PointerEventData)d);
@@ -30,7 +29,7 @@ public static class ExecuteEvents
     public static bool Execute<T>(SceneObject? target, BaseEventData data, Action<T, BaseEventData> functor) where T : class, IEventSystemHandler
     {
         if (target is null || !EngineObject.IsAlive(target)) return false;
-        var list = Rent();
+        var list = ListPool<IEventSystemHandler>.Rent();
         try
         {
             Collect<T>(target, list);
@@ -44,7 +43,7 @@ public static class ExecuteEvents
         }
         finally
         {
-            Return(list);
+            ListPool<IEventSystemHandler>.Return(list);
         }
     }
 
@@ -83,17 +82,5 @@ public static class ExecuteEvents
         var comps = so.Components;
         for (var i = 0; i < comps.Count; i++)
             if (comps[i] is T h && IsLive(comps[i])) list.Add((IEventSystemHandler)h);
-    }
-
-    private static List<IEventSystemHandler> Rent()
-    {
-        pool ??= new Stack<List<IEventSystemHandler>>();
-        return pool.Count > 0 ? pool.Pop() : new List<IEventSystemHandler>(4);
-    }
-
-    private static void Return(List<IEventSystemHandler> list)
-    {
-        list.Clear();
-        pool!.Push(list);
     }
 }

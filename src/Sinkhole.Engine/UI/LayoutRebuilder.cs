@@ -1,4 +1,5 @@
 using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Pooling;
 
 namespace Sinkhole.Engine.UI;
 
@@ -10,8 +11,6 @@ namespace Sinkhole.Engine.UI;
 /// </summary>
 public static class LayoutRebuilder
 {
-    [ThreadStatic] private static Stack<List<Component>>? pool;
-
     /// <summary>Asks for the layout that <paramref name="rt"/> takes part in to run at the end of the frame.</summary>
     public static void MarkLayoutForRebuild(RectTransform rt)
     {
@@ -37,7 +36,7 @@ public static class LayoutRebuilder
 
     private static void Calculate(RectTransform rt, bool horizontal)
     {
-        var list = Rent();
+        var list = ListPool<Component>.Rent();
         try
         {
             Collect<ILayoutElement>(rt, list);
@@ -54,13 +53,13 @@ public static class LayoutRebuilder
         }
         finally
         {
-            Return(list);
+            ListPool<Component>.Return(list);
         }
     }
 
     private static void Control(RectTransform rt, bool horizontal)
     {
-        var list = Rent();
+        var list = ListPool<Component>.Rent();
         try
         {
             Collect<ILayoutController>(rt, list);
@@ -76,7 +75,7 @@ public static class LayoutRebuilder
         }
         finally
         {
-            Return(list);
+            ListPool<Component>.Return(list);
         }
     }
 
@@ -111,17 +110,5 @@ public static class LayoutRebuilder
         for (var i = 0; i < comps.Count; i++)
             if (comps[i] is T && comps[i] is not Behaviour { Enabled: false } && !comps[i].IsDestroyed) return true;
         return false;
-    }
-
-    private static List<Component> Rent()
-    {
-        pool ??= new Stack<List<Component>>();
-        return pool.Count > 0 ? pool.Pop() : new List<Component>(4);
-    }
-
-    private static void Return(List<Component> list)
-    {
-        list.Clear();
-        pool!.Push(list);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Physics;
+using Sinkhole.Engine.Pooling;
 
 namespace Sinkhole.Game.Match.Objects;
 
@@ -13,10 +14,6 @@ public class DestroyableFallingObject : FallingObjectBehaviour
     // and out of sight: held still there without its colliders, it no longer tumbles against the
     // walls and floor of a moving pipe every physics step, nor stops what falls after it.
     private const float RestDepth = -8f;
-
-    // Lists for the colliders to switch off at rest, kept between captures (one each while a
-    // switch-off sets off another object's rest).
-    private static readonly Stack<List<Collider>> s_colliderLists = new();
 
     public override void DisableObject()
     {
@@ -84,7 +81,7 @@ public class DestroyableFallingObject : FallingObjectBehaviour
     private static void Rest(Rigidbody body, SceneObject owner)
     {
         body.IsKinematic = true;
-        var colliders = s_colliderLists.Count > 0 ? s_colliderLists.Pop() : [];
+        var colliders = ListPool<Collider>.Rent();
         try
         {
             owner.GetComponentsInChildren(colliders);
@@ -92,8 +89,7 @@ public class DestroyableFallingObject : FallingObjectBehaviour
         }
         finally
         {
-            colliders.Clear();
-            s_colliderLists.Push(colliders);
+            ListPool<Collider>.Return(colliders);
         }
     }
 }

@@ -3,6 +3,7 @@ using Kestrun.Assembly.Miscellaneous.ExtensionMethods;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Physics;
+using Sinkhole.Engine.Pooling;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Match.Manager;
@@ -55,10 +56,6 @@ public class FallingObject : Behaviour, IPickable
 
     private bool _isShrunk;
     private List<IFallingStateListener>? _fallingStateListeners;
-    private static readonly Stack<List<IFallingStateListener>> s_listenerCopies = new();
-
-    // The colliders PutOnGround walks, in lists kept for the next time (one per depth, as above).
-    private static readonly Stack<List<Collider>> s_colliderLists = new();
 
     private bool _isFalling;
     private bool _started;
@@ -184,9 +181,8 @@ public class FallingObject : Behaviour, IPickable
         var listeners = _fallingStateListeners;
         if (listeners is null || listeners.Count == 0 || state == _isFalling) return;
         _isFalling = state;
-        // A listener may unregister itself while it is told: they are told from a copy, in a list
-        // kept for the next time (one per depth when telling one sets off another object's).
-        var copy = s_listenerCopies.Count > 0 ? s_listenerCopies.Pop() : [];
+        // A listener may unregister itself while it is told: they are told from a copy, in a lent list.
+        var copy = ListPool<IFallingStateListener>.Rent();
         copy.AddRange(listeners);
         try
         {
@@ -194,8 +190,7 @@ public class FallingObject : Behaviour, IPickable
         }
         finally
         {
-            copy.Clear();
-            s_listenerCopies.Push(copy);
+            ListPool<IFallingStateListener>.Return(copy);
         }
     }
 
@@ -330,9 +325,8 @@ public class FallingObject : Behaviour, IPickable
         }
 
         // Every prop a pool hands out comes through here (at its first start, then each time it comes
-        // back): the colliders are gathered in a kept list (another one when a layer change sets off
-        // another object's call meanwhile).
-        var colliders = s_colliderLists.Count > 0 ? s_colliderLists.Pop() : [];
+        // back): the colliders are gathered in a lent list.
+        var colliders = ListPool<Collider>.Rent();
         try
         {
             SceneObject.GetComponentsInChildren(colliders);
@@ -349,8 +343,7 @@ public class FallingObject : Behaviour, IPickable
         }
         finally
         {
-            colliders.Clear();
-            s_colliderLists.Push(colliders);
+            ListPool<Collider>.Return(colliders);
         }
     }
 
