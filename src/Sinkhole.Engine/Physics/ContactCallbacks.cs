@@ -22,12 +22,7 @@ internal static class ContactCallbacks
     private static readonly ConcurrentDictionary<Type, Callback> Overrides = new();
 
     /// <summary>Whether the component is a behaviour that overrides one of <paramref name="kind"/>.</summary>
-    public static bool Has(Component c, Callback kind)
-    {
-        var mask = c.ContactCallbackMask;
-        if (mask < 0) c.ContactCallbackMask = mask = c is Behaviour ? (int)Overrides.GetOrAdd(c.GetType(), Inspect) : 0;
-        return (mask & (int)kind) != 0;
-    }
+    public static bool Has(Component c, Callback kind) => (MaskOf(c) & (int)kind) != 0;
 
     /// <summary>Whether any component of the object is of a type that overrides one of <paramref name="kind"/> (kept until its components change).</summary>
     public static bool AnyOn(SceneObject so, Callback kind)
@@ -37,17 +32,18 @@ internal static class ContactCallbacks
         {
             mask = 0;
             var components = so.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                var c = components[i];
-                Has(c, kind);
-                mask |= c.ContactCallbackMask;
-            }
-
+            for (var i = 0; i < components.Count; i++) mask |= MaskOf(components[i]);
             so.ContactCallbackMask = mask;
         }
 
         return (mask & (int)kind) != 0;
+    }
+
+    private static int MaskOf(Component c)
+    {
+        var mask = c.ContactCallbackMask;
+        if (mask < 0) c.ContactCallbackMask = mask = c is Behaviour ? (int)Overrides.GetOrAdd(c.GetType(), Inspect) : 0;
+        return mask;
     }
 
     private static Callback Inspect(Type t)

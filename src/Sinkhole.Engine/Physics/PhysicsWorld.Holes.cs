@@ -139,6 +139,10 @@ public sealed partial class PhysicsWorld
             var dz = z - Centre.Z;
             return dx * dx + dz * dz < Radius * Radius;
         }
+
+        /// <summary>Whether the box's whole extent across the ground lies inside the disc.</summary>
+        public readonly bool ContainsAcross(in JBoundingBox box) =>
+            Contains(box.Min.X, box.Min.Z) && Contains(box.Min.X, box.Max.Z) && Contains(box.Max.X, box.Min.Z) && Contains(box.Max.X, box.Max.Z);
     }
 
     /// <summary>
@@ -219,9 +223,7 @@ public sealed partial class PhysicsWorld
             if (hole < 0) return true;
             ref var disc = ref world.discs[hole];
             if (!disc.Open || !other.RigidBody.Data.IsActive) return true;
-            var box = other.WorldBoundingBox;
-            if (!(disc.Contains(box.Min.X, box.Min.Z) && disc.Contains(box.Min.X, box.Max.Z)
-                  && disc.Contains(box.Max.X, box.Min.Z) && disc.Contains(box.Max.X, box.Max.Z))) return true;
+            if (!disc.ContainsAcross(other.WorldBoundingBox)) return true;
             world.DropPointsOverHole(a, b, ground.Owner, ref disc);
             return false;
         }
