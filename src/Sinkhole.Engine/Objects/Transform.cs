@@ -130,8 +130,21 @@ public class Transform : Component
     }
 
     /// <summary>Local to parent, row-vector convention (System.Numerics).</summary>
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            // Scale, rotate, translate, written out: the same numbers as the product of the three
+            // matrices without its two full multiplications (every moved renderer and body asks).
+            var m = Matrix4x4.CreateFromQuaternion(localRotation);
+            var s = localScale;
+            m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+            m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+            m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+            m.M41 = localPosition.X; m.M42 = localPosition.Y; m.M43 = localPosition.Z;
+            return m;
+        }
+    }
 
     /// <summary>
     /// Local to world. Cached: rebuilt only when this transform's pose or parent changed, or an
@@ -178,8 +191,27 @@ public class Transform : Component
     private long cachedParentStamp;
     private long worldStamp;
 
-    public Matrix4x4 WorldToLocalMatrix =>
-        Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix => WorldToLocalRef;
+
+    // The inverse, cached along with the world matrix: the solver writes back every moving body
+    // through its parent's inverse each step, and those parents (a map's props container) rarely move.
+    internal ref readonly Matrix4x4 WorldToLocalRef
+    {
+        get
+        {
+            ref readonly var world = ref WorldMatrixRef;
+            if (inverseStamp != worldStamp)
+            {
+                cachedInverse = Matrix4x4.Invert(world, out var inv) ? inv : Matrix4x4.Identity;
+                inverseStamp = worldStamp;
+            }
+
+            return ref cachedInverse;
+        }
+    }
+
+    private Matrix4x4 cachedInverse;
+    private long inverseStamp = -1;
 
     public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, LocalToWorldMatrix);
 
@@ -195,8 +227,19 @@ public class Transform : Component
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        if (parent is null)
+        {
+            localPosition = position;
+            localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            localPosition = Vector3.Transform(position, parent.WorldToLocalRef);
+            localRotation = Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
+        }
+
+        // One change, not two: listeners never see the new position with the old rotation.
+        Touch();
     }
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -254,7 +297,7 @@ public class Transform : Component
         Vector3 worldPos = Position, worldScale = LossyScale;
         Quaternion worldRot = Rotation;
         var oldParent = parent;
-        oldParent?.children.Remove(this);
+        oldParent?.children.RemoveReference(this);
         parent = newParent;
         newParent?.children.Add(this);
         SceneObject.OnParentChanged(oldParent, newParent);
@@ -288,7 +331,7 @@ public class Transform : Component
             return;
         }
 
-        parent.children.Remove(this);
+        parent.children.RemoveReference(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
         Touch();
         OnChildOrderChanged();
@@ -338,7 +381,7 @@ public class Transform : Component
         children.Insert(Math.Clamp(index, 0, children.Count), child);
     }
 
-    internal void RemoveChildRaw(Transform child) => children.Remove(child);
+    internal void RemoveChildRaw(Transform child) => children.RemoveReference(child);
 
     internal void CopyPoseFrom(Transform other)
     {

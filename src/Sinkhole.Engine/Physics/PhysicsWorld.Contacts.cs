@@ -430,7 +430,7 @@ public sealed partial class PhysicsWorld
             for (var j = 0; j < onBody.Count; j++)
             {
                 var t = onBody[j];
-                if (t.IsTrigger && !ReferenceEquals(t, c)) t.Overlaps.Remove(c);
+                if (t.IsTrigger && !ReferenceEquals(t, c)) t.Overlaps.RemoveReference(c);
             }
         }
     }

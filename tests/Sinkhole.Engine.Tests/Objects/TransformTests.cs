@@ -65,6 +65,47 @@ public class TransformTests
         Assert.Same(b, parent.GetChild(0));
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, 1, 1, 1, 0, 0, 0)]
+    [InlineData(30, 45, 10, 2, 0.5f, 3, 1, -2, 7)]
+    [InlineData(350, 200, 270, -1, 1, 0.25f, -40, 3, 0.5f)]
+    [InlineData(90, 0, 0, 0, 4, 1, 1e6f, 0, -1e-6f)]
+    public void Local_matrix_is_scale_then_rotation_then_translation(float ex, float ey, float ez, float sx, float sy, float sz, float px, float py, float pz)
+    {
+        using var host = TestHost.Create();
+        var t = new SceneObject().Transform;
+        t.LocalEulerAngles = new Vector3(ex, ey, ez);
+        t.LocalScale = new Vector3(sx, sy, sz);
+        t.LocalPosition = new Vector3(px, py, pz);
+        var product = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        Assert.Equal(product, t.LocalMatrix);
+    }
+
+    [Fact]
+    public void SetPositionAndRotation_under_a_posed_parent_sets_the_world_pose_as_one_change()
+    {
+        using var host = TestHost.Create();
+        var parent = new SceneObject("p").Transform;
+        parent.Position = new Vector3(10, 0, 0);
+        parent.EulerAngles = new Vector3(0, 90, 0);
+        parent.LocalScale = new Vector3(2, 2, 2);
+        var child = new SceneObject("c").Transform;
+        child.SetParent(parent, worldPositionStays: false);
+
+        var rotation = Transform.FromEuler(0, 30, 0);
+        var version = child.Version;
+        child.SetPositionAndRotation(new Vector3(1, 2, 3), rotation);
+        Assert.Equal(version + 1, child.Version);
+        Near(new Vector3(1, 2, 3), child.Position);
+        Assert.True(MathF.Abs(Quaternion.Dot(rotation, child.Rotation)) > 0.9999f);
+
+        // The parent's inverse is kept between calls: it must follow the parent when that moves.
+        parent.Position = new Vector3(-5, 1, 4);
+        child.SetPositionAndRotation(new Vector3(1, 2, 3), rotation);
+        Near(new Vector3(1, 2, 3), child.Position);
+        Near(child.LocalPosition, parent.InverseTransformPoint(child.Position));
+    }
+
     [Fact]
     public void Deactivating_a_parent_deactivates_the_subtree_in_hierarchy_only()
     {
