@@ -47,8 +47,7 @@ public sealed partial class PhysicsWorld
     private float[] movingKeys = new float[512];
     private int[] movingOrder = new int[512];
     private float[] movingEntryKeys = new float[512];
-    private Collider?[] movingLast = new Collider?[512];
-    private int movingLastCount;
+    private readonly RefList<Collider> movingLast = new(512);
     private int triggerPass;
     private float movingWidest;
     private readonly List<JBoundingBox> changedStill = new(MaxChangedRegions);
@@ -198,13 +197,12 @@ public sealed partial class PhysicsWorld
             movingKeys = new float[size];
             movingOrder = new int[size];
             movingEntryKeys = new float[size];
-            Array.Resize(ref movingLast, size);
         }
 
         var items = CollectionsMarshal.AsSpan(movingBoxes);
         var entryKeys = movingEntryKeys.AsSpan(0, n);
         var order = movingOrder.AsSpan(0, n);
-        var same = n == movingLastCount;
+        var same = n == movingLast.Count;
         for (var i = 0; i < n; i++)
         {
             entryKeys[i] = items[i].Box.Min.X;
@@ -237,9 +235,8 @@ public sealed partial class PhysicsWorld
 
         var keys = movingKeys.AsSpan(0, n);
         for (var k = 0; k < n; k++) keys[k] = entryKeys[order[k]];
-        for (var i = 0; i < n; i++) movingLast[i] = items[i].Collider;
-        for (var i = n; i < movingLastCount; i++) movingLast[i] = null;
-        movingLastCount = n;
+        movingLast.Clear();
+        for (var i = 0; i < n; i++) movingLast.Add(items[i].Collider);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 
 namespace Sinkhole.Engine.Physics;
@@ -19,8 +20,8 @@ public sealed partial class PhysicsWorld
     // full pass did, so that the solver sees the same calls in the same order; any other body had
     // nothing to do in that pass. Only the bodies reached from a noted transform can have a new pose
     // or layer; the others are there for their velocities, forces and the holes.
-    private readonly List<Transform> touched = new(512);
-    private readonly List<Transform> walk = new(64);
+    private readonly RefList<Transform> touched = new(512);
+    private readonly RefList<Transform> walk = new(64);
     private readonly List<PhysicsBody> movers = new(256);
     private readonly List<PhysicsBody> flagged = new(512);
     private readonly List<PhysicsBody> visits = new(512);
@@ -103,8 +104,7 @@ public sealed partial class PhysicsWorld
             walk.Add(touched[i]);
             while (walk.Count > 0)
             {
-                var x = walk[^1];
-                walk.RemoveAt(walk.Count - 1);
+                var x = walk.Pop();
                 if (x.PhysicsOwn) VisitOwn(x);
                 var children = x.Children;
                 for (var k = 0; k < children.Count; k++)

@@ -223,8 +223,8 @@ public sealed partial class RenderSystem : IEngineModule
     // of thousands of renderers at rest that was most of its cost. Transforms with renderers on or
     // below them note their changes here, and only the renderers under a changed transform are
     // placed again (see CullEntry.Dirty).
-    private readonly List<Transform> touched = new();
-    private readonly List<Transform> walk = new();
+    private readonly RefList<Transform> touched = new(64);
+    private readonly RefList<Transform> walk = new(16);
     private int notedPass;
 
     // What culling reads of each renderer, by registry index, packed so that a pass over thousands of
@@ -240,7 +240,7 @@ public sealed partial class RenderSystem : IEngineModule
     // frame. Each entry keeps which cameras saw it (Mask); while the cameras and their planes stay
     // as they were, only the renderers queued here (placed again, shown or hidden by a level of
     // detail, newly registered) are tested, and the cameras' lists are patched in registry order.
-    private readonly List<Renderer> pending = new();
+    private readonly RefList<Renderer> pending = new(64);
     private readonly List<Camera> culledCameras = new();
     private Vector4[] culledPlanes = new Vector4[6];
     private int[] culledMasks = new int[1];
@@ -336,8 +336,7 @@ public sealed partial class RenderSystem : IEngineModule
                 if (below[k].RenderInterest) walk.Add(below[k]);
             while (walk.Count > 0)
             {
-                var x = walk[^1];
-                walk.RemoveAt(walk.Count - 1);
+                var x = walk.Pop();
                 MarkOwn(x);
                 var children = x.ChildList;
                 for (var k = 0; k < children.Count; k++)

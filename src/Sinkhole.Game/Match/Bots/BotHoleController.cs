@@ -49,7 +49,7 @@ public abstract class BotHoleController : HoleController
     /// <summary>The behaviour behind the transform the last pool pick returned.</summary>
     protected FallingObjectBehaviour? lastPick;
 
-    private readonly List<FallingObjectBehaviour> _candidates = new();
+    private readonly RefList<FallingObjectBehaviour> _candidates = new();
     private readonly List<float> _candidateDistances = new();
     private readonly List<FallingObjectBehaviour> _pool = new();
 
