@@ -18,6 +18,10 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<PhysicsBody> suspended = new();
 
+    // Each suspended body's reach box as centre and half-size, by its slot: the queries' first test
+    // over all of them reads this one array instead of each body's record in the solver.
+    private Vector4[] suspendedReach = new Vector4[64];
+
     /// <summary>Rigid bodies whose colliders are left out of the steps now (see <see cref="Rigidbody.DetectCollisions"/>).</summary>
     public int SuspendedBodyCount => suspended.Count;
 
@@ -47,6 +51,7 @@ public sealed partial class PhysicsWorld
         body.Suspended = true;
         body.SuspendedSlot = suspended.Count;
         suspended.Add(body);
+        if (suspendedReach.Length < suspended.Count) Array.Resize(ref suspendedReach, suspendedReach.Length * 2);
         // What stood still around its triggers is looked up afresh when it comes back.
         body.TriggerCache = null;
         if (body.IsKinematic)
@@ -80,6 +85,7 @@ public sealed partial class PhysicsWorld
         body.Suspended = false;
         var last = suspended[^1];
         suspended[body.SuspendedSlot] = last;
+        suspendedReach[body.SuspendedSlot] = suspendedReach[last.SuspendedSlot];
         last.SuspendedSlot = body.SuspendedSlot;
         suspended.RemoveAt(suspended.Count - 1);
         body.SuspendedSlot = -1;
@@ -106,11 +112,21 @@ public sealed partial class PhysicsWorld
         }
 
         UpdateGroundTops(body);
+        SuspendedMoved(body);
+    }
+
+    /// <summary>The solver's record of a body left out of the steps moved: its boxes are remade when next needed, its reach box now.</summary>
+    private void SuspendedMoved(PhysicsBody body)
+    {
         body.SuspendedBoxesStale = true;
+        var slot = body.SuspendedSlot;
+        if (slot < 0) return;
+        Vector3 p = body.Solver.Data.Position;
+        suspendedReach[slot] = new Vector4(p, body.SuspendedReach);
     }
 
     /// <summary>The colliders of a body left out of the steps changed: its reach is measured again and its boxes remade when next needed.</summary>
-    private static void SuspendedShapesChanged(PhysicsBody body)
+    private void SuspendedShapesChanged(PhysicsBody body)
     {
         var reach = 0f;
         var list = body.Colliders;
@@ -125,7 +141,7 @@ public sealed partial class PhysicsWorld
 
         // A little more, for the rounding of the boxes made at the body's pose.
         body.SuspendedReach = reach * 1.0001f + 1e-4f;
-        body.SuspendedBoxesStale = true;
+        SuspendedMoved(body);
     }
 
     /// <summary>Remakes the boxes of a body left out of the steps where it stands now, when it moved since they were made.</summary>
@@ -142,11 +158,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>The box of half-size <see cref="PhysicsBody.SuspendedReach"/> around a body left out of the steps: its colliders lie within it.</summary>
-    private static JBoundingBox ReachBox(PhysicsBody body)
+    /// <summary>The box of half-size <see cref="PhysicsBody.SuspendedReach"/> around the body left out of the steps in <paramref name="slot"/>: its colliders lie within it.</summary>
+    private JBoundingBox ReachBox(int slot)
     {
-        var p = body.Solver.Data.Position;
-        var r = new JVector(body.SuspendedReach);
+        var e = suspendedReach[slot];
+        var p = new JVector(e.X, e.Y, e.Z);
+        var r = new JVector(e.W);
         return new JBoundingBox(p - r, p + r);
     }
 
@@ -157,8 +174,8 @@ public sealed partial class PhysicsWorld
     {
         for (var i = 0; i < suspended.Count; i++)
         {
+            if (Disjoint(ReachBox(i), box)) continue;
             var body = suspended[i];
-            if (Disjoint(ReachBox(body), box)) continue;
             EnsureSuspendedBoxes(body);
             var list = body.Colliders;
             for (var k = 0; k < list.Count; k++)
@@ -174,8 +191,8 @@ public sealed partial class PhysicsWorld
     {
         for (var i = 0; i < suspended.Count; i++)
         {
+            if (!RayMeetsBox(ReachBox(i), origin, direction, maxDistance)) continue;
             var body = suspended[i];
-            if (!RayMeetsBox(ReachBox(body), origin, direction, maxDistance)) continue;
             EnsureSuspendedBoxes(body);
             var list = body.Colliders;
             for (var k = 0; k < list.Count; k++)

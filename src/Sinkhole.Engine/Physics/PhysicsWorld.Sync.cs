@@ -514,7 +514,7 @@ public sealed partial class PhysicsWorld
             if (active[i].Tag is PhysicsBody { IsDynamic: true } body)
             {
                 WriteBack(body);
-                if (body.Suspended) body.SuspendedBoxesStale = true;
+                if (body.Suspended) SuspendedMoved(body);
             }
     }
 
@@ -538,7 +538,7 @@ public sealed partial class PhysicsWorld
             StillChangedAround(body);
             if (!body.IsDynamic) continue;
             WriteBack(body);
-            if (body.Suspended) body.SuspendedBoxesStale = true;
+            if (body.Suspended) SuspendedMoved(body);
             ref var data = ref s.Data;
             data.Velocity = JVector.Zero;
             data.AngularVelocity = JVector.Zero;

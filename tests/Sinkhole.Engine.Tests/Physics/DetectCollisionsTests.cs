@@ -159,6 +159,29 @@ public class DetectCollisionsTests
         Assert.Empty(log.Entries);
     }
 
+    // The queries' first test over the bodies left out reads a table of their reaches kept by
+    // slot: it must follow a body the solver moves, and the bodies moved into a freed slot.
+    [Fact]
+    public void Queries_find_bodies_left_out_where_they_fell_after_others_came_back()
+    {
+        using var host = TestHost.Create();
+        var crates = new[] { "A", "B", "C" }.Select((n, i) => PhysicsScene.Box(n, new Vector3(4f * i, 10f, 0f))).ToArray();
+        host.RunFrames(2);
+        foreach (var c in crates) c.GetComponent<Rigidbody>()!.DetectCollisions = false;
+        host.RunFrames(60);
+        // Asked at once: the last one's entry moved into the freed slot, and no step wrote it since.
+        crates[0].GetComponent<Rigidbody>()!.DetectCollisions = true;
+        Assert.Equal(2, host.Physics.SuspendedBodyCount);
+
+        foreach (var c in crates.Skip(1))
+        {
+            var at = c.Transform.Position;
+            Assert.True(at.Y < 8f, $"{c.Name} at {at}");
+            Assert.Contains(PhysicsApi.OverlapSphere(at, 0.2f), x => x.Name == c.Name);
+            Assert.True(PhysicsApi.Raycast(at + new Vector3(0f, 0f, -5f), Vector3.UnitZ, out var hit, 10f) && hit.Collider.Name == c.Name);
+        }
+    }
+
     [Fact]
     public void A_body_left_out_stays_out_through_its_rigidbody_switched_off_and_on_and_colliders_coming_and_going()
     {
