@@ -6,9 +6,14 @@ namespace Sinkhole.Bench;
 /// <summary>Times repeated calls: median and p95 milliseconds, allocated bytes per call.</summary>
 public static class Measure
 {
+    // The least time spent warming up, whatever the count: long enough for the runtime to move the
+    // step's hot methods up to optimised code (see Program.cs) before anything is timed.
+    private static readonly TimeSpan MinWarmup = TimeSpan.FromSeconds(2);
+
     public static string Frames(int warmup, int count, Action step, string unit = "frame")
     {
-        for (var i = 0; i < warmup; i++) step();
+        var warmStart = Stopwatch.GetTimestamp();
+        for (var i = 0; i < warmup || Stopwatch.GetElapsedTime(warmStart) < MinWarmup; i++) step();
         var times = new double[count];
         var alloc0 = GC.GetAllocatedBytesForCurrentThread();
         var gc0 = GC.CollectionCount(0);

@@ -1,7 +1,27 @@
+using System.Diagnostics;
 using Sinkhole.Bench;
 
 // Benchmarks drive the real headless loop; run with:
 //   dotnet run -c Release --project bench/Sinkhole.Bench [-- name ...]
+
+// The runtime moves hot methods up to fully optimised, profile-guided code only once no new
+// method has been compiled for a while, and on one core it waits ten times as long: a benchmark
+// pinned to one core would keep meeting new code and measure unoptimised code for most of its run.
+// The benchmarks therefore run in a child process that starts that promotion at once; everything
+// else about compilation is the runtime's default, as in the game.
+const string PromotionDelay = "DOTNET_TC_CallCountingDelayMs";
+if (Environment.GetEnvironmentVariable(PromotionDelay) is null && Environment.ProcessPath is { } host)
+{
+    var child = new ProcessStartInfo(host) { UseShellExecute = false };
+    // Started as `dotnet Sinkhole.Bench.dll`, the child needs the assembly again; the app host does not.
+    if (Path.GetFileNameWithoutExtension(host) == "dotnet") child.ArgumentList.Add(typeof(BenchRegistry).Assembly.Location);
+    foreach (var a in args) child.ArgumentList.Add(a);
+    child.Environment[PromotionDelay] = "0";
+    using var process = Process.Start(child) ?? throw new InvalidOperationException("could not start the benchmark process");
+    process.WaitForExit();
+    return process.ExitCode;
+}
+
 var all = BenchRegistry.All;
 var chosen = args.Length == 0 ? all : all.Where(b => args.Contains(b.Name)).ToList();
 if (chosen.Count == 0)
