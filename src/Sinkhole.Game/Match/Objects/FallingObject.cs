@@ -27,6 +27,8 @@ public class FallingObject : Behaviour, IPickable
     public const string c_OnGroundLayer = "OnGround";
 
     public int _sizeRequired = 1;
+    // Once the match gave the object its behaviour, set these two through their properties (or
+    // call FallingObjectBehaviour.RefreshBotRules): the behaviour keeps a copy for the bots.
     public int _botSizeRequired = 1;
     public bool _onlyForPlayer;
 
@@ -73,13 +75,21 @@ public class FallingObject : Behaviour, IPickable
     public int BotSizeRequired
     {
         get => _botSizeRequired;
-        set => _botSizeRequired = value;
+        set
+        {
+            _botSizeRequired = value;
+            Behaviour?.RefreshBotRules();
+        }
     }
 
     public bool OnlyForPlayer
     {
         get => _onlyForPlayer;
-        set => _onlyForPlayer = value;
+        set
+        {
+            _onlyForPlayer = value;
+            Behaviour?.RefreshBotRules();
+        }
     }
 
     public int Points
@@ -265,6 +275,7 @@ public class FallingObject : Behaviour, IPickable
         _sizeRequired = size;
         _points = size;
         _botSizeRequired = size > 1 ? size + 1 : 1;
+        Behaviour?.RefreshBotRules();
         return size;
     }
 

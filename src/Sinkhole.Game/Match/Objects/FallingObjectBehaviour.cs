@@ -38,6 +38,11 @@ public abstract class FallingObjectBehaviour : Behaviour
     protected Transform _cachedTransform = null!;
     protected bool _isDestroyed;
 
+    // The object's bot rules, copied here (see RefreshBotRules): the bots test every object of the
+    // map several times a second, and reading them from the object itself cost a cache miss each.
+    private int _botSizeRequired;
+    private bool _onlyForPlayer;
+
     /// <summary>Raised with this behaviour once the object has been removed, hidden or scheduled back.</summary>
     public event Action<FallingObjectBehaviour>? OnDisableCompleted;
 
@@ -57,7 +62,18 @@ public abstract class FallingObjectBehaviour : Behaviour
 
     public void SetGameManager(BaseGameManager? manager) => _gameManager = manager;
 
-    public void SetFallingObject(FallingObject? fallingObject) => _fallingObject = fallingObject;
+    public void SetFallingObject(FallingObject? fallingObject)
+    {
+        _fallingObject = fallingObject;
+        RefreshBotRules();
+    }
+
+    /// <summary>Copies the object's <see cref="FallingObject.BotSizeRequired"/> and <see cref="FallingObject.OnlyForPlayer"/> again, after either changed.</summary>
+    public void RefreshBotRules()
+    {
+        _botSizeRequired = _fallingObject?._botSizeRequired ?? 0;
+        _onlyForPlayer = _fallingObject?._onlyForPlayer ?? false;
+    }
 
     /// <summary>Switches the object's kept colliders on or off (none are kept unless better eating is on).</summary>
     public void SetCollidersActive(bool active)
@@ -76,12 +92,11 @@ public abstract class FallingObjectBehaviour : Behaviour
     {
         position = default;
         if (_isDestroyed) return false;
-        var fo = _fallingObject;
         // The size test first: it needs no world position, and the bots ask about every object.
-        if (fo is null || fo.OnlyForPlayer || level < fo.BotSizeRequired) return false;
+        if (_fallingObject is null || _onlyForPlayer || level < _botSizeRequired) return false;
         position = _cachedTransform.Position;
         var height = position.Y;
-        if (fo.BotSizeRequired <= 4 && height > 2.5f) return false;
+        if (_botSizeRequired <= 4 && height > 2.5f) return false;
         return !(height < -5f);
     }
 
@@ -105,6 +120,7 @@ public abstract class FallingObjectBehaviour : Behaviour
     {
         _cachedTransform = Transform;
         _fallingObject = GetComponent<FallingObject>();
+        RefreshBotRules();
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -220,6 +220,18 @@ public sealed class FallingObjectBehaviourTests : IDisposable
         Assert.Equal(valid, fo.Behaviour!.IsValidTarget(level));
     }
 
+    // The behaviour keeps its own copy of the bot rules: a size worked out again later must reach it.
+    [Fact]
+    public void A_size_worked_out_after_the_object_got_its_behaviour_holds_for_the_bots()
+    {
+        var fo = Build();
+        Assert.True(fo.Behaviour!.IsValidTarget(3));
+
+        Assert.Equal(3, fo.RecalculateSize(new Bounds(Vector3.Zero, new Vector3(8f, 1f, 8f))));
+        Assert.False(fo.Behaviour.IsValidTarget(3));
+        Assert.True(fo.Behaviour.IsValidTarget(4));
+    }
+
     [Fact]
     public void A_captured_object_is_no_target()
     {
