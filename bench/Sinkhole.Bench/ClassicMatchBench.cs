@@ -38,9 +38,9 @@ public static class ClassicMatchBench
 
     /// <summary>
     /// Plays the match twice in one process and reports the second: the first compiles every
-    /// method it meets (optimised at first call, see the project file), which in a match happens
-    /// mid-play, at its first swallow, level-up or end screen. The first match's speed is kept at
-    /// the end of the line.
+    /// method it meets, which in a match happens mid-play (at its first swallow, level-up or end
+    /// screen), and runs while the hot ones are moved up to optimised code (see Program.cs). The
+    /// first match's speed is kept at the end of the line.
     /// </summary>
     public static string City7()
     {
