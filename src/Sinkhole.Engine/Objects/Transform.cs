@@ -93,14 +93,19 @@ public class Transform : Component
     public Vector3 Position
     {
         get => parent is null ? localPosition : Vector3.Transform(localPosition, parent.LocalToWorldMatrix);
-        set => LocalPosition = parent is null ? value : Vector3.Transform(value, parent.WorldToLocalMatrix);
+        set => LocalPosition = InParent(value);
     }
 
     public Quaternion Rotation
     {
         get => parent is null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
-        set => LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
+        set => LocalRotation = InParent(value);
     }
+
+    // A world position or rotation in the parent's frame, for the local pose (not yet normalised).
+    private Vector3 InParent(Vector3 world) => parent is null ? world : Vector3.Transform(world, parent.WorldToLocalRef);
+
+    private Quaternion InParent(Quaternion world) => parent is null ? world : Quaternion.Inverse(parent.Rotation) * world;
 
     public Vector3 EulerAngles
     {
@@ -227,17 +232,8 @@ public class Transform : Component
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        if (parent is null)
-        {
-            localPosition = position;
-            localRotation = Quaternion.Normalize(rotation);
-        }
-        else
-        {
-            localPosition = Vector3.Transform(position, parent.WorldToLocalRef);
-            localRotation = Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
-        }
-
+        localPosition = InParent(position);
+        localRotation = Quaternion.Normalize(InParent(rotation));
         // One change, not two: listeners never see the new position with the old rotation.
         Touch();
     }
