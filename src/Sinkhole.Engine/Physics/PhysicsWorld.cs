@@ -41,6 +41,7 @@ public sealed partial class PhysicsWorld : IEngineModule
     private readonly Dictionary<ulong, Collider> byShapeId = new();
     private readonly List<Arbiter> scratchArbiters = new();
     private readonly List<Collider> scratchColliders = new();
+    private readonly List<Collider> bodyColliders = new();
     private readonly List<Rigidbody> joinedEarly = new();
     private World? solver;
     private Vector3 gravity = new(0f, -9.81f, 0f);
@@ -201,6 +202,7 @@ public sealed partial class PhysicsWorld : IEngineModule
             var w = Solver;
             SyncBeforeStep(step);
             KeepPairTableSmall(w.DynamicTree);
+            KeepSolverStacksRoomy(w, bodies.Count);
             w.Step(step, MultiThreaded);
             WriteBack();
             CollectTriggerEvents();
@@ -273,7 +275,8 @@ public sealed partial class PhysicsWorld : IEngineModule
         solverBody.EndCollide += onEndCollide;
 
         // Colliders that were static or belonged to a body further up now move with this one.
-        foreach (var c in rb.GetComponentsInChildren<Collider>())
+        rb.SceneObject.GetComponentsInChildren(bodyColliders);
+        foreach (var c in bodyColliders)
         {
             if (!c.Registered || c.Body == body) continue;
             if (FindRigidbody(c.Transform, null) != rb) continue;
@@ -281,6 +284,7 @@ public sealed partial class PhysicsWorld : IEngineModule
             Attach(c, body, rebuild: false);
         }
 
+        bodyColliders.Clear();
         RebuildShapes(body);
         PlaceBody(body);
         UpdateMover(body);
