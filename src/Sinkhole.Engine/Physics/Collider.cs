@@ -21,6 +21,10 @@ public abstract class Collider : Behaviour
     internal PhysicsBody? Body;
     internal ColliderShape? Shape;
     internal RigidBodyShape? Inner;
+    // The solver shape of its last time in the world, taken again the next time (a pooled prop's
+    // colliders come and go with it): resized on the way in, as every shape is.
+    internal ColliderShape? SpareShape;
+    internal RigidBodyShape? SpareInner;
     internal bool Registered;
     internal int Index = -1;
     internal int CachedLayer;
@@ -116,6 +120,8 @@ public abstract class Collider : Behaviour
         Body = null;
         Shape = null;
         Inner = null;
+        SpareShape = null;
+        SpareInner = null;
         Registered = false;
         Index = -1;
         HoleIndex = -1;

@@ -72,6 +72,35 @@ internal sealed class PhysicsBody
     public int NotedStamp;
     public bool Flagged;
 
+    // Out of the world with its component switched off, its solver body static and without shapes,
+    // kept for the component's return (see PhysicsWorld.Park).
+    public bool Parked;
+
+    /// <summary>
+    /// What a parked body's passes worked out goes back to how a new body starts. Its lists and
+    /// slots are empty already (leaving the world emptied them); <see cref="Flagged"/> and
+    /// <see cref="NotedStamp"/> stay, as they belong to passes that may still hold it.
+    /// </summary>
+    public void Unpark()
+    {
+        Parked = false;
+        Com = Vector3.Zero;
+        PoseVersion = 0;
+        OwnerScale = Vector3.One;
+        HoleIndex = -1;
+        Ccd = false;
+        MinSide = float.PositiveInfinity;
+        DampingDt = -1f;
+        DampingDirty = true;
+        ParentKnown = false;
+        ParentChain = 0;
+        ParentRotation = default;
+        ParentScale = default;
+        ParentMatrix = default;
+        SuspendedBoxesStale = false;
+        SuspendedReach = 0f;
+    }
+
     public bool IsStatic => Component is null;
 
     public bool IsKinematic => Component is { IsKinematic: true };

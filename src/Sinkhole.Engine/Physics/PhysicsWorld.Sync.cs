@@ -511,7 +511,7 @@ public sealed partial class PhysicsWorld
     {
         var active = solver!.RigidBodies.Active;
         for (var i = 0; i < active.Length; i++)
-            if (active[i].Tag is PhysicsBody { IsDynamic: true } body)
+            if (active[i].Tag is PhysicsBody { IsDynamic: true, Parked: false } body)
             {
                 WriteBack(body);
                 if (body.Suspended) SuspendedMoved(body);
@@ -534,7 +534,7 @@ public sealed partial class PhysicsWorld
         // continuous collision busy for nothing).
         foreach (var s in island.Bodies)
         {
-            if (s.Tag is not PhysicsBody body) continue;
+            if (s.Tag is not PhysicsBody { Parked: false } body) continue;
             StillChangedAround(body);
             if (!body.IsDynamic) continue;
             WriteBack(body);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Jitter2;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Sinkhole.Engine.Core;
@@ -99,6 +100,9 @@ public sealed partial class PhysicsWorld : IEngineModule
 
     /// <summary>Bodies the solver is moving (awake) right now.</summary>
     public int AwakeBodyCount => solver?.RigidBodies.ActiveCount ?? 0;
+
+    /// <summary>Bodies in the solver, those parked with their switched-off component included.</summary>
+    internal int SolverBodyCount => solver?.RigidBodies.Count ?? 0;
 
     /// <summary>Registered colliders.</summary>
     public int ColliderCount => colliders.Count;
@@ -260,9 +264,22 @@ public sealed partial class PhysicsWorld : IEngineModule
     {
         if (shutDown || rb.Body is not null) return;
         var w = Solver;
-        var solverBody = w.CreateRigidBody();
-        PresizeContacts(solverBody, moving: true);
-        var body = new PhysicsBody(this, solverBody, rb, rb.Transform) { Index = bodies.Count };
+        var body = Unpark(rb, w);
+        RigidBody solverBody;
+        if (body is not null)
+        {
+            solverBody = body.Solver;
+        }
+        else
+        {
+            solverBody = w.CreateRigidBody();
+            PresizeContacts(solverBody, moving: true);
+            solverBody.BeginCollide += onBeginCollide;
+            solverBody.EndCollide += onEndCollide;
+            body = new PhysicsBody(this, solverBody, rb, rb.Transform);
+        }
+
+        body.Index = bodies.Count;
         bodies.Add(body);
         rb.Body = body;
         MarkInterest(rb.Transform, own: true);
@@ -271,8 +288,6 @@ public sealed partial class PhysicsWorld : IEngineModule
         solverBody.AffectedByGravity = rb.UseGravity;
         solverBody.AllowedMotion = Rigidbody.AllowedMotion(rb.Constraints);
         solverBody.Friction = 0f;
-        solverBody.BeginCollide += onBeginCollide;
-        solverBody.EndCollide += onEndCollide;
 
         // Colliders that were static or belonged to a body further up now move with this one.
         rb.SceneObject.GetComponentsInChildren(bodyColliders);
@@ -321,7 +336,48 @@ public sealed partial class PhysicsWorld : IEngineModule
         }
 
         scratchColliders.Clear();
-        RemoveBody(body);
+        if (rb.MarkedForDestroy || rb.SceneObject.MarkedForDestroy) RemoveBody(body);
+        else Park(body);
+    }
+
+    /// <summary>
+    /// NOTE: a pooled prop is switched off and on again many times a match, and a new solver body
+    /// each time was most of what a match still allocated. Its body stays with the component
+    /// instead: out of the world's lists like a removed one, but in the solver, static and without
+    /// shapes (so nothing meets it and the steps pass it by), until the component comes back or is
+    /// destroyed.
+    /// </summary>
+    private void Park(PhysicsBody body)
+    {
+        LeaveWorld(body);
+        body.Parked = true;
+        body.Solver.MotionType = MotionType.Static;
+        body.Component!.ParkedBody = body;
+    }
+
+    /// <summary>The component's parked body made ready to join again, or null when it has none in this solver.</summary>
+    private PhysicsBody? Unpark(Rigidbody rb, World w)
+    {
+        var body = rb.ParkedBody;
+        if (body is null) return null;
+        rb.ParkedBody = null;
+        if (!body.Parked || !ReferenceEquals(body.Solver.World, w)) return null;
+        body.Unpark();
+        SolverSleepTime(body.Solver) = 0f;
+        return body;
+    }
+
+    /// <summary>A destroyed component's parked body leaves the solver for good.</summary>
+    internal void DropParked(Rigidbody rb)
+    {
+        var body = rb.ParkedBody;
+        rb.ParkedBody = null;
+        if (body is not { Parked: true }) return;
+        body.Parked = false;
+        if (shutDown || solver is null || !ReferenceEquals(body.Solver.World, solver)) return;
+        body.Solver.BeginCollide -= onBeginCollide;
+        body.Solver.EndCollide -= onEndCollide;
+        solver.Remove(body.Solver);
     }
 
     // NOTE: the solver makes a body's contact set and list of touching bodies empty and grows them on
@@ -340,6 +396,9 @@ public sealed partial class PhysicsWorld : IEngineModule
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
     private static extern ref HashSet<Arbiter> SolverContacts(RigidBody body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalSleepTime")]
+    private static extern ref float SolverSleepTime(RigidBody body);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConnections")]
     private static extern ref List<RigidBody> SolverConnections(RigidBody body);
@@ -408,6 +467,15 @@ public sealed partial class PhysicsWorld : IEngineModule
 
     private void RemoveBody(PhysicsBody body)
     {
+        LeaveWorld(body);
+        body.Solver.BeginCollide -= onBeginCollide;
+        body.Solver.EndCollide -= onEndCollide;
+        solver?.Remove(body.Solver);
+    }
+
+    /// <summary>Takes the body out of the world's own lists.</summary>
+    private void LeaveWorld(PhysicsBody body)
+    {
         var last = bodies[^1];
         bodies[body.Index] = last;
         last.Index = body.Index;
@@ -416,16 +484,30 @@ public sealed partial class PhysicsWorld : IEngineModule
         LeaveSuspended(body);
         UpdateMover(body);
         ReleaseTriggerCache(body);
-        body.Solver.BeginCollide -= onBeginCollide;
-        body.Solver.EndCollide -= onEndCollide;
-        solver?.Remove(body.Solver);
     }
 
     private void Attach(Collider c, PhysicsBody body, bool rebuild = true)
     {
         var scale = Abs(c.Transform.LossyScale);
-        var inner = c.CreateInner(scale);
-        var shape = new ColliderShape(inner, c);
+        RigidBodyShape inner;
+        ColliderShape shape;
+        if (c.SpareShape is { } spare)
+        {
+            // Back as it was made: sized for now, at the body's centre until the rebuild places it.
+            inner = c.SpareInner!;
+            shape = spare;
+            c.SpareShape = null;
+            c.SpareInner = null;
+            c.ResizeInner(inner, scale);
+            shape.Translation = JVector.Zero;
+            shape.Transformation = JMatrix.Identity;
+        }
+        else
+        {
+            inner = c.CreateInner(scale);
+            shape = new ColliderShape(inner, c);
+        }
+
         c.Inner = inner;
         c.Shape = shape;
         c.Body = body;
@@ -457,6 +539,8 @@ public sealed partial class PhysicsWorld : IEngineModule
         if (c.IsTrigger) CountTrigger(body, -1);
         if (!body.Suspended) body.Solver.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         byShapeId.Remove(shape.ShapeId);
+        c.SpareShape = shape;
+        c.SpareInner = c.Inner;
         c.Shape = null;
         c.Inner = null;
         c.Body = null;

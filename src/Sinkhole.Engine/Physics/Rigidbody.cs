@@ -25,6 +25,9 @@ public sealed class Rigidbody : Behaviour
 
     internal PhysicsBody? Body;
 
+    // Kept while switched off, to join again without making a new solver body (see PhysicsWorld.Park).
+    internal PhysicsBody? ParkedBody;
+
     // Gathered until the next step: per-second terms are multiplied by the step.
     internal Vector3 ForceSum, AccelerationSum, ImpulseSum, VelocityChangeSum;
     internal Vector3 TorqueSum, AngularAccelerationSum, AngularImpulseSum, AngularVelocityChangeSum;
@@ -246,9 +249,12 @@ public sealed class Rigidbody : Behaviour
 
     protected internal override void OnDisable() => Body?.World.UnregisterBody(this);
 
+    protected internal override void OnDestroy() => ParkedBody?.World.DropParked(this);
+
     protected internal override void OnCloned()
     {
         Body = null;
+        ParkedBody = null;
         ClearForces();
     }
 }
