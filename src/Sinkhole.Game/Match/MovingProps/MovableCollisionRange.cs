@@ -46,6 +46,9 @@ public class MovableCollisionRange : Behaviour
     private readonly List<Vector4> _reachBefore = [];
     private bool _reachJumped;
 
+    // Measuring a prop looks through its colliders here rather than in a new array each time.
+    private readonly List<Collider> _scratchColliders = [];
+
     protected override void FixedUpdate()
     {
         var props = MovableSplineAdapter.Active;
@@ -183,11 +186,12 @@ public class MovableCollisionRange : Behaviour
     }
 
     /// <summary>How far the prop's colliders reach from its position across the ground, as they stand now (any turn of the prop included); negative when it cannot be told yet.</summary>
-    private static float MeasureReach(MovableSplineAdapter prop, Vector3 position)
+    private float MeasureReach(MovableSplineAdapter prop, Vector3 position)
     {
         var reach = 0f;
         var measured = false;
-        foreach (var collider in prop.GetComponentsInChildren<Collider>(true))
+        prop.SceneObject.GetComponentsInChildren(_scratchColliders, true);
+        foreach (var collider in _scratchColliders)
         {
             if (!collider.IsActiveAndEnabled) continue;
             var b = collider.Bounds;
@@ -197,6 +201,7 @@ public class MovableCollisionRange : Behaviour
             measured = true;
         }
 
+        _scratchColliders.Clear();
         if (!measured) return UnmeasuredReach;
         return reach <= MaxPlausibleReach ? reach : -1f;
     }
