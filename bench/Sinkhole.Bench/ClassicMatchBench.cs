@@ -151,6 +151,7 @@ public static class ClassicMatchBench
         long warmAllocated = 0;
         long endFrameAllocated = 0;
         var warmFrames = 0;
+        var allocatingFrames = 0;
         var gen0 = 0;
         var startAlloc = 0L;
         var startGen0 = 0;
@@ -171,7 +172,11 @@ public static class ClassicMatchBench
             times.Add(ms);
             wall += ms / 1000.0;
             simulated += Step;
-            if (warm) warmFrames++;
+            if (warm)
+            {
+                warmFrames++;
+                if (endFrameAllocated > 0) allocatingFrames++;
+            }
             if (simulated > 600) throw new TimeoutException("the classic match did not end");
         }
 
@@ -190,7 +195,7 @@ public static class ClassicMatchBench
         var levels = string.Join(" ", manager.CurrentHoles.Select(h => h.Level));
         return string.Create(CultureInfo.InvariantCulture,
             $"{simulated / wall:F0} simulated s per wall s ({simulated:F0} s of play in {wall:F2} s); frame median {median:F3} ms, p95 {p95:F3} ms, max {max:F1} ms; "
-            + $"{(warmFrames > 1 ? warmAllocated / (double)(warmFrames - 1) : 0):F1} B/frame after {WarmupSeconds:F0} s (the end frame apart: {endFrameAllocated / 1024.0:F0} KiB), gen0 GCs {gen0}; "
+            + $"{(warmFrames > 1 ? warmAllocated / (double)(warmFrames - 1) : 0):F1} B/frame after {WarmupSeconds:F0} s (the end frame apart: {endFrameAllocated / 1024.0:F0} KiB; {allocatingFrames - (endFrameAllocated > 0 ? 1 : 0)} of {warmFrames - 1} frames allocate), gen0 GCs {gen0}; "
             + $"{holes} holes, final levels {levels}; loading and countdown in {loadWall:F2} s");
     }
 }
