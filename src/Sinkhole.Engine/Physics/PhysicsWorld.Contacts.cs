@@ -77,11 +77,12 @@ public sealed partial class PhysicsWorld
             if (body.TriggerSlot >= 0) return;
             body.TriggerSlot = triggerBodies.Count;
             triggerBodies.Add(body);
+            body.SpareTriggerCache ??= spareTriggerCaches.Count > 0 ? spareTriggerCaches.Pop() : new TriggerCache();
             return;
         }
 
         if (body.TriggerSlot < 0) return;
-        ReleaseTriggerCache(body);
+        body.TriggerCache = null;
         var last = triggerBodies[^1];
         triggerBodies[body.TriggerSlot] = last;
         last.TriggerSlot = body.TriggerSlot;
@@ -141,7 +142,12 @@ public sealed partial class PhysicsWorld
         stillChangedEverywhere = false;
     }
 
-    /// <summary>A body without triggers (or leaving the world) gives its look-up record back for the next one.</summary>
+    /// <summary>
+    /// A body leaving the solver for good gives its look-up record back for the next one. NOTE: a
+    /// body takes its record with its first trigger and keeps it while it lives, its triggers gone
+    /// (a prop falling into a hole turns solid) or parked with its component: pooled props coming
+    /// back had to take one afresh whenever more of them walked the town than ever before.
+    /// </summary>
     private void ReleaseTriggerCache(PhysicsBody body)
     {
         if (body.SpareTriggerCache is { } cache) spareTriggerCaches.Push(cache);

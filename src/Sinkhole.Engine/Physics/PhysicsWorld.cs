@@ -374,6 +374,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         rb.ParkedBody = null;
         if (body is not { Parked: true }) return;
         body.Parked = false;
+        ReleaseTriggerCache(body);
         if (shutDown || solver is null || !ReferenceEquals(body.Solver.World, solver)) return;
         body.Solver.BeginCollide -= onBeginCollide;
         body.Solver.EndCollide -= onEndCollide;
@@ -468,6 +469,7 @@ public sealed partial class PhysicsWorld : IEngineModule
     private void RemoveBody(PhysicsBody body)
     {
         LeaveWorld(body);
+        ReleaseTriggerCache(body);
         body.Solver.BeginCollide -= onBeginCollide;
         body.Solver.EndCollide -= onEndCollide;
         solver?.Remove(body.Solver);
@@ -483,7 +485,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         body.Index = -1;
         LeaveSuspended(body);
         UpdateMover(body);
-        ReleaseTriggerCache(body);
+        body.TriggerCache = null;
     }
 
     private void Attach(Collider c, PhysicsBody body, bool rebuild = true)
