@@ -27,7 +27,10 @@ public class MovableAnimation : Behaviour, IFallingStateListener
     private AnimatorController? _currentAnimation;
     private AnimatorController? _fallingAnimation;
     private MovableSplineAdapter? _splineAdapter;
-    private Routine? _enableRoutine;
+    // The return one frame after leaving a hole: whether one is on its way, and which one, so that
+    // a return stopped meanwhile lets its run end without doing anything.
+    private bool _returnPending;
+    private int _returnRun;
     private Transform? _animatorTransform;
     private Rigidbody? _rigidbody;
     private Collider[] _colliders = [];
@@ -96,7 +99,8 @@ public class MovableAnimation : Behaviour, IFallingStateListener
         _isInHole = false;
         StopReturn();
         if (!IsActiveAndEnabled) return;
-        _enableRoutine = StartRoutine(ReturnAfterAFrame());
+        _returnPending = true;
+        StartPooledRoutine(ReturnAfterAFrame.For(this, _returnRun));
     }
 
     /// <summary>Plays <paramref name="animation"/> as the prop's moving animation.</summary>
@@ -130,17 +134,16 @@ public class MovableAnimation : Behaviour, IFallingStateListener
 
     private void StopReturn()
     {
-        if (_enableRoutine is null) return;
-        StopRoutine(_enableRoutine);
-        _enableRoutine = null;
+        if (!_returnPending) return;
+        _returnPending = false;
+        _returnRun++;
     }
 
-    private IEnumerator ReturnAfterAFrame()
+    private void Return()
     {
-        yield return null;
-        _enableRoutine = null;
+        _returnPending = false;
         var probe = _animatorTransform is not null && IsAlive(_animatorTransform) ? _animatorTransform : Transform;
-        if (probe.Position.Y <= ReturnMinHeight) yield break;
+        if (probe.Position.Y <= ReturnMinHeight) return;
 
         if (_splineAdapter is not null)
         {
@@ -170,6 +173,54 @@ public class MovableAnimation : Behaviour, IFallingStateListener
         else
         {
             _splineAdapter?.RestoreSpline();
+        }
+    }
+
+    /// <summary>
+    /// Waits one frame, then brings the prop back unless its return was stopped meanwhile. Props leave
+    /// holes and come back from their pools many times a match, so the runs are reused: the routine
+    /// disposes one when it is done, which puts it back.
+    /// </summary>
+    private sealed class ReturnAfterAFrame : IEnumerator, IDisposable
+    {
+        // One stack per thread: matches run side by side on threads of their own (the tests do).
+        [ThreadStatic] private static Stack<ReturnAfterAFrame>? s_spare;
+        private MovableAnimation? _owner;
+        private int _run;
+        private bool _waited;
+
+        public static ReturnAfterAFrame For(MovableAnimation owner, int run)
+        {
+            var spare = s_spare ??= new Stack<ReturnAfterAFrame>();
+            var r = spare.Count > 0 ? spare.Pop() : new ReturnAfterAFrame();
+            r._owner = owner;
+            r._run = run;
+            r._waited = false;
+            return r;
+        }
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            if (!_waited)
+            {
+                _waited = true;
+                return true;
+            }
+
+            var owner = _owner;
+            if (owner is not null && IsAlive(owner) && owner._returnPending && owner._returnRun == _run) owner.Return();
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose()
+        {
+            if (_owner is null) return;
+            _owner = null;
+            (s_spare ??= new Stack<ReturnAfterAFrame>()).Push(this);
         }
     }
 }

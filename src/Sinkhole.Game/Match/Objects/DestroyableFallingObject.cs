@@ -44,13 +44,15 @@ public class DestroyableFallingObject : FallingObjectBehaviour
     /// </summary>
     private sealed class HoldStillOnceDeep : IEnumerator, IDisposable
     {
-        private static readonly Stack<HoldStillOnceDeep> s_spare = new();
+        // One stack per thread: matches run side by side on threads of their own (the tests do).
+        [ThreadStatic] private static Stack<HoldStillOnceDeep>? s_spare;
         private Rigidbody? _body;
         private SceneObject? _owner;
 
         public static HoldStillOnceDeep For(Rigidbody body, SceneObject owner)
         {
-            var wait = s_spare.Count > 0 ? s_spare.Pop() : new HoldStillOnceDeep();
+            var spare = s_spare ??= new Stack<HoldStillOnceDeep>();
+            var wait = spare.Count > 0 ? spare.Pop() : new HoldStillOnceDeep();
             wait._body = body;
             wait._owner = owner;
             return wait;
@@ -74,7 +76,7 @@ public class DestroyableFallingObject : FallingObjectBehaviour
             if (_body is null) return;
             _body = null;
             _owner = null;
-            s_spare.Push(this);
+            (s_spare ??= new Stack<HoldStillOnceDeep>()).Push(this);
         }
     }
 

@@ -208,6 +208,49 @@ public sealed class MovingPropsTests : IDisposable
         Assert.Equal(0f, prop.Transform.Position.Y, 3);
     }
 
+    [Theory]
+    [InlineData("grabbed again")]
+    [InlineData("switched off")]
+    public void A_return_stopped_within_its_frame_does_nothing_and_the_next_one_still_comes(string stop)
+    {
+        var spline = Square();
+        var prop = Person(Stroll).Instantiate();
+        var adapter = prop.GetComponent<MovableSplineAdapter>()!;
+        adapter.SetSpline(spline);
+        t.Host.Step(Step);
+        var body = prop.GetComponent<Rigidbody>()!;
+        var fo = prop.GetComponent<FallingObject>()!;
+        var animation = prop.GetComponentInChildren<MovableAnimation>()!;
+
+        fo.RaiseFallingStateChanged(true);
+        fo.RaiseFallingStateChanged(false);
+        if (stop == "grabbed again") fo.RaiseFallingStateChanged(true);
+        else animation.Enabled = false;
+        Run(0.1f);
+        Assert.False(body.IsKinematic);
+        Assert.Null(adapter.Follower.Spline);
+
+        // Out of the hole for good this time: the return after it is the one that counts.
+        if (stop == "switched off") animation.Enabled = true;
+        fo.RaiseFallingStateChanged(true);
+        prop.Transform.Position = new Vector3(0f, 0f, -5f);
+        fo.RaiseFallingStateChanged(false);
+        t.Host.Step(Step);
+        Assert.True(body.IsKinematic);
+        Assert.Same(spline, adapter.Follower.Spline);
+
+        // Returns are reused once warm: leaving a hole again and again makes no garbage.
+        var start = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 5; i++)
+        {
+            fo.RaiseFallingStateChanged(true);
+            fo.RaiseFallingStateChanged(false);
+            t.Host.Step(Step);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - start);
+    }
+
     [Fact]
     public void A_prop_that_left_the_trigger_below_the_ground_keeps_falling()
     {
