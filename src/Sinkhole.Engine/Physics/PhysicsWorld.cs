@@ -336,7 +336,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         }
 
         scratchColliders.Clear();
-        if (rb.MarkedForDestroy || rb.SceneObject.MarkedForDestroy) RemoveBody(body);
+        if (rb.MarkedForDestroy || rb.SceneObject.MarkedForDestroy || shutDown || solver is null) RemoveBody(body);
         else Park(body);
     }
 
