@@ -171,17 +171,22 @@ public sealed class MovingPropsTests : IDisposable
         Assert.Equal(forward.Z, prop.Transform.Forward.Z, 3);
     }
 
-    [Fact]
-    public void A_prop_falls_when_a_hole_grabs_it_and_returns_one_frame_after_it_leaves_the_trigger()
+    /// <summary>A strolling person put on <paramref name="spline"/>, one frame on.</summary>
+    private (SceneObject prop, MovableSplineAdapter adapter, Rigidbody body, FallingObject fo) Strolling(Spline spline)
     {
-        var spline = Square();
         var prop = Person(Stroll).Instantiate();
         var adapter = prop.GetComponent<MovableSplineAdapter>()!;
         adapter.SetSpline(spline);
         t.Host.Step(Step);
-        var body = prop.GetComponent<Rigidbody>()!;
+        return (prop, adapter, prop.GetComponent<Rigidbody>()!, prop.GetComponent<FallingObject>()!);
+    }
+
+    [Fact]
+    public void A_prop_falls_when_a_hole_grabs_it_and_returns_one_frame_after_it_leaves_the_trigger()
+    {
+        var spline = Square();
+        var (prop, adapter, body, fo) = Strolling(spline);
         var collider = prop.GetComponent<BoxCollider>()!;
-        var fo = prop.GetComponent<FallingObject>()!;
         Assert.True(body.IsKinematic);
         Assert.True(collider.IsTrigger);
         Run(0.5f);
@@ -214,12 +219,7 @@ public sealed class MovingPropsTests : IDisposable
     public void A_return_stopped_within_its_frame_does_nothing_and_the_next_one_still_comes(string stop)
     {
         var spline = Square();
-        var prop = Person(Stroll).Instantiate();
-        var adapter = prop.GetComponent<MovableSplineAdapter>()!;
-        adapter.SetSpline(spline);
-        t.Host.Step(Step);
-        var body = prop.GetComponent<Rigidbody>()!;
-        var fo = prop.GetComponent<FallingObject>()!;
+        var (prop, adapter, body, fo) = Strolling(spline);
         var animation = prop.GetComponentInChildren<MovableAnimation>()!;
 
         fo.RaiseFallingStateChanged(true);
