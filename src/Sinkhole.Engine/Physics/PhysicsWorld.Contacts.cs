@@ -82,7 +82,7 @@ public sealed partial class PhysicsWorld
         }
 
         if (body.TriggerSlot < 0) return;
-        body.TriggerCache = null;
+        ForgetTriggerCache(body);
         var last = triggerBodies[^1];
         triggerBodies[body.TriggerSlot] = last;
         last.TriggerSlot = body.TriggerSlot;
@@ -142,6 +142,13 @@ public sealed partial class PhysicsWorld
         stillChangedEverywhere = false;
     }
 
+    /// <summary>A body that keeps its record but has no use for it now (no triggers, or parked) holds on to nothing around it.</summary>
+    private static void ForgetTriggerCache(PhysicsBody body)
+    {
+        body.TriggerCache = null;
+        body.SpareTriggerCache?.Still.Clear();
+    }
+
     /// <summary>
     /// A body leaving the solver for good gives its look-up record back for the next one. NOTE: a
     /// body takes its record with its first trigger and keeps it while it lives, its triggers gone
@@ -150,7 +157,14 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void ReleaseTriggerCache(PhysicsBody body)
     {
-        if (body.SpareTriggerCache is { } cache) spareTriggerCaches.Push(cache);
+        if (body.SpareTriggerCache is { } cache)
+        {
+            // Emptied on the way back: a spare waiting for its next body must not keep what stood
+            // around this one (the colliders of a town that is gone, with all that hangs on them).
+            cache.Still.Clear();
+            spareTriggerCaches.Push(cache);
+        }
+
         body.TriggerCache = null;
         body.SpareTriggerCache = null;
     }

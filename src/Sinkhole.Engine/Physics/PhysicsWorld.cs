@@ -485,7 +485,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         body.Index = -1;
         LeaveSuspended(body);
         UpdateMover(body);
-        body.TriggerCache = null;
+        ForgetTriggerCache(body);
     }
 
     private void Attach(Collider c, PhysicsBody body, bool rebuild = true)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Physics;
 using PhysicsApi = Sinkhole.Engine.Physics.Physics;
@@ -165,5 +166,86 @@ public class SwitchedOffBodyTests
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - start);
+    }
+
+    [Fact]
+    public void Look_up_records_handed_back_keep_nothing_of_a_town_that_is_gone()
+    {
+        using var host = TestHost.Create();
+
+        // A first town with two walkers beside a crate at rest goes all at once, as when a match
+        // ends; the towns after it have one walker each, so one of the two records is never taken again.
+        var firstCrate = TownOfTwoWalkers(host);
+        for (var town = 0; town < 2; town++)
+        {
+            var walker = Walker(new Vector3(0f, 0.5f, 0f));
+            host.RunFrames(2);
+            EngineObject.Destroy(walker);
+            host.RunFrames(1);
+        }
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(firstCrate.IsAlive, "the first town's crate is still held");
+    }
+
+    private static SceneObject Walker(Vector3 at)
+    {
+        var walker = new SceneObject("Walker");
+        walker.Transform.Position = at;
+        walker.AddComponent<Rigidbody>().IsKinematic = true;
+        walker.AddComponent<BoxCollider>().IsTrigger = true;
+        return walker;
+    }
+
+    // Made here, so that no local of the test keeps the crate.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference TownOfTwoWalkers(EngineHost host)
+    {
+        var (first, crate) = WalkerBesideASleepingCrate(host);
+        var second = Walker(new Vector3(3.2f, 0.5f, 0f));
+        host.RunFrames(2);
+        EngineObject.Destroy(first);
+        EngineObject.Destroy(second);
+        EngineObject.Destroy(crate.Target as SceneObject);
+        foreach (var floor in EngineObject.FindObjectsOfType<BoxCollider>()) if (floor.Name == "Floor") EngineObject.Destroy(floor.SceneObject);
+        host.RunFrames(1);
+        return crate;
+    }
+
+    [Fact]
+    public void A_walker_parked_or_without_triggers_keeps_its_record_empty()
+    {
+        using var host = TestHost.Create();
+        var (walker, _) = WalkerBesideASleepingCrate(host);
+        var body = walker.GetComponent<Rigidbody>()!;
+        var box = walker.GetComponent<BoxCollider>()!;
+
+        box.IsTrigger = false;
+        Assert.Empty(body.Body!.SpareTriggerCache!.Still);
+
+        box.IsTrigger = true;
+        host.RunFrames(2);
+        Assert.NotEmpty(body.Body!.SpareTriggerCache!.Still);
+        walker.SetActive(false);
+        Assert.Empty(body.ParkedBody!.SpareTriggerCache!.Still);
+    }
+
+    // A walker whose trigger has the crate beside it among what stands still around it; the crate
+    // held only weakly (made here, so that no local of the test keeps it).
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (SceneObject walker, WeakReference crate) WalkerBesideASleepingCrate(EngineHost host)
+    {
+        Floor();
+        var (crate, crateBody) = Crate(new Vector3(1.6f, 0.5f, 0f));
+        for (var i = 0; i < 600 && host.Physics.AwakeBodyCount > 0; i++) host.RunFrames(1);
+        Assert.Equal(0, host.Physics.AwakeBodyCount);
+
+        var walker = Walker(new Vector3(0f, 0.5f, 0f));
+        var rb = walker.GetComponent<Rigidbody>()!;
+        host.RunFrames(2);
+        Assert.Contains(rb.Body!.SpareTriggerCache!.Still, n => n.Collider.Body == crateBody.Body);
+        return (walker, new WeakReference(crate));
     }
 }
