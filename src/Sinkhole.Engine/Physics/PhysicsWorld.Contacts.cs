@@ -142,7 +142,11 @@ public sealed partial class PhysicsWorld
         stillChangedEverywhere = false;
     }
 
-    /// <summary>A body that keeps its record but has no use for it now (no triggers, or parked) holds on to nothing around it.</summary>
+    /// <summary>
+    /// A body that keeps its record but has no use for it now (no triggers, or parked) holds on to
+    /// nothing around it: nor does a spare waiting for its next body, which must not keep the
+    /// colliders of a town that is gone, with all that hangs on them.
+    /// </summary>
     private static void ForgetTriggerCache(PhysicsBody body)
     {
         body.TriggerCache = null;
@@ -157,15 +161,8 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void ReleaseTriggerCache(PhysicsBody body)
     {
-        if (body.SpareTriggerCache is { } cache)
-        {
-            // Emptied on the way back: a spare waiting for its next body must not keep what stood
-            // around this one (the colliders of a town that is gone, with all that hangs on them).
-            cache.Still.Clear();
-            spareTriggerCaches.Push(cache);
-        }
-
-        body.TriggerCache = null;
+        ForgetTriggerCache(body);
+        if (body.SpareTriggerCache is { } cache) spareTriggerCaches.Push(cache);
         body.SpareTriggerCache = null;
     }
 

@@ -376,9 +376,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         body.Parked = false;
         ReleaseTriggerCache(body);
         if (shutDown || solver is null || !ReferenceEquals(body.Solver.World, solver)) return;
-        body.Solver.BeginCollide -= onBeginCollide;
-        body.Solver.EndCollide -= onEndCollide;
-        solver.Remove(body.Solver);
+        LeaveSolver(body);
     }
 
     // NOTE: the solver makes a body's contact set and list of touching bodies empty and grows them on
@@ -470,6 +468,11 @@ public sealed partial class PhysicsWorld : IEngineModule
     {
         LeaveWorld(body);
         ReleaseTriggerCache(body);
+        LeaveSolver(body);
+    }
+
+    private void LeaveSolver(PhysicsBody body)
+    {
         body.Solver.BeginCollide -= onBeginCollide;
         body.Solver.EndCollide -= onEndCollide;
         solver?.Remove(body.Solver);

@@ -117,12 +117,7 @@ public class SwitchedOffBodyTests
     {
         using var host = TestHost.Create();
         Floor();
-        var walker = new SceneObject("Walker");
-        walker.Transform.Position = new Vector3(3f, 1f, 0f);
-        var rb = walker.AddComponent<Rigidbody>();
-        rb.IsKinematic = true;
-        var box = walker.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
+        var walker = Walker(new Vector3(3f, 1f, 0f));
         var head = new SceneObject("Head", walker.Transform);
         head.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         head.AddComponent<SphereCollider>().IsTrigger = true;
