@@ -41,6 +41,7 @@ public sealed class ModeMatch : IDisposable
 
         var registry = Host.Scenes.Registry;
         MapScenes.Register(registry);
+        ClassicScene.Register(registry);
         BattleRoyaleScene.Register(registry);
         SpeedRunScene.Register(registry);
         registry.Register(ClassicMatchFixture.BareMapBuildIndex, ClassicMatchFixture.BareMap, ClassicMatchFixture.BuildBareMap);

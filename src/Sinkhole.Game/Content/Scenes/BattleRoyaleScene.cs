@@ -8,6 +8,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Foundation.Pooling;
 using Sinkhole.Game.Match.Cameras;
 using Sinkhole.Game.Match.Holes;
+using Sinkhole.Game.Match.Interface;
 using Sinkhole.Game.Match.Skins;
 using Sinkhole.Game.Match.Transparency;
 using Sinkhole.Game.Modes.FakeMultiplayer;
@@ -90,6 +91,7 @@ public static class BattleRoyaleScene
 
         var manager = root.AddComponent<BattleRoyaleUIManager>();
         manager.gameplayRoot = gameplay;
+        manager.Joystick = MatchJoystick.Build(gameplay.Transform);
         manager.resultView = view;
         manager.m_Countdown = countdown;
         manager.m_Tutorial = tutorial;

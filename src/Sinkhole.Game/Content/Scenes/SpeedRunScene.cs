@@ -4,6 +4,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Match.Interface;
 using Sinkhole.Game.Modes.MatchInterface;
 using static Sinkhole.Game.Content.Scenes.BattleRoyaleScene;
 
@@ -91,6 +92,7 @@ public static class SpeedRunScene
 
         var manager = root.AddComponent<SpeedRunUIManager>();
         manager.gameplayRoot = gameplay;
+        manager.Joystick = MatchJoystick.Build(gameplay.Transform);
         manager.resultView = view;
         manager.m_Countdown = countdown;
         manager.m_Tutorial = tutorial;

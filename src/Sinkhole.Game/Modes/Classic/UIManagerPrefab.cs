@@ -74,6 +74,7 @@ public static class UIManagerPrefab
 
         var manager = root.AddComponent<UIManager>();
         manager.gameplayRoot = gameplay;
+        manager.Joystick = Sinkhole.Game.Match.Interface.MatchJoystick.Build(gameplay.Transform);
         manager.m_Timer = timer;
         manager.m_RemainingTimeAlert = remaining;
         manager.m_FinalRemainingTimeAlert = finalTimer;
