@@ -26,6 +26,9 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
     private readonly List<(WorldText text, Vector2 screen, float scale)> labels = new();
     private readonly bool[] keyDown = new bool[KeyMap.Keys.Length];
     private readonly bool[] mouseDown = new bool[3];
+    private readonly HashSet<KeyboardKey> pressedSincePoll = new();
+    private readonly MissedClicks missedClicks = new();
+    private readonly X11ButtonWatch? buttonWatch;
     private Vector2 lastMouse = new(float.NaN);
     private bool focused = true;
     private bool disposed;
@@ -56,6 +59,7 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
         }
 
         host.Input.MousePresent = true;
+        buttonWatch = X11ButtonWatch.TryOpen();
     }
 
     /// <summary>Opens the window and adds the backend to <paramref name="host"/>.</summary>
@@ -114,16 +118,31 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
         }
     }
 
+    // NOTE: raylib keeps each key's and button's state at its last poll only. A tap whose press
+    // and release both arrive between two polls (a touchpad tap, a quick click or key on a slow
+    // frame) shows no change of state: keys are found in raylib's queue of keys pressed since the
+    // poll, buttons by the X server's own count (MissedClicks). Such a tap reaches the engine as a
+    // press and a release in one frame, which it turns into a tap of its own.
     private void FeedInput()
     {
         var input = host.Input;
+        pressedSincePoll.Clear();
+        for (var k = GetKeyPressed(); k != 0; k = GetKeyPressed()) pressedSincePoll.Add((KeyboardKey)k);
         var keys = KeyMap.Keys;
         for (var i = 0; i < keys.Length; i++)
         {
             var down = IsKeyDown(keys[i].raylib);
-            if (down == keyDown[i]) continue;
-            keyDown[i] = down;
-            input.SetKey(keys[i].engine, down);
+            if (down != keyDown[i])
+            {
+                keyDown[i] = down;
+                input.SetKey(keys[i].engine, down);
+            }
+            else if (pressedSincePoll.Contains(keys[i].raylib))
+            {
+                // Pressed and released (or released and pressed again) since the last poll.
+                input.SetKey(keys[i].engine, !down);
+                input.SetKey(keys[i].engine, down);
+            }
         }
 
         // Screen points count from the bottom-left; raylib's mouse from the top-left.
@@ -135,20 +154,30 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
             input.SetMousePosition(p);
         }
 
+        buttonWatch?.Drain(missedClicks, IsCursorOnScreen() && focused);
         for (var b = 0; b < 3; b++)
         {
             var down = IsMouseButtonDown((MouseButton)b);
-            if (down == mouseDown[b]) continue;
-            mouseDown[b] = down;
-            input.SetMouseButton(b, down);
+            if (down != mouseDown[b])
+            {
+                mouseDown[b] = down;
+                input.SetMouseButton(b, down);
+                if (!down) missedClicks.ShownRelease(b);
+            }
+
+            if (missedClicks.TakeOne(b, down))
+            {
+                input.SetMouseButton(b, true);
+                input.SetMouseButton(b, false);
+            }
         }
 
         var wheel = GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) input.AddScroll(wheel);
 
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed()) input.AddText(char.ConvertFromUtf32(c));
-        if (IsKeyPressed(KeyboardKey.Backspace)) input.AddText("\b");
-        if (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter)) input.AddText("\n");
+        if (pressedSincePoll.Contains(KeyboardKey.Backspace)) input.AddText("\b");
+        if (pressedSincePoll.Contains(KeyboardKey.Enter) || pressedSincePoll.Contains(KeyboardKey.KpEnter)) input.AddText("\n");
     }
 
     void IEngineModule.OnDraw()
@@ -239,6 +268,7 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
         fonts.Dispose();
         world.Dispose();
         textures.Dispose();
+        buttonWatch?.Dispose();
         CloseWindow();
     }
 }

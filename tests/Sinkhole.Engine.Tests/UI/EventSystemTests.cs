@@ -189,18 +189,37 @@ public class EventSystemTests
         Assert.Equal(["Right", "Left"], clicks);
     }
 
-    [Fact]
-    public void A_tap_whose_press_and_release_arrive_in_one_frame_still_clicks()
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_tap_whose_press_and_release_arrive_in_one_frame_still_clicks(bool mouse, bool twice)
     {
         using var ui = new UiScene();
         var clicks = new List<string>();
         UiScene.ButtonAt("B", ui.Root, Vector2.Zero, new Vector2(300, 300), clicks);
         ui.Frame();
         var at = ui.Screen(Vector2.Zero);
-        ui.Host.Input.BeginTouch(4, at);
-        ui.Host.Input.EndTouch(4, at);
-        ui.Frame(2);
-        Assert.Equal(["B"], clicks);
+        var input = ui.Host.Input;
+        for (var i = 0; i < (twice ? 2 : 1); i++)
+        {
+            // The desktop's mouse stands in for the finger: its press and release are a touch too.
+            if (mouse)
+            {
+                input.SetMousePosition(at);
+                input.SetMouseButton(0, true);
+                input.SetMouseButton(0, false);
+            }
+            else
+            {
+                input.BeginTouch(4, at);
+                input.EndTouch(4, at);
+            }
+
+            ui.Frame(2);
+        }
+
+        Assert.Equal(twice ? ["B", "B"] : ["B"], clicks);
     }
 
     [Fact]
