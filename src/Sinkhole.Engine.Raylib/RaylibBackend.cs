@@ -154,7 +154,7 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
             input.SetMousePosition(p);
         }
 
-        buttonWatch?.Drain(missedClicks, IsCursorOnScreen() && focused);
+        buttonWatch?.Drain(missedClicks, IsCursorOnScreen());
         for (var b = 0; b < 3; b++)
         {
             var down = IsMouseButtonDown((MouseButton)b);

@@ -44,6 +44,16 @@ public class MatchJoystickTests
         Assert.True(hole.GetComponent<HoleJoystickController>()!.CanMove);
         var start = hole.Transform.Position;
 
+        // A press that does not move neither turns nor moves the hole.
+        var heading = hole.Transform.Rotation;
+        input.SetMousePosition(new Vector2(centre.X - 37f, centre.Y - 211f));
+        input.SetMouseButton(0, true);
+        m.Run(0.25f);
+        input.SetMouseButton(0, false);
+        m.Frame();
+        Assert.Equal(heading, hole.Transform.Rotation);
+        Assert.Equal(start, hole.Transform.Position);
+
         // Pressed low on the screen and dragged 60 pixels right: the stick is pushed right.
         var press = new Vector2(centre.X, m.Host.Screen.Height * 0.3f);
         input.SetMousePosition(press);
