@@ -9,7 +9,7 @@ namespace Sinkhole.Engine.Raylib;
 /// may ask for and which leave the window's own events alone). raylib only keeps the state of
 /// each button at its last poll; this is what tells <see cref="MissedClicks"/> that a click came
 /// and went in between. Raw events carry no window: the caller decides whether the pointer was
-/// over ours. Only on X11; elsewhere <see cref="TryOpen"/> gives null and nothing is missed less.
+/// over ours. Only on X11; elsewhere <see cref="TryOpen"/> gives null and clicks are what raylib reports.
 /// </summary>
 internal sealed unsafe class X11ButtonWatch : IDisposable
 {
