@@ -209,12 +209,12 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
     private void DrawLabels()
     {
         if (labels.Count == 0) return;
-        foreach (var (t, _, _) in labels) fonts.Require(t.Text);
+        foreach (var (t, _, _) in labels) fonts.Require(t.DisplayedText);
         fonts.Flush();
         foreach (var (t, at, scale) in labels)
         {
             var size = t.FontSize * scale;
-            var width = fonts.MeasureLine(t.Text, size);
+            var width = fonts.MeasureLine(t.DisplayedText, size);
             var topLeft = new Vector2(at.X - width * 0.5f, at.Y - size * 0.5f);
             if (t.PlateColor.A > 0f)
             {
@@ -223,7 +223,7 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
                 DrawRectangleRounded(rect, 1f, 12, WorldRenderer.ToRl(t.PlateColor));
             }
 
-            fonts.DrawLine(t.Text, topLeft, size, WorldRenderer.ToRl(t.Color * t.EffectiveColor), WorldRenderer.ToRl(t.OutlineColor));
+            fonts.DrawLine(t.DisplayedText, topLeft, size, WorldRenderer.ToRl(t.Color * t.EffectiveColor), WorldRenderer.ToRl(t.OutlineColor));
         }
     }
 

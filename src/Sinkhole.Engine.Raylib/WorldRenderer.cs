@@ -117,7 +117,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var effects = list.Effects;
         for (var i = 0; i < effects.Count; i++)
         {
-            if (effects[i] is not WorldText t || string.IsNullOrEmpty(t.Text)) continue;
+            if (effects[i] is not WorldText t || string.IsNullOrEmpty(t.DisplayedText)) continue;
             var p = cam.WorldToScreenPoint(t.AnchorPosition);
             if (p.Z <= 0f) continue;
             // Screen points count from the bottom; raylib's 2D pass from the top.

@@ -11,7 +11,39 @@ namespace Sinkhole.Engine.Rendering;
 /// </summary>
 public sealed class WorldText : Renderer
 {
-    public string Text { get; set; } = "";
+    private string text = "";
+    private string? displayed;
+    private Func<string, string>? displayedBy;
+
+    /// <summary>The text it holds: words, or a text key.</summary>
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= "";
+            if (text == value) return;
+            text = value;
+            displayed = null;
+        }
+    }
+
+    /// <summary>What the player reads: <see cref="Text"/> through the host's <see cref="UI.UiSystem.Localizer"/>.</summary>
+    public string DisplayedText
+    {
+        get
+        {
+            if (!EngineHost.HasCurrent) return text;
+            var ui = EngineHost.Current.Ui;
+            if (displayed is null || !ReferenceEquals(displayedBy, ui.Localizer))
+            {
+                displayedBy = ui.Localizer;
+                displayed = ui.Localize(text);
+            }
+
+            return displayed;
+        }
+    }
 
     public Color Color { get; set; } = Color.White;
 

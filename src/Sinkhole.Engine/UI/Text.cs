@@ -7,7 +7,9 @@ namespace Sinkhole.Engine.UI;
 /// A text in the interface font. Sizes are canvas units. With <see cref="RichText"/> the tags
 /// &lt;color=#RRGGBB[AA]&gt;, &lt;size=N&gt;, &lt;size=N%&gt;, &lt;b&gt;, &lt;i&gt; and
 /// &lt;sprite=N&gt; (an icon from <see cref="InlineSprites"/>, or the default inline sprites)
-/// or &lt;sprite name="coin"&gt; are understood. <see cref="AutoSize"/> picks the largest whole
+/// or &lt;sprite name="coin"&gt; are understood. What it shows is <see cref="Content"/> through the
+/// host's <see cref="UiSystem.Localizer"/>, so a text that holds a text key reads as its
+/// translation (<see cref="DisplayedContent"/>). <see cref="AutoSize"/> picks the largest whole
 /// size between <see cref="MinSize"/> and <see cref="MaxSize"/> that fits the rectangle. The
 /// layout is measured by <see cref="UiSystem.TextMeasurer"/> and kept until the text, its
 /// settings, its rectangle or the measurer change.
@@ -15,6 +17,7 @@ namespace Sinkhole.Engine.UI;
 public class Text : Graphic, ILayoutElement
 {
     private string content = string.Empty;
+    private string? displayed;
     private float fontSize = 40f;
     private bool autoSize;
     private float minSize = 10f;
@@ -42,7 +45,7 @@ public class Text : Graphic, ILayoutElement
     private int preferredHeightVersion;
     private int preferredHeightMeasurer = -1;
 
-    /// <summary>The text shown (with tags when <see cref="RichText"/>).</summary>
+    /// <summary>The text it holds (with tags when <see cref="RichText"/>): words, or a text key.</summary>
     public string Content
     {
         get => content;
@@ -51,11 +54,15 @@ public class Text : Graphic, ILayoutElement
             value ??= string.Empty;
             if (content == value) return;
             content = value;
+            displayed = null;
             parsedStale = true;
             Changed();
-            if (EngineHost.HasCurrent) EngineHost.Current.Ui.Glyphs.Add(value);
+            if (EngineHost.HasCurrent) EngineHost.Current.Ui.Glyphs.Add(DisplayedContent);
         }
     }
+
+    /// <summary>What the player reads: <see cref="Content"/> through the host's <see cref="UiSystem.Localizer"/>.</summary>
+    public string DisplayedContent => displayed ??= EngineHost.HasCurrent ? EngineHost.Current.Ui.Localize(content) : content;
 
     public float FontSize
     {
@@ -211,7 +218,7 @@ public class Text : Graphic, ILayoutElement
         parsed ??= new TextLayoutEngine.Parsed();
         if (parsedStale)
         {
-            TextLayoutEngine.Parse(parsed, content, richText, inlineSprites, fontStyle);
+            TextLayoutEngine.Parse(parsed, DisplayedContent, richText, inlineSprites, fontStyle);
             parsedStale = false;
         }
 
@@ -240,6 +247,14 @@ public class Text : Graphic, ILayoutElement
         return lo;
     }
 
+    internal void LocalizerChanged()
+    {
+        displayed = null;
+        parsedStale = true;
+        Changed();
+        EngineHost.Current.Ui.Glyphs.Add(DisplayedContent);
+    }
+
     private void Changed()
     {
         version++;
@@ -252,6 +267,7 @@ public class Text : Graphic, ILayoutElement
         layout = new TextLayout();
         parsed = null;
         parsedStale = true;
+        displayed = null;
         layoutVersion = 0;
         preferredVersion = 0;
         preferredHeightVersion = 0;

@@ -29,6 +29,7 @@ public sealed class UiSystem : IEngineModule
     private readonly List<SafeAreaFitter> safeAreas = new();
     private bool orderDirty = true;
     private int stamp;
+    private Func<string, string>? localizer;
 
     public UiSystem(EngineHost host) => this.host = host;
 
@@ -56,6 +57,25 @@ public sealed class UiSystem : IEngineModule
     }
 
     internal MeasurerSlot Measuring { get; } = new();
+
+    /// <summary>
+    /// What a text shows for what it holds: the game's localisation hands back the translation of
+    /// a text key and any other text as it is. Null shows every text as written. Every text lays
+    /// out again when it changes.
+    /// </summary>
+    public Func<string, string>? Localizer
+    {
+        get => localizer;
+        set
+        {
+            if (ReferenceEquals(localizer, value)) return;
+            localizer = value;
+            foreach (var text in host.Scenes.FindAll<Text>(true)) text.LocalizerChanged();
+        }
+    }
+
+    /// <summary>What <paramref name="text"/> reads as on the screen (see <see cref="Localizer"/>).</summary>
+    public string Localize(string text) => localizer is null || text.Length == 0 ? text : localizer(text) ?? text;
 
     /// <summary>Every character shown by a text so far (for the backend's font atlas).</summary>
     public GlyphSet Glyphs { get; } = new();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sinkhole.Engine.Assets;
+using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 
@@ -182,5 +183,38 @@ public class TextTests
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_text_holding_a_key_lays_out_and_reports_the_localiser_s_text_whenever_the_localiser_comes()
+    {
+        using var ui = new UiScene();
+        var shown = Label(ui, "KEY_PLAY");
+        var hidden = Label(ui, "KEY_PLAY");
+        hidden.SceneObject.SetActive(false);
+        var plain = Label(ui, "12 pts");
+        var label = new SceneObject("Plate").AddComponent<WorldText>();
+        label.Text = "KEY_PLAY";
+
+        // No localiser: every text reads as written.
+        Assert.Equal("KEY_PLAY", shown.Layout.PlainText);
+        Assert.Equal("KEY_PLAY", label.DisplayedText);
+
+        // A localiser set after the texts were made reaches them all, hidden ones too, and their layout.
+        ui.Host.Ui.Localizer = s => s == "KEY_PLAY" ? "开始" : s;
+        Assert.Equal(("开始", "开始", "开始", "12 pts"), (shown.DisplayedContent, hidden.DisplayedContent, label.DisplayedText, plain.DisplayedContent));
+        Assert.Equal("开始", shown.Layout.PlainText);
+        Assert.Equal("KEY_PLAY", shown.Content);
+        Assert.True(ui.Host.Ui.Glyphs.Contains('开'));
+
+        // Writing another text, or a key again, goes through it too.
+        shown.Content = "7";
+        label.Text = "7";
+        Assert.Equal(("7", "7"), (shown.Layout.PlainText, label.DisplayedText));
+        shown.Content = "KEY_PLAY";
+        Assert.Equal("开始", shown.Layout.PlainText);
+
+        ui.Host.Ui.Localizer = null;
+        Assert.Equal("KEY_PLAY", shown.Layout.PlainText);
     }
 }

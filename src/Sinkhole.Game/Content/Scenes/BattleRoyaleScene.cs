@@ -31,6 +31,10 @@ public static class BattleRoyaleScene
 
     public static readonly Color Panel = new(0.118f, 0.165f, 0.267f, 0.85f);
     public static readonly Color Accent = Color.FromHex("#E5484D");
+    public static readonly Color ResultNavy = Color.FromHex("#1E2A44").WithAlpha(0.85f);
+    public static readonly Color ContinueOrange = Color.FromHex("#FF8A1F");
+    public static readonly Color VideoPurple = Color.FromHex("#8E5CF7");
+    public static readonly Color TitleOutline = new(0.07f, 0.09f, 0.16f, 0.9f);
 
     public static void Register(SceneRegistry registry) => registry.Register(BuildIndex, Name, Build);
 
@@ -62,19 +66,28 @@ public static class BattleRoyaleScene
         ((RectTransform)gameOverRoot.Transform).Stretch();
         var view = Element("Result View", gameOverRoot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 900f));
         var background = view.AddComponent<CanvasGroup>();
-        var glow = view.AddComponent<Image>();
-        glow.Sprite = Sinkhole.Engine.Assets.SpriteRegistry.Get("pill");
+        // A navy panel with white text, ringed by the glow: gold for a win, light blue for a defeat.
+        var shadow = Element("Shadow", view.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(780f, 980f)).AddComponent<Image>();
+        shadow.Sprite = Sinkhole.Engine.Assets.SpriteRegistry.Get("panel_shadow");
+        shadow.Type = ImageType.Sliced;
+        shadow.RaycastTarget = false;
+        var glow = Element("Glow", view.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(736f, 936f)).AddComponent<Image>();
+        glow.Sprite = Sinkhole.Engine.Assets.SpriteRegistry.Get("panel");
         glow.Type = ImageType.Sliced;
+        var panel = Element("Panel", view.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 900f)).AddComponent<Image>();
+        panel.Sprite = Sinkhole.Engine.Assets.SpriteRegistry.Get("panel");
+        panel.Type = ImageType.Sliced;
+        panel.Color = ResultNavy;
         var win = Element("Win", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(600f, 120f));
-        Label(win.Transform, "TXT_VICTORY", 72f);
+        Title(Label(win.Transform, "TXT_VICTORY", 72f), UIGameOverBattleRoyale.WinGlow);
         var lose = Element("Lose", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(600f, 120f));
-        Label(lose.Transform, "TXT_DEFEAT", 72f);
+        Title(Label(lose.Transform, "TXT_DEFEAT", 72f), UIGameOverBattleRoyale.LoseGlow);
         var rank = Label(Element("Rank", view.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(600f, 120f)).Transform, "", 64f);
         var reward = Label(Element("Reward", view.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 100f)).Transform, "", 56f);
         var continueRoot = Element("Continue", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(520f, 150f));
         var continueGroup = continueRoot.AddComponent<CanvasGroup>();
-        var plain = Button(continueRoot.Transform, "Continue Button", "TXT_CONTINUE", Accent);
-        var video = Button(continueRoot.Transform, "Continue Video", "TXT_CONTINUE_X2", Accent);
+        var plain = Button(continueRoot.Transform, "Continue Button", "TXT_CONTINUE", ContinueOrange);
+        var video = VideoButton(continueRoot.Transform, "Continue Video", "TXT_CONTINUE_X2");
         video.SetActive(false);
         var gameOver = view.AddComponent<UIGameOverBattleRoyale>();
         gameOver.background = background;
@@ -242,6 +255,27 @@ public static class BattleRoyaleScene
         Label(so.Transform, label, 56f);
         so.AddComponent<Sinkhole.Engine.UI.Button>();
         return so;
+    }
+
+    /// <summary>A watch-video button: purple, the play icon before its label.</summary>
+    internal static SceneObject VideoButton(Transform parent, string name, string label)
+    {
+        var so = Button(parent, name, label, VideoPurple);
+        var text = so.GetComponentInChildren<Text>()!;
+        ((RectTransform)text.Transform).AnchoredPosition = new Vector2(30f, 0f);
+        var icon = Element("Icon", so.Transform, new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(60f, 60f)).AddComponent<Image>();
+        icon.Sprite = Sinkhole.Engine.Assets.SpriteRegistry.Get("play");
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        return so;
+    }
+
+    /// <summary>A result title in its colour, outlined dark so it reads on the panel and the town alike.</summary>
+    internal static Text Title(Text text, Color color)
+    {
+        text.Color = color;
+        text.SceneObject.AddComponent<Outline>().EffectColor = TitleOutline;
+        return text;
     }
 
     internal static SceneObject Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)

@@ -20,9 +20,10 @@ public static class GameScenes
     public const string ConfigurationName = "Configuration";
     public const string HomeName = "HomeV2";
 
-    /// <summary>Registers every scene builder of the game with the host.</summary>
+    /// <summary>Registers every scene builder of the game with the host, and the translations their texts show.</summary>
     public static void RegisterAll(EngineHost host)
     {
+        Sinkhole.Game.Modes.Localization.LocalizationManager.Install(host);
         var r = host.Scenes.Registry;
         r.Register(Initial, InitialName, InitialScene.Build);
         r.Register(Configuration, ConfigurationName, ConfigurationScene.Build);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using hole.battleroyalegame;
 using hole.speedrungame;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
@@ -71,10 +72,10 @@ public static class SpeedRunScene
         Label(final.Transform, "TXT_FINISHED", 48f);
         var reward = Label(Element("Reward", win.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(400f, 80f)).Transform, "", 56f);
         var lose = Element("Lose", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(600f, 120f));
-        Label(lose.Transform, "TXT_DEFEAT", 72f);
-        var plain = Button(view.Transform, "Continue Button", "TXT_CONTINUE", Accent);
+        Title(Label(lose.Transform, "TXT_DEFEAT", 72f), UIGameOverBattleRoyale.LoseGlow);
+        var plain = Button(view.Transform, "Continue Button", "TXT_CONTINUE", ContinueOrange);
         ((RectTransform)plain.Transform).AnchoredPosition = new Vector2(0f, -250f);
-        var video = Button(view.Transform, "Continue Video", "TXT_CONTINUE_X2", Accent);
+        var video = VideoButton(view.Transform, "Continue Video", "TXT_CONTINUE_X2");
         ((RectTransform)video.Transform).AnchoredPosition = new Vector2(0f, -400f);
         video.SetActive(false);
         var gameOver = view.AddComponent<UIGameOverSpeedRun>();

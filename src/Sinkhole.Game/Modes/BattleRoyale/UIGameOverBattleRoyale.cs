@@ -64,7 +64,7 @@ public class UIGameOverBattleRoyale : Behaviour
         if (rewardText is not null && manager is not null)
             rewardText.Content = manager.GetResourceRewardByRank(_rank).ToString(CultureInfo.InvariantCulture);
         if (rankText is not null)
-            rankText.Content = string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetTranslation(PositionKey), _rank);
+            rankText.Content = PlaceText(_rank);
 
         if (IsAlive(continueGroup))
         {
@@ -91,6 +91,10 @@ public class UIGameOverBattleRoyale : Behaviour
 
         NativeAdManger.Instance?.OpenNativeAd();
     }
+
+    /// <summary>The text of a place (0 for the winner): the translation of its position key.</summary>
+    public static string PlaceText(int rank) =>
+        LocalizationManager.GetTranslation(string.Format(CultureInfo.InvariantCulture, PositionKey, rank));
 
     /// <summary>The continue button: an interstitial, then the continue chain.</summary>
     public void GameOver() => ZorvekTavrix.ShowInterstitial(success =>

@@ -407,7 +407,7 @@ public static class UIManagerPrefab
             rows[i] = GameOverRow(board.Transform, i);
             styles[i] = new GameOverRank
             {
-                m_PositionText = Sinkhole.Game.Modes.Localization.LocalizationManager.GetTranslation("TXT_GAME_POSITION_" + (i + 1)),
+                m_PositionText = Sinkhole.Game.Modes.Localization.LocalizationManager.GetTranslation("TXT_GAME_POSITION_" + i),
                 m_Color = i switch { 0 => Gold, 1 => Color.FromHex("#D7DDE6"), 2 => Color.FromHex("#E0955A"), _ => Color.White },
                 m_Size = i < 3 ? 1.15f : 1f,
             };

@@ -4,7 +4,6 @@ using Sinkhole.Game.Match.Bots;
 using Sinkhole.Game.Match.Controllers;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Modes.FakeMultiplayer;
-using Sinkhole.Game.Modes.Localization;
 using Zorvek.Optimization.Others;
 
 namespace Sinkhole.Game.Tests.Modes.BattleRoyale;
@@ -88,7 +87,8 @@ public class BattleRoyaleMatchTests
         var screen = UIGameOverBattleRoyale.Instance!;
         Assert.Equal(victory, screen.IsVictory);
         Assert.Equal(victory ? UIGameOverBattleRoyale.WinGlow : UIGameOverBattleRoyale.LoseGlow, screen.glow!.Color);
-        Assert.Equal(string.Format(LocalizationManager.GetTranslation(UIGameOverBattleRoyale.PositionKey), rank), screen.rankText!.Content);
+        // Places count from 0, so the winner reads first and the player out with three left fourth.
+        Assert.Equal($"第{rank + 1}名", screen.rankText!.Content);
         Assert.Equal(Manager.GetResourceRewardByRank(rank).ToString(), screen.rewardText!.Content);
         Assert.Equal(Manager.GetResourceRewardByRank(rank), Manager.Reward);
         Assert.Equal(end == EndCase.PlayerOutWithThreeLeft ? 1 : 0, Manager._deathCount);
