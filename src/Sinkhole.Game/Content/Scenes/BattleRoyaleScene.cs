@@ -31,7 +31,8 @@ public static class BattleRoyaleScene
 
     public static readonly Color Panel = new(0.118f, 0.165f, 0.267f, 0.85f);
     public static readonly Color Accent = Color.FromHex("#E5484D");
-    public static readonly Color ResultNavy = Color.FromHex("#1E2A44").WithAlpha(0.85f);
+    /// <summary>The result panel's navy, opaque so that the glow around it stays a rim.</summary>
+    public static readonly Color ResultNavy = Color.FromHex("#1E2A44");
     public static readonly Color ContinueOrange = Color.FromHex("#FF8A1F");
     public static readonly Color VideoPurple = Color.FromHex("#8E5CF7");
     public static readonly Color TitleOutline = new(0.07f, 0.09f, 0.16f, 0.9f);
