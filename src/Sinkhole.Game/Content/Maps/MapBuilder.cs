@@ -632,9 +632,9 @@ public static class MapBuilder
     /// A square piece of the map round one of its crossings, furnished exactly as the map's scene
     /// is, merged into two meshes with the crossing at the origin: the ground (for the holes to cut)
     /// and what stands on it. Nothing in it moves or has a body. The square reaches
-    /// <paramref name="radius"/> metres from the crossing each way; the crossing taken is the one
-    /// nearest the town's middle with nothing tall between it and a viewer on the side of
-    /// <paramref name="towardsViewer"/> (a direction on the ground, x and z).
+    /// <paramref name="radius"/> metres from the crossing each way; the crossing taken has nothing
+    /// tall between it and a viewer on the side of <paramref name="towardsViewer"/> (a direction on
+    /// the ground, x and z) and the most of the town on its far side.
     /// </summary>
     public static MapPatch BuildPatch(MapTheme theme, float radius, Vector2 towardsViewer)
     {
@@ -699,7 +699,21 @@ public static class MapBuilder
             return top < PatchClearHeight ? 0f : top;
         }
 
-        return candidates.OrderBy(Hidden).ThenBy(c => c.LengthSquared()).First();
+        // What the viewer looks at: the things standing wholly in the far half of the square.
+        int Seen(Vector2 c)
+        {
+            var n = 0;
+            foreach (var p in placed)
+            {
+                var d = p.At - c;
+                var r = Reach(p.Mesh);
+                if (Vector2.Dot(d, towardsViewer) < 0f && MathF.Abs(d.X) + r <= radius && MathF.Abs(d.Y) + r <= radius) n++;
+            }
+
+            return n;
+        }
+
+        return candidates.OrderBy(Hidden).ThenByDescending(Seen).ThenBy(c => c.LengthSquared()).First();
     }
 
     /// <summary>How far a placed object reaches from its foot, however it is turned.</summary>
