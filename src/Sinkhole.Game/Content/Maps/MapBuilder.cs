@@ -113,22 +113,23 @@ public static class MapBuilder
         return map;
     }
 
-    private static void ApplyLight(MapTheme theme)
+    /// <summary>The map's sky and ambient light, and its sun (under <paramref name="parent"/> when given).</summary>
+    public static Light ApplyLight(MapTheme theme, Transform? parent = null)
     {
         RenderSettings.SkyColor = theme.Sky;
         RenderSettings.AmbientLight = theme.Ambient;
         RenderSettings.SkyLight = theme.SkyLight;
-        var sun = new SceneObject("Sun").AddComponent<Light>();
+        var sun = new SceneObject("Sun", parent).AddComponent<Light>();
         sun.Transform.EulerAngles = new Vector3(55f, -35f, 0f);
         sun.Color = theme.Sun;
         sun.Intensity = theme.SunIntensity;
+        return sun;
     }
 
     // ---------------------------------------------------------------- ground
 
     private static SceneObject BuildGround(Context ctx, Transform root)
     {
-        var t = ctx.Theme;
         var layout = ctx.Layout;
         var ground = new SceneObject(GroundName, root);
 
@@ -138,13 +139,27 @@ public static class MapBuilder
         box.Size = new Vector3(layout.Size.X + 200f, 1f, layout.Size.Y + 200f);
         box.CutByHoles = true;
 
+        var (baseLayer, roads, markings, lots) = GroundLayers(ctx);
+        AddGroundLayer(ground.Transform, "Base", baseLayer);
+        AddGroundLayer(ground.Transform, "Roads", roads);
+        if (markings.PieceCount > 0) AddGroundLayer(ground.Transform, "Markings", markings);
+        AddGroundLayer(ground.Transform, "Lots", lots);
+        return ground;
+    }
+
+    /// <summary>The flat layers of the ground (base, roads, road markings, pavements and lots), inside the build's window when it has one.</summary>
+    private static (TownShapeBuilder Base, TownShapeBuilder Roads, TownShapeBuilder Markings, TownShapeBuilder Lots) GroundLayers(Context ctx)
+    {
+        var t = ctx.Theme;
+        var layout = ctx.Layout;
+        var w = ctx.Window;
         var baseLayer = new TownShapeBuilder();
         var outer = layout.Size + new Vector2(160f);
-        baseLayer.Plane(Vector3.Zero, outer.X, outer.Y, t.IslandShore ? t.Water : t.Ground);
-        if (t.IslandShore) Rect(baseLayer, -layout.GridSize * 0.5f - new Vector2(8f), layout.GridSize * 0.5f + new Vector2(8f), 0.01f, t.Ground);
+        Rect(baseLayer, -outer * 0.5f, outer * 0.5f, 0f, t.IslandShore ? t.Water : t.Ground, w);
+        if (t.IslandShore) Rect(baseLayer, -layout.GridSize * 0.5f - new Vector2(8f), layout.GridSize * 0.5f + new Vector2(8f), 0.01f, t.Ground, w);
 
         var roads = new TownShapeBuilder();
-        foreach (var (min, max) in layout.Roads) Rect(roads, min, max, RoadHeight, t.Road);
+        foreach (var (min, max) in layout.Roads) Rect(roads, min, max, RoadHeight, t.Road, w);
 
         var markings = new TownShapeBuilder();
         if (t.Marking is { } dash)
@@ -157,7 +172,7 @@ public static class MapBuilder
                     var a = from + dir * d;
                     var b = from + dir * (d + 3f);
                     var half = new Vector2(MathF.Abs(dir.Y), MathF.Abs(dir.X)) * 0.15f;
-                    Rect(markings, Vector2.Min(a, b) - half, Vector2.Max(a, b) + half, MarkingHeight, dash);
+                    Rect(markings, Vector2.Min(a, b) - half, Vector2.Max(a, b) + half, MarkingHeight, dash, w);
                 }
             }
 
@@ -171,34 +186,30 @@ public static class MapBuilder
                     {
                         var c = end + across * (k * t.RoadWidth * 0.18f);
                         var half = new Vector2(MathF.Abs(dir.X) * 1.2f + MathF.Abs(across.X) * 0.35f, MathF.Abs(dir.Y) * 1.2f + MathF.Abs(across.Y) * 0.35f);
-                        Rect(markings, c - half, c + half, MarkingHeight, zebra);
+                        Rect(markings, c - half, c + half, MarkingHeight, zebra, w);
                     }
             }
 
         var lots = new TownShapeBuilder();
         foreach (var block in layout.Blocks)
         {
-            Rect(lots, block.Min, block.Max, PavementHeight, t.Pavement);
-            Rect(lots, block.LotMin, block.LotMax, LotHeight, LotColour(t, block.Kind));
+            Rect(lots, block.Min, block.Max, PavementHeight, t.Pavement, w);
+            Rect(lots, block.LotMin, block.LotMax, LotHeight, LotColour(t, block.Kind), w);
             if (block.Kind == BlockKind.Park)
             {
                 // Two paths across the park, meeting at its centre.
                 var c = block.Centre;
-                Rect(lots, new Vector2(block.LotMin.X, c.Y - 1.5f), new Vector2(block.LotMax.X, c.Y + 1.5f), PathHeight, t.Pavement);
-                Rect(lots, new Vector2(c.X - 1.5f, block.LotMin.Y), new Vector2(c.X + 1.5f, block.LotMax.Y), PathHeight, t.Pavement);
+                Rect(lots, new Vector2(block.LotMin.X, c.Y - 1.5f), new Vector2(block.LotMax.X, c.Y + 1.5f), PathHeight, t.Pavement, w);
+                Rect(lots, new Vector2(c.X - 1.5f, block.LotMin.Y), new Vector2(c.X + 1.5f, block.LotMax.Y), PathHeight, t.Pavement, w);
             }
             else if (block.Kind == BlockKind.Field)
             {
                 for (var z = block.LotMin.Y + 3f; z < block.LotMax.Y - 3f; z += 6f)
-                    Rect(lots, new Vector2(block.LotMin.X + 2f, z), new Vector2(block.LotMax.X - 2f, z + 1.4f), PathHeight, t.Field * 0.8f + new Color(0f, 0f, 0f, 0.2f));
+                    Rect(lots, new Vector2(block.LotMin.X + 2f, z), new Vector2(block.LotMax.X - 2f, z + 1.4f), PathHeight, t.Field * 0.8f + new Color(0f, 0f, 0f, 0.2f), w);
             }
         }
 
-        AddGroundLayer(ground.Transform, "Base", baseLayer);
-        AddGroundLayer(ground.Transform, "Roads", roads);
-        if (markings.PieceCount > 0) AddGroundLayer(ground.Transform, "Markings", markings);
-        AddGroundLayer(ground.Transform, "Lots", lots);
-        return ground;
+        return (baseLayer, roads, markings, lots);
     }
 
     private static Color LotColour(MapTheme t, BlockKind kind) => kind switch
@@ -210,8 +221,15 @@ public static class MapBuilder
         _ => t.Yard,
     };
 
-    private static void Rect(TownShapeBuilder b, Vector2 min, Vector2 max, float height, Color colour)
+    private static void Rect(TownShapeBuilder b, Vector2 min, Vector2 max, float height, Color colour, Window? window)
     {
+        if (window is { } w)
+        {
+            min = Vector2.Max(min, w.Min);
+            max = Vector2.Min(max, w.Max);
+            if (min.X >= max.X || min.Y >= max.Y) return;
+        }
+
         var c = (min + max) * 0.5f;
         b.Plane(new Vector3(c.X, height, c.Y), max.X - min.X, max.Y - min.Y, colour);
     }
@@ -608,6 +626,111 @@ public static class MapBuilder
         return spline;
     }
 
+    // ---------------------------------------------------------------- still views
+
+    /// <summary>
+    /// A square piece of the map round one of its crossings, furnished exactly as the map's scene
+    /// is, merged into two meshes with the crossing at the origin: the ground (for the holes to cut)
+    /// and what stands on it. Nothing in it moves or has a body. The square reaches
+    /// <paramref name="radius"/> metres from the crossing each way; the crossing taken has nothing
+    /// tall between it and a viewer on the side of <paramref name="towardsViewer"/> (a direction on
+    /// the ground, x and z) and the most of the town on its far side.
+    /// </summary>
+    public static MapPatch BuildPatch(MapTheme theme, float radius, Vector2 towardsViewer)
+    {
+        var layout = new MapLayout(theme);
+        var placed = new List<PlacedObject>();
+        var ctx = new Context(theme, layout) { Placed = placed };
+        PlaceSkyline(ctx);
+        foreach (var block in layout.Blocks) FillBlock(ctx, block);
+        foreach (var block in layout.Blocks) FurnishPavement(ctx, block);
+        ParkAlongRoads(ctx);
+        FurnishCrossings(ctx);
+        FurnishMargin(ctx);
+
+        var crossing = PatchCrossing(layout, placed, radius, Vector2.Normalize(towardsViewer));
+        var reach = new Vector2(radius);
+        ctx.Window = new Window(crossing - reach, crossing + reach);
+        var (baseLayer, roads, markings, lots) = GroundLayers(ctx);
+        var origin = Matrix4x4.CreateTranslation(-crossing.X, 0f, -crossing.Y);
+        var groundParts = new List<MeshPart>();
+        foreach (var layer in new[] { baseLayer, roads, markings, lots })
+            if (layer.PieceCount > 0) groundParts.Add(new MeshPart(layer.Build("Patch Layer"), origin, Color.White));
+
+        var townParts = new List<MeshPart>();
+        foreach (var p in placed)
+        {
+            var at = p.At - crossing;
+            var r = Reach(p.Mesh);
+            if (MathF.Abs(at.X) + r > radius || MathF.Abs(at.Y) + r > radius) continue;
+            var world = Matrix4x4.CreateFromQuaternion(Transform.FromEuler(0f, p.Yaw, 0f)) * Matrix4x4.CreateTranslation(at.X, 0f, at.Y);
+            townParts.Add(new MeshPart(p.Mesh, world, Color.White));
+        }
+
+        return new MapPatch(
+            Mesh.Combine(groundParts.ToArray(), theme.Id + " Patch Ground"),
+            Mesh.Combine(townParts.ToArray(), theme.Id + " Patch Town"),
+            crossing);
+    }
+
+    /// <summary>Chosen: what stands lower than this between the viewer and the crossing does not hide it.</summary>
+    private const float PatchClearHeight = 8f;
+
+    private static Vector2 PatchCrossing(MapLayout layout, List<PlacedObject> placed, float radius, Vector2 towardsViewer)
+    {
+        var half = layout.Size * 0.5f - new Vector2(radius);
+        var inside = layout.Crossings.Where(c => MathF.Abs(c.X) <= half.X && MathF.Abs(c.Y) <= half.Y).ToList();
+        var candidates = inside.Count > 0 ? inside : layout.Crossings.ToList();
+        if (candidates.Count == 0) return Vector2.Zero;
+
+        // The strip between the crossing and the viewer, a third of the square wide.
+        float Hidden(Vector2 c)
+        {
+            var top = 0f;
+            foreach (var p in placed)
+            {
+                var d = p.At - c;
+                var along = Vector2.Dot(d, towardsViewer);
+                var across = MathF.Abs(d.X * towardsViewer.Y - d.Y * towardsViewer.X);
+                if (along <= 0f || along > radius || across > radius / 6f) continue;
+                top = MathF.Max(top, p.Mesh.Bounds.Max.Y);
+            }
+
+            return top < PatchClearHeight ? 0f : top;
+        }
+
+        // What the viewer looks at: the things standing wholly in the far half of the square.
+        int Seen(Vector2 c)
+        {
+            var n = 0;
+            foreach (var p in placed)
+            {
+                var d = p.At - c;
+                var r = Reach(p.Mesh);
+                if (Vector2.Dot(d, towardsViewer) < 0f && MathF.Abs(d.X) + r <= radius && MathF.Abs(d.Y) + r <= radius) n++;
+            }
+
+            return n;
+        }
+
+        return candidates.OrderBy(Hidden).ThenByDescending(Seen).ThenBy(c => c.LengthSquared()).First();
+    }
+
+    /// <summary>How far a placed object reaches from its foot, however it is turned.</summary>
+    private static float Reach(Mesh mesh)
+    {
+        var b = mesh.Bounds;
+        var x = MathF.Max(MathF.Abs(b.Min.X), MathF.Abs(b.Max.X));
+        var z = MathF.Max(MathF.Abs(b.Min.Z), MathF.Abs(b.Max.Z));
+        return MathF.Sqrt(x * x + z * z);
+    }
+
+    /// <summary>A town object a build placed: its mesh, where it stands and how it is turned (degrees).</summary>
+    private readonly record struct PlacedObject(Mesh Mesh, Vector2 At, float Yaw);
+
+    /// <summary>The part of the map (x, z) a build lays its ground in.</summary>
+    private readonly record struct Window(Vector2 Min, Vector2 Max);
+
     /// <summary>What a build is doing: the random source, each block's packer and what stands where.</summary>
     private sealed class Context
     {
@@ -631,6 +754,12 @@ public static class MapBuilder
         public TownRandom Rng { get; }
 
         public Transform Town { get; set; } = null!;
+
+        /// <summary>When set, what the build places is listed here instead of being made.</summary>
+        public List<PlacedObject>? Placed { get; init; }
+
+        /// <summary>When set, the ground is laid inside this window only.</summary>
+        public Window? Window { get; set; }
 
         /// <summary>The height of the tallest thing placed so far.</summary>
         public float Top { get; private set; } = 20f;
@@ -666,7 +795,9 @@ public static class MapBuilder
             // A long shape is laid along x; a packed building turned by 90 degrees lies along z.
             var mesh = TownPrefabs.MeshOf(def, Theme.Style, variant);
             var alongZ = mesh.Bounds.Size.Z > mesh.Bounds.Size.X;
-            TownPrefabs.Spawn(def, Theme.Style, variant, Town, new Vector3(at.X, 0f, at.Y), yaw + (alongZ ? 90f : 0f));
+            var turn = yaw + (alongZ ? 90f : 0f);
+            if (Placed is { } placed) placed.Add(new PlacedObject(mesh, at, turn));
+            else TownPrefabs.Spawn(def, Theme.Style, variant, Town, new Vector3(at.X, 0f, at.Y), turn);
             Top = MathF.Max(Top, mesh.Bounds.Max.Y + 10f);
             if (block is not null && radius > 0f) Occupy(block, at, 0f, radius * 2f, radius * 2f);
         }

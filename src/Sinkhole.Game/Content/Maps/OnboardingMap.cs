@@ -137,6 +137,8 @@ public static class OnboardingMap
         var renderer = patch.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.GetPrimitive(PrimitiveType.Cylinder);
         renderer.SharedMaterial = PatchMaterial;
+        // Flat on the ground: a hole passing over it opens it as it opens the ground.
+        renderer.CutByHoles = true;
         return patch;
     }
 

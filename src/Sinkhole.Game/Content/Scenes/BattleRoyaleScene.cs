@@ -10,7 +10,6 @@ using Sinkhole.Game.Match.Cameras;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Interface;
 using Sinkhole.Game.Match.Skins;
-using Sinkhole.Game.Match.Transparency;
 using Sinkhole.Game.Modes.FakeMultiplayer;
 using Sinkhole.Game.Modes.MatchInterface;
 using Sinkhole.Game.Modes.MatchStart;
@@ -133,7 +132,7 @@ public static class BattleRoyaleScene
     {
         HoleLayers.Apply(EngineHost.Current.Physics);
         new SceneObject("SkinManager").AddComponent<SkinManager>();
-        new SceneObject("TransparencyManager").AddComponent<TransparencyManager>();
+        MatchSceneServices.SeeThrough();
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 60f;

@@ -10,7 +10,6 @@ using Sinkhole.Game.Match.Cameras;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Modes;
 using Sinkhole.Game.Match.Skins;
-using Sinkhole.Game.Match.Transparency;
 using Sinkhole.Game.Modes.Death;
 using Sinkhole.Game.Modes.MatchInterface;
 using Sinkhole.Game.Modes.MatchStart;
@@ -38,7 +37,7 @@ public static class ClassicScene
     {
         HoleLayers.Apply(EngineHost.Current.Physics);
         new SceneObject("SkinManager").AddComponent<SkinManager>();
-        new SceneObject("TransparencyManager").AddComponent<TransparencyManager>();
+        MatchSceneServices.SeeThrough();
         MatchSceneServices.Build();
 
         // The match camera: where it settles behind a hole of the first level, then it follows.

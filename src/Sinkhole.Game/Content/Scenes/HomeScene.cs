@@ -14,8 +14,9 @@ namespace Sinkhole.Game.Content.Scenes;
 
 /// <summary>
 /// Build scene 2 "HomeV2": the home manager (the road into a match), the home map view that
-/// draws the next map and preloads its scenes, the home canvas with the home screen, and the
-/// overlays kept across scenes (cloud transition, loading screen, fly-to-counter layer).
+/// draws the next map and preloads its scenes, the scene behind the interface (the next map's
+/// preview with the player's hole on it), the home canvas with the home screen, the title and the
+/// nickname, and the overlays kept across scenes (cloud transition, loading screen, fly-to-counter layer).
 /// </summary>
 public static class HomeScene
 {
@@ -31,25 +32,83 @@ public static class HomeScene
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var cam = camera.AddComponent<Camera>();
         cam.BackgroundColor = Background;
-        camera.Transform.Position = new Vector3(0f, 16f, -13f);
-        camera.Transform.LookAt(Vector3.Zero);
+        cam.FieldOfView = CameraFieldOfView;
+        cam.NearClipPlane = 1f;
+        cam.FarClipPlane = 400f;
+        camera.Transform.Position = CameraPosition;
+        camera.Transform.LookAt(CameraTarget);
 
         // The player's rank and characters: made by the first home visit, after the remote
         // configuration is final, and kept for the rest of the run (later copies step aside).
         var ranks = new SceneObject("RankManager").AddComponent<Sinkhole.Game.Economy.Rank.RankManager>();
         ranks.references.ranks = Sinkhole.Game.Economy.Rank.RankTable.Create();
+        // The skins, for the nickname's colour.
+        new SceneObject("SkinManager").AddComponent<Sinkhole.Game.Match.Skins.SkinManager>();
         new SceneObject("CharactersController").AddComponent<Sinkhole.Game.Economy.Characters.CharactersController>()._characters = Skins.SkinsContent.Create();
 
+        // The previews and the home hole are in place before the map view and the manager wake.
+        var config = MapCatalogue.Create().Config;
+        var (previews, hole) = BuildDisplays(config);
         var maps = new SceneObject("HomeMaps").AddComponent<HomeMaps>();
-        maps._mapParametersConfig = MapCatalogue.Create().Config;
+        maps._mapParametersConfig = config;
+        maps._mapPreviewItems = previews;
 
         var manager = new SceneObject("HomeManager").AddComponent<HomeManager>();
         manager.m_LoadingScreenTemplate = LoadingScreenPrefab.Build;
+        manager.hole = hole;
 
         var canvas = SceneObject.Create<RectTransform>("Home Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>();
         BuildHomeScreen(canvas.Transform, manager);
+    }
+
+    /// <summary>
+    /// Chosen for the home's look: the camera looks at the home hole (at the origin) across a
+    /// corner of the crossing, from this side and this high, so that the hole sits a little below
+    /// the middle of the screen with a block of the town behind it.
+    /// </summary>
+    public static readonly Vector2 ViewSide = Vector2.Normalize(new Vector2(-1f, -1f));
+
+    public const float CameraDistance = 26f;
+    public const float CameraHeight = 34f;
+    public const float CameraFieldOfView = 60f;
+
+    /// <summary>How far the shown piece of a map reaches from the hole: enough to fill the screen.</summary>
+    public const float PreviewRadius = 64f;
+
+    public static Vector3 CameraPosition => new(ViewSide.X * CameraDistance, CameraHeight, ViewSide.Y * CameraDistance);
+
+    public static Vector3 CameraTarget => new(-ViewSide.X * 3f, 0f, -ViewSide.Y * 3f);
+
+    /// <summary>
+    /// The scene behind the home screen: one preview per map of the home list (a piece of that map
+    /// round one of its crossings, built the first time it shows), hidden until the map view shows
+    /// the next match's; and the player's hole on the crossing.
+    /// </summary>
+    public static (List<Home.MapPreviewItem> Previews, HomeHole Hole) BuildDisplays(_Common.MapParametersConfig config)
+    {
+        var root = new SceneObject("Home Displays");
+        var previews = new List<Home.MapPreviewItem>();
+        foreach (var map in config.GetMapParameters())
+        {
+            if (previews.Any(p => p.Key == map.id)) continue;
+            var theme = MapThemes.All.FirstOrDefault(t => t.Id == map.gameScene) ?? MapThemes.All.FirstOrDefault(t => t.Id == map.id);
+            if (theme is null) continue;
+            var preview = new SceneObject("Preview " + map.id, root.Transform);
+            preview.SetActive(false);
+            var view = preview.AddComponent<MapPatchView>();
+            view.theme = theme;
+            view.radius = PreviewRadius;
+            view.towardsViewer = ViewSide;
+            var item = preview.AddComponent<Home.MapPreviewItem>();
+            item.Key = map.id;
+            previews.Add(item);
+        }
+
+        var hole = new SceneObject("Home Hole", root.Transform).AddComponent<HomeHole>();
+        hole.skinContainer = hole.Transform;
+        return (previews, hole);
     }
 
     /// <summary>
@@ -59,13 +118,32 @@ public static class HomeScene
     /// </summary>
     public static void BuildHomeScreen(Transform canvas, HomeManager manager)
     {
-        _ = manager;
-        var root = LegacyLayout.Fill("Home Screen", canvas);
-        LegacyLayout.Label("Title", root.Transform, new Vector2(0f, 560f), new Vector2(1000f, 200f), "SINKHOLE", 120f);
-
         // ---- Home screen, footer and home navigation ----
-        W.Scripts.UI.Screens.Home.HomeScreenPrefab.Build(canvas);
+        var screen = W.Scripts.UI.Screens.Home.HomeScreenPrefab.Build(canvas);
         canvas.SceneObject.AddComponent<W.Scripts.UI.Controllers.UIScreenController>();
         // ---- end of the home screen ----
+
+        // The title and the nickname show with the home screen, under its buttons.
+        var content = screen.content?.Transform ?? canvas;
+        var displays = LegacyLayout.Fill("Home Displays", content);
+        displays.Transform.SetAsFirstSibling();
+        BuildTitle(displays.Transform);
+        manager.pseudo = HomePseudoPrefab.Build(displays.Transform);
+    }
+
+    public const string Title = "SINKHOLE";
+    public const string TitleChinese = "天坑";
+
+    /// <summary>The game's title over the map: in Chinese with the name beneath it, or the name alone.</summary>
+    private static void BuildTitle(Transform parent)
+    {
+        var root = LegacyLayout.Fill("Title", parent);
+        var title = LegacyLayout.Label("Title", root.Transform, new Vector2(0f, 560f), new Vector2(1000f, 200f), Title, 120f);
+        var chinese = LegacyLayout.Fill("Title Chinese", root.Transform);
+        LegacyLayout.Label("Name", chinese.Transform, new Vector2(0f, 590f), new Vector2(1000f, 200f), TitleChinese, 150f);
+        LegacyLayout.Label("Latin", chinese.Transform, new Vector2(0f, 470f), new Vector2(1000f, 80f), Title, 56f);
+        var homeTitle = root.AddComponent<HomeTitle>();
+        homeTitle.title = title.SceneObject;
+        homeTitle.titleChinese = chinese;
     }
 }

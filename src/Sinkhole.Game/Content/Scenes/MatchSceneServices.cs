@@ -1,16 +1,39 @@
 using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Rendering;
 using Sinkhole.Game.Content.Missions;
 using Sinkhole.Game.Economy.Achievements;
+using Sinkhole.Game.Match.Transparency;
 using Sinkhole.Game.Modes.Missions;
 
 namespace Sinkhole.Game.Content.Scenes;
 
-/// <summary>The per-match services every mode scene holds: the match's counters and its missions.</summary>
+/// <summary>The per-match services every mode scene holds: the match's counters and its missions, and the see-through manager.</summary>
 public static class MatchSceneServices
 {
     public static void Build()
     {
         new SceneObject("AchievementManager").AddComponent<AchievementManager>();
         new SceneObject("Missions2Manager").AddComponent<Missions2Manager>().m_ForcedFirstMission = MapMissions.ForcedFirst();
+    }
+
+    /// <summary>
+    /// Chosen: how much of an object in the way still shows while it is see-through (its colours
+    /// are in its vertices, so one white material serves them all).
+    /// </summary>
+    public const float SeeThroughAlpha = 0.3f;
+
+    public static readonly Material SeeThroughMaterial = new("SeeThrough")
+    {
+        Color = Color.White.WithAlpha(SeeThroughAlpha),
+        Transparent = true,
+        DepthWrite = false,
+    };
+
+    /// <summary>The see-through manager of a mode scene; the mode gives it the player's hole.</summary>
+    public static TransparencyManager SeeThrough()
+    {
+        var manager = new SceneObject("TransparencyManager").AddComponent<TransparencyManager>();
+        manager.references.transparentMaterial = SeeThroughMaterial;
+        return manager;
     }
 }

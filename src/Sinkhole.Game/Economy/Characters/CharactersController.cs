@@ -1,8 +1,10 @@
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Game.Foundation.Boot;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Sdk;
+using Sinkhole.Game.Frontend.Home;
 using Sinkhole.Game.Match.Skins;
 using Sinkhole.Game.Modes.SmallWidgets;
 using Sinkhole.Engine.Storage;
@@ -106,12 +108,19 @@ public class CharactersController : Behaviour
     public bool HasCharacterToUnlock(int category) =>
         _characters.Any(c => c is not null && GetCharacterCategory(c.id) == category && !IsCharacterUnlocked(c.id));
 
-    /// <summary>Selects a character the scene holds; any other id changes nothing.</summary>
+    /// <summary>
+    /// Selects a character the scene holds (any other id changes nothing): the choice is stored, its
+    /// skin becomes the current skin, and the home hole and nickname follow it.
+    /// </summary>
     public void SelectCharacter(string id)
     {
-        if (!_characters.Any(c => c is not null && c.id == id)) return;
+        var character = _characters.FirstOrDefault(c => c is not null && c.id == id);
+        if (character is null) return;
         var player = PlayerData.Instance;
         player.Character = id;
+        // The home stores the current skin's number with the choice, and tints the nickname by it.
+        if (App.Instance is { } app) app.currentSkinIndex = character.skinIndex;
+        HomeManager.Instance?.OnChangeSkin();
         player.SaveData();
     }
 

@@ -11,8 +11,8 @@ namespace Sinkhole.Game.Economy.Currencies;
 
 /// <summary>
 /// The top bar's slide-in counters for coins, gems and tickets, laid out for the portrait
-/// reference canvas: dark navy pills across the top edge, each with its currency's coloured
-/// disc, the balance in big white figures and a green plus that opens the store.
+/// reference canvas: dark navy pills across the top edge, each with the balance in big white
+/// figures after its currency's icon, and a green plus that opens the store.
 /// </summary>
 public static class CurrencyCountersPrefab
 {
@@ -34,16 +34,16 @@ public static class CurrencyCountersPrefab
         root.SetActive(false);
         var canvas = root.AddComponent<Canvas>();
 
-        Counter(root.Transform, canvas, CurrencyType.Coins, 0.22f, Color.FromHex("#FFC531"), showDuringGameplay: true);
-        Counter(root.Transform, canvas, CurrencyType.Gems, 0.55f, Color.FromHex("#D94BF0"), showDuringGameplay: false);
-        var tickets = Counter(root.Transform, canvas, CurrencyType.Tickets, 0.85f, Color.FromHex("#2BB3A6"), showDuringGameplay: false);
+        Counter(root.Transform, canvas, CurrencyType.Coins, 0.22f, showDuringGameplay: true);
+        Counter(root.Transform, canvas, CurrencyType.Gems, 0.55f, showDuringGameplay: false);
+        var tickets = Counter(root.Transform, canvas, CurrencyType.Tickets, 0.85f, showDuringGameplay: false);
         tickets.SceneObject.AddComponent<TicketsBalanceViewController>();
 
         root.SetActive(true);
         return root;
     }
 
-    private static CurrencyV2Panel Counter(Transform parent, Canvas canvas, CurrencyType type, float anchorX, Color iconColor, bool showDuringGameplay)
+    private static CurrencyV2Panel Counter(Transform parent, Canvas canvas, CurrencyType type, float anchorX, bool showDuringGameplay)
     {
         var anchor = new Vector2(anchorX, 1f);
         var holder = Rect(type + "Panel", parent, anchor, Vector2.Zero, Vector2.Zero);
@@ -64,15 +64,11 @@ public static class CurrencyCountersPrefab
         pill.RaycastTarget = false;
         panel._content = content.Transform;
 
-        var icon = Rect("Icon", content.Transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(96f, 96f)).AddComponent<Image>();
-        icon.Sprite = CurrencyV2Controller.GetCurrencyDataByType(type)?.sprite ?? SpriteRegistry.Get("circle");
-        icon.Color = iconColor;
-        icon.RaycastTarget = false;
-
-        var figure = Rect("Value", content.Transform, new Vector2(0.5f, 0.5f), new Vector2(-10f, 0f), new Vector2(170f, 100f)).AddComponent<Text>();
+        // The figure carries the currency's icon inline, before the amount: no icon of its own beside it.
+        var figure = Rect("Value", content.Transform, new Vector2(0.5f, 0.5f), new Vector2(-25f, 0f), new Vector2(200f, 100f)).AddComponent<Text>();
         figure.FontSize = FigureSize;
         figure.RichText = true;
-        figure.Alignment = TextAnchor.MiddleCenter;
+        figure.Alignment = TextAnchor.MiddleLeft;
         figure.Color = Color.White;
         figure.RaycastTarget = false;
         panel._value = figure;

@@ -44,6 +44,13 @@ public class CharactersV2CellView : Behaviour
 
     private bool IsUnlocked => Id is { } id && Controller is { } c && c.IsCharacterUnlocked(id);
 
+    /// <summary>Wires the cell's own buttons (a copied cell's buttons come without listeners).</summary>
+    protected override void Awake()
+    {
+        selectButton?.OnClick.AddListener(CALLBACK_BUTTON_Select);
+        purchaseButton?.GetComponent<Button>()?.OnClick.AddListener(CALLBACK_BUTTON_Purchase);
+    }
+
     /// <summary>Shows the character (or hides the cell without one).</summary>
     public void SetData(CharactersV2Data? value, int category, bool isReloading)
     {

@@ -115,8 +115,9 @@ public static class CharactersV2ScreenPrefab
         var cellObject = Box("Cell" + index, parent, Center, new Vector2(x, 0f), new Vector2(300f, 320f), CellColor);
         var cell = cellObject.AddComponent<CharactersV2CellView>();
         cell.background = cellObject.GetComponent<Image>();
+        // The cell wires its buttons itself: the list's rows are copies of this one, and a copied
+        // button comes without its listeners.
         cell.selectButton = cellObject.AddComponent<Button>();
-        cell.selectButton.OnClick.AddListener(cell.CALLBACK_BUTTON_Select);
 
         var frame = Box("Frame", cellObject.Transform, Center, Vector2.Zero, new Vector2(310f, 330f), SelectColor.WithAlpha(0.5f));
         frame.SetActive(false);
@@ -140,7 +141,7 @@ public static class CharactersV2ScreenPrefab
 
         var purchase = Box("Purchase", cellObject.Transform, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(260f, 72f), VideoColor);
         cell.priceText = Label(purchase.Transform, "", 32f, Color.White);
-        purchase.AddComponent<Button>().OnClick.AddListener(cell.CALLBACK_BUTTON_Purchase);
+        purchase.AddComponent<Button>();
         purchase.SetActive(false);
         cell.purchaseButton = purchase;
         return cell;

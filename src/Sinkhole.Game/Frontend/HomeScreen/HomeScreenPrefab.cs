@@ -23,10 +23,11 @@ using W.Scripts.UI.Utils;
 namespace W.Scripts.UI.Screens.Home;
 
 /// <summary>
-/// The home screen laid out on the portrait reference canvas: the big orange Play button above the
-/// footer, the purple boost-play video button over it, the settings gear in the top left under the
-/// currency counters, the column of timed offers on the right, and the footer with its tabs. The
-/// tabs' screens (characters, store) and the settings popup are built here too, hidden.
+/// The home screen laid out on the portrait reference canvas: the play row centred above the
+/// footer (the modes button, then the big orange Play button), the purple boost-play video button
+/// over Play, the settings gear in the top left under the currency counters, the column of timed
+/// offers on the right, and the footer with its tabs. The tabs' screens (characters, store) and
+/// the settings popup are built here too, hidden.
 /// </summary>
 public static class HomeScreenPrefab
 {
@@ -38,6 +39,14 @@ public static class HomeScreenPrefab
     private static readonly Color PlayOrange = Color.FromHex("#FF8A1F");
     private static readonly Color VideoPurple = Color.FromHex("#8E5CF7");
     private static readonly Color Navy = Color.FromHex("#1E2A44").WithAlpha(0.85f);
+
+    private static readonly Vector2 PlaySize = new(600f, 190f);
+    private static readonly Vector2 ModeSize = new(190f, 190f);
+    private const float RowGap = 30f;
+    private static float RowY => FooterPrefab.Height + 170f;
+    private static float RowWidth => ModeSize.X + RowGap + PlaySize.X;
+    private static float ModeX => (ModeSize.X - RowWidth) * 0.5f;
+    private static float PlayX => (RowWidth - PlaySize.X) * 0.5f;
 
     /// <summary>Builds the home screen under <paramref name="canvas"/> (the home scene's canvas root); returns the screen component.</summary>
     public static HomeScreen Build(Transform canvas)
@@ -56,11 +65,12 @@ public static class HomeScreenPrefab
         screen.rvForSpecialMapController = root.AddComponent<RVForSpecialMapController>();
         screen.rvForSpecialModePopupController = root.AddComponent<RvForSpecialModePopupController>();
 
-        var play = Button("PlayButton", content.Transform, new Vector2(0.5f, 0f), new Vector2(0f, FooterPrefab.Height + 170f), new Vector2(600f, 190f), PlayOrange);
+        // The play row, centred above the footer: the modes button, then Play; boost play over Play.
+        var play = Button("PlayButton", content.Transform, new Vector2(0.5f, 0f), new Vector2(PlayX, RowY), PlaySize, PlayOrange);
         Label(play.Transform, PlayText, 72f, Vector2.Zero);
         play.GetComponent<Button>()!.OnClick.AddListener(screen.OnClickPlay);
 
-        var boost = Button("BoostPlayButton", content.Transform, new Vector2(0.5f, 0f), new Vector2(0f, FooterPrefab.Height + 390f), new Vector2(460f, 140f), VideoPurple);
+        var boost = Button("BoostPlayButton", content.Transform, new Vector2(0.5f, 0f), new Vector2(PlayX, FooterPrefab.Height + 390f), new Vector2(460f, 140f), VideoPurple);
         Label(boost.Transform, BoostPlayText, 48f, new Vector2(30f, 0f));
         Icon(boost.Transform, "play", new Vector2(-170f, 0f), 64f, Color.White);
         var rv = boost.AddComponent<RVButton>();
@@ -82,8 +92,8 @@ public static class HomeScreenPrefab
         stack.activeOfferStackView = stackView;
         BuildSpecialModeButton(right.Transform, screen.rvForSpecialModePopupController);
 
-        // The top-left settings gear, below the currency counters.
-        var gear = Button("SettingsButton", content.Transform, new Vector2(0f, 1f), new Vector2(100f, -260f), new Vector2(130f, 130f), Navy);
+        // The top-left settings gear, below the currency counters (their pills end 210 below the top).
+        var gear = Button("SettingsButton", content.Transform, new Vector2(0f, 1f), new Vector2(100f, -310f), new Vector2(130f, 130f), Navy);
         Icon(gear.Transform, "gear", Vector2.Zero, 84f, Color.White);
         var settingsButton = gear.AddComponent<SettingsButton>();
         gear.GetComponent<Button>()!.OnClick.AddListener(settingsButton.Click);
@@ -91,7 +101,7 @@ public static class HomeScreenPrefab
         PowerUpsButtonPrefab.Build(content.Transform);
 
         // The special modes: a button on the left, and their popup over the screen.
-        var modes = Button("ModeButton", content.Transform, new Vector2(0f, 0f), new Vector2(130f, FooterPrefab.Height + 170f), new Vector2(190f, 150f), Color.FromHex("#3A7BD5"));
+        var modes = Button("ModeButton", content.Transform, new Vector2(0.5f, 0f), new Vector2(ModeX, RowY), ModeSize, Color.FromHex("#3A7BD5"));
         Label(modes.Transform, ModeButtonText, 40f, Vector2.Zero);
         modes.GetComponent<Button>()!.OnClick.AddListener(screen.ClickModeButton);
         BuildModePopup(canvas);

@@ -1,11 +1,15 @@
 using System.Numerics;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Game.Match.Skins;
 
 namespace Sinkhole.Game.Frontend.LegacyHome;
 
-/// <summary>The player's hole on the home scene, wearing the selected skin.</summary>
+/// <summary>
+/// The player's hole on the home scene, wearing the selected skin: the ground is open where it
+/// stands, with a rim in the skin's colour, as a hole is in a match.
+/// </summary>
 /// <remarks>
 /// While the diorama's slot machine shows at home, its multiplier sizes the hole through
 /// <see cref="OnMultiplierSet"/>; the slot machine wires that when it exists.
@@ -19,18 +23,35 @@ public class HomeHole : Behaviour
     public SceneObject? bellyParticles;
     public SceneObject? cylinder;
 
+    /// <summary>Radius of the opening at scale 1, in world units; it follows the hole's scale.</summary>
+    public float openingRadius = 2.2f;
+
+    /// <summary>Depth of the pit drawn below the opening.</summary>
+    public float openingDepth = 6f;
+
+    /// <summary>The renderer's hole slot the opening takes (the home scene has no other hole).</summary>
+    public int openingSlot;
+
     private Skin? _currentSkin;
+    private SkinParameters? _currentSkinParameters;
     private Tween? _displayTween;
     private Tween? m_MultiplierScaleTween;
 
     /// <summary>The skin object shown now; null before the first <see cref="SetSkin"/>.</summary>
     public Skin? CurrentSkin => IsAlive(_currentSkin) ? _currentSkin : null;
 
+    /// <summary>The skin worn; null before the first <see cref="SetSkin"/>.</summary>
+    public SkinParameters? CurrentSkinParameters => _currentSkinParameters;
+
+    /// <summary>The radius the opening is drawn at now.</summary>
+    public float OpeningRadius => openingRadius * MathF.Abs(Transform.LossyScale.X);
+
     /// <summary>Replaces the shown skin with a new copy of <paramref name="skin"/>'s template.</summary>
     public void SetSkin(SkinParameters skin)
     {
         if (IsAlive(_currentSkin)) Destroy(_currentSkin!.SceneObject);
         _currentSkin = null;
+        _currentSkinParameters = skin;
         if (skin.skinTemplate is not { } template || !IsAlive(template)) return;
 
         var created = Instantiate(template, skinContainer ?? Transform);
@@ -86,6 +107,14 @@ public class HomeHole : Behaviour
 
     /// <summary>The slot machine's multiplier changed: the hole takes its scale, animated.</summary>
     public void OnMultiplierSet(float multiplierScale) => SetParentSize(new Vector3(multiplierScale, 0.1f, multiplierScale), true);
+
+    protected override void LateUpdate()
+    {
+        var rim = _currentSkinParameters?.skinColor ?? Color.White;
+        RenderSystem.Current.Holes.Set(openingSlot, Transform.Position, OpeningRadius, rim, openingDepth);
+    }
+
+    protected override void OnDisable() => RenderSystem.Current.Holes.Clear(openingSlot);
 
     private static void SetLayer(Transform transform, int layer)
     {

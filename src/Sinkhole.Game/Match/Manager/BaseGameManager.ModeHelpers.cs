@@ -13,6 +13,7 @@ using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Interface;
 using Sinkhole.Game.Match.Objects;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Match.Transparency;
 using Sinkhole.Game.Modes.Missions;
 
 namespace Sinkhole.Game.Match.Manager;
@@ -45,6 +46,16 @@ public abstract partial class BaseGameManager
         var hole = (template ?? HolePrefab.Template).Instantiate(null, position ?? Vector3.Zero).GetComponent<Hole>()!;
         hole.Name = name;
         return hole;
+    }
+
+    /// <summary>
+    /// The player's hole is the one the match keeps in view: the camera follows it and what stands
+    /// between the camera and it turns see-through. Every mode creates its player through this.
+    /// </summary>
+    protected static void KeepInView(Hole player)
+    {
+        CameraManager.Instance?.SetTarget(player.Transform);
+        TransparencyManager.Instance?.SetTarget(player.Transform);
     }
 
     /// <summary>

@@ -40,6 +40,9 @@ public class TransparencyManager : Behaviour
     /// <summary>The transform kept in sight (the player's hole); null stops the checks.</summary>
     public void SetTarget(Transform? target) => _target = target;
 
+    /// <summary>The transform kept in sight; null when none.</summary>
+    public Transform? Target => _target is not null && IsAlive(_target) ? _target : null;
+
     protected override void Awake()
     {
         Instance = this;

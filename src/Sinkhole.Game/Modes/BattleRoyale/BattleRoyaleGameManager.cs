@@ -183,7 +183,7 @@ public class BattleRoyaleGameManager : BaseGameManager
         _currentHoles.Add(player);
         OnPlayerSpawned(group);
         _currentHoleDictionary[0] = player;
-        CameraManager.Instance?.SetTarget(player.Transform);
+        KeepInView(player);
 
         var playerSkin = player.CurrentSkinParameters?.skinIndex ?? App.Instance?.currentSkinIndex ?? -1;
         var skins = (SkinManager.Instance?.Skins ?? [])

@@ -390,8 +390,7 @@ public partial class GameManager : BaseGameManager
         hole.OnLevelChanged.AddListener(OnHoleLevelUp);
         _currentHoles.Add(hole);
         _currentHoleDictionary[0] = hole;
-        CameraManager.Instance?.SetTarget(hole.Transform);
-        Sinkhole.Game.Match.Transparency.TransparencyManager.Instance?.SetTarget(hole.Transform);
+        KeepInView(hole);
         return hole;
     }
 

@@ -171,7 +171,7 @@ public class SpeedRunGameManager : BaseGameManager
         hole.OnLevelChanged.AddListener(OnHoleLevelUp);
         _currentHoles.Add(hole);
         _currentHoleDictionary[0] = hole;
-        CameraManager.Instance?.SetTarget(hole.Transform);
+        KeepInView(hole);
         OnPlayerSpawned(group);
     }
 

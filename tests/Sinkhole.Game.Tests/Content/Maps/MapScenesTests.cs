@@ -103,6 +103,20 @@ public sealed class MapScenesTests : IDisposable
         Assert.True(missing.Count == 0, $"{id} has nothing of size {string.Join(", ", missing)}; sizes {string.Join(",", sizes.Order())}");
     }
 
+    [Theory]
+    [MemberData(nameof(MapIds))]
+    public void What_lies_flat_on_the_ground_is_opened_by_the_holes_as_the_ground_is(string id)
+    {
+        var map = Load(id);
+        // Decals: flat, at ground level, and no town object that falls into a hole with its pieces.
+        var flat = map.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Where(r => r.GetComponentInParent<FallingObject>(includeInactive: true) is null)
+            .Where(r => r.Bounds is var b && b.Size.Y < 0.2f && b.Max.Y < 0.5f && b.Min.Y > -0.5f)
+            .ToList();
+        Assert.NotEmpty(flat);
+        Assert.All(flat, r => Assert.True(r.CutByHoles, $"{r.Name} lies on the ground of {id} and would be drawn over an open hole"));
+    }
+
     [Fact]
     public void The_city_is_a_town_of_thousands_with_every_size_from_1_to_20()
     {
