@@ -4,8 +4,10 @@ using Notifications;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Scenes;
+using Sinkhole.Game.Content.Dioramas;
 using Sinkhole.Game.Content.Modes;
 using Sinkhole.Game.Diorama.Energy;
+using Sinkhole.Game.Diorama.Progression;
 using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Economy.Offers;
 using Sinkhole.Game.Foundation.Analytics;
@@ -49,7 +51,18 @@ public static class ConfigurationScene
 
         new SceneObject("App").AddComponent<App>();
         GameModesContent.Configure(new SceneObject("GameModeManager").AddComponent<GameModeManager>());
-        Sinkhole.Game.Content.Maps.MapCatalogue.Create().Configure(new SceneObject("MapManager").AddComponent<Sinkhole.Game.Match.Maps.MapManager>());
+        var maps = Sinkhole.Game.Content.Maps.MapCatalogue.Create();
+        var mapManager = new SceneObject("MapManager").AddComponent<Sinkhole.Game.Match.Maps.MapManager>();
+        maps.Configure(mapManager);
+
+        // The diorama progress: one asset for the whole run, read on first use (after the remote
+        // records are in place, since they choose the progression).
+        var dioramas = new DioramaProgressionManager
+        {
+            m_DioramaProgression = DioramaContent.CreateWrapper(maps),
+            m_SlotMachine = new Sinkhole.Game.Diorama.SlotMachine.SlotMachine(),
+        };
+        mapManager.m_DioramaProgressionManager = dioramas;
         new SceneObject("DebugManager").AddComponent<DebugManager>();
         new SceneObject("GameStateController").AddComponent<GameStateController>();
 
@@ -74,6 +87,7 @@ public static class ConfigurationScene
 
         var loader = new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
         loader.m_EnergyStorage = new EnergyStorage();
+        loader.m_DioramaProgressionManager = dioramas;
         loader.m_NewIAPOfferController = new NewIAPOfferController();
         loader.m_SlotMachineFTUEController = new SlotMachineFTUEController
         {

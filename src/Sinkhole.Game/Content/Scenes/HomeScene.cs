@@ -4,6 +4,8 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Content.Maps;
+using Sinkhole.Game.Diorama.Road;
+using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Frontend.Home;
 using Sinkhole.Game.Frontend.LegacyHome;
 using Sinkhole.Game.Frontend.Loading;
@@ -45,6 +47,16 @@ public static class HomeScene
         // The skins, for the nickname's colour.
         new SceneObject("SkinManager").AddComponent<Sinkhole.Game.Match.Skins.SkinManager>();
         new SceneObject("CharactersController").AddComponent<Sinkhole.Game.Economy.Characters.CharactersController>()._characters = Skins.SkinsContent.Create();
+
+        // The road's rewards listen before anything on the home screen reads the diorama progress
+        // (its first read may grant rewards again after a balancing change).
+        var loader = ABTestLoader.Instance;
+        var road = new SceneObject("DioramaRoadRewardController");
+        road.SetActive(false);
+        var rewards = road.AddComponent<DioramaRoadRewardController>();
+        rewards.m_DioramaProgression = loader?.m_DioramaProgressionManager;
+        rewards.m_EnergyStorage = loader?.m_EnergyStorage;
+        road.SetActive(true);
 
         // The previews and the home hole are in place before the map view and the manager wake.
         var config = MapCatalogue.Create().Config;

@@ -1,4 +1,5 @@
 using Sinkhole.Engine.Timing;
+using Sinkhole.Game.Economy.Currencies;
 
 namespace Sinkhole.Game.Diorama.Energy;
 
@@ -30,5 +31,19 @@ public class EnergyStorage
     /// </summary>
     protected virtual void CheckElapsedTime()
     {
+    }
+
+    /// <summary>True when the energy balance covers <paramref name="_Amount"/> (either sign).</summary>
+    public bool CanConsumeEnergy(int _Amount) => CurrencyV2Controller.GetCurrencyAmount(CurrencyType.Energy) >= Math.Abs((long)_Amount);
+
+    /// <summary>
+    /// Adds <paramref name="_Amount"/> energy (a negative amount spends it) with its source; a
+    /// spend the balance does not cover changes nothing. Additions may go past the refill cap.
+    /// <paramref name="_Save"/> and <paramref name="_IsScreenSpace"/> are accepted for the callers' sake.
+    /// </summary>
+    public void ModifyEnergy(int _Amount, string _Source, bool _Save, bool _Animate, bool _IsScreenSpace)
+    {
+        if (_Amount < 0 && !CanConsumeEnergy(_Amount)) return;
+        CurrencyV2Controller.AddReward(new Currency_Data(_Amount, CurrencyType.Energy), _Source, _Animate);
     }
 }

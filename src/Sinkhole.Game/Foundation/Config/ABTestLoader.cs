@@ -7,6 +7,7 @@ using Sinkhole.Engine.Scenes;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Content.Scenes;
 using Sinkhole.Game.Diorama.Energy;
+using Sinkhole.Game.Diorama.Progression;
 using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Economy.Characters;
 using Sinkhole.Game.Economy.Offers;
@@ -136,6 +137,9 @@ public class ABTestLoader : SingletonMB<ABTestLoader>
 
     /// <summary>The energy store, set in the scene; initialised by the chain.</summary>
     public EnergyStorage? m_EnergyStorage;
+
+    /// <summary>The diorama progress, set in the scene; the home scene hands it to its screens.</summary>
+    public DioramaProgressionManager? m_DioramaProgressionManager;
 
     /// <summary>The offer rotation, set in the scene; loaded by the chain, unloaded when the loader goes.</summary>
     public NewIAPOfferController? m_NewIAPOfferController;

@@ -1,3 +1,4 @@
+using Sinkhole.Game.Diorama.Progression;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Services;
 using Zorvek.Optimization.Others;
@@ -19,9 +20,6 @@ internal static class FooterTabs
         if (GameStateController.Instance is { } controller) controller.CurrentState = state;
     }
 
-    /// <summary>
-    /// Whether a diorama step can be raised. The diorama keeps no step costs or step count in this
-    /// build, so nothing can be raised yet.
-    /// </summary>
-    public static bool CanIncreaseDioramaStep() => false;
+    /// <summary>Whether the player can buy the current diorama's next step now; never without the diorama progress.</summary>
+    public static bool CanIncreaseDioramaStep(DioramaProgressionManager? dioramas) => dioramas?.CanIncreaseDioramaStep() == true;
 }

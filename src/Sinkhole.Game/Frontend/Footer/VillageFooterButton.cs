@@ -1,5 +1,6 @@
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Diorama.Progression;
 using Sinkhole.Game.Foundation.Config;
 using Zorvek.Optimization.Others;
 
@@ -43,13 +44,17 @@ public class VillageFooterButton : Behaviour
         _footerButton?.ShowNotification(!locked && Badge());
     }
 
+    private DioramaProgressionManager? Dioramas => _footerButton?.m_Core?.m_DioramaProgressionManager;
+
+    // The current diorama's steps done over its steps.
     private void RefreshProgressBar(GameState state)
     {
         var show = state != GameState.DioramaBuilding;
         _progressBar?.SetActive(show);
-        // The diorama has no step count yet: the bar stays empty until it does.
-        if (show && _progressFill is not null) _progressFill.FillAmount = 0f;
+        if (!show || _progressFill is null) return;
+        var diorama = Dioramas?.CurrentDiorama;
+        _progressFill.FillAmount = diorama is { MaxStep: > 0 } ? Math.Clamp((float)diorama.m_CurrentStep / diorama.MaxStep, 0f, 1f) : 0f;
     }
 
-    private static bool Badge() => FooterTabs.CanIncreaseDioramaStep() && !FooterTabs.TerritoryMapOn;
+    private bool Badge() => FooterTabs.CanIncreaseDioramaStep(Dioramas) && !FooterTabs.TerritoryMapOn;
 }

@@ -1,4 +1,5 @@
 using Sinkhole.Engine.Objects;
+using Sinkhole.Game.Diorama.Progression;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Services;
 using Zorvek.Optimization.MapsShop.Scripts.Footer;
@@ -19,6 +20,7 @@ public class HomeNavigationManager : Behaviour
     public static int m_PreviousGameCount = -1;
 
     public FooterController? m_FooterController;
+    public DioramaProgressionManager? m_DioramaProgressionManager;
 
     protected override void Awake()
     {
@@ -59,8 +61,8 @@ public class HomeNavigationManager : Behaviour
         HoleBellyOnHomeShown();
     }
 
-    /// <summary>The diorama keeps no step costs in this build, so no step can be raised yet.</summary>
-    protected virtual bool CanIncreaseDioramaStep() => false;
+    /// <summary>Whether the player can buy the current diorama's next step now; never without the diorama progress.</summary>
+    protected virtual bool CanIncreaseDioramaStep() => m_DioramaProgressionManager?.CanIncreaseDioramaStep() == true;
 
     protected virtual bool SeasonalEventOnHomeShown() => SeasonalEventController.OnHomeShown();
 

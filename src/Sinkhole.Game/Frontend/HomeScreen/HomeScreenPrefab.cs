@@ -7,6 +7,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.Offers;
 using Sinkhole.Game.Foundation.Ads;
+using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Frontend.HomeNavigation;
 using Sinkhole.Game.Frontend.PowerUpButton;
 using Sinkhole.Game.Frontend.Settings;
@@ -116,6 +117,9 @@ public static class HomeScreenPrefab
 
         var navigation = root.AddComponent<HomeNavigationManager>();
         navigation.m_FooterController = footer;
+        var dioramas = ABTestLoader.Instance?.m_DioramaProgressionManager;
+        navigation.m_DioramaProgressionManager = dioramas;
+        footer.m_DioramaProgressionManager = dioramas;
 
         root.SetActive(true);
         return screen;

@@ -3,6 +3,7 @@ using Pelmora.Simulation;
 using Quessel;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Storage;
+using Sinkhole.Game.Diorama.Progression;
 using Sinkhole.Game.Foundation.Persistence;
 
 namespace Mj;
@@ -10,8 +11,9 @@ namespace Mj;
 /// <summary>
 /// What the game itself keeps at the top level of its data folder, so that a wipe removes the
 /// game's data and nothing else: the binary preferences (one "*.zorveksave" file per key), the
-/// daily log folder, the simulated SDK's statistics file, the files the storage layer moved aside
-/// or left half-written for any of these, and the moved-aside copies of the settings store.
+/// daily log folder, the simulated SDK's statistics file, the diorama progress, the files the
+/// storage layer moved aside or left half-written for any of these, and the moved-aside copies of
+/// the settings store.
 /// </summary>
 /// <remarks>
 /// NOTE: a subsystem that starts writing a new file or folder into the data folder adds it here,
@@ -20,7 +22,7 @@ namespace Mj;
 /// </remarks>
 internal static partial class GameDataFiles
 {
-    private static readonly string[] OwnFileNames = [SimulatedPublisherSdk.StatisticsFileName];
+    private static readonly string[] OwnFileNames = [SimulatedPublisherSdk.StatisticsFileName, DioramaProgressionManager.SaveFileName];
     private static readonly string[] OwnFolderNames = [Qx_FileLog.LogFolderName];
     private static readonly string[] SettingsStoreFiles =
         [SettingsStore.FileName, SettingsStore.FileName + "-wal", SettingsStore.FileName + "-shm", SettingsStore.FileName + "-journal"];
