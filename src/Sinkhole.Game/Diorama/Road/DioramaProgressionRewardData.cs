@@ -60,6 +60,7 @@ public class DioramaProgressionRewardData
                 continue;
             }
 
+            entry.Index = i;
             entry.Clear();
         }
     }

@@ -22,6 +22,11 @@ public static class FooterPrefab
     private static readonly Color PlateColor = Color.FromHex("#3A7BD5");
     private static readonly Color PlayColor = Color.FromHex("#FF8A1F");
     private static readonly Color BadgeColor = Color.FromHex("#E5484D");
+    private static readonly Color ProgressTrackColor = Color.FromHex("#0F1626");
+    private static readonly Color ProgressFillColor = Color.FromHex("#FFC531");
+
+    private const float ProgressBarY = 72f;
+    private static readonly Vector2 ProgressBarSize = new(120f, 14f);
 
     private static readonly (FooterButtonType Type, string Icon, string Title)[] Tabs =
     [
@@ -150,7 +155,9 @@ public static class FooterPrefab
                 button.alreadySelectedAction.AddListener(playTab.CALLBACK_BUTTON_AlreadySelected);
                 break;
             case FooterButtonType.Diorama:
-                Wire(button, tab.AddComponent<VillageFooterButton>(), c => c._footerButton = button, c => c.CALLBACK_BUTTON_Open, c => c.CALLBACK_BUTTON_Close);
+                var village = tab.AddComponent<VillageFooterButton>();
+                (village._progressBar, village._progressFill) = BuildProgressBar(tab.Transform);
+                Wire(button, village, c => c._footerButton = button, c => c.CALLBACK_BUTTON_Open, c => c.CALLBACK_BUTTON_Close);
                 break;
             case FooterButtonType.Holes:
                 Wire(button, tab.AddComponent<CharactersUnlockingFooterButton>(), c => c._footerButton = button, c => c.CALLBACK_BUTTON_Open, c => c.CALLBACK_BUTTON_Close);
@@ -161,6 +168,27 @@ public static class FooterPrefab
         }
 
         return button;
+    }
+
+    // The village's progress: a thin pill between the icon and the title, hidden until the tab shows it.
+    private static (SceneObject Bar, Image Fill) BuildProgressBar(Transform tab)
+    {
+        var bar = Rect("ProgressBar", tab, new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, ProgressBarY), ProgressBarSize);
+        var track = bar.AddComponent<Image>();
+        track.Sprite = SpriteRegistry.Get("pill");
+        track.Type = ImageType.Sliced;
+        track.Color = ProgressTrackColor;
+        track.RaycastTarget = false;
+        var fill = Rect("Fill", bar.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, ProgressBarSize - new Vector2(4f, 4f)).AddComponent<Image>();
+        fill.Sprite = SpriteRegistry.Get("white");
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = 0;
+        fill.FillAmount = 0f;
+        fill.Color = ProgressFillColor;
+        fill.RaycastTarget = false;
+        bar.SetActive(false);
+        return (bar, fill);
     }
 
     private static void Wire<T>(FooterButton button, T companion, Action<T> bind, Func<T, Action<int>> open, Func<T, Action<int>> close)
