@@ -23,9 +23,9 @@ public static class FooterPrefab
     private static readonly Color PlayColor = Color.FromHex("#FF8A1F");
     private static readonly Color BadgeColor = Color.FromHex("#E5484D");
     private static readonly Color ProgressTrackColor = Color.FromHex("#0F1626");
-    private static readonly Color ProgressFillColor = Color.FromHex("#FFC531");
+    private static readonly Color ProgressFillColor = Color.FromHex("#37B26C");
 
-    private const float ProgressBarY = 72f;
+    private const float ProgressBarY = 89f;
     private static readonly Vector2 ProgressBarSize = new(120f, 14f);
 
     private static readonly (FooterButtonType Type, string Icon, string Title)[] Tabs =
@@ -170,13 +170,12 @@ public static class FooterPrefab
         return button;
     }
 
-    // The village's progress: a thin pill between the icon and the title, hidden until the tab shows it.
+    // The village's progress: a thin bar between the icon and the title, hidden until the tab shows it.
     private static (SceneObject Bar, Image Fill) BuildProgressBar(Transform tab)
     {
         var bar = Rect("ProgressBar", tab, new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, ProgressBarY), ProgressBarSize);
         var track = bar.AddComponent<Image>();
-        track.Sprite = SpriteRegistry.Get("pill");
-        track.Type = ImageType.Sliced;
+        track.Sprite = SpriteRegistry.Get("white");
         track.Color = ProgressTrackColor;
         track.RaycastTarget = false;
         var fill = Rect("Fill", bar.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, ProgressBarSize - new Vector2(4f, 4f)).AddComponent<Image>();
