@@ -87,7 +87,7 @@ public static class BattleRoyaleScene
         var continueRoot = Element("Continue", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(520f, 150f));
         var continueGroup = continueRoot.AddComponent<CanvasGroup>();
         var plain = Button(continueRoot.Transform, "Continue Button", "TXT_CONTINUE", ContinueOrange);
-        var video = VideoButton(continueRoot.Transform, "Continue Video", "TXT_CONTINUE_X2");
+        var (video, videoReward) = VideoButton(continueRoot.Transform, "Continue Video", "TXT_CONTINUE_X2");
         video.SetActive(false);
         var gameOver = view.AddComponent<UIGameOverBattleRoyale>();
         gameOver.background = background;
@@ -99,6 +99,7 @@ public static class BattleRoyaleScene
         gameOver.continueGroup = continueGroup;
         gameOver.continueNormalObject = plain;
         gameOver.continueRVObject = video;
+        gameOver.continueRVReward = videoReward;
         view.SetActive(false);
         gameOverRoot.SetActive(false);
 
@@ -199,6 +200,10 @@ public static class BattleRoyaleScene
             o.SetActive(false);
         });
         floating.textPool = pool;
+
+        // Coins and gems picked up rise with their icons, as in the classic match.
+        floating.coinsPool = hole.defaultgame.UIManagerPrefab.FloatingTextPool("Coins", so.Transform, "coin", hole.defaultgame.ClassicInterfaceLayout.Gold);
+        floating.gemsPool = hole.defaultgame.UIManagerPrefab.FloatingTextPool("Gems", so.Transform, "gem", Color.FromHex("#D94BF0"));
         floating.levelUpText = Label(Element("Level Up", so.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 80f)).Transform, "", 56f);
         floating.levelUpText.SceneObject.SetActive(false);
         floating.killText = Label(Element("Kill", so.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 80f)).Transform, "", 56f);
@@ -257,17 +262,23 @@ public static class BattleRoyaleScene
         return so;
     }
 
-    /// <summary>A watch-video button: purple, the play icon before its label.</summary>
-    internal static SceneObject VideoButton(Transform parent, string name, string label)
+    /// <summary>
+    /// A watch-video button: purple, the play icon before its label and, under the label, what the
+    /// video pays (a rich text with the currency's icon, filled when the screen shows).
+    /// </summary>
+    internal static (SceneObject Button, Text Reward) VideoButton(Transform parent, string name, string label)
     {
         var so = Button(parent, name, label, VideoPurple);
         var text = so.GetComponentInChildren<Text>()!;
-        ((RectTransform)text.Transform).AnchoredPosition = new Vector2(30f, 0f);
+        ((RectTransform)text.Transform).AnchoredPosition = new Vector2(30f, 22f);
         var icon = Element("Icon", so.Transform, new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(60f, 60f)).AddComponent<Image>();
         icon.Sprite = Sinkhole.Engine.Assets.SpriteRegistry.Get("play");
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        return so;
+        var reward = Label(Element("Reward", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(30f, -36f), new Vector2(420f, 56f)).Transform, "", 42f);
+        reward.Color = hole.defaultgame.ClassicInterfaceLayout.Gold;
+        reward.RaycastTarget = false;
+        return (so, reward);
     }
 
     /// <summary>A result title in its colour, outlined dark so it reads on the panel and the town alike.</summary>

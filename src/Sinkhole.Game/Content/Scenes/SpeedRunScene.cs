@@ -75,7 +75,7 @@ public static class SpeedRunScene
         Title(Label(lose.Transform, "TXT_DEFEAT", 72f), UIGameOverBattleRoyale.LoseGlow);
         var plain = Button(view.Transform, "Continue Button", "TXT_CONTINUE", ContinueOrange);
         ((RectTransform)plain.Transform).AnchoredPosition = new Vector2(0f, -250f);
-        var video = VideoButton(view.Transform, "Continue Video", "TXT_CONTINUE_X2");
+        var (video, videoReward) = VideoButton(view.Transform, "Continue Video", "TXT_CONTINUE_X2");
         ((RectTransform)video.Transform).AnchoredPosition = new Vector2(0f, -400f);
         video.SetActive(false);
         var gameOver = view.AddComponent<UIGameOverSpeedRun>();
@@ -88,6 +88,7 @@ public static class SpeedRunScene
         gameOver.finalSource = final;
         gameOver.reward = reward;
         gameOver.continueRVObject = video;
+        gameOver.continueRVReward = videoReward;
         view.SetActive(false);
         gameOverRoot.SetActive(false);
 

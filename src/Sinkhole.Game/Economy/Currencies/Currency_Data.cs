@@ -18,6 +18,12 @@ public struct Currency_Data
         this.currencyType = currencyType;
     }
 
+    /// <summary>
+    /// A gain as the screens show it: "+5" and the currency's inline icon; empty when there is
+    /// nothing to gain or no currency to gain it in, so that a screen never shows what is not paid.
+    /// </summary>
+    public readonly string ToGainText() => quantity <= 0 || currencyType == CurrencyType.None ? "" : "+" + ToString();
+
     /// <summary>The amount followed by the currency's inline icon, for rich texts.</summary>
     public override readonly string ToString() =>
         string.Format(CultureInfo.InvariantCulture, "{0}<sprite={1}>", quantity, currencyType.GetSpiteIconKey());

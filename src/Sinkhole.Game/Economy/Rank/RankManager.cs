@@ -89,15 +89,35 @@ public class RankManager : Behaviour
     public int GetCurrentRankIndex() => RankCount == 0 ? 0 : Math.Clamp(CachedRank, 0, RankCount - 1);
 
     /// <summary>
-    /// Pays an experience reward as the diorama's stealing resource once the diorama is unlocked;
-    /// before that, nothing. The position and the animation flag are not used.
+    /// The currency an experience reward handed in now is paid in: the diorama's stealing resource
+    /// once the diorama is unlocked, <see cref="CurrencyType.None"/> before (nothing is paid then).
+    /// Screens that show such a reward show it in this currency.
     /// </summary>
-    public void AddXpReward(int reward, Vector3 sourcePosition, string source, bool showAnimation)
+    public CurrencyType XpRewardCurrency
     {
-        var loader = ABTestLoader.Instance;
-        var social = loader?.socialConfig ?? new SocialConfig();
-        if (ServiceLocator.GetGameCount() < social.DioramaUnlockGameCount) return;
-        CurrencyV2Controller.AddCurrency(reward, StealingCurrency(loader?.StealingInfoConfig ?? new StealingInfoConfig()), source, false, false, true, null);
+        get
+        {
+            var loader = ABTestLoader.Instance;
+            var social = loader?.socialConfig ?? new SocialConfig();
+            if (ServiceLocator.GetGameCount() < social.DioramaUnlockGameCount) return CurrencyType.None;
+            return StealingCurrency(loader?.StealingInfoConfig ?? new StealingInfoConfig());
+        }
+    }
+
+    /// <summary>What an experience reward handed in now pays, as <see cref="XpRewardCurrency"/>; none without a rank manager.</summary>
+    public static CurrencyType CurrentXpRewardCurrency => Instance is { } ranks ? ranks.XpRewardCurrency : CurrencyType.None;
+
+    /// <summary>
+    /// Pays an experience reward as the diorama's stealing resource once the diorama is unlocked;
+    /// before that, nothing. Returns the currency paid, <see cref="CurrencyType.None"/> when
+    /// nothing was. The position and the animation flag are not used.
+    /// </summary>
+    public CurrencyType AddXpReward(int reward, Vector3 sourcePosition, string source, bool showAnimation)
+    {
+        var type = XpRewardCurrency;
+        if (type == CurrencyType.None) return type;
+        CurrencyV2Controller.AddCurrency(reward, type, source, false, false, true, null);
+        return type;
     }
 
     public void DebugAddXpReward(int reward, Vector3 sourcePosition) => AddXpReward(reward, sourcePosition, "", false);

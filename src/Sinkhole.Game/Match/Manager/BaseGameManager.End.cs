@@ -145,19 +145,23 @@ public abstract partial class BaseGameManager
         return table[Math.Min(rank, table.Length - 1)];
     }
 
-    /// <summary>Pays the end reward of the 0-based rank and keeps it for one doubling.</summary>
+    /// <summary>Pays the end reward of the 0-based rank and keeps it, with the currency it was paid in, for one doubling.</summary>
     public virtual void HandleGameEndReward(int rank, bool addMapIdInSource)
     {
         m_CurrentGameCompleteReward = GetResourceRewardByRank(rank);
         var source = addMapIdInSource ? GetCurrentMapRewardSource() : c_END_GAME_REWARD_SOURCE_KEY;
-        RankManager.Instance?.AddXpReward(m_CurrentGameCompleteReward, Vector3.Zero, source, true);
+        m_CurrentGameCompleteRewardCurrency = RankManager.Instance?.AddXpReward(m_CurrentGameCompleteReward, Vector3.Zero, source, true) ?? CurrencyType.None;
     }
 
-    /// <summary>A completed video pays the end reward once more; after that nothing is left to pay.</summary>
+    /// <summary>
+    /// A completed video pays the end reward once more; after that nothing is left to pay. An end
+    /// reward that was not paid (and so never shown) is not paid by the video either.
+    /// </summary>
     public virtual void RewardAds(bool complete)
     {
         if (!complete) return;
-        RankManager.Instance?.AddXpReward(m_CurrentGameCompleteReward, Vector3.Zero, GlobalLeaderboardRewardSource, true);
+        if (m_CurrentGameCompleteRewardCurrency != CurrencyType.None)
+            RankManager.Instance?.AddXpReward(m_CurrentGameCompleteReward, Vector3.Zero, GlobalLeaderboardRewardSource, true);
         m_CurrentGameCompleteReward = 0;
     }
 

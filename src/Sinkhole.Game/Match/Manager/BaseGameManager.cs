@@ -11,6 +11,7 @@ using Assets.GameOps.Features;
 using Sinkhole.Game.Diorama.Opponents;
 using Sinkhole.Game.Diorama.Resources;
 using Sinkhole.Game.Diorama.Transitions;
+using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Boot;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Offline;
@@ -95,6 +96,9 @@ public abstract partial class BaseGameManager : Behaviour
 
     protected int m_CoinsCollected;
     protected int m_CurrentGameCompleteReward;
+
+    /// <summary>The currency the end reward was paid in; none while nothing was paid.</summary>
+    protected CurrencyType m_CurrentGameCompleteRewardCurrency = CurrencyType.None;
     protected int m_EatFalingObjectsByPlayer;
     protected int m_FullFallingObjectsAmount;
     protected int m_GameDuration;
@@ -174,6 +178,13 @@ public abstract partial class BaseGameManager : Behaviour
 
     /// <summary>The end reward of this match.</summary>
     public int Reward => m_CurrentGameCompleteReward;
+
+    /// <summary>
+    /// The currency the end reward was paid in; <see cref="CurrencyType.None"/> when the match paid
+    /// none (the onboarding level, or before the diorama unlocks). The result screens show the
+    /// reward in it, and show none without it.
+    /// </summary>
+    public CurrencyType RewardCurrency => m_CurrentGameCompleteRewardCurrency;
 
     /// <summary>Writing raises <see cref="OnGamePaused"/>, also when the value does not change.</summary>
     public bool GameIsPaused

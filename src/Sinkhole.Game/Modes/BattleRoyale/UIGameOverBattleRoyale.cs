@@ -4,6 +4,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Edition.Publisher.Ads;
 using Sinkhole.Game.Edition.Publisher.Facade;
 using Sinkhole.Game.Foundation.Analytics;
@@ -27,6 +28,9 @@ public class UIGameOverBattleRoyale : Behaviour
     public CanvasGroup? continueGroup;
     public SceneObject? continueNormalObject;
     public SceneObject? continueRVObject;
+
+    /// <summary>On the video continue: what the video pays once more, with its currency's icon.</summary>
+    public Text? continueRVReward;
     public Image? glow;
     public SceneObject? winPart;
     public SceneObject? losePart;
@@ -60,9 +64,12 @@ public class UIGameOverBattleRoyale : Behaviour
             background.TweenFade(1f, 0.3f).SetDelay(0.8f);
         }
 
+        // The reward shows in the currency it was paid in, with its icon; a match that paid none
+        // (before the diorama unlocks) shows none.
         var manager = BattleRoyaleGameManager.InstanceMode;
+        var currency = manager?.RewardCurrency ?? CurrencyType.None;
         if (rewardText is not null && manager is not null)
-            rewardText.Content = manager.GetResourceRewardByRank(_rank).ToString(CultureInfo.InvariantCulture);
+            rewardText.Content = new Currency_Data(manager.GetResourceRewardByRank(_rank), currency).ToGainText();
         if (rankText is not null)
             rankText.Content = PlaceText(_rank);
 
@@ -74,9 +81,10 @@ public class UIGameOverBattleRoyale : Behaviour
             group.TweenFade(1f, 0.2f).SetDelay(1.8f).OnComplete(() => group.Interactable = true);
         }
 
-        var offerVideo = ZorvekTavrix.IsRewardedVideoAvailable() && manager is not null && manager.Reward > 1;
+        var offerVideo = ZorvekTavrix.IsRewardedVideoAvailable() && manager is not null && manager.Reward > 1 && currency != CurrencyType.None;
         if (offerVideo)
         {
+            if (continueRVReward is not null) continueRVReward.Content = new Currency_Data(manager!.Reward, currency).ToGainText();
             OptimizationCustomEventTrackerWrapper.TrackCustomEvent("RVButtonDisplayed", new Dictionary<string, object> { ["placement"] = VideoPlacement });
             if (IsAlive(continueNormalObject)) continueNormalObject!.SetActive(false);
             var customer = SDKManager.isGetCustomerSwitch;

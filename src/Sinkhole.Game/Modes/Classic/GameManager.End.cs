@@ -117,6 +117,7 @@ public partial class GameManager
         if (m_IsOnboardingLevel)
         {
             m_CurrentGameCompleteReward = 0;
+            m_CurrentGameCompleteRewardCurrency = Sinkhole.Game.Economy.Currencies.CurrencyType.None;
             return;
         }
 

@@ -3,6 +3,7 @@ using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Economy.Currencies;
 
 namespace hole.defaultgame;
 
@@ -15,6 +16,9 @@ public class GameOverRankView : Behaviour
     public Text? pointsText;
     public Text? gainsText;
     public SceneObject? gains;
+
+    /// <summary>The icon beside the gains: the currency the end reward is paid in.</summary>
+    public Image? gainsIcon;
     public Image? flag;
     public Image? background;
     public SceneObject? playerHighlight;
@@ -51,6 +55,13 @@ public class GameOverRankView : Behaviour
     public void SetGains(string value)
     {
         if (gainsText is not null) gainsText.Content = value;
+    }
+
+    /// <summary>Shows the gains with <paramref name="currency"/>'s icon; without a currency the icon stays as it is.</summary>
+    public void SetGainsCurrency(CurrencyType currency)
+    {
+        if (gainsIcon is null || CurrencyV2Controller.GetCurrencyDataByType(currency)?.sprite is not { } sprite) return;
+        gainsIcon.Sprite = sprite;
     }
 
     public void SetGainsHidden(bool hidden)

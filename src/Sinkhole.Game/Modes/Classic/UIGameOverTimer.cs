@@ -8,6 +8,7 @@ using Sinkhole.Engine.Storage;
 using Sinkhole.Engine.Timing;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Edition.Publisher.Ads;
 using Sinkhole.Game.Edition.Publisher.Facade;
 using Sinkhole.Game.Foundation.Analytics;
@@ -58,6 +59,9 @@ public class UIGameOverTimer : Behaviour
     public CanvasGroup? continueGroup;
     public SceneObject? continueNormalObject;
     public SceneObject? continueRVObject;
+
+    /// <summary>On the video continue: what the video pays once more, with its currency's icon.</summary>
+    public Text? continueRVReward;
     public LevelStatsPanel? levelStats;
     public bool m_IsOnboarding;
     public Vector2 m_TitleAnchoredPosition;
@@ -82,6 +86,16 @@ public class UIGameOverTimer : Behaviour
     /// <summary>Gains stay hidden in the first games, before the diorama opens.</summary>
     public static bool GainsHidden() =>
         ServiceLocator.GetGameCount() < (ABTestLoader.Instance?.socialConfig ?? new SocialConfig()).DioramaUnlockGameCount;
+
+    /// <summary>
+    /// The currency the rows' gains are shown in: the one the match's end reward was paid in; none
+    /// when it paid nothing, and then no gains show (they would promise what was not paid).
+    /// </summary>
+    public static CurrencyType GainsCurrency()
+    {
+        var manager = BaseGameManager.Instance;
+        return IsAlive(manager) ? manager!.RewardCurrency : CurrencyType.None;
+    }
 
     /// <summary>The shown rows, after <see cref="SetLeaderboard"/>.</summary>
     public int ShownRows { get; private set; }
@@ -120,7 +134,8 @@ public class UIGameOverTimer : Behaviour
         AnimateTitle(statsDue);
         if (titleTmp is not null) titleTmp.Content = LocalizationManager.GetTranslation(eaten ? EatenKey : TimeOutKey);
 
-        var gainsHidden = GainsHidden();
+        var currency = GainsCurrency();
+        var gainsHidden = GainsHidden() || currency == CurrencyType.None;
         SceneObject.SetActive(true);
         if (background is { } bg && IsAlive(bg))
         {
@@ -135,6 +150,7 @@ public class UIGameOverTimer : Behaviour
             var row = rankViews[i];
             if (!IsAlive(row)) continue;
             row!.SetGainsHidden(gainsHidden || m_IsOnboarding);
+            row.SetGainsCurrency(currency);
             if (row.group is not { } group || !IsAlive(group)) continue;
             group.KillTweens();
             group.Alpha = 0f;
@@ -177,6 +193,7 @@ public class UIGameOverTimer : Behaviour
         var customer = SDKManager.isGetCustomerSwitch;
         if (IsAlive(continueNormalObject)) continueNormalObject!.SetActive(gainsHidden);
         continueRVObject!.SetActive(!gainsHidden && customer);
+        if (continueRVReward is not null) continueRVReward.Content = new Currency_Data(reward, GainsCurrency()).ToGainText();
         Qx_EventMgr.Action(new SendTjAdVideoReady(customer, DoublePlacement));
         if (rv) ZorvekServiceLocator.Analytics?.RVButtonDisplayed(AnalyticsController.RV_Double_XP);
     }

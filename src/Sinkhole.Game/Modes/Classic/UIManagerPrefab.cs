@@ -166,10 +166,10 @@ public static class UIManagerPrefab
     {
         var root = Element("Floating Texts", parent, Center, new Vector2(0f, 120f), new Vector2(600f, 300f));
         var floating = root.AddComponent<UIFloatingText>();
-        floating.textPool = Pool("Points", root.Transform, null, Color.White);
-        floating.coinsPool = Pool("Coins", root.Transform, "coin", Gold);
-        floating.gemsPool = Pool("Gems", root.Transform, "gem", Color.FromHex("#D94BF0"));
-        floating.candycanesPool = Pool("Candy Canes", root.Transform, "circle", Red);
+        floating.textPool = FloatingTextPool("Points", root.Transform, null, Color.White);
+        floating.coinsPool = FloatingTextPool("Coins", root.Transform, "coin", Gold);
+        floating.gemsPool = FloatingTextPool("Gems", root.Transform, "gem", Color.FromHex("#D94BF0"));
+        floating.candycanesPool = FloatingTextPool("Candy Canes", root.Transform, "circle", Red);
         floating.levelUpTextTMP = Label("Level Up", root.Transform, Center, UIFloatingText.StartPosition, new Vector2(600f, 100f), "", 72f, null, outline: true);
         floating.levelUpTextTMP.SceneObject.SetActive(false);
         floating.killTextTMP = Label("Kill", root.Transform, Center, UIFloatingText.StartPosition, new Vector2(700f, 100f), "", 64f, null, outline: true);
@@ -177,7 +177,8 @@ public static class UIManagerPrefab
         return floating;
     }
 
-    private static ObjectPool Pool(string name, Transform parent, string? icon, Color color)
+    /// <summary>A pool of rising texts; with an icon, each text carries that sprite on its left (the currency texts).</summary>
+    internal static ObjectPool FloatingTextPool(string name, Transform parent, string? icon, Color color)
     {
         var so = Stretch(name, parent);
         var pool = so.AddComponent<ObjectPool>();
@@ -420,14 +421,30 @@ public static class UIManagerPrefab
         view.continueGroup = continueRoot.AddComponent<CanvasGroup>();
         var plain = PillButton("Continue Button", continueRoot.Transform, Center, Vector2.Zero, new Vector2(560f, 150f), Orange, Sinkhole.Game.Modes.Localization.LocalizationManager.GetTranslation(ContinueKey), null);
         view.continueNormalObject = plain.SceneObject;
-        var video = PillButton("Continue Video", continueRoot.Transform, Center, Vector2.Zero, new Vector2(560f, 150f), Purple, Sinkhole.Game.Modes.Localization.LocalizationManager.GetTranslation(ContinueDoubleKey), null);
-        var playIcon = Element("Icon", video.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(56f, 56f));
-        Picture(playIcon, "play", Color.White);
+        var (video, videoReward) = VideoRewardButton("Continue Video", continueRoot.Transform, new Vector2(560f, 150f),
+            Sinkhole.Game.Modes.Localization.LocalizationManager.GetTranslation(ContinueDoubleKey));
         view.continueRVObject = video.SceneObject;
+        view.continueRVReward = videoReward;
         view.levelStats = LevelStatsPanelPrefab.Build(root.Transform);
         view.levelStats.SceneObject.SetActive(false);
         root.SetActive(false);
         return view;
+    }
+
+    /// <summary>
+    /// A purple video button: the play icon, the label and, under it, what the video pays (a
+    /// rich text with the currency's icon, filled when the screen shows).
+    /// </summary>
+    internal static (Button Button, Text Reward) VideoRewardButton(string name, Transform parent, Vector2 size, string label)
+    {
+        var so = Element(name, parent, Center, Vector2.Zero, size);
+        Picture(so, "pill", Purple, raycast: true);
+        var playIcon = Element("Icon", so.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(56f, 56f));
+        Picture(playIcon, "play", Color.White);
+        Label("Label", so.Transform, Center, new Vector2(25f, 24f), new Vector2(size.X - 150f, 70f), label, 52f);
+        var reward = Label("Reward", so.Transform, Center, new Vector2(25f, -36f), new Vector2(size.X - 150f, 56f), "", 42f, Gold);
+        reward.RichText = true;
+        return (so.AddComponent<Button>(), reward);
     }
 
     private static GameOverRankView GameOverRow(Transform parent, int i)
@@ -449,8 +466,9 @@ public static class UIManagerPrefab
         view.pointsText = TextAt(row.Transform, "Points", new Vector2(1f, 0.5f), new Vector2(-300f, 0f), new Vector2(180f, 80f), 40f, TextAnchor.MiddleRight);
         var gains = Element("Gains", row.Transform, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(170f, 70f));
         Picture(gains, "pill", Color.Black.WithAlpha(0.3f));
-        var coin = Element("Coin", gains.Transform, new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(44f, 44f));
-        Picture(coin, "coin", Color.White);
+        // The icon takes the paid currency's when the screen shows.
+        var icon = Element("Icon", gains.Transform, new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(44f, 44f));
+        view.gainsIcon = Picture(icon, "brick", Color.White);
         view.gainsText = TextAt(gains.Transform, "Amount", new Vector2(1f, 0.5f), new Vector2(-58f, 0f), new Vector2(100f, 60f), 36f, TextAnchor.MiddleRight);
         view.gainsText.Color = Gold;
         view.gains = gains;
@@ -487,7 +505,12 @@ public static class UIManagerPrefab
         var xp = Element("Xp", container.Transform, Center, new Vector2(0f, -120f), new Vector2(500f, 90f));
         info.xpRewardObjects = xp;
         info.xpAmountText = Label(xp.Transform, "", 56f, Cyan);
-        info.doubleButton = PillButton("Double", container.Transform, Center, new Vector2(0f, -330f), new Vector2(560f, 150f), Purple, Sinkhole.Game.Modes.Localization.LocalizationManager.GetTranslation(ContinueDoubleKey), info.CALLBACK_Double);
+        var (doubleButton, doubleReward) = VideoRewardButton("Double", container.Transform, new Vector2(560f, 150f),
+            Sinkhole.Game.Modes.Localization.LocalizationManager.GetTranslation(ContinueDoubleKey));
+        ((RectTransform)doubleButton.Transform).AnchoredPosition = new Vector2(0f, -330f);
+        doubleButton.OnClick.AddListener(info.CALLBACK_Double);
+        info.doubleButton = doubleButton;
+        info.doubleReward = doubleReward;
         PillButton("Continue", container.Transform, Center, new Vector2(0f, -510f), new Vector2(560f, 150f), Orange, Sinkhole.Game.Modes.Localization.LocalizationManager.GetTranslation(ContinueKey), info.CALLBACK_Continue);
         container.SetActive(false);
         return info;

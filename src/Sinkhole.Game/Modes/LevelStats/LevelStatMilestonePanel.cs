@@ -4,6 +4,7 @@ using Quessel;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Diorama.Resources;
+using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.Rank;
 using Sinkhole.Game.Edition.Publisher.Facade;
 using Sinkhole.Game.Match.Interface;
@@ -83,8 +84,10 @@ public class LevelStatMilestonePanel : Behaviour
         CALLBACK_ClaimButton();
     }
 
+    // The claim is paid in the rank manager's currency (the diorama's resource), or not at all
+    // before the diorama unlocks: the label shows it so.
     private void ShowClaimAmount()
     {
-        if (rewardAmountLabel is not null) rewardAmountLabel.Content = m_ClaimAmount.ToString(CultureInfo.InvariantCulture);
+        if (rewardAmountLabel is not null) rewardAmountLabel.Content = new Currency_Data(m_ClaimAmount, RankManager.CurrentXpRewardCurrency).ToGainText();
     }
 }

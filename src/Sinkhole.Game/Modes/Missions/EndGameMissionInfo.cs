@@ -49,6 +49,9 @@ public class EndGameMissionInfo : Behaviour
     public Text? xpAmountText;
     public Button? doubleButton;
 
+    /// <summary>On the double button: what the video pays once more, with its currency's icon.</summary>
+    public Text? doubleReward;
+
     private Action? _onContinue;
     private List<Mission> _missions = [];
     private readonly List<Currency_Data> _rewards = [];
@@ -114,12 +117,18 @@ public class EndGameMissionInfo : Behaviour
             ComputeRewards();
             gemRewardObjects?.SetActive(true);
             xpRewardObjects?.SetActive(false);
+            if (doubleReward is not null && _missions.Count > 0) doubleReward.Content = _missions[0].Reward.ToGainText();
             StartRoutine(VideoCheck());
         }
         else
         {
-            if (xpAmountText is not null && _missions.Count > 0)
-                xpAmountText.Content = _missions[0].awardedXp.ToString(CultureInfo.InvariantCulture);
+            // Experience is paid in the rank manager's currency (the diorama's resource), or not at
+            // all before the diorama unlocks: the amount shows in that currency, and the double
+            // is offered only where it pays something.
+            var xp = new Currency_Data(_missions.Count > 0 ? _missions[0].awardedXp : 0, RankManager.CurrentXpRewardCurrency);
+            if (xpAmountText is not null) xpAmountText.Content = xp.ToGainText();
+            if (doubleReward is not null) doubleReward.Content = xp.ToGainText();
+            doubleButton?.SceneObject.SetActive(xp.ToGainText().Length > 0);
             xpRewardObjects?.SetActive(true);
             gemRewardObjects?.SetActive(false);
         }

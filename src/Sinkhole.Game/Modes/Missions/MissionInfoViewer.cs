@@ -3,6 +3,8 @@ using System.Numerics;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Economy.Rank;
 using Sinkhole.Game.Economy.Store;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Services;
@@ -14,7 +16,7 @@ namespace UI.Missions.graphics;
 public class MissionInfoViewer : Behaviour
 {
     public const string GemRewardFormat = "奖励: <size=190%>{0}</size>";
-    public const string XpRewardFormat = "奖励: {0} 经验";
+    public const string XpRewardFormat = "奖励: {0}";
 
     public Image? _missionIcon;
     public Text? _missionNameLabel;
@@ -39,6 +41,10 @@ public class MissionInfoViewer : Behaviour
         if ((loader?.quorvaneMissionsConfig.Version ?? 0) > 1) return string.Format(CultureInfo.InvariantCulture, "{0}", mission.Reward);
         if (ServiceLocator.GetGameCount() >= (loader?.worldsShopConfig ?? new WorldsShopConfig()).FirstGemsAppearance)
             return string.Format(CultureInfo.InvariantCulture, GemRewardFormat, mission.Reward);
-        return string.Format(CultureInfo.InvariantCulture, XpRewardFormat, mission.awardedXp);
+
+        // Experience is paid in the rank manager's currency (the diorama's resource), and not at
+        // all before the diorama unlocks: the card promises only what will be paid.
+        var currency = RankManager.CurrentXpRewardCurrency;
+        return currency == CurrencyType.None ? "" : string.Format(CultureInfo.InvariantCulture, XpRewardFormat, new Currency_Data(mission.awardedXp, currency));
     }
 }

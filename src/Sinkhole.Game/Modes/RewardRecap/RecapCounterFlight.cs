@@ -44,6 +44,19 @@ public class RecapCounterFlight : Behaviour
         _subscribed = false;
     }
 
+    /// <summary>
+    /// Shows <paramref name="type"/> as it stood before the recap's <paramref name="recapAmount"/>
+    /// of it was paid: the icon of that currency and its balance less that amount. The recap calls
+    /// it when it opens, so the counter starts on the currency about to fly to it.
+    /// </summary>
+    public void ShowBefore(CurrencyType type, int recapAmount)
+    {
+        m_CurrencyType = type;
+        if (m_Icon is not null && CurrencyV2Controller.GetCurrencyDataByType(type)?.sprite is { } sprite) m_Icon.Sprite = sprite;
+        _shown = Math.Max(0, CurrencyV2Controller.GetCurrencyAmount(type) - recapAmount);
+        Show(_shown);
+    }
+
     private void OnAnimationRequested(int previous, int next, CurrencyType type, RectTransform? source, bool isScreenSpace, bool displayCurrencies)
     {
         if (next <= previous) return;

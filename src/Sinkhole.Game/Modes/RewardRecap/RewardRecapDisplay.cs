@@ -74,6 +74,7 @@ public class RewardRecapDisplay : Behaviour
             if (animated && container.SceneObject.ActiveSelf) delay += m_AnimatorInterval;
         }
 
+        ShowCounterBeforeFlights();
         if (!animated) return;
         var step = m_AnimatorInitialDelay;
         foreach (var container in Blocks().Where(c => c.SceneObject.ActiveSelf))
@@ -126,6 +127,19 @@ public class RewardRecapDisplay : Behaviour
     {
         if (m_StateResourceContainers.Length == 0) Awake();
         return m_StateResourceContainers.Where(c => IsAlive(c));
+    }
+
+    // The recap's own counter starts on the first currency listed, at its balance before the
+    // recap's amounts of it, so that the flights count it up to the stored balance.
+    private void ShowCounterBeforeFlights()
+    {
+        var counter = GetComponentInChildren<RecapCounterFlight>(includeInactive: true);
+        if (counter is null) return;
+        var listed = Blocks().Where(b => b.SceneObject.ActiveSelf && b.StateRewardCurrencies is not null)
+            .SelectMany(b => b.StateRewardCurrencies!.currencies).ToList();
+        if (listed.Count == 0) return;
+        var type = listed[0].currencyType;
+        counter.ShowBefore(type, listed.Where(c => c.currencyType == type).Sum(c => c.quantity));
     }
 
     private void HideButtons()

@@ -21,6 +21,9 @@ public class UIGameOverSpeedRun : Behaviour
     public const int RunCoins = 200;
     public const string VideoPlacement = "double_mfzs";
 
+    /// <summary>The run's reward is paid in coins.</summary>
+    public const CurrencyType RewardCurrency = CurrencyType.Coins;
+
     public CanvasGroup? background;
     public SceneObject? winPart;
     public Text? historySource;
@@ -30,6 +33,9 @@ public class UIGameOverSpeedRun : Behaviour
     public SceneObject? finalSource;
     public SceneObject? losePart;
     public SceneObject? continueRVObject;
+
+    /// <summary>On the video continue: what the video pays (twice the reward), with the coin icon.</summary>
+    public Text? continueRVReward;
     public float _score;
     public string _playerTime = "";
     public string _historyTime = "";
@@ -71,8 +77,10 @@ public class UIGameOverSpeedRun : Behaviour
             if (IsAlive(best)) best!.SetActive(_isBest);
             if (IsAlive(finalSource)) finalSource!.SetActive(!_isBest);
             rewardAmount = _isBest ? RecordCoins : RunCoins;
-            if (reward is not null) reward.Content = rewardAmount.ToString(CultureInfo.InvariantCulture);
+            if (reward is not null) reward.Content = new Currency_Data(rewardAmount, RewardCurrency).ToGainText();
         }
+
+        if (continueRVReward is not null) continueRVReward.Content = new Currency_Data(rewardAmount * 2, RewardCurrency).ToGainText();
 
         var customer = SDKManager.isGetCustomerSwitch;
         if (IsAlive(continueRVObject)) continueRVObject!.SetActive(customer);
@@ -116,6 +124,6 @@ public class UIGameOverSpeedRun : Behaviour
     // A lost run has nothing to pay, and nothing is filed for it.
     private static void Pay(int coins)
     {
-        if (coins > 0) CurrencyV2Controller.AddCurrency(coins, CurrencyType.Coins, BaseGameManager.GlobalLeaderboardRewardSource, true);
+        if (coins > 0) CurrencyV2Controller.AddCurrency(coins, RewardCurrency, BaseGameManager.GlobalLeaderboardRewardSource, true);
     }
 }

@@ -89,8 +89,11 @@ public class BattleRoyaleMatchTests
         Assert.Equal(victory ? UIGameOverBattleRoyale.WinGlow : UIGameOverBattleRoyale.LoseGlow, screen.glow!.Color);
         // Places count from 0, so the winner reads first and the player out with three left fourth.
         Assert.Equal($"第{rank + 1}名", screen.rankText!.Content);
-        Assert.Equal(Manager.GetResourceRewardByRank(rank).ToString(), screen.rewardText!.Content);
         Assert.Equal(Manager.GetResourceRewardByRank(rank), Manager.Reward);
+
+        // No rank manager here, so the reward is not paid and the screen promises none.
+        Assert.Equal(Sinkhole.Game.Economy.Currencies.CurrencyType.None, Manager.RewardCurrency);
+        Assert.Equal("", screen.rewardText!.Content);
         Assert.Equal(end == EndCase.PlayerOutWithThreeLeft ? 1 : 0, Manager._deathCount);
 
         // Nothing after the end changes the outcome.
