@@ -20,8 +20,8 @@ namespace Sinkhole.Game.Content.Scenes;
 /// <summary>
 /// The battle royale's scene "GameBattleRoyale": the follow camera, the skins, the battle-royale
 /// manager and its interface (lobby-style loading panel, countdown, live ranking by level, kill
-/// and players-left counters, floating texts, break banner, result screen). The map is loaded on
-/// top of it by the manager. Without the boot objects it goes back to the first scene.
+/// and players-left counters, floating texts, break banner, result screen, reward recap). The map
+/// is loaded on top of it by the manager. Without the boot objects it goes back to the first scene.
 /// </summary>
 public static class BattleRoyaleScene
 {
@@ -104,6 +104,9 @@ public static class BattleRoyaleScene
         gameOverRoot.SetActive(false);
 
         var manager = root.AddComponent<BattleRoyaleUIManager>();
+
+        // The reward recap on the way home, over the result screen, as in the classic match.
+        manager.m_RewardRecapDisplay = Sinkhole.Game.Modes.RewardRecap.RewardRecapDisplayPrefab.Build(root.Transform);
         manager.gameplayRoot = gameplay;
         manager.Joystick = MatchJoystick.Build(gameplay.Transform);
         manager.resultView = view;

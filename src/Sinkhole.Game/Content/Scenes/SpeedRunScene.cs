@@ -14,7 +14,8 @@ namespace Sinkhole.Game.Content.Scenes;
 /// <summary>
 /// The speed run's scene "GameSpeedRun": the follow camera, the skins, the speed-run manager and
 /// its interface (loading panel, tap to start, count-up timer, progress bar, floating texts, end
-/// button, break banner, result screen with the coins). The map is loaded on top of it by the manager.
+/// button, break banner, result screen with the coins, reward recap). The map is loaded on top of
+/// it by the manager.
 /// </summary>
 public static class SpeedRunScene
 {
@@ -93,6 +94,9 @@ public static class SpeedRunScene
         gameOverRoot.SetActive(false);
 
         var manager = root.AddComponent<SpeedRunUIManager>();
+
+        // The reward recap on the way home, over the result screen, as in the classic match.
+        manager.m_RewardRecapDisplay = Sinkhole.Game.Modes.RewardRecap.RewardRecapDisplayPrefab.Build(root.Transform);
         manager.gameplayRoot = gameplay;
         manager.Joystick = MatchJoystick.Build(gameplay.Transform);
         manager.resultView = view;

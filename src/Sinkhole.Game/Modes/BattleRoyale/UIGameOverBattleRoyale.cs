@@ -86,8 +86,9 @@ public class UIGameOverBattleRoyale : Behaviour
         {
             if (continueRVReward is not null) continueRVReward.Content = new Currency_Data(manager!.Reward, currency).ToGainText();
             OptimizationCustomEventTrackerWrapper.TrackCustomEvent("RVButtonDisplayed", new Dictionary<string, object> { ["placement"] = VideoPlacement });
-            if (IsAlive(continueNormalObject)) continueNormalObject!.SetActive(false);
+            // Without the customer switch the video continue stays hidden; the plain one shows then.
             var customer = SDKManager.isGetCustomerSwitch;
+            if (IsAlive(continueNormalObject)) continueNormalObject!.SetActive(!customer);
             if (IsAlive(continueRVObject)) continueRVObject!.SetActive(customer);
             Qx_EventMgr.Action(new SendTjAdVideoReady(customer, VideoPlacement));
         }

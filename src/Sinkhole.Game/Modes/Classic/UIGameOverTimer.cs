@@ -190,8 +190,10 @@ public class UIGameOverTimer : Behaviour
             return;
         }
 
+        // NOTE: without the customer switch (a game started offline) the video continue stays
+        // hidden; the plain one then shows, or the screen would have no way on.
         var customer = SDKManager.isGetCustomerSwitch;
-        if (IsAlive(continueNormalObject)) continueNormalObject!.SetActive(gainsHidden);
+        if (IsAlive(continueNormalObject)) continueNormalObject!.SetActive(gainsHidden || !customer);
         continueRVObject!.SetActive(!gainsHidden && customer);
         if (continueRVReward is not null) continueRVReward.Content = new Currency_Data(reward, GainsCurrency()).ToGainText();
         Qx_EventMgr.Action(new SendTjAdVideoReady(customer, DoublePlacement));

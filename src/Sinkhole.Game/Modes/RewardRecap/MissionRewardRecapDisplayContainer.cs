@@ -3,14 +3,18 @@ using Sinkhole.Game.Modes.Missions;
 
 namespace Sinkhole.Game.Modes.RewardRecap;
 
-/// <summary>The mission's reward, shown with the mission's description only when the first mission of the match is complete.</summary>
+/// <summary>
+/// The mission's reward, shown with the mission's description only when the first mission of the
+/// match is complete. It lists the mission panel's video payment as well (before gems, experience
+/// paid again under its own source), so the block shows all that the mission credited.
+/// </summary>
 public class MissionRewardRecapDisplayContainer : StateRewardRecapDisplayContainer
 {
-    public const string MissionSource = "end_game_mission";
+    public const string MissionSource = EndGameMissionInfo.RewardSource;
 
     public Text? m_MissionDescriptionTxt;
 
-    public override string[] GetSourceKeys() => [MissionSource];
+    public override string[] GetSourceKeys() => [MissionSource, EndGameMissionInfo.DoubleXpSource];
 
     public override void Refresh(RecapMultiplier? multiplier, float multiplierDelay)
     {

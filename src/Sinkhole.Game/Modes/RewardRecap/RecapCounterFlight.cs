@@ -64,18 +64,25 @@ public class RecapCounterFlight : Behaviour
         m_CurrencyType = type;
         _shown = previous;
         Show(previous);
-        var icons = Math.Clamp(next - previous, 1, CurrencyAnimation.MaxIcons);
-        var step = Math.Max(1, (next - previous) / icons);
         var sprite = CurrencyV2Controller.GetCurrencyDataByType(type)?.sprite ?? Sinkhole.Engine.Assets.SpriteRegistry.Get("coin");
         if (m_Icon is not null) m_Icon.Sprite = sprite;
-        var burst = CurrencyAnimation.PlayAnim(next - previous, sprite, source, m_Target ?? (RectTransform)Transform, isScreenSpace, true, () => Show(next));
-        for (var i = 1; i < burst.Count; i++)
-            burst.GetSequenceAtIndex(i)?.OnComplete(() =>
-            {
-                _shown = Math.Min(next, _shown + step);
-                Show(_shown);
-            });
-        burst.OnComplete += _ => Show(next);
+
+        // NOTE: the icons land in no fixed order (some wait before they fly) and the burst counts
+        // as done when its first one lands. The figure therefore rises by landed icons, never
+        // falls, and reaches the new balance with the last icon (or when the burst is killed,
+        // which lands them all).
+        var landed = 0;
+        var icons = 1;
+        void Land()
+        {
+            landed = Math.Min(icons, landed + 1);
+            _shown = previous + (int)((long)(next - previous) * landed / icons);
+            Show(_shown);
+        }
+
+        var burst = CurrencyAnimation.PlayAnim(next - previous, sprite, source, m_Target ?? (RectTransform)Transform, isScreenSpace, true, Land);
+        icons = Math.Max(1, burst.Count);
+        for (var i = 1; i < burst.Count; i++) burst.GetSequenceAtIndex(i)?.OnComplete(Land);
     }
 
     private void Show(int value)

@@ -5,6 +5,7 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Frontend.LegacyHome;
+using Zorvek.Optimization.Others;
 
 namespace Sinkhole.Game.Modes.RewardRecap;
 
@@ -41,6 +42,10 @@ public static class RewardRecapDisplayPrefab
         mission.m_MissionDescriptionTxt.Color = LegacyLayout.PanelColor;
 
         var display = root.AddComponent<RewardRecapDisplay>();
+
+        // The battle royale pays its end reward on the last kill, while play is still on, and
+        // the match's end follows: both states count.
+        display.m_States = [GameState.Gameplay, GameState.EndGame];
         var rv = LegacyLayout.Button("Double", root.Transform, new Vector2(0f, -640f), new Vector2(600f, 140f), "双倍领取", display.OnRvButtonPressed);
         rv.GetComponent<Image>()!.Color = Color.FromHex("#8E5CF7");
         display.m_RVButton = rv.SceneObject;
