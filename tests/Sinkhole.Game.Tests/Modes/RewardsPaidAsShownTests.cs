@@ -149,6 +149,9 @@ public class RewardsPaidAsShownTests
         {
             foreach (var line in recap.GetComponentsInChildren<RewardRecapResourceDisplayer>())
                 recapped.Add(new Currency_Data(int.Parse(line.m_Amount!.Content, CultureInfo.InvariantCulture), CurrencyOf(line.m_Icon!.Sprite)));
+
+            // Its video would pay all of it once more, and says so.
+            Assert.Equal(Sum(recapped), Sum(recap.m_RVReward!.Content.Split(' ').Select(Gain)));
             var counter = recap.GetComponentInChildren<RecapCounterFlight>(includeInactive: true)!;
             Tap(m, ButtonNamed(recap.SceneObject, "No Thanks"));
             Assert.True(m.RunUntil(() => !EngineObject.IsAlive(recap) || !recap.SceneObject.ActiveInHierarchy, 30f));

@@ -29,6 +29,9 @@ public class RewardRecapDisplay : Behaviour
     public RecapMultiplier? m_SlotMachineMultiplier;
 
     public SceneObject? m_RVButton;
+
+    /// <summary>On the video button: what the video pays (every block's currencies once more), with the icons.</summary>
+    public Sinkhole.Engine.UI.Text? m_RVReward;
     public SceneObject? m_NoThanksButton;
 
     /// <summary>Successive pop-in of the blocks: initial delay, interval and per-item duration.</summary>
@@ -75,6 +78,7 @@ public class RewardRecapDisplay : Behaviour
         }
 
         ShowCounterBeforeFlights();
+        if (m_RVReward is not null) m_RVReward.Content = VideoRewardText();
         if (!animated) return;
         var step = m_AnimatorInitialDelay;
         foreach (var container in Blocks().Where(c => c.SceneObject.ActiveSelf))
@@ -141,6 +145,13 @@ public class RewardRecapDisplay : Behaviour
         var type = listed[0].currencyType;
         counter.ShowBefore(type, listed.Where(c => c.currencyType == type).Sum(c => c.quantity));
     }
+
+    // Every block pays its currencies once more for the video, shown or not; the same sums here.
+    private string VideoRewardText() => string.Join(" ", Blocks()
+        .SelectMany(b => b.StateRewardCurrencies?.currencies ?? [])
+        .GroupBy(c => c.currencyType)
+        .Select(g => new Economy.Currencies.Currency_Data(g.Sum(c => c.quantity), g.Key).ToGainText())
+        .Where(t => t.Length > 0));
 
     private void HideButtons()
     {
