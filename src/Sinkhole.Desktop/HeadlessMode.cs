@@ -19,7 +19,7 @@ public static class HeadlessMode
         clock.Stop();
         var wall = clock.Elapsed.TotalSeconds;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"sinkhole: ran {ran} frames ({host.Time.UnscaledTime:F1} s of game time) in {wall:F2} s wall time; scene {host.Scenes.ActiveScene.Name}"));
+            $"sinkhole: ran {ran} frames ({host.Time.UnscaledTimeAsDouble:F1} s of game time) in {wall:F2} s wall time; scene {host.Scenes.ActiveScene.Name}"));
         return host.App.ExitCode;
     }
 }
