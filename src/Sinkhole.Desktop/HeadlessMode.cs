@@ -7,9 +7,9 @@ namespace Sinkhole.Desktop;
 /// <summary>Runs the game without a window on fixed 60 Hz steps.</summary>
 public static class HeadlessMode
 {
-    public static int Run(CommandLine cl)
+    public static int Run(CommandLine cl, string dataDir)
     {
-        using var host = GameBoot.Create(cl);
+        using var host = GameBoot.Create(cl, dataDir);
         LoginScene.Register(host.Scenes.Registry);
         var clock = Stopwatch.StartNew();
         if (cl.Login) LoginScene.Boot(host);
