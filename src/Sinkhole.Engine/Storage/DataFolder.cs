@@ -32,7 +32,8 @@ public sealed class DataFolder
     /// <exception cref="IOException">The folder cannot be created; the message names it and where it came from.</exception>
     public static string Resolve(string? overrideDir) =>
         Resolve(overrideDir, Environment.GetEnvironmentVariable,
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+            // The runtime answers "" for a HOME that is set but not there; the message names it.
+            Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     internal static string Resolve(string? overrideDir, Func<string, string?> environment, string? home)
     {
