@@ -1,4 +1,6 @@
 using System.Globalization;
+using Sinkhole.Engine.Core;
+using Sinkhole.Game.Content.Modes;
 
 namespace Sinkhole.Desktop;
 
@@ -31,6 +33,15 @@ public sealed class CommandLine
     /// <summary>Developer tool: a file of scripted input and screenshots by frame (window mode).</summary>
     public string? Script { get; private set; }
 
+    /// <summary>Lowest level of log line on the console: debug with <c>--developer</c> or <c>SINKHOLE_LOG=debug</c>, else info.</summary>
+    public LogLevel ConsoleLogLevel { get; private set; } = LogLevel.Info;
+
+    /// <summary>Environment variable that shows the debug lines: <c>debug</c>, or <c>info</c> (the default).</summary>
+    public const string LogVariable = "SINKHOLE_LOG";
+
+    /// <summary>The game mode ids <c>--play</c> takes, as the game knows them.</summary>
+    public static IReadOnlyList<string> PlayModes { get; } = GameModesContent.Create().Select(m => m.id).ToArray();
+
     public const string Usage = """
         usage: sinkhole [options]
           --headless          run without a window (fixed 60 Hz steps)
@@ -42,9 +53,12 @@ public sealed class CommandLine
           --developer         developer tools and cheat panels
           --offline           play as if the device had no network
           --login             start at the login scene (agreement, guest or WeChat login)
-          --play MODE         (with --developer) start a match of MODE (Timer, ...) on City after start-up
+          --play MODE         (with --developer) start a match of MODE (Timer, BattleRoyale, SpeedRun) on City after start-up
           --script FILE       (with --developer, window) scripted keys, taps and screenshots by frame
           --help              this text
+        Environment: SINKHOLE_DATA_DIR (the data folder), SINKHOLE_DEVELOPER=1 (as --developer),
+        SINKHOLE_LOG=debug (development traces on the console; --developer shows them too),
+        SINKHOLE_FONT (a .ttf/.ttc font with Chinese glyphs).
         """;
 
     /// <summary>Parses; on error returns null and sets <paramref name="error"/>.</summary>
@@ -140,6 +154,27 @@ public sealed class CommandLine
         {
             error = "--play starts a match after the normal start-up; drop --login and --scene";
             return null;
+        }
+
+        if (c.Play is not null && !PlayModes.Contains(c.Play, StringComparer.Ordinal))
+        {
+            error = $"--play wants a game mode id ({string.Join(", ", PlayModes)}), got '{c.Play}'";
+            return null;
+        }
+
+        var developer = c.Developer || Environment.GetEnvironmentVariable("SINKHOLE_DEVELOPER") == "1";
+        var logLevel = Environment.GetEnvironmentVariable(LogVariable);
+        switch (logLevel?.Trim().ToLowerInvariant())
+        {
+            case null or "" or "info":
+                c.ConsoleLogLevel = developer ? LogLevel.Debug : LogLevel.Info;
+                break;
+            case "debug":
+                c.ConsoleLogLevel = LogLevel.Debug;
+                break;
+            default:
+                error = $"{LogVariable} wants debug or info, got '{logLevel}'";
+                return null;
         }
 
         return c;

@@ -7,13 +7,14 @@ namespace Sinkhole.Desktop;
 /// <summary>Creates a host for the game and starts it at its first scene.</summary>
 public static class GameBoot
 {
-    public static EngineHost Create(CommandLine cl)
+    /// <summary>A host on <paramref name="dataDir"/>, the data folder already resolved and made.</summary>
+    public static EngineHost Create(CommandLine cl, string dataDir)
     {
         var developer = cl.Developer || Environment.GetEnvironmentVariable("SINKHOLE_DEVELOPER") == "1";
         var host = new EngineHost(new EngineOptions
         {
             Seed = cl.Seed,
-            DataDirectory = cl.DataDir,
+            DataDirectory = dataDir,
             Headless = cl.Headless,
             Developer = developer,
         });

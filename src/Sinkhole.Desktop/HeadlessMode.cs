@@ -7,9 +7,9 @@ namespace Sinkhole.Desktop;
 /// <summary>Runs the game without a window on fixed 60 Hz steps.</summary>
 public static class HeadlessMode
 {
-    public static int Run(CommandLine cl)
+    public static int Run(CommandLine cl, string dataDir)
     {
-        using var host = GameBoot.Create(cl);
+        using var host = GameBoot.Create(cl, dataDir);
         LoginScene.Register(host.Scenes.Registry);
         var clock = Stopwatch.StartNew();
         if (cl.Login) LoginScene.Boot(host);
@@ -19,7 +19,7 @@ public static class HeadlessMode
         clock.Stop();
         var wall = clock.Elapsed.TotalSeconds;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"sinkhole: ran {ran} frames ({host.Time.UnscaledTime:F1} s of game time) in {wall:F2} s wall time; scene {host.Scenes.ActiveScene.Name}"));
+            $"sinkhole: ran {ran} frames ({host.Time.UnscaledTimeAsDouble:F1} s of game time) in {wall:F2} s wall time; scene {host.Scenes.ActiveScene.Name}"));
         return host.App.ExitCode;
     }
 }

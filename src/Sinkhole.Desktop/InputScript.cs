@@ -13,6 +13,8 @@ namespace Sinkhole.Desktop;
 /// </summary>
 public sealed class InputScript
 {
+    private static readonly string[] KeyNames = Enum.GetNames<KeyCode>().Where(n => n != nameof(KeyCode.None)).ToArray();
+
     private readonly SortedDictionary<int, List<Action>> actions = new();
 
     private InputScript()
@@ -22,7 +24,10 @@ public sealed class InputScript
     /// <summary>The last frame any action runs on.</summary>
     public int LastFrame => actions.Count == 0 ? 0 : actions.Keys.Max();
 
-    /// <summary>Parses a script; a bad line is a <see cref="FormatException"/> naming the line.</summary>
+    /// <summary>
+    /// Parses a script; a bad line is a <see cref="FormatException"/> naming the line and the
+    /// field that is wrong (fields count from 1, the frame first).
+    /// </summary>
     public static InputScript Parse(IEnumerable<string> lines, EngineHost host, Action<string> screenshot)
     {
         var script = new InputScript();
@@ -32,28 +37,38 @@ public sealed class InputScript
             n++;
             var line = raw.Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
-            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var fields = new Fields(line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
             try
             {
-                var frame = int.Parse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture);
-                if (frame < 0) throw new FormatException("the frame is negative");
-                switch (parts[1])
+                var frame = fields.Frame();
+                switch (fields.Text(2, "action"))
                 {
-                    case "key": script.Add(frame, Key(host, parts)); break;
-                    case "tap":
-                        script.Add(frame, Pointer(host, parts, down: true));
-                        script.Add(frame + 1, Pointer(host, parts, down: false));
+                    case "key":
+                        script.Add(frame, Key(host, fields.Key(3), fields.Direction(4)));
                         break;
-                    case "down": script.Add(frame, Pointer(host, parts, down: true)); break;
-                    case "move": script.Add(frame, Pointer(host, parts, down: null)); break;
-                    case "up": script.Add(frame, Pointer(host, parts, down: false)); break;
-                    case "shot" when parts.Length == 3: script.Add(frame, () => screenshot(parts[2])); break;
-                    default: throw new FormatException($"unknown action '{parts[1]}'");
+                    case "tap":
+                        var (tx, ty) = (fields.Coordinate(3, "X"), fields.Coordinate(4, "Y"));
+                        script.Add(frame, Pointer(host, tx, ty, down: true));
+                        script.Add(frame + 1, Pointer(host, tx, ty, down: false));
+                        break;
+                    case "down" or "move" or "up":
+                        bool? down = fields.Text(2, "action") switch { "down" => true, "up" => false, _ => null };
+                        script.Add(frame, Pointer(host, fields.Coordinate(3, "X"), fields.Coordinate(4, "Y"), down));
+                        break;
+                    case "shot":
+                        var file = fields.Text(3, "file");
+                        if (ScreenshotFile.Problem(file) is { } problem) throw new FieldException(3, "file", $"'{file}' cannot be written: {problem}");
+                        script.Add(frame, () => screenshot(file));
+                        break;
+                    default:
+                        throw new FieldException(2, "action", $"'{fields.Text(2, "action")}' is not one of key, tap, down, move, up, shot");
                 }
+
+                fields.End();
             }
-            catch (Exception e) when (e is FormatException or IndexOutOfRangeException or ArgumentException or OverflowException)
+            catch (FieldException e)
             {
-                throw new FormatException($"line {n}: '{line}': {e.Message}", e);
+                throw new FormatException($"line {n} '{line}': field {e.Field} ({e.Name}) {e.Message}", e);
             }
         }
 
@@ -73,23 +88,67 @@ public sealed class InputScript
         list.Add(action);
     }
 
-    private static Action Key(EngineHost host, string[] p)
-    {
-        var key = Enum.Parse<KeyCode>(p[2], ignoreCase: true);
-        var down = p[3] switch { "down" => true, "up" => false, _ => throw new FormatException("a key goes 'down' or 'up'") };
-        return () => host.Input.SetKey(key, down);
-    }
+    private static Action Key(EngineHost host, KeyCode key, bool down) => () => host.Input.SetKey(key, down);
 
     // The mouse stands in for the finger, as it does for a player at the desktop. Script
     // coordinates are window pixels from the top left; the engine's screen starts at the bottom left.
-    private static Action Pointer(EngineHost host, string[] p, bool? down)
+    private static Action Pointer(EngineHost host, float x, float y, bool? down) => () =>
     {
-        var x = float.Parse(p[2], CultureInfo.InvariantCulture);
-        var y = float.Parse(p[3], CultureInfo.InvariantCulture);
-        return () =>
+        host.Input.SetMousePosition(new Vector2(x, host.Screen.Height - y));
+        if (down is { } d) host.Input.SetMouseButton(0, d);
+    };
+
+    /// <summary>The fields of one line, read by number (from 1) with a message naming what is wrong.</summary>
+    private readonly struct Fields(string[] parts)
+    {
+        public string Text(int field, string name) =>
+            field <= parts.Length ? parts[field - 1] : throw new FieldException(field, name, "is missing");
+
+        public int Frame()
         {
-            host.Input.SetMousePosition(new Vector2(x, host.Screen.Height - y));
-            if (down is { } d) host.Input.SetMouseButton(0, d);
+            var text = Text(1, "frame");
+            // Digits only: no sign, no spaces, no thousands separators.
+            if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+                throw new FieldException(1, "frame", $"'{text}' is not a frame number (0 or more)");
+            return frame;
+        }
+
+        public KeyCode Key(int field)
+        {
+            var text = Text(field, "key");
+            // By name only: the enum parser would also take numbers and comma lists.
+            var name = KeyNames.FirstOrDefault(k => string.Equals(k, text, StringComparison.OrdinalIgnoreCase))
+                ?? throw new FieldException(field, "key", $"'{text}' is not a key name (for example UpArrow, Space, Escape, A)");
+            return Enum.Parse<KeyCode>(name);
+        }
+
+        public bool Direction(int field) => Text(field, "down or up") switch
+        {
+            "down" => true,
+            "up" => false,
+            var other => throw new FieldException(field, "down or up", $"'{other}' is neither down nor up"),
         };
+
+        public float Coordinate(int field, string name)
+        {
+            var text = Text(field, name);
+            if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
+                throw new FieldException(field, name, $"'{text}' is not a number of pixels");
+            return value;
+        }
+
+        /// <summary>Refuses fields past the ones the action takes.</summary>
+        public void End()
+        {
+            var taken = parts[1] switch { "key" => 4, "shot" => 3, _ => 4 };
+            if (parts.Length > taken) throw new FieldException(taken + 1, "extra", $"'{parts[taken]}' is one field too many");
+        }
+    }
+
+    private sealed class FieldException(int field, string name, string message) : Exception(message)
+    {
+        public int Field { get; } = field;
+
+        public string Name { get; } = name;
     }
 }

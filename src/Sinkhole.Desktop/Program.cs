@@ -1,14 +1,11 @@
-using System.Diagnostics;
 using Sinkhole.Desktop;
-using Sinkhole.Engine;
 using Sinkhole.Engine.Core;
+using Sinkhole.Engine.Raylib;
+using Sinkhole.Engine.Storage;
 
+// Every refusal below is one line and exit code 2, before anything is opened or written.
 var cl = CommandLine.Parse(args, out var error);
-if (cl is null)
-{
-    Console.Error.WriteLine($"sinkhole: {error}");
-    return 2;
-}
+if (cl is null) return Refuse(error!);
 
 if (cl.Help)
 {
@@ -16,33 +13,36 @@ if (cl.Help)
     return 0;
 }
 
-if (!cl.Headless)
-{
-    if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-    {
-        Console.Error.WriteLine("sinkhole: no display found (DISPLAY/WAYLAND_DISPLAY unset); run under a desktop session, xvfb-run, or use --headless");
-        return 2;
-    }
+Log.ConsoleLevel = cl.ConsoleLogLevel;
 
-    return WindowMode.Run(cl);
+if (cl.Headless)
+{
+    if (cl.Screenshot is not null) return Refuse("--screenshot needs a window; drop --headless");
+    if (cl.Script is not null) return Refuse("--script drives a window; drop --headless");
+    if (cl.Scene is not null) return Refuse("--scene is for the window; drop --headless");
+}
+else
+{
+    // The native window layer ends the process when it cannot open its display: ask first.
+    if (DisplayCheck.Problem() is { } displayProblem) return Refuse($"{displayProblem}; or use --headless");
+    if (cl.Screenshot is not null && ScreenshotFile.Problem(cl.Screenshot) is { } shotProblem)
+        return Refuse($"--screenshot {cl.Screenshot} cannot be written: {shotProblem}");
 }
 
-if (cl.Screenshot is not null)
+string dataDir;
+try
 {
-    Console.Error.WriteLine("sinkhole: --screenshot needs a window; drop --headless");
+    dataDir = DataFolder.Resolve(cl.DataDir);
+}
+catch (IOException e)
+{
+    return Refuse(e.Message);
+}
+
+return cl.Headless ? HeadlessMode.Run(cl, dataDir) : WindowMode.Run(cl, dataDir);
+
+static int Refuse(string message)
+{
+    Console.Error.WriteLine($"sinkhole: {message}");
     return 2;
 }
-
-if (cl.Script is not null)
-{
-    Console.Error.WriteLine("sinkhole: --script drives a window; drop --headless");
-    return 2;
-}
-
-if (cl.Scene is not null)
-{
-    Console.Error.WriteLine("sinkhole: --scene is for the window; drop --headless");
-    return 2;
-}
-
-return HeadlessMode.Run(cl);

@@ -14,16 +14,9 @@ public static class WindowMode
 {
     private const float FixedDelta = 1f / 60f;
 
-    public static int Run(CommandLine cl)
+    public static int Run(CommandLine cl, string dataDir)
     {
-        var problem = DisplayCheck.Problem();
-        if (problem is not null)
-        {
-            Console.Error.WriteLine($"sinkhole: {problem}; or use --headless");
-            return 2;
-        }
-
-        using var host = GameBoot.Create(cl);
+        using var host = GameBoot.Create(cl, dataDir);
         DemoScene.Register(host.Scenes.Registry);
         CanvasCheckScene.Register(host.Scenes.Registry);
         LoginScene.Register(host.Scenes.Registry);
@@ -34,7 +27,22 @@ public static class WindowMode
             return 2;
         }
 
-        RaylibBackend backend;
+        // The script is read before the window opens, so that a bad line costs no window.
+        RaylibBackend? backend = null;
+        InputScript? script = null;
+        if (cl.Script is not null)
+        {
+            try
+            {
+                script = InputScript.Parse(File.ReadAllLines(cl.Script), host, path => backend!.ScreenshotPath = path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                Console.Error.WriteLine($"sinkhole: --script {cl.Script}: {e.Message}");
+                return 2;
+            }
+        }
+
         try
         {
             backend = RaylibBackend.Open(host, new BackendOptions { Width = cl.WindowWidth, Height = cl.WindowHeight });
@@ -43,20 +51,6 @@ public static class WindowMode
         {
             Console.Error.WriteLine($"sinkhole: {e.Message}");
             return 2;
-        }
-
-        InputScript? script = null;
-        if (cl.Script is not null)
-        {
-            try
-            {
-                script = InputScript.Parse(File.ReadAllLines(cl.Script), host, path => backend.ScreenshotPath = path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-            {
-                Console.Error.WriteLine($"sinkhole: --script {cl.Script}: {e.Message}");
-                return 2;
-            }
         }
 
         if (cl.Scene is not null) host.Scenes.LoadScene(cl.Scene);

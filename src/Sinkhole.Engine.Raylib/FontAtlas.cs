@@ -45,13 +45,22 @@ internal sealed unsafe class FontAtlas : IDisposable
         {
             try
             {
-                fontData = FontFinder.ReadSingleFont(fontPath);
-                FontPath = fontPath;
-                AscentRatio = FontFinder.AscentRatio(fontData) ?? AscentRatio;
+                var data = FontFinder.ReadSingleFont(fontPath);
+                // Checked again as read: raylib's reader ends the process on a damaged file.
+                if (FontCheck.Problem(data) is { } problem)
+                {
+                    Log.Warning($"Font: refused {fontPath}: {problem}.");
+                }
+                else
+                {
+                    fontData = data;
+                    FontPath = fontPath;
+                    AscentRatio = FontFinder.AscentRatio(fontData) ?? AscentRatio;
+                }
             }
-            catch (Exception e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
-                Log.Error($"The font {fontPath} could not be read ({e.Message}); Chinese text will not show.");
+                Log.Warning($"Font: refused {fontPath}: it cannot be read ({e.Message}).");
             }
         }
 

@@ -1,12 +1,16 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using Sinkhole.Engine.Core;
 
 namespace Sinkhole.Engine.Raylib;
 
-/// <summary>Finds a font with Chinese glyphs on this machine and reads it in a form raylib loads.</summary>
+/// <summary>Finds a font with Chinese glyphs on this machine, checks it, and reads it in a form raylib loads.</summary>
 internal static class FontFinder
 {
-    /// <summary>Fonts with Latin, digits and CJK, best first. (Droid's fallback font lacks Latin, so it comes last.)</summary>
+    /// <summary>
+    /// Fonts with Latin, digits and CJK, best first. (Droid's fallback font lacks Latin and digits,
+    /// so the check refuses it with a line saying so; it stays last for a build that may have them.)
+    /// </summary>
     private static readonly string[] KnownPaths =
     [
         "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc",
@@ -17,21 +21,57 @@ internal static class FontFinder
         "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
     ];
 
-    /// <summary>The path of a CJK font, or null when none is installed.</summary>
-    public static string? FindCjkFont()
+    /// <summary>Environment variable naming a font of the player's own, tried first.</summary>
+    public const string FontVariable = "SINKHOLE_FONT";
+
+    /// <summary>
+    /// The path of a CJK font that passes <see cref="Check"/>, or null when none is installed. Each
+    /// candidate refused says so in one line naming the file, and the next one is tried:
+    /// <c>SINKHOLE_FONT</c> first, then the known places, then what fontconfig knows.
+    /// </summary>
+    public static string? FindCjkFont() => FindCjkFont(Candidates());
+
+    internal static string? FindCjkFont(IEnumerable<(string Path, string Source)> candidates)
     {
-        var env = Environment.GetEnvironmentVariable("SINKHOLE_FONT");
-        if (!string.IsNullOrEmpty(env) && File.Exists(env)) return env;
+        foreach (var (path, source) in candidates)
+        {
+            var problem = Check(path);
+            if (problem is null) return path;
+            Log.Warning($"Font: refused {System.IO.Path.GetFullPath(path)} ({source}): {problem}; trying the next font.");
+        }
+
+        return null;
+    }
+
+    /// <summary>Null when the file at <paramref name="path"/> opens, parses and has the glyphs the interface needs; else why not.</summary>
+    public static string? Check(string path)
+    {
+        if (Directory.Exists(path)) return "it is a folder, not a font file";
+        if (!File.Exists(path)) return "there is no such file";
+        try
+        {
+            return FontCheck.Problem(ReadSingleFont(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return $"it cannot be read ({e.Message})";
+        }
+    }
+
+    // The places with a font: the player's own (whatever it is: a wrong one is said), then the
+    // known paths and fontconfig's fonts that are there, asked only when the earlier ones fail.
+    private static IEnumerable<(string, string)> Candidates()
+    {
+        var env = Environment.GetEnvironmentVariable(FontVariable);
+        if (!string.IsNullOrEmpty(env)) yield return (env, FontVariable);
         foreach (var p in KnownPaths)
-            if (File.Exists(p)) return p;
+            if (File.Exists(p)) yield return (p, "known font path");
         // fontconfig knows fonts in places we did not list; with no CJK font it prints nothing.
         foreach (var line in FcList())
         {
             var path = line.Split(':')[0].Trim();
-            if (path.Length > 0 && File.Exists(path) && IsLoadable(path)) return path;
+            if (path.Length > 0 && File.Exists(path) && IsLoadable(path) && !KnownPaths.Contains(path, StringComparer.Ordinal)) yield return (path, "fontconfig");
         }
-
-        return null;
     }
 
     private static bool IsLoadable(string path) =>

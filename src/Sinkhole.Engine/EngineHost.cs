@@ -142,7 +142,7 @@ public sealed class EngineHost : IDisposable
             var t = Time;
             t.FrameCount++;
             t.UnscaledDeltaTime = unscaledDelta;
-            t.UnscaledTime += unscaledDelta;
+            t.UnscaledTimeAsDouble += unscaledDelta;
             t.RealtimeSinceStartup += unscaledDelta;
             var scaled = Math.Min(unscaledDelta, t.MaximumDeltaTime) * t.TimeScale;
             t.FrameDeltaTime = scaled;
@@ -158,7 +158,7 @@ public sealed class EngineHost : IDisposable
             {
                 if (steps >= MaxFixedStepsPerFrame)
                 {
-                    t.FixedAccumulator = 0f;
+                    t.FixedAccumulator = 0;
                     break;
                 }
 
@@ -168,7 +168,7 @@ public sealed class EngineHost : IDisposable
                 foreach (var m in modules) Guard(m, static x => x.OnFixedStep());
                 t.FixedStepCount++;
                 Routines.ResumeFixed();
-                t.FixedTime += fixedDt;
+                t.FixedTimeAsDouble += fixedDt;
                 t.FixedAccumulator -= fixedDt;
                 t.InFixedStep = false;
                 steps++;

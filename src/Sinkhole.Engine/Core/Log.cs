@@ -20,7 +20,7 @@ public static class Log
     /// <summary>Whether logging is on at all (the edition's loading page switches it).</summary>
     public static bool Enabled { get; set; } = true;
 
-    /// <summary>Lowest level written to the console.</summary>
+    /// <summary>Lowest level written to the console (debug lines are left out unless this is <see cref="LogLevel.Debug"/>).</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
     public static void Subscribe(Listener listener)
@@ -32,6 +32,9 @@ public static class Log
     {
         lock (Gate) listeners = listeners.Where(l => l != listener).ToArray();
     }
+
+    /// <summary>A development trace or a per-frame line: subscribers get it, the console only when <see cref="ConsoleLevel"/> is <see cref="LogLevel.Debug"/>.</summary>
+    public static void Debug(string message) => Write(LogLevel.Debug, message, string.Empty);
 
     public static void Info(string message) => Write(LogLevel.Info, message, string.Empty);
 
@@ -53,6 +56,7 @@ public static class Log
             var writer = level >= LogLevel.Warning ? Console.Error : Console.Out;
             var tag = level switch
             {
+                LogLevel.Debug => "debug",
                 LogLevel.Info => "info",
                 LogLevel.Warning => "warn",
                 LogLevel.Error => "error",

@@ -20,7 +20,7 @@ public sealed class Lifecycle
     private List<Behaviour> pendingStarts = new();
     private List<Behaviour> runningStarts = new();
     private readonly List<EngineObject> destroyQueue = new();
-    private readonly List<(EngineObject obj, float at)> timedDestroys = new();
+    private readonly List<(EngineObject obj, double at)> timedDestroys = new();
     private readonly List<Component> batched = new();
 
     // Snapshots for DestroyTree, shared down its recursion: each call copies its object's
@@ -194,7 +194,7 @@ public sealed class Lifecycle
     {
         if (delay > 0f)
         {
-            timedDestroys.Add((o, host.Time.Time + delay));
+            timedDestroys.Add((o, host.Time.TimeAsDouble + delay));
             return;
         }
 
@@ -206,7 +206,7 @@ public sealed class Lifecycle
     internal void TickTimedDestroys()
     {
         if (timedDestroys.Count == 0) return;
-        var now = host.Time.Time;
+        var now = host.Time.TimeAsDouble;
         for (var i = timedDestroys.Count - 1; i >= 0; i--)
         {
             if (timedDestroys[i].at > now) continue;

@@ -96,7 +96,12 @@ public static class AtomicFile
     public static string? MoveAside(string path, string reason, TimeProvider? clock = null) =>
         MoveAside(path, reason, clock, log: true);
 
-    internal static string? MoveAside(string path, string reason, TimeProvider? clock, bool log)
+    /// <summary>
+    /// As <see cref="MoveAside(string, string, TimeProvider?)"/>; with <paramref name="log"/> false
+    /// the move itself is not logged (the caller writes one line of its own naming both paths),
+    /// a failure to move still is.
+    /// </summary>
+    public static string? MoveAside(string path, string reason, TimeProvider? clock, bool log)
     {
         var source = Path.GetFullPath(path);
         if (!File.Exists(source)) return null;

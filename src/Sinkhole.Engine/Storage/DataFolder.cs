@@ -5,6 +5,7 @@ namespace Sinkhole.Engine.Storage;
 /// Chosen in this order: the executable's <c>--data-dir</c>, <c>SINKHOLE_DATA_DIR</c>,
 /// <c>$XDG_DATA_HOME/sinkhole</c>, <c>~/.local/share/sinkhole</c>. A relative <c>--data-dir</c> or
 /// <c>SINKHOLE_DATA_DIR</c> is taken from the current folder; a relative <c>XDG_DATA_HOME</c> is ignored.
+/// The home folder itself must exist: only the folders below it are created.
 /// </summary>
 public sealed class DataFolder
 {
@@ -31,7 +32,8 @@ public sealed class DataFolder
     /// <exception cref="IOException">The folder cannot be created; the message names it and where it came from.</exception>
     public static string Resolve(string? overrideDir) =>
         Resolve(overrideDir, Environment.GetEnvironmentVariable,
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+            // The runtime answers "" for a HOME that is set but not there; the message names it.
+            Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     internal static string Resolve(string? overrideDir, Func<string, string?> environment, string? home)
     {
@@ -50,6 +52,11 @@ public sealed class DataFolder
         if (string.IsNullOrWhiteSpace(home))
             throw new IOException(
                 $"No data folder: neither --data-dir, {EnvironmentVariable}, XDG_DATA_HOME nor a home folder is set.");
+        // The data folder goes inside the home folder; a home folder that is not there is a
+        // mistake in the environment, not something to create.
+        if (!Directory.Exists(home))
+            throw new IOException(
+                $"No data folder: the home folder '{home}' does not exist; give --data-dir or set {EnvironmentVariable}.");
         return Create(Path.GetFullPath(Path.Combine(home, ".local", "share", AppFolderName)), "home folder");
     }
 

@@ -12,8 +12,11 @@ namespace Sinkhole.Engine.Storage;
 /// <remarks>
 /// Backed by <c>settings.db</c> (SQLite, WAL, one row per key). A flushed change survives the
 /// process being killed at once (an OS crash may lose the last few). A file that is not a readable
-/// store is moved aside and an empty store starts; if the file cannot be opened for any other
-/// reason, or was written by a newer format, it is left alone and changes are kept in memory only.
+/// store (an empty or cut-off file included) is moved aside and an empty store starts; if the file
+/// cannot be opened for any other reason, or was written by a newer format, it is left alone and
+/// changes are kept in memory only. A store whose file disappears while it is open (its folder
+/// deleted under the running game) would go on writing to a file nobody can reach: a flush that
+/// finds the file gone makes the folder and the file again and writes every setting into it.
 /// Not meant for concurrent use, but calls are serialised so a flush from another thread is safe.
 /// </remarks>
 public sealed class SettingsStore : IDisposable
@@ -24,6 +27,10 @@ public sealed class SettingsStore : IDisposable
     // Bump with a migration step in Open when the table changes.
     private const long FormatVersion = 1;
     private const int SqliteError = 1, SqliteCorrupt = 11, SqliteNotADatabase = 26;
+
+    // Every SQLite database starts with this 100-byte header; a shorter file holds no database.
+    private const int HeaderLength = 100;
+    private static readonly byte[] HeaderMagic = "SQLite format 3\0"u8.ToArray();
 
     private const string UpsertSql =
         "INSERT INTO settings (key, kind, value) VALUES ($key, $kind, $value) " +
@@ -37,6 +44,8 @@ public sealed class SettingsStore : IDisposable
     private readonly Dictionary<string, Entry> pending = new(StringComparer.Ordinal);
     private bool deleteAllPending;
     private bool flushFailing;
+    // The file was found gone; set until it has been made again.
+    private bool vanished;
     private bool disposed;
 
     private SqliteConnection? connection;
@@ -153,7 +162,7 @@ public sealed class SettingsStore : IDisposable
         lock (gate)
         {
             if (disposed) return;
-            FlushLocked();
+            FlushLocked(closing: true);
             disposed = true;
             upsert?.Dispose();
             delete?.Dispose();
@@ -183,8 +192,12 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    private void FlushLocked()
+    // Closing checks that the file is still there even with nothing pending: what was saved
+    // before the file went is otherwise lost with it.
+    private void FlushLocked(bool closing = false)
     {
+        if (pending.Count == 0 && !deleteAllPending && !closing) return;
+        if ((connection != null || vanished) && !File.Exists(FilePath) && !Recreate()) return;
         if (pending.Count == 0 && !deleteAllPending) return;
         if (connection == null)
         {
@@ -249,6 +262,69 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// The open file is gone: closes it, makes the folder and a fresh file, and queues every
+    /// setting for the flush that follows. Says so once; false (changes kept for the next flush)
+    /// while it cannot be made.
+    /// </summary>
+    private bool Recreate()
+    {
+        var file = FilePath!;
+        if (!vanished)
+        {
+            vanished = true;
+            Log.Warning($"Settings: '{file}' is gone (was the data folder removed while the game ran?); making it again with all {values.Count} settings.");
+            CloseConnection();
+            // Left behind by the vanished store, they must not be replayed into the new one.
+            foreach (var side in new[] { file + "-wal", file + "-shm" })
+            {
+                try { File.Delete(side); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+        }
+
+        var keep = new Dictionary<string, Entry>(values, StringComparer.Ordinal);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            connection = Open(file);
+            PrepareCommands(connection);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or UnreadableStoreException or NewerFormatException)
+        {
+            CloseConnection();
+            if (!flushFailing)
+                Log.Error($"Settings: could not make '{file}' again: {Sentence(e.Message)} Changes are kept and retried every frame.");
+            flushFailing = true;
+            return false;
+        }
+
+        // Whatever the new file held (another process may have made one meanwhile), ours is what the game has.
+        values.Clear();
+        pending.Clear();
+        foreach (var (key, entry) in keep)
+        {
+            values[key] = entry;
+            pending[key] = entry;
+        }
+
+        deleteAllPending = true;
+        vanished = false;
+        return true;
+    }
+
+    private void CloseConnection()
+    {
+        upsert?.Dispose();
+        delete?.Dispose();
+        upsert = delete = null;
+        connection?.Dispose();
+        connection = null;
+    }
+
+    // SQLite's messages end with a full stop, others may not: one full stop, then the next sentence.
+    private static string Sentence(string message) => message.TrimEnd().TrimEnd('.') + ".";
+
     private SqliteConnection? OpenOrRecover(string file)
     {
         try
@@ -278,7 +354,7 @@ public sealed class SettingsStore : IDisposable
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Settings: could not open '{file}': {e.Message}. It is left untouched and settings are kept in memory only.");
+            Log.Error($"Settings: could not open '{file}': {Sentence(e.Message)} It is left untouched and settings are kept in memory only.");
             values.Clear();
             return null;
         }
@@ -293,6 +369,7 @@ public sealed class SettingsStore : IDisposable
             // Pooling would keep the file open after Dispose, and a later open would reuse a stale handle.
             Pooling = false,
         }.ToString();
+        RefuseFileWithoutDatabase(file);
         var opened = new SqliteConnection(connectionString);
         try
         {
@@ -331,6 +408,31 @@ public sealed class SettingsStore : IDisposable
             opened.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// SQLite takes an empty or cut-off file for a new, empty database and would silently start
+    /// over in it; a store file that does not begin with a database header is damage. A file that
+    /// cannot be read is left to the open, which says why.
+    /// </summary>
+    private static void RefuseFileWithoutDatabase(string file)
+    {
+        Span<byte> header = stackalloc byte[HeaderLength];
+        int read;
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            read = stream.ReadAtLeast(header, HeaderLength, throwOnEndOfStream: false);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+
+        if (read < HeaderLength)
+            throw new UnreadableStoreException($"it holds no settings store ({read} bytes, shorter than a database header)");
+        if (!header[..HeaderMagic.Length].SequenceEqual(HeaderMagic))
+            throw new UnreadableStoreException("it is not a readable settings store (it does not start with a database header)");
     }
 
     private void Load(SqliteConnection opened, string file)

@@ -81,7 +81,7 @@ public sealed class InvokeList
     {
         public Behaviour Target = null!;
         public string Method = "";
-        public float At;
+        public double At;
         public float Repeat;
         public bool Cancelled;
     }

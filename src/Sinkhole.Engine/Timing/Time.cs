@@ -15,11 +15,18 @@ public static class Time
 
     public static float UnscaledTime => S.UnscaledTime;
 
+    public static double UnscaledTimeAsDouble => S.UnscaledTimeAsDouble;
+
+    /// <summary><see cref="Now"/> in double precision.</summary>
+    public static double TimeAsDouble => S.TimeAsDouble;
+
     public static float RealtimeSinceStartup => (float)S.RealtimeSinceStartup;
 
     public static double RealtimeSinceStartupAsDouble => S.RealtimeSinceStartup;
 
     public static float FixedTime => S.FixedTime;
+
+    public static double FixedTimeAsDouble => S.FixedTimeAsDouble;
 
     public static int FrameCount => S.FrameCount;
 

@@ -22,6 +22,7 @@ public sealed class DataFolderTests : IDisposable
             ["XDG_DATA_HOME"] = setXdg ? temp.File("xdg") : null,
         };
 
+        Directory.CreateDirectory(temp.File("home"));
         var resolved = DataFolder.Resolve(setOverride ? temp.File("override") : null,
             name => environment.GetValueOrDefault(name), temp.File("home"));
 
@@ -32,6 +33,7 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void Resolve_ignores_a_relative_xdg_data_home()
     {
+        Directory.CreateDirectory(temp.File("home"));
         var resolved = DataFolder.Resolve(null, name => name == "XDG_DATA_HOME" ? "relative/data" : null, temp.File("home"));
 
         Assert.Equal(Path.Combine(temp.Path, "home", ".local", "share", "sinkhole"), resolved);
@@ -43,6 +45,18 @@ public sealed class DataFolderTests : IDisposable
         var error = Assert.Throws<IOException>(() => DataFolder.Resolve(null, _ => null, home: ""));
 
         Assert.Contains(DataFolder.EnvironmentVariable, error.Message);
+    }
+
+    [Fact]
+    public void Resolve_refuses_a_home_folder_that_does_not_exist_and_creates_nothing()
+    {
+        var home = temp.File("no-such-home");
+
+        var error = Assert.Throws<IOException>(() => DataFolder.Resolve(null, _ => null, home));
+
+        Assert.Contains(home, error.Message);
+        Assert.Contains("does not exist", error.Message);
+        Assert.False(Directory.Exists(home));
     }
 
     [Fact]

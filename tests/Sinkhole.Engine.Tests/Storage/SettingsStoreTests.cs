@@ -148,11 +148,23 @@ public sealed class SettingsStoreTests : IDisposable
     [Theory]
     [InlineData("garbage")]
     [InlineData("other table")]
+    [InlineData("empty")]
+    [InlineData("one byte")]
+    [InlineData("cut after the header")]
     public void An_unreadable_store_is_moved_aside_and_a_fresh_one_works(string broken)
     {
         if (broken == "garbage")
         {
             File.WriteAllBytes(DbPath, Enumerable.Range(0, 8192).Select(i => (byte)(i * 37)).ToArray());
+        }
+        else if (broken is "empty" or "one byte" or "cut after the header")
+        {
+            // SQLite itself would take these for a new, empty database.
+            using (var store = new SettingsStore(temp.Path)) store.SetInt("coins", 99);
+            var whole = File.ReadAllBytes(DbPath);
+            File.WriteAllBytes(DbPath, whole[..(broken switch { "empty" => 0, "one byte" => 1, _ => 100 })]);
+            File.Delete(DbPath + "-wal");
+            File.Delete(DbPath + "-shm");
         }
         else
         {
@@ -181,6 +193,40 @@ public sealed class SettingsStoreTests : IDisposable
 
         using var reopened = new SettingsStore(temp.Path);
         Assert.Equal(5, reopened.GetInt("coins"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_store_whose_folder_is_deleted_while_open_writes_everything_to_a_new_file(bool changeAfter)
+    {
+        var folder = Path.Combine(temp.Path, "data");
+        var file = Path.Combine(folder, SettingsStore.FileName);
+        using var log = new LogCapture(folder);
+        var store = new SettingsStore(folder);
+        store.SetInt("coins", 5);
+        store.SetString("name", "洞");
+        store.Flush();
+
+        Directory.Delete(folder, recursive: true);
+        if (changeAfter)
+        {
+            store.SetInt("coins", 6);
+            store.Flush();
+            Assert.True(File.Exists(file));
+            store.SetInt("gems", 1);
+            store.Flush();
+        }
+
+        store.Dispose();
+
+        using var reopened = new SettingsStore(folder);
+        Assert.Equal(changeAfter ? 6 : 5, reopened.GetInt("coins"));
+        Assert.Equal("洞", reopened.GetString("name"));
+        Assert.Equal(changeAfter ? 1 : 0, reopened.GetInt("gems"));
+        var warning = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains(file, warning.Message);
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public class BannerController : SingletonMB<BannerController>
     private void HandleStateChanged(GameStateController sender, GameState previousState)
     {
         var state = sender.CurrentState;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "[Debug] StateChange：{0}", state));
+        Log.Debug(string.Format(CultureInfo.InvariantCulture, "[Debug] StateChange：{0}", state));
         switch (state)
         {
             case GameState.Home:

@@ -32,14 +32,14 @@ public sealed class AddressablesManager : SingletonComponent<AddressablesManager
 
     private IEnumerator Download()
     {
-        Log.Error(StartMessage);
+        Log.Debug(StartMessage);
         loadOperation = DownloadDependencies(FirstKey);
         var first = loadOperation;
         yield return new WaitUntil(() => first.IsDone);
         if (first.Succeeded)
         {
             SceneDataState = true;
-            Log.Error(FirstDoneMessage);
+            Log.Debug(FirstDoneMessage);
         }
 
         // NOTE: waiting for SceneDataState after a failed first download would wait for ever;
@@ -52,7 +52,7 @@ public sealed class AddressablesManager : SingletonComponent<AddressablesManager
 
         var second = DownloadDependencies(AsyncSceneKey);
         yield return new WaitUntil(() => second.IsDone);
-        if (second.Succeeded) Log.Error(AllDoneMessage);
+        if (second.Succeeded) Log.Debug(AllDoneMessage);
         else Log.Error(FailureMessage(second));
     }
 

@@ -123,7 +123,7 @@ public class ABTestLoader : SingletonMB<ABTestLoader>
     public Map4XConfigRecord Map4XConfig { get; } = new();
     public InGameHoleProgressionConfig InGameHoleProgressionConfig { get; private set; } = new();
 
-    // Error-level progress lines of the start-up chain, read in device logs; they change nothing.
+    // Progress lines of the start-up chain, development traces at debug level; they change nothing.
     internal const string MarkerConfigsLoaded = "11111111111111111";
     internal const string MarkerEnergyReady = "22222222222222222";
     internal const string MarkerOffersLoaded = "333333333333333333";
@@ -190,26 +190,26 @@ public class ABTestLoader : SingletonMB<ABTestLoader>
     private void RunStartupChain()
     {
         LoadAllConfigs();
-        Log.Error(MarkerConfigsLoaded);
+        Log.Debug(MarkerConfigsLoaded);
 
         // NOTE: the services below are set in the configuration scene. One that is missing is
         // skipped, so that start-up still reaches home.
         m_EnergyStorage?.Init();
-        Log.Error(MarkerEnergyReady);
+        Log.Debug(MarkerEnergyReady);
 
         m_NewIAPOfferController?.Load();
-        Log.Error(MarkerOffersLoaded);
+        Log.Debug(MarkerOffersLoaded);
 
-        Log.Error(MarkerSlotMachineNext);
+        Log.Debug(MarkerSlotMachineNext);
         if (SlotMachineConfig.IsEnabled) m_SlotMachineFTUEController?.Get()?.Load();
 
-        Log.Error(MarkerRecapNext);
+        Log.Debug(MarkerRecapNext);
         StateRewardRecap.Load();
 
-        Log.Error(MarkerPostConfigNext);
+        Log.Debug(MarkerPostConfigNext);
         postConfigAction.Invoke();
 
-        Log.Error(MarkerHomeNext);
+        Log.Debug(MarkerHomeNext);
         SceneLoader.LoadScene(GameScenes.Home);
     }
 

@@ -129,6 +129,8 @@ public static class BinaryPrefs
         if (s_DataToSave is { Count: > 0 }) SafeForceSave();
     }
 
+    // A data folder that cannot be written (read-only, full) is said in one line; the values stay
+    // in the table, so a later focus loss tries again.
     private static void SafeForceSave()
     {
         try
@@ -137,7 +139,7 @@ public static class BinaryPrefs
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Exception("Binary prefs save", e);
+            Log.Error($"Binary prefs: could not save to '{BinaryUtility.Folder}': {e.Message} The values are kept in memory.");
         }
     }
 }

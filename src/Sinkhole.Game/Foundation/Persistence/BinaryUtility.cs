@@ -51,7 +51,11 @@ public static class BinaryUtility
         AtomicFile.WriteAllBytes(GetFilePathFromKey(key), buffer.ToArray());
     }
 
-    /// <summary>Reads the key's file; null when missing or unreadable (with the log line).</summary>
+    /// <summary>
+    /// Reads the key's file; null when missing, or when it cannot be read or holds no value. Such
+    /// a file is moved aside as NAME.corrupt-TIMESTAMP with one line naming both files, so the key
+    /// starts from its default and the next start does not meet the same file again.
+    /// </summary>
     public static object? BinaryProcessGet(string key)
     {
         var path = GetFilePathFromKey(key);
@@ -61,6 +65,7 @@ public static class BinaryUtility
             return null;
         }
 
+        string reason;
         try
         {
             using var stream = File.OpenRead(path);
@@ -68,8 +73,17 @@ public static class BinaryUtility
         }
         catch (InvalidDataException e)
         {
-            Log.Error("Failed to deserialize. Reason : " + e.Message);
-            return null;
+            reason = e.Message;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = "the file cannot be read: " + e.Message;
+        }
+
+        var aside = AtomicFile.MoveAside(path, reason, clock: null, log: false);
+        Log.Error("Failed to deserialize. Reason : " + reason.TrimEnd('.') + ". " + (aside is null
+            ? $"'{path}' could not be moved aside; the key starts from its default."
+            : $"'{path}' is moved aside to '{aside}'; the key starts from its default."));
+        return null;
     }
 }

@@ -47,7 +47,7 @@ public static class SceneLoader
             return;
         }
 
-        if (reset) Log.Info("LoadScene " + bool.TrueString);
+        if (reset) Log.Debug("LoadScene " + bool.TrueString);
         CurrentLoadings.Clear();
         SceneLoaderAnalytics.CheckSceneLoad(sceneName);
         SceneManager.LoadScene(sceneName, mode);
@@ -59,7 +59,7 @@ public static class SceneLoader
         SceneLoaderAnalytics.SceneLoadRequest(key);
         if (CurrentLoadings.TryGet(key, out var op))
         {
-            Log.Error("SceneLoader LoadScene -----------");
+            Log.Debug("SceneLoader LoadScene -----------");
             if (!CurrentLoadings.IsFirst(key)) Log.Error(NotFirstInQueue);
             op.AllowSceneActivation = true;
             CurrentLoadings.Remove(key);
@@ -68,7 +68,7 @@ public static class SceneLoader
 
         CurrentLoadings.Clear();
         SceneLoaderAnalytics.CheckSceneLoad(key);
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "SceneLoader LoadScene CurrentLoadings hasn't {0}", buildIndex));
+        Log.Debug(string.Format(CultureInfo.InvariantCulture, "SceneLoader LoadScene CurrentLoadings hasn't {0}", buildIndex));
         SceneManager.LoadScene(buildIndex, mode);
     }
 

@@ -19,7 +19,7 @@ public static class ZorvekLog
     public static void LogDebug(ZorvekLogModule module, string tag, string message)
     {
         if (!IsShown(ZorvekLogLevel.Debug, module)) return;
-        Log.Info($"[{tag}] {message}");
+        Log.Debug($"[{tag}] {message}");
     }
 
     /// <summary>Whether a line of <paramref name="level"/> from <paramref name="module"/> passes the SDK settings.</summary>

@@ -47,7 +47,7 @@ public static class ZorvekTavrix
 
     public static void ShowInterstitial(Action<bool>? onComplete, bool ignoreConditions, string interstitialType)
     {
-        Log.Info("[Debug] 插屏广告");
+        Log.Debug("[Debug] 插屏广告");
         onComplete?.Invoke(true);
     }
 
@@ -179,7 +179,7 @@ public static class ZorvekTavrix
         if (init.Finished) return;
         ZorvekSettings.Load();
         init.Finished = true;
-        Log.Error("ZorvekTavrixBehaviour _initFinished");
+        Log.Debug("ZorvekTavrixBehaviour _initFinished");
         init.Result = new ZorvekTavrixInitCallbackResult
         {
             AdsConsentGranted = true,

@@ -58,7 +58,7 @@ public class SettingsPopup : Behaviour
 
         var moreGames = PayManager.Instance?.IsMoreGameBtn() ?? false;
         moreGameButton?.SetActive(moreGames);
-        Log.Error("email=>" + address + ";  moreBtn=>" + moreGames);
+        Log.Debug("email=>" + address + ";  moreBtn=>" + moreGames);
 
         // NOTE: the chest-room keys panel, which this popup hides while it is open, is not part of
         // the game yet; `open` stays false until it is.

@@ -229,7 +229,7 @@ public abstract partial class BaseGameManager
 
         var controller = IsAlive(m_DioramaGameModeController) ? m_DioramaGameModeController : null;
         var active = controller?.IsStealingActive() ?? false;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "[Debug] 是否展示stealing ： {0}，{1}", active, controller is not null));
+        Log.Debug(string.Format(CultureInfo.InvariantCulture, "[Debug] 是否展示stealing ： {0}，{1}", active, controller is not null));
         return IsAlive(_currentHole) && !_currentHole!.IsDead && controller is not null && active && !SlotMachineOn;
     }
 

@@ -173,11 +173,11 @@ public abstract class FallingObjectBehaviour : Behaviour
         LogContact(ExitLine, other, string.Empty);
     }
 
-    /// <summary>One line per pipe contact, for following an object down; built only while the log is on.</summary>
+    /// <summary>One debug line per pipe contact, for following an object down; built only while the log is on.</summary>
     private void LogContact(string line, Collider other, string suffix)
     {
         if (!Log.Enabled) return;
-        Log.Info(line + Name + " + other : " + other.Name + suffix);
+        Log.Debug(line + Name + " + other : " + other.Name + suffix);
     }
 
     /// <summary>Makes the hole that owns the pipe trigger this object's hole; false when the trigger has none.</summary>

@@ -7,7 +7,8 @@ namespace Sinkhole.Game.Tests.Foundation.BootGuard;
 /// <summary>The two content downloads, one after the other, and what a failure does to the second.</summary>
 public class AddressablesManagerTests
 {
-    private static List<string> Errors(LogLines log) => log.All.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+    // The progress lines are debug traces; a failure is an error.
+    private static List<string> Errors(LogLines log) => log.All.Where(l => l.Level is LogLevel.Debug or LogLevel.Error).Select(l => $"{l.Level} {l.Message}").ToList();
 
     [Fact]
     public void Shipped_content_downloads_both_groups_at_once()
@@ -21,7 +22,7 @@ public class AddressablesManagerTests
 
         Assert.True(manager.SceneDataState);
         Assert.True(manager.loadOperation is { IsDone: true, Succeeded: true, Key: AddressablesManager.FirstKey });
-        Assert.Equal([AddressablesManager.StartMessage, AddressablesManager.FirstDoneMessage, AddressablesManager.AllDoneMessage], Errors(log));
+        Assert.Equal(["Debug " + AddressablesManager.StartMessage, "Debug " + AddressablesManager.FirstDoneMessage, "Debug " + AddressablesManager.AllDoneMessage], Errors(log));
     }
 
     [Fact]
@@ -66,6 +67,6 @@ public class AddressablesManagerTests
 
         Assert.False(manager.SceneDataState);
         Assert.Equal([AddressablesManager.FirstKey], asked);
-        Assert.Equal([AddressablesManager.StartMessage, "场景下载失败: First (no connection)"], Errors(log));
+        Assert.Equal(["Debug " + AddressablesManager.StartMessage, "Error 场景下载失败: First (no connection)"], Errors(log));
     }
 }

@@ -45,7 +45,7 @@ public class StartupChainTests
             SceneManager.GetActiveScene().BuildIndex);
         Log.Listener listener = (level, message, _) =>
         {
-            if (Markers.Contains(message)) seen.Add($"{(level == LogLevel.Error ? "error" : level.ToString())} {message[0]}: {State()}");
+            if (Markers.Contains(message)) seen.Add($"{(level == LogLevel.Debug ? "debug" : level.ToString())} {message[0]}: {State()}");
         };
         loader.postConfigAction.AddListener(() =>
         {
@@ -60,14 +60,14 @@ public class StartupChainTests
         var f = slotMachine ? "ftue" : "-";
         Assert.Equal(
             [
-                "error 1: records - - - - - 1",
-                "error 2: records energy - - - - 1",
-                "error 3: records energy offers - - - 1",
-                "error 4: records energy offers - - - 1",
-                $"error 5: records energy offers {f} - - 1",
-                $"error 6: records energy offers {f} recap - 1",
+                "debug 1: records - - - - - 1",
+                "debug 2: records energy - - - - 1",
+                "debug 3: records energy offers - - - 1",
+                "debug 4: records energy offers - - - 1",
+                $"debug 5: records energy offers {f} - - 1",
+                $"debug 6: records energy offers {f} recap - 1",
                 $"post action: records energy offers {f} recap - 1",
-                $"error 7: records energy offers {f} recap post 1",
+                $"debug 7: records energy offers {f} recap post 1",
             ],
             seen);
 
@@ -90,7 +90,7 @@ public class StartupChainTests
         t.Host.Scenes.LoadScene(GameScenes.Configuration, LoadSceneMode.Additive);
         t.Host.RunFrames(3);
 
-        Assert.Equal(0, log.Count(LogLevel.Error, Markers[0]));
+        Assert.Equal(0, log.Count(LogLevel.Debug, Markers[0]));
         Assert.Same(home, t.Host.Scenes.GetSceneByBuildIndex(GameScenes.Home));
         Assert.NotNull(t.Host.Scenes.GetSceneByBuildIndex(GameScenes.Configuration));
         Assert.Same(loader, ABTestLoader.Instance);
@@ -110,7 +110,7 @@ public class StartupChainTests
 
         Assert.Single(EngineObject.FindObjectsOfType<ABTestLoader>());
         Assert.Same(loader, ABTestLoader.Instance);
-        Assert.Equal(0, log.Count(LogLevel.Error, Markers[0]));
+        Assert.Equal(0, log.Count(LogLevel.Debug, Markers[0]));
         Assert.True(StateRewardRecap.IsLoaded);
         Assert.True(loader.m_NewIAPOfferController!.IsLoaded);
     }

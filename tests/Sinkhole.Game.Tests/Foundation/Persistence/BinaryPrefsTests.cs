@@ -89,9 +89,28 @@ public class BinaryPrefsTests
         }
 
         File.WriteAllBytes(Path.Combine(t.Folder!, "garbage.zorveksave"), [1, 2, 3, 4, 5]);
+        File.WriteAllBytes(Path.Combine(t.Folder!, "empty.zorveksave"), []);
         Assert.Equal(5, BinaryPrefs.GetInt("weird", 5));
         Assert.Equal(5, BinaryPrefs.GetInt("garbage", 5));
-        Assert.Equal(2, errors.Count(e => e.StartsWith("Failed to deserialize. Reason : ")));
+        Assert.Equal(5, BinaryPrefs.GetInt("empty", 5));
+
+        // One line per file, naming it and where it went; the bytes are kept there, and the next
+        // start meets no damaged file.
+        var lines = errors.Where(e => e.StartsWith("Failed to deserialize. Reason : ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(3, lines.Length);
+        foreach (var key in new[] { "weird", "garbage", "empty" })
+        {
+            var path = Path.Combine(t.Folder!, key + ".zorveksave");
+            Assert.False(File.Exists(path));
+            var aside = Assert.Single(Directory.GetFiles(t.Folder!, key + ".zorveksave.corrupt-*"));
+            Assert.Single(lines, l => l.Contains($"'{path}' is moved aside to '{aside}'", StringComparison.Ordinal));
+        }
+
+        Assert.Equal([1, 2, 3, 4, 5], File.ReadAllBytes(Directory.GetFiles(t.Folder!, "garbage.zorveksave.corrupt-*")[0]));
+        t.Restart();
+        errors.Clear();
+        Assert.Equal(5, BinaryPrefs.GetInt("garbage", 5));
+        Assert.Empty(errors);
     }
 
     [Theory]

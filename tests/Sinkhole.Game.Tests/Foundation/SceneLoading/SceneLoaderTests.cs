@@ -10,6 +10,7 @@ public class SceneLoaderTests : IDisposable
     private readonly GameTestHost t = GameTestHost.InMemory();
     private readonly List<string> built = new();
     private readonly List<string> errors = new();
+    private readonly List<string> traces = new();
     private readonly Log.Listener listener;
 
     public SceneLoaderTests()
@@ -18,7 +19,11 @@ public class SceneLoaderTests : IDisposable
         SceneLoaderAnalytics.Reset();
         foreach (var (i, n) in new[] { (2, "HomeV2"), (3, "GameTimer"), (4, "City"), (5, "Pirates") })
             t.Host.Scenes.Registry.Register(i, n, s => built.Add(s.Name));
-        listener = (level, msg, _) => { if (level == LogLevel.Error) errors.Add(msg); };
+        listener = (level, msg, _) =>
+        {
+            if (level == LogLevel.Error) errors.Add(msg);
+            if (level == LogLevel.Debug) traces.Add(msg);
+        };
         Log.Subscribe(listener);
     }
 
@@ -95,7 +100,8 @@ public class SceneLoaderTests : IDisposable
         new SceneObject("analytics").AddComponent<SceneLoaderAnalytics>();
         t.Host.RunFrames(3);
         SceneLoader.LoadScene(2);
-        Assert.Contains("SceneLoader LoadScene CurrentLoadings hasn't 2", errors);
+        Assert.Contains("SceneLoader LoadScene CurrentLoadings hasn't 2", traces);
+        Assert.Empty(errors);
         Assert.Single(reports);
         Assert.Equal("2", reports[0].Item1);
 

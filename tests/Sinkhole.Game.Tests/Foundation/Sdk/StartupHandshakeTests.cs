@@ -40,7 +40,7 @@ public class StartupHandshakeTests
         // A reloaded boot scene does not run the handshake again.
         t.Host.Scenes.LoadScene(GameScenes.Configuration);
         t.Host.RunFrames(3);
-        Assert.Equal(1, log.Count(LogLevel.Error, "ZorvekTavrixBehaviour _initFinished"));
+        Assert.Equal(1, log.Count(LogLevel.Debug, "ZorvekTavrixBehaviour _initFinished"));
         Assert.Single(heard);
     }
 

@@ -24,6 +24,6 @@ public class ZorvekLogTests
 
         ZorvekTavrix.HideCrossPromo();
 
-        Assert.Equal(shown ? 1 : 0, log.Count(LogLevel.Info, "[ZorvekTavrixBehaviour] Hide promo from custom Behavior"));
+        Assert.Equal(shown ? 1 : 0, log.Count(LogLevel.Debug, "[ZorvekTavrixBehaviour] Hide promo from custom Behavior"));
     }
 }

@@ -33,7 +33,7 @@ public class ZorvekTavrixTests
         ZorvekTavrix.ShowInterstitial(null, true, "none");
 
         Assert.Equal(["video True", "interstitial True", "loaded True", "gdpr True"], answers);
-        Assert.Equal(2, log.Count(LogLevel.Info, "[Debug] 插屏广告"));
+        Assert.Equal(2, log.Count(LogLevel.Debug, "[Debug] 插屏广告"));
 
         t.Host.RunFrames(3);
         Assert.Equal(4, answers.Count); // nothing kept, nothing answered later

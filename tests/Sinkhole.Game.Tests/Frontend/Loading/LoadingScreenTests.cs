@@ -65,8 +65,8 @@ public sealed class LoadingScreenTests : IDisposable
             if (captions.Count == 0 || captions[^1] != caption) captions.Add(caption);
         }
 
-        // 2.5 s: five captions, half a second apart.
-        Assert.Equal(["Finding Players", "Finding Players.", "Finding Players..", "Finding Players...", "Finding Players"], captions);
+        // 2.5 s: a caption every half second (30 frames), the fifth change on the last frame.
+        Assert.Equal(["Finding Players", "Finding Players.", "Finding Players..", "Finding Players...", "Finding Players", "Finding Players."], captions);
     }
 
     [Fact]

@@ -154,7 +154,7 @@ public class ContinueChainTests
             M = m;
             Ui = ui;
             BlackScreen = blackScreen;
-            listener = (level, message, _) => { if (level == LogLevel.Info) Infos.Add(message); };
+            listener = (level, message, _) => { if (level is LogLevel.Info or LogLevel.Debug) Infos.Add(message); };
             Log.Subscribe(listener);
         }
 

@@ -95,7 +95,8 @@ public static class Qx_FileLog
             }
         }
 
-        if (type == LogLevel.Exception) Log.Info("全局异常捕捉msg：" + logString + "   stack：" + stackTrace);
+        // The exception is on the console already; this copy, stack and all, is a trace.
+        if (type == LogLevel.Exception) Log.Debug("全局异常捕捉msg：" + logString + "   stack：" + stackTrace);
     }
 
     /// <summary>Tags and time-stamps <paramref name="msg"/> and sends it to the engine's error log, from where it reaches the day's file.</summary>

@@ -69,25 +69,25 @@ public sealed class MyLoginScene : Behaviour
     public void ClickDuiGou()
     {
         duigouStatus = !duigouStatus;
-        Log.Error("duigouStatus=>" + duigouStatus);
+        Log.Debug("duigouStatus=>" + duigouStatus);
         SetActive(duigouImage, duigouStatus);
     }
 
     public void ClickYSZC()
     {
-        Log.Error("隐私政策");
+        Log.Debug("隐私政策");
         Mj.Platform.OpenPrivacyPolicy();
     }
 
     public void ClickYHYX()
     {
-        Log.Error("用户协议");
+        Log.Debug("用户协议");
         Mj.Platform.OpenUserAgreementByWeb();
     }
 
     protected override void Awake()
     {
-        Log.Error("MyLoginScene Awake");
+        Log.Debug("MyLoginScene Awake");
         MyPELMORAManager.inst.Init();
         GameCtrl.inst.InitGameServerConfig();
         IsFirstLogin = MyPELMORAManager.loginId.Length == 0;
@@ -99,7 +99,7 @@ public sealed class MyLoginScene : Behaviour
 
     protected override void Start()
     {
-        Log.Error("MyLoginScene Start");
+        Log.Debug("MyLoginScene Start");
         SetActive(tipPanel, false);
         SetActive(duigouImage, duigouStatus);
         SetActive(enterGameText, false);

@@ -69,7 +69,7 @@ public sealed class Qx_Main : Behaviour
     protected override void OnApplicationQuit()
     {
         // Untagged on purpose: the quit itself is not worth a line in the daily file.
-        Log.Error("游戏退出触发");
+        Log.Debug("游戏退出触发");
         Qx_EventMgr.Action(new QxGamePreQuit(false));
     }
 

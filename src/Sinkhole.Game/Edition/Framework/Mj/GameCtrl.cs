@@ -129,14 +129,14 @@ public sealed partial class GameCtrl : SingletonComponent<GameCtrl>
     /// <summary>Asks the publisher to initialise the game's server configuration.</summary>
     public void InitGameServerConfig()
     {
-        Log.Error("=====request.result=>");
-        CoreManager.Instance?.InitGameConfig(1, result => Log.Info("=====request.result=>" + result));
+        Log.Debug("=====request.result=>");
+        CoreManager.Instance?.InitGameConfig(1, result => Log.Debug("=====request.result=>" + result));
     }
 
     private static void SetChannelFlags()
     {
         var channel = Platform.GetChannel();
-        Log.Error("=Platform.GetChannel()" + channel);
+        Log.Debug("=Platform.GetChannel()" + channel);
         GameTest.isOppoChanel = channel.Contains("oppo", StringComparison.Ordinal);
         GameTest.isXiaomiChanel = channel is "xiaomi" or "xiaomimj" or "xioamiml" or "xmyy";
     }

@@ -85,7 +85,7 @@ public static class GameTest
         if (!GetSucc)
         {
             RequestVideoIconSwitch();
-            Log.Error(" 获取激励视频开关000002=====>" + OppoVideoIconShow);
+            Log.Debug(" 获取激励视频开关000002=====>" + OppoVideoIconShow);
         }
 
         return OppoVideoIconShow;
@@ -129,7 +129,7 @@ public static class GameTest
         if (answer is "0" or "1")
         {
             OppoVideoIconShow = answer == "1";
-            Log.Error("====获取成功，===>" + answer);
+            Log.Debug("====获取成功，===>" + answer);
             return;
         }
 

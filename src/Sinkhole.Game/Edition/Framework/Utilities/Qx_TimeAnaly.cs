@@ -31,7 +31,7 @@ public static class Qx_TimeAnaly
         if (!AllowLog) return;
         var now = Time.RealtimeSinceStartup;
         var noteTime = labels.Value.NoteTime;
-        Log.Error(Format("[TimeNote]==【{0}】===>({1}): {2}", logo, stepLogo, now - noteTime[logo]));
+        Log.Debug(Format("[TimeNote]==【{0}】===>({1}): {2}", logo, stepLogo, now - noteTime[logo]));
         noteTime[logo] = now;
     }
 
@@ -41,7 +41,7 @@ public static class Qx_TimeAnaly
     {
         if (!AllowLog) return;
         var l = labels.Value;
-        Log.Error(Format("[TimeNote]==【{0}】===>总耗时: {1}", logo, Time.RealtimeSinceStartup - l.StartTime[logo]));
+        Log.Debug(Format("[TimeNote]==【{0}】===>总耗时: {1}", logo, Time.RealtimeSinceStartup - l.StartTime[logo]));
         l.StartTime[logo] = 0f;
         l.NoteTime[logo] = 0f;
     }
@@ -49,7 +49,7 @@ public static class Qx_TimeAnaly
     public static void TryLog(string logo, float pastNoteTime)
     {
         if (!AllowLog) return;
-        Log.Error(Format("[TimeNote]==【{0}】===>耗时: {1}", logo, Time.RealtimeSinceStartup - pastNoteTime));
+        Log.Debug(Format("[TimeNote]==【{0}】===>耗时: {1}", logo, Time.RealtimeSinceStartup - pastNoteTime));
     }
 
     /// <summary>As <see cref="TryLog"/>, only for the id 88.</summary>

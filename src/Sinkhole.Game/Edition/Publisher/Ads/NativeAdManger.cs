@@ -139,7 +139,7 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
     /// <summary>At the end of this frame, opens the native ad (the small one with <paramref name="useLittle"/>) once it is ready, and closes the banner.</summary>
     public void OpenNativeAd(float dealy = 0f, bool useLittle = false)
     {
-        Log.Info("ADLog :  OpenNativeAdDealy");
+        Log.Debug("ADLog :  OpenNativeAdDealy");
         StartRoutine(OpenNativeAdDealy(useLittle));
     }
 
@@ -156,7 +156,7 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
     public void ClearNativeAd()
     {
         if (!isOpenYs) return;
-        Log.Info("清理原生");
+        Log.Debug("清理原生");
         CloseNativeAd();
         openYsViewNum = 0;
         noOpenYsViewNum = 0;
@@ -176,13 +176,13 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
     public void OpenBanner()
     {
         ADManager.Instance?.OpenAd(Banner);
-        Log.Info("OpenBanner");
+        Log.Debug("OpenBanner");
     }
 
     public void CloseBanner()
     {
         ADManager.Instance?.CloseAd(Banner);
-        Log.Info("CloseBanner");
+        Log.Debug("CloseBanner");
     }
 
     // Cross-promotion view: hidden while any reason to hide it is open.
@@ -191,7 +191,7 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
     {
         if (closePushPanel <= 0)
         {
-            Log.Info("ClosePushView");
+            Log.Debug("ClosePushView");
             ADManager.Instance?.CloseAd(MiniVideo);
         }
 
@@ -203,7 +203,7 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
         closePushPanel--;
         if (closePushPanel >= 1) return;
         closePushPanel = 0;
-        Log.Info("OpenPushView");
+        Log.Debug("OpenPushView");
         ADManager.Instance?.OpenYsAdWhenReady(m_push, MiniVideo);
     }
 
@@ -227,7 +227,7 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
         var ads = ADManager.Instance;
         if (ads is null)
         {
-            Log.Info("Pelmora.ADManager.Instance is null");
+            Log.Debug("Pelmora.ADManager.Instance is null");
             return false;
         }
 
@@ -255,7 +255,7 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
     {
         if (GlobalDate.isSucai || GlobalDate.isCommon)
         {
-            Log.Info("Open　AD  " + _adpos);
+            Log.Debug("Open　AD  " + _adpos);
             action?.Invoke();
             return;
         }
@@ -275,7 +275,7 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
                 case ADResult.Success:
                     if (param is { isPlayAgain: 0 }) OpenAgainPanel();
                     if (action is null) return;
-                    Log.Info(_adpos + " 视频观看完成！");
+                    Log.Debug(_adpos + " 视频观看完成！");
                     openPlaqueAdTime = Now.AddSeconds(QuietSecondsAfterAd);
                     action();
                     break;
@@ -313,7 +313,7 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
 
         if (adpos != ExitGame && (Now - showGameMenuTime).TotalSeconds < cp)
         {
-            Log.Info("首次弹出插屏条件不满足！");
+            Log.Debug("首次弹出插屏条件不满足！");
             yield break;
         }
 
@@ -325,7 +325,7 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
 
         if (Now < openPlaqueAdTime)
         {
-            Log.Info("看完视频广告以及插屏10秒内，不弹出插屏");
+            Log.Debug("看完视频广告以及插屏10秒内，不弹出插屏");
             action?.Invoke();
             yield break;
         }
@@ -333,7 +333,7 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
         m_level = 3;
         var ads = ADManager.Instance;
         var openInLevel = ads?.IsAdBeOpenInLevel(adpos, m_level) ?? false;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "当前关卡：{0}", m_level));
+        Log.Debug(string.Format(CultureInfo.InvariantCulture, "当前关卡：{0}", m_level));
         if ((!openInLevel && isStageControl) || showPlaqueAd || ads is null || !IsAdReady(adpos, true))
         {
             showPlaqueAd = false;
@@ -347,7 +347,7 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
             if (result == ADResult.Success)
             {
                 openPlaqueAdTime = Now.AddSeconds(QuietSecondsAfterAd);
-                Log.Info("关闭 插屏");
+                Log.Debug("关闭 插屏");
             }
 
             action?.Invoke();
@@ -362,7 +362,7 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
     {
         if (cp <= 0f) yield break;
         yield return new WaitForSeconds(cp);
-        Log.Info("弹出插屏广告 " + AutoPlaque);
+        Log.Debug("弹出插屏广告 " + AutoPlaque);
         StartRoutine(OpenPlaqueAd(AutoPlaque, 0f, StartAutoPopPlaque, true));
     }
 
@@ -373,7 +373,7 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
         var core = CoreManager.Instance;
         core?.InitGameConfig(1, result =>
         {
-            Log.Info("GetGameParamInfo,result: " + (result ? "True" : "False"));
+            Log.Debug("GetGameParamInfo,result: " + (result ? "True" : "False"));
             if (!result) return;
             IsGameParamInfoGot = true;
             cp = ReadSeconds(core.GetConfigValue("cp"), cp, 60f);
@@ -391,7 +391,7 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
         showGameMenuTime = Now;
         GlobalDate.OpenLikePanelTime = Clock.Now;
         GlobalDate.OpenTipsPanelTime = Clock.Now;
-        Log.Info("ShowgameMenu");
+        Log.Debug("ShowgameMenu");
     }
 
     public void ShowLoadingTj() => TjManager.Instance?.TJCustomEvent("app_loading_show");
@@ -405,7 +405,7 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
     /// <summary>A debug line: written only while the manager's debug logging is on; never makes a manager.</summary>
     public static void LogError(string str)
     {
-        if (IsInstantiated && Instance!.gm) Log.Error(str);
+        if (IsInstantiated && Instance!.gm) Log.Debug(str);
     }
 
     // Back key and exit panel
@@ -416,14 +416,14 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
         var pay = PayManager.Instance;
         if (pay is not null && pay.IsSupportExit())
         {
-            Log.Info("---IsSupportExit");
+            Log.Debug("---IsSupportExit");
             pay.OpenExitGame();
             return;
         }
 
         // Without a panel to cancel, stopping time would freeze the game for good.
         if (exitPanel == null || exitPanel!.ActiveSelf) return;
-        Log.Info("---Not SupportExit");
+        Log.Debug("---Not SupportExit");
         m_timeScale = Time.TimeScale;
         if (GlobalDate.gameState == GlobalDate.GameState.MENU) ClosePushView();
         exitPanel.SetActive(true);

@@ -64,7 +64,7 @@ public static class SDKManager
         if (IsTestChannel)
         {
             action?.Invoke(true);
-            Log.Error(LogPrefix + "当前广告位===>" + adType);
+            Log.Debug(LogPrefix + "当前广告位===>" + adType);
             return;
         }
 
@@ -74,7 +74,7 @@ public static class SDKManager
             ads.OpenAd(adType, (result, _) =>
             {
                 action?.Invoke(result == ADResult.Success);
-                Log.Error(LogPrefix + "当前广告位===>" + adType);
+                Log.Debug(LogPrefix + "当前广告位===>" + adType);
             });
             return;
         }
@@ -92,7 +92,7 @@ public static class SDKManager
     {
         if (Prefs.GetInt(ResultViewKey, 0) == 0)
         {
-            Log.Info(LogPrefix + "第一关没完成之前，都不弹插屏");
+            Log.Debug(LogPrefix + "第一关没完成之前，都不弹插屏");
             return;
         }
 
@@ -164,7 +164,7 @@ public static class SDKManager
         var dic = GetBaseDic();
         dic["ad_pos"] = adType;
         Send("ad_video_ready", dic);
-        Log.Error(LogPrefix + "广告位 " + adType + " -> 显示成功埋点");
+        Log.Debug(LogPrefix + "广告位 " + adType + " -> 显示成功埋点");
     }
 
     public static void SendTjSelfGame(string complete, string ranking, string challenge, string endless, string rank, string map) =>

@@ -55,7 +55,7 @@ public sealed class MyPELMORAManager : SingletonComponent<MyPELMORAManager>
         else Log.Info($"MyPELMORAManager: no account server is configured ('{WebEndpoints.SettingPrefix + AccountServerEndpoint}'); logins go to the SDK unaddressed.");
 
         var id = loginId;
-        Log.Error("初始化PELMORAMANAGER=>" + id);
+        Log.Debug("初始化PELMORAMANAGER=>" + id);
         if (id.Length > 0) core?.SetLoginId(id);
     }
 
@@ -288,7 +288,7 @@ public sealed class MyPELMORAManager : SingletonComponent<MyPELMORAManager>
     }
 
     /// <summary>A floating text for the player; in this edition only a log line.</summary>
-    public static void ShowFloatText(string txt, Sprite? img = null) => Log.Error("ShowFloatText=>" + txt);
+    public static void ShowFloatText(string txt, Sprite? img = null) => Log.Info("ShowFloatText=>" + txt);
 
     // Stores the answer's login id and hands it to the SDK; false (nothing stored) when it has none.
     private static bool TakeLoginId(string? info)

@@ -142,8 +142,8 @@ public static class AD
     public static void ShowHutui()
     {
         if (!GameTest.OpenHutui) return;
-        Log.Info("GameTest.OpenHutui=>" + GameTest.OpenHutui);
-        Log.Info(string.Format("=========> ShowHutui        deepWillRestore:{0}", S.hutuiDeepWillRestore));
+        Log.Debug("GameTest.OpenHutui=>" + GameTest.OpenHutui);
+        Log.Debug(string.Format("=========> ShowHutui        deepWillRestore:{0}", S.hutuiDeepWillRestore));
         if (S.hutuiDeepWillRestore > 0) return;
         var anchor = EngineObject.FindObjectOfType<AdHutui>();
         if (anchor is null)
@@ -152,7 +152,7 @@ public static class AD
             return;
         }
 
-        Log.Info("ShowHutui" + anchor.Name);
+        Log.Debug("ShowHutui" + anchor.Name);
         anchor.OpenHutuiRect();
     }
 
@@ -160,7 +160,7 @@ public static class AD
     public static void HideHutui(bool willRestore)
     {
         if (!GameTest.OpenHutui) return;
-        Log.Info(string.Format("=========> HideHutui        willRestore:{0} deepWillRestore:{1}", willRestore, S.hutuiDeepWillRestore));
+        Log.Debug(string.Format("=========> HideHutui        willRestore:{0} deepWillRestore:{1}", willRestore, S.hutuiDeepWillRestore));
         S.hutuiDeepWillRestore = willRestore ? S.hutuiDeepWillRestore + 1 : 0;
         CloseHutui();
         EngineObject.FindObjectOfType<AdHutui>()?.HideHutui();
@@ -170,13 +170,13 @@ public static class AD
     {
         if (!GameTest.OpenHutui) return;
         S.isHutuiOpened = false;
-        Log.Info("=========> AD CloseHutui");
+        Log.Debug("=========> AD CloseHutui");
         Sdk?.CloseAd(MiniVideo);
     }
 
     public static void OpenHutuiRect(RectTransform? trans)
     {
-        Log.Info("OpenHutuiRect");
+        Log.Debug("OpenHutuiRect");
         S.isHutuiOpened = true;
         Sdk?.OpenYsAdWhenReady(trans, MiniVideo);
     }
@@ -189,14 +189,14 @@ public static class AD
 
     public static void OpenLoadMsgRect(RectTransform? trans)
     {
-        Log.Info("打开loadmsg====》");
+        Log.Debug("打开loadmsg====》");
         Sdk?.OpenYsAdWhenReady(trans, LoadMsg);
     }
 
     public static void CloseLoadMsg()
     {
         if (GameTest.skipLoadmsg) return;
-        Log.Info("=========> AD CloseLoadMsg");
+        Log.Debug("=========> AD CloseLoadMsg");
         Sdk?.CloseAd(LoadMsg);
         S.isLoadMsgOpened = false;
     }
@@ -223,23 +223,23 @@ public static class AD
     {
         if (S.showingPlaque)
         {
-            Log.Info("LT---上一个插屏还没播放完成呢");
+            Log.Debug("LT---上一个插屏还没播放完成呢");
             return;
         }
 
         if (!S.isVideoAdCompleted)
         {
-            Log.Info("LT---视频广告正在播放中");
+            Log.Debug("LT---视频广告正在播放中");
             return;
         }
 
         if (Prefs.GetInt(ResultView, 0) == 0)
         {
-            Log.Info("LT---第一关没完成之前，都不弹插屏");
+            Log.Debug("LT---第一关没完成之前，都不弹插屏");
             return;
         }
 
-        Log.Info("=========> OpenPlaque adName:" + adName + "  " + GameTest.isSkipPlaqueAd);
+        Log.Debug("=========> OpenPlaque adName:" + adName + "  " + GameTest.isSkipPlaqueAd);
         if (!string.IsNullOrEmpty(adName) && !GameTest.isSkipPlaqueAd)
         {
             if (Sdk is not { } sdk)
@@ -258,7 +258,7 @@ public static class AD
 
     public static void onOpenPlaqueCallback(string adName, ADResult result, ADParam? param, Action<bool>? onPlayed, Action? onFailed, Action? onNotReady, Action? onCompleted)
     {
-        Log.Info(string.Format("=========> AD Plaque [{0}] open result = {1}", adName, result));
+        Log.Debug(string.Format("=========> AD Plaque [{0}] open result = {1}", adName, result));
         try
         {
             switch (result)
@@ -304,7 +304,7 @@ public static class AD
     public static void ClosePlaque(string adName)
     {
         if (string.IsNullOrEmpty(adName)) return;
-        Log.Info("=========> ClosePlaque " + adName);
+        Log.Debug("=========> ClosePlaque " + adName);
         Sdk?.CloseAd(adName);
     }
 
@@ -448,7 +448,7 @@ public static class AD
 
     public static void onOpenVideoCallback(string adName, ADResult result, ADParam? param)
     {
-        Log.Info(string.Format("=========> AD Video [{0}] open result = {1}", adName, result));
+        Log.Debug(string.Format("=========> AD Video [{0}] open result = {1}", adName, result));
         S.videoAdParam = param;
         S.videoAdResult = result;
         S.isVideoAdCompleted = true;

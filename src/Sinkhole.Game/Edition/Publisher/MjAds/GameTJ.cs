@@ -54,19 +54,19 @@ public static class GameTJ
     public static void Level_Enter(string leveName)
     {
         currLevelName = leveName;
-        Log.Info("=======> Level_Enter " + currLevelName);
+        Log.Debug("=======> Level_Enter " + currLevelName);
         TjManager.Instance?.StartLevel(currLevelName);
     }
 
     public static void Level_Fail()
     {
-        Log.Info("=======> Level_Fail " + currLevelName);
+        Log.Debug("=======> Level_Fail " + currLevelName);
         TjManager.Instance?.FailLevel(currLevelName, "");
     }
 
     public static void Level_Succ()
     {
-        Log.Info("=======> Level_Succ " + currLevelName);
+        Log.Debug("=======> Level_Succ " + currLevelName);
         TjManager.Instance?.FinishLevel(currLevelName, "");
     }
 

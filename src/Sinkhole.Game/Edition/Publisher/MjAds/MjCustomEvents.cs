@@ -8,7 +8,7 @@ internal static class MjCustomEvents
 {
     public static void Send(string eventId, string? label)
     {
-        Log.Info("=======> CustomEvent " + eventId + " - " + label);
+        Log.Debug("=======> CustomEvent " + eventId + " - " + label);
         var tj = TjManager.Instance;
         if (string.IsNullOrWhiteSpace(label)) tj?.TJCustomEvent(eventId);
         else tj?.TJCustomEvent(eventId, label);
@@ -44,11 +44,11 @@ internal static class MjCustomEvents
         var joined = string.Join(",", texts);
         if (blankKey)
         {
-            Log.Info("=======> [Invliad] CustomEvent " + eventId + " - " + joined);
+            Log.Debug("=======> [Invliad] CustomEvent " + eventId + " - " + joined);
             return;
         }
 
-        Log.Info("=======> CustomEvent " + eventId + " - " + joined);
+        Log.Debug("=======> CustomEvent " + eventId + " - " + joined);
         TjManager.Instance?.TJCustomEvent(eventId, map);
     }
 }

@@ -91,7 +91,7 @@ public sealed class VrGameModule : Behaviour
         if (ratio > TallScreenRatio)
         {
             SafeAreaSimulator.Sim = TallScreenProfile;
-            Log.Error($"VrGameModule: 屏幕比例 {ratio} 超过 {TallScreenRatio}，按 iPhone X 刘海屏模拟安全区");
+            Log.Info($"VrGameModule: 屏幕比例 {ratio} 超过 {TallScreenRatio}，按 iPhone X 刘海屏模拟安全区");
         }
         else
         {

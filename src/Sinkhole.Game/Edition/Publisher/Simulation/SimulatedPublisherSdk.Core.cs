@@ -109,7 +109,8 @@ public sealed partial class SimulatedPublisherSdk
         Register("wordFilterUpdate", "", 'V', _ => null);
         Register("closeAccount", "", 'V', _ => null);
         Register("getLocationInfo", "", 'V', _ => null);
-        Register("d", "SS", 'V', a => { Log.Info($"[{a.S(0)}] {LogMask.Mask(a.S(1))}"); return null; });
+        // The SDK's own log is the device's debug log.
+        Register("d", "SS", 'V', a => { Log.Debug($"[{a.S(0)}] {LogMask.Mask(a.S(1))}"); return null; });
 
         Register("getAppName", "", 'S', _ => AppName);
         Register("getChannel", "", 'S', _ => Channel);

@@ -47,7 +47,7 @@ public sealed class NotesAndTimingTests : IDisposable
         game.Host.RunFrames(15);
         Qx_TimeAnaly.End("load");
 
-        var lines = log.At(LogLevel.Error);
+        var lines = log.At(LogLevel.Debug);
         Assert.Equal(0.5, Seconds(lines[0], "[TimeNote]==【load】===>(scene): "), 3);
         Assert.Equal(0.75, Seconds(lines[1], "[TimeNote]==【load】===>总耗时: "), 3);
     }

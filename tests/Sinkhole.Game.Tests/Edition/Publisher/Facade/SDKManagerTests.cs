@@ -38,7 +38,7 @@ public sealed class SDKManagerTests : IDisposable
 
         Assert.Equal([true], answers);
         Assert.Equal(0, Opened("double_mfzs"));
-        Assert.True(log.Has(LogLevel.Error, "VrLog    当前广告位===>double_mfzs"));
+        Assert.True(log.Has(LogLevel.Debug, "VrLog    当前广告位===>double_mfzs"));
     }
 
     [Theory]
@@ -83,7 +83,7 @@ public sealed class SDKManagerTests : IDisposable
 
         Assert.Equal(0, Opened("activity_win"));
         Assert.Empty(answers);
-        Assert.True(log.Has(LogLevel.Info, "VrLog    第一关没完成之前，都不弹插屏"));
+        Assert.True(log.Has(LogLevel.Debug, "VrLog    第一关没完成之前，都不弹插屏"));
 
         Prefs.SetInt(SDKManager.ResultViewKey, 1);
         SDKManager.ShowInterstitial("activity_win", answers.Add);
@@ -183,7 +183,7 @@ public sealed class SDKManagerTests : IDisposable
         SDKManager.SendTjAdVideoReady("box_mfzs");
 
         Assert.Equal([new KeyValuePair<string, string>("k", "1")], t.Sdk.Statistics[0].Parameters);
-        Assert.True(log.Has(LogLevel.Error, "VrLog    广告位 box_mfzs -> 显示成功埋点"));
+        Assert.True(log.Has(LogLevel.Debug, "VrLog    广告位 box_mfzs -> 显示成功埋点"));
     }
 
     [Theory]

@@ -101,7 +101,7 @@ public sealed class MyPELMORAManagerTests : IDisposable
         Assert.Equal("777", MyPELMORAManager.loginId);
         Assert.False(Prefs.HasKey(MyPELMORAManager.LoginTypeKey));
         Assert.False(Prefs.HasKey(MyPELMORAManager.WxIconKey));
-        if (floatText is not null) Assert.True(log.Has(LogLevel.Error, "ShowFloatText=>" + floatText));
+        if (floatText is not null) Assert.True(log.Has(LogLevel.Info, "ShowFloatText=>" + floatText));
     }
 
     [Theory]
@@ -200,7 +200,7 @@ public sealed class MyPELMORAManagerTests : IDisposable
         Assert.Equal(1, Prefs.GetInt(MyPELMORAManager.LoginTypeKey));
         Assert.Equal(t.Sdk.TestNickname, Prefs.GetString(MyPELMORAManager.WxNicknameKey));
         Assert.Equal("10000001", (string)t.Sdk.LastCallTo("gameSystemBind")![0]!);
-        Assert.True(log.Has(LogLevel.Error, "ShowFloatText=>" + MyPELMORAManager.BindDoneText));
+        Assert.True(log.Has(LogLevel.Info, "ShowFloatText=>" + MyPELMORAManager.BindDoneText));
     }
 
     [Theory]

@@ -43,7 +43,7 @@ public class InterstitialTests
 
         Assert.Empty(heard);
         Assert.Empty(t.Sdk.CallsTo("openAd"));
-        Assert.True(lines.Has(LogLevel.Info, "LT---第一关没完成之前，都不弹插屏"));
+        Assert.True(lines.Has(LogLevel.Debug, "LT---第一关没完成之前，都不弹插屏"));
         Assert.False(AD.showingPlaque);
     }
 
@@ -77,7 +77,7 @@ public class InterstitialTests
         t.Step(2);
         Assert.True(AD.showingPlaque);
         Assert.Empty(second);
-        Assert.True(lines.Has(LogLevel.Info, "LT---上一个插屏还没播放完成呢"));
+        Assert.True(lines.Has(LogLevel.Debug, "LT---上一个插屏还没播放完成呢"));
 
         t.Sdk.InjectCallback("ADManager", "VideoCallBack", Answer(GameWin, 1));
         t.Step(2);
@@ -104,7 +104,7 @@ public class InterstitialTests
         t.Step(3);
 
         Assert.Empty(heard);
-        Assert.True(lines.Has(LogLevel.Info, "LT---视频广告正在播放中"));
+        Assert.True(lines.Has(LogLevel.Debug, "LT---视频广告正在播放中"));
         Assert.DoesNotContain(t.Sdk.CallsTo("openAd"), c => (string)c[0]! == GameWin);
     }
 

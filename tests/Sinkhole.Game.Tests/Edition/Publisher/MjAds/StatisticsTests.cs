@@ -32,7 +32,7 @@ public class StatisticsTests
         MyGameTj.CustomEvent("none", new Dictionary<string, string>());
 
         Assert.Equal([("sent", new[] { "k=" })], Custom(t).ToArray(), new EventComparer());
-        Assert.True(lines.Has(LogLevel.Info, "=======> [Invliad] CustomEvent blocked - ok:1, :2"));
+        Assert.True(lines.Has(LogLevel.Debug, "=======> [Invliad] CustomEvent blocked - ok:1, :2"));
     }
 
     [Fact]

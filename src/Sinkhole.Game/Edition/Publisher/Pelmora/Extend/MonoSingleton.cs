@@ -54,7 +54,7 @@ public abstract class MonoSingleton<T, V> : Behaviour
                 if (!EngineObject.IsAlive(mInstance))
                 {
                     var name = typeof(T).Name;
-                    Log.Info("Instance Name: " + name);
+                    Log.Debug("Instance Name: " + name);
                     var owner = SceneObject.Find(name) ?? new SceneObject(name);
                     var created = owner.AddComponent<T>();
                     mInstance = created;
@@ -70,7 +70,7 @@ public abstract class MonoSingleton<T, V> : Behaviour
 
     protected override void OnDestroy()
     {
-        Log.Info("OnDestroy~~~~~~~");
+        Log.Debug("OnDestroy~~~~~~~");
         applicationIsQuitting = true;
         mInstance = null;
     }

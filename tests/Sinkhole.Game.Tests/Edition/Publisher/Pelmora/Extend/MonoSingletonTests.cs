@@ -47,7 +47,7 @@ public class MonoSingletonTests
         Assert.Equal("Widget", manager.mTag);
         Assert.Equal(1, manager.InitCalls);
         Assert.NotNull(manager.mInterface);
-        Assert.True(log.Has(LogLevel.Info, "Instance Name: WidgetManager"));
+        Assert.True(log.Has(LogLevel.Debug, "Instance Name: WidgetManager"));
 
         host.Scenes.LoadScene(1);
         Assert.True(EngineObject.IsAlive(manager));
