@@ -9,7 +9,7 @@ namespace Sinkhole.Desktop;
 /// A developer's scripted session: at given frames, press or release keys, touch the screen, or
 /// save a screenshot. One action per line, <c>FRAME ACTION ARGS</c>, for example
 /// <c>120 tap 270 700</c>, <c>130 key RightArrow down</c>, <c>400 key RightArrow up</c>,
-/// <c>900 shot mid.png</c>; blank lines and lines starting with <c>#</c> are ignored.
+/// <c>200 wheel 270 500 -3</c> (three wheel steps down over a point), <c>900 shot mid.png</c>; blank lines and lines starting with <c>#</c> are ignored.
 /// </summary>
 public sealed class InputScript
 {
@@ -47,6 +47,7 @@ public sealed class InputScript
                     case "down": script.Add(frame, Pointer(host, parts, down: true)); break;
                     case "move": script.Add(frame, Pointer(host, parts, down: null)); break;
                     case "up": script.Add(frame, Pointer(host, parts, down: false)); break;
+                    case "wheel" when parts.Length == 5: script.Add(frame, Wheel(host, parts)); break;
                     case "shot" when parts.Length == 3: script.Add(frame, () => screenshot(parts[2])); break;
                     default: throw new FormatException($"unknown action '{parts[1]}'");
                 }
@@ -78,6 +79,19 @@ public sealed class InputScript
         var key = Enum.Parse<KeyCode>(p[2], ignoreCase: true);
         var down = p[3] switch { "down" => true, "up" => false, _ => throw new FormatException("a key goes 'down' or 'up'") };
         return () => host.Input.SetKey(key, down);
+    }
+
+    // The mouse wheel over a point: positive steps scroll up, as a wheel turned away from the player.
+    private static Action Wheel(EngineHost host, string[] p)
+    {
+        var x = float.Parse(p[2], CultureInfo.InvariantCulture);
+        var y = float.Parse(p[3], CultureInfo.InvariantCulture);
+        var steps = float.Parse(p[4], CultureInfo.InvariantCulture);
+        return () =>
+        {
+            host.Input.SetMousePosition(new Vector2(x, host.Screen.Height - y));
+            host.Input.AddScroll(new Vector2(0f, steps));
+        };
     }
 
     // The mouse stands in for the finger, as it does for a player at the desktop. Script
