@@ -216,7 +216,10 @@ public static class UIManagerPrefab
     private static ImprovedUiRealtimeRankingElementView RankingRow(Transform parent, string name, int slot)
     {
         var row = Element(name, parent, Top, new Vector2(0f, -26f - slot * 52f), new Vector2(360f, 48f));
-        var background = Picture(row, "pill", Panel);
+        // A navy plate under the row's own colour (the rivals' rows are half-transparent black), so
+        // that the town does not show through the names.
+        Picture(row, "pill", Panel with { A = 1f });
+        var background = Picture(Stretch("Background", row.Transform), "pill", Panel);
         var element = row.AddComponent<ImprovedUiRealtimeRankingElementView>();
         element.backgroundImage = background;
         element.contentTransform = (RectTransform)row.Transform;
