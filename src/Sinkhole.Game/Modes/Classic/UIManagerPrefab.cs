@@ -155,6 +155,7 @@ public static class UIManagerPrefab
         arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         var name = Element("Name", root.Transform, Center, new Vector2(0f, -30f), new Vector2(220f, 48f));
         indicator.nameTextTmp = Label(name.Transform, "", 30f, null, outline: true);
+        indicator.nameRect = (RectTransform)name.Transform;
         var powerup = Element("Power-up", root.Transform, Center, new Vector2(0f, -20f), new Vector2(70f, 70f));
         Picture(powerup, "circle", Gold);
         powerup.SetActive(false);
