@@ -9,7 +9,7 @@ namespace Sinkhole.Desktop;
 /// A developer's scripted session: at given frames, press or release keys, touch the screen, or
 /// save a screenshot. One action per line, <c>FRAME ACTION ARGS</c>, for example
 /// <c>120 tap 270 700</c>, <c>130 key RightArrow down</c>, <c>400 key RightArrow up</c>,
-/// <c>900 shot mid.png</c>; blank lines and lines starting with <c>#</c> are ignored.
+/// <c>200 wheel 270 500 -3</c> (three wheel steps down over a point), <c>900 shot mid.png</c>; blank lines and lines starting with <c>#</c> are ignored.
 /// </summary>
 public sealed class InputScript
 {
@@ -55,13 +55,16 @@ public sealed class InputScript
                         bool? down = fields.Text(2, "action") switch { "down" => true, "up" => false, _ => null };
                         script.Add(frame, Pointer(host, fields.Coordinate(3, "X"), fields.Coordinate(4, "Y"), down));
                         break;
+                    case "wheel":
+                        script.Add(frame, Wheel(host, fields.Coordinate(3, "X"), fields.Coordinate(4, "Y"), fields.Coordinate(5, "steps")));
+                        break;
                     case "shot":
                         var file = fields.Text(3, "file");
                         if (ScreenshotFile.Problem(file) is { } problem) throw new FieldException(3, "file", $"'{file}' cannot be written: {problem}");
                         script.Add(frame, () => screenshot(file));
                         break;
                     default:
-                        throw new FieldException(2, "action", $"'{fields.Text(2, "action")}' is not one of key, tap, down, move, up, shot");
+                        throw new FieldException(2, "action", $"'{fields.Text(2, "action")}' is not one of key, tap, down, move, up, wheel, shot");
                 }
 
                 fields.End();
@@ -89,6 +92,13 @@ public sealed class InputScript
     }
 
     private static Action Key(EngineHost host, KeyCode key, bool down) => () => host.Input.SetKey(key, down);
+
+    // The mouse wheel over a point: positive steps scroll up, as a wheel turned away from the player.
+    private static Action Wheel(EngineHost host, float x, float y, float steps) => () =>
+    {
+        host.Input.SetMousePosition(new Vector2(x, host.Screen.Height - y));
+        host.Input.AddScroll(new Vector2(0f, steps));
+    };
 
     // The mouse stands in for the finger, as it does for a player at the desktop. Script
     // coordinates are window pixels from the top left; the engine's screen starts at the bottom left.
@@ -140,7 +150,7 @@ public sealed class InputScript
         /// <summary>Refuses fields past the ones the action takes.</summary>
         public void End()
         {
-            var taken = parts[1] switch { "key" => 4, "shot" => 3, _ => 4 };
+            var taken = parts[1] switch { "key" => 4, "shot" => 3, "wheel" => 5, _ => 4 };
             if (parts.Length > taken) throw new FieldException(taken + 1, "extra", $"'{parts[taken]}' is one field too many");
         }
     }

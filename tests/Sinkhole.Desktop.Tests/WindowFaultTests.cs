@@ -19,7 +19,7 @@ public class WindowFaultTests
     [InlineData("5 move 10 Infinity", "", "sinkhole: --script {dir}/road.txt: line 1 '5 move 10 Infinity': field 4 (Y) 'Infinity' is not a number of pixels")]
     [InlineData("x tap 1 2", "", "sinkhole: --script {dir}/road.txt: line 1 'x tap 1 2': field 1 (frame) 'x' is not a frame number")]
     [InlineData("5 tap 1 2 3", "", "sinkhole: --script {dir}/road.txt: line 1 '5 tap 1 2 3': field 5 (extra) '3' is one field too many")]
-    [InlineData("5 jump", "", "sinkhole: --script {dir}/road.txt: line 1 '5 jump': field 2 (action) 'jump' is not one of key, tap, down, move, up, shot")]
+    [InlineData("5 jump", "", "sinkhole: --script {dir}/road.txt: line 1 '5 jump': field 2 (action) 'jump' is not one of key, tap, down, move, up, wheel, shot")]
     [InlineData("5 shot /proc/sinkhole-none/mid.png", "", "sinkhole: --script {dir}/road.txt: line 1 '5 shot /proc/sinkhole-none/mid.png': field 3 (file) '/proc/sinkhole-none/mid.png' cannot be written: ")]
     public void A_screenshot_or_script_that_cannot_work_is_refused_before_the_first_frame(string input, string value, string line)
     {

@@ -36,6 +36,9 @@ public static class BattleRoyaleScene
     public static readonly Color VideoPurple = Color.FromHex("#8E5CF7");
     public static readonly Color TitleOutline = new(0.07f, 0.09f, 0.16f, 0.9f);
 
+    /// <summary>The plate under a live ranking row.</summary>
+    public static readonly Color RankingPlate = Color.FromHex("#1E2A44");
+
     public static void Register(SceneRegistry registry) => registry.Register(BuildIndex, Name, Build);
 
     public static void Build(Scene scene)
@@ -50,12 +53,18 @@ public static class BattleRoyaleScene
         var rankingView = ranking.AddComponent<UIRealTimeRankingBattleRoyale>();
         rankingView.rankingElements = RankingRows(ranking.Transform, 7);
 
-        var kills = Element("Kill Counter", gameplay.Transform, new Vector2(1f, 1f), new Vector2(-110f, -150f), new Vector2(180f, 80f));
+        // The counters say what they count: the kills as "击杀 N", the holes still in as the counter's own text.
+        var kills = Element("Kill Counter", gameplay.Transform, new Vector2(1f, 1f), new Vector2(-150f, -150f), new Vector2(260f, 90f));
         Background(kills, Panel);
+        var killCaption = Label(kills.Transform, "击杀", 40f);
+        ((RectTransform)killCaption.Transform).Set(new Vector2(0f, 0f), new Vector2(0.55f, 1f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         var killText = Label(kills.Transform, "0", 48f);
-        var left = Element("Players Left", gameplay.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(200f, 90f));
+        ((RectTransform)killText.Transform).Set(new Vector2(0.55f, 0f), new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var left = Element("Players Left", gameplay.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(380f, 90f));
         Background(left, Accent);
-        var leftText = Label(left.Transform, "7", 56f);
+        var leftText = Label(left.Transform, "", 44f);
+        var leftCounter = left.AddComponent<UICounter>();
+        leftCounter.countText2 = leftText;
 
         var (halfTimeBanner, halfTimeText) = HalfTimeBanner(gameplay.Transform);
         var floating = FloatingText(gameplay.Transform);
@@ -117,6 +126,7 @@ public static class BattleRoyaleScene
         r.rankingImproved = rankingView;
         r.killCounter = killText;
         r.playerCounter = leftText;
+        r.playerCounterView = leftCounter;
         r.killCounterPanel = kills;
         r.playerCounterPanel = left;
         r.floatingText = floating;
@@ -165,12 +175,17 @@ public static class BattleRoyaleScene
         var rows = new UIRealTimeRankingElement?[count];
         for (var i = 0; i < count; i++)
         {
-            var row = Element($"Row {i}", parent, new Vector2(0f, 1f), new Vector2(150f, -20f - 40f * i), new Vector2(300f, 36f));
-            var content = Element("Content", row.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 36f));
+            var row = Element($"Row {i}", parent, new Vector2(0f, 1f), new Vector2(170f, -24f - 50f * i), new Vector2(340f, 46f));
+            var content = Element("Content", row.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340f, 46f));
             var element = row.AddComponent<UIRealTimeRankingElement>();
             element.contentTransform = (RectTransform)content.Transform;
-            element.backgroundImage = content.AddComponent<Image>();
-            element.scoreText = Label(content.Transform, "", 24f);
+            // A navy plate under each row's own colour (the rivals' rows are half-transparent black),
+            // so that the town does not show through the names.
+            Background(content, RankingPlate);
+            var background = SceneObject.Create<RectTransform>("Background", content.Transform);
+            ((RectTransform)background.Transform).Stretch();
+            element.backgroundImage = background.AddComponent<Image>();
+            element.scoreText = Label(content.Transform, "", 30f);
             row.SetActive(false);
             rows[i] = element;
         }

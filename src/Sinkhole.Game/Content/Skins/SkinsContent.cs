@@ -8,7 +8,8 @@ namespace Sinkhole.Game.Content.Skins;
 /// The hole skins, numbered 0 to 36. The numbers of the characters are fixed by the characters'
 /// old skin numbers (sandworm 27, heart 23, cat 16 ...), the Christmas event's prizes are found by
 /// id ("rudolph", "polarbear", "elf", "santa", "gingerbreadman"); skins 0 to 12 are free. Names are
-/// in this edition's language; colours, motifs and the other numbers were chosen here.
+/// in this edition's language; colours, motifs and the other numbers were chosen here. The special
+/// characters (unlocked by a video on the characters screen) carry a store id; the others none.
 /// </summary>
 public static class SkinsContent
 {
@@ -37,27 +38,27 @@ public static class SkinsContent
         new(12, "coral", "珊瑚", Hex("#FF7F50"), SkinMotif.Plain),
         new(13, "ghost", "幽灵", Hex("#C9D2DE"), SkinMotif.Ghost) { Event = SkinEvent.Halloween },
         new(14, "blackhole", "黑洞", Hex("#6B4AA8"), SkinMotif.Swirl),
-        new(15, "bunny", "兔子", Hex("#F2A7B5"), SkinMotif.LongEars),
-        new(16, "cat", "小猫", Hex("#F0A04B"), SkinMotif.Ears),
+        new(15, "bunny", "兔子", Hex("#F2A7B5"), SkinMotif.LongEars) { StoreId = "skin.bunny" },
+        new(16, "cat", "小猫", Hex("#F0A04B"), SkinMotif.Ears) { StoreId = "skin.cat" },
         new(17, "rudolph", "驯鹿", Hex("#A0522D"), SkinMotif.Antlers) { Event = SkinEvent.Christmas, AvailableForBots = false },
         new(18, "polarbear", "北极熊", Hex("#F2EEDF"), SkinMotif.RoundEars) { Event = SkinEvent.Christmas, AvailableForBots = false },
         new(19, "elf", "小精灵", Hex("#37B26C"), SkinMotif.Hat) { Event = SkinEvent.Christmas, AvailableForBots = false },
-        new(20, "diablo", "小恶魔", Hex("#D23B33"), SkinMotif.Horns),
-        new(21, "frog", "青蛙", Hex("#5DBB4C"), SkinMotif.Eyes),
+        new(20, "diablo", "小恶魔", Hex("#D23B33"), SkinMotif.Horns) { StoreId = "skin.diablo" },
+        new(21, "frog", "青蛙", Hex("#5DBB4C"), SkinMotif.Eyes) { StoreId = "skin.frog" },
         new(22, "godzilla", "怪兽", Hex("#2E8B57"), SkinMotif.Spikes),
         new(23, "heart", "爱心", Hex("#FF4F7B"), SkinMotif.Heart) { Event = SkinEvent.ValentinDay },
-        new(24, "mouse", "老鼠", Hex("#9AA3AF"), SkinMotif.RoundEars),
+        new(24, "mouse", "老鼠", Hex("#9AA3AF"), SkinMotif.RoundEars) { StoreId = "skin.mouse" },
         new(25, "pig", "小猪", Hex("#FFB3C1"), SkinMotif.Snout),
-        new(26, "rainbow", "彩虹", Hex("#FF8A1F"), SkinMotif.Rainbow),
-        new(27, "sandworm", "沙虫", Hex("#D9A55B"), SkinMotif.Teeth),
+        new(26, "rainbow", "彩虹", Hex("#FF8A1F"), SkinMotif.Rainbow) { StoreId = "skin.rainbow" },
+        new(27, "sandworm", "沙虫", Hex("#D9A55B"), SkinMotif.Teeth) { StoreId = "skin.sandworm" },
         new(28, "shark", "鲨鱼", Hex("#5B7F9E"), SkinMotif.Fin),
         new(29, "whale", "鲸鱼", Hex("#4F6D8F"), SkinMotif.Tail),
         new(30, "santa", "圣诞老人", Hex("#E5484D"), SkinMotif.Hat) { Event = SkinEvent.Christmas, AvailableForBots = false, RimColor = Hex("#F7F7F2") },
         new(31, "spinner", "陀螺", Hex("#35C8F2"), SkinMotif.Blades),
-        new(32, "ringoffire", "火环", Hex("#FF5A1F"), SkinMotif.Flames),
+        new(32, "ringoffire", "火环", Hex("#FF5A1F"), SkinMotif.Flames) { StoreId = "skin.ringoffire" },
         new(33, "gingerbreadman", "姜饼人", Hex("#B0703A"), SkinMotif.Icing) { Event = SkinEvent.Christmas, AvailableForBots = false },
-        new(34, "swampmonster", "沼泽怪", Hex("#6B8E3A"), SkinMotif.Drips),
-        new(35, "dragon", "祥龙", Hex("#E5A312"), SkinMotif.Spikes) { Event = SkinEvent.LunarNewYear, RimColor = Hex("#D23B33") },
+        new(34, "swampmonster", "沼泽怪", Hex("#6B8E3A"), SkinMotif.Drips) { StoreId = "skin.swampmonster" },
+        new(35, "dragon", "祥龙", Hex("#E5A312"), SkinMotif.Spikes) { Event = SkinEvent.LunarNewYear, RimColor = Hex("#D23B33"), StoreId = "skin.dragon" },
         new(36, "mummy", "木乃伊", Hex("#E8DCC8"), SkinMotif.Bandage),
     ];
 
@@ -89,6 +90,7 @@ public static class SkinsContent
             xpCircleColor = skin.MainColor,
             triangleDirectionColor = skin.MainColor,
             skinColor = skin.RimColor ?? skin.MainColor,
+            storeID = skin.StoreId,
         };
     }
 }

@@ -32,6 +32,12 @@ public sealed class TownShapeBuilder
 
     public int PieceCount => parts.Count;
 
+    /// <summary>The pieces collected so far, in order.</summary>
+    internal IReadOnlyList<MeshPart> Parts => parts;
+
+    /// <summary>Whether <paramref name="part"/> is one of the builder's boxes.</summary>
+    internal static bool IsBox(MeshPart part) => ReferenceEquals(part.Mesh, BoxMesh);
+
     /// <summary>A box centred on <paramref name="centre"/>, turned by <paramref name="yaw"/> degrees.</summary>
     public TownShapeBuilder Box(Vector3 centre, Vector3 size, Color colour, float yaw = 0f) =>
         Add(BoxMesh, centre, size, colour, yaw);

@@ -190,7 +190,8 @@ public static partial class TownShapes
 
     private static void WindowBands(TownShapeBuilder b, TownStyle s, float l, float d, float from, float to, float pitch)
     {
-        for (var y = from; y + 1.2f < to; y += pitch) b.BoxOn(0f, y, 0f, l + 0.1f, 1.3f, d + 0.1f, s.Window);
+        // A band never reaches the top it stops under: a shared top face would flicker.
+        for (var y = from; y + 1.2f < to; y += pitch) b.BoxOn(0f, y, 0f, l + 0.1f, MathF.Min(1.3f, to - y - 0.05f), d + 0.1f, s.Window);
     }
 
     private static void WindowRows(TownShapeBuilder b, TownStyle s, float l, float d, float from, float to, float pitch)
@@ -258,15 +259,16 @@ public static partial class TownShapes
 
     private static void Shelf(TownShapeBuilder b, TownStyle s, int v, float l, float d, float h)
     {
+        // The back and the shelves stand between the sides, so no two boards share a face.
         b.BoxOn(-l * 0.5f + 0.15f, 0f, 0f, 0.3f, h, d, s.Wood);
         b.BoxOn(l * 0.5f - 0.15f, 0f, 0f, 0.3f, h, d, s.Wood);
-        b.BoxOn(0f, 0f, -d * 0.5f + 0.1f, l, h, 0.2f, Darker(s.Wood, 0.8f));
+        b.BoxOn(0f, 0f, -d * 0.5f + 0.1f, l - 0.6f, h, 0.2f, Darker(s.Wood, 0.8f));
         var shelves = Math.Max(3, (int)(h / 2.2f));
         var books = new[] { Hex("#E5484D"), Hex("#3A7BD5"), Hex("#37B26C"), Gold, Hex("#8E5CF7"), White };
         for (var i = 0; i <= shelves; i++)
         {
             var y = i * h / shelves;
-            b.BoxOn(0f, y, 0f, l, 0.2f, d, s.Wood);
+            b.BoxOn(0f, y, 0.1f, l - 0.6f, 0.2f, d - 0.2f, s.Wood);
             if (i == shelves) break;
             var x = -l * 0.5f + 0.5f;
             var k = i + v;

@@ -107,8 +107,8 @@ public static partial class TownShapes
         b.Sphere(new(0f, 2f, 0f), new(w, 5f, l * 0.96f), hull);
         b.BoxOn(0f, 2f, 0f, w * 0.9f, 2.6f, l * 0.76f, hull);
         b.BoxOn(0f, 4.6f, 0f, w * 0.9f, 0.3f, l * 0.76f, s.Wood);
-        b.BoxOn(0f, 4.6f, -l * 0.31f, w * 0.9f, 3.4f, l * 0.16f, hull);
-        b.BoxOn(0f, 4.6f, -l * 0.31f, w * 0.92f, 0.6f, l * 0.16f, Gold);
+        b.BoxOn(0f, 4.6f, -l * 0.31f, w * 0.88f, 3.4f, l * 0.16f, hull);
+        b.BoxOn(0f, 4.6f, -l * 0.31f, w * 0.92f, 0.6f, l * 0.16f + 0.04f, Gold);
         foreach (var (z, h) in new[] { (-l * 0.15f, 20f), (l * 0.12f, 24f) })
         {
             b.Cylinder(0f, 4.9f, z, 0.7f, h, s.Trunk);

@@ -67,7 +67,7 @@ public static partial class TownShapes
     {
         b.BoxOn(-0.9f, 0f, 0f, 0.08f, 1.9f, 1.1f, s.Metal);
         b.BoxOn(0.9f, 0f, 0f, 0.08f, 1.9f, 1.1f, s.Metal);
-        b.BoxOn(0f, 0.8f, 0f, 1.9f, 1.1f, 0.06f, White);
+        b.BoxOn(0f, 0.8f, 0f, 1.9f, 1.05f, 0.06f, White);
         b.BoxOn(-0.3f, 1.3f, 0.04f, 0.5f, 0.35f, 0.02f, Hex("#3A7BD5"));
         b.BoxOn(0.35f, 1.0f, 0.04f, 0.5f, 0.5f, 0.02f, Hex("#37B26C"));
     }

@@ -65,7 +65,7 @@ public static partial class TownShapes
     {
         b.BoxOn(-1.7f, 0f, -0.6f, 0.1f, 2.4f, 0.1f, s.Metal);
         b.BoxOn(1.7f, 0f, -0.6f, 0.1f, 2.4f, 0.1f, s.Metal);
-        b.BoxOn(0f, 0f, -0.6f, 3.5f, 2.2f, 0.06f, Glass);
+        b.BoxOn(0f, 0f, -0.6f, 3.3f, 2.2f, 0.06f, Glass);
         b.BoxOn(0f, 2.4f, 0f, 3.7f, 0.12f, 1.4f, s.Accent);
         b.BoxOn(0f, 0.45f, -0.3f, 2.6f, 0.08f, 0.45f, s.Wood);
     }
@@ -73,7 +73,7 @@ public static partial class TownShapes
     public static void Kiosk(TownShapeBuilder b, TownStyle s, int v)
     {
         b.BoxOn(0f, 0f, 0f, 3.0f, 2.3f, 2.2f, s.Wall(v + 1));
-        b.BoxOn(0f, 1.0f, 1.05f, 2.4f, 0.9f, 0.1f, Glass);
+        b.BoxOn(0f, 1.0f, 1.07f, 2.4f, 0.9f, 0.1f, Glass);
         b.TiltedBox(new(0f, 2.35f, 1.2f), new(3.2f, 0.1f, 0.9f), s.Accent, -20f, 0f, 0f);
         b.BoxOn(0f, 2.3f, 0f, 3.1f, 0.2f, 2.3f, s.Roof(v + 1));
     }

@@ -30,9 +30,11 @@ public static partial class TownShapes
     {
         var paint = s.Car(v + 2);
         Wheels(b, 1.1f, [-2.8f, -1.6f, 2.6f], 1.0f);
-        b.BoxOn(0f, 0.6f, 2.7f, 2.4f, 2.0f, 2.6f, paint);
+        // The windscreen stands proud of the cab's front and the roof band sits on the cargo box
+        // rather than inside it: faces that share a plane flicker.
+        b.BoxOn(0f, 0.6f, 2.68f, 2.4f, 2.0f, 2.56f, paint);
         b.BoxOn(0f, 1.6f, 3.6f, 2.3f, 0.8f, 0.8f, Glass);
-        b.BoxOn(0f, 0.6f, -1.2f, 2.5f, 3.0f, 5.6f, v % 2 == 0 ? White : Lighter(s.Car(v + 4), 0.4f));
+        b.BoxOn(0f, 0.6f, -1.2f, 2.5f, 2.2f, 5.6f, v % 2 == 0 ? White : Lighter(s.Car(v + 4), 0.4f));
         b.BoxOn(0f, 2.8f, -1.2f, 2.5f, 0.8f, 5.6f, Darker(paint, 0.9f));
     }
 
@@ -111,7 +113,7 @@ public static partial class TownShapes
         // The header across the front is wider than the machine: it sets the size.
         b.BoxOn(0f, 0.3f, 4.0f, 5.0f, 0.9f, 1.6f, Gold);
         b.CylinderX(new(0f, 0.9f, 4.3f), 0.9f, 4.8f, Darker(Gold));
-        b.BoxOn(-1.3f, 2.4f, -3.4f, 0.6f, 0.6f, 3.0f, Darker(paint));
+        b.BoxOn(-1.3f, 2.45f, -3.4f, 0.6f, 0.6f, 3.0f, Darker(paint));
     }
 
     public static void Boat(TownShapeBuilder b, TownStyle s, int v)

@@ -41,14 +41,20 @@ public static class StoreScreenPrefab
     /// <summary>The vertical category block (products one under another).</summary>
     public static readonly UiPrefab CategoryVertical = new("Store Category Vertical", root => BuildCategory(root, grid: false));
 
+    /// <summary>Canvas units the list moves per mouse wheel step.</summary>
+    public const float WheelStep = 120f;
+
     /// <summary>A product slot with its price.</summary>
-    public static readonly UiPrefab CurrencySlot = new("Store Product Currency", root => BuildProduct<StoreProductSlotCurrency>(root));
+    public static readonly UiPrefab CurrencySlot = new("Store Product Currency", root => BuildProduct<StoreProductSlotCurrency>(root, Green));
+
+    /// <summary>A product paid by watching ads: the price button in the video colour, with the ads watched so far.</summary>
+    public static readonly UiPrefab VideoSlot = new("Store Product Video", root => BuildProduct<StoreProductSlotCurrency>(root, Purple));
 
     /// <summary>A product slot on a cooldown.</summary>
-    public static readonly UiPrefab TimerSlot = new("Store Product Timer", root => BuildProduct<StoreProductSlotTimer>(root));
+    public static readonly UiPrefab TimerSlot = new("Store Product Timer", root => BuildProduct<StoreProductSlotTimer>(root, Green));
 
     /// <summary>A product slot claimed with a rewarded video.</summary>
-    public static readonly UiPrefab RvSlot = new("Store Product RV", root => BuildProduct<StoreProductSlotRV>(root));
+    public static readonly UiPrefab RvSlot = new("Store Product RV", root => BuildProduct<StoreProductSlotRV>(root, Purple));
 
     /// <summary>The layout infos of the two category templates.</summary>
     public static CategoryLayoutInfo[] LayoutInfos() =>
@@ -91,6 +97,7 @@ public static class StoreScreenPrefab
         scroll.Content = content;
         scroll.Viewport = view;
         scroll.Horizontal = false;
+        scroll.ScrollSensitivity = WheelStep;
 
         var popup = GiftsBlock(content);
 
@@ -187,11 +194,15 @@ public static class StoreScreenPrefab
         return popup;
     }
 
+    // The gift's cooldown: the card dimmed, and the countdown in a pill where the quantity stands,
+    // so that the icon stays in sight.
     private static SceneObject Overlay(RectTransform card, out Zorvek.Optimization.SpecialOffer.SpecialOfferTimer timer)
     {
         var overlay = Stretched("Overlay", card);
-        Rounded(overlay, Navy.WithAlpha(0.75f));
-        var text = Label("Timer", overlay, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 80), "", 52f, Color.White);
+        Rounded(overlay, Navy.WithAlpha(0.55f));
+        var pill = Element("Timer Pill", overlay, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(320, 76));
+        Rounded(pill, Navy);
+        var text = Label("Timer", pill, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 70), "", 44f, Color.White);
         timer = overlay.SceneObject.AddComponent<Zorvek.Optimization.SpecialOffer.SpecialOfferTimer>();
         timer.timerText = text;
         return overlay.SceneObject;
@@ -262,7 +273,7 @@ public static class StoreScreenPrefab
         slot.categoryBgGradient = gradient;
     }
 
-    private static void BuildProduct<T>(SceneObject root) where T : StoreProductSlotCurrency, new()
+    private static void BuildProduct<T>(SceneObject root, Color buyColor) where T : StoreProductSlotCurrency, new()
     {
         var rt = (RectTransform)root.Transform;
         rt.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SlotWidth, SlotHeight));
@@ -278,7 +289,7 @@ public static class StoreScreenPrefab
         var icon = Icon("Reward Icon", rt, "coin", new Vector2(0, 75), 90f);
         var amount = Label("Reward", rt, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(280, 60), "", 46f, Navy);
 
-        var buy = Pill("Buy", rt, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(250, 100), Green, "");
+        var buy = Pill("Buy", rt, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(250, 100), buyColor, "");
         var priceIcon = Icon("Price Icon", buy.Transform, "gem", new Vector2(-70, 0), 56f);
         var price = Label("Price", buy.Transform, new Vector2(0.5f, 0.5f), new Vector2(25, 0), new Vector2(160, 80), "", 40f, Color.White);
         var locked = Element("Locked", rt, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(250, 100));

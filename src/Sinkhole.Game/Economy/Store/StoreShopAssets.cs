@@ -1,3 +1,4 @@
+using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Game.Economy.Currencies;
 using W.Scripts.Store.Payment.Data;
@@ -16,7 +17,7 @@ public static class StoreShopAssets
 {
     public const string FreeGemsId = "store.deals.free_gems";
     public const string AdsGemsId = "store.deals.ads_gems";
-    public const string DoubleCurrenciesId = "store.deals.double_currencies";
+    public const string VideoCoinsId = "store.deals.video_coins";
 
     public static ShopData Create() => new()
     {
@@ -25,10 +26,12 @@ public static class StoreShopAssets
             Category(CategoryType.Deals, "特惠", "#FF8A1F", "#E5484D",
                 Product(StoreScreenPrefab.TimerSlot, FreeGemsId, new TimerPaymentData { description = "免费", waitTime = 4 * 3600 },
                     Reward(CurrencyType.Gems, 5, StoreRewardGrade.Small), "免费", true),
-                Product(StoreScreenPrefab.CurrencySlot, AdsGemsId, new InAppPaymentData { productId = AdsGemsId, needAds = 3 },
+                Product(StoreScreenPrefab.VideoSlot, AdsGemsId, new InAppPaymentData { productId = AdsGemsId, needAds = 3, icon = SpriteRegistry.Get("play") },
                     Reward(CurrencyType.Gems, 30, StoreRewardGrade.Medium), "3个视频", false),
-                Product(StoreScreenPrefab.CurrencySlot, DoubleCurrenciesId, Price(CurrencyType.Gems, 300),
-                    new DoubleCurrenciesRewardData(), "双倍", true)),
+                // NOTE: no deal sells the doubled-currency flag: nothing in the game reads it, so
+                // its buyer would pay for nothing.
+                Product(StoreScreenPrefab.RvSlot, VideoCoinsId, new TimerPaymentData { description = "免费", waitTime = 30 * 60, icon = SpriteRegistry.Get("play") },
+                    Reward(CurrencyType.Coins, 20, StoreRewardGrade.Medium), "视频", true)),
             Category(CategoryType.Gems, "钻石", "#8E5CF7", "#3A7BD5",
                 Product(StoreScreenPrefab.CurrencySlot, "store.gems_small", Price(CurrencyType.Coins, 1000), Reward(CurrencyType.Gems, 20, StoreRewardGrade.Small), "", false),
                 Product(StoreScreenPrefab.CurrencySlot, "store.gems_medium", Price(CurrencyType.Coins, 4500), Reward(CurrencyType.Gems, 100, StoreRewardGrade.Medium), "", false),

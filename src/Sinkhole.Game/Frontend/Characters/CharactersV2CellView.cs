@@ -178,6 +178,8 @@ public class CharactersV2CellView : Behaviour
         purchaseButton?.SetActive(false);
         controller.SelectCharacter(id);
         CharactersV2ScreenController.Instance?.Reload();
+        // The tab's count of unlocked characters goes up with it, not only when the screen reopens.
+        CharactersV2ScreenController.Instance?.UpdateTabs();
         NotificationListener.Raise("character_selected", true);
         UnlockAnimation();
     }

@@ -3,12 +3,16 @@ using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Economy.PowerUps;
+using Zorvek.Optimization.MapsShop.Scripts.Footer;
+using Zorvek.Optimization.SpecialOffer;
 
 namespace Sinkhole.Game.Frontend.Characters;
 
 /// <summary>
-/// The characters screen laid out for the portrait reference canvas: two tabs at the top, the
-/// list of three characters a row below them, and the unlock (or video) button at the bottom.
+/// The characters screen laid out for the portrait reference canvas: a header with the close and
+/// info buttons, the two tabs under it, the list of three characters a row below them, and the
+/// unlock (or free coins video) button above the footer, which is drawn over the screen.
 /// </summary>
 public static class CharactersV2ScreenPrefab
 {
@@ -26,6 +30,17 @@ public static class CharactersV2ScreenPrefab
     private static readonly Color SelectColor = Color.FromHex("#37B26C");
     private static readonly Color TextColor = Color.FromHex("#1E2A44");
 
+    /// <summary>Room kept at the bottom for the footer drawn over the screen, plus a margin.</summary>
+    public const float FooterClearance = FooterPrefab.Height + 40f;
+
+    /// <summary>Height of the header (close and info buttons) and of the tab row under it.</summary>
+    public const float HeaderHeight = 190f;
+
+    public const float TabRowHeight = 170f;
+
+    /// <summary>Wheel steps move the list by this many canvas units.</summary>
+    public const float WheelStep = 120f;
+
     /// <summary>Builds the screen under <paramref name="parent"/> (a canvas or one of its children), hidden.</summary>
     public static CharactersV2ScreenController Build(Transform parent)
     {
@@ -39,46 +54,82 @@ public static class CharactersV2ScreenPrefab
         panel.Type = ImageType.Sliced;
         panel.Color = PanelColor;
 
-        screen._tab0 = TabButton(panelObject.Transform, "Tab0", -270f, "普通", out screen.tab0Counter);
-        screen._tab1 = TabButton(panelObject.Transform, "Tab1", 270f, "特殊", out screen.tab1Counter);
-        screen._tab0.OnClick.AddListener(() => screen.CALLBACK_BUTTON_SelectTab(0));
-        screen._tab1.OnClick.AddListener(() => screen.CALLBACK_BUTTON_SelectTab(1));
-
-        var info = Box("Info", panelObject.Transform, new Vector2(0.92f, 0.9f), Vector2.Zero, new Vector2(120f, 120f), TabColor);
-        Label(info.Transform, "i", 56f, Color.White);
+        // The header: the title with the info button beside it, close in the top right corner.
+        var title = Label(panelObject.Transform, "角色", 72f, Color.White);
+        ((RectTransform)title.Transform).Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Center, new Vector2(0f, -HeaderHeight * 0.5f), new Vector2(300f, 110f));
+        var info = Box("Info", panelObject.Transform, new Vector2(0.5f, 1f), new Vector2(190f, -HeaderHeight * 0.5f), new Vector2(120f, 120f), TabColor);
+        Label(info.Transform, "i", 64f, Color.White);
         info.AddComponent<Button>().OnClick.AddListener(screen.CALLBACK_BUTTON_INFO);
         screen.infoButton = info;
-
-        var close = Box("Close", panelObject.Transform, new Vector2(0.08f, 0.9f), Vector2.Zero, new Vector2(120f, 120f), Color.FromHex("#E5484D"));
+        var close = Box("Close", panelObject.Transform, new Vector2(1f, 1f), new Vector2(-100f, -HeaderHeight * 0.5f), new Vector2(130f, 130f), Color.FromHex("#E5484D"));
         Label(close.Transform, "X", 56f, Color.White);
         close.AddComponent<Button>().OnClick.AddListener(screen.CALLBACK_BUTTON_Close);
+
+        // The two tabs side by side under the header, each with its title and its unlocked count.
+        var tabY = -HeaderHeight - TabRowHeight * 0.5f;
+        screen._tab0 = TabButton(panelObject.Transform, "Tab0", new Vector2(-255f, tabY), "普通", out screen.tab0Counter);
+        screen._tab1 = TabButton(panelObject.Transform, "Tab1", new Vector2(255f, tabY), "特殊", out screen.tab1Counter);
+        screen._tab0.OnClick.AddListener(() => screen.CALLBACK_BUTTON_SelectTab(0));
+        screen._tab1.OnClick.AddListener(() => screen.CALLBACK_BUTTON_SelectTab(1));
 
         var template = BuildRowTemplate(panelObject.Transform);
         screen.commonScroll = List(panelObject.Transform, "CommonList", 0, template);
         screen.specialScroll = List(panelObject.Transform, "SpecialList", 1, template);
 
-        var knob = Rect("Knob", panelObject.Transform, new Vector2(0.5f, 0.08f), new Vector2(0.5f, 0.08f), Vector2.Zero, new Vector2(700f, 160f));
+        // The unlock button (or the free coins video in its place) stands above the footer.
+        var knob = Rect("Knob", panelObject.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, FooterClearance + 80f), new Vector2(700f, 160f));
         screen.knob = knob;
         var unlock = Box("Unlock", knob.Transform, Center, Vector2.Zero, new Vector2(600f, 150f), BuyColor);
         unlock.AddComponent<CanvasGroup>();
         screen.unlockPriceText = Label(unlock.Transform, "", 56f, TextColor);
+        screen.unlockPriceText.RichText = true;
         unlock.AddComponent<Button>().OnClick.AddListener(screen.CALLBACK_BUTTON_UnlockRandomCharacter);
         screen.unlockButton = unlock;
-        var video = Box("Video", knob.Transform, Center, Vector2.Zero, new Vector2(600f, 150f), VideoColor);
-        Label(video.Transform, "▶ 免费金币", 56f, Color.White);
-        screen.rvButton = video;
-        video.SetActive(false);
+        screen.rvButton = VideoButton(knob.Transform);
 
         panelObject.SetActive(false);
         return screen;
     }
 
+    // The free coins for a video, in the unlock button's place when the coins fall short.
+    private static SceneObject VideoButton(Transform knob)
+    {
+        var video = Box("Video", knob, Center, Vector2.Zero, new Vector2(600f, 150f), VideoColor);
+        var icon = Rect("Play", video.Transform, Center, Center, new Vector2(-150f, 0f), new Vector2(64f, 64f)).AddComponent<Image>();
+        icon.Sprite = SpriteRegistry.Get("play");
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var coinIcon = Rect("Coin", video.Transform, Center, Center, new Vector2(150f, 0f), new Vector2(72f, 72f)).AddComponent<Image>();
+        coinIcon.Sprite = SpriteRegistry.Get("coin");
+        coinIcon.PreserveAspect = true;
+        coinIcon.RaycastTarget = false;
+        var coins = video.AddComponent<CoinsDailyButton>();
+        coins._coinsText = Label(video.Transform, "", 56f, Color.White);
+        coins._buttonImage = video.GetComponent<Image>();
+        coins._buttonColorActive = VideoColor;
+        coins._buttonColorNotActive = Color.FromHex("#9AA3AF");
+        var timerText = Label(video.Transform, "", 40f, Color.White, new Vector2(0f, -52f));
+        var timer = timerText.SceneObject.AddComponent<SpecialOfferTimer>();
+        timer.timerText = timerText;
+        coins._timer = timer;
+        coins._button = video.AddComponent<Button>();
+        coins._button.OnClick.AddListener(coins.CALLBACK_BUTTON_WatchRV);
+        video.SetActive(false);
+        return video;
+    }
+
     private static CharactersV2ScrollView List(Transform parent, string name, int category, CharactersV2CellLine template)
     {
-        var viewObject = Rect(name, parent, new Vector2(0.04f, 0.16f), new Vector2(0.96f, 0.82f), Vector2.Zero, Vector2.Zero);
+        // Between the tab row and the unlock button, stretched with the screen.
+        const float top = HeaderHeight + TabRowHeight;
+        const float bottom = FooterClearance + 170f;
+        var viewObject = Rect(name, parent, Vector2.Zero, Vector2.One, new Vector2(0f, (bottom - top) * 0.5f), new Vector2(-40f, -(top + bottom)));
         viewObject.AddComponent<RectMask2D>();
+        var hit = viewObject.AddComponent<Image>();
+        hit.Color = Color.Clear;
         var scrollRect = viewObject.AddComponent<ScrollView>();
         scrollRect.Horizontal = false;
+        scrollRect.ScrollSensitivity = WheelStep;
         var content = SceneObject.Create<RectTransform>("Content", viewObject.Transform);
         var contentRect = (RectTransform)content.Transform;
         contentRect.Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
@@ -115,6 +166,8 @@ public static class CharactersV2ScreenPrefab
         var cellObject = Box("Cell" + index, parent, Center, new Vector2(x, 0f), new Vector2(300f, 320f), CellColor);
         var cell = cellObject.AddComponent<CharactersV2CellView>();
         cell.background = cellObject.GetComponent<Image>();
+        cell.unlockedBackground = SpriteRegistry.Get("panel");
+        cell.lockedBackground = LockedCellSprite();
         // The cell wires its buttons itself: the list's rows are copies of this one, and a copied
         // button comes without its listeners.
         cell.selectButton = cellObject.AddComponent<Button>();
@@ -123,11 +176,12 @@ public static class CharactersV2ScreenPrefab
         frame.SetActive(false);
         cell.selectionFrame = frame;
 
-        var icon = Box("Icon", cellObject.Transform, Center, new Vector2(0f, 30f), new Vector2(200f, 200f), Color.Black);
+        // Icon, name, and under the name the video unlock of a special character.
+        var icon = Box("Icon", cellObject.Transform, Center, new Vector2(0f, 45f), new Vector2(180f, 180f), Color.Black);
         icon.GetComponent<Image>()!.Sprite = SpriteRegistry.Get("circle");
         cell.icon = icon.GetComponent<Image>();
 
-        var nameObject = Rect("Name", cellObject.Transform, Center, Center, new Vector2(0f, -120f), new Vector2(280f, 60f));
+        var nameObject = Rect("Name", cellObject.Transform, Center, Center, new Vector2(0f, -70f), new Vector2(280f, 50f));
         var name = nameObject.AddComponent<Text>();
         name.FontSize = 32f;
         name.Alignment = TextAnchor.MiddleCenter;
@@ -139,7 +193,7 @@ public static class CharactersV2ScreenPrefab
         check.SetActive(false);
         cell.check = check;
 
-        var purchase = Box("Purchase", cellObject.Transform, new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(260f, 72f), VideoColor);
+        var purchase = Box("Purchase", cellObject.Transform, Center, new Vector2(0f, -122f), new Vector2(250f, 60f), VideoColor);
         cell.priceText = Label(purchase.Transform, "", 32f, Color.White);
         purchase.AddComponent<Button>();
         purchase.SetActive(false);
@@ -147,12 +201,29 @@ public static class CharactersV2ScreenPrefab
         return cell;
     }
 
-    private static Button TabButton(Transform parent, string name, float x, string title, out Text counter)
+    private static Button TabButton(Transform parent, string name, Vector2 position, string title, out Text counter)
     {
-        var tab = Box(name, parent, new Vector2(0.5f, 0.9f), new Vector2(x, 0f), new Vector2(500f, 140f), TabColor);
-        Label(tab.Transform, title, 56f, Color.White, new Vector2(-60f, 0f));
-        counter = Label(tab.Transform, "0/0", 40f, Color.White, new Vector2(150f, 0f));
-        return tab.AddComponent<Button>();
+        var tab = Box(name, parent, new Vector2(0.5f, 1f), position, new Vector2(490f, 140f), TabColor);
+        var label = Label(tab.Transform, title, 56f, Color.White, new Vector2(-85f, 0f));
+        ((RectTransform)label.Transform).SizeDelta = new Vector2(240f, 100f);
+        counter = Label(tab.Transform, "0/0", 40f, Color.White, new Vector2(125f, 0f));
+        ((RectTransform)counter.Transform).SizeDelta = new Vector2(180f, 100f);
+        // The open tab is the one that cannot be pressed: it shows bright, the other one dimmed.
+        var button = tab.AddComponent<Button>();
+        var dim = new Color(0.6f, 0.65f, 0.75f);
+        button.Colors = ColorBlock.Default with { NormalColor = dim, HighlightedColor = dim, SelectedColor = dim, PressedColor = new Color(0.5f, 0.55f, 0.65f), DisabledColor = Color.White };
+        return button;
+    }
+
+    // A locked character's card: grey where an unlocked one is white.
+    private static Sprite LockedCellSprite()
+    {
+        const string name = "character_cell_locked";
+        if (SpriteRegistry.TryGet(name, out var sprite)) return sprite;
+        sprite = new SpriteShape(64, 64) { Border = new Vector4(24f) }
+            .RoundedRect(Vector2.Zero, Vector2.One, 24f / 64f, Color.FromHex("#C9D2DE")).ToSprite(name);
+        SpriteRegistry.Register(sprite);
+        return sprite;
     }
 
     private static Text Label(Transform parent, string content, float size, Color color, Vector2 offset = default)

@@ -116,11 +116,12 @@ public class FooterButton : Behaviour
         _notificationBadge?.SceneObject.SetActive(false);
     }
 
-    public void Unselect(int newIndex)
+    /// <summary>Back to the unselected look; with <paramref name="close"/>, the tab's screen is told to close.</summary>
+    public void Unselect(int newIndex, bool close = true)
     {
         _buttonStyle?.Disable();
         _notificationBadge?.SceneObject.SetActive(true);
-        _unselectAction.Invoke(Index < newIndex ? -1 : 1);
+        if (close) _unselectAction.Invoke(Index < newIndex ? -1 : 1);
     }
 
     public void ApplyButtonStyle() => _buttonStyle?.Initialize(true);

@@ -80,13 +80,20 @@ public class FooterController : Behaviour
         _subscribed = null;
     }
 
-    /// <summary>Shows the footer exactly on the footer states; entering the diorama building selects the village tab.</summary>
+    /// <summary>
+    /// Shows the footer exactly on the footer states; entering the diorama building selects the
+    /// village tab. Back home while another tab is selected (its screen closed by its own button),
+    /// the selection follows to Play without closing that screen a second time.
+    /// </summary>
     public void CheckActive()
     {
         var state = GameStateController.Instance;
         if (state is null) return;
         SceneObject.SetActive(state.IsFooterVisible);
         if (state.CurrentState == GameState.DioramaBuilding) Select(FooterButtonType.Diorama);
+        // NOTE: while a press animates, Home is the Play tab's own doing: nothing to follow.
+        else if (state.CurrentState == GameState.Home && !IsNavigating && CurrentButtonSelect is { } current && current.Type != FooterButtonType.Play && GetButton(FooterButtonType.Play) is not null)
+            Select(FooterButtonType.Play, () => SetNavigating(true), () => SetNavigating(false), false, closeCurrent: false);
     }
 
     /// <summary>Animated selection of the tab <paramref name="type"/>; presses are blocked until it ends.</summary>
@@ -97,7 +104,9 @@ public class FooterController : Behaviour
     /// Selects the tab <paramref name="type"/>. A forced selection neither unselects the old tab nor
     /// moves the bar nor resizes, and <paramref name="onEnd"/> is then never run.
     /// </summary>
-    public void Select(FooterButtonType type, Action? onStart, Action? onEnd, bool isForce)
+    public void Select(FooterButtonType type, Action? onStart, Action? onEnd, bool isForce) => Select(type, onStart, onEnd, isForce, closeCurrent: true);
+
+    private void Select(FooterButtonType type, Action? onStart, Action? onEnd, bool isForce, bool closeCurrent)
     {
         if (!isForce && CurrentButtonSelect is not null && CurrentButtonSelect.Type == type) return;
         onStart?.Invoke();
@@ -105,7 +114,7 @@ public class FooterController : Behaviour
         var newIndex = GetActiveIndex(type);
         if (!isForce)
         {
-            CurrentButtonSelect?.Unselect(newIndex);
+            CurrentButtonSelect?.Unselect(newIndex, closeCurrent);
             SetAnchorPos(newIndex);
             foreach (var other in _buttons)
             {

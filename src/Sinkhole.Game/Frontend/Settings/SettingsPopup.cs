@@ -2,6 +2,7 @@ using Mj;
 using Pelmora;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Edition.Framework.Boot;
 using Sinkhole.Game.Edition.Framework.Glue;
@@ -24,12 +25,30 @@ public class SettingsPopup : Behaviour
     public const string OnText = "开";
     public const string OffText = "关";
     public const string ContactPrefix = "联系方式:";
+    public const string ConsentGranted = "已同意";
+    public const string ConsentRefused = "未同意";
+
+    /// <summary>Switch colours: positive green when on, disabled grey when off.</summary>
+    public static readonly Color OnColor = Color.FromHex("#37B26C");
+
+    public static readonly Color OffColor = Color.FromHex("#9AA3AF");
 
     public SceneObject? GDPRObject;
     public Text? _soundText;
     public Text? _vibrationText;
     public Text? feedbackTxt;
     public SceneObject? moreGameButton;
+
+    /// <summary>The faces of the two switches: they turn green or grey with their setting.</summary>
+    public Image? _soundButton;
+
+    public Image? _vibrationButton;
+
+    /// <summary>The consent page the consent entry opens, and its two answers.</summary>
+    public SceneObject? consentPage;
+
+    public Text? adsConsentText;
+    public Text? analyticsConsentText;
 
     /// <summary>Kept for the scene's sake; nothing reads it.</summary>
     public GameState _previousGameState;
@@ -65,16 +84,47 @@ public class SettingsPopup : Behaviour
         open = false;
     }
 
-    public void Hide() => SceneObject.SetActive(false);
+    public void Hide()
+    {
+        consentPage?.SetActive(false);
+        SceneObject.SetActive(false);
+    }
 
     public void UpdateVibrationButton()
     {
-        if (_vibrationText is not null) _vibrationText.Content = PlayerData.Instance.Vibrations ? OnText : OffText;
+        var on = PlayerData.Instance.Vibrations;
+        if (_vibrationText is not null) _vibrationText.Content = on ? OnText : OffText;
+        if (_vibrationButton is not null) _vibrationButton.Color = on ? OnColor : OffColor;
     }
 
     public void UpdateSoundButton()
     {
-        if (_soundText is not null) _soundText.Content = PlayerData.Instance.Sound ? OnText : OffText;
+        var on = PlayerData.Instance.Sound;
+        if (_soundText is not null) _soundText.Content = on ? OnText : OffText;
+        if (_soundButton is not null) _soundButton.Color = on ? OnColor : OffColor;
+    }
+
+    /// <summary>
+    /// The consent entry: the ad layer's consent settings (which in this edition only take the
+    /// square promotion away), and the page with the player's answers as the maker SDK holds them.
+    /// </summary>
+    public void CALLBACK_BUTTON_ShowConsent()
+    {
+        ZorvekServiceLocator.Ads?.ShowGDPRSettings();
+        Vibrate();
+        if (consentPage is null) return;
+        ZorvekTavrix.SubscribeOnInitFinishedEvent(result =>
+        {
+            if (adsConsentText is not null) adsConsentText.Content = result.AdsConsentGranted ? ConsentGranted : ConsentRefused;
+            if (analyticsConsentText is not null) analyticsConsentText.Content = result.AnalyticsConsentGranted ? ConsentGranted : ConsentRefused;
+        });
+        consentPage.SetActive(true);
+    }
+
+    public void CALLBACK_BUTTON_CloseConsent()
+    {
+        consentPage?.SetActive(false);
+        Vibrate();
     }
 
     /// <summary>Shows the consent entry only where consent rules apply.</summary>

@@ -34,23 +34,39 @@ public static class SettingsPopupPrefab
         LegacyLayout.Label("Title", panel, new Vector2(0f, 530f), new Vector2(700f, 100f), "设置", 60f);
 
         LegacyLayout.Label("SoundLabel", panel, new Vector2(-180f, 380f), new Vector2(320f, 100f), "声音", 44f);
-        LegacyLayout.Button("Sound", panel, new Vector2(180f, 380f), RowButton, SettingsPopup.OnText, popup.CALLBACK_BUTTON_ToggleSound, out var sound);
+        popup._soundButton = LegacyLayout.Button("Sound", panel, new Vector2(180f, 380f), RowButton, SettingsPopup.OnText, popup.CALLBACK_BUTTON_ToggleSound, out var sound).GetComponent<Image>();
         popup._soundText = sound;
 
         LegacyLayout.Label("VibrationLabel", panel, new Vector2(-180f, 240f), new Vector2(320f, 100f), "振动", 44f);
-        LegacyLayout.Button("Vibration", panel, new Vector2(180f, 240f), RowButton, SettingsPopup.OnText, popup.CALLBACK_BUTTON_ToggleVibrations, out var vibration);
+        popup._vibrationButton = LegacyLayout.Button("Vibration", panel, new Vector2(180f, 240f), RowButton, SettingsPopup.OnText, popup.CALLBACK_BUTTON_ToggleVibrations, out var vibration).GetComponent<Image>();
         popup._vibrationText = vibration;
 
         LegacyLayout.Button("PrivacyPolicy", panel, new Vector2(0f, 90f), WideButton, "隐私政策", popup.CALLBACK_BUTTON_ShowPrivacyPolicy);
         LegacyLayout.Button("UserAgreement", panel, new Vector2(0f, -40f), WideButton, "用户协议", popup.CALLBACK_BUTTON_ShowUserAgreement);
         LegacyLayout.Button("FeedBack", panel, new Vector2(0f, -170f), WideButton, "意见反馈", popup.CALLBACK_BUTTON_OpenFeedBack);
         popup.moreGameButton = LegacyLayout.Button("MoreGame", panel, new Vector2(0f, -300f), WideButton, "更多游戏", popup.CALLBACK_BUTTON_OpenMoreGame).SceneObject;
-        popup.GDPRObject = LegacyLayout.Button("Consent", panel, new Vector2(0f, -430f), WideButton, "隐私设置", static () => ZorvekServiceLocator.Ads?.ShowGDPRSettings()).SceneObject;
+        popup.GDPRObject = LegacyLayout.Button("Consent", panel, new Vector2(0f, -430f), WideButton, "隐私设置", popup.CALLBACK_BUTTON_ShowConsent).SceneObject;
         popup.feedbackTxt = LegacyLayout.Label("Contact", panel, new Vector2(0f, -540f), new Vector2(760f, 70f), "", 32f);
 
         LegacyLayout.Button("Close", panel, new Vector2(380f, 580f), new Vector2(100f, 100f), "X", popup.CALLBACK_BUTTON_CloseSettings);
+        BuildConsentPage(popup, root.Transform);
 
         root.SetActive(true);
         return popup;
+    }
+
+    // Over the settings panel: the player's two consent answers and a way back.
+    private static void BuildConsentPage(SettingsPopup popup, Transform root)
+    {
+        var page = LegacyLayout.Panel("ConsentPage", root, Vector2.Zero, PanelSize, LegacyLayout.PanelColor);
+        var t = page.Transform;
+        LegacyLayout.Label("Title", t, new Vector2(0f, 530f), new Vector2(700f, 100f), "隐私设置", 60f);
+        LegacyLayout.Label("AdsLabel", t, new Vector2(-150f, 380f), new Vector2(380f, 100f), "个性化广告", 44f);
+        popup.adsConsentText = LegacyLayout.Label("Ads", t, new Vector2(220f, 380f), new Vector2(260f, 100f), SettingsPopup.ConsentGranted, 44f);
+        LegacyLayout.Label("AnalyticsLabel", t, new Vector2(-150f, 240f), new Vector2(380f, 100f), "数据分析", 44f);
+        popup.analyticsConsentText = LegacyLayout.Label("Analytics", t, new Vector2(220f, 240f), new Vector2(260f, 100f), SettingsPopup.ConsentGranted, 44f);
+        LegacyLayout.Button("Back", t, new Vector2(0f, -430f), WideButton, "返回", popup.CALLBACK_BUTTON_CloseConsent);
+        page.SceneObject.SetActive(false);
+        popup.consentPage = page.SceneObject;
     }
 }

@@ -9,13 +9,28 @@ using Sinkhole.Game.Frontend.LegacyHome;
 namespace Transitions;
 
 /// <summary>
-/// The cloud transition on its own top-most canvas: eight white clouds (overlapping discs) that
-/// slide in from the screen's sides to cover it. Kept across scene loads, since the clouds shown at
+/// The cloud transition on its own top-most canvas: rows of white clouds (overlapping discs) that
+/// slide in from the screen's sides, alternately from the left and the right, to cover it. Kept across scene loads, since the clouds shown at
 /// home are hidden by the match once it has loaded.
 /// </summary>
 public static class CloudTransitionPrefab
 {
     public const int SortingOrder = 900;
+
+    // NOTE: the rows reach past the reference canvas' top and bottom, and each cloud past both
+    // sides, so that the corners stay covered on tall phones too (the canvas matches the width and
+    // is taller than 1920 there).
+    public const int Rows = 13;
+    public const float TopRow = 1200f;
+    public const float RowPitch = 200f;
+
+    /// <summary>How far off centre a covering cloud stands, and where it waits off screen.</summary>
+    public const float CoverX = 120f;
+
+    public const float OffX = 2000f;
+
+    /// <summary>The discs of one cloud: x and y from the cloud's centre, and diameter.</summary>
+    public static readonly (float X, float Dy, float D)[] Puffs = [(-560f, -30f, 580f), (-190f, 30f, 660f), (190f, -30f, 660f), (560f, 30f, 580f)];
 
     /// <summary>The transition of the run, built when none exists yet.</summary>
     public static CloudTransition Ensure()
@@ -28,12 +43,12 @@ public static class CloudTransitionPrefab
         EngineObject.DontDestroyOnLoad(root);
 
         var transition = LegacyLayout.Fill("Cloud Transition", root.Transform);
-        for (var i = 0; i < 8; i++)
+        for (var i = 0; i < Rows; i++)
         {
             var left = i % 2 == 0;
-            var y = 840f - i * 240f;
-            var cloud = LegacyLayout.Rect($"Cloud {i}", transition.Transform, LegacyLayout.Centre, Vector2.Zero, new Vector2(1500f, 620f));
-            foreach (var (x, dy, d) in new[] { (-380f, -40f, 520f), (0f, 40f, 640f), (380f, -40f, 520f) })
+            var y = TopRow - i * RowPitch;
+            var cloud = LegacyLayout.Rect($"Cloud {i}", transition.Transform, LegacyLayout.Centre, Vector2.Zero, new Vector2(1800f, 640f));
+            foreach (var (x, dy, d) in Puffs)
             {
                 var puff = LegacyLayout.Rect("Puff", cloud.Transform, LegacyLayout.Centre, new Vector2(x, dy), new Vector2(d, d)).AddComponent<Image>();
                 puff.Sprite = SpriteRegistry.Get("circle");
@@ -42,8 +57,8 @@ public static class CloudTransitionPrefab
             }
 
             var particle = cloud.AddComponent<CloudTransitionParticle>();
-            particle._appearPosition = new Vector2(left ? -180f : 180f, y);
-            particle._disappearPosition = new Vector2(left ? -1900f : 1900f, y);
+            particle._appearPosition = new Vector2(left ? -CoverX : CoverX, y);
+            particle._disappearPosition = new Vector2(left ? -OffX : OffX, y);
             particle._ease = left ? Ease.OutQuad : Ease.OutCubic;
             ((RectTransform)cloud.Transform).AnchoredPosition = particle._disappearPosition;
         }

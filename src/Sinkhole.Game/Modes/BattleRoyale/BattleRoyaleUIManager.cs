@@ -8,6 +8,7 @@ using Sinkhole.Game.Match.Interface;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Modes;
+using Sinkhole.Game.Modes.MatchStart;
 using Sinkhole.Game.Modes.FakeMultiplayer;
 using Sinkhole.Game.Modes.Indicators;
 using Sinkhole.Game.Modes.Localization;
@@ -90,7 +91,8 @@ public class BattleRoyaleUIManager : BaseUIManager
 
     public void SetPlayersLeft(int count)
     {
-        if (references.playerCounter is { } text && IsAlive(text)) text.Content = count.ToString(CultureInfo.InvariantCulture);
+        if (references.playerCounterView is { } counter && IsAlive(counter)) counter.SetCount(count);
+        else if (references.playerCounter is { } text && IsAlive(text)) text.Content = count.ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetKills(int count)
@@ -183,6 +185,9 @@ public class BattleRoyaleUIManager : BaseUIManager
     {
         public UIRealTimeRanking? rankingImproved;
         public Text? playerCounter;
+
+        /// <summary>The players-left counter that writes <see cref="playerCounter"/> ("剩余{0}名玩家").</summary>
+        public UICounter? playerCounterView;
         public Text? killCounter;
 
         /// <summary>The counters' panels, shown and hidden with them (the texts alone when not set).</summary>

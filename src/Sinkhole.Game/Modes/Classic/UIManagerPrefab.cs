@@ -155,6 +155,7 @@ public static class UIManagerPrefab
         arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         var name = Element("Name", root.Transform, Center, new Vector2(0f, -30f), new Vector2(220f, 48f));
         indicator.nameTextTmp = Label(name.Transform, "", 30f, null, outline: true);
+        indicator.nameRect = (RectTransform)name.Transform;
         var powerup = Element("Power-up", root.Transform, Center, new Vector2(0f, -20f), new Vector2(70f, 70f));
         Picture(powerup, "circle", Gold);
         powerup.SetActive(false);
@@ -217,7 +218,10 @@ public static class UIManagerPrefab
     private static ImprovedUiRealtimeRankingElementView RankingRow(Transform parent, string name, int slot)
     {
         var row = Element(name, parent, Top, new Vector2(0f, -26f - slot * 52f), new Vector2(360f, 48f));
-        var background = Picture(row, "pill", Panel);
+        // A navy plate under the row's own colour (the rivals' rows are half-transparent black), so
+        // that the town does not show through the names.
+        Picture(row, "pill", Panel with { A = 1f });
+        var background = Picture(Stretch("Background", row.Transform), "pill", Panel);
         var element = row.AddComponent<ImprovedUiRealtimeRankingElementView>();
         element.backgroundImage = background;
         element.contentTransform = (RectTransform)row.Transform;

@@ -39,6 +39,24 @@ public class UIIndicator : Behaviour
     public FallingObjectBehaviour? _uniqueObjFob;
     public Color _mainColor = Color.White;
 
+    /// <summary>
+    /// The name's rectangle, when it is a child of the indicator: it is kept upright, beside the
+    /// arrow on the screen's side and inside the screen, and the manager moves it off other names.
+    /// </summary>
+    public RectTransform? nameRect;
+
+    /// <summary>Canvas units between the arrow and the centre of its name.</summary>
+    public float nameDistance = 70f;
+
+    /// <summary>Where the name's centre stands, from the bottom left of the indicators' area (canvas units).</summary>
+    public Vector2 NameCentre { get; private set; }
+
+    /// <summary>The name's size in canvas units.</summary>
+    public Vector2 NameSize => nameRect?.SizeDelta ?? Vector2.Zero;
+
+    /// <summary>True while this arrow stands at the edge with a name beside it.</summary>
+    public bool HasPlacedName { get; private set; }
+
     /// <summary>Where an edge arrow goes for a viewport point: hidden on screen, else its turn and anchor.</summary>
     public readonly record struct EdgePlacement(bool Hidden, float Angle, Vector2 Anchor);
 
@@ -180,6 +198,35 @@ public class UIIndicator : Behaviour
         // Both anchors in one go: one at a time would stretch the arrow between the old anchor
         // and the new for a moment and re-place everything under it twice a frame.
         rectTransform.Set(placement.Anchor, placement.Anchor, rectTransform.Pivot, Vector2.Zero, rectTransform.SizeDelta);
+        PlaceName(placement.Anchor);
+    }
+
+    // The name reads upright whichever way the arrow turns, on the screen's side of the arrow.
+    private void PlaceName(Vector2 anchor)
+    {
+        HasPlacedName = false;
+        if (nameRect is null || rectTransform?.Parent is not RectTransform area) return;
+        var size = area.Rect.Size;
+        var arrow = anchor * size;
+        var inward = size * 0.5f - arrow;
+        var direction = inward.LengthSquared() > 1e-6f ? Vector2.Normalize(inward) : Vector2.Zero;
+        HasPlacedName = true;
+        SetNameCentre(arrow + direction * nameDistance);
+    }
+
+    /// <summary>Moves the name to <paramref name="centre"/> (kept inside the indicators' area), upright.</summary>
+    public void SetNameCentre(Vector2 centre)
+    {
+        if (nameRect is null || rectTransform?.Parent is not RectTransform area) return;
+        var size = area.Rect.Size;
+        var half = Vector2.Min(NameSize * 0.5f, size * 0.5f);
+        centre = Vector2.Clamp(centre, half, size - half);
+        NameCentre = centre;
+        var back = Quaternion.Inverse(rectTransform.LocalRotation);
+        var fromArrow = centre - rectTransform.AnchorMin * size;
+        var local = Vector3.Transform(new Vector3(fromArrow, 0f), back);
+        nameRect.LocalRotation = back;
+        nameRect.AnchoredPosition = new Vector2(local.X, local.Y);
     }
 
     private void PlaceOnScreen(Vector3 world)

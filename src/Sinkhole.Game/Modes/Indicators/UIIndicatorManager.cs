@@ -1,3 +1,4 @@
+using System.Numerics;
 using _Quorvane.Ai;
 using Assets.GameOps.Features;
 using Sinkhole.Engine.Objects;
@@ -124,6 +125,62 @@ public class UIIndicatorManager : Behaviour
         {
             var indicator = _indicators[i];
             if (IsAlive(indicator)) indicator.UpdatePosition();
+        }
+
+        SeparateNames();
+    }
+
+    private readonly List<UIIndicator> _placed = new();
+    private readonly List<Vector2> _centres = new();
+
+    /// <summary>Passes that push overlapping names apart each frame.</summary>
+    public const int SeparationPasses = 8;
+
+    /// <summary>
+    /// Arrows towards holes in the same direction meet at the same edge point (the corners gather
+    /// every hole behind the camera): their names are pushed apart, each on its own line, so that
+    /// none is written over another. Worked out afresh every frame from where the arrows stand.
+    /// </summary>
+    public void SeparateNames()
+    {
+        _placed.Clear();
+        _centres.Clear();
+        foreach (var indicator in _indicators)
+        {
+            if (!IsAlive(indicator) || !indicator.SceneObject.ActiveSelf || !indicator.HasPlacedName) continue;
+            _placed.Add(indicator);
+            _centres.Add(indicator.NameCentre);
+        }
+
+        if (_placed.Count < 2) return;
+        for (var pass = 0; pass < SeparationPasses; pass++)
+        {
+            var moved = false;
+            for (var i = 0; i < _placed.Count; i++)
+                for (var j = i + 1; j < _placed.Count; j++)
+                {
+                    var a = _centres[i];
+                    var b = _centres[j];
+                    var reach = (_placed[i].NameSize + _placed[j].NameSize) * 0.5f;
+                    var d = b - a;
+                    var overlapX = reach.X - MathF.Abs(d.X);
+                    var overlapY = reach.Y - MathF.Abs(d.Y);
+                    if (overlapX <= 0f || overlapY <= 0f) continue;
+                    // Names are wider than tall: stacking them costs the least room. Equal
+                    // places keep the list's order, the first above.
+                    var push = (overlapY * 0.5f + 1f) * (d.Y > 0f || (d.Y == 0f && i > j) ? 1f : -1f);
+                    _centres[i] = a - new Vector2(0f, push);
+                    _centres[j] = b + new Vector2(0f, push);
+                    moved = true;
+                }
+
+            for (var i = 0; i < _placed.Count; i++)
+            {
+                _placed[i].SetNameCentre(_centres[i]);
+                _centres[i] = _placed[i].NameCentre;
+            }
+
+            if (!moved) break;
         }
     }
 

@@ -120,4 +120,60 @@ public sealed class TownCatalogueTests : IDisposable
         var b = TownPrefabs.Create(d, style, 1).Instantiate().GetComponent<Sinkhole.Engine.Rendering.MeshRenderer>()!;
         Assert.Same(a.Mesh, b.Mesh);
     }
+
+    [Theory]
+    [MemberData(nameof(Definitions))]
+    public void No_two_boxes_of_an_object_share_a_face_the_camera_sees(string id)
+    {
+        // Two faces in one plane, facing the same way, flicker in stripes as the depth test picks
+        // either. Faces turned down are never seen from the match camera.
+        var d = TownCatalogue.Get(id);
+        var clashes = new List<string>();
+        foreach (var style in Styles)
+            for (var v = 0; v < d.Variants; v++)
+            {
+                var builder = new TownShapeBuilder();
+                d.Shape(builder, style, v);
+                var boxes = builder.Parts.Where(TownShapeBuilder.IsBox).Select(p => (Part: p, Box: AxisBox(p.Transform))).Where(b => b.Box is not null).ToList();
+                for (var i = 0; i < boxes.Count; i++)
+                    for (var j = i + 1; j < boxes.Count; j++)
+                    {
+                        if (boxes[i].Part.Color == boxes[j].Part.Color) continue;
+                        var (a, b) = (boxes[i].Box!.Value, boxes[j].Box!.Value);
+                        foreach (var (axis, max) in new[] { (0, false), (0, true), (1, true), (2, false), (2, true) })
+                        {
+                            var pa = max ? a.Max[axis] : a.Min[axis];
+                            var pb = max ? b.Max[axis] : b.Min[axis];
+                            if (MathF.Abs(pa - pb) > 1e-3f) continue;
+                            var overlap = Enumerable.Range(0, 3).Where(o => o != axis)
+                                .All(o => MathF.Min(a.Max[o], b.Max[o]) - MathF.Max(a.Min[o], b.Min[o]) > 0.005f);
+                            if (overlap) clashes.Add($"{style.Name} v{v}: pieces {i} and {j} at {"xyz"[axis]} = {pa:F2}");
+                        }
+                    }
+            }
+
+        Assert.True(clashes.Count == 0, id + ": " + string.Join("; ", clashes.Take(6)));
+    }
+
+    /// <summary>The corners of a box piece turned by a multiple of 90 degrees, or null for a tilted one.</summary>
+    private static (float[] Min, float[] Max)? AxisBox(System.Numerics.Matrix4x4 m)
+    {
+        float[] min = [float.MaxValue, float.MaxValue, float.MaxValue], max = [float.MinValue, float.MinValue, float.MinValue];
+        foreach (var x in new[] { -0.5f, 0.5f })
+            foreach (var y in new[] { -0.5f, 0.5f })
+                foreach (var z in new[] { -0.5f, 0.5f })
+                {
+                    var c = System.Numerics.Vector3.Transform(new(x, y, z), m);
+                    float[] at = [c.X, c.Y, c.Z];
+                    for (var k = 0; k < 3; k++)
+                    {
+                        min[k] = MathF.Min(min[k], at[k]);
+                        max[k] = MathF.Max(max[k], at[k]);
+                    }
+                }
+
+        var volume = (max[0] - min[0]) * (max[1] - min[1]) * (max[2] - min[2]);
+        var own = MathF.Abs(m.GetDeterminant());
+        return MathF.Abs(volume - own) <= 1e-3f * MathF.Max(own, 1e-3f) ? (min, max) : null;
+    }
 }

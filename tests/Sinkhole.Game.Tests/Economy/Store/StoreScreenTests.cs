@@ -63,6 +63,70 @@ public sealed class StoreScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_deals_count_each_watched_ad_at_once_and_pay_what_they_show()
+    {
+        var wasCommon = Sinkhole.Game.Edition.Framework.Boot.GlobalDate.isCommon;
+        Sinkhole.Game.Edition.Framework.Boot.GlobalDate.isCommon = true; // the channel without ads: every video completes at once
+        try
+        {
+            t.Host.Scenes.LoadScene(StoreScene.Name);
+            t.Host.RunFrames(3);
+            var screen = EngineObject.FindObjectOfType<StoreScreen>()!;
+            StoreProductSlot Slot(string id) => screen.ProductSlots.Single(p => p.Product?.Product?.id == id);
+
+            // Every product grants something, and says how much.
+            Assert.All(screen.ProductSlots, p => Assert.NotEqual("0", p.rewardDescription!.Content));
+
+            var ads = (StoreProductSlotCurrency)Slot(StoreShopAssets.AdsGemsId);
+            Assert.Equal("0/3", ads.paymentDescription!.Content);
+            Tap(ads.purchaseButton!);
+            Assert.Equal("1/3", ads.paymentDescription.Content);
+            Tap(ads.purchaseButton!);
+            Tap(ads.purchaseButton!);
+            Assert.Equal("0/3", ads.paymentDescription.Content);
+            Assert.Equal(int.Parse(ads.rewardDescription!.Content), CurrencyV2Controller.Gems);
+
+            var coins = Slot(StoreShopAssets.VideoCoinsId);
+            var shown = int.Parse(coins.rewardDescription!.Content);
+            Assert.True(shown > 0);
+            Tap(coins.purchaseButton!);
+            t.Host.RunFrames(120);
+            Assert.Equal(shown, CurrencyV2Controller.Coins);
+            Assert.Equal(shown, EngineObject.FindObjectsOfType<CurrencySlot>().Single(c => c.currencyType == CurrencyType.Coins).ShownValue);
+            Assert.False(coins.purchaseButton!.Interactable);
+        }
+        finally
+        {
+            Sinkhole.Game.Edition.Framework.Boot.GlobalDate.isCommon = wasCommon;
+        }
+    }
+
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_store()
+    {
+        t.Host.Scenes.LoadScene(StoreScene.Name);
+        t.Host.RunFrames(3);
+        var screen = EngineObject.FindObjectOfType<StoreScreen>()!;
+        var content = screen.scrollRect!.Content!;
+        var before = content.AnchoredPosition.Y;
+
+        t.Host.Input.SetMousePosition(new System.Numerics.Vector2(270f, 480f));
+        t.Host.Input.AddScroll(new System.Numerics.Vector2(0f, -2f));
+        t.Host.RunFrames(2);
+
+        Assert.Equal(before + 2f * StoreScreenPrefab.WheelStep, content.AnchoredPosition.Y, 1f);
+    }
+
+    private void Tap(Button button)
+    {
+        var at = RectTransformUtility.GetScreenRect((RectTransform)button.Transform).Center;
+        t.Host.Input.BeginTouch(4, at);
+        t.Host.RunFrames(1);
+        t.Host.Input.EndTouch(4, at);
+        t.Host.RunFrames(2);
+    }
+
+    [Fact]
     public void The_store_state_shows_the_screen_and_leaving_it_hides_it()
     {
         var state = EconomyScene.State();

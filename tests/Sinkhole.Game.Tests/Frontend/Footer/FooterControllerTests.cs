@@ -66,6 +66,30 @@ public sealed class FooterControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_tab_screen_closed_by_its_own_button_leaves_the_footer_on_play_so_the_tab_opens_again()
+    {
+        var state = EconomyScene.State();
+        state.CurrentState = GameState.Home;
+        var footer = Footer(FooterButtonType.Play, FooterButtonType.Holes, FooterButtonType.Store);
+        t.Host.RunFrames(30);
+
+        footer.GetButton(FooterButtonType.Holes)!.CALLBACK_BUTTON_OnButtonPressed();
+        state.CurrentState = GameState.CharactersPopup;
+        t.Host.RunFrames(30);
+        events.Clear();
+
+        // The characters screen's close button: it hides itself and goes back home.
+        state.CurrentState = GameState.Home;
+        Assert.Equal(FooterButtonType.Play, footer.CurrentButtonSelect!.Type);
+        Assert.Empty(events);
+
+        t.Host.RunFrames(30);
+        footer.GetButton(FooterButtonType.Holes)!.CALLBACK_BUTTON_OnButtonPressed();
+        Assert.Equal(FooterButtonType.Holes, footer.CurrentButtonSelect!.Type);
+        Assert.Equal([(FooterButtonType.Play, "close", -1), (FooterButtonType.Holes, "open", 1)], events);
+    }
+
+    [Fact]
     public void The_state_controller_reports_footer_navigation_while_a_change_animates()
     {
         var state = EconomyScene.State();

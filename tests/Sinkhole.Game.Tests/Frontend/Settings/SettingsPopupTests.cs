@@ -50,6 +50,44 @@ public sealed class SettingsPopupTests
     }
 
     [Fact]
+    public void Taps_on_the_switches_turn_their_faces_and_the_consent_entry_opens_its_page()
+    {
+        using var t = GameTestHost.InMemory();
+        t.Host.Screen.Width = 1080;
+        t.Host.Screen.Height = 1920;
+        var popup = Popup();
+        popup.Show();
+        t.Host.RunFrames(2);
+        Assert.Equal(SettingsPopup.OnColor, popup._soundButton!.Color);
+
+        Tap(t, popup._soundButton);
+        Tap(t, popup._vibrationButton!);
+        Assert.False(PlayerData.Instance.Sound);
+        Assert.False(PlayerData.Instance.Vibrations);
+        Assert.Equal((SettingsPopup.OffText, SettingsPopup.OffColor), (popup._soundText!.Content, popup._soundButton.Color));
+        Assert.Equal((SettingsPopup.OffText, SettingsPopup.OffColor), (popup._vibrationText!.Content, popup._vibrationButton!.Color));
+        Tap(t, popup._soundButton);
+        Assert.Equal((SettingsPopup.OnText, SettingsPopup.OnColor), (popup._soundText.Content, popup._soundButton.Color));
+
+        Assert.True(popup.GDPRObject!.ActiveSelf);
+        Tap(t, popup.GDPRObject.GetComponent<Image>()!);
+        Assert.True(popup.consentPage!.ActiveInHierarchy);
+        Assert.Equal(SettingsPopup.ConsentGranted, popup.adsConsentText!.Content);
+        Tap(t, popup.consentPage.GetComponentsInChildren<Button>().Single().GetComponent<Image>()!);
+        Assert.False(popup.consentPage.ActiveSelf);
+        Assert.True(popup.SceneObject.ActiveSelf);
+    }
+
+    private static void Tap(GameTestHost t, Graphic target)
+    {
+        var at = RectTransformUtility.GetScreenRect((RectTransform)target.Transform).Center;
+        t.Host.Input.BeginTouch(2, at);
+        t.Host.RunFrames(1);
+        t.Host.Input.EndTouch(2, at);
+        t.Host.RunFrames(1);
+    }
+
+    [Fact]
     public void Switching_sound_raises_the_sound_settings_event()
     {
         using var t = GameTestHost.InMemory();

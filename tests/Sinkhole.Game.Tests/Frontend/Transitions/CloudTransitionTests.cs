@@ -74,4 +74,32 @@ public sealed class CloudTransitionTests : IDisposable
         Assert.NotEmpty(clouds._particles);
         Assert.All(clouds._particles, p => Assert.Equal(p._appearPosition, ((RectTransform)p.Transform).AnchoredPosition));
     }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2340)]
+    [InlineData(1440, 1920)]
+    public void Covering_clouds_leave_no_gap_up_to_the_corners(int width, int height)
+    {
+        // The canvas matches the width: a taller screen is a taller canvas. Every point of it lies
+        // under some disc of some cloud standing at its covering place.
+        var half = new System.Numerics.Vector2(1080f, 1080f * height / width) / 2f;
+        var discs = clouds._particles.SelectMany(p => CloudTransitionPrefab.Puffs.Select(d => (Centre: p._appearPosition + new System.Numerics.Vector2(d.X, d.Dy), Radius: d.D / 2f))).ToList();
+        for (var x = -half.X; x <= half.X; x += 10f)
+            for (var y = -half.Y; y <= half.Y; y += 10f)
+            {
+                var point = new System.Numerics.Vector2(x, y);
+                Assert.True(discs.Any(d => System.Numerics.Vector2.Distance(point, d.Centre) < d.Radius), $"({x}, {y}) is not covered on a {width} x {height} screen");
+            }
+    }
+
+    [Fact]
+    public void Clouds_waiting_off_screen_leave_it_clear()
+    {
+        foreach (var p in clouds._particles)
+        {
+            var reach = CloudTransitionPrefab.Puffs.Max(d => MathF.Abs(d.X) + d.D / 2f);
+            Assert.True(MathF.Abs(p._disappearPosition.X) - reach > 540f, $"a cloud waiting at {p._disappearPosition} reaches into the screen");
+        }
+    }
 }

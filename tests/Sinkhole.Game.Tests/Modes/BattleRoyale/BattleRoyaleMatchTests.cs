@@ -40,7 +40,7 @@ public class BattleRoyaleMatchTests
         Assert.Equal([0, 1, 2, 3, 4, 5], Bots.Select(b => b.HoleLayerIndex));
         Assert.Equal(GameState.Gameplay, m.States.CurrentState);
         Assert.Equal(90, Manager.HalfTimeDuration);
-        Assert.Equal("7", BattleRoyaleUIManager.Instance.PlayerCounterComponent!.Content);
+        Assert.Equal("剩余7名玩家", BattleRoyaleUIManager.Instance.PlayerCounterComponent!.Content);
 
         // The mode clock counts whole seconds of play from -1; nothing ends it.
         m.Run(10f);
@@ -122,7 +122,7 @@ public class BattleRoyaleMatchTests
         Assert.Equal(3 * bots[0].Level * BattleRoyaleGameManager.KillPointsPerLevel, Player.Points);
         Assert.Equal(4, Manager.CurrentHoles.Count);
         Assert.True(bots[0].IsDead);
-        Assert.Equal("4", BattleRoyaleUIManager.Instance!.PlayerCounterComponent!.Content);
+        Assert.Equal("剩余4名玩家", BattleRoyaleUIManager.Instance!.PlayerCounterComponent!.Content);
     }
 
     [Fact]

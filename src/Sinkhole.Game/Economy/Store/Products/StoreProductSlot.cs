@@ -94,6 +94,16 @@ public class StoreProductSlot : Behaviour
     public virtual void OnClickBuy()
     {
         if (Payment is null) return;
-        StoreProductData.TryProcessPayment(Payment, Rewards, PurchaseSource, OnBuyCallback, 1f);
+        StoreProductData.TryProcessPayment(Payment, Rewards, PurchaseSource, OnPaymentDone, 1f);
     }
+
+    // An ad-count payment answers when its ad ends, not within the press: the slot redraws then.
+    private void OnPaymentDone(bool success)
+    {
+        OnBuyCallback?.Invoke(success);
+        if (IsAlive(this)) OnPaymentAnswered();
+    }
+
+    /// <summary>After every answer of the payment, bought or not: what the slot shows may have changed.</summary>
+    protected virtual void OnPaymentAnswered() => RefreshState();
 }

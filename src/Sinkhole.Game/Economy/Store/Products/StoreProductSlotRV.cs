@@ -15,7 +15,8 @@ public class StoreProductSlotRV : StoreProductSlotTimer
     protected override void Awake()
     {
         base.Awake();
-        button?.OnClick.AddListener(OnClickWatch);
+        // The buy button already asks for the video through OnClickBuy: one request per press.
+        if (!ReferenceEquals(button, purchaseButton)) button?.OnClick.AddListener(OnClickWatch);
     }
 
     /// <summary>Asks for the video; its completion buys the product.</summary>

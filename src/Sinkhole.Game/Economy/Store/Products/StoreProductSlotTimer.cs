@@ -41,6 +41,12 @@ public class StoreProductSlotTimer : StoreProductSlotCurrency
 
     protected override void Update() => UpdateContent();
 
+    protected override void OnPaymentAnswered()
+    {
+        base.OnPaymentAnswered();
+        UpdateContent();
+    }
+
     public override void OnClickBuy()
     {
         base.OnClickBuy();
