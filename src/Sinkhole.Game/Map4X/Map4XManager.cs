@@ -12,8 +12,13 @@ public class Map4XManager : SingletonMB<Map4XManager>
     /// <summary>Set once the configuration was applied with the territory map on.</summary>
     public bool IsInitialized { get; private set; }
 
+    private Map4XConfig? _config;
+
     /// <summary>The territory's players; none until the territory is loaded.</summary>
     public Map4XProgress? Progress { get; set; }
+
+    /// <summary>The typed territory tuning of the running manager; none before it started or without a manager.</summary>
+    public static Map4XConfig? Config => Instance?._config;
 
     /// <summary>Occupation units the last match earned.</summary>
     public int UnitsReceivedFromGamePlay { get; set; }
@@ -22,8 +27,9 @@ public class Map4XManager : SingletonMB<Map4XManager>
     public bool IsLastGameWon { get; set; }
 
     /// <summary>
-    /// With the territory map off, removes the manager's object; otherwise marks it initialised.
-    /// The territory itself (configuration, bots, saved progress) is built by the map's own rules.
+    /// With the territory map off, removes the manager's object; otherwise parses the typed
+    /// configuration and marks the manager initialised. The bots and the saved progress are built
+    /// by the territory's own rules.
     /// </summary>
     public void ApplyConfigs()
     {
@@ -35,6 +41,7 @@ public class Map4XManager : SingletonMB<Map4XManager>
             return;
         }
 
+        _config = new Map4XConfig(loader.Map4XConfig);
         IsInitialized = true;
     }
 }

@@ -166,11 +166,11 @@ public class ClassicEndTests
     }
 
     [Theory]
-    [InlineData(ConquerFightResultProbability.Advantage, 700, true)]
-    [InlineData(ConquerFightResultProbability.Advantage, 699, false)]
-    [InlineData(ConquerFightResultProbability.Neutral, 2499, false)]
-    [InlineData(ConquerFightResultProbability.Disadvantage, 2500, true)]
-    public void A_conquer_match_is_won_on_the_points_with_the_head_start_of_an_advantage(ConquerFightResultProbability odds, int points, bool won)
+    [InlineData(Map4XExpedition.FightResultProbability.Advantage, 700, true)]
+    [InlineData(Map4XExpedition.FightResultProbability.Advantage, 699, false)]
+    [InlineData(Map4XExpedition.FightResultProbability.Neutral, 2499, false)]
+    [InlineData(Map4XExpedition.FightResultProbability.Disadvantage, 2500, true)]
+    public void A_conquer_match_is_won_on_the_points_with_the_head_start_of_an_advantage(Map4XExpedition.FightResultProbability odds, int points, bool won)
     {
         using var m = Started();
         var local = TerritoryPlayer();
