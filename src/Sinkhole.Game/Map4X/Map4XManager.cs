@@ -1,3 +1,4 @@
+using Sinkhole.Game.Diorama.Opponents;
 using Sinkhole.Game.Foundation.Config;
 using ZorvekPackages.Tech;
 
@@ -13,6 +14,12 @@ public class Map4XManager : SingletonMB<Map4XManager>
     public bool IsInitialized { get; private set; }
 
     private Map4XConfig? _config;
+
+    /// <summary>Where the bots get their fake profiles: the run's shared profile asset, set where the manager is placed.</summary>
+    public PlayerProfileFactory? _playerProfileFactory;
+
+    /// <summary>The authored predefined grids that map rows name by id.</summary>
+    public List<Map4XGridOverride> _gridOverrides = [];
 
     /// <summary>The territory's players; none until the territory is loaded.</summary>
     public Map4XProgress? Progress { get; set; }
