@@ -119,7 +119,7 @@ public class Map4XProgress
 
     /// <summary>
     /// Writes the whole territory. NOTE: the territory's saved progress is not built yet; until
-    /// it is, changes stay in memory and every caller already asks at the moment the Part saves.
+    /// it is, changes stay in memory; every change already calls this at the moment it must be written.
     /// </summary>
     public virtual void SaveProgress()
     {
