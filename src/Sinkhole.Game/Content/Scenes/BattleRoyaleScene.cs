@@ -138,7 +138,7 @@ public static class BattleRoyaleScene
         plain.GetComponent<Button>()!.OnClick.AddListener(gameOver.GameOver);
         video.GetComponent<Button>()!.OnClick.AddListener(manager.CALLBACK_BUTTON_ReloadGameWithRewarded);
 
-        new SceneObject("Game Manager").AddComponent<BattleRoyaleGameManager>();
+        new SceneObject("Game Manager").AddComponent<BattleRoyaleGameManager>().m_ProfileFactory = Sinkhole.Game.Content.Opponents.PlayerProfilesContent.Factory;
     }
 
     /// <summary>The skins, the see-through manager and the follow camera of a mode scene.</summary>

@@ -116,6 +116,6 @@ public static class SpeedRunScene
         plain.GetComponent<Button>()!.OnClick.AddListener(gameOver.GameOver);
         video.GetComponent<Button>()!.OnClick.AddListener(gameOver.EndWithRv);
 
-        new SceneObject("Game Manager").AddComponent<SpeedRunGameManager>();
+        new SceneObject("Game Manager").AddComponent<SpeedRunGameManager>().m_ProfileFactory = Sinkhole.Game.Content.Opponents.PlayerProfilesContent.Factory;
     }
 }

@@ -1,38 +1,48 @@
+using KestrunModular.Flags;
 using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Core;
 using Sinkhole.Game.Foundation.Persistence;
+using Sinkhole.Game.Modes.FakeMultiplayer;
+using Zorvek.Pattern.Random;
 
 namespace Sinkhole.Game.Diorama.Opponents;
 
 /// <summary>
-/// Where the match's holes get their names: the local player's profile, and the fake players'
-/// profiles that bots (and the diorama's opponents) wear, drawn without repetition until every
-/// one has been used once. So far only what the match modes ask of it.
+/// Where every fake player comes from: the local player's profile, and the authored profiles
+/// that the match's bots, the diorama's opponents and the territory's bots wear. One asset serves
+/// the whole run, so bots and opponents share one draw pool in which no profile repeats until
+/// every one has been drawn once.
 /// </summary>
 [Serializable]
 public class PlayerProfileFactory
 {
-    /// <summary>The authored fake players' names.</summary>
-    public static readonly IReadOnlyList<string> DefaultNames =
-    [
-        "小黑洞", "吃货王", "阿强", "月亮船", "Mia", "大胃王", "Leo", "星星", "小鱼儿", "豆豆",
-        "Kai", "旋风", "甜甜圈", "Nova", "胖虎", "Zoe", "阿飞", "火锅", "Max", "小橘子",
-    ];
+    /// <summary>The pseudo-name pool.</summary>
+    public PseudoPool m_PseudoPool = new();
 
-    /// <summary>The local player's picture.</summary>
-    public Sprite? m_DefaultPlayerPP;
+    /// <summary>A country-flag model; nothing reads it.</summary>
+    public CountryFlagsModel? m_Flags;
+
+    public ProfilePictureData m_ProfilePictureData = new();
 
     /// <summary>The fake players, as authored.</summary>
-    public PlayerProfile[] m_Profiles = DefaultNames.Select(static n => new PlayerProfile { m_Name = n }).ToArray();
+    public PlayerProfile[] m_Profiles = [];
 
+    // Made on the first draw, never saved; goes with the asset.
     private List<PlayerProfile>? m_ProfilePool;
 
-    /// <summary>The local player: the saved name and the default picture.</summary>
+    /// <summary>The local player's picture (kept for the callers that set it directly).</summary>
+    public Sprite? m_DefaultPlayerPP
+    {
+        get => m_ProfilePictureData.m_DefaultPlayerPP;
+        set => m_ProfilePictureData.m_DefaultPlayerPP = value;
+    }
+
+    /// <summary>The local player: the saved name, the default picture and the player's country flag.</summary>
     public PlayerProfile GetLocalPlayerProfile() => new()
     {
         m_Name = PlayerData.Instance.Pseudo,
-        m_ProfilePicture = m_DefaultPlayerPP,
-        m_Flag = null,
+        m_ProfilePicture = m_ProfilePictureData.GetLocalPlayerProfilePicture(),
+        m_Flag = ImprovedFakeMultiplayerController.Instance?.PlayerFlag,
     };
 
     /// <summary>A fake player on the engine's shared generator; none repeats until all were drawn once.</summary>
@@ -40,10 +50,32 @@ public class PlayerProfileFactory
     {
         m_ProfilePool ??= [.. m_Profiles];
         if (m_ProfilePool.Count == 0) m_ProfilePool.AddRange(m_Profiles);
+        // Nothing authored: a nameless profile rather than a failed match.
         if (m_ProfilePool.Count == 0) return new PlayerProfile { m_Name = "" };
         var index = EngineRandom.Range(0, m_ProfilePool.Count);
         var profile = m_ProfilePool[index];
         m_ProfilePool.RemoveAt(index);
         return profile;
     }
+
+    /// <summary>A pseudo from the name pool, with the pool's (1, -1) arguments.</summary>
+    public string GetRandomName() => m_PseudoPool.GetRandomString(1, -1);
+
+    /// <summary>A profile drawn uniformly over all the authored ones, outside the pool; its index is for the caller to save.</summary>
+    public PlayerProfile GetPersistantRandomProfile(out int index)
+    {
+        index = EngineRandom.Range(0, m_Profiles.Length);
+        return GetPersistantProfile(index);
+    }
+
+    /// <summary>The profile at a saved index; the first one, with an error, for an index outside the list.</summary>
+    public PlayerProfile GetPersistantProfile(int index)
+    {
+        if (index >= 0 && index < m_Profiles.Length) return m_Profiles[index];
+        Log.Error($"Invalid index {index}!");
+        return m_Profiles.Length > 0 ? m_Profiles[0] : new PlayerProfile { m_Name = "" };
+    }
+
+    /// <summary>Forgets the draw pool, as unloading the asset does.</summary>
+    public void OnDisable() => m_ProfilePool = null;
 }

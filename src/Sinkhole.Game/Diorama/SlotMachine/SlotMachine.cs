@@ -1,3 +1,5 @@
+using System.Globalization;
+using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Storage;
 
 namespace Sinkhole.Game.Diorama.SlotMachine;
@@ -9,6 +11,19 @@ namespace Sinkhole.Game.Diorama.SlotMachine;
 /// </summary>
 public class SlotMachine
 {
+    /// <summary>A spin multiplier: its factor, the size the home hole takes with it and the colour of its marks.</summary>
+    [Serializable]
+    public struct Multiplier
+    {
+        public float m_Amount;
+        public float m_Scale;
+        public Color m_Color;
+
+        public static implicit operator float(Multiplier multiplier) => multiplier.m_Amount;
+
+        public override readonly string ToString() => m_Amount.ToString(CultureInfo.InvariantCulture);
+    }
+
     public const string HoleMasterBeatCountKey = "SlotMachineHoleMasterBeatCount";
     public const string HoleMasterSeedKey = "SlotMachineHoleMasterSeed";
 

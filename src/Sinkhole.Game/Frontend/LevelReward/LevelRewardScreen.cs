@@ -63,6 +63,9 @@ public class LevelRewardScreen : UIScreen
 
     private static Sinkhole.Game.Map4X.Map4XConfig Map4XConfig => ABTestLoader.Instance?.Map4XConfig ?? new Sinkhole.Game.Map4X.Map4XConfig();
 
+    /// <summary>The paid doubling's price, from the territory's parsed tuning (parsed here when no territory runs).</summary>
+    private static Currency_Data LevelRewardsPrice => (Map4XManager.Config ?? new global::Map4X.Map4XConfig()).CurrencyInsteadOfRVLevelRewards;
+
     public void UpdateRewards()
     {
         _stateRewardCurrencies.Clear();
@@ -86,7 +89,7 @@ public class LevelRewardScreen : UIScreen
         Fill(stealingRewardContent, stealingRewardCurrencySlotTransform, _stealingRewardCurrencySlots, Record(2));
 
         var config = Map4XConfig;
-        doubleRewardCurrencyButton?.Init(config.CurrencyInsteadOfRVLevelRewards);
+        doubleRewardCurrencyButton?.Init(LevelRewardsPrice);
         doubleRewardButton?.SceneObject.SetActive(!config.useCurrencyInsteadOfRVLevelRewards);
         doubleRewardCurrencyButton?.SceneObject.SetActive(config.useCurrencyInsteadOfRVLevelRewards);
     }
@@ -97,7 +100,7 @@ public class LevelRewardScreen : UIScreen
     public void OnClickClaimDouble()
     {
         // A price button never filled (the screen not shown yet) must not make the doubling free.
-        var price = doubleRewardCurrencyButton is { CurrencyData.quantity: > 0 } button ? button.CurrencyData : Map4XConfig.CurrencyInsteadOfRVLevelRewards;
+        var price = doubleRewardCurrencyButton is { CurrencyData.quantity: > 0 } button ? button.CurrencyData : LevelRewardsPrice;
         CurrenciesManager.TryBuy(price, PriceSource, result =>
         {
             if (result == CurrenciesManager.Result.Success) ClaimReward(2f);

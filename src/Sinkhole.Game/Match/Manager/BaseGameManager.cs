@@ -75,7 +75,7 @@ public abstract partial class BaseGameManager : Behaviour
     /// <summary>The growth table of the match; its start size seeds every hole.</summary>
     public XPTableData m_XPTableData = new();
 
-    /// <summary>Names and pictures of the player's and the bots' holes.</summary>
+    /// <summary>Names and pictures of the player's and the bots' holes: the scene builders hand it the run's shared profiles.</summary>
     public PlayerProfileFactory m_ProfileFactory = new();
 
     /// <summary>The end rewards by rank of every mode; each mode reads its own table.</summary>

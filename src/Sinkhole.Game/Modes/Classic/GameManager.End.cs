@@ -166,7 +166,7 @@ public partial class GameManager
 
         if (local.IsConquerGameModeActive)
         {
-            var advantage = local.ConquerFightResultProbability == ConquerFightResultProbability.Advantage;
+            var advantage = local.ConquerFightResultProbability == Map4XExpedition.FightResultProbability.Advantage;
             var target = advantage ? config.conquerAdvantageTargetPoints : config.conquerDisadvantageTargetPoints;
             var headStart = advantage ? config.conquerAdvantageStartPoints : 0;
             local.FinishConquer(headStart + points >= target);
@@ -174,7 +174,7 @@ public partial class GameManager
         }
 
         var before = local.currentOccupationProgress;
-        local.ApplyTileOccupationIncome(config.GetUnoccupiedTileProgressionPoints(points));
+        local.ApplyTileOccupationIncome(Map4XManager.Config?.GetUnoccupiedTileProgressionPoints(points) ?? 0);
         manager.UnitsReceivedFromGamePlay = local.currentOccupationProgress - before;
         manager.IsLastGameWon = !eaten;
     }

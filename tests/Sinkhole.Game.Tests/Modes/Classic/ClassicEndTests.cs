@@ -166,11 +166,11 @@ public class ClassicEndTests
     }
 
     [Theory]
-    [InlineData(ConquerFightResultProbability.Advantage, 700, true)]
-    [InlineData(ConquerFightResultProbability.Advantage, 699, false)]
-    [InlineData(ConquerFightResultProbability.Neutral, 2499, false)]
-    [InlineData(ConquerFightResultProbability.Disadvantage, 2500, true)]
-    public void A_conquer_match_is_won_on_the_points_with_the_head_start_of_an_advantage(ConquerFightResultProbability odds, int points, bool won)
+    [InlineData(Map4XExpedition.FightResultProbability.Advantage, 700, true)]
+    [InlineData(Map4XExpedition.FightResultProbability.Advantage, 699, false)]
+    [InlineData(Map4XExpedition.FightResultProbability.Neutral, 2499, false)]
+    [InlineData(Map4XExpedition.FightResultProbability.Disadvantage, 2500, true)]
+    public void A_conquer_match_is_won_on_the_points_with_the_head_start_of_an_advantage(Map4XExpedition.FightResultProbability odds, int points, bool won)
     {
         using var m = Started();
         var local = TerritoryPlayer();
@@ -187,9 +187,13 @@ public class ClassicEndTests
         using var m = Started();
         var local = TerritoryPlayer();
         local.UnoccupiedTilePower = 100;
+        local.currentOccupationProgress = 95;
+        SetPoints(m, 250);
         m.Manager.GameEnd(true);
         var manager = Map4XManager.Instance!;
-        Assert.Equal(0, manager.UnitsReceivedFromGamePlay);
+        // 250 of map 0's 500 points earn 20 units, of which the tile has room for 5.
+        Assert.Equal(5, manager.UnitsReceivedFromGamePlay);
+        Assert.Equal(100, local.currentOccupationProgress);
         Assert.False(manager.IsLastGameWon);
     }
 
@@ -213,6 +217,7 @@ public class ClassicEndTests
         var progress = new Map4XProgress();
         progress.Players.Add(new Map4XPlayer());
         manager.Progress = progress;
+        manager.ApplyConfigs();
         return progress.LocalPlayer!;
     }
 }
