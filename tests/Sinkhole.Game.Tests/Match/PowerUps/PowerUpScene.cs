@@ -9,7 +9,6 @@ using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.Objects;
 using Sinkhole.Game.Match.PowerUps;
-using Zorvek.Optimization.HoleBellyV2.Scripts;
 
 namespace Sinkhole.Game.Tests.Match.PowerUps;
 
@@ -45,6 +44,9 @@ internal sealed class PowerUpScene : IDisposable
         loader.quorvaneBoostersConfig.Version = 2;
         loader.quorvaneBoostersConfig.FirstTimeAppearance = 0;
     }
+
+    /// <summary>Switches the second hole belly on or off through its configuration (it runs from the first game).</summary>
+    public void EnableBellyV2(bool enabled) => EnsureLoader().holeBellyV2Config.isEnabled = enabled;
 
     /// <summary>Turns on the upgradable power-ups through their feature flag, from the first game.</summary>
     public void UpgradeByFeatureFlag()
@@ -115,7 +117,6 @@ internal sealed class PowerUpScene : IDisposable
         PowerUpManager.StartWithPowerup = PowerUpType.None;
         PowerUpManager.starter = PowerUpType.None;
         UpgradablePowerupsController.Reset();
-        HoleBellyV2Controller.s_Enabled = false;
         PowerUpManager.Instance = null;
     }
 

@@ -53,7 +53,7 @@ public class PowerUpSpeedTests
     public void SpeedRunsOnlyWithUpgradesOrTheBelly(bool belly, bool runs)
     {
         using var s = new PowerUpScene();
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Controller.s_Enabled = belly;
+        s.EnableBellyV2(belly);
         var hole = s.AddHole(6, 1, Vector3.Zero, localPlayer: true);
         var normal = hole.Speed;
         var speed = hole.references.powerUpSpeed!;
