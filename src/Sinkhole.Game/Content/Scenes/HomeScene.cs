@@ -3,14 +3,17 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Content.Belly;
 using Sinkhole.Game.Content.Maps;
 using Sinkhole.Game.Diorama.Road;
+using Sinkhole.Game.Endless.Belly;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Frontend.Home;
 using Sinkhole.Game.Frontend.LegacyHome;
 using Sinkhole.Game.Frontend.Loading;
 using Sinkhole.Game.Modes.RewardRecap;
 using Transitions;
+using Zorvek.Optimization.HoleBellyV2.Scripts;
 
 namespace Sinkhole.Game.Content.Scenes;
 
@@ -31,7 +34,9 @@ public static class HomeScene
         CloudTransitionPrefab.Ensure();
         CurrencyAnimationPrefab.Ensure();
 
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        // The camera rides on the first belly's rig, which dives it towards the home hole.
+        var rig = new SceneObject("CameraRig").AddComponent<CameraRig>();
+        var camera = new SceneObject("Main Camera", rig.Transform) { Tag = Camera.MainCameraTag };
         var cam = camera.AddComponent<Camera>();
         cam.BackgroundColor = Background;
         cam.FieldOfView = CameraFieldOfView;
@@ -60,6 +65,7 @@ public static class HomeScene
 
         // The previews and the home hole are in place before the map view and the manager wake.
         var config = MapCatalogue.Create().Config;
+        BellyContent.FillMaps(config.GetMapParameters());
         var (previews, hole) = BuildDisplays(config);
         var maps = new SceneObject("HomeMaps").AddComponent<HomeMaps>();
         maps._mapParametersConfig = config;
@@ -72,7 +78,23 @@ public static class HomeScene
         var canvas = SceneObject.Create<RectTransform>("Home Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>();
-        BuildHomeScreen(canvas.Transform, manager);
+        var screen = BuildHomeScreen(canvas.Transform, manager);
+        BuildBellies(rig, camera.Transform, hole, screen, canvas.Transform);
+    }
+
+    /// <summary>
+    /// Both hole bellies: the first one runs unless the second (or the start power-up) is on;
+    /// the second one's controller does nothing while it is off. Their screens go over the home
+    /// screen's, so they are built last.
+    /// </summary>
+    private static void BuildBellies(CameraRig rig, Transform camera, HomeHole hole, W.Scripts.UI.Screens.Home.HomeScreen screen, Transform canvas)
+    {
+        var footer = canvas.SceneObject.GetComponentInChildren<Zorvek.Optimization.MapsShop.Scripts.Footer.FooterController>(includeInactive: true);
+        var content = screen.content?.Transform ?? canvas;
+        BellyPrefab.Build(new BellyPrefab.Parts(rig, camera, hole, content, canvas, footer, static (parent, radius, depth) => BellyContent.BuildPit("Belly Pit", parent, radius, depth)));
+        HoleBellyV2Prefab.Build(new HoleBellyV2Prefab.Parts(camera, hole, content, canvas, footer, [],
+            BellyContent.InteriorSlots(hole.openingRadius * BellyContent.InteriorHoleScale),
+            static (parent, radius, depth) => BellyContent.BuildPit("Interior Pit", parent, radius, depth)));
     }
 
     /// <summary>
@@ -128,7 +150,7 @@ public static class HomeScene
     /// (wired to <see cref="HomeManager.Play"/> and <see cref="HomeManager.PlayBigger"/>), the
     /// footer and its tabs' screens.
     /// </summary>
-    public static void BuildHomeScreen(Transform canvas, HomeManager manager)
+    public static W.Scripts.UI.Screens.Home.HomeScreen BuildHomeScreen(Transform canvas, HomeManager manager)
     {
         // ---- Home screen, footer and home navigation ----
         var screen = W.Scripts.UI.Screens.Home.HomeScreenPrefab.Build(canvas);
@@ -141,6 +163,7 @@ public static class HomeScene
         displays.Transform.SetAsFirstSibling();
         BuildTitle(displays.Transform);
         manager.pseudo = HomePseudoPrefab.Build(displays.Transform);
+        return screen;
     }
 
     public const string Title = "SINKHOLE";

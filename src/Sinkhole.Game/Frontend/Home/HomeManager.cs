@@ -154,6 +154,7 @@ public class HomeManager : Behaviour
         AchievementManager.Instance?.ResetTemporaryData();
         var player = PlayerData.Instance;
         player.PlayedGames++;
+        player.CurrentSessionPlayedGamesCount++;
         player.LastMap = MapManager.Instance?.CurrentMap?.id ?? player.LastMap;
         player.NextForcedMap = "";
         player.SaveData();

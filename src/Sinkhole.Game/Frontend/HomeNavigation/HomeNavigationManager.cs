@@ -3,6 +3,7 @@ using Sinkhole.Game.Diorama.Progression;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Services;
 using Zorvek.Optimization.MapsShop.Scripts.Footer;
+using Zorvek.Optimization.HoleBellyV2.Scripts;
 using Zorvek.Optimization.Others;
 using Zorvek.Optimization.SeasonalEventChristmas.Scripts;
 
@@ -75,8 +76,6 @@ public class HomeNavigationManager : Behaviour
     {
     }
 
-    /// <summary>The hole belly's home check; the belly has none in this build.</summary>
-    protected virtual void HoleBellyOnHomeShown()
-    {
-    }
+    /// <summary>The second hole belly's home check (it does nothing while the belly is off).</summary>
+    protected virtual void HoleBellyOnHomeShown() => HoleBellyV2Controller.Instance?.OnHomeShown();
 }

@@ -20,6 +20,7 @@ public class FeatureDebugView : Behaviour
 
     private bool _defaultState;
     private Func<bool>? _isEnabledFunc;
+    private Action<bool>? _apply;
     private Action? toggle;
 
     public Feature? Feature { get; private set; }
@@ -49,12 +50,30 @@ public class FeatureDebugView : Behaviour
         Refresh();
     }
 
+    /// <summary>
+    /// Binds the row to a configuration record's switch: its current value is the default, the
+    /// stored override is handed to <paramref name="apply"/> now and after every toggle.
+    /// </summary>
+    public void InitSwitch(string switchName, Func<bool> current, Action<bool> apply)
+    {
+        FeatureName = switchName;
+        _apply = apply;
+        toggle = Toggle;
+        _button?.OnClick.AddListener(toggle);
+        _defaultState = current();
+        _isEnabledFunc = ReadStored;
+        apply(ReadStored());
+        if (Label is not null) Label.Content = FormatLabel(switchName);
+        Refresh();
+    }
+
     /// <summary>Stores the inverted value and saves the store at once, so a crash right after keeps it.</summary>
     public void Toggle()
     {
-        if (Feature is null) return;
+        if (Feature is null && _apply is null) return;
         Prefs.SetInt(Key, ReadStored() ? 0 : 1);
         Prefs.Save();
+        _apply?.Invoke(ReadStored());
         Refresh();
     }
 

@@ -5,6 +5,7 @@ using Sinkhole.Engine.Device;
 using Sinkhole.Engine.Input;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Timing;
+using Sinkhole.Game.Foundation.Config;
 using InputDevice = Sinkhole.Engine.Input.Input;
 
 namespace Assets.GameOps.Features.Debug;
@@ -36,12 +37,25 @@ public class FeaturesDebugPanelView : Behaviour
 
     private float _time;
     private readonly List<FeatureDebugView> rows = new();
+    private readonly List<FeatureDebugView> switchRows = new();
 
     /// <summary>The panel of this run, or null when none was created.</summary>
     public static FeaturesDebugPanelView? Current => IsAlive(current) ? current : null;
 
     /// <summary>The rows, in the order of the configuration's fields.</summary>
     public IReadOnlyList<FeatureDebugView> Rows => rows;
+
+    /// <summary>The rows of the configuration records' switches, after the flags' rows.</summary>
+    public IReadOnlyList<FeatureDebugView> SwitchRows => switchRows;
+
+    /// <summary>
+    /// The switches of configuration records that developers turn on here: the record is built
+    /// with its defaults and never replaced remotely, so the stored override is written into it.
+    /// </summary>
+    public static IEnumerable<(string Name, Func<bool> Current, Action<bool> Apply)> RecordSwitches(ABTestLoader loader)
+    {
+        yield return ("HoleBellyV2", () => loader.holeBellyV2Config.isEnabled, on => loader.holeBellyV2Config.isEnabled = on);
+    }
 
     public bool IsShown => Panel is not null && Panel.ActiveSelf;
 
@@ -97,6 +111,15 @@ public class FeaturesDebugPanelView : Behaviour
             row.SceneObject.SetActive(true);
             row.Init(feature, field.Name);
             rows.Add(row);
+        }
+
+        if (ABTestLoader.Instance is not { } loader || RowTemplate is null) return;
+        foreach (var (name, current, apply) in RecordSwitches(loader))
+        {
+            var row = Instantiate(RowTemplate, Container);
+            row.SceneObject.SetActive(true);
+            row.InitSwitch(name, current, apply);
+            switchRows.Add(row);
         }
     }
 
