@@ -114,7 +114,10 @@ public sealed class EngineHost : IDisposable
     /// <summary>Most fixed steps one frame may run (the rest of the time is dropped).</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 8;
 
-    /// <summary>Adds a module; it runs after the modules added before it.</summary>
+    /// <summary>
+    /// Adds a module; it runs after the modules added before it. A module added while the frame's
+    /// modules are being called (a service installed on first use) joins that pass at its end.
+    /// </summary>
     public T AddModule<T>(T module) where T : IEngineModule
     {
         modules.Add(module);
@@ -147,7 +150,7 @@ public sealed class EngineHost : IDisposable
             var scaled = Math.Min(unscaledDelta, t.MaximumDeltaTime) * t.TimeScale;
             t.FrameDeltaTime = scaled;
 
-            foreach (var m in modules) Guard(m, static x => x.OnFrameStart());
+            for (var i = 0; i < modules.Count; i++) Guard(modules[i], static x => x.OnFrameStart());
             Scenes.ProgressAsyncLoads();
 
             // Fixed steps: the physics clock trails the frame clock.
@@ -165,7 +168,7 @@ public sealed class EngineHost : IDisposable
                 t.InFixedStep = true;
                 Lifecycle.RunPendingStarts();
                 Lifecycle.RunFixedUpdate();
-                foreach (var m in modules) Guard(m, static x => x.OnFixedStep());
+                for (var i = 0; i < modules.Count; i++) Guard(modules[i], static x => x.OnFixedStep());
                 t.FixedStepCount++;
                 Routines.ResumeFixed();
                 t.FixedTimeAsDouble += fixedDt;
@@ -182,17 +185,17 @@ public sealed class EngineHost : IDisposable
             Invokes.Tick();
             Lifecycle.TickTimedDestroys();
             Routines.ResumeUpdate();
-            foreach (var m in modules) Guard(m, static x => x.OnUpdate());
+            for (var i = 0; i < modules.Count; i++) Guard(modules[i], static x => x.OnUpdate());
 
             Lifecycle.RunLateUpdate();
             Routines.ResumeLate();
-            foreach (var m in modules) Guard(m, static x => x.OnLateUpdate());
+            for (var i = 0; i < modules.Count; i++) Guard(modules[i], static x => x.OnLateUpdate());
 
             Routines.ResumeEndOfFrame();
             Lifecycle.ProcessDestroyQueue();
             Scenes.ProcessQueuedLoads();
             Lifecycle.ProcessDestroyQueue();
-            foreach (var m in modules) Guard(m, static x => x.OnFrameEnd());
+            for (var i = 0; i < modules.Count; i++) Guard(modules[i], static x => x.OnFrameEnd());
             Settings.Flush();
         }
         finally
@@ -201,7 +204,7 @@ public sealed class EngineHost : IDisposable
             InFrame = false;
         }
 
-        foreach (var m in modules) Guard(m, static x => x.OnDraw());
+        for (var i = 0; i < modules.Count; i++) Guard(modules[i], static x => x.OnDraw());
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="delta"/> seconds each, or until quit is asked.</summary>
@@ -261,7 +264,7 @@ public sealed class EngineHost : IDisposable
         App.RaiseQuit();
         Routines.StopEverything();
         Scenes.UnloadEverything();
-        foreach (var m in modules) Guard(m, static x => x.OnShutdown());
+        for (var i = 0; i < modules.Count; i++) Guard(modules[i], static x => x.OnShutdown());
         Settings.Dispose();
         disposed = true;
         if (ReferenceEquals(current, this)) current = null;
