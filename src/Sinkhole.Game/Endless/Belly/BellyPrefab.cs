@@ -125,7 +125,8 @@ public static class BellyPrefab
             L.Label("Name", tier.buttonBg.Transform, new Vector2(20f, 0f), new Vector2(150f, 60f), L.NameOf(Tiers[i]), 36f);
             tier.iconOutline = L.Panel("IconOutline", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(150f, 150f), L.Grey, "circle");
             var (disc, _) = L.PowerUpIcon(so.Transform, Tiers[i], new Vector2(0f, 40f), 124f, L.Navy);
-            tier.button = disc;
+            // The navy disc keeps its colour, so that the glyph reads grey on it while the tier is locked.
+            tier.button = tier.iconOutline;
             tier.icon = disc.Transform.GetChild(0).SceneObject.GetComponent<Text>();
             var button = so.AddComponent<Button>();
             L.Image(L.Fill("Hit", so.Transform), "white", Color.White.WithAlpha(0f), raycast: true);
