@@ -116,6 +116,9 @@ public static class SpeedRunScene
         plain.GetComponent<Button>()!.OnClick.AddListener(gameOver.GameOver);
         video.GetComponent<Button>()!.OnClick.AddListener(gameOver.EndWithRv);
 
+        // In front of everything: the fade before the scene changes.
+        manager.blackScreen = UIBlackScreenPrefab.Build(root.Transform);
+
         new SceneObject("Game Manager").AddComponent<SpeedRunGameManager>().m_ProfileFactory = Sinkhole.Game.Content.Opponents.PlayerProfilesContent.Factory;
     }
 }

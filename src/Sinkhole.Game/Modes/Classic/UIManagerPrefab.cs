@@ -67,10 +67,7 @@ public static class UIManagerPrefab
         var gameOver = BuildGameOver(root.Transform);
         var missionsEnd = BuildEndGameMissions(root.Transform);
         var (revenge, revengeText, revengeVideo, revengeButton, noThanks) = BuildRevenge(root.Transform);
-        var black = Stretch("Black Screen", root.Transform);
-        Picture(black, "white", Color.Black, raycast: true);
-        var blackScreen = black.AddComponent<UIBlackScreen>();
-        black.SetActive(false);
+        var blackScreen = UIBlackScreenPrefab.Build(root.Transform);
 
         var manager = root.AddComponent<UIManager>();
         manager.gameplayRoot = gameplay;
