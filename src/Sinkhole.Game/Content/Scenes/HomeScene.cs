@@ -73,6 +73,9 @@ public static class HomeScene
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>();
         BuildHomeScreen(canvas.Transform, manager);
+
+        // Character and skin unlocks slide in over whichever screen is up.
+        Sinkhole.Game.Modes.SmallWidgets.UISkinNotificationPrefab.Build(canvas.Transform);
     }
 
     /// <summary>
