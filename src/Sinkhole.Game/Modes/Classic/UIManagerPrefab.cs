@@ -114,10 +114,7 @@ public static class UIManagerPrefab
 
     private static UIIndicatorManager BuildIndicators(Transform parent)
     {
-        var root = Stretch("Indicators", parent);
-        var manager = root.AddComponent<UIIndicatorManager>();
-        manager.indicatorTemplate = IndicatorTemplate;
-        manager.Enabled = false;
+        var manager = BuildEdgeIndicators(parent);
 
         // The danger arc sits around the player's hole, in the middle of the screen.
         var danger = Element("Danger", parent, Center, new Vector2(0f, -40f), new Vector2(420f, 420f));
@@ -136,6 +133,16 @@ public static class UIManagerPrefab
 
         arc._indicators = images;
         manager._dangerIndicator = arc;
+        return manager;
+    }
+
+    /// <summary>The edge arrows' manager over the whole screen, switched off until its match turns it on.</summary>
+    public static UIIndicatorManager BuildEdgeIndicators(Transform parent)
+    {
+        var root = Stretch("Indicators", parent);
+        var manager = root.AddComponent<UIIndicatorManager>();
+        manager.indicatorTemplate = IndicatorTemplate;
+        manager.Enabled = false;
         return manager;
     }
 
@@ -245,9 +252,15 @@ public static class UIManagerPrefab
         return timer;
     }
 
-    private static InGameMissionProgress BuildMissionProgress(Transform parent)
+    /// <summary>
+    /// The in-match mission bars, three rows at the left of the screen. They sit in a strip along
+    /// the left edge, so that their local x counts from the edge: the slide-in from x -100 comes
+    /// from off the screen.
+    /// </summary>
+    public static InGameMissionProgress BuildMissionProgress(Transform parent)
     {
-        var root = Element("Missions", parent, TopLeft, new Vector2(230f, -700f), new Vector2(420f, 3 * 70f));
+        var edge = Element("Missions Area", parent, TopLeft, new Vector2(0f, -700f), Vector2.Zero);
+        var root = Element("Missions", edge.Transform, Center, new Vector2(230f, 0f), new Vector2(420f, 3 * 70f));
         var content = Stretch("Content", root.Transform);
         var progress = root.AddComponent<InGameMissionProgress>();
         var viewers = new InGameMissionViewer?[3];
