@@ -339,10 +339,13 @@ public static class UIManagerPrefab
         var bg = Stretch("Background", content.Transform);
         Picture(bg, "pill", Panel);
         tutorial.m_BG = bg;
-        var image = Element("Hand", content.Transform, Center, new Vector2(0f, 40f), new Vector2(110f, 110f));
-        Picture(image, "circle", Color.White.WithAlpha(0.9f));
+        // The finger drags from side to side over the hint; both read on any ground (no backdrop
+        // shows on the first match): a white hand with a dark edge, white text with a dark outline.
+        var image = Element("Hand", content.Transform, Center, new Vector2(0f, 45f), new Vector2(130f, 130f));
+        Picture(image, "finger", Color.White);
+        image.AddComponent<UITutorialHand>();
         tutorial.m_TutorialImage = image;
-        var text = Label("Hint", content.Transform, Center, new Vector2(0f, -65f), new Vector2(660f, 60f), "拖动屏幕移动你的洞", 40f);
+        var text = Label("Hint", content.Transform, Center, new Vector2(0f, -70f), new Vector2(660f, 60f), "拖动屏幕移动你的洞", 44f, null, outline: true);
         tutorial.m_Text = text.SceneObject;
         content.SetActive(false);
         return tutorial;
