@@ -21,7 +21,7 @@ public static class UISkinNotificationPrefab
 
     public static readonly Vector2 BannerSize = new(900f, 190f);
 
-    private static readonly Color Panel = Navy.WithAlpha(0.92f);
+    private static readonly Color Panel = Navy;
 
     private static readonly (Kind Kind, string Title)[] Views =
     [
