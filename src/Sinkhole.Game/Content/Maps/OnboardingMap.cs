@@ -103,13 +103,13 @@ public static class OnboardingMap
         var points = map.spawnPoints[0].points;
         if (points.Length == 0) return map;
 
-        FallingObject? objective = null;
+        FallingObject? yardObjective = null;
         SceneObject? fence = null;
         if (square is not null)
         {
             // The player starts in the middle of the yard; the rivals later at the crossings.
             points[0].Position = new Vector3(square.Centre.X, 0f, square.Centre.Y);
-            objective = BuildYard(map.Transform, theme, square);
+            yardObjective = BuildYard(map.Transform, theme, square);
             fence = BuildFence(map.Transform, square);
         }
 
@@ -145,7 +145,7 @@ public static class OnboardingMap
         controller.m_FinalPartRoot = finalRoot.Transform;
         controller.m_ObjectsToDisableBeforeFinal = [.. hidden];
 
-        objective ??= objects.FirstOrDefault(o => o.SizeRequired == ObjectiveSize)
+        var objective = yardObjective ?? objects.FirstOrDefault(o => o.SizeRequired == ObjectiveSize)
             ?? objects.Where(o => o.SizeRequired <= ObjectiveSize).OrderByDescending(o => o.SizeRequired).FirstOrDefault();
         controller.m_TargetsToDisplay = [.. objects.Where(o => o.SizeRequired <= 1 && o != objective).Take(TargetCount)];
         for (var i = 0; i < MarkerCount; i++)
@@ -156,6 +156,8 @@ public static class OnboardingMap
             controller.m_FirstObjective = objective;
             controller.m_ObjectiveOnboardingTargetDisplayer = Marker(guide.Transform, "Objective Marker", ObjectiveMaterial, 1.8f);
             controller.m_ObjectiveOutline = Ring(objective);
+            if (ReferenceEquals(objective, yardObjective))
+                objective.SceneObject.AddComponent<OnboardingObjective>().m_Outline = controller.m_ObjectiveOutline;
         }
 
         guide.SetActive(true);

@@ -75,6 +75,8 @@ public sealed class OnboardingMapTests
             .Where(o => InLot(square, o.Transform.Position))
             .ToList();
         Assert.Contains(guide.m_FirstObjective!, yard);
+        // Held in place until it is due, so nothing shoves it out of the hole's reach.
+        Assert.True(guide.m_FirstObjective!.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.InRange(yard.Where(o => o != guide.m_FirstObjective).Sum(o => o.Points), 100, 200);
         foreach (var o in yard)
         {

@@ -60,6 +60,7 @@ public sealed class OnboardingPlayTests(ITestOutputHelper output)
         Assert.True(m.RunUntil(() => guide.Step == OnboardingLevelStep.ObjectiveShown, 1f));
         Assert.True(guide.m_ObjectiveOutline!.IsShown);
         m.Frame();
+        Assert.False(objective.GetComponent<Sinkhole.Engine.Physics.Rigidbody>()!.IsKinematic);
         var arrow = Assert.Single(m.Ui.IndicatorsComponent!.Indicators);
         Assert.True(m.Ui.IndicatorsComponent.Enabled);
         var marked = 0;
@@ -104,6 +105,8 @@ public sealed class OnboardingPlayTests(ITestOutputHelper output)
         private FallingObject? target;
         private float since;
         private bool forth;
+        private Vector3 stalledAt;
+        private float stalledSince;
 
         public bool PlayUntil(Func<bool> done, float seconds)
         {
@@ -148,8 +151,20 @@ public sealed class OnboardingPlayTests(ITestOutputHelper output)
                 var size = next.GetComponent<MeshRenderer>()!.Mesh!.Bounds.Size;
                 var axis = Vector3.Transform(size.X >= size.Z ? Vector3.UnitX : Vector3.UnitZ, next.Transform.Rotation);
                 var end = aim + axis * (forth ? 13f : -13f);
-                if (Flat(at - end) < 1.5f) forth = !forth;
-                aim = end;
+                // An end beyond the fence is never reached: turn back once the hole stops moving.
+                if (Flat(at - stalledAt) > 0.3f)
+                {
+                    stalledAt = at;
+                    stalledSince = m.Now;
+                }
+
+                if (Flat(at - end) < 1.5f || m.Now - stalledSince > 1f)
+                {
+                    forth = !forth;
+                    stalledSince = m.Now;
+                }
+
+                aim = aim + axis * (forth ? 13f : -13f);
             }
             else if (Flat(aim - at) > 0.1f)
             {
