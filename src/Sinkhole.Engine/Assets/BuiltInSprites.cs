@@ -47,6 +47,7 @@ internal static class BuiltInSprites
             .Segment(P(0.24f, 0.24f), P(0.76f, 0.76f), 0.14f, Color.White)
             .Segment(P(0.24f, 0.76f), P(0.76f, 0.24f), 0.14f, Color.White)),
         ["gear"] = Gear,
+        ["finger"] = Finger,
     };
 
     private static readonly Vector2 C = new(0.5f, 0.5f);
@@ -56,6 +57,21 @@ internal static class BuiltInSprites
     private static Vector2 P(float x, float y) => new(x, y);
 
     private static Color Hex(string hex) => Color.FromHex(hex);
+
+    /// <summary>A pointing hand, white with a dark outline, its fingertip at the top centre: the touch hint.</summary>
+    private static Sprite Finger()
+    {
+        var outline = Hex("#1E2A44");
+        var shape = new SpriteShape(128, 128);
+        // The outline first, then the same shapes a little smaller in white on top of it.
+        foreach (var (colour, grow) in new[] { (outline, 0.035f), (Color.White, 0f) })
+            shape.Segment(P(0.46f, 0.5f), P(0.46f, 0.9f), 0.13f + 2f * grow, colour)
+                .RoundedRect(P(0.3f - grow, 0.1f - grow), P(0.8f + grow, 0.56f + grow), 0.1f + grow, colour)
+                .Circle(P(0.6f, 0.55f), 0.075f + grow, colour)
+                .Circle(P(0.72f, 0.52f), 0.07f + grow, colour)
+                .Segment(P(0.34f, 0.36f), P(0.2f, 0.5f), 0.12f + 2f * grow, colour);
+        return Make("finger", shape);
+    }
 
     private static Sprite Coin() => Make("coin", new SpriteShape(128, 128)
         .Circle(C, 0.48f, Hex("#D9920B"), Hex("#B87508"))

@@ -3,7 +3,7 @@ namespace Sinkhole.Engine.Assets;
 /// <summary>
 /// Sprites by name. The built-in generated ones ("white", "circle", "ring", "panel",
 /// "panel_small", "pill", "panel_shadow", "coin", "gem", "crown", "lock", "play", "star", "xp",
-/// "energy", "brick", "ticket", "candy_cane", "arrow", "check", "close", "gear") are made the first
+/// "energy", "brick", "ticket", "candy_cane", "arrow", "check", "close", "gear", "finger") are made the first
 /// time they are asked for; game content registers its own with <see cref="Register"/>.
 /// Registered sprites replace built-ins of the same name.
 /// </summary>

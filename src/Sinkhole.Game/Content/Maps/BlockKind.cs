@@ -23,4 +23,7 @@ public enum BlockKind
 
     /// <summary>A basin of water with boats in it.</summary>
     Water,
+
+    /// <summary>An open paved square the builder leaves empty, for the map's own furnishing.</summary>
+    Square,
 }

@@ -217,7 +217,7 @@ public static class MapBuilder
         BlockKind.Park => t.Park,
         BlockKind.Field => t.Field,
         BlockKind.Water => t.Water,
-        BlockKind.Centre or BlockKind.Downtown or BlockKind.Commercial => t.Plaza,
+        BlockKind.Centre or BlockKind.Downtown or BlockKind.Commercial or BlockKind.Square => t.Plaza,
         _ => t.Yard,
     };
 
@@ -286,7 +286,7 @@ public static class MapBuilder
             foreach (var block in order)
                 if (TryBuild(ctx, block, id)) break;
 
-        var anywhere = ctx.Layout.Blocks.Where(b => b.Kind is not (BlockKind.Park or BlockKind.Field)).ToList();
+        var anywhere = ctx.Layout.Blocks.Where(b => b.Kind is not (BlockKind.Park or BlockKind.Field or BlockKind.Square)).ToList();
         ctx.Rng.Shuffle(anywhere);
         foreach (var id in ctx.Theme.Landmarks)
         {
@@ -362,6 +362,9 @@ public static class MapBuilder
             case BlockKind.Water:
                 foreach (var id in t.WaterProps.Where(id => TownCatalogue.Get(id).Size >= 4)) TryBuild(ctx, block, id);
                 Scatter(ctx, block, t.WaterProps.Where(id => TownCatalogue.Get(id).Size < 4).ToArray(), area / 250f, 1f);
+                break;
+            case BlockKind.Square:
+                // Left open: the map furnishes its square itself.
                 break;
         }
     }

@@ -92,6 +92,10 @@ public sealed class MapLayout
                 TryPair(c0 + 2, r0, 1, 2, BlockKind.Downtown);
             }
         }
+        else if (t.CentreSquare)
+        {
+            Claim(t.Columns / 2, t.Rows / 2, 1, 1, BlockKind.Square);
+        }
 
         var free = new List<(int C, int R)>();
         for (var r = 0; r < t.Rows; r++)

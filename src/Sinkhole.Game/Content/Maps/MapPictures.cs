@@ -99,6 +99,9 @@ public static class MapPictures
                     for (var z = b.LotMin.Y + 3f; z < b.LotMax.Y - 3f; z += 6f)
                         canvas.Rect(new Vector2(b.LotMin.X + 2f, z), new Vector2(b.LotMax.X - 2f, z + 1.4f), t.Field * 0.8f + new Color(0f, 0f, 0f, 0.2f));
                     break;
+                case BlockKind.Square:
+                    canvas.Rect(b.LotMin, b.LotMax, t.Plaza);
+                    break;
                 case BlockKind.Centre:
                 case BlockKind.Downtown:
                 case BlockKind.Commercial:

@@ -59,6 +59,12 @@ public sealed record MapTheme
     /// <summary>Merge the middle two by two cells into the centre block.</summary>
     public bool HasCentre { get; init; } = true;
 
+    /// <summary>
+    /// Leave the middle cell an open square (<see cref="BlockKind.Square"/>) that the map furnishes
+    /// itself; for a grid without a centre block.
+    /// </summary>
+    public bool CentreSquare { get; init; }
+
     /// <summary>Pair up the cells round the centre into tall-building blocks.</summary>
     public bool HasDowntown { get; init; } = true;
 

@@ -257,7 +257,7 @@ public static class MapThemes
         {
             Id = Onboarding, Name = "Tutorial Town", NameCN = "新手小镇", Seed = 11011,
             Style = CityStyle with { Name = Onboarding },
-            Columns = 3, Rows = 3, HasCentre = false, HasDowntown = false, Parks = 1, CommercialBlocks = 2, Margin = 16f,
+            Columns = 3, Rows = 3, HasCentre = false, HasDowntown = false, CentreSquare = true, Parks = 1, CommercialBlocks = 2, Margin = 16f,
             People = ["Person", "Person", "Cop"],
             StreetProps = ["Hydrant", "Bin", "Bench", "Mailbox", "FlowerPot", "TrafficCone"],
             YardProps = ["Bush", "Mailbox", "FlowerPot"], Trees = ["TreeSmall", "TreeRound"],

@@ -138,6 +138,12 @@ public static class BattleRoyaleScene
         plain.GetComponent<Button>()!.OnClick.AddListener(gameOver.GameOver);
         video.GetComponent<Button>()!.OnClick.AddListener(manager.CALLBACK_BUTTON_ReloadGameWithRewarded);
 
+        // Unlocks won in the match slide in over the interface.
+        Sinkhole.Game.Modes.SmallWidgets.UISkinNotificationPrefab.Build(root.Transform);
+
+        // In front of everything: the fade before the scene changes.
+        manager.blackScreen = UIBlackScreenPrefab.Build(root.Transform);
+
         new SceneObject("Game Manager").AddComponent<BattleRoyaleGameManager>().m_ProfileFactory = Sinkhole.Game.Content.Opponents.PlayerProfilesContent.Factory;
     }
 

@@ -79,6 +79,9 @@ public static class ClassicScene
         var manager = UIManagerPrefab.Build(root);
         manager.m_RewardRecapDisplay = Sinkhole.Game.Modes.RewardRecap.RewardRecapDisplayPrefab.Build(root.Transform);
 
+        // Unlocks won in the match (skins, animals, achievements) slide in over the interface.
+        Sinkhole.Game.Modes.SmallWidgets.UISkinNotificationPrefab.Build(root.Transform);
+
         // The black screen stays in front of everything, the recap included.
         if (manager.blackScreen is { } black) black.Transform.SetAsLastSibling();
     }

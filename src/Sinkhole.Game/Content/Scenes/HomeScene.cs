@@ -80,6 +80,9 @@ public static class HomeScene
         canvas.AddComponent<CanvasScaler>();
         var screen = BuildHomeScreen(canvas.Transform, manager);
         BuildBellies(rig, camera.Transform, hole, screen, canvas.Transform);
+
+        // Character and skin unlocks slide in over whichever screen is up, the bellies' too.
+        Sinkhole.Game.Modes.SmallWidgets.UISkinNotificationPrefab.Build(canvas.Transform);
     }
 
     /// <summary>

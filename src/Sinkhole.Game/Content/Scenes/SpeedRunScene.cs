@@ -53,6 +53,10 @@ public static class SpeedRunScene
         ((RectTransform)endButton.Transform).Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(420f, 120f));
         endButton.SetActive(false);
 
+        // The mission's unique object gets an arrow at the screen's edge; the mission bars slide in at the start.
+        var indicators = hole.defaultgame.UIManagerPrefab.BuildEdgeIndicators(gameplay.Transform);
+        var missions = hole.defaultgame.UIManagerPrefab.BuildMissionProgress(gameplay.Transform);
+
         var (halfTimeBanner, halfTimeText) = HalfTimeBanner(gameplay.Transform);
         var floating = FloatingText(gameplay.Transform);
         var (countdown, tutorial) = Countdown(root.Transform);
@@ -106,6 +110,8 @@ public static class SpeedRunScene
         r.timer = timer;
         r.floatingText = floating;
         r.progression = progression;
+        r.indicators = indicators;
+        r.missionProgress = missions.SceneObject;
         r.gameOverEntity = gameOverRoot;
         r.gameOver = gameOver;
         r.loading2 = loading;
@@ -115,6 +121,9 @@ public static class SpeedRunScene
         endButton.GetComponent<Button>()!.OnClick.AddListener(manager.GameEnd);
         plain.GetComponent<Button>()!.OnClick.AddListener(gameOver.GameOver);
         video.GetComponent<Button>()!.OnClick.AddListener(gameOver.EndWithRv);
+
+        // In front of everything: the fade before the scene changes.
+        manager.blackScreen = UIBlackScreenPrefab.Build(root.Transform);
 
         new SceneObject("Game Manager").AddComponent<SpeedRunGameManager>().m_ProfileFactory = Sinkhole.Game.Content.Opponents.PlayerProfilesContent.Factory;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Modes.RewardRecap;
 
 namespace Sinkhole.Game.Frontend.Onboarding;
 
@@ -71,10 +72,12 @@ public class GuidedTutorialUI : Behaviour
         SceneObject.SetActive(true);
     }
 
+    /// <summary>Hides the overlay; the currency fly-to layer takes touches again.</summary>
     public void Close()
     {
         SceneObject.SetActive(false);
         IsOpen = false;
+        CurrencyAnimation.EnableRaycast(true);
     }
 
     /// <summary>True once every button was pressed.</summary>
@@ -132,6 +135,8 @@ public class GuidedTutorialUI : Behaviour
         // reach the state in which it shows.
         m_Highlight?.SceneObject.SetActive(shown);
         if (m_RaycastImage is not null) m_RaycastImage.Enabled = shown;
+        // The fly-to layer lies over the screens too: it must not take the tap the overlay guides.
+        CurrencyAnimation.EnableRaycast(!shown);
     }
 
     protected override void OnDestroy()

@@ -42,15 +42,44 @@ public class HoleController : Behaviour
 
     /// <summary>
     /// Casts the hole's sphere ahead and projects <paramref name="movement"/> onto every wall it
-    /// meets, so the hole slides along the walls instead of stopping dead.
+    /// meets, so the hole slides along the walls instead of stopping dead. A hole that grew against
+    /// a wall reaches into it: it is first moved back out, to where its sphere just touches it.
     /// </summary>
     protected static Vector3 SlideAlongWalls(Hole hole, Vector3 movement, float radius, int wallLayer, out RaycastHit[] hits)
     {
-        hits = Physics.SphereCastAll(hole.CurrentPosition, radius, hole.ForwardDirection, movement.Length() * hole.Speed, wallLayer);
-        // Holes move on the ground: a hit on a wall's bottom edge has a tilted normal, and sliding
-        // along that would sink the hole below the walls and let it out of the map.
-        foreach (var hit in hits) movement = ProjectOnPlane(movement, new Vector3(hit.Normal.X, 0f, hit.Normal.Z));
+        PushOutOfWalls(hole, radius, wallLayer);
+        var at = hole.CurrentPosition;
+        hits = Physics.SphereCastAll(at, radius, hole.ForwardDirection, movement.Length() * hole.Speed, wallLayer);
+        foreach (var hit in hits)
+        {
+            // A hole that grew against a wall starts its cast inside it, and such a hit only says
+            // "against the sweep": taken as the wall's face it would cancel every move, away from
+            // the wall too, and hold the hole there for good. The face is where the wall lies.
+            var normal = hit.Distance > 0f || hit.Collider is null ? hit.Normal : at - hit.Collider.ClosestPointOnBounds(at);
+
+            // Holes move on the ground: a hit on a wall's bottom edge has a tilted normal, and sliding
+            // along that would sink the hole below the walls and let it out of the map.
+            normal = new Vector3(normal.X, 0f, normal.Z);
+            if (Vector3.Dot(movement, normal) >= 0f) continue;
+            movement = ProjectOnPlane(movement, normal);
+        }
+
         return movement;
+    }
+
+    private static void PushOutOfWalls(Hole hole, float radius, int wallLayer)
+    {
+        if (!(radius > 0f)) return;
+        foreach (var wall in Physics.OverlapSphere(hole.CurrentPosition, radius, wallLayer))
+        {
+            var at = hole.CurrentPosition;
+            var closest = wall.ClosestPointOnBounds(at);
+            var away = new Vector3(at.X - closest.X, 0f, at.Z - closest.Z);
+            var distance = away.Length();
+            // A centre inside the wall has no side to go to; the slide keeps it from going deeper.
+            if (distance < 1e-4f || distance >= radius) continue;
+            hole.TranslatePosition(away * ((radius - distance) / distance));
+        }
     }
 
     /// <summary>

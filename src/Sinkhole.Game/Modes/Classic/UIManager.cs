@@ -193,6 +193,9 @@ public class UIManager : BaseUIManager
         var tutorial = m_Tutorial;
         if (OnboardingHelper.ShouldShowOnboardingLevel())
         {
+            // No countdown ends this match's hint: it fades once the player has steered the hole.
+            if (IsAlive(tutorial)) StartRoutine(HideTutorialOnceSteered(tutorial!));
+            StartRoutine(MarkObjectiveOnceShown());
             var video = references.videoTutorialUI;
             if (!IsAlive(video))
             {
@@ -210,6 +213,43 @@ public class UIManager : BaseUIManager
         ShowPlayButton();
         if (IsAlive(tutorial)) tutorial!.HideContentInstant(true);
         if (IsAlive(m_Countdown)) m_Countdown!.HideContentInstant(true);
+    }
+
+    /// <summary>How far the player's hole goes before the first match's steering hint fades.</summary>
+    public const float TutorialSteeredDistance = 3f;
+
+    private static IEnumerator HideTutorialOnceSteered(UITutorial tutorial)
+    {
+        Vector3? start = null;
+        while (IsAlive(tutorial))
+        {
+            if (BaseGameManager.Instance?.CurrentHole is { } hole && IsAlive(hole))
+            {
+                var at = hole.Transform.Position;
+                start ??= at;
+                if (Vector3.Distance(at, start.Value) >= TutorialSteeredDistance)
+                {
+                    tutorial.Hide();
+                    yield break;
+                }
+            }
+
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// Once the onboarding level outlines its objective, an arrow at the screen's edge points at it
+    /// whenever the player has wandered out of its sight.
+    /// </summary>
+    private IEnumerator MarkObjectiveOnceShown()
+    {
+        // The map is in by now; a map without a guide has no objective to point at.
+        var guide = FindObjectOfType<OnboardingLevelController>();
+        if (guide is null) yield break;
+        while (IsAlive(guide) && guide.Step < OnboardingLevelStep.ObjectiveShown) yield return null;
+        if (IsAlive(guide) && IsAlive(guide.m_FirstObjective) && IsAlive(IndicatorsComponent))
+            IndicatorsComponent!.AddObjectiveIndicator(guide.m_FirstObjective!);
     }
 
     /// <summary>The match waits for the play button instead of counting down.</summary>

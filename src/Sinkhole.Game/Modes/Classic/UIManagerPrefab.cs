@@ -67,10 +67,7 @@ public static class UIManagerPrefab
         var gameOver = BuildGameOver(root.Transform);
         var missionsEnd = BuildEndGameMissions(root.Transform);
         var (revenge, revengeText, revengeVideo, revengeButton, noThanks) = BuildRevenge(root.Transform);
-        var black = Stretch("Black Screen", root.Transform);
-        Picture(black, "white", Color.Black, raycast: true);
-        var blackScreen = black.AddComponent<UIBlackScreen>();
-        black.SetActive(false);
+        var blackScreen = UIBlackScreenPrefab.Build(root.Transform);
 
         var manager = root.AddComponent<UIManager>();
         manager.gameplayRoot = gameplay;
@@ -117,10 +114,7 @@ public static class UIManagerPrefab
 
     private static UIIndicatorManager BuildIndicators(Transform parent)
     {
-        var root = Stretch("Indicators", parent);
-        var manager = root.AddComponent<UIIndicatorManager>();
-        manager.indicatorTemplate = IndicatorTemplate;
-        manager.Enabled = false;
+        var manager = BuildEdgeIndicators(parent);
 
         // The danger arc sits around the player's hole, in the middle of the screen.
         var danger = Element("Danger", parent, Center, new Vector2(0f, -40f), new Vector2(420f, 420f));
@@ -139,6 +133,16 @@ public static class UIManagerPrefab
 
         arc._indicators = images;
         manager._dangerIndicator = arc;
+        return manager;
+    }
+
+    /// <summary>The edge arrows' manager over the whole screen, switched off until its match turns it on.</summary>
+    public static UIIndicatorManager BuildEdgeIndicators(Transform parent)
+    {
+        var root = Stretch("Indicators", parent);
+        var manager = root.AddComponent<UIIndicatorManager>();
+        manager.indicatorTemplate = IndicatorTemplate;
+        manager.Enabled = false;
         return manager;
     }
 
@@ -248,9 +252,15 @@ public static class UIManagerPrefab
         return timer;
     }
 
-    private static InGameMissionProgress BuildMissionProgress(Transform parent)
+    /// <summary>
+    /// The in-match mission bars, three rows at the left of the screen. They sit in a strip along
+    /// the left edge, so that their local x counts from the edge: the slide-in from x -100 comes
+    /// from off the screen.
+    /// </summary>
+    public static InGameMissionProgress BuildMissionProgress(Transform parent)
     {
-        var root = Element("Missions", parent, TopLeft, new Vector2(230f, -700f), new Vector2(420f, 3 * 70f));
+        var edge = Element("Missions Area", parent, TopLeft, new Vector2(0f, -700f), Vector2.Zero);
+        var root = Element("Missions", edge.Transform, Center, new Vector2(230f, 0f), new Vector2(420f, 3 * 70f));
         var content = Stretch("Content", root.Transform);
         var progress = root.AddComponent<InGameMissionProgress>();
         var viewers = new InGameMissionViewer?[3];
@@ -329,10 +339,13 @@ public static class UIManagerPrefab
         var bg = Stretch("Background", content.Transform);
         Picture(bg, "pill", Panel);
         tutorial.m_BG = bg;
-        var image = Element("Hand", content.Transform, Center, new Vector2(0f, 40f), new Vector2(110f, 110f));
-        Picture(image, "circle", Color.White.WithAlpha(0.9f));
+        // The finger drags from side to side over the hint; both read on any ground (no backdrop
+        // shows on the first match): a white hand with a dark edge, white text with a dark outline.
+        var image = Element("Hand", content.Transform, Center, new Vector2(0f, 45f), new Vector2(130f, 130f));
+        Picture(image, "finger", Color.White);
+        image.AddComponent<UITutorialHand>();
         tutorial.m_TutorialImage = image;
-        var text = Label("Hint", content.Transform, Center, new Vector2(0f, -65f), new Vector2(660f, 60f), "拖动屏幕移动你的洞", 40f);
+        var text = Label("Hint", content.Transform, Center, new Vector2(0f, -70f), new Vector2(660f, 60f), "拖动屏幕移动你的洞", 44f, null, outline: true);
         tutorial.m_Text = text.SceneObject;
         content.SetActive(false);
         return tutorial;

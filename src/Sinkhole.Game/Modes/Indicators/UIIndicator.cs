@@ -23,6 +23,9 @@ public class UIIndicator : Behaviour
     public static readonly Color ChestColor = new(1f, 0.64f, 0.04f, 1f);
     public const float ArrowHeight = 30f;
 
+    /// <summary>The colour of the onboarding objective's marker, and of its arrow.</summary>
+    public static readonly Color ObjectiveColor = Color.FromHex("#FF6A3D");
+
     public RectTransform? rectTransform;
     public Text? nameText;
     public Text? nameTextTmp;
@@ -110,6 +113,15 @@ public class UIIndicator : Behaviour
         }
 
         SetArrowHeight(_missionSprite);
+    }
+
+    /// <summary>The onboarding level's objective: an arrow in the objective's colour, without a name.</summary>
+    public void SetObjectiveTarget(FallingObject objective)
+    {
+        _uniqueObjTarget = objective;
+        _uniqueObjFob = objective.Behaviour ?? objective.SceneObject.GetComponent<FallingObjectBehaviour>();
+        SetName("", ObjectiveColor);
+        if (IsAlive(arrowImage)) arrowImage!.Color = ObjectiveColor;
     }
 
     public void Show() => SceneObject.SetActive(true);

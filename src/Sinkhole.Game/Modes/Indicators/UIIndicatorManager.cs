@@ -92,6 +92,18 @@ public class UIIndicatorManager : Behaviour
         return indicator;
     }
 
+    /// <summary>An arrow for the onboarding level's objective, shown while the objective is off the screen; the arrows start.</summary>
+    public UIIndicator? AddObjectiveIndicator(Sinkhole.Game.Match.Objects.FallingObject objective)
+    {
+        var indicator = Create(indicatorTemplate, Transform);
+        if (indicator is null) return null;
+        indicator.SetObjectiveTarget(objective);
+        indicator.Show();
+        _indicators.Add(indicator);
+        Enabled = true;
+        return indicator;
+    }
+
     /// <summary>An arrow for the mission's unique object, when the missions run and the mission has one on the map.</summary>
     public UIIndicator? AddIndicatorForMission()
     {

@@ -8,7 +8,11 @@ using static Sinkhole.Game.Modes.HalfTime.HalfTimeLayout;
 
 namespace Sinkhole.Game.Modes.PowerUpChoice;
 
-/// <summary>The power-up choice laid out for the match interface's canvas: four offers in a row over a backdrop that answers "none".</summary>
+/// <summary>
+/// The power-up choice laid out for the match interface's canvas: four offers in a row over a
+/// dimmed backdrop. The popup's own full-screen surface answers "none" to a tap beside the offers;
+/// it is clear and stays on when the backdrop is left off (the start of a match shows none).
+/// </summary>
 public static class PowerUpsInGamePopupPrefab
 {
     public const string Name = "PowerUpsInGamePopup";
@@ -27,7 +31,8 @@ public static class PowerUpsInGamePopupPrefab
     {
         var root = Stretch(Name, parent);
         root.SetActive(false);
-        var background = Picture(root, "white", Navy.WithAlpha(0.6f), raycast: true);
+        Picture(root, "white", Color.Clear, raycast: true);
+        var background = Picture(Stretch("Background", root.Transform), "white", Navy.WithAlpha(0.6f));
         for (var i = 0; i < Offers.Length; i++)
         {
             var (type, label, sprite) = Offers[i];

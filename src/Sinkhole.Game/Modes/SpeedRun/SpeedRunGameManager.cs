@@ -179,7 +179,7 @@ public class SpeedRunGameManager : BaseGameManager
     {
         base.OnLoadingComplete();
         if (GameModeManager.Instance is not { IsModeEvent: true }) DisableEventObjects();
-        // NOTE: the mission indicator comes with the match interface's indicators.
+        Ui?.AddMissionIndicator();
     }
 
     public override IEnumerator CountdownCoroutine(bool powerUpsSellingEnabled)

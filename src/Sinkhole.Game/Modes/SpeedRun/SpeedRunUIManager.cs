@@ -106,6 +106,15 @@ public class SpeedRunUIManager : BaseUIManager
             .SetEase(Ease.OutBack);
     }
 
+    /// <summary>The edge arrows start, with one for the mission's unique object when the mission has one on the map.</summary>
+    public void AddMissionIndicator()
+    {
+        var indicators = IndicatorsComponent;
+        if (!IsAlive(indicators)) return;
+        indicators!.Enabled = true;
+        indicators.AddIndicatorForMission();
+    }
+
     public override void OnGameEnd(bool eaten, int position)
     {
         base.OnGameEnd(eaten, position);

@@ -87,16 +87,30 @@ public sealed class GuidedTutorialTests : IDisposable
         Assert.True(tutorial.CheckCompletion());
     }
 
+    /// <summary>
+    /// While the current button is hidden the overlay and the fly-to layer's blocker let touches
+    /// through; once it shows, the overlay takes them and the blocker stands down; closing hands the
+    /// blocker back.
+    /// </summary>
     [Fact]
     public void While_the_current_button_is_hidden_the_highlight_hides_and_touches_pass_through()
     {
         var below = AddButton("Below", SecondAt);
         var first = AddButton("First", FirstAt);
+        var blocker = ui.Build(() =>
+        {
+            var layer = WidgetCanvas.Rect("Fly-to Layer", ui.Root, Vector2.Zero);
+            var image = WidgetCanvas.Box("Blocker", layer, Vector2.Zero);
+            image.RaycastTarget = false;
+            layer.SceneObject.AddComponent<Sinkhole.Game.Modes.RewardRecap.CurrencyAnimation>().m_GraphicRaycaster = image;
+            return image;
+        });
         first.SceneObject.SetActive(false);
         var tutorial = Tutorial(first);
 
         Assert.False(tutorial.m_Highlight!.SceneObject.ActiveSelf);
         Assert.False(tutorial.m_RaycastImage!.Enabled);
+        Assert.True(blocker.RaycastTarget);
         Tap(SecondAt);
         Assert.Equal(["Below"], clicks);
 
@@ -104,8 +118,12 @@ public sealed class GuidedTutorialTests : IDisposable
         ui.Step();
         Assert.True(tutorial.m_Highlight.SceneObject.ActiveSelf);
         Assert.True(tutorial.m_RaycastImage.Enabled);
+        Assert.False(blocker.RaycastTarget);
         Tap(SecondAt);
         Assert.Equal(["Below"], clicks);
+
+        tutorial.Close();
+        Assert.True(blocker.RaycastTarget);
     }
 
     [Theory]

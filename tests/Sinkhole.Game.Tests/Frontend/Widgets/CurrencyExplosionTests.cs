@@ -148,4 +148,35 @@ public sealed class CurrencyExplosionTests : IDisposable
         Assert.Equal(3, burst.ActiveCount);
         Assert.True(ui.Host.StepUntil(() => completions == 2, 200));
     }
+
+    /// <summary>
+    /// Launches further apart than a flight lasts: each icon is home before the next leaves, and
+    /// the burst still launches and lands every icon before it completes, once.
+    /// </summary>
+    [Fact]
+    public void Icons_launched_after_the_earlier_ones_landed_still_fly_and_the_burst_completes_after_the_last()
+    {
+        var (burst, _) = Burst(b =>
+        {
+            b.explodeInterval = 1.5f;
+            b.explodeDuration = 0.2f;
+            b.collectDuration = 0.2f;
+        });
+        ui.Step();
+        var arrived = 0;
+        var completions = 0;
+        burst.ObjectComplete += () => arrived++;
+        burst.ExplosionComplete += _ => completions++;
+        burst.Trigger(3);
+
+        Assert.True(ui.Host.StepUntil(() => arrived == 1, 200));
+        ui.Step(30);
+        Assert.Equal((1, 0), (arrived, completions));
+        Assert.True(ui.Host.StepUntil(() => completions == 1, 600));
+        Assert.Equal(3, arrived);
+        Assert.Equal(3, burst.ActiveCount);
+        Assert.Equal(3, burst.ActiveStartIndex);
+        ui.Step(120);
+        Assert.Equal(1, completions);
+    }
 }

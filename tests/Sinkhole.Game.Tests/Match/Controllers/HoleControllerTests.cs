@@ -118,6 +118,40 @@ public class HoleControllerTests
         Assert.True(moved.Z > 2f, $"did not slide along the wall: {moved}");
     }
 
+    /// <summary>
+    /// A hole that grew while against a wall (a solid wall, or a fence that only holes see) reaches
+    /// into it: it is moved back out to where its stop sphere touches it, and then it still goes
+    /// away from the wall and along it, though not into it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, KeyCode.LeftArrow)]
+    [InlineData(false, KeyCode.UpArrow)]
+    [InlineData(true, KeyCode.LeftArrow)]
+    [InlineData(true, KeyCode.RightArrow)]
+    public void A_hole_that_grew_into_a_wall_is_put_back_beside_it_and_moves_on(bool trigger, KeyCode key)
+    {
+        using var scene = new HoleScene();
+        var hole = SpeedOneHole(scene);
+        AddWall(new Vector3(1.5f, 1f, 0f), new Vector3(1f, 4f, 40f));
+        if (trigger) EngineObject.FindObjectsOfType<BoxCollider>().Single(c => c.SceneObject.Name == "Wall").IsTrigger = true;
+        hole.SceneObject.AddComponent<HoleKeyboardController>().StartMoving();
+        scene.Host.Step(HoleScene.Step);
+        // The stop sphere now reaches 3.2 m: well into the wall's near face at x = 1.
+        hole.SetSize(8f, false, 0f);
+        var radius = 8f * 0.4f;
+
+        scene.Host.Input.SetKey(key, true);
+        scene.Run(0.5f);
+
+        var at = hole.Transform.Position;
+        Assert.InRange(at.X, -50f, 1f - radius + 0.01f);
+        switch (key)
+        {
+            case KeyCode.LeftArrow: Assert.True(at.X < 1f - radius - 2f, $"did not leave the wall: {at}"); break;
+            case KeyCode.UpArrow: Assert.True(at.Z > 2f, $"did not slide along the wall: {at}"); break;
+        }
+    }
+
     [Theory]
     [InlineData(false, 4f, 1.6f)]
     [InlineData(true, 4f, 0.8f)]

@@ -1,9 +1,11 @@
+using System.Numerics;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Match.PowerUps;
 using Sinkhole.Game.Modes.PowerUpChoice;
+using Sinkhole.Game.Tests.Modes.Classic;
 
 namespace Sinkhole.Game.Tests.Modes.PowerUpChoice;
 
@@ -72,5 +74,59 @@ public class PowerUpsInGamePopupTests
 
         Assert.True(popup.ChoiceMade);
         Assert.Equal(PowerUpType.None, popup.PowerUp);
+    }
+
+    /// <summary>
+    /// The start-of-match offer in the classic scene, answered by a real tap through the event
+    /// system: beside the offers it declines (no backdrop is shown at the start, yet the popup still
+    /// hears the tap), on a paid offer it takes that power-up; either way the match then begins.
+    /// </summary>
+    [Theory]
+    [InlineData(null, PowerUpType.None)]
+    [InlineData("Magnet", PowerUpType.Magnet)]
+    public void The_start_offer_is_answered_by_a_tap_beside_or_on_an_offer(string? offer, PowerUpType chosen)
+    {
+        using var m = ClassicMatchFixture.Start(3, new ClassicMatchOptions
+        {
+            Map = ClassicMatchFixture.BareMap,
+            Step = 1f / 16f,
+            AutoTap = false,
+            Configure = l =>
+            {
+                l.upgradablePowerupsConfig.IsActive = true;
+                l.upgradablePowerupsConfig.FirstTimeAppearance = 0;
+                l.GamePlayPowerUpsConfig.onStartEnabled = true;
+                l.GemsOverRVConfig.onStartPowerUpsSellForGems = true;
+            },
+        });
+        Assert.True(m.RunUntil(() => m.Ui.PowerUpsInGamePopup is { } p && p.SceneObject.ActiveInHierarchy, 30f));
+        var popup = m.Ui.PowerUpsInGamePopup!;
+        Assert.False(popup._background!.Enabled);
+        CurrencyV2Controller.SetCurrencyAmount(CurrencyType.Gems, 50);
+        m.Run(1f);
+        Assert.False(popup.ChoiceMade);
+        Assert.False(m.Manager.HasGameStarted);
+
+        // Beside the offers: a quarter of the way up the screen, well below the row of buttons.
+        var at = offer is null
+            ? new Vector2(m.Host.Screen.Width * 0.5f, m.Host.Screen.Height * 0.75f)
+            : Centre(popup._powerUpButtons.Single(b => b.PowerUpType.ToString() == offer));
+        m.Host.Input.BeginTouch(0, at);
+        m.Frame();
+        m.Host.Input.EndTouch(0, at);
+        m.Frame();
+
+        Assert.True(popup.ChoiceMade);
+        Assert.Equal(chosen, popup.PowerUp);
+        Assert.True(m.RunUntil(() => m.Manager.HasGameStarted, 5f));
+        Assert.False(popup.SceneObject.ActiveSelf);
+        Assert.Equal(chosen, PowerUpManager.CurrentPowerUp);
+        Assert.Equal(offer is null ? 50 : 40, CurrencyV2Controller.GetCurrencyAmount(CurrencyType.Gems));
+    }
+
+    private static Vector2 Centre(Behaviour b)
+    {
+        var p = b.Transform.Position;
+        return new Vector2(p.X, p.Y);
     }
 }

@@ -13,9 +13,11 @@ public class SpeedRunMatchTests
     private static SpeedRunGameManager Manager => SpeedRunGameManager.InstanceMode!;
 
     /// <summary>A run whose map holds objects of the given points; it has begun once this returns.</summary>
-    private static (ModeMatch Match, List<FallingObject> Objects) Start(params int[] points)
+    private static (ModeMatch Match, List<FallingObject> Objects) Start(params int[] points) => Start(null, points);
+
+    private static (ModeMatch Match, List<FallingObject> Objects) Start(Action<Sinkhole.Game.Foundation.Config.ABTestLoader>? configure, params int[] points)
     {
-        var m = new ModeMatch(7, GameModesContent.SpeedRun);
+        var m = new ModeMatch(7, GameModesContent.SpeedRun, configure: configure);
         Assert.True(m.RunUntil(() => SpeedRunGameManager.InstanceMode is { IsMapSceneLoaded: true }, 30f));
         var objects = points.Select((p, i) =>
         {
@@ -159,5 +161,40 @@ public class SpeedRunMatchTests
         bar.SetProgression(8765, 10000);
         Assert.Equal("吞噬进度：87.65%", bar.currentScoreText.Content);
         Assert.Equal(0.8765f, bar.progressionImage.FillAmount, 5);
+    }
+
+    /// <summary>
+    /// The run's interface has the mission bars and the edge arrows: with missions on the bars slide
+    /// in from the left when the run begins (a speed run has no mission, so no row and no arrow shows);
+    /// with them off the bars stay hidden.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_mission_bars_slide_in_at_the_start_and_the_edge_arrows_are_on(bool missions)
+    {
+        var (m, _) = Start(l =>
+        {
+            l.generalConfig.IsMissions2Enabled = missions;
+            l.generalConfig.Mission2FirstTimeAppearance = 0;
+        }, 40, 60);
+        using var _ = m;
+        var ui = SpeedRunUIManager.Instance!;
+        var panel = ui.MissionProgress!;
+        var indicators = ui.IndicatorsComponent!;
+        Assert.True(indicators.Enabled);
+        Assert.Equal(missions, panel.ActiveInHierarchy);
+        Assert.Empty(indicators.Indicators);
+        if (!missions) return;
+
+        // Sliding in from the left, then at rest.
+        var x = panel.Transform.LocalPosition.X;
+        Assert.InRange(x, -100f, -90f);
+        m.Run(1f);
+        Assert.True(panel.Transform.LocalPosition.X > x + 100f);
+        var rest = panel.Transform.LocalPosition.X;
+        m.Run(0.5f);
+        Assert.Equal(rest, panel.Transform.LocalPosition.X);
+        Assert.All(panel.GetComponent<Sinkhole.Game.Modes.Missions.InGameMissionProgress>()!.viewers, v => Assert.False(v!.SceneObject.ActiveSelf));
     }
 }

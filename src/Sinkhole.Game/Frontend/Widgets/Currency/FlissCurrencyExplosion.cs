@@ -244,7 +244,9 @@ public class FlissCurrencyExplosion : Image
         // NOTE: the last step of the punch lands short of 1; finish it so the target rests.
         SetTargetScale(1f);
         doScale = false;
-        if (activeCount <= 0 || activeCount != activeStartIndex) return;
+        // NOTE: launched icons may all be home while later ones still wait for their launch (an
+        // interval longer than a flight): the burst goes on until the last icon of it is home.
+        if (activeCount <= 0 || activeCount != activeStartIndex || activeCount < count) return;
         // Every icon is home: nothing is left to move or draw until the next trigger.
         emit = false;
         ExplosionComplete?.Invoke(this);
