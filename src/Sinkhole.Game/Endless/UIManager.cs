@@ -49,11 +49,17 @@ public class UIManager : SingletonMB<UIManager>
         }
 
         Tween.Kill(this);
-        Tween.To(() => lazyPoints, v =>
+        // Counted as a share of the way, so a balance of any size lands exactly on its value.
+        var start = lazyPoints;
+        Tween.Value(0f, 1f, 0.5f, p =>
         {
-            lazyPoints = v;
+            lazyPoints = p >= 1f ? target : start + (long)((target - start) * (double)p);
             ShowPoints();
-        }, target, 0.5f).SetTarget(this).OnComplete(ShowPoints);
+        }).SetTarget(this).OnComplete(() =>
+        {
+            lazyPoints = target;
+            ShowPoints();
+        });
         ShowPoints();
         updatePrice?.Invoke();
     }

@@ -26,6 +26,9 @@ public static class EndlessFieldContent
     /// <summary>Chosen: seconds between steady spawns before any spawn upgrade.</summary>
     public const float SpawnCooldown = 1.2f;
 
+    /// <summary>Chosen: how much bigger than in the town the objects stand, for the high camera.</summary>
+    public const float ObjectScale = 2f;
+
     /// <summary>Chosen: the hole's scale on a first visit.</summary>
     public const float HoleStartScale = 1.1f;
 
@@ -124,8 +127,8 @@ public static class EndlessFieldContent
         c.PointType = type == Collectable.PointObject ? 1 : 0;
         c.Point = type == Collectable.PointObject ? 1 : 0;
         c.replacable = true;
-        // Coins and gems stand a little bigger so they catch the eye.
-        if (type != Collectable.PointObject) so.Transform.LocalScale = new Vector3(1.4f);
+        // Seen from high above; coins and gems a little bigger still so they catch the eye.
+        so.Transform.LocalScale = new Vector3(type == Collectable.PointObject ? ObjectScale : ObjectScale * 1.3f);
         return c;
     }
 
@@ -170,8 +173,8 @@ public static class EndlessFieldContent
         for (var i = 0; i < segments; i++)
         {
             var j = (i + 1) % segments;
-            triangles.AddRange([2 * i, 2 * i + 1, 2 * j + 1]);
-            triangles.AddRange([2 * i, 2 * j + 1, 2 * j]);
+            triangles.AddRange([2 * i, 2 * j + 1, 2 * i + 1]);
+            triangles.AddRange([2 * i, 2 * j, 2 * j + 1]);
         }
 
         var mesh = new Mesh("Endless Ring") { Vertices = vertices.ToArray(), Triangles = triangles.ToArray() };

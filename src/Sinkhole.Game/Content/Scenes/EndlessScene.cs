@@ -35,6 +35,7 @@ public static class EndlessScene
         cam.NearClipPlane = 1f;
         cam.FarClipPlane = 300f;
         cam.BackgroundColor = Backdrop;
+        cam.ClearFlags = CameraClearFlags.SolidColor;
         camera.Transform.Position = new Vector3(0f, 42f, -24f);
         camera.Transform.LookAt(new Vector3(0f, 0f, -1f));
 
