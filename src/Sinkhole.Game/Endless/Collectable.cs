@@ -71,7 +71,8 @@ public class Collectable : Behaviour
             Point = (int)((balance?.ObjectValueMultiplierByLevel ?? 1f) * stage.Level);
 
         var target = Transform.LocalScale;
-        Transform.LocalScale = Vector3.Zero;
+        // Pops in from nearly nothing: a body of zero size has no shape for the physics to push.
+        Transform.LocalScale = target * 0.05f;
         if (isPreSpawned && type != PointObject)
         {
             PopIn(target, 0f);

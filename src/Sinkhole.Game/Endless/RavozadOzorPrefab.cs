@@ -29,10 +29,12 @@ public static class RavozadOzorPrefab
         var cylinder = trigger.AddComponent<CylinderCollider>();
         cylinder.IsTrigger = true;
         cylinder.Radius = RavozadOzor.OpeningRadius;
-        cylinder.Height = 3f;
+        // Down past the pipe's bottom: what drops in never leaves it (and lands on the ground again) before it is swallowed.
+        cylinder.Height = 2f * PipeDepth;
 
         var pipe = new SceneObject("Pipe", root.Transform);
-        var inner = RavozadOzor.OpeningRadius;
+        // Wider than the opening: what has dropped through falls freely to the bottom.
+        var inner = RavozadOzor.OpeningRadius * 1.5f;
         for (var i = 0; i < 4; i++)
         {
             var acrossX = i < 2;
@@ -54,13 +56,10 @@ public static class RavozadOzorPrefab
         bottomBox.IsTrigger = true;
         bottomBox.Size = new Vector3(2f * inner, 1.5f, 2f * inner);
 
-        // A ring drawn when the hole is small, so it still reads on the busy ground.
-        var outline = MeshRenderer.Create("Outline", PrimitiveType.Cylinder, Color.FromHex("#FFFFFF"));
-        outline.Transform.SetParent(root.Transform, false);
-        outline.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
-        outline.Transform.LocalScale = new Vector3(2.3f, 0.005f, 2.3f);
-        outline.SceneObject.SetActive(false);
-        hole.outline = outline.SceneObject;
+        // Shown while the hole is small (the look of it comes with the hole's skin).
+        var outline = new SceneObject("Outline", root.Transform);
+        outline.SetActive(false);
+        hole.outline = outline;
         return hole;
     }
 }

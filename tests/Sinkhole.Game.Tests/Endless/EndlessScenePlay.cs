@@ -27,7 +27,7 @@ internal sealed class EndlessScenePlay : IDisposable
 
     public FixedTimeProvider TimeNow { get; } = new(new DateTimeOffset(2026, 12, 31, 12, 0, 0, TimeSpan.Zero));
 
-    public static EndlessGameManager Game => EndlessGameManager.Instance!;
+    public static EndlessGameManager Manager => EndlessGameManager.Instance!;
 
     public static SpawnManager Spawner => SpawnManager.Instance!;
 
@@ -59,8 +59,17 @@ internal sealed class EndlessScenePlay : IDisposable
     /// <summary>Puts the hole over <paramref name="c"/> and lets it fall through to the pipe's bottom.</summary>
     public void Swallow(Collectable c, int frames = 120)
     {
-        var p = c.Transform.Position;
-        Hole.Transform.Position = new Vector3(p.X, Hole.Transform.Position.Y, p.Z);
+        // Glides there as a steered hole would, a few centimetres a frame.
+        for (var i = 0; i < 400 && EngineObject.IsAlive(c); i++)
+        {
+            var p = c.Transform.Position;
+            var at = Hole.Transform.Position;
+            var to = new Vector3(p.X, at.Y, p.Z) - at;
+            if (to.Length() < 0.05f) break;
+            Hole.Transform.Position = at + (to.Length() > 0.2f ? Vector3.Normalize(to) * 0.2f : to);
+            T.Host.RunFrames(1);
+        }
+
         T.Host.RunFrames(frames);
     }
 

@@ -127,8 +127,8 @@ public static class EndlessFieldContent
         c.PointType = type == Collectable.PointObject ? 1 : 0;
         c.Point = type == Collectable.PointObject ? 1 : 0;
         c.replacable = true;
-        // Seen from high above; coins and gems a little bigger still so they catch the eye.
-        so.Transform.LocalScale = new Vector3(type == Collectable.PointObject ? ObjectScale : ObjectScale * 1.3f);
+        // Seen from high above; coins and gems are broad already and must still fit a level-one hole.
+        so.Transform.LocalScale = new Vector3(type == Collectable.PointObject ? ObjectScale : ObjectScale * 0.8f);
         return c;
     }
 
