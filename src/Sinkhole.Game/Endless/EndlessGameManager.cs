@@ -57,6 +57,9 @@ public class EndlessGameManager : SingletonMB<EndlessGameManager>
     /// <summary>Raised at every level-up step.</summary>
     public event Action? nextLevel;
 
+    /// <summary>Raised when a claim has paid the level out, whichever way; the scene starts the level-up from it.</summary>
+    public event Action? levelClaimed;
+
     /// <summary>The live swallowable objects.</summary>
     public List<SceneObject> collectables = [];
 
@@ -250,6 +253,8 @@ public class EndlessGameManager : SingletonMB<EndlessGameManager>
         {
             blocker?.SetActive(false);
         }
+
+        levelClaimed?.Invoke();
     }
 
     private static void ReportStars(long amount, string source) =>

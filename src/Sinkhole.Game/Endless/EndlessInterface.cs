@@ -97,18 +97,19 @@ public static class EndlessInterface
         ui.slider.FillRect = (RectTransform)progressFill.Transform;
         ui.slider.Interactable = false;
 
-        // The doubled claim plays a video first; both claims lead into the level-up.
+        // The doubled claim plays a video first; the level-up starts once either has paid.
         var doubled = Layout.PillButton("Claim x2", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(600f, 150f), Layout.Green, "", null, 60f);
         ui.claim2Text = doubled.GetComponentInChildren<Text>();
         var video = Layout.Element("Video Icon", doubled.Transform, new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(80f, 80f));
         Layout.Picture(video, "play", Color.White);
-        doubled.OnClick.AddListener(() => { manager.ClaimPoints(true); manager.NextLevel(); });
+        doubled.OnClick.AddListener(() => manager.ClaimPoints(true));
         ui.claim2Btn = doubled;
         manager.rvProcessor = doubled.SceneObject.AddComponent<RvButtonDecorator>();
 
         var plain = Layout.PillButton("Claim", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(520f, 130f), Layout.Orange, "", null, 56f);
         ui.claimText = plain.GetComponentInChildren<Text>();
-        plain.OnClick.AddListener(() => { manager.ClaimPoints(false); manager.NextLevel(); });
+        plain.OnClick.AddListener(() => manager.ClaimPoints(false));
+        manager.levelClaimed += manager.NextLevel;
         panel.SetActive(false);
     }
 

@@ -133,6 +133,35 @@ public sealed class EndlessSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_doubled_claim_pays_twice_after_its_video_and_the_requirement_grows_truncated()
+    {
+        var sent = new List<(string Name, Dictionary<string, object> Properties)>();
+        void Listen(string name, Dictionary<string, object> properties) => sent.Add((name, properties));
+        Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper.EventSent += Listen;
+        try
+        {
+            Manager.PointsToCompleteLevel = 7;
+            Manager.AddPoints(7 - Manager.LevelPoints);
+            play.T.Host.RunFrames(20);
+            Assert.Equal("14<sprite name=Star>", UIManager.Instance!.claim2Text!.Content);
+            play.Tap(ButtonNamed("Claim x2"));
+            play.T.Host.RunFrames(10);
+        }
+        finally
+        {
+            Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper.EventSent -= Listen;
+        }
+
+        Assert.Equal(14, Manager.Points);
+        Assert.Equal(14L, EndlessSaveKeys.GetLong(EndlessSaveKeys.Points));
+        Assert.Equal(10, Manager.PointsToCompleteLevel);
+        var stars = sent.Single(e => e.Name == "currency_transaction" && e.Properties.ContainsKey("stars_transaction")).Properties;
+        Assert.Equal(14, stars["stars_transaction"]);
+        Assert.Equal("multiplier_level_1", stars["source"]);
+        Assert.Equal(14L, stars["stars_balance"]);
+    }
+
+    [Fact]
     public void Past_the_template_count_the_levels_cycle_and_at_most_four_finished_stages_stay()
     {
         var n = Spawner.objects.Count;
