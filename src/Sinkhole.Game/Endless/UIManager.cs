@@ -100,7 +100,10 @@ public class UIManager : SingletonMB<UIManager>
     {
         var game = EndlessGameManager.Instance;
         if (game is null) return;
-        var ready = Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger.Instance?.IsAdReady(EndlessGameManager.DoubleClaimPlacement, true) ?? false;
+        // Asked only of the edition's ad manager that boot made: a win comes from a swallow inside a
+        // physics step, where making one (and its engine modules) is not allowed.
+        var ads = Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger.IsInstantiated ? Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger.Instance : null;
+        var ready = ads?.IsAdReady(EndlessGameManager.DoubleClaimPlacement, true) ?? false;
         claim2Btn?.SceneObject.SetActive(ready);
         var plain = claimText?.Transform.Parent?.SceneObject;
         if (plain is not null)
@@ -129,6 +132,7 @@ public class UIManager : SingletonMB<UIManager>
 
         if (winBg is not null)
         {
+            winBg.SceneObject.SetActive(true);
             winBg.Alpha = 0f;
             Tween.To(() => winBg.Alpha, a => winBg.Alpha = a, 1f, 0.2f).SetEase(Ease.OutCubic).SetUpdate(true).SetTarget(winBg);
         }
@@ -158,7 +162,11 @@ public class UIManager : SingletonMB<UIManager>
         }
 
         if (winBg is not null)
-            Tween.To(() => winBg.Alpha, a => winBg.Alpha = a, 0f, 0.2f).SetEase(Ease.OutCubic).SetDelay(0.1f).SetTarget(winBg);
+        {
+            var bg = winBg;
+            Tween.To(() => bg.Alpha, a => bg.Alpha = a, 0f, 0.2f).SetEase(Ease.OutCubic).SetDelay(0.1f).SetTarget(bg)
+                .OnComplete(() => { if (IsAlive(bg)) bg.SceneObject.SetActive(false); });
+        }
     }
 
     public void ShowCoins() => Show(coinsPanel, coinsText, CurrencyV2Controller.Coins, 0.5f, ref coinsHide, HideCoins);

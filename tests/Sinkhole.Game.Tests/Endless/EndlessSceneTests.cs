@@ -100,6 +100,7 @@ public sealed class EndlessSceneTests : IDisposable
         Assert.False(Manager.CanPlay);
         var ui = UIManager.Instance!;
         Assert.True(ui.winPanel!.ActiveInHierarchy);
+        Assert.True(ui.winBg!.SceneObject.ActiveInHierarchy);
         Assert.Equal("等级1完成", ui.winTitle!.Content);
         Assert.Equal("领取 40<sprite name=Star>", ui.claimText!.Content);
 
@@ -119,6 +120,7 @@ public sealed class EndlessSceneTests : IDisposable
         play.T.Host.RunFrames(150);
         Assert.True(Manager.CanPlay);
         Assert.False(ui.winPanel.ActiveInHierarchy);
+        Assert.False(ui.winBg!.SceneObject.ActiveInHierarchy);
         Assert.False(Manager.blocker!.ActiveInHierarchy);
         Assert.Equal(1f, Manager.CurrentStage!.Transform.LocalScale.X, 3);
         Assert.True(Manager.CurrentStage.IsActive);
@@ -140,9 +142,14 @@ public sealed class EndlessSceneTests : IDisposable
         Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper.EventSent += Listen;
         try
         {
+            // The edition's ad manager, as boot makes it: the doubled claim is offered while a video is ready.
+            Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger.CreateInstance();
+            play.T.Host.RunFrames(2);
             Manager.PointsToCompleteLevel = 7;
             Manager.AddPoints(7 - Manager.LevelPoints);
             play.T.Host.RunFrames(20);
+            Assert.True(ButtonNamed("Claim x2").SceneObject.ActiveInHierarchy);
+            Assert.False(ButtonNamed("Claim").SceneObject.ActiveInHierarchy);
             Assert.Equal("14<sprite name=Star>", UIManager.Instance!.claim2Text!.Content);
             play.Tap(ButtonNamed("Claim x2"));
             play.T.Host.RunFrames(10);
