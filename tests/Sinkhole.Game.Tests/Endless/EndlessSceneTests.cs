@@ -60,7 +60,7 @@ public sealed class EndlessSceneTests : IDisposable
         Assert.False(EngineObject.IsAlive(target));
         Assert.Equal(before + 1, Manager.LevelPoints);
         Assert.Equal(Manager.LevelPoints, EndlessSaveKeys.GetLong(EndlessSaveKeys.LevelPoints));
-        Assert.Equal("1", UIManager.Instance!.levelPoints!.Content.Length > 0 ? Utility.ToShortString(Manager.LevelPoints)[..1] : "");
+        Assert.Equal(Utility.ToShortString(Manager.LevelPoints), UIManager.Instance!.levelPoints!.Content);
 
         // The order has started the steady spawns: one every period from then on.
         var count = Spawner.currentCount;
