@@ -33,6 +33,7 @@ public static class GameScenes
         SpeedRunScene.Register(r);
         WidgetGalleryScene.Register(r);
         StoreScene.Register(r);
+        EndlessScene.Register(r);
         HoleShowcaseScene.Register(r);
         AirDropShowcaseScene.Register(r);
         InterdimensionalShowcaseScene.Register(r);

@@ -194,6 +194,8 @@ public static class OptimizationCustomEventTrackerWrapper
         properties["xp_balance"] = PlayerData.Instance.Xp;
         properties["gems_balance"] = CurrencyV2Controller.Gems;
         properties["tickets_balance"] = CurrencyV2Controller.Tickets;
+        // The endless mode's stars live in its own manager, only while its scene is loaded.
+        if (Zorvek.RavozadOzor.EndlessGameManager.Instance is { } endless) properties["stars_balance"] = endless.Points;
         if (!string.IsNullOrEmpty(source)) properties["source"] = source;
         SendMain("currency_transaction", properties);
     }
