@@ -188,7 +188,7 @@ public class Map4XGridTests : IDisposable
         var progress = new Map4XProgress();
         var players = Players(3);
         progress.Players.AddRange(players);
-        foreach (var p in players) p.CurrentOccupyingTilePosition = Map4XTile.InvalidPosition;
+        foreach (var p in players) p.SetCurrentOccupyingTilePosition(Map4XTile.InvalidPosition);
         new SceneObject("Map4XManager").AddComponent<Map4XManager>().Progress = progress;
 
         var grid = new Map4XGrid();
@@ -208,7 +208,7 @@ public class Map4XGridTests : IDisposable
 
         Assert.Equal([P(0, 1)], grid.GetUnoccupiedTilesAvailableForOccupation(0));
         Assert.Equal([P(0, 1), P(0, 2), P(0, 3), P(1, 2), P(1, 3), P(1, 4)], grid.GetUnoccupiedTilesAvailableForOccupation(1));
-        players[2].CurrentOccupyingTilePosition = P(0, 2);
+        players[2].SetCurrentOccupyingTilePosition(P(0, 2));
         var expedition = new Map4XExpedition(P(0, 3));
         players[0].AddExpedition(expedition);
         Assert.Equal([P(0, 1), P(0, 3), P(1, 2), P(1, 3), P(1, 4)], grid.GetUnoccupiedTilesAvailableForOccupation(1));

@@ -186,14 +186,13 @@ public class ClassicEndTests
     {
         using var m = Started();
         var local = TerritoryPlayer();
-        local.UnoccupiedTilePower = 100;
-        local.currentOccupationProgress = 95;
+        local.currentOccupationProgress = 85;
         SetPoints(m, 250);
         m.Manager.GameEnd(true);
         var manager = Map4XManager.Instance!;
-        // 250 of map 0's 500 points earn 20 units, of which the tile has room for 5.
+        // 250 of map 0's 500 points earn 20 units, of which the tile (power 90) has room for 5.
         Assert.Equal(5, manager.UnitsReceivedFromGamePlay);
-        Assert.Equal(100, local.currentOccupationProgress);
+        Assert.Equal(90, local.currentOccupationProgress);
         Assert.False(manager.IsLastGameWon);
     }
 
@@ -214,10 +213,7 @@ public class ClassicEndTests
     private static Map4XPlayer TerritoryPlayer()
     {
         var manager = new SceneObject("Map4XManager").AddComponent<Map4XManager>();
-        var progress = new Map4XProgress();
-        progress.Players.Add(new Map4XPlayer());
-        manager.Progress = progress;
         manager.ApplyConfigs();
-        return progress.LocalPlayer!;
+        return manager.Progress!.LocalPlayer!;
     }
 }

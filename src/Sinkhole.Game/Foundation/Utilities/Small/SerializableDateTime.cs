@@ -1,10 +1,14 @@
 using System.Globalization;
+using Sinkhole.Game.Economy.Store;
 
 namespace Sinkhole.Game.Foundation.Utilities.Small;
 
 /// <summary>
 /// A date kept as text inside saved records, so the file reads the same on every device whatever
-/// its language or calendar.
+/// its language or calendar. Written in the invariant "yyyy-MM-ddTHH:mm:ss" form (whole seconds);
+/// read tolerantly: a text in another form (an older save, a hand edit, a device culture) is read
+/// as <see cref="StoreDates"/> reads it, and an unreadable one reads as the earliest date rather
+/// than failing the whole record.
 /// </summary>
 [Serializable]
 public class SerializableDateTime
@@ -22,7 +26,11 @@ public class SerializableDateTime
 
     public DateTime Date
     {
-        get => DateTime.ParseExact(_dateAsString, DATE_FORMAT, CultureInfo.InvariantCulture);
+        get
+        {
+            if (DateTime.TryParseExact(_dateAsString, DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)) return date;
+            return StoreDates.Read(_dateAsString);
+        }
         set => _dateAsString = value.ToString(DATE_FORMAT, CultureInfo.InvariantCulture);
     }
 
