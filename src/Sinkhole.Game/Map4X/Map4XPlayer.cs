@@ -78,12 +78,21 @@ public class Map4XPlayer
     public Sprite? PlayerAvatar =>
         IsLocalPlayer ? Progress?.GetLocalPlayerProfile().m_ProfilePicture : Progress?.GetPersistantPlayerProfile(_playerProfileIndex).m_ProfilePicture;
 
-    /// <summary>The local player wears the character it selected; a bot the one it drew.</summary>
+    /// <summary>
+    /// The local player wears the character it selected; a bot the one it drew. NOTE: the
+    /// territory starts in the boot scene, before the character list of home exists, so the first
+    /// map's bots are made without a skin; such a bot draws its skin the first time it is asked.
+    /// </summary>
     public string HoleSkinId
     {
         get
         {
-            if (!IsLocalPlayer) return _holeSkinId;
+            if (!IsLocalPlayer)
+            {
+                if (_holeSkinId.Length == 0 && RandomCharacterId() is { Length: > 0 } id) SetHoleSkinId(id);
+                return _holeSkinId;
+            }
+
             try
             {
                 return CharactersController.Instance?.GetCurrentSelectedCharacter().id ?? "";
@@ -92,6 +101,19 @@ public class Map4XPlayer
             {
                 return "";
             }
+        }
+    }
+
+    /// <summary>A character's id drawn uniformly; empty while no character list is loaded.</summary>
+    internal static string RandomCharacterId()
+    {
+        try
+        {
+            return CharactersController.Instance?.GetRandomCharacter().id ?? "";
+        }
+        catch (InvalidOperationException)
+        {
+            return "";
         }
     }
 

@@ -4,7 +4,6 @@ using System.Text.RegularExpressions;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Diorama.Opponents;
-using Sinkhole.Game.Economy.Characters;
 using Sinkhole.Game.Foundation.Services;
 
 namespace Map4X;
@@ -177,7 +176,7 @@ public partial class Map4XProgress
             player.SetPlayerProfileIndex(index);
         }
 
-        player.SetHoleSkinId(RandomCharacterId());
+        player.SetHoleSkinId(Map4XPlayer.RandomCharacterId());
         player.SetBotGrade(Config.GetRandomBotGradeInfo(LocalPlayer?.MapsCompletedFromBeginning ?? 0)?.grade ?? 0);
         return player;
     }
@@ -295,18 +294,6 @@ public partial class Map4XProgress
         Log.Error($"Map4XProgress: the saved territory is not used ({reason}); it is kept under \"{key}\" and a new territory starts.");
         CreateProgress();
         SaveProgress();
-    }
-
-    private static string RandomCharacterId()
-    {
-        try
-        {
-            return CharactersController.Instance?.GetRandomCharacter().id ?? "";
-        }
-        catch (InvalidOperationException)
-        {
-            return "";
-        }
     }
 
     [GeneratedRegex("\"_version\":([0-9]+)")]

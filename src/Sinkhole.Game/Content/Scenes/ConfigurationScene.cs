@@ -81,6 +81,12 @@ public static class ConfigurationScene
         new SceneObject("QualityController").AddComponent<Sinkhole.Game.Foundation.Quality.QualityController>();
         new SceneObject("ImprovedFakeMultiplayerController").AddComponent<Sinkhole.Game.Modes.FakeMultiplayer.ImprovedFakeMultiplayerController>();
 
+        // The territory map: started by the loader's configuration step (or removed by it with the
+        // territory off), kept across loads like the other boot objects.
+        var territory = new SceneObject("Map4XManager").AddComponent<global::Map4X.Map4XManager>();
+        territory._playerProfileFactory = Sinkhole.Game.Content.Opponents.PlayerProfilesContent.Factory;
+        territory._gridOverrides = Sinkhole.Game.Content.Territory.Map4XGridOverridesContent.Create();
+
         var abFeatures = new SceneObject("ABFeatureManager");
         abFeatures.AddComponent<ABFeatureManager>();
         new SceneObject("StartBigRVFeature", abFeatures.Transform).AddComponent<StartBigRVFeature>().state = StartBigRVState;

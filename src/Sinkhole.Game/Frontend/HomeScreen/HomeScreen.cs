@@ -79,8 +79,8 @@ public class HomeScreen : UIScreen
     public void UpdateContent()
     {
         var mapPresent = Map4XManager.Instance is not null;
-        // The territory map is reached once a tile is occupied; it has no tiles in this build.
-        const bool unlocked = false;
+        // The territory map is reached once its first occupation, the capital's, is claimed.
+        var unlocked = Map4XManager.IsFullyUnlocked;
         var enabled = ABTestLoader.Instance?.Map4XConfig.isEnabled == true;
         var games = ServiceLocator.GetGameCount();
 

@@ -325,7 +325,7 @@ public partial class GameManager : BaseGameManager
         RunLate(GameCoroutine());
         RunLate(RankingCoroutine());
         // NOTE: with the territory map on, its conquering or occupation bar takes the place of the
-        // live ranking once the territory's local player exists; no such player exists yet.
+        // live ranking; those bars come with the territory's conquest rules, so the ranking stays.
     }
 
     // ---------------------------------------------------------------- onboarding hooks

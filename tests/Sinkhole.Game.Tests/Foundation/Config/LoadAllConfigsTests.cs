@@ -148,33 +148,20 @@ public class LoadAllConfigsTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_territory_map_manager_applies_its_configuration_when_it_is_there(bool enabled)
+    public void The_boot_scene_holds_the_territory_map_manager_which_applies_its_configuration_or_goes(bool enabled)
     {
         using var t = GameTestHost.InMemory();
-        GameScenes.RegisterAll(t.Host);
-        t.Host.Scenes.Registry.Register(50, "Boot with territory map", scene =>
+        Map4XManager? manager = null;
+        var loader = Boot(t, l =>
         {
-            var map = new SceneObject("Map4XManager");
-            map.AddComponent<Map4XManager>();
-            EngineObject.DontDestroyOnLoad(map);
-            ConfigurationScene.Build(scene);
+            manager = Map4XManager.Instance;
+            l.Map4XConfig.isEnabled = enabled;
         });
-        t.Host.Scenes.LoadScene(50);
-        var manager = Map4XManager.Instance!;
-        ABTestLoader.Instance!.Map4XConfig.isEnabled = enabled;
 
-        Assert.True(t.Host.StepUntil(() => t.Host.Scenes.ActiveScene.BuildIndex == GameScenes.Home, 10));
-
+        Assert.NotNull(manager);
         Assert.Equal(enabled, EngineObject.IsAlive(manager));
-        Assert.Equal(enabled, manager.IsInitialized);
-    }
-
-    [Fact]
-    public void Without_a_territory_map_manager_the_chain_goes_on()
-    {
-        using var t = GameTestHost.InMemory();
-        var loader = Boot(t);
-        Assert.Null(Map4XManager.Instance);
+        Assert.Equal(enabled, manager!.IsInitialized);
+        Assert.Equal(enabled, Prefs.HasKey(Map4XProgress.ES3_SAVE_KEY));
         Assert.True(loader.IsVTUpdated);
     }
 
