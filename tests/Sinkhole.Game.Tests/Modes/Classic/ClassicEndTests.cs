@@ -1,6 +1,7 @@
 using hole.defaultgame;
 using Map4X;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Economy.Achievements;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.Rank;
@@ -193,6 +194,7 @@ public class ClassicEndTests
         // 250 of map 0's 500 points earn 20 units, of which the tile (power 90) has room for 5.
         Assert.Equal(5, manager.UnitsReceivedFromGamePlay);
         Assert.Equal(90, local.currentOccupationProgress);
+        Assert.Contains("\"_currentOccupationProgress\":90", Prefs.GetString(Map4XProgress.ES3_SAVE_KEY), StringComparison.Ordinal);
         Assert.False(manager.IsLastGameWon);
     }
 
