@@ -92,7 +92,7 @@ public static class ConfigurationScene
         new SceneObject("StartBigRVFeature", abFeatures.Transform).AddComponent<StartBigRVFeature>().state = StartBigRVState;
 
         var loader = new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
-        loader.m_EnergyStorage = new EnergyStorage();
+        loader.m_EnergyStorage = EnergyContent.Create();
         loader.m_DioramaProgressionManager = dioramas;
         loader.m_NewIAPOfferController = new NewIAPOfferController();
         loader.m_SlotMachineFTUEController = new SlotMachineFTUEController

@@ -1,4 +1,5 @@
 using Sinkhole.Engine.Core;
+using Sinkhole.Game.Diorama.Controller;
 using Sinkhole.Game.Match.Maps;
 
 namespace Sinkhole.Game.Diorama.Progression;
@@ -10,8 +11,9 @@ namespace Sinkhole.Game.Diorama.Progression;
 /// </summary>
 /// <remarks>
 /// NOTE: the step count is the sum of every building's stages but its unbuilt one. The building
-/// stages belong to the diorama's visual; until a diorama has one, its buildings carry their
-/// authored <see cref="DioramaBuilding.StepCount"/>, which the visual overwrites with its own.
+/// stages belong to the diorama's model (<see cref="DioramaVisual"/>); a diorama without one
+/// counts its buildings' authored <see cref="DioramaBuilding.StepCount"/>, and one with a model
+/// has its stage counts copied into its buildings by <see cref="OnEnable"/> when they agree.
 /// </remarks>
 [Serializable]
 public class DioramaData
@@ -27,6 +29,9 @@ public class DioramaData
 
     public string m_DisplayName = "";
 
+    /// <summary>The model that shows the diorama; none for a diorama that is never shown.</summary>
+    public DioramaVisualTemplate? m_DioramaVisual;
+
     /// <summary>The hole map unlocked and selected when this diorama becomes the current one.</summary>
     public MapParameters? m_AssociatedMap;
 
@@ -39,13 +44,26 @@ public class DioramaData
 
     public MapParameters? AssociatedMap => m_AssociatedMap;
 
+    public DioramaVisualTemplate? DioramaVisual => m_DioramaVisual;
+
     public int BuildingCount => m_BuildingDatas?.Length ?? 0;
 
-    /// <summary>Computes <see cref="StepsCount"/> and checks the step order; what an editor does when the asset loads.</summary>
+    /// <summary>
+    /// Computes <see cref="StepsCount"/> and checks the step order, what an editor does when the
+    /// asset loads; with a model that passes the checks, each building takes its visual's stage count.
+    /// </summary>
     public void OnEnable()
     {
         StepsCount = CalculateMaxStep();
-        _ = CheckEditorStepOrder();
+        var (_, isError, message) = CheckEditorStepOrder();
+        if (m_DioramaVisual is not { } visual) return;
+        if (isError)
+        {
+            Log.Error($"Diorama '{m_ID}': {message}");
+            return;
+        }
+
+        for (var i = 0; i < m_BuildingDatas.Length; i++) m_BuildingDatas[i].StepCount = visual.BuildingStageCounts[i];
     }
 
     /// <summary>The building index that step <paramref name="_Step"/> raises; −1 at or past the end of the order (or before it).</summary>
@@ -82,10 +100,16 @@ public class DioramaData
         return null;
     }
 
-    /// <summary>Every building's stages but its first (the unbuilt one), summed.</summary>
+    /// <summary>Every building's stages but its first (the unbuilt one), summed: the model's building visuals when there is a model.</summary>
     public int CalculateMaxStep()
     {
         var total = 0;
+        if (m_DioramaVisual is { } visual)
+        {
+            foreach (var stages in visual.BuildingStageCounts) total += Math.Max(0, stages - 1);
+            return total;
+        }
+
         foreach (var building in m_BuildingDatas ?? [])
             if (building is not null) total += Math.Max(0, building.StepCount - 1);
         return total;
@@ -109,6 +133,8 @@ public class DioramaData
         var buildings = m_BuildingDatas ?? [];
         for (var i = 0; i < buildings.Length; i++)
             if (buildings[i] is null) return ("", true, $"ERROR: Building Data {i} is Invalid!");
+        if (m_DioramaVisual is { } visual && visual.BuildingStageCounts.Count != buildings.Length)
+            return ("", true, "ERROR: Building count in visual and data is different.");
 
         var steps = CalculateMaxStep();
         if ((m_DioramaStepsOrder?.Length ?? 0) != steps) return ("", true, $"ERROR: Steps order should only contains {steps} steps.");

@@ -1,0 +1,77 @@
+using System.Globalization;
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.UI;
+using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Foundation.Services;
+using Zorvek.Optimization.Others;
+
+namespace Sinkhole.Game.Diorama.Energy;
+
+/// <summary>
+/// The energy balance against its cap, a fill, and the countdown to the next point (or the full
+/// text at the cap). The home-screen instance shows only on home once stealing is unlocked; the
+/// diorama screens' instances leave their visibility to their screen.
+/// </summary>
+public class EnergyView : Behaviour
+{
+    public const string DefaultMaxEnergyText = "ENERGY AT MAX";
+
+    /// <summary>The timer text, with one placeholder for the remaining time.</summary>
+    public string m_TimerFormat = "{0}";
+
+    public string m_MaxEnergyText = DefaultMaxEnergyText;
+    public Text? m_TimerTxt;
+    public Text? m_AmountTxt;
+    public Image? m_FillImage;
+
+    /// <summary>The home-screen instance: its visibility follows the state and the stealing unlock.</summary>
+    public bool m_IsMainMenu;
+
+    public EnergyStorage? m_EnergyStorage;
+
+    /// <summary>The object whose visibility the home-screen instance drives; its own object by default.</summary>
+    public SceneObject? m_VisibilityRoot;
+
+    private SceneObject Root => m_VisibilityRoot ?? SceneObject;
+
+    protected override void Awake() => GameStateController.onGameStateChanged += OnStateChanged;
+
+    protected override void OnDestroy() => GameStateController.onGameStateChanged -= OnStateChanged;
+
+    protected override void Start()
+    {
+        if (m_IsMainMenu) Root.SetActive(IsUnlocked());
+    }
+
+    protected override void Update()
+    {
+        if (m_EnergyStorage is not { IsInitialized: true, CanRefresh: true } storage) return;
+        var remaining = storage.RemainingTime();
+        var balance = CurrencyV2Controller.GetCurrencyAmount(CurrencyType.Energy);
+        var max = storage.MaxStorageAmount;
+        if (m_TimerTxt is not null)
+            m_TimerTxt.Content = storage.CanRefreshEnergy() ? string.Format(CultureInfo.InvariantCulture, m_TimerFormat, DurationText(remaining)) : m_MaxEnergyText;
+        if (m_AmountTxt is not null) m_AmountTxt.Content = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", balance, max);
+        if (m_FillImage is not null) m_FillImage.FillAmount = max == 0 ? 0f : (float)balance / max;
+    }
+
+    /// <summary>The remaining seconds, truncated, as a duration: "00:04:59"; with the days ("1.02:00:00") and a minus sign when negative.</summary>
+    public static string DurationText(float seconds)
+    {
+        var whole = (long)Math.Truncate(double.IsFinite(seconds) ? seconds : 0d);
+        return TimeSpan.FromSeconds(whole).ToString("c", CultureInfo.InvariantCulture);
+    }
+
+    private void OnStateChanged(GameStateController sender, GameState previous)
+    {
+        if (!m_IsMainMenu || !IsAlive(this)) return;
+        Root.SetActive(IsUnlocked() && sender.CurrentState == GameState.Home);
+    }
+
+    private static bool IsUnlocked()
+    {
+        var social = ABTestLoader.Instance?.socialConfig ?? new Zorvek.Configs.SocialConfig();
+        return social.IsStealingEnabled && ServiceLocator.GetGameCount() >= social.StealingUnlockGameCount;
+    }
+}
