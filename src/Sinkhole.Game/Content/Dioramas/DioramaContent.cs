@@ -19,7 +19,7 @@ namespace Sinkhole.Game.Content.Dioramas;
 /// id, so its levels are the square's list at positions 1, 2, … of the save. The road gives
 /// something every three or four steps: coins, gems, energy, and on the step that completes a
 /// diorama a skin or a map; past the last authored entry, one every four steps in turn.
-/// Buildings carry their stage counts until the diorama visuals give them their own, and no icon.
+/// Each diorama's buildings and their stages are its model's (<see cref="DioramaModels"/>); they have no icon.
 /// </remarks>
 public static class DioramaContent
 {
@@ -46,9 +46,9 @@ public static class DioramaContent
     public static DioramaProgressionData CreateProgression(MapCatalogue maps)
     {
         // Stages per building (its unbuilt one included) and the price of every step, in order.
-        var square = Diorama(TownSquare, "小镇广场", maps.Get(MapCatalogue.City), [4, 3, 3, 3]);
-        var farm = Diorama(Farm, "阳光农场", maps.Get(MapCatalogue.Farm), [4, 4, 3, 3, 3]);
-        var harbour = Diorama(Harbour, "海盗港湾", maps.Get(MapCatalogue.Pirates), [4, 4, 4, 4, 3]);
+        var square = Diorama(TownSquare, "小镇广场", maps.Get(MapCatalogue.City), DioramaModels.TownSquare);
+        var farm = Diorama(Farm, "阳光农场", maps.Get(MapCatalogue.Farm), DioramaModels.Farm);
+        var harbour = Diorama(Harbour, "海盗港湾", maps.Get(MapCatalogue.Pirates), DioramaModels.Harbour);
 
         return new DioramaProgressionData
         {
@@ -99,14 +99,16 @@ public static class DioramaContent
         return rewards;
     }
 
-    private static DioramaData Diorama(string id, string name, Match.Maps.MapParameters map, int[] stages)
+    private static DioramaData Diorama(string id, string name, Match.Maps.MapParameters map, DioramaModels.DioramaPlan model)
     {
+        var stages = model.StageCounts;
         var data = new DioramaData
         {
             m_ID = id,
             m_DisplayName = name,
             m_AssociatedMap = map,
             m_BuildingDatas = new DioramaBuilding[stages.Length],
+            m_DioramaVisual = DioramaModels.Template(model),
         };
         for (var i = 0; i < stages.Length; i++)
         {

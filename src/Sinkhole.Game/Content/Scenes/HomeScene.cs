@@ -63,6 +63,9 @@ public static class HomeScene
         rewards.m_EnergyStorage = loader?.m_EnergyStorage;
         road.SetActive(true);
 
+        // The village tab's diorama, shown by its flow controller on the diorama building state.
+        Dioramas.DioramaHomeSetup.Build(loader?.m_DioramaProgressionManager);
+
         // The previews and the home hole are in place before the map view and the manager wake.
         var config = MapCatalogue.Create().Config;
         BellyContent.FillMaps(config.GetMapParameters());

@@ -81,6 +81,22 @@ public class CheatDebugPanel : CustomDebugger
             screen.Button("Interdimensional", () => events.ForcedEventType = GameplayEventType.Interdimensional);
         }
 
+        screen.Label("Diorama");
+        screen.Button("Diorama step +1", static () => Flow?.IncreaseDiorama());
+        screen.Button("Diorama step -1", static () => Flow?.DecreaseDiorama());
+        screen.Button("Diorama next reward", static () => Flow?.GoToNextReward());
+        screen.Button("Complete diorama", static () => Flow?.CompleteDiorama());
+        screen.Button("Reset diorama", static () => Flow?.ResetDiorama());
+        screen.Button("1000000 Bricks", static () => Flow?.AddResources());
+
+        if (Energy is { } energy)
+        {
+            screen.Label("Energy");
+            screen.Button("Energy +1", energy.AddEnergy);
+            screen.Button("Energy timer end", energy.ReachEnergyTimerEnd);
+            screen.Button("Reset energy", energy.ResetEnergy);
+        }
+
         screen.Label("Languages");
         foreach (var lang in new[] { "EN", "CH", "JP", "FR" }) screen.Button(lang, () => ChangeLanguage(lang));
     }
@@ -116,6 +132,11 @@ public class CheatDebugPanel : CustomDebugger
         var balance = CurrencyV2Controller.GetCurrencyAmount(type);
         if (balance > 0) CurrencyV2Controller.RemoveCurrency(new Currency_Data(balance, type), c_REWARD_SOURCE_KEY);
     }
+
+    private static Sinkhole.Game.Diorama.Controller.DioramaFlowController? Flow =>
+        EngineObject.FindObjectOfType<Sinkhole.Game.Diorama.Controller.DioramaFlowController>() is { } f && EngineObject.IsAlive(f) ? f : null;
+
+    private static Sinkhole.Game.Diorama.Energy.EnergyStorage? Energy => ABTestLoader.Instance?.m_EnergyStorage;
 
     private static BaseGameManager? Manager => BaseGameManager.Instance is { } m && EngineObject.IsAlive(m) ? m : null;
 
