@@ -11,6 +11,7 @@ public static class ChineseTexts
         ["TXT_LOADING"] = "加载中",
         ["TXT_MISSIONS"] = "任务",
         ["TXT_STEALING"] = "偷取",
+        ["TXT_ENERGY_FULL"] = "体力已满",
         ["TXT_RANKMAX"] = "满级",
         ["TXT_LEVEL_REWARD"] = "等级奖励",
         ["TXT_LEVEL_REWARDS"] = "等级奖励",
