@@ -18,7 +18,7 @@ public static class EnergyViewPrefab
     /// <summary>The text shown instead of the countdown at the cap.</summary>
     public const string MaxEnergyKey = "TXT_ENERGY_FULL";
 
-    public static readonly Vector2 Size = new(300f, 120f);
+    public static readonly Vector2 Size = new(280f, 120f);
 
     private static readonly Color Navy = Color.FromHex("#1E2A44").WithAlpha(0.85f);
     private static readonly Color EnergyColor = Color.FromHex("#A8D62A");

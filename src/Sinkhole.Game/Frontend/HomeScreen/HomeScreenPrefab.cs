@@ -102,7 +102,7 @@ public static class HomeScreenPrefab
         PowerUpsButtonPrefab.Build(content.Transform);
 
         // The energy and its countdown, top right beside the currency counters, once stealing is open.
-        Sinkhole.Game.Diorama.Energy.EnergyViewPrefab.Build(content.Transform, new Vector2(-30f, -90f), isMainMenu: true);
+        Sinkhole.Game.Diorama.Energy.EnergyViewPrefab.Build(content.Transform, new Vector2(-20f, -90f), isMainMenu: true);
 
         // The special modes: a button on the left, and their popup over the screen.
         var modes = Button("ModeButton", content.Transform, new Vector2(0.5f, 0f), new Vector2(ModeX, RowY), ModeSize, Color.FromHex("#3A7BD5"));
