@@ -50,7 +50,7 @@ public static class DioramaModels
     public sealed record BuildingPlan(string Name, Vector2 Position, float Yaw, float Size, TownShape Shape, int Stages);
 
     /// <summary>One diorama's tile: its town style, its buildings in building order, and what stands on it from the start.</summary>
-    public sealed record DioramaPlan(string Id, TownStyle Style, BuildingPlan[] Buildings, bool Harbour = false)
+    public sealed record DioramaPlan(string Id, TownStyle Style, BuildingPlan[] Buildings, bool Harbour = false, bool Fields = false)
     {
         public int[] StageCounts => [.. Buildings.Select(b => b.Stages)];
     }
@@ -69,16 +69,16 @@ public static class DioramaModels
         new("Farmhouse", new(11f, -11f), 0f, 10f, TownShapes.HouseOf(6), 4),
         new("Greenhouse", new(-12f, 4f), 90f, 9f, TownShapes.Greenhouse, 3),
         new("MarketStall", new(12f, 4f), -90f, 7f, TownShapes.MarketStall, 3),
-        new("Wagon", new(0f, 0f), 30f, 6f, TownShapes.Wagon, 3),
-    ]);
+        new("Wagon", new(0f, -3f), 30f, 6f, TownShapes.Wagon, 3),
+    ], Fields: true);
 
     public static DioramaPlan Harbour { get; } = new(DioramaContent.Harbour, MapThemes.Get(MapThemes.Pirates).Style,
     [
         new("Lighthouse", new(14f, -13f), 0f, 8f, TownShapes.Lighthouse, 4),
-        new("Ship", new(-12f, -12f), 70f, 15f, TownShapes.Ship, 4),
+        new("Ship", new(-10f, -17f), 80f, 15f, TownShapes.Ship, 4),
         new("Fort", new(10f, 2f), 0f, 13f, TownShapes.Fort, 4),
         new("Tavern", new(-11f, 3f), 90f, 9f, TownShapes.HouseOf(6), 4),
-        new("Longboat", new(0f, -6f), 90f, 7f, TownShapes.Longboat, 3),
+        new("Longboat", new(4f, -17f), 90f, 7f, TownShapes.Longboat, 3),
     ], Harbour: true);
 
     /// <summary>The model template of a plan; its stage counts are the plan's.</summary>
@@ -113,7 +113,7 @@ public static class DioramaModels
             if (plan.Harbour)
             {
                 b.BoxOn(0f, -0.2f, 5f, TileSize, 0.2f, TileSize - 10f, Grass);
-                b.BoxOn(0f, -0.45f, -h + 5f, TileSize, 0.2f, 10f, Water);
+                b.BoxOn(0f, -0.35f, -h + 5f, TileSize, 0.2f, 10f, Water);
                 b.BoxOn(0f, -0.1f, -h + 10.5f, TileSize, 0.1f, 1.2f, Path);
             }
             else b.BoxOn(0f, -0.2f, 0f, TileSize, 0.2f, TileSize, Grass);
@@ -133,6 +133,23 @@ public static class DioramaModels
                 if (plan.Harbour && z < -h + 10f) continue;
                 Place(b, plan.Style, TownShapes.TreeRound, new Vector3(-h, 0f, z), i, 0.9f);
                 Place(b, plan.Style, TownShapes.TreeSmall, new Vector3(h, 0f, z), i + 1, 0.9f);
+            }
+
+            if (plan.Fields)
+            {
+                // Rows of crops in the front corners, and bales of hay beside them.
+                foreach (var side in new[] { -1f, 1f })
+                {
+                    for (var row = 0; row < 5; row++)
+                    {
+                        var x = side * (9f + row * 2f);
+                        b.Box(new Vector3(x, 0.05f, 13f), new Vector3(1.2f, 0.1f, 10f), Dirt);
+                        for (var k = 0; k < 5; k++) b.Ball(new Vector3(x, 0.4f, 9f + k * 2f), 0.9f, plan.Style.Leaves(row + k));
+                    }
+                }
+
+                Place(b, plan.Style, TownShapes.HayBale, new Vector3(-6f, 0f, -3f), 0, 1f);
+                Place(b, plan.Style, TownShapes.HayBale, new Vector3(6f, 0f, -4f), 1, 1f, 40f);
             }
 
             Place(b, plan.Style, TownShapes.Bench, new Vector3(-4f, 0f, 6f), 0, 1f, 90f);
