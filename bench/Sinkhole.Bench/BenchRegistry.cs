@@ -1,3 +1,5 @@
+using Sinkhole.Replay;
+
 namespace Sinkhole.Bench;
 
 /// <summary>Every benchmark of the project, in the order they run.</summary>

@@ -11,6 +11,7 @@ using Sinkhole.Game.Match.Bots;
 using Sinkhole.Game.Match.Controllers;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Replay;
 
 namespace Sinkhole.Bench;
 
@@ -81,10 +82,10 @@ public static class BotLevelsBench
         using var host = new EngineHost(new EngineOptions { InMemorySettings = true, Seed = seed });
         try
         {
-            var manager = ClassicMatchBench.Load(host, seed, MapThemes.City, configure);
+            var manager = SeededClassicMatch.Load(host, seed, MapThemes.City, configure);
             var bots = manager.CurrentHoles.Where(h => !h.IsLocalPlayer).ToList();
             if (driver is not null) foreach (var bot in bots) driver(bot);
-            ClassicMatchBench.RunUntilStarted(host, manager, Step);
+            SeededClassicMatch.RunUntilStarted(host, manager, Step);
             foreach (var bot in bots)
                 drivers.Add(bot.SceneObject.GetComponents<HoleController>().FirstOrDefault(c => !c.IsDestroyed)?.GetType().Name ?? "none");
 

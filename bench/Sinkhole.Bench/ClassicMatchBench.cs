@@ -1,31 +1,16 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
-using hole.defaultgame;
 using Sinkhole.Engine;
-using Sinkhole.Engine.Core;
-using Sinkhole.Engine.Objects;
-using Sinkhole.Engine.Scenes;
 using Sinkhole.Game.Content.Maps;
-using Sinkhole.Game.Content.Modes;
-using Sinkhole.Game.Content.Scenes;
-using Sinkhole.Game.Foundation.Boot;
-using Sinkhole.Game.Foundation.Config;
-using Sinkhole.Game.Foundation.Persistence;
-using Sinkhole.Game.Foundation.Sound;
-using Sinkhole.Game.Match.Manager;
-using Sinkhole.Game.Match.Maps;
-using Sinkhole.Game.Match.Modes;
-using Sinkhole.Game.Match.PowerUps;
-using Zorvek.Optimization.Others;
-using Zorvek.SceneLoader;
+using Sinkhole.Replay;
 
 namespace Sinkhole.Bench;
 
 /// <summary>
 /// A whole classic match on "City" with its 7 holes (the player, who stands still, and 6 timed
-/// bots), 120 seconds of play, one fixed step of 1/60 s per frame, played from the boot objects
-/// through the classic scene "GameTimer" and the map scene to the end of the match. Reports
+/// bots), 120 seconds of play, one fixed step of 1/60 s per frame, played as
+/// <see cref="SeededClassicMatch"/> plays it from the boot objects through the classic scene
+/// "GameTimer" and the map scene to the end of the match. Reports
 /// simulated match seconds per wall second for the play (the loading frames apart), the frame
 /// times, and the bytes allocated per frame once the first 20 seconds of play have warmed up, up
 /// to the frame the clock runs out; that frame, which builds the results screen, saves and reports
@@ -33,7 +18,7 @@ namespace Sinkhole.Bench;
 /// </summary>
 public static class ClassicMatchBench
 {
-    internal const float Step = 1f / 60f;
+    private const float Step = SeededClassicMatch.Step;
     private const float WarmupSeconds = 20f;
 
     /// <summary>
@@ -49,99 +34,13 @@ public static class ClassicMatchBench
         return $"{warm}; first match in the process: {first[..first.IndexOf(';')]}";
     }
 
-    internal static string Run(int seed, string mapId) => InMatchHost(seed, host => Play(host, seed, mapId));
-
-    /// <summary>Runs <paramref name="play"/> in a fresh in-memory host seeded with <paramref name="seed"/>, the log silenced, and clears the statics a match leaves behind.</summary>
-    internal static string InMatchHost(int seed, Func<EngineHost, string> play)
-    {
-        BinaryPrefs.Reset();
-        using var host = new EngineHost(new EngineOptions { InMemorySettings = true, Seed = seed });
-        var logWasOn = Log.Enabled;
-        Log.Enabled = false;
-        try
-        {
-            return play(host);
-        }
-        finally
-        {
-            Log.Enabled = logWasOn;
-            PowerUpManager.starter = PowerUpType.None;
-            PowerUpManager.CurrentPowerUp = PowerUpType.None;
-            BinaryPrefs.Reset();
-        }
-    }
-
-    /// <summary>
-    /// Builds the boot objects a match reads and loads the classic scene; returns once the match's
-    /// holes are placed, before play begins, so a caller may change the bots' drivers.
-    /// </summary>
-    internal static GameManager Load(EngineHost host, int seed, string mapId, Action<ABTestLoader>? configure = null)
-    {
-        PowerUpManager.starter = PowerUpType.None;
-        PowerUpManager.CurrentPowerUp = PowerUpType.None;
-        BaseGameManager.Instance = null;
-        SceneLoader.Reset();
-        EngineRandom.InitState(seed);
-
-        var registry = host.Scenes.Registry;
-        MapScenes.Register(registry);
-        ClassicScene.Register(registry);
-
-        // The boot objects the match reads; the configuration loader never runs its start-up chain.
-        var loader = new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
-        loader.Enabled = false;
-        loader.veltrosaStudioConfig.MapSpin = false;
-        loader.GameLoadingConfig.useCloudTransition = false;
-        configure?.Invoke(loader);
-        new SceneObject("App").AddComponent<App>();
-        new SceneObject("GameStateController").AddComponent<GameStateController>();
-        // NOTE: without a sound manager every moving player looks one up in the whole scene each frame.
-        SoundManagerPrefab.Build();
-        var modes = new SceneObject("GameModeManager").AddComponent<GameModeManager>();
-        GameModesContent.Configure(modes);
-        modes.CurrentMode = modes.GetModeWithId(GameModesContent.Timer);
-        var maps = new SceneObject("MapManager").AddComponent<MapManager>();
-        host.Step(Step);
-        maps.CurrentMap = MapCatalogue.Create().All.FirstOrDefault(m => m.id == mapId)
-            ?? throw new InvalidOperationException($"no map {mapId}");
-
-        SceneManager.LoadScene(ClassicScene.Name);
-        for (var frames = 0; GameManager.InstanceMode is not { IsLoadingComplete: true } || GameManager.InstanceMode.CurrentHoles.Count == 0; frames++)
-        {
-            if (frames > 100_000) throw new TimeoutException("the classic match never loaded");
-            host.Step(Step);
-        }
-
-        // Nobody taps in a benchmark: the half-time and extra-time screens that wait for the
-        // player are taken out, so the clock runs through as in a match where the player declines.
-        if (UIManager.Instance is { } ui)
-        {
-            ui.HalfTime = null;
-            ui.HalfTimeSpin = null;
-            ui.extraTimeUI = null;
-        }
-
-        return GameManager.InstanceMode!;
-    }
-
-    /// <summary>Steps until play has begun; returns the frames it took.</summary>
-    internal static int RunUntilStarted(EngineHost host, GameManager manager, float step = Step)
-    {
-        var frames = 0;
-        while (!manager.HasGameStarted)
-        {
-            if (++frames > 100_000) throw new TimeoutException("the classic match never started");
-            host.Step(step);
-        }
-
-        return frames;
-    }
+    internal static string Run(int seed, string mapId) => SeededClassicMatch.InMatchHost(seed, host => Play(host, seed, mapId));
 
     private static string Play(EngineHost host, int seed, string mapId)
     {
         var loadStart = Stopwatch.GetTimestamp();
-        var manager = Load(host, seed, mapId);
-        var loadFrames = RunUntilStarted(host, manager);
+        var manager = SeededClassicMatch.Load(host, seed, mapId);
+        var loadFrames = SeededClassicMatch.RunUntilStarted(host, manager);
         var loadWall = Stopwatch.GetElapsedTime(loadStart).TotalSeconds;
         var holes = manager.CurrentHoles.Count;
 

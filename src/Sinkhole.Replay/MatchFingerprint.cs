@@ -2,42 +2,45 @@ using System.Globalization;
 using System.Text;
 using hole.defaultgame;
 using Sinkhole.Engine;
-using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Physics;
 using Sinkhole.Game.Content.Maps;
-using Sinkhole.Game.Foundation.Persistence;
-using Sinkhole.Game.Match.Manager;
-using Sinkhole.Game.Match.PowerUps;
 
-namespace Sinkhole.Bench;
+namespace Sinkhole.Replay;
 
 /// <summary>
-/// Plays the seeded classic match of <see cref="ClassicMatchBench"/> and reports a fingerprint of
-/// it: every second of play a hash of each dynamic body's pose and each hole's state, and at the
-/// end the holes themselves. Two processes with the same seed must print the same line; with
+/// Plays a <see cref="SeededClassicMatch"/> and reports a fingerprint of it: every second of play
+/// a hash of each dynamic body's pose and each hole's state, and at the end the holes themselves.
+/// Two runs with the same seed, in one process or in two, give the same line; with
 /// SH_FP_TRACE=file the per-second lines (every dynamic body's pose and speed) go to that file to
 /// find where two runs part, and SH_FP_FRAMES=from-to adds a line per frame in that window.
 /// </summary>
 public static class MatchFingerprint
 {
+    /// <summary>The whole 120-second match on "City" with seed 1, as the benchmark prints it.</summary>
     public static string City7() => Run(seed: 1, MapThemes.City);
 
-    internal static string Run(int seed, string mapId) => ClassicMatchBench.InMatchHost(seed, host => Play(host, seed, mapId));
+    /// <summary>
+    /// The fingerprint of the match from <paramref name="seed"/> on <paramref name="mapId"/>: to its
+    /// end, or only its first <paramref name="playSeconds"/> seconds of play when given.
+    /// </summary>
+    public static string Run(int seed, string mapId, int? playSeconds = null) =>
+        SeededClassicMatch.InMatchHost(seed, host => Play(host, seed, mapId, playSeconds));
 
-    private static string Play(EngineHost host, int seed, string mapId)
+    private static string Play(EngineHost host, int seed, string mapId, int? playSeconds)
     {
         var trace = Environment.GetEnvironmentVariable("SH_FP_TRACE");
         var lines = new StringBuilder();
         var range = Environment.GetEnvironmentVariable("SH_FP_FRAMES")?.Split('-');
         (int From, int To)? window = range is { Length: 2 } ? (int.Parse(range[0], CultureInfo.InvariantCulture), int.Parse(range[1], CultureInfo.InvariantCulture)) : null;
-        var manager = ClassicMatchBench.Load(host, seed, mapId);
+        var manager = SeededClassicMatch.Load(host, seed, mapId);
         lines.Append(CultureInfo.InvariantCulture, $"load {Snapshot(manager, detail: false)}\n");
-        ClassicMatchBench.RunUntilStarted(host, manager);
+        SeededClassicMatch.RunUntilStarted(host, manager);
         var frames = 0;
-        while (!manager._hasGameEnded)
+        var lastFrame = playSeconds * 60;
+        while (!manager._hasGameEnded && (lastFrame is null || frames < lastFrame))
         {
-            host.Step(ClassicMatchBench.Step);
+            host.Step(SeededClassicMatch.Step);
             ++frames;
             if (window is { } w && frames >= w.From && frames <= w.To)
                 lines.Append(CultureInfo.InvariantCulture, $"f{frames} fixed {host.Time.FixedStepCount} {Snapshot(manager, detail: true)}\n");
