@@ -147,12 +147,12 @@ public class InGamePickablePowerup : Behaviour, IPickable
                 if (FeatureManager.Config.UpgradablePowerups.IsEnabled && ServiceLocator.GetGameCount() >= config.FirstTimeAppearance)
                 {
                     var levels = UpgradablePowerupsController.GetPowerUp(PowerUpType.Bigger)?.GetCurrentStat() ?? 1;
-                    hole.SetLevel(hole.Level + levels, true, 0f);
+                    hole.ChangeLevel(hole.Level + levels, LevelChange.PowerUp);
                     if (IsAlive(r.powerUpBigger)) r.powerUpBigger!.Initialize(-1f);
                 }
                 else
                 {
-                    hole.SetLevel(hole.Level + 1, true, 0f);
+                    hole.ChangeLevel(hole.Level + 1, LevelChange.PowerUp);
                 }
 
                 break;

@@ -144,6 +144,6 @@ public class CheatDebugPanel : CustomDebugger
 
     private static void Resize(Func<Hole, int> level)
     {
-        if (CurrentHole is { } hole) hole.SetLevel(level(hole), false, 0f);
+        if (CurrentHole is { } hole) hole.ChangeLevel(level(hole), LevelChange.Developer);
     }
 }

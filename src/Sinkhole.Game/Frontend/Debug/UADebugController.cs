@@ -93,14 +93,14 @@ public class UADebugController : SingletonMB<UADebugController>
     public void OnHoleSizeDecreaseButtonClicked()
     {
         if (CurrentHole is not { } hole || hole.Level <= 0) return;
-        hole.SetLevel(hole.Level - 1, false, 0f);
+        hole.ChangeLevel(hole.Level - 1, LevelChange.Developer);
         ShowHoleLevel();
     }
 
     public void OnHoleSizeIncreaseButtonClicked()
     {
         if (CurrentHole is not { } hole || hole.Level >= MaxHoleLevel) return;
-        hole.SetLevel(hole.Level + 1, false, 0f);
+        hole.ChangeLevel(hole.Level + 1, LevelChange.Developer);
         ShowHoleLevel();
     }
 

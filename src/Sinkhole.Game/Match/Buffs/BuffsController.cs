@@ -175,7 +175,7 @@ public class BuffsController : SingletonMB<BuffsController>
                     if (IsAlive(r.powerUpMagnet)) r.powerUpMagnet!.Initialize(-1f);
                     break;
                 case BuffType.Size:
-                    hole.SetLevel(hole.Level + UpgradedStat(PowerUpType.Bigger), true, 0f);
+                    hole.ChangeLevel(hole.Level + UpgradedStat(PowerUpType.Bigger), LevelChange.PowerUp);
                     if (IsAlive(r.powerUpBigger)) r.powerUpBigger!.Initialize(-1f);
                     break;
                 case BuffType.Shrink:

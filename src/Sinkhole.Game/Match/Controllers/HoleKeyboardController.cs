@@ -4,6 +4,7 @@ using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Input;
 using Sinkhole.Engine.Physics;
 using Sinkhole.Engine.Timing;
+using Sinkhole.Game.Match.Holes;
 
 namespace Sinkhole.Game.Match.Controllers;
 
@@ -53,7 +54,7 @@ public class HoleKeyboardController : HoleController
 
     private void ChangeLevel(int step)
     {
-        _hole.SetLevel(_hole.Level + step, false, 0f);
+        _hole.ChangeLevel(_hole.Level + step, LevelChange.Developer);
         Log.Info("Set level " + _hole.Level.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -368,6 +368,14 @@ public class Hole : Behaviour
         if (IsLocalPlayer) Achievements()?.IncrementTemporaryData(AchievementKeys.GetPoints, pts);
     }
 
+    /// <summary>
+    /// The one door for a level that moves other than by growth: a power-up or a boost (animated,
+    /// after <paramref name="delay"/> seconds), the revive's levels, a developer key (at once).
+    /// Swallowing goes through <see cref="AddXp"/>; placing a hole at its start uses <see cref="SetLevel"/>.
+    /// </summary>
+    public void ChangeLevel(int level, LevelChange cause, float delay = 0f) =>
+        SetLevel(level, animated: cause != LevelChange.Developer, cause == LevelChange.Developer ? 0f : delay);
+
     /// <summary>Sets the level (clamped to the size table), its speed and size, and sizes every piece that follows the level.</summary>
     public void SetLevel(int level, bool animated, float animationDelay)
     {

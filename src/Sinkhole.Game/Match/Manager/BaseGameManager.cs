@@ -448,7 +448,7 @@ public abstract partial class BaseGameManager : Behaviour
     {
         var start = m_XPTableData.StartSize;
         player.SetLevel(start, false, 0f);
-        if (App.Instance is { enableBigStart: true }) player.SetLevel(start + 1, true, BigStartDelay);
+        if (App.Instance is { enableBigStart: true }) player.ChangeLevel(start + 1, LevelChange.PowerUp, BigStartDelay);
     }
 
     /// <summary>Stores the player's spawn group.</summary>
@@ -462,7 +462,7 @@ public abstract partial class BaseGameManager : Behaviour
     {
         if (!IsAlive(target)) return;
         if (target!.IsLocalPlayer) PowerUpManager.CurrentPowerUp = type;
-        if (type == PowerUpType.Bigger) target.SetLevel(target.Level + value, true, BiggerDelay);
+        if (type == PowerUpType.Bigger) target.ChangeLevel(target.Level + value, LevelChange.PowerUp, BiggerDelay);
 
         // The timed power-ups and the bigger icon are run by the hole's own power-up pieces.
         var r = target.references;
@@ -499,12 +499,12 @@ public abstract partial class BaseGameManager : Behaviour
 
     public void MaxPlayerSize()
     {
-        if (IsAlive(_currentHole)) _currentHole!.SetLevel(20, false, 0f);
+        if (IsAlive(_currentHole)) _currentHole!.ChangeLevel(20, LevelChange.Developer);
     }
 
     public void MinPlayerSize()
     {
-        if (IsAlive(_currentHole)) _currentHole!.SetLevel(0, false, 0f);
+        if (IsAlive(_currentHole)) _currentHole!.ChangeLevel(0, LevelChange.Developer);
     }
 
     /// <summary>Hides the map's event props (a match that is not an event match).</summary>

@@ -44,27 +44,13 @@ namespace hole.battleroyalegame;
 public class BattleRoyaleGameManager : BaseGameManager
 {
     /// <summary>Seconds between two player kills beyond which the kill counter and the streak grow.</summary>
-    public const float GAME_KILL_COOLDOWN = 5.0f;
+    public const float GAME_KILL_COOLDOWN = KillCooldown;
 
     public const string GameView = "specific_game_mode";
-    public const string CopTag = CopObjectTag;
-    public const string KillSound = "Kill";
-    public const string PlayerName = "Player Local";
-    public const string BotNameFormat = "Bot {0}";
-    public const int PlayerHoleLayer = 6;
-    public const int MaxHoleLevel = 20;
-    public const int KillPointsPerLevel = 5;
-    public const int EmphasizedKillPoints = 10;
 
     /// <summary>Seconds of the ranking routine's step; five steps make one second of the mode clock.</summary>
     public const float RankingInterval = 0.2f;
 
-    /// <summary>The banner counts this many seconds down before a break.</summary>
-    public const int HalfTimeWindow = 5;
-
-    public EditorReferences references = new();
-
-    private float _lastKillTime;
     private int _consecutiveKillCount;
     private int _halfTimeDuration;
     private bool _isShownHalfTime;
@@ -119,22 +105,14 @@ public class BattleRoyaleGameManager : BaseGameManager
     public override void GameInit()
     {
         base.GameInit();
-        if ((Loader?.veltrosaStudioConfig ?? new VeltrosaStudioConfig()).MapSpin) StartRoutine(GameLoadLoop());
-        else RunLate(LoadingRoutine());
-        OptimizationCustomEventTrackerWrapper.StartView(GameView, MapManager.Instance?.CurrentMap?.gameScene ?? "");
+        BeginLoading(LoadingRoutine, GameView);
     }
 
     private IEnumerator LoadingRoutine()
     {
         yield return new WaitForSeconds(1f);
-        TakePhysicsClock();
-        var map = MapManager.Instance?.CurrentMap;
-        var op = map is null ? null : SceneLoader.LoadSceneAsync(map.gameScene, LoadSceneMode.Additive);
-        if (op is null)
-        {
-            Log.Error(map is null ? "No current map to load: the match cannot start." : $"Map scene '{map.gameScene}' could not be loaded: the match cannot start.");
-            yield break;
-        }
+        var op = LoadMapScene(MapManager.Instance?.CurrentMap, "match");
+        if (op is null) yield break;
 
         while (!op.IsDone)
         {
@@ -154,58 +132,18 @@ public class BattleRoyaleGameManager : BaseGameManager
     public override void OnMapSceneLoaded()
     {
         base.OnMapSceneLoaded();
-        var map = m_CurrentMap;
-        if (!IsAlive(map) || map!.spawnPoints.Length == 0)
-        {
-            Log.Error("The map has no spawn group: nobody can be spawned.");
-            return;
-        }
-
-        var group = EngineRandom.Range(0, map.spawnPoints.Length);
-        var points = new List<Transform>(map.GetSpawnPoints(group));
+        if (!TryDrawSpawnGroup(out var group, out var points)) return;
         FisherYatesRandom.Shuffle_Fisher_Yates(points);
 
-        var player = CreateHole(references.holePrefab, PlayerName);
-        player.SceneObject.AddComponent<HoleJoystickController>();
-        if (points.Count > 0) player.Transform.Position = points[0].Position;
-        player.PlayerId = 0;
-        player.IsLocalPlayer = true;
-        player.SetProfile(m_ProfileFactory.GetLocalPlayerProfile());
-        player.SetRank();
-        if (PlayerSkin() is { } skin) player.SetSkin(skin);
-        player.SetPowerUp(PowerUpManager.CurrentPowerUp);
-        SetPlayerLevel(player);
-        player.SetHoleLayerIndex(PlayerHoleLayer);
-        player.ShowCrown(false);
-        _currentHole = player;
-        if (m_XPTableData.StartSize > 1) OnHoleLevelUp(m_XPTableData.StartSize);
-        player.OnLevelChanged.AddListener(OnHoleLevelUp);
-        _currentHoles.Add(player);
+        SpawnPlayer(references.holePrefab, PlayerName, points.Count > 0 ? points[0].Position : null, PlayerHoleLayer, OnHoleLevelUp);
         OnPlayerSpawned(group);
-        _currentHoleDictionary[0] = player;
-        KeepInView(player);
 
-        var playerSkin = player.CurrentSkinParameters?.skinIndex ?? App.Instance?.currentSkinIndex ?? -1;
-        var skins = (SkinManager.Instance?.Skins ?? [])
-            .Where(s => s is not null && s.isAvailableForBots && s.skinIndex != playerSkin).ToList();
-        FisherYatesRandom.Shuffle_Fisher_Yates(skins);
+        var skins = SkinsForBots();
         var count = (GameModeManager.Instance?.CurrentMode?.playerCount ?? 1) - 1;
         for (var i = 0; i < count; i++)
         {
-            var around = new Vector3(EngineRandom.Range(-5, 5), 0f, EngineRandom.Range(-5, 5));
-            var bot = CreateHole(references.holePrefab, string.Format(CultureInfo.InvariantCulture, BotNameFormat, i), around);
-            if (points.Count > 0) bot.Transform.Position = points[(i + 1) % points.Count].Position;
-            bot.PlayerId = i + 1;
-            bot.SceneObject.AddComponent<BotBattleRoyale>();
-            if (skins.Count > 0) bot.SetSkin(skins[i % skins.Count]);
-            bot.SetLevel(m_XPTableData.StartSize, false, 0f);
-            bot.SetHoleLayerIndex(i % c_MAX_HOLE_LAYER_COUNT);
-            bot.SetProfile(m_ProfileFactory.GetRandomProfile());
-            bot.SetRank();
-            bot.ShowCrown(false);
-            _currentHoles.Add(bot);
-            _currentHoleDictionary[bot.PlayerId] = bot;
-            // NOTE: the off-screen indicator towards each bot comes with the match interface's indicators.
+            SpawnBot(references.holePrefab, BotNameFormat, i, points.Count > 0 ? points[(i + 1) % points.Count].Position : null,
+                bot => bot.SceneObject.AddComponent<BotBattleRoyale>(), skins.Count > 0 ? skins[i % skins.Count] : null, m_XPTableData.StartSize);
         }
 
         // NOTE: the mission indicator comes with the match interface's indicators.
@@ -226,10 +164,7 @@ public class BattleRoyaleGameManager : BaseGameManager
     /// <summary>Play begins; the base start (extra time, stored starter) does not apply to this mode.</summary>
     public override void GameStart()
     {
-        if (GameStateController.Instance is { } states) states.CurrentState = GameState.Gameplay;
-        _hasGameStarted = true;
-        foreach (var hole in _currentHoles)
-            if (hole.GetComponent<HoleController>() is { } controller) controller.StartMoving();
+        BeginPlay();
         Ui?.ShowPlay(_currentHoles.Count, GameModeManager.Instance?.CurrentMode?.playerCount ?? _currentHoles.Count);
         RunLate(RankingCoroutine());
     }
@@ -286,38 +221,18 @@ public class BattleRoyaleGameManager : BaseGameManager
         var levelBefore = hole.Level;
         var fo = fob.FallingObject;
         var p = fo.Points;
-        var v = 0;
-        if (p > 0)
-        {
-            v = m_XPTableData.GetPointPerSizeTable(p);
-            hole.AddXp(v, m_XPTableData.GetXPRequired(hole.Level), m_XPTableData.GetXPRequired(hole.Level + 1));
-            hole.AddPoints(v);
-        }
+        var v = GrowByCapture(hole, p);
 
         if (ReferenceEquals(hole, _currentHole))
         {
             ObjectsEaten++;
             var floating = Ui?.FloatingTextComponent;
             if (p > 0 && IsAlive(floating)) floating!.ShowText(string.Format(CultureInfo.InvariantCulture, "+{0}", v));
-            HandleFallingObjectReward(fob, floating, CurrencyType.Coins);
-            HandleFallingObjectReward(fob, floating, CurrencyType.Gems);
-            var achievements = Achievements();
-            if (fo.ObjectType == FallingObject.FallingObjectType.Vehicle) achievements?.IncrementTemporaryData(AchievementKeys.EatCityCars, 1);
-            if (fo.ObjectType == FallingObject.FallingObjectType.Animal)
-            {
-                var tags = fo.ObjectTags;
-                CheckAnimalsAchievement(tags.Length > 0 ? tags[0] : "", tags.Length > 1 ? tags[1] : "");
-            }
-
-            if (fo.HasObjectTag(CopTag))
-            {
-                achievements?.IncrementTemporaryData(AchievementKeys.EatCop, 1);
-                achievements?.IncrementTemporaryData(AchievementKeys.EatCityCops, 1);
-            }
-
-            if (fo.UniqueObjectTag != UniqueObject.None) achievements?.SetUniqueObjMission(fo.UniqueObjectTag);
+            RewardCapture(fob, floating);
+            // This mode counts only the city cars, the animals' collection, the cops and the unique objects.
+            if (Achievements() is { } achievements) CountEatenObject(achievements, fo, allKinds: false);
             CheckUniqueObjects(fo.UniqueObjectTag);
-            if (PlayerData.Instance.Vibrations) VibrationUtils.Vibrate(VibrationUtils.VibrationType.Light);
+            BuzzForSwallow();
         }
 
         if (hole.Level != levelBefore) CheckGameOver();
@@ -325,9 +240,7 @@ public class BattleRoyaleGameManager : BaseGameManager
 
     public override void ProcessKill(int killerHoleId, int victimHoleId)
     {
-        if (_hasGameEnded) return;
-        if (!_currentHoleDictionary.TryGetValue(killerHoleId, out var killer)
-            || !_currentHoleDictionary.TryGetValue(victimHoleId, out var victim)) return;
+        if (!TryGetKill(killerHoleId, victimHoleId, out var killer, out var victim)) return;
 
         var emphasized = EmphasizeKillsOn();
         var pts = emphasized ? EmphasizedKillPoints : victim.Level * KillPointsPerLevel;
@@ -335,9 +248,8 @@ public class BattleRoyaleGameManager : BaseGameManager
         {
             if (!emphasized) SoundManager.PlaySound(KillSound);
             _consecutiveKillCount++;
-            var now = Time.Now;
             // A kill within the cooldown of the previous one is not counted and starts the streak again.
-            if (now - _lastKillTime > GAME_KILL_COOLDOWN)
+            if (PlayerKillOutsideCooldown())
             {
                 _killStreakCount++;
                 _killCount++;
@@ -347,7 +259,6 @@ public class BattleRoyaleGameManager : BaseGameManager
                 _killStreakCount = 1;
             }
 
-            _lastKillTime = now;
             var floating = Ui?.FloatingTextComponent;
             if (IsAlive(floating))
                 floating!.ShowKill(victim.CurrentSkinParameters?.mainColor ?? Sinkhole.Engine.Rendering.Color.White, _killCount, _killStreakCount, pts);
@@ -356,8 +267,7 @@ public class BattleRoyaleGameManager : BaseGameManager
         if (ReferenceEquals(victim, _currentHole)) _deathCount++;
 
         killer.AddPoints(pts);
-        var xp = victim.Level * KillPointsPerLevel;
-        killer.AddXp(xp, m_XPTableData.GetXPRequired(killer.Level), m_XPTableData.GetXPRequired(killer.Level + 1));
+        GrantXp(killer, victim.Level * KillPointsPerLevel);
 
         if (victim.GetComponent<HoleController>() is { } controller) controller.CanMove = false;
         victim.Die(false);
@@ -398,26 +308,18 @@ public class BattleRoyaleGameManager : BaseGameManager
 
     public override void GameEnd(bool eaten)
     {
-        OptimizationCustomEventTrackerWrapper.TrackViewExit(GameView);
         _finalRanking.Clear();
         _finalRanking.AddRange(_currentHoles);
         if (_finalRanking.Count > 0) SortHoles(_finalRanking, CompareHoles);
         var position = IsAlive(_currentHole) ? _currentHole!.Position : 0;
-        var fixes = Loader?.smallFixesConfig ?? new SmallFixesConfig();
-        if (fixes.isFsBeforeWinScreenEnabled && ServiceLocator.GetGameCount() >= fixes.fsBeforeWinScreenFirstTimeAppearance)
-            ZorvekTavrix.ShowInterstitial(_ => GameEndInternal(eaten, position), false, GameOverInterstitial);
-        else
-            GameEndInternal(eaten, position);
+        EndAfterWinScreenAd(GameView, () => GameEndInternal(eaten, position));
     }
 
     /// <summary>The actual end; runs once.</summary>
     public void GameEndInternal(bool eaten, int position)
     {
-        if (_hasGameEnded) return;
-        BaseGameEnd(eaten, position);
-        _hasGameEnded = true;
-        foreach (var hole in _currentHoles)
-            if (hole.GetComponent<HoleController>() is { } controller) controller.CanMove = false;
+        if (!BeginEnd(eaten, position)) return;
+        StopHoles();
         Ui?.OnGameEnd(false, -1);
         CheckEndGameAchievements();
         if (PlayerData.Instance.Vibrations) VibrationUtils.StrongVibrate();
@@ -433,26 +335,12 @@ public class BattleRoyaleGameManager : BaseGameManager
         base.Awake();
         _halfTimeDuration = 90;
         InstanceMode = this;
-        if (App.Instance is null)
-        {
-            Log.Warning("The battle royale was loaded without the boot objects: back to the first scene.");
-            Enabled = false;
-            SceneLoader.LoadScene(0);
-        }
+        RequireBootObjects("battle royale");
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
         if (ReferenceEquals(InstanceMode, this)) InstanceMode = null;
-    }
-
-    // ---------------------------------------------------------------- helpers
-
-    /// <summary>Set in the mode's scene.</summary>
-    public class EditorReferences
-    {
-        /// <summary>The hole template; the standard hole when not set.</summary>
-        public Prefab? holePrefab;
     }
 }

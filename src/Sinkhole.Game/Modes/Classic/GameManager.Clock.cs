@@ -29,7 +29,6 @@ public partial class GameManager
     public const int FinalCountdownSeconds = 5;
 
     /// <summary>The half-time window opens this many seconds before the break.</summary>
-    public const int HalfTimeWindow = 5;
 
     /// <summary>Seconds between two checks of the extra-time offer's answer.</summary>
     public const float ExtraTimePollInterval = 0.1f;

@@ -53,29 +53,15 @@ namespace hole.defaultgame;
 public partial class GameManager : BaseGameManager
 {
     /// <summary>Seconds between two player kills beyond which the kill streak grows.</summary>
-    public const float GAME_KILL_COOLDOWN = 5.0f;
+    public const float GAME_KILL_COOLDOWN = KillCooldown;
 
     /// <summary>Length of the onboarding level.</summary>
     public const int OnboardingDuration = 30;
 
     public const string GameView = "game";
     public const string EventItemTag = "event_item";
-    public const string CopTag = CopObjectTag;
-    public const string KillSound = "Kill";
-    public const string PlayerName = "Player Local";
-    public const string BotNameFormat = "Bot {0}";
-    public const int PlayerHoleLayer = 6;
-
-    /// <summary>Points and experience of a kill when kills are emphasised; they arrive <see cref="EmphasizedKillDelay"/> later.</summary>
-    public const int EmphasizedKillPoints = 10;
 
     public const float EmphasizedKillDelay = 2f;
-
-    /// <summary>Points and experience of a kill per level of the victim otherwise.</summary>
-    public const int KillPointsPerLevel = 5;
-
-    /// <summary>The level at which the hole is at its biggest.</summary>
-    public const int MaxHoleLevel = 20;
 
     /// <summary>More eaten event objects than this end an event match.</summary>
     public const int EventObjectsToEnd = 4;
@@ -83,8 +69,6 @@ public partial class GameManager : BaseGameManager
     private static Action? s_onGameStarted;
     private static Action? s_onGameEnded;
     private static Action<float>? s_onGameTimeChanged;
-
-    public EditorReferences references = new();
 
     /// <summary>The mode record of this scene; its id keys the best score.</summary>
     public GameModeParameters? gameMode;
@@ -95,7 +79,6 @@ public partial class GameManager : BaseGameManager
     protected bool m_IsOnboardingLevel;
     protected GameplayEvent? m_GameplayEvent;
 
-    private float _lastKillTime;
     private int _consecutiveKillCount;
     private readonly List<SceneObject> _icons = new();
     private readonly List<Hole> _rankingBuffer = new();
@@ -165,11 +148,7 @@ public partial class GameManager : BaseGameManager
         m_CurrentMapParameters = MapManager.Instance?.CurrentMap;
         m_GameplayEvent = m_GameplayEventController.GetGameplayEvent();
         gameMode ??= GameModeManager.Instance?.CurrentMode;
-
-        if ((Loader?.veltrosaStudioConfig ?? new VeltrosaStudioConfig()).MapSpin) StartRoutine(GameLoadLoop());
-        else RunLate(LoadingRoutine());
-
-        OptimizationCustomEventTrackerWrapper.StartView(GameView, m_CurrentMapParameters?.gameScene ?? "");
+        BeginLoading(LoadingRoutine, GameView);
 
         if (Loader?.SlotMachineConfig is { } slot && slot.CanShow())
         {
@@ -182,14 +161,8 @@ public partial class GameManager : BaseGameManager
     private IEnumerator LoadingRoutine()
     {
         var cutShort = (Loader?.GameLoadingConfig ?? new GameLoadingConfig()).useCloudTransition;
-        TakePhysicsClock();
-        var map = m_CurrentMapParameters;
-        var op = map is null ? null : SceneLoader.LoadSceneAsync(map.gameScene, LoadSceneMode.Additive);
-        if (op is null)
-        {
-            Log.Error(map is null ? "No current map to load: the match cannot start." : $"Map scene '{map.gameScene}' could not be loaded: the match cannot start.");
-            yield break;
-        }
+        var op = LoadMapScene(m_CurrentMapParameters, "match");
+        if (op is null) yield break;
 
         while (!op.IsDone)
         {
@@ -229,15 +202,8 @@ public partial class GameManager : BaseGameManager
     public override void OnMapSceneLoaded()
     {
         base.OnMapSceneLoaded();
-        var map = m_CurrentMap;
-        if (!IsAlive(map) || map!.spawnPoints.Length == 0)
-        {
-            Log.Error("The map has no spawn group: nobody can be spawned.");
-            return;
-        }
-
-        var group = EngineRandom.Range(0, map.spawnPoints.Length);
-        var points = new List<Transform>(map.GetSpawnPoints(group));
+        if (!TryDrawSpawnGroup(out var group, out var points)) return;
+        var map = m_CurrentMap!;
         var spawnIndex = 0;
         if (OnOnboardingMap)
         {
@@ -289,11 +255,7 @@ public partial class GameManager : BaseGameManager
 
     public override void GameStart()
     {
-        if (GameStateController.Instance is { } states) states.CurrentState = GameState.Gameplay;
-        _hasGameStarted = true;
-        foreach (var hole in _currentHoles)
-            if (hole.GetComponent<HoleController>() is { } controller) controller.StartMoving();
-
+        BeginPlay();
         if (m_IsOnboardingLevel)
         {
             // Onboarding hook: the level's guide raises its final part, and only then come the
@@ -370,28 +332,9 @@ public partial class GameManager : BaseGameManager
             ["spawn_location"] = spawnGroup.SceneObject.Name + "/" + (spawnPoints.Count > 0 ? spawnPoints[0].SceneObject.Name : ""),
         });
 
-        var hole = CreateHole(references.holePrefab, PlayerName);
-        hole.SceneObject.AddComponent<HoleJoystickController>();
-        if (spawnPoints.Count > 0) hole.Transform.Position = spawnPoints[spawnIndex % spawnPoints.Count].Position;
+        var position = spawnPoints.Count > 0 ? spawnPoints[spawnIndex % spawnPoints.Count].Position : (Vector3?)null;
         spawnIndex++;
-
-        hole.PlayerId = 0;
-        hole.IsLocalPlayer = true;
-        hole.SetProfile(m_ProfileFactory.GetLocalPlayerProfile());
-        if (PlayerSkin() is { } skin) hole.SetSkin(skin);
-        hole.SetPowerUp(PowerUpManager.CurrentPowerUp);
-        SetPlayerLevel(hole);
-        hole.SetHoleLayerIndex(PlayerHoleLayer);
-        hole.ShowCrown(false);
-        hole.SetRank();
-
-        _currentHole = hole;
-        if (m_XPTableData.StartSize > 1) OnHoleLevelUp(m_XPTableData.StartSize);
-        hole.OnLevelChanged.AddListener(OnHoleLevelUp);
-        _currentHoles.Add(hole);
-        _currentHoleDictionary[0] = hole;
-        KeepInView(hole);
-        return hole;
+        return SpawnPlayer(references.holePrefab, PlayerName, position, PlayerHoleLayer, OnHoleLevelUp);
     }
 
     /// <summary>The bots on the spawn points from <paramref name="spawnIndex"/> on; returns the skins they wear.</summary>
@@ -403,44 +346,17 @@ public partial class GameManager : BaseGameManager
             : (GameModeManager.Instance?.CurrentMode ?? gameMode)?.playerCount - 1 ?? 0;
         var bigger = OptimizationHelper.IsAdaptiveBotSizeEnabled() ? adaptive.CurrentBotWithBiggerSize : 0;
 
-        var playerSkin = _currentHole?.CurrentSkinParameters?.skinIndex ?? App.Instance?.currentSkinIndex ?? -1;
-        var skins = (SkinManager.Instance?.Skins ?? [])
-            .Where(s => s is not null && s.isAvailableForBots && s.skinIndex != playerSkin).ToList();
-        FisherYatesRandom.Shuffle_Fisher_Yates(skins);
-
+        var skins = SkinsForBots();
         var used = new List<SkinParameters>();
         var start = m_XPTableData.StartSize;
         for (var i = 0; i < count; i++)
         {
-            var around = new Vector3(EngineRandom.Range(-5, 5), 0f, EngineRandom.Range(-5, 5));
-            var bot = CreateHole(references.holePrefab, string.Format(CultureInfo.InvariantCulture, BotNameFormat, i), around);
-            if (spawnPoints.Count > 0) bot.Transform.Position = spawnPoints[(spawnIndex + i) % spawnPoints.Count].Position;
-            bot.PlayerId = i + 1;
-            InitializeAI(bot);
-            if (skins.Count > 0)
-            {
-                var skin = skins[i % skins.Count];
-                bot.SetSkin(skin);
-                used.Add(skin);
-            }
-
-            if (bigger > 0)
-            {
-                bot.SetLevel(start + 1, false, 0f);
-                bigger--;
-            }
-            else
-            {
-                bot.SetLevel(start, false, 0f);
-            }
-
-            bot.SetHoleLayerIndex(i % c_MAX_HOLE_LAYER_COUNT);
-            bot.SetProfile(m_ProfileFactory.GetRandomProfile());
-            bot.ShowCrown(false);
-            bot.SetRank();
-            _currentHoles.Add(bot);
-            _currentHoleDictionary[bot.PlayerId] = bot;
-            // NOTE: the off-screen indicator towards each bot comes with the match interface's indicators.
+            var skin = skins.Count > 0 ? skins[i % skins.Count] : null;
+            if (skin is not null) used.Add(skin);
+            // The first bots of the adaptive difficulty start one level bigger.
+            var level = bigger-- > 0 ? start + 1 : start;
+            SpawnBot(references.holePrefab, BotNameFormat, i, spawnPoints.Count > 0 ? spawnPoints[(spawnIndex + i) % spawnPoints.Count].Position : null,
+                InitializeAI, skin, level);
         }
 
         return used;
@@ -527,13 +443,7 @@ public partial class GameManager : BaseGameManager
         if (!_currentHoleDictionary.TryGetValue(holeId, out var hole)) return;
         var fo = fob.FallingObject;
         var p = fo.Points;
-        var v = 0;
-        if (p > 0)
-        {
-            v = m_XPTableData.GetPointPerSizeTable(p);
-            hole.AddXp(v, m_XPTableData.GetXPRequired(hole.Level), m_XPTableData.GetXPRequired(hole.Level + 1));
-            hole.AddPoints(v);
-        }
+        var v = GrowByCapture(hole, p);
 
         var byPlayer = ReferenceEquals(hole, _currentHole);
         if (byPlayer && p > 0) Ui?.FloatingTextComponent?.ShowText(string.Format(CultureInfo.InvariantCulture, "+{0}", v));
@@ -552,26 +462,14 @@ public partial class GameManager : BaseGameManager
     private void OnPlayerCapture(FallingObjectBehaviour fob, FallingObject fo, Hole hole)
     {
         ObjectsEaten++;
-        var floating = Ui?.FloatingTextComponent;
-        HandleFallingObjectReward(fob, floating, CurrencyType.Coins);
-        HandleFallingObjectReward(fob, floating, CurrencyType.Gems);
-
+        RewardCapture(fob, Ui?.FloatingTextComponent);
         m_EatFalingObjectsByPlayer++;
-        var achievements = Achievements();
-        if (achievements is not null)
+        CountPlayerCapture(fo, hole, achievements =>
         {
-            achievements.SetTemporaryData(AchievementKeys.Score, hole.Points);
-            achievements.IncrementTemporaryData(AchievementKeys.EatAnything, 1);
-            if (m_FullFallingObjectsAmount > 0)
-            {
-                var percent = MathF.Round(100f / m_FullFallingObjectsAmount * m_EatFalingObjectsByPlayer, MidpointRounding.ToEven);
-                achievements.SetTemporaryData(AchievementKeys.EatMapPercent, (int)percent);
-            }
-
-            CountEatenObject(achievements, fo);
-        }
-
-        CheckUniqueObjects(fo.UniqueObjectTag);
+            if (m_FullFallingObjectsAmount <= 0) return;
+            var percent = MathF.Round(100f / m_FullFallingObjectsAmount * m_EatFalingObjectsByPlayer, MidpointRounding.ToEven);
+            achievements.SetTemporaryData(AchievementKeys.EatMapPercent, (int)percent);
+        });
         var haptics = Loader?.HapticsConfig ?? new HapticsConfig();
         if (!VibrationUtils.TryVibrate(haptics.HoleEatingVibration) && PlayerData.Instance.Vibrations)
             VibrationUtils.Vibrate(VibrationUtils.VibrationType.Light);
@@ -579,9 +477,7 @@ public partial class GameManager : BaseGameManager
 
     public override void ProcessKill(int killerHoleId, int victimHoleId)
     {
-        if (_hasGameEnded) return;
-        if (!_currentHoleDictionary.TryGetValue(killerHoleId, out var killer)
-            || !_currentHoleDictionary.TryGetValue(victimHoleId, out var victim)) return;
+        if (!TryGetKill(killerHoleId, victimHoleId, out var killer, out var victim)) return;
 
         int pts;
         if (EmphasizeKillsOn())
@@ -591,14 +487,14 @@ public partial class GameManager : BaseGameManager
             {
                 if (!IsAlive(killer)) return;
                 killer.AddPoints(EmphasizedKillPoints);
-                killer.AddXp(EmphasizedKillPoints, m_XPTableData.GetXPRequired(killer.Level), m_XPTableData.GetXPRequired(killer.Level + 1));
+                GrantXp(killer, EmphasizedKillPoints);
             }, realtime: true);
         }
         else
         {
             pts = victim.Level * KillPointsPerLevel;
             killer.AddPoints(pts);
-            killer.AddXp(pts, m_XPTableData.GetXPRequired(killer.Level), m_XPTableData.GetXPRequired(killer.Level + 1));
+            GrantXp(killer, pts);
         }
 
         victim.Die(true);
@@ -609,11 +505,9 @@ public partial class GameManager : BaseGameManager
         {
             SoundManager.PlaySound(KillSound);
             _killCount++;
-            var now = Time.Now;
             // The streak grows only for kills more than the cooldown apart; a quicker kill starts it again.
-            if (now - _lastKillTime > GAME_KILL_COOLDOWN) _consecutiveKillCount++;
+            if (PlayerKillOutsideCooldown()) _consecutiveKillCount++;
             else _consecutiveKillCount = 1;
-            _lastKillTime = now;
             Ui?.FloatingTextComponent?.ShowKill(victim.CurrentSkinParameters?.mainColor ?? Sinkhole.Engine.Rendering.Color.White, _killCount, _consecutiveKillCount, pts);
             var achievements = Achievements();
             if (achievements is not null)
@@ -674,12 +568,7 @@ public partial class GameManager : BaseGameManager
         m_FullFallingObjectsAmount = 0;
         base.Awake();
         InstanceMode = this;
-        if (App.Instance is null)
-        {
-            Log.Warning("The classic match was loaded without the boot objects: back to the first scene.");
-            Enabled = false;
-            SceneLoader.LoadScene(0);
-        }
+        RequireBootObjects("classic match");
     }
 
     protected override void Update()
@@ -702,11 +591,4 @@ public partial class GameManager : BaseGameManager
     protected static void RaiseGameEnded() => s_onGameEnded?.Invoke();
 
     protected static void RaiseGameTimeChanged(float seconds) => s_onGameTimeChanged?.Invoke(seconds);
-
-    /// <summary>Set in the mode's scene.</summary>
-    public class EditorReferences
-    {
-        /// <summary>The hole template; the standard hole when not set.</summary>
-        public Prefab? holePrefab;
-    }
 }

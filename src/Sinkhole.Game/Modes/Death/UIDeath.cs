@@ -137,7 +137,7 @@ public class UIDeath : Behaviour
         {
             case PowerUpType.None:
             case PowerUpType.Bigger:
-                hole.SetLevel(hole.Level + 2, true, 0f);
+                hole.ChangeLevel(hole.Level + 2, LevelChange.Revive);
                 break;
             case PowerUpType.Shrink:
                 if (IsAlive(hole.references.powerUpShrink)) hole.references.powerUpShrink!.Initialize(-1f);
@@ -147,7 +147,7 @@ public class UIDeath : Behaviour
                 break;
             default:
                 Log.Error("other power up " + PowerUpManager.CurrentPowerUp);
-                hole.SetLevel(hole.Level + 2, true, 0f);
+                hole.ChangeLevel(hole.Level + 2, LevelChange.Revive);
                 break;
         }
     }

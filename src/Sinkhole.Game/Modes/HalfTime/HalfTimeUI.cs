@@ -20,6 +20,7 @@ using Sinkhole.Game.Match.Modes;
 using Sinkhole.Game.Match.PowerUps;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 using ZorvekPackages.Tech;
+using Sinkhole.Game.Match.Holes;
 
 namespace Sinkhole.Game.Modes.HalfTime;
 
@@ -165,12 +166,12 @@ public class HalfTimeUI : SingletonMB<HalfTimeUI>
                     var stat = upgradable ? UpgradablePowerupsController.GetPowerUp(PowerUpType.Bigger)?.GetCurrentStat() : null;
                     if (stat is { } levels)
                     {
-                        hole!.SetLevel(hole.Level + levels, true, 0f);
+                        hole!.ChangeLevel(hole.Level + levels, LevelChange.PowerUp);
                         if (IsAlive(hole.references.powerUpBigger)) hole.references.powerUpBigger!.Initialize(-1f);
                     }
                     else
                     {
-                        hole!.SetLevel(hole.Level + 1, true, 0f);
+                        hole!.ChangeLevel(hole.Level + 1, LevelChange.PowerUp);
                     }
 
                     break;
@@ -182,7 +183,7 @@ public class HalfTimeUI : SingletonMB<HalfTimeUI>
                     break;
                 default:
                     Log.Error("other power up " + type);
-                    hole!.SetLevel(hole.Level + 1, true, 0f);
+                    hole!.ChangeLevel(hole.Level + 1, LevelChange.PowerUp);
                     break;
             }
         }

@@ -7,6 +7,7 @@ using Sinkhole.Game.Economy.PowerUps;
 using Sinkhole.Game.Foundation.Ads;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Services;
+using Sinkhole.Game.Match.Holes;
 
 namespace Sinkhole.Game.Modes.MatchStart;
 
@@ -59,7 +60,7 @@ public class InGameRVStartBigger : Behaviour
         if (!_Success) return;
         var manager = GameManager.InstanceMode;
         var hole = manager?.CurrentHole;
-        if (hole is not null && IsAlive(hole)) hole.SetLevel(hole.Level + 1, true, 0f);
+        if (hole is not null && IsAlive(hole)) hole.ChangeLevel(hole.Level + 1, LevelChange.PowerUp);
         if (manager is not null && !manager.HasGameStarted && !manager.IsInCountdown) manager.OnPlayButtonClicked();
         TurnOff();
     }

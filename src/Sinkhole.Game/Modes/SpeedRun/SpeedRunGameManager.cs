@@ -41,20 +41,12 @@ namespace hole.speedrungame;
 public class SpeedRunGameManager : BaseGameManager
 {
     public const string GameView = "specific_game_mode";
-    public const string CopTag = CopObjectTag;
-    public const string PlayerName = "Player Local";
-    public const int PlayerHoleLayer = 6;
-    public const int MaxHoleLevel = 20;
 
     /// <summary>Within this many points of the total the player may end the run.</summary>
     public const int EndButtonMargin = 30;
 
     /// <summary>The best time when there is none yet.</summary>
     public const int NoBestTime = 9999;
-
-    public const int HalfTimeWindow = 5;
-
-    public EditorReferences references = new();
 
     private int _totalPoints;
     private readonly HashSet<FallingObject> _fallingObjects = new();
@@ -109,21 +101,13 @@ public class SpeedRunGameManager : BaseGameManager
         base.GameInit();
         _isShowEndFGame = false;
         CanStartCountdown = false;
-        if ((Loader?.veltrosaStudioConfig ?? new VeltrosaStudioConfig()).MapSpin) StartRoutine(GameLoadLoop());
-        else RunLate(LoadingRoutine());
-        OptimizationCustomEventTrackerWrapper.StartView(GameView, MapManager.Instance?.CurrentMap?.gameScene ?? "");
+        BeginLoading(LoadingRoutine, GameView);
     }
 
     private IEnumerator LoadingRoutine()
     {
-        TakePhysicsClock();
-        var map = MapManager.Instance?.CurrentMap;
-        var op = map is null ? null : SceneLoader.LoadSceneAsync(map.gameScene, LoadSceneMode.Additive);
-        if (op is null)
-        {
-            Log.Error(map is null ? "No current map to load: the run cannot start." : $"Map scene '{map.gameScene}' could not be loaded: the run cannot start.");
-            yield break;
-        }
+        var op = LoadMapScene(MapManager.Instance?.CurrentMap, "run");
+        if (op is null) yield break;
 
         while (!op.IsDone)
         {
@@ -143,35 +127,9 @@ public class SpeedRunGameManager : BaseGameManager
     public override void OnMapSceneLoaded()
     {
         base.OnMapSceneLoaded();
-        var map = m_CurrentMap;
-        if (!IsAlive(map) || map!.spawnPoints.Length == 0)
-        {
-            Log.Error("The map has no spawn group: the player cannot be spawned.");
-            return;
-        }
-
-        var group = EngineRandom.Range(0, map.spawnPoints.Length);
-        var points = new List<Transform>(map.GetSpawnPoints(group));
+        if (!TryDrawSpawnGroup(out var group, out var points, "the player cannot be spawned")) return;
         FisherYatesRandom.Shuffle_Fisher_Yates(points);
-
-        var hole = CreateHole(references.holePrefab, PlayerName);
-        hole.SceneObject.AddComponent<HoleJoystickController>();
-        if (points.Count > 0) hole.Transform.Position = points[0].Position;
-        hole.PlayerId = 0;
-        hole.IsLocalPlayer = true;
-        hole.SetProfile(m_ProfileFactory.GetLocalPlayerProfile());
-        if (PlayerSkin() is { } skin) hole.SetSkin(skin);
-        hole.SetPowerUp(PowerUpManager.CurrentPowerUp);
-        SetPlayerLevel(hole);
-        hole.SetHoleLayerIndex(PlayerHoleLayer);
-        hole.ShowCrown(false);
-        hole.SetRank();
-        _currentHole = hole;
-        if (m_XPTableData.StartSize > 1) OnHoleLevelUp(m_XPTableData.StartSize);
-        hole.OnLevelChanged.AddListener(OnHoleLevelUp);
-        _currentHoles.Add(hole);
-        _currentHoleDictionary[0] = hole;
-        KeepInView(hole);
+        SpawnPlayer(references.holePrefab, PlayerName, points.Count > 0 ? points[0].Position : null, PlayerHoleLayer, OnHoleLevelUp);
         OnPlayerSpawned(group);
     }
 
@@ -197,9 +155,7 @@ public class SpeedRunGameManager : BaseGameManager
     /// <summary>Play begins: the timer and the progress bar show and the clock starts (the base start follows the start routine).</summary>
     public override void GameStart()
     {
-        if (GameStateController.Instance is { } states) states.CurrentState = GameState.Gameplay;
-        _hasGameStarted = true;
-        if (_currentHole?.GetComponent<HoleController>() is { } controller) controller.StartMoving();
+        BeginPlay();
         Ui?.ShowPlay();
         var general = Loader?.generalConfig ?? new GeneralConfig();
         if (FeatureManager.Config.Missions2.IsEnabled && ServiceLocator.GetGameCount() >= general.Mission2FirstTimeAppearance)
@@ -288,23 +244,19 @@ public class SpeedRunGameManager : BaseGameManager
         _fallingObjects.Remove(fo);
         ObjectsEaten++;
         var p = fo.Points;
-        if (p > 0)
-        {
-            var xp = m_XPTableData.GetPointPerSizeTable(p);
-            hole.AddXp(xp, m_XPTableData.GetXPRequired(hole.Level), m_XPTableData.GetXPRequired(hole.Level + 1));
-            hole.AddPoints(p);
-        }
+        // The run counts the map's own points: the table gives the experience only.
+        GrowByCapture(hole, p, rawPoints: true);
 
         var floating = Ui?.FloatingTextComponent;
-        HandleFallingObjectReward(fob, floating, CurrencyType.Coins);
-        HandleFallingObjectReward(fob, floating, CurrencyType.Gems);
+        RewardCapture(fob, floating);
         if (p > 0 && _totalPoints > 0)
         {
             Ui?.ProgressionComponent?.SetProgression(ClampedPoints, _totalPoints);
             if (IsAlive(floating)) floating!.ShowText(string.Format(CultureInfo.InvariantCulture, "+{0:0.00}%", p * 100f / _totalPoints));
         }
 
-        CountAchievements(fo, hole);
+        CountPlayerCapture(fo, hole);
+        BuzzForSwallow();
         if (_totalPoints > 0 && hole.Points >= _totalPoints) GameEnd(false);
     }
 
@@ -318,21 +270,14 @@ public class SpeedRunGameManager : BaseGameManager
     public override void GameEnd(bool eaten)
     {
         if (_hasGameEnded) return;
-        OptimizationCustomEventTrackerWrapper.TrackViewExit(GameView);
-        var fixes = Loader?.smallFixesConfig ?? new SmallFixesConfig();
-        if (fixes.isFsBeforeWinScreenEnabled && ServiceLocator.GetGameCount() >= fixes.fsBeforeWinScreenFirstTimeAppearance)
-            ZorvekTavrix.ShowInterstitial(_ => GameEndInternal(eaten, -1), false, GameOverInterstitial);
-        else
-            GameEndInternal(eaten, -1);
+        EndAfterWinScreenAd(GameView, () => GameEndInternal(eaten, -1));
     }
 
     /// <summary>The actual end: the share and the time are compared with the stored bests; runs once.</summary>
     public void GameEndInternal(bool eaten, int position)
     {
-        if (_hasGameEnded) return;
-        BaseGameEnd(eaten, position);
-        _hasGameEnded = true;
-        StopHole();
+        if (!BeginEnd(eaten, position)) return;
+        StopHoles();
 
         var points = ClampedPoints;
         var share = _totalPoints > 0 ? Math.Clamp((float)points / _totalPoints, 0f, 1f) : 1f;
@@ -365,10 +310,8 @@ public class SpeedRunGameManager : BaseGameManager
     /// <summary>Leaving the run: the result screen in its lost form, nothing stored.</summary>
     public void ExitGame()
     {
-        if (_hasGameEnded) return;
-        BaseGameEnd(false, -1);
-        _hasGameEnded = true;
-        StopHole();
+        if (!BeginEnd(false, -1)) return;
+        StopHoles();
         Ui?.OnGameExit();
         if (PlayerData.Instance.Vibrations) VibrationUtils.StrongVibrate();
     }
@@ -390,45 +333,12 @@ public class SpeedRunGameManager : BaseGameManager
         base.Awake();
         _halfTimeDuration = 120;
         InstanceMode = this;
-        if (App.Instance is null)
-        {
-            Log.Warning("The speed run was loaded without the boot objects: back to the first scene.");
-            Enabled = false;
-            SceneLoader.LoadScene(0);
-        }
+        RequireBootObjects("speed run");
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
         if (ReferenceEquals(InstanceMode, this)) InstanceMode = null;
-    }
-
-    // ---------------------------------------------------------------- helpers
-
-    private void StopHole()
-    {
-        if (_currentHole?.GetComponent<HoleController>() is { } controller) controller.CanMove = false;
-    }
-
-    private void CountAchievements(FallingObject fo, Hole hole)
-    {
-        var achievements = Achievements();
-        if (achievements is not null)
-        {
-            achievements.SetTemporaryData(AchievementKeys.Score, hole.Points);
-            achievements.IncrementTemporaryData(AchievementKeys.EatAnything, 1);
-            CountEatenObject(achievements, fo);
-        }
-
-        CheckUniqueObjects(fo.UniqueObjectTag);
-        if (PlayerData.Instance.Vibrations) VibrationUtils.Vibrate(VibrationUtils.VibrationType.Light);
-    }
-
-    /// <summary>Set in the mode's scene.</summary>
-    public class EditorReferences
-    {
-        /// <summary>The hole template; the standard hole when not set.</summary>
-        public Prefab? holePrefab;
     }
 }
