@@ -27,7 +27,6 @@ using Sinkhole.Game.Match.Skins;
 using Sinkhole.Game.Match.Transparency;
 using Sinkhole.Game.Modes.MatchInterface;
 using Sinkhole.Game.Modes.Missions;
-using Zorvek.Configs;
 using Zorvek.Optimization._Common;
 using Zorvek.Optimization.Others;
 using Zorvek.SceneLoader;
@@ -163,7 +162,7 @@ public abstract partial class BaseGameManager
     /// <summary>The start of every mode: the map spin when on, else the mode's own loading; the mode's view is tracked from here.</summary>
     protected void BeginLoading(Func<IEnumerator> loading, string view)
     {
-        if ((ABTestLoader.Instance?.veltrosaStudioConfig ?? new VeltrosaStudioConfig()).MapSpin) StartRoutine(GameLoadLoop());
+        if ((ABTestLoader.Instance?.veltrosaStudioConfig ?? ConfigDefault<VeltrosaStudioConfig>.Shared).MapSpin) StartRoutine(GameLoadLoop());
         else RunLate(loading());
         OptimizationCustomEventTrackerWrapper.StartView(view, MapManager.Instance?.CurrentMap?.gameScene ?? "");
     }
@@ -337,7 +336,7 @@ public abstract partial class BaseGameManager
     protected void EndAfterWinScreenAd(string view, Action end)
     {
         OptimizationCustomEventTrackerWrapper.TrackViewExit(view);
-        var fixes = ABTestLoader.Instance?.smallFixesConfig ?? new SmallFixesConfig();
+        var fixes = ABTestLoader.Instance?.smallFixesConfig ?? ConfigDefault<SmallFixesConfig>.Shared;
         if (fixes.isFsBeforeWinScreenEnabled && ServiceLocator.GetGameCount() >= fixes.fsBeforeWinScreenFirstTimeAppearance)
             ZorvekTavrix.ShowInterstitial(_ => end(), false, GameOverInterstitial);
         else
@@ -351,6 +350,32 @@ public abstract partial class BaseGameManager
         BaseGameEnd(eaten, position);
         _hasGameEnded = true;
         return true;
+    }
+
+    /// <summary>A break or another pause runs with time on the clock.</summary>
+    public bool IsHalfTime => m_IsGamePaused && m_GameDuration > 0;
+
+    /// <summary>
+    /// One tick of the breaks every <paramref name="every"/> seconds of the mode clock (none at 0):
+    /// in the last <see cref="HalfTimeWindow"/> seconds before break number
+    /// <paramref name="breakCounter"/> the banner counts down, and at it play hides and pauses.
+    /// Returns the number of the next break.
+    /// </summary>
+    protected int StepBreaks(int every, int breakCounter, Action<int> showBanner, Action hidePlay)
+    {
+        if (every <= 0) return breakCounter;
+        var at = every * breakCounter;
+        if (m_GameDuration > 1 && at >= m_GameDuration && m_GameDuration >= at - HalfTimeWindow)
+        {
+            showBanner(at - m_GameDuration);
+            if (m_GameDuration == at)
+            {
+                hidePlay();
+                GameIsPaused = true;
+            }
+        }
+
+        return m_GameDuration / every + 1;
     }
 
     /// <summary>Every hole in the match stops.</summary>

@@ -1,35 +1,29 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Assets.GameOps.Features;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Engine.Timing;
-using Sinkhole.Game.Economy.Achievements;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Analytics;
 using Sinkhole.Game.Foundation.Boot;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Haptics;
 using Sinkhole.Game.Foundation.Persistence;
-using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Foundation.Sound;
 using Sinkhole.Game.Foundation.Utilities;
 using Sinkhole.Game.Match.Bots;
-using Sinkhole.Game.Match.Cameras;
 using Sinkhole.Game.Match.Controllers;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Modes;
 using Sinkhole.Game.Match.Objects;
-using Sinkhole.Game.Match.PowerUps;
 using Sinkhole.Game.Match.Skins;
 using Sinkhole.Game.Modes.Missions;
 using Transitions;
-using Zorvek.Configs;
 using Zorvek.Optimization._Common;
 using Zorvek.Optimization.Others;
 using Zorvek.SceneLoader;
@@ -59,7 +53,7 @@ public class BattleRoyaleGameManager : BaseGameManager
     private readonly List<Hole> _finalRanking = new();
 
     /// <summary>The running battle-royale manager.</summary>
-    public static BattleRoyaleGameManager? InstanceMode { get; private set; }
+    public static BattleRoyaleGameManager? InstanceMode => Instance as BattleRoyaleGameManager;
 
     /// <summary>Seconds between two breaks (90 once created).</summary>
     public int HalfTimeDuration
@@ -79,9 +73,6 @@ public class BattleRoyaleGameManager : BaseGameManager
 
     /// <summary>A break is on screen.</summary>
     public bool IsShownHalfTime => _isShownHalfTime;
-
-    /// <summary>A break or another pause runs with time on the clock.</summary>
-    public bool IsHalfTime => m_IsGamePaused && m_GameDuration > 0;
 
     /// <summary>How the match ended: victory or defeat, the player's 0-based place and whether the map's id went into the reward source; null until then.</summary>
     public (bool Victory, int Rank, bool MapSource)? Outcome { get; private set; }
@@ -126,7 +117,7 @@ public class BattleRoyaleGameManager : BaseGameManager
         yield return new WaitForSeconds(1f);
         while (Ui?.LoadingComponent is { IsBusy: true }) yield return null;
         OnLoadingComplete();
-        if ((Loader?.GameLoadingConfig ?? new GameLoadingConfig()).useCloudTransition) CloudTransition.Instance?.Hide();
+        if ((Loader?.GameLoadingConfig ?? ConfigDefault<GameLoadingConfig>.Shared).useCloudTransition) CloudTransition.Instance?.Hide();
     }
 
     public override void OnMapSceneLoaded()
@@ -176,6 +167,12 @@ public class BattleRoyaleGameManager : BaseGameManager
         var breakCounter = 0;
         var steps = 0;
         var wait = new WaitForSeconds(RankingInterval);
+        Action<int> banner = left => Ui?.ShowHalfTime(left);
+        Action pause = () =>
+        {
+            Ui?.SetGameplayVisible(false);
+            _isShownHalfTime = true;
+        };
         while (!_hasGameEnded)
         {
             while (IsHalfTime) yield return null;
@@ -188,22 +185,7 @@ public class BattleRoyaleGameManager : BaseGameManager
             UpdateRanking(_rankingBuffer, null, CompareHoles);
             Ui?.UpdateRanking(_rankingBuffer);
 
-            if (m_GameDuration > 1 && _halfTimeDuration > 0)
-            {
-                var a = _halfTimeDuration * breakCounter;
-                if (a >= m_GameDuration && m_GameDuration >= a - HalfTimeWindow)
-                {
-                    Ui?.ShowHalfTime(a - m_GameDuration);
-                    if (m_GameDuration == a)
-                    {
-                        Ui?.SetGameplayVisible(false);
-                        GameIsPaused = true;
-                        _isShownHalfTime = true;
-                    }
-                }
-            }
-
-            if (_halfTimeDuration > 0) breakCounter = m_GameDuration / _halfTimeDuration + 1;
+            breakCounter = StepBreaks(_halfTimeDuration, breakCounter, banner, pause);
             yield return wait;
             steps++;
             if (steps % 5 == 0) m_GameDuration++;
@@ -334,13 +316,6 @@ public class BattleRoyaleGameManager : BaseGameManager
     {
         base.Awake();
         _halfTimeDuration = 90;
-        InstanceMode = this;
         RequireBootObjects("battle royale");
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (ReferenceEquals(InstanceMode, this)) InstanceMode = null;
     }
 }

@@ -53,12 +53,9 @@ public partial class GameManager
             // NOTE: the developer debug panel's no-half-time switch joins this test with that panel.
             if (OnboardingHelper.ShouldShowOnboardingLevel()) return false;
             if (FeatureManager.Config.OnboardingLevel.IsEnabled && OnboardingHelper.IsOnboardingMap(m_CurrentMapParameters)) return false;
-            return (Loader?.halfTimeConfig ?? new HalfTimeConfig()).UseHalfTime;
+            return (Loader?.halfTimeConfig ?? ConfigDefault<HalfTimeConfig>.Shared).UseHalfTime;
         }
     }
-
-    /// <summary>A break or another pause is running with time left.</summary>
-    public bool IsHalfTime => m_IsGamePaused && m_GameDuration > 0;
 
     public override void ActivateMoreTimePowerup(int timeToAdd)
     {
@@ -99,8 +96,8 @@ public partial class GameManager
         m_GameDuration = GameDurationInSeconds;
         var quarterGameDuration = m_GameDuration / 4;
         _halfTimes.Clear();
-        _halfTimes.AddRange(HalfTimesOf(m_GameDuration, Loader?.HalfBreakConfig ?? new HalfBreakConfig()));
-        var powerUps = Loader?.GamePlayPowerUpsConfig ?? new GamePlayPowerUpsConfig();
+        _halfTimes.AddRange(HalfTimesOf(m_GameDuration, Loader?.HalfBreakConfig ?? ConfigDefault<HalfBreakConfig>.Shared));
+        var powerUps = Loader?.GamePlayPowerUpsConfig ?? ConfigDefault<GamePlayPowerUpsConfig>.Shared;
         var powerUpsUnlocked = FeatureManager.Config.UpgradablePowerups.IsEnabled
             && ServiceLocator.GetGameCount() >= (Loader?.upgradablePowerupsConfig.FirstTimeAppearance ?? 0);
         var halfTimeStarted = false;

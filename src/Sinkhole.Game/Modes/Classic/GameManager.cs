@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Assets.GameOps.Features;
 using RemoteConfigs.Quorvane;
 using Sinkhole.Engine;
 using Sinkhole.Engine.Core;
@@ -10,10 +9,8 @@ using Sinkhole.Engine.Scenes;
 using Sinkhole.Engine.Timing;
 using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Economy.Achievements;
-using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.Rank;
 using Sinkhole.Game.Foundation.Analytics;
-using Sinkhole.Game.Foundation.Boot;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Haptics;
 using Sinkhole.Game.Foundation.Persistence;
@@ -32,13 +29,10 @@ using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Modes;
 using Sinkhole.Game.Match.Objects;
-using Sinkhole.Game.Match.PowerUps;
 using Sinkhole.Game.Match.Skins;
-using Sinkhole.Game.Modes.Missions;
 using _Quorvane.Ai;
 using Zorvek.Configs;
 using Zorvek.Optimization._Common;
-using Zorvek.Optimization.Others;
 using Zorvek.SceneLoader;
 
 namespace hole.defaultgame;
@@ -160,7 +154,7 @@ public partial class GameManager : BaseGameManager
     /// <summary>Loads the map scene additively with progress, then starts the countdown (without the map spin).</summary>
     private IEnumerator LoadingRoutine()
     {
-        var cutShort = (Loader?.GameLoadingConfig ?? new GameLoadingConfig()).useCloudTransition;
+        var cutShort = (Loader?.GameLoadingConfig ?? ConfigDefault<GameLoadingConfig>.Shared).useCloudTransition;
         var op = LoadMapScene(m_CurrentMapParameters, "match");
         if (op is null) yield break;
 
@@ -268,7 +262,7 @@ public partial class GameManager : BaseGameManager
             DisplayGameUIAndStartCouroutines();
         }
 
-        if ((Loader?.socialConfig ?? new SocialConfig()).IsStealingEnabled
+        if ((Loader?.socialConfig ?? ConfigDefault<SocialConfig>.Shared).IsStealingEnabled
             && EngineHost.Current.Scenes.Registry.Contains(StealingBuildIndex) && _stealingPreload is null)
         {
             _stealingPreload = SceneLoader.LoadSceneAsync(StealingBuildIndex, LoadSceneMode.Single);
@@ -283,7 +277,7 @@ public partial class GameManager : BaseGameManager
     /// <summary>Shows the in-play interface and starts the clock and the side routine.</summary>
     public void DisplayGameUIAndStartCouroutines()
     {
-        Ui?.OnActualGameplayStart((Loader?.SlotMachineConfig ?? new SlotMachineConfig()).IsEnabled);
+        Ui?.OnActualGameplayStart((Loader?.SlotMachineConfig ?? ConfigDefault<SlotMachineConfig>.Shared).IsEnabled);
         RunLate(GameCoroutine());
         RunLate(RankingCoroutine());
         // NOTE: with the territory map on, its conquering or occupation bar takes the place of the
@@ -340,7 +334,7 @@ public partial class GameManager : BaseGameManager
     /// <summary>The bots on the spawn points from <paramref name="spawnIndex"/> on; returns the skins they wear.</summary>
     public List<SkinParameters> InitializeBots(List<Transform> spawnPoints, int spawnIndex)
     {
-        var adaptive = Loader?.adaptiveDifficultyConfig ?? new AdaptiveDifficultyConfig();
+        var adaptive = Loader?.adaptiveDifficultyConfig ?? ConfigDefault<AdaptiveDifficultyConfig>.Shared;
         var count = OptimizationHelper.IsAdaptiveBotCountEnabled()
             ? adaptive.CurrentBotCount
             : (GameModeManager.Instance?.CurrentMode ?? gameMode)?.playerCount - 1 ?? 0;
@@ -470,7 +464,7 @@ public partial class GameManager : BaseGameManager
             var percent = MathF.Round(100f / m_FullFallingObjectsAmount * m_EatFalingObjectsByPlayer, MidpointRounding.ToEven);
             achievements.SetTemporaryData(AchievementKeys.EatMapPercent, (int)percent);
         });
-        var haptics = Loader?.HapticsConfig ?? new HapticsConfig();
+        var haptics = Loader?.HapticsConfig ?? ConfigDefault<HapticsConfig>.Shared;
         if (!VibrationUtils.TryVibrate(haptics.HoleEatingVibration) && PlayerData.Instance.Vibrations)
             VibrationUtils.Vibrate(VibrationUtils.VibrationType.Light);
     }

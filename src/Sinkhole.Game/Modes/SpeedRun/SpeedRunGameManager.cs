@@ -1,32 +1,26 @@
 using System.Collections;
 using System.Globalization;
 using Assets.GameOps.Features;
-using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Engine.Timing;
-using Sinkhole.Game.Economy.Achievements;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Analytics;
 using Sinkhole.Game.Foundation.Boot;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Haptics;
 using Sinkhole.Game.Foundation.Persistence;
-using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Foundation.Utilities;
-using Sinkhole.Game.Match.Cameras;
 using Sinkhole.Game.Match.Controllers;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Modes;
 using Sinkhole.Game.Match.Objects;
-using Sinkhole.Game.Match.PowerUps;
 using Sinkhole.Game.Match.Skins;
 using Sinkhole.Game.Modes.Missions;
 using Transitions;
-using Zorvek.Configs;
 using Zorvek.Optimization._Common;
 using Zorvek.Optimization.Others;
 using Zorvek.SceneLoader;
@@ -55,7 +49,7 @@ public class SpeedRunGameManager : BaseGameManager
     private bool _isShownHalfTime;
 
     /// <summary>The running speed-run manager.</summary>
-    public static SpeedRunGameManager? InstanceMode { get; private set; }
+    public static SpeedRunGameManager? InstanceMode => Instance as SpeedRunGameManager;
 
     /// <summary>Points of the map's objects that count (eaten ones included).</summary>
     public int TotalPoints => _totalPoints;
@@ -75,8 +69,6 @@ public class SpeedRunGameManager : BaseGameManager
 
     /// <summary>Elapsed seconds of the run, from -1.</summary>
     public int GameDuration => m_GameDuration;
-
-    public bool IsHalfTime => m_IsGamePaused && m_GameDuration > 0;
 
     /// <summary>The share of the map eaten at the end (0..1); null until then.</summary>
     public float? FinalShare { get; private set; }
@@ -121,7 +113,7 @@ public class SpeedRunGameManager : BaseGameManager
         CurrentLoadingProgress = 1f;
         yield return new WaitForSeconds(1f);
         OnLoadingComplete();
-        if ((Loader?.GameLoadingConfig ?? new GameLoadingConfig()).useCloudTransition) CloudTransition.Instance?.Hide();
+        if ((Loader?.GameLoadingConfig ?? ConfigDefault<GameLoadingConfig>.Shared).useCloudTransition) CloudTransition.Instance?.Hide();
     }
 
     public override void OnMapSceneLoaded()
@@ -157,7 +149,7 @@ public class SpeedRunGameManager : BaseGameManager
     {
         BeginPlay();
         Ui?.ShowPlay();
-        var general = Loader?.generalConfig ?? new GeneralConfig();
+        var general = Loader?.generalConfig ?? ConfigDefault<GeneralConfig>.Shared;
         if (FeatureManager.Config.Missions2.IsEnabled && ServiceLocator.GetGameCount() >= general.Mission2FirstTimeAppearance)
             Ui?.ShowMissionProgress();
         RunLate(ClockCoroutine());
@@ -169,6 +161,12 @@ public class SpeedRunGameManager : BaseGameManager
         m_GameDuration = -1;
         var breakCounter = 0;
         var wait = new WaitForSeconds(1f);
+        Action<int> banner = left => Ui?.ShowHalfTime(left);
+        Action pause = () =>
+        {
+            Ui?.SetGameplayVisible(false);
+            _isShownHalfTime = true;
+        };
         while (true)
         {
             if (ClampedPoints >= _totalPoints || _hasGameEnded)
@@ -193,23 +191,7 @@ public class SpeedRunGameManager : BaseGameManager
                 Ui?.ShowGameEndButton();
             }
 
-            if (_halfTimeDuration > 0)
-            {
-                var a = _halfTimeDuration * breakCounter;
-                if (m_GameDuration > 1 && a >= m_GameDuration && m_GameDuration >= a - HalfTimeWindow)
-                {
-                    Ui?.ShowHalfTime(a - m_GameDuration);
-                    if (m_GameDuration == a)
-                    {
-                        Ui?.SetGameplayVisible(false);
-                        GameIsPaused = true;
-                        _isShownHalfTime = true;
-                    }
-                }
-
-                breakCounter = m_GameDuration / _halfTimeDuration + 1;
-            }
-
+            breakCounter = StepBreaks(_halfTimeDuration, breakCounter, banner, pause);
             yield return wait;
         }
     }
@@ -332,13 +314,6 @@ public class SpeedRunGameManager : BaseGameManager
     {
         base.Awake();
         _halfTimeDuration = 120;
-        InstanceMode = this;
         RequireBootObjects("speed run");
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (ReferenceEquals(InstanceMode, this)) InstanceMode = null;
     }
 }
