@@ -8,8 +8,12 @@ public static class EngineRandom
 {
     private static Xorshift128 state = new(1);
 
-    /// <summary>Reseeds the shared generator.</summary>
-    public static void InitState(int seed) => state = new Xorshift128(seed);
+    /// <summary>Reseeds the shared generator, and the cosmetic stream from the same seed.</summary>
+    public static void InitState(int seed)
+    {
+        state = new Xorshift128(seed);
+        CosmeticRandom.InitState(seed);
+    }
 
     /// <summary>The generator's full state, to save and restore a sequence.</summary>
     public static Xorshift128 State

@@ -64,7 +64,7 @@ public class StealingInfosFactory
     /// <summary>The loot range of <paramref name="resourceType"/>: the remote record's for coins and bricks while it is on, else the authored one; (0, 0) without one.</summary>
     public Vector2Int GetResourceRange(CurrencyType resourceType)
     {
-        var config = ABTestLoader.Instance?.StealingInfoConfig ?? new StealingInfoConfig();
+        var config = ABTestLoader.Instance?.StealingInfoConfig ?? ConfigDefault<StealingInfoConfig>.Shared;
         if (config.IsEnabled)
         {
             if (resourceType == CurrencyType.Coins) return new Vector2Int(config.MinRangeCoins, config.MaxRangeCoins);

@@ -20,7 +20,7 @@ public class DioramaRoadMapRewardParams : DioramaRoadRewardParams
     /// <summary>The price of the last star road step that offers this map; nothing when none does.</summary>
     public override (float Amount, CurrencyType Currency) GetPrice()
     {
-        var config = ABTestLoader.Instance?.starRoadConfig ?? new StarRoadConfig();
+        var config = ABTestLoader.Instance?.starRoadConfig ?? ConfigDefault<StarRoadConfig>.Shared;
         (float, CurrencyType) price = (0f, CurrencyType.Coins);
         foreach (var step in config.Steps.value)
             if (step.mapData is { } map && m_MapParameters is not null && map.mapId == m_MapParameters.id)

@@ -16,7 +16,7 @@ public class DioramaGameModeController : Behaviour
 
     public bool IsStealingActive()
     {
-        var social = ABTestLoader.Instance?.socialConfig ?? new SocialConfig();
+        var social = ABTestLoader.Instance?.socialConfig ?? ConfigDefault<SocialConfig>.Shared;
         if (!social.IsStealingEnabled || ServiceLocator.GetGameCount() < social.StealingUnlockGameCount) return false;
         return LoadedGameMode is not null;
     }

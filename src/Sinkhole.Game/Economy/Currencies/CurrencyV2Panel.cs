@@ -278,18 +278,18 @@ public class CurrencyV2Panel : Behaviour
     /// <summary>The tickets rule shared by the tickets counters and the tickets balance view.</summary>
     public static bool AreTicketsShown()
     {
-        var config = ABTestLoader.Instance?.ticketsConfig ?? new TicketsConfig();
+        var config = ABTestLoader.Instance?.ticketsConfig ?? ConfigDefault<TicketsConfig>.Shared;
         return config.PurchaseEnabled || (config.UsageEnabled && CurrencyV2Controller.Tickets > 0);
     }
 
-    internal static bool IsCurrencyBarOn() => (ABTestLoader.Instance?.veltrosaStudioConfig ?? new VeltrosaStudioConfig()).CurrencyBar;
+    internal static bool IsCurrencyBarOn() => (ABTestLoader.Instance?.veltrosaStudioConfig ?? ConfigDefault<VeltrosaStudioConfig>.Shared).CurrencyBar;
 
     private void ApplyCurrencyBarRule() => SceneObject.SetActive(!IsCurrencyBarOn());
 
     private static bool IsStoreShortcutShown() =>
         (GameStateController.Instance?.IsHomeVisible ?? false)
         && FeatureManager.Config.Store.IsEnabled
-        && ServiceLocator.GetGameCount() >= (ABTestLoader.Instance?.storeConfig ?? new StoreConfig()).FirstTimeAppearance;
+        && ServiceLocator.GetGameCount() >= (ABTestLoader.Instance?.storeConfig ?? ConfigDefault<StoreConfig>.Shared).FirstTimeAppearance;
 
     private void ShowValue(int value)
     {

@@ -41,7 +41,7 @@ public class CurrencyView : Behaviour
 
     protected override void OnEnable()
     {
-        if (_currencyType == CurrencyType.Tickets && !(ABTestLoader.Instance?.ticketsConfig ?? new TicketsConfig()).UsageEnabled)
+        if (_currencyType == CurrencyType.Tickets && !(ABTestLoader.Instance?.ticketsConfig ?? ConfigDefault<TicketsConfig>.Shared).UsageEnabled)
         {
             SceneObject.SetActive(false);
             return;

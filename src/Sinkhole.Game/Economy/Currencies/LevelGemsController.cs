@@ -34,7 +34,7 @@ public class LevelGemsController : Behaviour
         var loader = ABTestLoader.Instance;
         if (loader is null || loader.quorvaneMissionsConfig.Version != 1 || !FeatureManager.Config.WorldsShop.IsEnabled) return false;
         var games = ServiceLocator.GetGameCount();
-        return games >= firstTimeAppearance && games >= (loader.worldsShopConfig ?? new WorldsShopConfig()).FirstGemsAppearance;
+        return games >= firstTimeAppearance && games >= (loader.worldsShopConfig ?? ConfigDefault<WorldsShopConfig>.Shared).FirstGemsAppearance;
     }
 
     /// <summary>Authoring aid: rebuilds the list from the children.</summary>

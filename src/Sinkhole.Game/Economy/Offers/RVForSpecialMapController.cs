@@ -18,7 +18,7 @@ public class RVForSpecialMapController : Behaviour
     public int currentMapIndex;
     public bool m_ForceShow;
 
-    private static RVForSpecialMapConfig Config => ABTestLoader.Instance?.rvForSpecialMapConfig ?? new RVForSpecialMapConfig();
+    private static RVForSpecialMapConfig Config => ABTestLoader.Instance?.rvForSpecialMapConfig ?? ConfigDefault<RVForSpecialMapConfig>.Shared;
 
     public void ToggleForceShow() => m_ForceShow = !m_ForceShow;
 

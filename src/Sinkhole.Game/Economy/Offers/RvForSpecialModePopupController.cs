@@ -20,7 +20,7 @@ public class RvForSpecialModePopupController : Behaviour
     public Action? callback;
     public int currentModeIndex;
 
-    public RvForSpecialModeConfig Config => ABTestLoader.Instance?.rvForSpecialModeConfig ?? new RvForSpecialModeConfig();
+    public RvForSpecialModeConfig Config => ABTestLoader.Instance?.rvForSpecialModeConfig ?? ConfigDefault<RvForSpecialModeConfig>.Shared;
 
     /// <summary>The stored offered mode, or <see cref="currentModeIndex"/> when none is stored.</summary>
     public int GetMode() => Prefs.HasKey(ModeIndexKey) ? Prefs.GetInt(ModeIndexKey) : currentModeIndex;

@@ -63,7 +63,7 @@ public class InGamePickablePowerup : Behaviour, IPickable
     public static List<int> Candidates(PowerUpType[] powerups, bool timeBasedMode)
     {
         var enabled = UpgradablePowerupsController.Config.EnabledPowerups;
-        var boosters = ABTestLoader.Instance?.quorvaneBoostersConfig ?? new QuorvaneBoostersConfig();
+        var boosters = ABTestLoader.Instance?.quorvaneBoostersConfig ?? ConfigDefault<QuorvaneBoostersConfig>.Shared;
         var list = new List<int>();
         for (var i = 0; i < enabled.Length && i < powerups.Length; i++)
         {

@@ -49,9 +49,9 @@ public class StartPowerupButton : RvButtonBase
 
     public bool IsActive => m_IsActive;
 
-    private static StartPowerupConfig Config => ABTestLoader.Instance?.startPowerupConfig ?? new StartPowerupConfig();
+    private static StartPowerupConfig Config => ABTestLoader.Instance?.startPowerupConfig ?? ConfigDefault<StartPowerupConfig>.Shared;
 
-    private static GemsOverRVConfig GemsConfig => ABTestLoader.Instance?.GemsOverRVConfig ?? new GemsOverRVConfig();
+    private static GemsOverRVConfig GemsConfig => ABTestLoader.Instance?.GemsOverRVConfig ?? ConfigDefault<GemsOverRVConfig>.Shared;
 
     private static bool SellForGems => GemsConfig.mainMenuStartWithPowerUpSellForGems;
 

@@ -35,7 +35,7 @@ public static class UpgradablePowerupsController
     /// <summary>The configuration record, taken from the loader on first use (its defaults without one).</summary>
     public static UpgradablePowerupsConfig Config
     {
-        get => s_Config ??= ABTestLoader.Instance?.upgradablePowerupsConfig ?? new UpgradablePowerupsConfig();
+        get => s_Config ??= ABTestLoader.Instance?.upgradablePowerupsConfig ?? ConfigDefault<UpgradablePowerupsConfig>.Shared;
         set => s_Config = value;
     }
 

@@ -69,7 +69,7 @@ public class CharactersPopupController : Behaviour
     public int GetData(int targetIndex)
     {
         data.Clear();
-        var characters = (ABTestLoader.Instance?.charactersUnlocking ?? new CharactersUnlockingConfig()).Characters;
+        var characters = (ABTestLoader.Instance?.charactersUnlocking ?? ConfigDefault<CharactersUnlockingConfig>.Shared).Characters;
         var skins = SkinManager.Instance;
         var ranks = RankManager.Instance;
         var current = App.Instance?.currentSkinIndex ?? -1;

@@ -98,9 +98,9 @@ public class RankManager : Behaviour
         get
         {
             var loader = ABTestLoader.Instance;
-            var social = loader?.socialConfig ?? new SocialConfig();
+            var social = loader?.socialConfig ?? ConfigDefault<SocialConfig>.Shared;
             if (ServiceLocator.GetGameCount() < social.DioramaUnlockGameCount) return CurrencyType.None;
-            return StealingCurrency(loader?.StealingInfoConfig ?? new StealingInfoConfig());
+            return StealingCurrency(loader?.StealingInfoConfig ?? ConfigDefault<StealingInfoConfig>.Shared);
         }
     }
 

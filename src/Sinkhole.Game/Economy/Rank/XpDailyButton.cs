@@ -38,7 +38,7 @@ public class XpDailyButton : RvButtonBase
     public Color buttonColorInactive = Color.Gray;
     public Color buttonUnderlayColorInactive = Color.Gray;
 
-    private static CharactersUnlockingConfig Config => ABTestLoader.Instance?.charactersUnlocking ?? new CharactersUnlockingConfig();
+    private static CharactersUnlockingConfig Config => ABTestLoader.Instance?.charactersUnlocking ?? ConfigDefault<CharactersUnlockingConfig>.Shared;
 
     public static int Uses
     {

@@ -23,7 +23,7 @@ public class RvButtonBase : Behaviour
     public IEnumerator HandleRvClick(Action<bool> onComplete, string rewardedType)
     {
         ArgumentNullException.ThrowIfNull(onComplete);
-        VibrationUtils.TryVibrate((ABTestLoader.Instance?.HapticsConfig ?? new HapticsConfig()).DefaultButtonVibration);
+        VibrationUtils.TryVibrate((ABTestLoader.Instance?.HapticsConfig ?? ConfigDefault<HapticsConfig>.Shared).DefaultButtonVibration);
         if (handleInProgress) yield break;
 
         handleInProgress = true;

@@ -23,9 +23,9 @@ public class HoleBellyV2Confetti : Behaviour
             piece.KillTweens();
             t.AnchoredPosition = Vector2.Zero;
             piece.Color = piece.Color.WithAlpha(1f);
-            var direction = EngineRandom.InsideUnitCircle;
+            var direction = CosmeticRandom.InsideUnitCircle;
             if (direction.LengthSquared() < 1e-4f) direction = Vector2.UnitY;
-            var end = Vector2.Normalize(direction) * distance * EngineRandom.Range(0.5f, 1f);
+            var end = Vector2.Normalize(direction) * distance * CosmeticRandom.Range(0.5f, 1f);
             Tween.To(() => t.AnchoredPosition, v => t.AnchoredPosition = v, end, Seconds).SetTarget(t).SetEase(Ease.OutQuad);
             Tween.To(() => piece.Color.A, a => piece.Color = piece.Color.WithAlpha(a), 0f, Seconds).SetTarget(piece).SetEase(Ease.InQuad);
         }

@@ -107,7 +107,7 @@ public class AnalyticsController : SingletonMB<AnalyticsController>
     /// <summary>The home screen started: "mainview".</summary>
     public void MainView()
     {
-        var general = ABTestLoader.Instance?.generalConfig ?? new GeneralConfig();
+        var general = ABTestLoader.Instance?.generalConfig ?? ConfigDefault<GeneralConfig>.Shared;
         Send("mainview", new Dictionary<string, object>
         {
             ["game_count"] = ServiceLocator.GetGameCount(true),

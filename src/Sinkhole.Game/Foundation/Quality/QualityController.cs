@@ -1,6 +1,7 @@
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Device;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Sdk;
 
 namespace Sinkhole.Game.Foundation.Quality;
@@ -38,7 +39,7 @@ public class QualityController : Behaviour
         once.Done = true;
         Screen.SleepTimeout = SleepTimeoutSeconds;
         Application.TargetFrameRate = TargetFrameRate;
-        SetQualityLevel((_qualityConfig ?? new QualityConfig()).GetQualityLevel());
+        SetQualityLevel((_qualityConfig ?? ConfigDefault<QualityConfig>.Shared).GetQualityLevel());
     }
 
     private sealed class Once

@@ -30,7 +30,7 @@ public class MultiSoundData : SoundData
 
     public override void Play(float _Volume, Vector2 _Pitch)
     {
-        if (m_AlsoPlayOriginalSound) Play(_Volume, EngineRandom.Range(_Pitch.X, _Pitch.Y));
+        if (m_AlsoPlayOriginalSound) Play(_Volume, CosmeticRandom.Range(_Pitch.X, _Pitch.Y));
         PlayList();
     }
 

@@ -35,7 +35,7 @@ public class SoundData
     public virtual void Play(float _Volume) => Play(_Volume, m_BasePitch);
 
     /// <summary>Plays at a pitch drawn uniformly from <paramref name="_Pitch"/> on the engine's shared generator.</summary>
-    public virtual void Play(float _Volume, Vector2 _Pitch) => Play(_Volume, EngineRandom.Range(_Pitch.X, _Pitch.Y));
+    public virtual void Play(float _Volume, Vector2 _Pitch) => Play(_Volume, CosmeticRandom.Range(_Pitch.X, _Pitch.Y));
 
     public virtual void Play(float _Volume, float _Pitch) => Play(_Volume, _Pitch, m_Clip);
 

@@ -224,5 +224,5 @@ public class CharactersV2CellView : Behaviour
     }
 
     internal static void DefaultVibration() =>
-        VibrationUtils.TryVibrate((ABTestLoader.Instance?.HapticsConfig ?? new HapticsConfig()).DefaultButtonVibration);
+        VibrationUtils.TryVibrate((ABTestLoader.Instance?.HapticsConfig ?? ConfigDefault<HapticsConfig>.Shared).DefaultButtonVibration);
 }

@@ -7,5 +7,5 @@ namespace Zorvek.Optimization.MapsShop.Scripts.Footer;
 internal static class FooterHaptics
 {
     public static void DefaultButton() =>
-        VibrationUtils.TryVibrate((ABTestLoader.Instance?.HapticsConfig ?? new HapticsConfig()).DefaultButtonVibration);
+        VibrationUtils.TryVibrate((ABTestLoader.Instance?.HapticsConfig ?? ConfigDefault<HapticsConfig>.Shared).DefaultButtonVibration);
 }

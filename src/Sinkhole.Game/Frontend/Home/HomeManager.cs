@@ -121,7 +121,7 @@ public class HomeManager : Behaviour
     public void LaunchGame()
     {
         PlayCount++;
-        var config = ABTestLoader.Instance?.GameLoadingConfig ?? new GameLoadingConfig();
+        var config = ABTestLoader.Instance?.GameLoadingConfig ?? ConfigDefault<GameLoadingConfig>.Shared;
         if (config.useCloudTransition && CloudTransition.Instance is { } clouds)
         {
             // The clouds stay up: the mode's loading hides them.

@@ -111,7 +111,7 @@ public class LoadingScreen : Behaviour
     {
         if (m_RulesText is null) return;
         m_RulesText.Content = RulesText(GameModeManager.Instance?.CurrentMode,
-            (ABTestLoader.Instance?.veltrosaStudioConfig ?? new VeltrosaStudioConfig()).GameDuration);
+            (ABTestLoader.Instance?.veltrosaStudioConfig ?? ConfigDefault<VeltrosaStudioConfig>.Shared).GameDuration);
     }
 
     /// <summary>The rules text for a mode and a match length in seconds.</summary>

@@ -187,5 +187,5 @@ public class SettingsPopup : Behaviour
     }
 
     internal static void Vibrate() =>
-        VibrationUtils.TryVibrate((ABTestLoader.Instance?.HapticsConfig ?? new HapticsConfig()).DefaultButtonVibration);
+        VibrationUtils.TryVibrate((ABTestLoader.Instance?.HapticsConfig ?? ConfigDefault<HapticsConfig>.Shared).DefaultButtonVibration);
 }

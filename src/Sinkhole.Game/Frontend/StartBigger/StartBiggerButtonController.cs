@@ -31,7 +31,7 @@ public class StartBiggerButtonController : Behaviour
 
     public void RefreshState()
     {
-        if ((ABTestLoader.Instance?.ticketsConfig ?? new TicketsConfig()).UsageAllowed && CurrencyV2Controller.Tickets > 0)
+        if ((ABTestLoader.Instance?.ticketsConfig ?? ConfigDefault<TicketsConfig>.Shared).UsageAllowed && CurrencyV2Controller.Tickets > 0)
         {
             rvIndicationElement?.SetActive(true);
             loader?.SetActive(false);

@@ -63,7 +63,7 @@ public class UIBuffItem : Behaviour
     public void ApplyCurrency()
     {
         if (_config is null) return;
-        var boosters = ABTestLoader.Instance?.quorvaneBoostersConfig ?? new QuorvaneBoostersConfig();
+        var boosters = ABTestLoader.Instance?.quorvaneBoostersConfig ?? ConfigDefault<QuorvaneBoostersConfig>.Shared;
         _config.Currency.quantity = boosters.GetBuffPrice(_type);
     }
 

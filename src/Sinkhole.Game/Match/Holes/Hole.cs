@@ -793,7 +793,7 @@ public class Hole : Behaviour
         return IsAlive(screen) ? screen : null;
     }
 
-    private static HapticsConfig Haptics() => ABTestLoader.Instance?.HapticsConfig ?? new HapticsConfig();
+    private static HapticsConfig Haptics() => ABTestLoader.Instance?.HapticsConfig ?? ConfigDefault<HapticsConfig>.Shared;
 
     /// <summary>An event with one int (the level).</summary>
     public sealed class RunvaneEventInt : UiEvent<int>

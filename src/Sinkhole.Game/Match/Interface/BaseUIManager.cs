@@ -96,8 +96,8 @@ public abstract class BaseUIManager : Behaviour
     /// <summary>Replay: the statistics milestone first when one was reached, else the continue chain.</summary>
     public void CALLBACK_BUTTON_ReloadGame()
     {
-        var general = ABTestLoader.Instance?.generalConfig ?? new GeneralConfig();
-        var social = ABTestLoader.Instance?.socialConfig ?? new SocialConfig();
+        var general = ABTestLoader.Instance?.generalConfig ?? ConfigDefault<GeneralConfig>.Shared;
+        var social = ABTestLoader.Instance?.socialConfig ?? ConfigDefault<SocialConfig>.Shared;
         if (FeatureManager.Config.EndOfLevelStats.IsEnabled && CurrentStatMilestone is { } milestone
             && ServiceLocator.GetGameCount() >= general.EndOfLevelStatsFirstTimeAppearance && !social.IsStealingEnabled)
         {
@@ -119,7 +119,7 @@ public abstract class BaseUIManager : Behaviour
     /// <summary>The mission summary first when missions ran, then the continue chain.</summary>
     public void FadeToLoad()
     {
-        var general = ABTestLoader.Instance?.generalConfig ?? new GeneralConfig();
+        var general = ABTestLoader.Instance?.generalConfig ?? ConfigDefault<GeneralConfig>.Shared;
         var missions = Missions2Manager.Instance;
         if (FeatureManager.Config.Missions2.IsEnabled && ServiceLocator.GetGameCount() >= general.Mission2FirstTimeAppearance
             && missions?.CurrentMissions is not null)
@@ -201,7 +201,7 @@ public abstract class BaseUIManager : Behaviour
             final.SetTime(seconds);
         }
 
-        VibrationUtils.TryVibrate((ABTestLoader.Instance?.HapticsConfig ?? new HapticsConfig()).LevelEndTimerVibration);
+        VibrationUtils.TryVibrate((ABTestLoader.Instance?.HapticsConfig ?? ConfigDefault<HapticsConfig>.Shared).LevelEndTimerVibration);
     }
 
     public void HideAlerts()
@@ -241,10 +241,10 @@ public abstract class BaseUIManager : Behaviour
 
     private void CheckRecapDisplay()
     {
-        var slotConfig = ABTestLoader.Instance?.SlotMachineConfig ?? new SlotMachineConfig();
+        var slotConfig = ABTestLoader.Instance?.SlotMachineConfig ?? ConfigDefault<SlotMachineConfig>.Shared;
         var slotMachine = slotConfig.IsEnabled && ServiceLocator.GetSuccessfulGameCount() >= slotConfig.FirstAppereanceGameCount;
         var display = slotMachine ? m_SlotMachineRecapDisplay : m_RewardRecapDisplay;
-        var social = ABTestLoader.Instance?.socialConfig ?? new SocialConfig();
+        var social = ABTestLoader.Instance?.socialConfig ?? ConfigDefault<SocialConfig>.Shared;
         if (IsAlive(display) && social.IsStealingEnabled && display!.CanShow())
         {
             display.Show(ToHome, slotMachine);

@@ -188,7 +188,7 @@ public abstract partial class BaseGameManager
 
     public void LoadHome() => ThroughInterstitial(_ =>
     {
-        if ((ABTestLoader.Instance?.veltrosaStudioConfig ?? new VeltrosaStudioConfig()).CurrencyBar
+        if ((ABTestLoader.Instance?.veltrosaStudioConfig ?? ConfigDefault<VeltrosaStudioConfig>.Shared).CurrencyBar
             && GameStateController.Instance is { } states)
             states.CurrentState = GameState.Loading;
         SceneLoader.LoadScene(HomeBuildIndex);
@@ -315,7 +315,7 @@ public abstract partial class BaseGameManager
         _ => AchievementKeys.Example,
     };
 
-    private static bool SlotMachineOn => (ABTestLoader.Instance?.SlotMachineConfig ?? new SlotMachineConfig()).IsEnabled;
+    private static bool SlotMachineOn => (ABTestLoader.Instance?.SlotMachineConfig ?? ConfigDefault<SlotMachineConfig>.Shared).IsEnabled;
 
     // The game-end report: the maker SDK facade counts every finished game, won or lost; the
     // analytics controller builds the full event when it is there.

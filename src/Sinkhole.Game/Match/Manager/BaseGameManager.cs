@@ -203,8 +203,8 @@ public abstract partial class BaseGameManager : Behaviour
         get
         {
             var loader = ABTestLoader.Instance;
-            var halfBreak = loader?.HalfBreakConfig ?? new HalfBreakConfig();
-            return halfBreak.isEnabled ? halfBreak.gameDuration : (loader?.veltrosaStudioConfig ?? new VeltrosaStudioConfig()).GameDuration;
+            var halfBreak = loader?.HalfBreakConfig ?? ConfigDefault<HalfBreakConfig>.Shared;
+            return halfBreak.isEnabled ? halfBreak.gameDuration : (loader?.veltrosaStudioConfig ?? ConfigDefault<VeltrosaStudioConfig>.Shared).GameDuration;
         }
     }
 
@@ -226,7 +226,7 @@ public abstract partial class BaseGameManager : Behaviour
     }
 
     private static bool UseCloudTransition =>
-        (ABTestLoader.Instance?.GameLoadingConfig ?? new GameLoadingConfig()).useCloudTransition;
+        (ABTestLoader.Instance?.GameLoadingConfig ?? ConfigDefault<GameLoadingConfig>.Shared).useCloudTransition;
 
     private static bool TouchOrKeyDown => Input.AnyKeyDown || Input.TouchCount > 0;
 
@@ -342,7 +342,7 @@ public abstract partial class BaseGameManager : Behaviour
             popup.Init(PowerUpsInGamePopup.Placement.Start, false);
             while (!popup.ChoiceMade) yield return null;
             popup.SceneObject.SetActive(false);
-            var duration = ABTestLoader.Instance?.GamePlayPowerUpsConfig.timedPowerUpsDuration ?? new GamePlayPowerUpsConfig().timedPowerUpsDuration;
+            var duration = ABTestLoader.Instance?.GamePlayPowerUpsConfig.timedPowerUpsDuration ?? ConfigDefault<GamePlayPowerUpsConfig>.Shared.timedPowerUpsDuration;
             ApplyPowerUp(popup.PowerUp, _currentHole, 1, duration);
             if (popup.PowerUp == PowerUpType.Bigger) SoundManager.PlaySound(SizeUpSound);
             if (states is not null && previous is { } state) states.CurrentState = state;
@@ -393,7 +393,7 @@ public abstract partial class BaseGameManager : Behaviour
         {
             ExtraTimeShowAmount = 0;
         }
-        else if ((loader?.extraTimeConfig ?? new ExtraTimeConfig()).ExtraTimeEnabled)
+        else if ((loader?.extraTimeConfig ?? ConfigDefault<ExtraTimeConfig>.Shared).ExtraTimeEnabled)
         {
             var quorvane = loader?.quorvaneExtraTimeConfig;
             var amount = quorvane is not null && quorvane.IsEnable() ? quorvane.ShowAmount : 1;

@@ -79,13 +79,13 @@ public class UIGameOverTimer : Behaviour
     /// <summary>Whether the end-of-level statistics show after this match.</summary>
     public static bool EndOfLevelStatsDue()
     {
-        var general = ABTestLoader.Instance?.generalConfig ?? new GeneralConfig();
+        var general = ABTestLoader.Instance?.generalConfig ?? ConfigDefault<GeneralConfig>.Shared;
         return FeatureManager.Config.EndOfLevelStats.IsEnabled && ServiceLocator.GetGameCount() >= general.EndOfLevelStatsFirstTimeAppearance;
     }
 
     /// <summary>Gains stay hidden in the first games, before the diorama opens.</summary>
     public static bool GainsHidden() =>
-        ServiceLocator.GetGameCount() < (ABTestLoader.Instance?.socialConfig ?? new SocialConfig()).DioramaUnlockGameCount;
+        ServiceLocator.GetGameCount() < (ABTestLoader.Instance?.socialConfig ?? ConfigDefault<SocialConfig>.Shared).DioramaUnlockGameCount;
 
     /// <summary>
     /// The currency the rows' gains are shown in: the one the match's end reward was paid in; none

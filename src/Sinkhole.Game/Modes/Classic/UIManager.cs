@@ -138,7 +138,7 @@ public class UIManager : BaseUIManager
         {
             if (_gameOverChosen) return _gameOverView;
             _gameOverChosen = true;
-            var stealing = (ABTestLoader.Instance?.socialConfig ?? new SocialConfig()).IsStealingEnabled;
+            var stealing = (ABTestLoader.Instance?.socialConfig ?? ConfigDefault<SocialConfig>.Shared).IsStealingEnabled;
             var chosen = stealing && IsAlive(references.m_GameOverStealing) ? references.m_GameOverStealing : references.m_GameOverLive;
             var other = ReferenceEquals(chosen, references.m_GameOverLive) ? references.m_GameOverStealing : references.m_GameOverLive;
             if (IsAlive(other) && !ReferenceEquals(other, chosen)) other!.SceneObject.SetActive(false);
@@ -315,7 +315,7 @@ public class UIManager : BaseUIManager
     {
         SoundManager.MuteMovingSound();
         HalfTimeBannerSeconds = secondsBeforeBreak;
-        var haptics = ABTestLoader.Instance?.HapticsConfig ?? new HapticsConfig();
+        var haptics = ABTestLoader.Instance?.HapticsConfig ?? ConfigDefault<HapticsConfig>.Shared;
         var spin = IsAlive(HalfTimeSpin) ? HalfTimeSpin!.GetComponent<HalfTimeSpinScreen>() : null;
         var useSpin = spin is not null && UsesSpin();
         SetActive(references.halfTimeBanner, secondsBeforeBreak > 0);
@@ -418,9 +418,9 @@ public class UIManager : BaseUIManager
         var config = StartBiggerConfig();
         var firstGame = PlayerData.Instance.Xp <= 0;
         if (!config.StartBigger || !ZorvekTavrix.IsRewardedVideoAvailable() || (firstGame && !config.FirstGameTrigger)) return null;
-        if (eaten && config.DeathTrigger) return Format(config.DeathMessage, EngineRandom.Range(config.DeathMinPercent, config.DeathMaxPercent));
+        if (eaten && config.DeathTrigger) return Format(config.DeathMessage, CosmeticRandom.Range(config.DeathMinPercent, config.DeathMaxPercent));
         if (endGamePosition >= config.BadGamePositionTrigger - 1 && config.BadGameTrigger)
-            return Format(config.BadGameMessage, EngineRandom.Range(config.BadGameMinPercent, config.BadGameMaxPercent));
+            return Format(config.BadGameMessage, CosmeticRandom.Range(config.BadGameMinPercent, config.BadGameMaxPercent));
         return null;
     }
 
@@ -480,7 +480,7 @@ public class UIManager : BaseUIManager
 
     private static StartBiggerGameOver StartBiggerConfig() => ABTestLoader.Instance?.startBiggerGameOver ?? new StartBiggerGameOver();
 
-    private static SlotMachineConfig SlotMachine() => ABTestLoader.Instance?.SlotMachineConfig ?? new SlotMachineConfig();
+    private static SlotMachineConfig SlotMachine() => ABTestLoader.Instance?.SlotMachineConfig ?? ConfigDefault<SlotMachineConfig>.Shared;
 
     private static bool InGameMissionsShown() => UIIndicatorManager.MissionsOn();
 

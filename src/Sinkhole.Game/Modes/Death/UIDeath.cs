@@ -60,7 +60,7 @@ public class UIDeath : Behaviour
             group.TweenFade(1f, FadeDuration);
         }
 
-        var general = ABTestLoader.Instance?.generalConfig ?? new GeneralConfig();
+        var general = ABTestLoader.Instance?.generalConfig ?? ConfigDefault<GeneralConfig>.Shared;
         if (IsAlive(rvRevivebutton))
         {
             rvRevivebutton!.SetActive(general.ReviveWithRV);

@@ -68,7 +68,7 @@ public class ExtraTimeUI : Behaviour
         var loader = ABTestLoader.Instance;
         var quorvane = loader?.quorvaneExtraTimeConfig;
         if (quorvane is not null && quorvane.IsEnable()) return quorvane.GetBonusSeccond(count);
-        var config = loader?.extraTimeConfig ?? new ExtraTimeConfig();
+        var config = loader?.extraTimeConfig ?? ConfigDefault<ExtraTimeConfig>.Shared;
         return count == 1 ? config.ExtraTime : config.SecondExtraTime;
     }
 
@@ -135,7 +135,7 @@ public class ExtraTimeUI : Behaviour
             // NOTE: the offer stays open after a failed purchase; the match must not stay frozen
             // behind it, or its countdown would never end.
             Time.TimeScale = 1f;
-            if ((ABTestLoader.Instance?.InstantCurrencyOfferConfig ?? new InstantCurrencyOfferConfig()).isGemsOfferEnabled)
+            if ((ABTestLoader.Instance?.InstantCurrencyOfferConfig ?? ConfigDefault<InstantCurrencyOfferConfig>.Shared).isGemsOfferEnabled)
                 _ignoreTimesUp = true;
         });
     }
@@ -186,7 +186,7 @@ public class ExtraTimeUI : Behaviour
         _timesUp = null;
     }
 
-    private static GemsOverRVConfig Gems => ABTestLoader.Instance?.GemsOverRVConfig ?? new GemsOverRVConfig();
+    private static GemsOverRVConfig Gems => ABTestLoader.Instance?.GemsOverRVConfig ?? ConfigDefault<GemsOverRVConfig>.Shared;
 
     private void OnVideoDone(bool rewarded) => Close(rewarded ? _bonusSecond : 0);
 

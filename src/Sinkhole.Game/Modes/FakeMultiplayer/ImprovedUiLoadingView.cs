@@ -68,7 +68,7 @@ public class ImprovedUiLoadingView : Behaviour
     /// <summary>Shows the panel and starts the title and the bar; nothing with the map spin on (its own screen loads).</summary>
     public void Show()
     {
-        if ((ABTestLoader.Instance?.veltrosaStudioConfig ?? new VeltrosaStudioConfig()).MapSpin) return;
+        if ((ABTestLoader.Instance?.veltrosaStudioConfig ?? ConfigDefault<VeltrosaStudioConfig>.Shared).MapSpin) return;
         SceneObject.SetActive(true);
         if (IsAlive(loadingRoot)) loadingRoot!.SetActive(true);
         m_IsOnboarding = OnboardingHelper.ShouldShowOnboardingLevel();

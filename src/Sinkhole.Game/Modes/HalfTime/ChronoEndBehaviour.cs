@@ -8,7 +8,7 @@ public class ChronoEndBehaviour : StateMachineBehaviour
 {
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo)
     {
-        var config = ABTestLoader.Instance?.halfTimeConfig ?? new HalfTimeConfig();
+        var config = ABTestLoader.Instance?.halfTimeConfig ?? ConfigDefault<HalfTimeConfig>.Shared;
         if (!config.RVToGetBigger && !config.NoMessage) animator.SetBool(HalfTimeUI.ChronoTrigger, true);
     }
 }

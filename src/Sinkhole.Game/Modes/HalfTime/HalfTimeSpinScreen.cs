@@ -80,7 +80,7 @@ public class HalfTimeSpinScreen : Behaviour
 
     /// <summary>The prize asset: the gameplay one with the gameplay half time, else the default; chosen once.</summary>
     public SpinItemsConfig ItemConfig =>
-        m_ItemConfig ??= (ABTestLoader.Instance?.veltrosaStudioConfig ?? new VeltrosaStudioConfig()).GameplayHalfTime
+        m_ItemConfig ??= (ABTestLoader.Instance?.veltrosaStudioConfig ?? ConfigDefault<VeltrosaStudioConfig>.Shared).GameplayHalfTime
             ? m_GameplayItemConfig
             : m_DefaultItemConfig;
 
@@ -142,7 +142,7 @@ public class HalfTimeSpinScreen : Behaviour
             blur.TweenFade(BlurAlpha, 0.3f).SetDelay(0.4f).SetUpdate(true).OnStart(() => blur.SceneObject.SetActive(true));
         }
 
-        var halfTime = ABTestLoader.Instance?.halfTimeConfig ?? new HalfTimeConfig();
+        var halfTime = ABTestLoader.Instance?.halfTimeConfig ?? ConfigDefault<HalfTimeConfig>.Shared;
         var customer = SDKManager.isGetCustomerSwitch;
         var videoShown = halfTime.RVToGetBigger && customer;
         if (IsAlive(HalfTimeGetBigger)) HalfTimeGetBigger!.SetActive(videoShown);
@@ -151,7 +151,7 @@ public class HalfTimeSpinScreen : Behaviour
         if (halfTime.RVToGetBigger && PowerUpManager.AvailablePoweUp != PowerUpType.None && IsAlive(buttonLabel))
             buttonLabel!.Content = PowerUpManager.CurrentRevengeText.ToUpperInvariant();
 
-        var gems = ABTestLoader.Instance?.GemsOverRVConfig ?? new GemsOverRVConfig();
+        var gems = ABTestLoader.Instance?.GemsOverRVConfig ?? ConfigDefault<GemsOverRVConfig>.Shared;
         if (IsAlive(_gemsPriceText))
         {
             _gemsPriceText!.SceneObject.SetActive(gems.halfTimeGetBiggerSellForGems);
@@ -330,7 +330,7 @@ public class HalfTimeSpinScreen : Behaviour
 
     private static void GiveBotsPowerUps()
     {
-        if (!(ABTestLoader.Instance?.veltrosaStudioConfig ?? new VeltrosaStudioConfig()).GameplayHalfTime) return;
+        if (!(ABTestLoader.Instance?.veltrosaStudioConfig ?? ConfigDefault<VeltrosaStudioConfig>.Shared).GameplayHalfTime) return;
         var manager = BaseGameManager.Instance;
         if (manager is null) return;
         foreach (var hole in manager.CurrentHoles)

@@ -66,8 +66,8 @@ public class HalfTimeUI : SingletonMB<HalfTimeUI>
         SceneObject.SetActive(true);
         if (IsAlive(_animator)) _animator!.SetTrigger(ForceEndTrigger);
         var loader = ABTestLoader.Instance;
-        var halfTime = loader?.halfTimeConfig ?? new HalfTimeConfig();
-        var remove = loader?.removeHalfTimeConfig ?? new RemoveHalfTimeConfig();
+        var halfTime = loader?.halfTimeConfig ?? ConfigDefault<HalfTimeConfig>.Shared;
+        var remove = loader?.removeHalfTimeConfig ?? ConfigDefault<RemoveHalfTimeConfig>.Shared;
         var customer = SDKManager.isGetCustomerSwitch;
         var revenge = halfTime.RVToGetBigger && PowerUpManager.AvailablePoweUp != PowerUpType.None
             ? PowerUpManager.CurrentRevengeText.ToUpperInvariant()

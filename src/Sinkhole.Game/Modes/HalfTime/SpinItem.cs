@@ -91,7 +91,7 @@ public class SpinItem
     private void RedeemCurrency(CurrencyType type, string source, Vector3 fromPosition)
     {
         var amount = (int)m_Value;
-        var currencyBar = (ABTestLoader.Instance?.veltrosaStudioConfig ?? new VeltrosaStudioConfig()).CurrencyBar;
+        var currencyBar = (ABTestLoader.Instance?.veltrosaStudioConfig ?? ConfigDefault<VeltrosaStudioConfig>.Shared).CurrencyBar;
         CurrencyV2Controller.AddReward(new Currency_Data(amount, type), source, !currencyBar, fromPosition);
         if (!currencyBar) return;
         var balance = CurrencyV2Controller.GetCurrencyAmount(type);

@@ -37,7 +37,7 @@ public class UIIndicatorManager : Behaviour
     /// <summary>The in-match missions are on (then hole arrows stay where they are).</summary>
     public static bool MissionsOn()
     {
-        var general = ABTestLoader.Instance?.generalConfig ?? new GeneralConfig();
+        var general = ABTestLoader.Instance?.generalConfig ?? ConfigDefault<GeneralConfig>.Shared;
         return FeatureManager.Config.Missions2.IsEnabled && ServiceLocator.GetGameCount() >= general.Mission2FirstTimeAppearance;
     }
 

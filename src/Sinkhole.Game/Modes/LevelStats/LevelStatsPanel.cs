@@ -54,7 +54,7 @@ public class LevelStatsPanel : Behaviour
     public void Initialize()
     {
         if (detailsPanel is not null) detailsPanel.AnchoredPosition = detailsPanel.AnchoredPosition with { Y = DetailsAnchoredY };
-        var general = ABTestLoader.Instance?.generalConfig ?? new GeneralConfig();
+        var general = ABTestLoader.Instance?.generalConfig ?? ConfigDefault<GeneralConfig>.Shared;
         if (!FeatureManager.Config.EndOfLevelStats.IsEnabled || ServiceLocator.GetGameCount() < general.EndOfLevelStatsFirstTimeAppearance
             || availablePool.Count == 0)
         {
@@ -97,8 +97,8 @@ public class LevelStatsPanel : Behaviour
     {
         var over = pool.Where(s => s.IsOverGoal).ToList();
         overGoal = over.Count > 0;
-        if (overGoal) return over[EngineRandom.Range(0, over.Count)];
-        if (pool.All(s => s.CurrentAmount <= 0)) return pool[EngineRandom.Range(0, pool.Count)];
+        if (overGoal) return over[CosmeticRandom.Range(0, over.Count)];
+        if (pool.All(s => s.CurrentAmount <= 0)) return pool[CosmeticRandom.Range(0, pool.Count)];
         var best = pool[0];
         foreach (var s in pool)
             if (s.CurrentAmount > best.CurrentAmount) best = s;

@@ -70,8 +70,8 @@ public class InGameRVStartBigger : Behaviour
     protected override void Start()
     {
         var loader = ABTestLoader.Instance;
-        var startPowerup = loader?.startPowerupConfig ?? new StartPowerupConfig();
-        var slotMachine = loader?.SlotMachineConfig ?? new SlotMachineConfig();
+        var startPowerup = loader?.startPowerupConfig ?? ConfigDefault<StartPowerupConfig>.Shared;
+        var slotMachine = loader?.SlotMachineConfig ?? ConfigDefault<SlotMachineConfig>.Shared;
         var finished = ServiceLocator.GetGameCount();
         if (startPowerup.IsEnabled && finished < startPowerup.FirstTimeAppearance) TurnOff();
         else if (slotMachine.IsEnabled && finished >= slotMachine.FirstAppereanceGameCount) SetGameState(false);

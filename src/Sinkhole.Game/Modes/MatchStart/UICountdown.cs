@@ -33,7 +33,7 @@ public class UICountdown : Behaviour
     /// <summary>The in-match missions are on.</summary>
     public static bool MissionsRule()
     {
-        var general = ABTestLoader.Instance?.generalConfig ?? new GeneralConfig();
+        var general = ABTestLoader.Instance?.generalConfig ?? ConfigDefault<GeneralConfig>.Shared;
         return FeatureManager.Config.Missions2.IsEnabled && ServiceLocator.GetGameCount() >= general.Mission2FirstTimeAppearance;
     }
 
@@ -43,7 +43,7 @@ public class UICountdown : Behaviour
         if (!IsAlive(content)) return;
         content!.SceneObject.SetActive(true);
         var offer = BaseGameManager.StartPowerUpOfferApplies();
-        var cloud = ABTestLoader.Instance?.GameLoadingConfig.useCloudTransition ?? new GameLoadingConfig().useCloudTransition;
+        var cloud = ABTestLoader.Instance?.GameLoadingConfig.useCloudTransition ?? ConfigDefault<GameLoadingConfig>.Shared.useCloudTransition;
         if (IsAlive(m_TapToStartContent)) m_TapToStartContent!.SetActive(!offer && cloud);
         if (IsAlive(m_CountdownContent)) m_CountdownContent!.SetActive(!offer && !cloud);
         content.LocalScale = Vector3.Zero;

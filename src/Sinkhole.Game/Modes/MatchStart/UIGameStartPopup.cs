@@ -43,7 +43,7 @@ public class UIGameStartPopup : Popup
         {
             var loader = ABTestLoader.Instance;
             if (loader is not null && loader.quorvaneMissionsConfig.Version > 1) return true;
-            var general = loader?.generalConfig ?? new GeneralConfig();
+            var general = loader?.generalConfig ?? ConfigDefault<GeneralConfig>.Shared;
             return FeatureManager.Config.Missions2.IsEnabled && ServiceLocator.GetGameCount() >= general.Mission2FirstTimeAppearance;
         }
     }

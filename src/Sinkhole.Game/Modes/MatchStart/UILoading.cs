@@ -79,8 +79,8 @@ public class UILoading : Behaviour
     public static int MatchSeconds()
     {
         var loader = ABTestLoader.Instance;
-        var halfBreak = loader?.HalfBreakConfig ?? new HalfBreakConfig();
-        return halfBreak.isEnabled ? halfBreak.gameDuration : (loader?.veltrosaStudioConfig ?? new VeltrosaStudioConfig()).GameDuration;
+        var halfBreak = loader?.HalfBreakConfig ?? ConfigDefault<HalfBreakConfig>.Shared;
+        return halfBreak.isEnabled ? halfBreak.gameDuration : (loader?.veltrosaStudioConfig ?? ConfigDefault<VeltrosaStudioConfig>.Shared).GameDuration;
     }
 
     public void SetTips(string tips) => SetText(tipsText, tipsTextTmp, LocalizationManager.GetTranslation(tips).ToUpperInvariant());

@@ -102,7 +102,7 @@ public class EndGameMissionInfo : Behaviour
 
         var loader = ABTestLoader.Instance;
         var gems = (loader?.quorvaneMissionsConfig.Version ?? 0) >= 2 || GemsIntroduced;
-        if ((loader?.socialConfig ?? new SocialConfig()).IsStealingEnabled && gems)
+        if ((loader?.socialConfig ?? ConfigDefault<SocialConfig>.Shared).IsStealingEnabled && gems)
         {
             ComputeRewards();
             TrackCompleted();
@@ -170,12 +170,12 @@ public class EndGameMissionInfo : Behaviour
     }, DoublePlacement);
 
     private static bool GemsIntroduced =>
-        ServiceLocator.GetGameCount() >= (ABTestLoader.Instance?.worldsShopConfig ?? new WorldsShopConfig()).FirstGemsAppearance;
+        ServiceLocator.GetGameCount() >= (ABTestLoader.Instance?.worldsShopConfig ?? ConfigDefault<WorldsShopConfig>.Shared).FirstGemsAppearance;
 
     private void ComputeRewards()
     {
         _rewards.Clear();
-        var slot = ABTestLoader.Instance?.SlotMachineConfig ?? new SlotMachineConfig();
+        var slot = ABTestLoader.Instance?.SlotMachineConfig ?? ConfigDefault<SlotMachineConfig>.Shared;
         var multiplier = slot.IsEnabled ? SlotMachineMultiplier?.Invoke() ?? 1 : 1;
         foreach (var mission in _missions)
         {

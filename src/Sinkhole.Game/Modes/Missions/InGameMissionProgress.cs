@@ -18,7 +18,7 @@ public class InGameMissionProgress : Behaviour
     protected override void Awake()
     {
         var loader = ABTestLoader.Instance;
-        var gems = loader?.gemConfig ?? new GemConfig();
+        var gems = loader?.gemConfig ?? ConfigDefault<GemConfig>.Shared;
         if (ServiceLocator.GetGameCount() == 0 && gems.ForcedFirstMissionMinGame > 0)
         {
             if (Transform.ChildCount > 0) Transform.GetChild(0).SceneObject.SetActive(false);

@@ -55,7 +55,7 @@ public class Mission
     {
         if (IsInit) return;
         IsInit = true;
-        Reward = ScaledReward(reward, ABTestLoader.Instance?.gemConfig ?? new GemConfig());
+        Reward = ScaledReward(reward, ABTestLoader.Instance?.gemConfig ?? ConfigDefault<GemConfig>.Shared);
     }
 
     /// <summary>Sets the reward to pay and clears <see cref="IsInit"/>.</summary>

@@ -39,7 +39,7 @@ public class MissionInfoViewer : Behaviour
     {
         var loader = ABTestLoader.Instance;
         if ((loader?.quorvaneMissionsConfig.Version ?? 0) > 1) return string.Format(CultureInfo.InvariantCulture, "{0}", mission.Reward);
-        if (ServiceLocator.GetGameCount() >= (loader?.worldsShopConfig ?? new WorldsShopConfig()).FirstGemsAppearance)
+        if (ServiceLocator.GetGameCount() >= (loader?.worldsShopConfig ?? ConfigDefault<WorldsShopConfig>.Shared).FirstGemsAppearance)
             return string.Format(CultureInfo.InvariantCulture, GemRewardFormat, mission.Reward);
 
         // Experience is paid in the rank manager's currency (the diorama's resource), and not at

@@ -45,14 +45,14 @@ public class Missions2Manager : Behaviour
         Unsubscribe();
         CurrentMissions ??= [];
         CurrentMissions.Clear();
-        var general = ABTestLoader.Instance?.generalConfig ?? new GeneralConfig();
+        var general = ABTestLoader.Instance?.generalConfig ?? ConfigDefault<GeneralConfig>.Shared;
 
         if (IsFirstMission() && m_ForcedFirstMission is { } forced)
         {
             forced.Init();
             forced.SetComplete(false);
             forced.ResetInit();
-            var gems = (ABTestLoader.Instance?.gemConfig ?? new GemConfig()).ForcedFirstMissionGems;
+            var gems = (ABTestLoader.Instance?.gemConfig ?? ConfigDefault<GemConfig>.Shared).ForcedFirstMissionGems;
             forced.SetReward(new Currency_Data(gems, CurrencyType.Gems));
             CurrentMissions.Add(forced);
         }
@@ -77,7 +77,7 @@ public class Missions2Manager : Behaviour
     /// <summary>The scripted first mission applies: on, nothing completed yet, and the game count inside its window.</summary>
     public bool IsFirstMission()
     {
-        var gems = ABTestLoader.Instance?.gemConfig ?? new GemConfig();
+        var gems = ABTestLoader.Instance?.gemConfig ?? ConfigDefault<GemConfig>.Shared;
         var games = ServiceLocator.GetGameCount();
         return gems.ForcedFirstMission && PlayerData.Instance.MissionsCompleted == 0
             && games < gems.ForcedFirstMissionMaxGames && games >= gems.ForcedFirstMissionMinGame;

@@ -68,7 +68,7 @@ public class PowerUpButton : Behaviour
         if (IsAlive(rvButton)) StartRoutine(rvButton!.HandleRvClick(OnVideo, RvPlacement));
     }
 
-    private static GemsOverRVConfig Gems => ABTestLoader.Instance?.GemsOverRVConfig ?? new GemsOverRVConfig();
+    private static GemsOverRVConfig Gems => ABTestLoader.Instance?.GemsOverRVConfig ?? ConfigDefault<GemsOverRVConfig>.Shared;
 
     private void OnVideo(bool watched)
     {

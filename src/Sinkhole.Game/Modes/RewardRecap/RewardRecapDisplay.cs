@@ -62,7 +62,7 @@ public class RewardRecapDisplay : Behaviour
     public virtual void Show(Action onClosed, bool animated)
     {
         SceneObject.SetActive(true);
-        var slotConfig = ABTestLoader.Instance?.SlotMachineConfig ?? new SlotMachineConfig();
+        var slotConfig = ABTestLoader.Instance?.SlotMachineConfig ?? ConfigDefault<SlotMachineConfig>.Shared;
         if (slotConfig.IsEnabled && GameStateController.Instance is { } states) states.CurrentState = GameState.Rewards;
         m_RVButton?.SetActive(true);
         m_NoThanksButton?.SetActive(true);

@@ -64,7 +64,7 @@ public class SpeedRunUIManager : BaseUIManager
             loading.SetTexts(LocalizationManager.GetTranslation(BaseGameManager.GetRandomTips(false)),
                 LocalizationManager.GetTranslation(mode?.loadingTitle ?? ""), LocalizationManager.GetTranslation(mode?.loadingDescription ?? ""));
         SetActive(references.gameOverEntity, false);
-        if ((ABTestLoader.Instance?.veltrosaStudioConfig ?? new VeltrosaStudioConfig()).MapSpin) SetActive(references.loading, false);
+        if ((ABTestLoader.Instance?.veltrosaStudioConfig ?? ConfigDefault<VeltrosaStudioConfig>.Shared).MapSpin) SetActive(references.loading, false);
         else if (LoadingComponent is { } shown && IsAlive(shown)) shown.Show();
 
         SetActive(RemainingTimeAlert?.SceneObject, false);

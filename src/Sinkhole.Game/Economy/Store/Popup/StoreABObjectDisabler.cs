@@ -13,7 +13,7 @@ public class StoreABObjectDisabler : Behaviour
     /// <summary>The store flag is on and the player has played enough successful games.</summary>
     public static bool IsStoreShown() =>
         FeatureManager.Config.Store.IsEnabled
-        && ServiceLocator.GetGameCount() >= (ABTestLoader.Instance?.storeConfig ?? new StoreConfig()).FirstTimeAppearance;
+        && ServiceLocator.GetGameCount() >= (ABTestLoader.Instance?.storeConfig ?? ConfigDefault<StoreConfig>.Shared).FirstTimeAppearance;
 
     protected override void OnEnable()
     {

@@ -25,7 +25,7 @@ public class StoreHomeButtonController : Behaviour
     public void CALLBACK_StoreOpen()
     {
         StoreNavigator.OpenStore(GameState.Home);
-        VibrationUtils.TryVibrate((ABTestLoader.Instance?.HapticsConfig ?? new HapticsConfig()).DefaultButtonVibration);
+        VibrationUtils.TryVibrate((ABTestLoader.Instance?.HapticsConfig ?? ConfigDefault<HapticsConfig>.Shared).DefaultButtonVibration);
     }
 
     protected override void OnEnable()

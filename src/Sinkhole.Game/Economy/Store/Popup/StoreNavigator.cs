@@ -13,7 +13,7 @@ public class StoreNavigator : Behaviour
     public void CALLBACK_BUTTON_OPEN_STORE()
     {
         OpenStore(GameStateController.Instance?.CurrentState ?? GameState.Home);
-        VibrationUtils.TryVibrate((ABTestLoader.Instance?.HapticsConfig ?? new HapticsConfig()).DefaultButtonVibration);
+        VibrationUtils.TryVibrate((ABTestLoader.Instance?.HapticsConfig ?? ConfigDefault<HapticsConfig>.Shared).DefaultButtonVibration);
     }
 
     /// <summary>The store window when the window system opens one, else the store screen.</summary>

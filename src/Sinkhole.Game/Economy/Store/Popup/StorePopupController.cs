@@ -107,7 +107,7 @@ public class StorePopupController : Window
 
     public bool FreeCoinsAvailable => _freeCoinsAvailable;
 
-    private static StoreConfig Config => ABTestLoader.Instance?.storeConfig ?? new StoreConfig();
+    private static StoreConfig Config => ABTestLoader.Instance?.storeConfig ?? ConfigDefault<StoreConfig>.Shared;
 
     private static DateTime Now => ServiceLocator.TimeProvider.LocalNow;
 
@@ -397,7 +397,7 @@ public class StorePopupController : Window
     };
 
     private static void ButtonHaptic() =>
-        VibrationUtils.TryVibrate((ABTestLoader.Instance?.HapticsConfig ?? new HapticsConfig()).DefaultButtonVibration);
+        VibrationUtils.TryVibrate((ABTestLoader.Instance?.HapticsConfig ?? ConfigDefault<HapticsConfig>.Shared).DefaultButtonVibration);
 
     private static DateTime AddMinutesSafe(DateTime moment, int minutes)
     {

@@ -106,8 +106,8 @@ public class FlissCurrencyExplosion : Image
         activeStartIndex = 0;
         for (var i = 0; i < amount; i++)
         {
-            var d = EngineRandom.Range(explodeDistanceRange.X, explodeDistanceRange.Y);
-            var a = EngineRandom.Range(explodeAngleRange.X, explodeAngleRange.Y) * Mathf.Deg2Rad;
+            var d = CosmeticRandom.Range(explodeDistanceRange.X, explodeDistanceRange.Y);
+            var a = CosmeticRandom.Range(explodeAngleRange.X, explodeAngleRange.Y) * Mathf.Deg2Rad;
             particles[i] = new CurrencyParticle
             {
                 Point = sourceLocalPosition,
