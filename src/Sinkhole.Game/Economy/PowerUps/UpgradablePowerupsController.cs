@@ -32,10 +32,14 @@ public static class UpgradablePowerupsController
     private static readonly PowerUpType[] _powerups =
         [PowerUpType.Bigger, PowerUpType.Shrink, PowerUpType.Magnet, PowerUpType.Speed, PowerUpType.MoreTime];
 
-    /// <summary>The configuration record, taken from the loader on first use (its defaults without one).</summary>
+    /// <summary>
+    /// The configuration record, taken from the loader on first use. Without one it is a record of
+    /// its own, not the shared default: this one is handed out to be written into (the developer
+    /// panel, tests), and <see cref="Reset"/> forgets it.
+    /// </summary>
     public static UpgradablePowerupsConfig Config
     {
-        get => s_Config ??= ABTestLoader.Instance?.upgradablePowerupsConfig ?? ConfigDefault<UpgradablePowerupsConfig>.Shared;
+        get => s_Config ??= ABTestLoader.Instance?.upgradablePowerupsConfig ?? new UpgradablePowerupsConfig();
         set => s_Config = value;
     }
 
