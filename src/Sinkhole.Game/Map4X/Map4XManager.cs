@@ -8,7 +8,8 @@ namespace Map4X;
 /// <summary>
 /// The territory map's manager, placed in the boot scene and kept across loads. When the
 /// configuration loader applies the records it starts the territory (or removes itself with the
-/// territory off): it loads or creates the saved progress, lets the bots act, then runs the local
+/// territory off): it loads or creates the saved progress, gives back the units of a conquest
+/// the last run closed on, lets the bots act, then runs the local
 /// player's production and expeditions every frame once the territory is unlocked, and lets the
 /// bots act again at the end of every match.
 /// </summary>
@@ -87,6 +88,7 @@ public class Map4XManager : SingletonMB<Map4XManager>
         _bots = new Map4XBots();
         _progress = new Map4XProgress(_playerProfileFactory);
         _progress.LoadOrCreateProgress();
+        _progress.LocalPlayer?.RefundConquerUnitsInFlight();
         IsInitialized = true;
         _bots.Simulate();
         Step();

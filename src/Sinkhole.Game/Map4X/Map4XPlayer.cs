@@ -1,8 +1,10 @@
+using System.Globalization;
 using System.Text.Json.Serialization;
 using Map4X.Events;
 using Oxygen;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Assets;
+using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Economy.Characters;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Config;
@@ -17,13 +19,20 @@ namespace Map4X;
 /// One player of the territory map, as saved: the local player (id 0) or a bot. The local player
 /// produces units and coins on a fixed cycle (also for the time the game was closed, up to a cap),
 /// upgrades its production over time and spends units on occupying free tiles. Every change is
-/// written at once (the whole territory is saved); the conquest state lives only while the app runs.
+/// written at once (the whole territory is saved); the conquest state lives only while the app runs
+/// (only the units of an armed conquest are kept aside, so that a restart gives them back).
 /// </summary>
 public class Map4XPlayer
 {
     public const string ProductionRewardSource = "map_4x_production_reward";
     public const string OfflineProductionRewardSource = "map_4x_offline_production_reward";
     public const string OccupationRewardSource = "map_4x_occupation_reward";
+    public const string ExpeditionReturnSource = "map_4x_expedition_return";
+    public const string ExpeditionRewardSource = "map_4x_expedition_reward";
+    public const string ConquerStartSource = "map_4x_conquer_start";
+    public const string ConquerReturnSource = "map_4x_conquer_return";
+    public const string ConquerRewardSource = "map_4x_conquer_reward";
+    public const string ConquestRewardSource = "map_4x_conquest_reward";
     public const string LocalPlayerNickname = "你";
 
     // Saved, in this order.
@@ -43,9 +52,7 @@ public class Map4XPlayer
     [JsonInclude] private Vector2Int _currentOccupyingTilePosition;
     [JsonInclude] private int _currentOccupationProgress;
     [JsonInclude] private List<Vector2Int> _tilesAvailableForOccupation = [];
-#pragma warning disable CS0649 // raised by the expedition claims, which come with the expedition rules
     [JsonInclude] private int _expeditionsCompletedFromBeginning;
-#pragma warning restore CS0649
     [JsonInclude] private List<Map4XExpedition> _expeditions = [];
     [JsonInclude] private int _mapsCompletedFromBeginning;
 
@@ -175,17 +182,6 @@ public class Map4XPlayer
     public bool IsEnemyEliminated { get; set; }
 
     public float ConquerRewardMultiplier { get; set; } = 1f;
-
-    /// <summary>The result of the last conquer match reported; null before any.</summary>
-    public bool? LastConquerWon { get; private set; }
-
-    /// <summary>Ends the conquer match with its result.</summary>
-    public virtual void FinishConquer(bool won)
-    {
-        LastConquerWon = won;
-        ConquerResult = won ? 0 : 1;
-        IsConquerGameModeActive = false;
-    }
 
     // ------------------------------------------------------------------ production
 
@@ -370,7 +366,7 @@ public class Map4XPlayer
     /// <summary>Makes <paramref name="position"/> the tile to occupy (<see cref="Map4XTile.InvalidPosition"/> for none).</summary>
     public void SetCurrentOccupyingTilePosition(Vector2Int position)
     {
-        RemoveExpedition(position);
+        if (HasExpedition(position)) RemoveExpedition(position);
         _currentOccupyingTilePosition = position;
         if (IsLocalPlayer) GenerateExpeditionsIfNeeded();
         Save();
@@ -472,11 +468,18 @@ public class Map4XPlayer
     /// <summary>Adds an expedition; the expedition rules decide where and when.</summary>
     public void AddExpedition(Map4XExpedition expedition) => _expeditions.Add(expedition);
 
-    /// <summary>Removes the expedition at <paramref name="position"/>, when there is one (no message).</summary>
+    /// <summary>Removes the expedition at <paramref name="position"/> and saves; an error without one.</summary>
     public void RemoveExpedition(Vector2Int position)
     {
         var index = _expeditions.FindIndex(e => e.Position == position);
-        if (index >= 0) _expeditions.RemoveAt(index);
+        if (index < 0)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "There is no expedition at the position {0}!", position));
+            return;
+        }
+
+        _expeditions.RemoveAt(index);
+        Save();
     }
 
     /// <summary>Removes every expedition and saves.</summary>
@@ -487,19 +490,148 @@ public class Map4XPlayer
     }
 
     /// <summary>
-    /// Tops the local player's expeditions up on the current map. NOTE: the expedition rules are
-    /// not built yet; until they are the map carries no expedition, and every place that must top
-    /// up already calls this.
+    /// Tops the expeditions up to the current map's share of free tiles (within the map row's
+    /// guaranteed and maximum counts). New ones go on free tiles away from the player's border,
+    /// and only when no free tile is left on the player's own tiles, never on its capital.
     /// </summary>
     public virtual void GenerateExpeditionsIfNeeded()
     {
+        var progress = Progress;
+        if (progress is null) return;
+        var free = progress.Grid.GetUnoccupiedTiles();
+        var info = Config.GetMapInfo(progress.CurrentMapId) ?? new Map4XMapInfo();
+        var target = (int)MathF.Floor(Record.expeditionsTilesPercentage * free.Count);
+        target = Math.Min(Math.Max(target, info.expeditionsGuaranteedAmount), info.expeditionsMaxAmount);
+        _expeditions ??= [];
+        if (_expeditions.Count >= target) return;
+
+        free.RemoveAll(position => HasExpedition(position));
+        foreach (var position in progress.Grid.GetTilesSurroundingTerritory(_playerId)) free.Remove(position);
+
+        var created = new List<Vector2Int>();
+        while (_expeditions.Count < target)
+        {
+            Vector2Int position;
+            if (free.Count > 0)
+            {
+                var index = EngineRandom.Range(0, free.Count);
+                position = free[index];
+                free.RemoveAt(index);
+            }
+            else
+            {
+                var own = progress.Grid.GetOccupiedTiles(_playerId);
+                own.RemoveAll(p => p == _capitalPosition || HasExpedition(p));
+                if (own.Count == 0) break;
+                position = own[EngineRandom.Range(0, own.Count)];
+            }
+
+            if (Config.GetRandomExpeditionGrade(_mapsCompletedFromBeginning) is not { } grade)
+            {
+                Log.Error("Map4XPlayer.GenerateExpeditionsIfNeeded: no expedition grade for " + _mapsCompletedFromBeginning + " maps completed.");
+                break;
+            }
+
+            var expedition = new Map4XExpedition(position, grade);
+            expedition.CalculateDuration(_capitalPosition, position, grade.baseDuration);
+            _expeditions.Add(expedition);
+            created.Add(position);
+        }
+
+        if (created.Count > 0) GlobalBus.Send(new OnExpeditionCreated(_playerId, created));
+        Save();
+    }
+
+    /// <summary>Sends <paramref name="unitsSent"/> units (already taken from the balance with the start price by the caller).</summary>
+    public void StartExpedition(Vector2Int position, int unitsSent)
+    {
+        if (GetExpedition(position) is not { } expedition)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "There is no expedition at the position {0}!", position));
+            return;
+        }
+
+        if (expedition.HasStarted)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "The expedition at the position {0} is already in progress!", position));
+            return;
+        }
+
+        expedition.Start(unitsSent);
+        Save();
+        GlobalBus.Send(new OnExpeditionStarted(_playerId, position));
+        if (IsLocalPlayer) ScheduleExpeditionNotifications();
+    }
+
+    /// <summary>Rolls the running expedition's fight, at its end or earlier when sped up.</summary>
+    public void FinishExpedition(Vector2Int position, bool speedUp)
+    {
+        if (GetExpedition(position) is not { } expedition)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "There is no expedition at the position {0}!", position));
+            return;
+        }
+
+        if (!expedition.HasStarted)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "The expedition at the position {0} is not in progress!", position));
+            return;
+        }
+
+        expedition.Finish();
+        Save();
+        GlobalBus.Send(new OnExpeditionFinished(_playerId, position, speedUp));
     }
 
     /// <summary>
-    /// The per-frame expedition check. NOTE: nothing to do until the expedition rules give
-    /// expeditions a finish time.
+    /// Returns the surviving units, pays the rewards times <paramref name="multiplier"/> after a
+    /// victory, counts the expedition as completed and tops the expeditions up.
     /// </summary>
+    public void ClaimExpedition(Vector2Int position, float multiplier, bool animate)
+    {
+        if (GetExpedition(position) is not { } expedition)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "There is no expedition at the position {0}!", position));
+            return;
+        }
+
+        if (!expedition.HasStarted || !expedition.HasFinished)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "The expedition at the position {0} is not finished!", position));
+            return;
+        }
+
+        CurrencyV2Controller.AddReward(new Currency_Data(expedition.UnitsSurvived, CurrencyType.Units), ExpeditionReturnSource, false);
+        if (expedition.ExpeditionResult == Map4XExpedition.Result.Success)
+        {
+            foreach (var reward in expedition.Rewards)
+                CurrencyV2Controller.AddReward(new Currency_Data(RoundToEven(reward.quantity * multiplier), reward.currencyType), ExpeditionRewardSource, animate);
+        }
+
+        _expeditions.Remove(expedition);
+        _expeditionsCompletedFromBeginning++;
+        Save();
+        GlobalBus.Send(new OnExpeditionClaimed(_playerId, position));
+        GenerateExpeditionsIfNeeded();
+    }
+
+    /// <summary>The per-frame expedition check: every running expedition whose time is up ends (also one that ended while the game was closed).</summary>
     public virtual void CheckExpeditions()
+    {
+        var now = Now;
+        foreach (var expedition in _expeditions.ToArray())
+        {
+            if (!expedition.HasStarted || expedition.HasFinished || now < expedition.FinishTimestamp) continue;
+            FinishExpedition(expedition.Position, false);
+        }
+    }
+
+    /// <summary>
+    /// The one place a started expedition asks for its "expedition back" notification. NOTE: the
+    /// game has no local notification scheduler yet (its plan holds no per-expedition message);
+    /// when it has one, this plans a notification at the finish time of every running expedition.
+    /// </summary>
+    private static void ScheduleExpeditionNotifications()
     {
     }
 
@@ -521,6 +653,164 @@ public class Map4XPlayer
     {
         _defencePower = GetMaximumDefencePower();
         Save();
+    }
+
+    /// <summary>
+    /// Rebuilds the defence: fully once the local player's last attack is longer ago than the full
+    /// restoration interval, else by <paramref name="share"/> of the maximum, never above it.
+    /// </summary>
+    public void ApplyRestorationToDefencePower(float share)
+    {
+        if ((Now - _lastTimeAttackedByLocalPlayerTimestamp.Date).TotalSeconds > Record.botsDefencePowerFullRestorationInterval)
+        {
+            RestoreDefencePowerFully();
+            return;
+        }
+
+        var maximum = GetMaximumDefencePower();
+        _defencePower = Math.Min(maximum, _defencePower + RoundToEven(maximum * share));
+        Save();
+    }
+
+    /// <summary>Takes <paramref name="share"/> of the maximum off the defence (never below 0) and remembers the attack.</summary>
+    public void ApplyDamageToDefencePower(float share)
+    {
+        _defencePower = Math.Max(0, _defencePower - RoundToEven(GetMaximumDefencePower() * share));
+        _lastTimeAttackedByLocalPlayerTimestamp = new SerializableDateTime(Now);
+        Save();
+    }
+
+    // ------------------------------------------------------------------ conquest
+
+    /// <summary>
+    /// Where the units of an armed conquest are kept until its rewards are claimed, so that a game
+    /// closed during the conquer match gives them back at the next start.
+    /// </summary>
+    public const string ConquerUnitsInFlightKey = "Map4XConquerUnitsInFlight";
+
+    // The beaten bot's grade, remembered before its tile changes hands: its row is what the win pays.
+    private int _conquerEnemyGrade = -1;
+
+    /// <summary>The result of the conquer match is known.</summary>
+    public bool HasConquerFinished => ConquerResult != -1;
+
+    /// <summary>
+    /// Arms a conquest of the tile at <paramref name="position"/>: the next classic match decides it.
+    /// The units leave the balance now (the match price is paid by the caller).
+    /// </summary>
+    public void StartConquer(Vector2Int position, int unitsSent, Map4XExpedition.FightResultProbability fightResultProbability)
+    {
+        ConquerPosition = position;
+        IsConquerGameModeActive = true;
+        ConquerResult = -1;
+        ConquerFightResultProbability = fightResultProbability;
+        ConquerUnitsSent = unitsSent;
+        var owner = Progress?.Grid.GetTile(position)?.OwnerId ?? -1;
+        ConquerTarget = Progress?.GetPlayer(owner);
+        _conquerEnemyGrade = -1;
+        CurrencyV2Controller.RemoveCurrency(new Currency_Data(unitsSent, CurrencyType.Units), ConquerStartSource);
+        Prefs.SetInt(ConquerUnitsInFlightKey, unitsSent);
+    }
+
+    /// <summary>Ends the conquer match with its result (0 won, 1 lost).</summary>
+    public virtual void FinishConquer(bool won)
+    {
+        IsConquerGameModeActive = false;
+        ConquerResult = won ? 0 : 1;
+        Map4XAnalytics.TrackConqueringMatchResult(won);
+    }
+
+    /// <summary>The share of the units sent that the conquest lost.</summary>
+    public float ConquerUnitsLostPercentage() => ConquerResult switch
+    {
+        0 => Record.fightWonUnitsLostPercentage,
+        1 => Record.fightLostUnitsLostPercentage,
+        _ => 0f,
+    };
+
+    public int ConquerUnitsLost() => RoundToEven(ConquerUnitsLostPercentage() * ConquerUnitsSent);
+
+    public int ConquerUnitsSurvived() => ConquerUnitsSent - ConquerUnitsLost();
+
+    /// <summary>
+    /// The fight on the map once the result is known: the defender loses defence as the side that
+    /// lost (or won) the fight, the reward multiplier is its defence before that over its base
+    /// power, and a win takes the tile whatever defence is left.
+    /// </summary>
+    public void ApplyConquerDamage()
+    {
+        if (ConquerResult == -1 || Progress is not { } progress) return;
+        var owner = progress.Grid.GetTile(ConquerPosition)?.OwnerId ?? -1;
+        if (progress.GetPlayer(owner) is not { } enemy || enemy == this)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Map4XPlayer.ApplyConquerDamage: no rival owns the tile at {0}.", ConquerPosition));
+            return;
+        }
+
+        _conquerEnemyGrade = enemy.BotGrade;
+        var basePower = Config.GetBotGradeInfo(enemy.BotGrade)?.basePower ?? 0;
+        ConquerRewardMultiplier = basePower > 0 ? (float)enemy.CurrentDefencePower / basePower : 1f;
+        enemy.ConquerResult = ConquerResult == 0 ? 1 : 0;
+        enemy.ApplyDamageToDefencePower(enemy.ConquerUnitsLostPercentage());
+        enemy.ConquerResult = -1;
+
+        IsEnemyEliminated = false;
+        if (ConquerResult == 0) IsEnemyEliminated = progress.ConquerTile(ConquerPosition, _playerId);
+    }
+
+    /// <summary>
+    /// What a won conquest pays at multiplier 1 before the reward multiplier: the row of the beaten
+    /// bot's grade (remembered when the fight was applied; the tile's owner before that).
+    /// </summary>
+    public IReadOnlyList<Currency_Data> GetConquerRewards()
+    {
+        var grade = _conquerEnemyGrade;
+        if (grade < 0) grade = Progress?.GetPlayer(Progress.Grid.GetTile(ConquerPosition)?.OwnerId ?? -1)?.BotGrade ?? 0;
+        return Config.GetBotGradeInfo(grade)?.rewards ?? [];
+    }
+
+    /// <summary>
+    /// Returns the surviving units and, after a win, the beaten bot's rewards times the reward
+    /// multiplier and <paramref name="multiplier"/>; then the conquest is over. The map is complete
+    /// when no rival is left.
+    /// </summary>
+    public void ClaimConquerRewards(float multiplier, bool animate)
+    {
+        if (ConquerResult == -1) return;
+        CurrencyV2Controller.AddReward(new Currency_Data(ConquerUnitsSurvived(), CurrencyType.Units), ConquerReturnSource, false);
+        if (ConquerResult == 0)
+        {
+            foreach (var reward in GetConquerRewards())
+                CurrencyV2Controller.AddReward(
+                    new Currency_Data(RoundToEven(ConquerRewardMultiplier * (reward.quantity * multiplier)), reward.currencyType), ConquerRewardSource, animate);
+        }
+
+        ConquerResult = -1;
+        _conquerEnemyGrade = -1;
+        Prefs.DeleteKey(ConquerUnitsInFlightKey);
+        if (Progress is { Players.Count: 1 }) GlobalBus.Send(new OnMapFinished());
+    }
+
+    /// <summary>
+    /// At start: units of a conquest armed in an earlier run whose claim never came (the game was
+    /// closed during the match) go back to the balance once.
+    /// </summary>
+    public void RefundConquerUnitsInFlight()
+    {
+        if (!Prefs.HasKey(ConquerUnitsInFlightKey)) return;
+        var units = Prefs.GetInt(ConquerUnitsInFlightKey);
+        Prefs.DeleteKey(ConquerUnitsInFlightKey);
+        if (units > 0) CurrencyV2Controller.AddReward(new Currency_Data(units, CurrencyType.Units), ConquerReturnSource, false);
+    }
+
+    /// <summary>The map-completion rewards for the maps this player has completed.</summary>
+    public Currency_Data[] GetCurrentMapConquestRewards() => Config.GetConquestRewards(_mapsCompletedFromBeginning).conquestRewardsData;
+
+    /// <summary>Pays the map-completion rewards times <paramref name="multiplier"/>.</summary>
+    public void ClaimConquestRewards(float multiplier, bool animate)
+    {
+        foreach (var reward in GetCurrentMapConquestRewards())
+            CurrencyV2Controller.AddReward(new Currency_Data(RoundToEven(reward.quantity * multiplier), reward.currencyType), ConquestRewardSource, animate);
     }
 
     // ------------------------------------------------------------------ helpers

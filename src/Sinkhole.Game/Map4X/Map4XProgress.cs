@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
+using Map4X.Events;
+using Oxygen;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Diorama.Opponents;
@@ -235,6 +237,46 @@ public partial class Map4XProgress
         CurrentMapId = Config.GetMapIdByIndex(local.MapsCompletedFromBeginning);
         SetupMap();
         SaveProgress();
+    }
+
+    /// <summary>
+    /// Gives the owned tile at <paramref name="position"/> to player <paramref name="playerId"/>.
+    /// When it was its previous owner's capital, that player is eliminated: its other tiles become
+    /// free and it leaves the player list. Returns whether a player was eliminated.
+    /// </summary>
+    public bool ConquerTile(Vector2Int position, int playerId)
+    {
+        if (Grid.GetTile(position) is not { } tile)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Tile at position {0} doesn't exist!", position));
+            return false;
+        }
+
+        if (tile.OwnerId == -1)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Tile at position {0} doesn't have an owner!", position));
+            return false;
+        }
+
+        if (tile.OwnerId == playerId)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Tile at position {0} is already owned by player {1}!", position, playerId));
+            return false;
+        }
+
+        var previousOwnerId = tile.OwnerId;
+        tile.SetOwnerId(playerId);
+        GlobalBus.Send(new OnTileConquered(previousOwnerId, playerId, position));
+
+        if (GetPlayer(previousOwnerId) is not { } previous) return false;
+        var remaining = Grid.GetOccupiedTiles(previousOwnerId);
+        if (remaining.Contains(previous.CapitalPosition)) return false;
+
+        foreach (var rest in remaining) Grid.GetTile(rest)?.SetOwnerId(-1);
+        Players.Remove(previous);
+        SaveProgress();
+        GlobalBus.Send(new OnPlayerEliminated(previousOwnerId));
+        return true;
     }
 
     /// <summary>Writes the whole territory under <see cref="ES3_SAVE_KEY"/>.</summary>

@@ -6,6 +6,7 @@ using Sinkhole.Game.Content.Opponents;
 using Sinkhole.Game.Content.Territory;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Config;
+using Zorvek.Optimization.Others;
 using Sinkhole.Game.Tests.Foundation.Sdk;
 
 namespace Sinkhole.Game.Tests.Map4X;
@@ -30,7 +31,19 @@ internal sealed class TerritoryRun : IDisposable
 
     public Map4XManager Manager { get; private set; } = null!;
 
+    public GameStateController States { get; private set; } = null!;
+
     public Map4XProgress Progress => Manager.Progress!;
+
+    /// <summary>The territory's typed tuning and its record of numbers, as the game reads them.</summary>
+    public static Sinkhole.Game.Map4X.Map4XConfig Tuning => ABTestLoader.Instance!.Map4XConfig;
+
+    /// <summary>A match ends: the state goes through EndGame, as the match manager sets it.</summary>
+    public void EndMatch()
+    {
+        States.CurrentState = GameState.Gameplay;
+        States.CurrentState = GameState.EndGame;
+    }
 
     public Map4XPlayer Local => Progress.LocalPlayer!;
 
@@ -75,6 +88,7 @@ internal sealed class TerritoryRun : IDisposable
     private void Start()
     {
         new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
+        States = new SceneObject("GameStateController").AddComponent<GameStateController>();
         Manager = new SceneObject("Map4XManager").AddComponent<Map4XManager>();
         Manager._playerProfileFactory = PlayerProfilesContent.Create();
         Manager._gridOverrides = Map4XGridOverridesContent.Create();

@@ -6,6 +6,8 @@ public static class ChineseTexts
     public static readonly IReadOnlyDictionary<string, string> All = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["TXT_PLAY"] = "开始",
+        ["TXT_MAP4X_OCCUPATION_BAR"] = "占领",
+        ["TXT_MAP4X_CONQUER_VICTORY"] = "胜利！",
         ["TXT_CLAIM"] = "领取",
         ["TXT_TAP_TO_START"] = "点击开始",
         ["TXT_LOADING"] = "加载中",

@@ -243,6 +243,28 @@ public partial class GameManager
         }
     }
 
+    /// <summary>Passes the player's points to the territory's conquering bar every 0.2 s until the end of the match.</summary>
+    public IEnumerator ConqueringProgressBarCoroutine(Map4X.Map4xConqueringProgressBar bar)
+    {
+        var wait = new WaitForSeconds(RankingInterval);
+        while (!_hasGameEnded && IsAlive(bar))
+        {
+            bar.Refresh(PlayerPoints());
+            yield return wait;
+        }
+    }
+
+    /// <summary>Passes the player's points to the territory's occupation bar every 0.2 s until the end of the match.</summary>
+    public IEnumerator OccupationProgressBarCoroutine(Map4X.Map4xOccupationProgressBar bar)
+    {
+        var wait = new WaitForSeconds(RankingInterval);
+        while (!_hasGameEnded && IsAlive(bar))
+        {
+            bar.Refresh(PlayerPoints());
+            yield return wait;
+        }
+    }
+
     /// <summary>True at 60, 30 and 10 seconds left and every second from 5 down to 1.</summary>
     public static bool IsAlertSecond(int seconds) =>
         (seconds >= 1 && seconds <= FinalCountdownSeconds) || AlertSeconds.Contains(seconds);

@@ -280,8 +280,12 @@ public partial class GameManager : BaseGameManager
         Ui?.OnActualGameplayStart((Loader?.SlotMachineConfig ?? ConfigDefault<SlotMachineConfig>.Shared).IsEnabled);
         RunLate(GameCoroutine());
         RunLate(RankingCoroutine());
-        // NOTE: with the territory map on, its conquering or occupation bar takes the place of the
-        // live ranking; those bars come with the territory's conquest rules, so the ranking stays.
+        // With the territory map on, its conquering or occupation bar takes the live ranking's place.
+        if (Ui is { } ui && IsAlive(ui))
+        {
+            if (IsAlive(ui.ConqueringProgressBar) && ui.ConqueringProgressBar!.SceneObject.ActiveSelf) RunLate(ConqueringProgressBarCoroutine(ui.ConqueringProgressBar));
+            else if (IsAlive(ui.OccupationProgressBar) && ui.OccupationProgressBar!.SceneObject.ActiveSelf) RunLate(OccupationProgressBarCoroutine(ui.OccupationProgressBar));
+        }
     }
 
     // ---------------------------------------------------------------- onboarding hooks

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Map4X;
 using Quessel;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
@@ -73,8 +74,11 @@ public class UIManager : BaseUIManager
     /// <summary>Play button of the slot machine start.</summary>
     public SceneObject? m_PlayButton;
 
-    public SceneObject? m_ConqueringProgressBar;
-    public SceneObject? m_OccupationProgressBar;
+    /// <summary>With the territory map on: the bar of a conquer match, in place of the live ranking.</summary>
+    public Map4xConqueringProgressBar? m_ConqueringProgressBar;
+
+    /// <summary>With the territory map on: the bar of an occupation match, in place of the live ranking.</summary>
+    public Map4xOccupationProgressBar? m_OccupationProgressBar;
 
     /// <summary>The ranking view in use this match.</summary>
     public ImprovedUiRealtimeRankingView? RankingImprovedComponent;
@@ -112,9 +116,9 @@ public class UIManager : BaseUIManager
 
     public UILoading? LoadingComponent => references.loading2ImprovedFakeMultiplayer;
 
-    public SceneObject? ConqueringProgressBar => m_ConqueringProgressBar;
+    public Map4xConqueringProgressBar? ConqueringProgressBar => m_ConqueringProgressBar;
 
-    public SceneObject? OccupationProgressBar => m_OccupationProgressBar;
+    public Map4xOccupationProgressBar? OccupationProgressBar => m_OccupationProgressBar;
 
     /// <summary>The live ranking the match fills: the one in use, else the full one.</summary>
     public ImprovedUiRealtimeRankingView? RealtimeRanking => RankingImprovedComponent ?? references.rankingImproved;
@@ -177,8 +181,8 @@ public class UIManager : BaseUIManager
         if (IsAlive(m_PlayerOnlyRanking)) m_PlayerOnlyRanking!.SceneObject.SetActive(false);
         if (IsAlive(TimerComponent)) TimerComponent!.SceneObject.SetActive(false);
         if (IsAlive(references.missionProgress)) references.missionProgress!.SceneObject.SetActive(false);
-        SetActive(m_ConqueringProgressBar, false);
-        SetActive(m_OccupationProgressBar, false);
+        if (IsAlive(m_ConqueringProgressBar)) m_ConqueringProgressBar!.SceneObject.SetActive(false);
+        if (IsAlive(m_OccupationProgressBar)) m_OccupationProgressBar!.SceneObject.SetActive(false);
         SetActive(references.killCounter, false);
         SetActive(m_HoleMasterProgressionDisplay, false);
         SetActive(m_LoadingStorageDisplayerUI, SlotMachine().IsEnabled);
@@ -286,6 +290,28 @@ public class UIManager : BaseUIManager
         if (IsAlive(RankingImprovedComponent)) RankingImprovedComponent!.SceneObject.SetActive(true);
         SetActive(m_HoleMasterProgressionDisplay, slotMachineEnabled);
         SetActive(m_LoadingStorageDisplayerUI, false);
+        ShowTerritoryBar();
+    }
+
+    /// <summary>
+    /// With the territory map on and its local player present, the territory's bar takes the live
+    /// ranking's place: the conquering bar for a conquer match, else the occupation bar.
+    /// </summary>
+    private void ShowTerritoryBar()
+    {
+        if (ABTestLoader.Instance?.Map4XConfig is not { isEnabled: true } || Map4XManager.Instance?.Progress?.LocalPlayer is not { } local) return;
+        if (IsAlive(RankingImprovedComponent)) RankingImprovedComponent!.SceneObject.SetActive(false);
+        if (local.IsConquerGameModeActive)
+        {
+            if (!IsAlive(m_ConqueringProgressBar)) return;
+            m_ConqueringProgressBar!.SceneObject.SetActive(true);
+            m_ConqueringProgressBar.Setup(local.ConquerFightResultProbability, local.ConquerTarget);
+            return;
+        }
+
+        if (!IsAlive(m_OccupationProgressBar)) return;
+        m_OccupationProgressBar!.SceneObject.SetActive(true);
+        m_OccupationProgressBar.Setup();
     }
 
     /// <summary>The off-screen indicators go on once the countdown is over: one arrow per rival, and the mission's object.</summary>

@@ -49,6 +49,8 @@ public static class UIManagerPrefab
         var missions = BuildMissionProgress(gameplay.Transform);
         var (remaining, finalTimer) = BuildAlerts(gameplay.Transform);
         var (halfTimeBanner, halfTimeText) = BuildHalfTimeBanner(gameplay.Transform);
+        var occupationBar = BuildOccupationBar(gameplay.Transform);
+        var conqueringBar = BuildConqueringBar(gameplay.Transform);
 
         var countdown = BuildCountdown(root.Transform);
         var tutorial = BuildTutorial(root.Transform);
@@ -84,6 +86,8 @@ public static class UIManagerPrefab
         manager.HalfTime = halfTime.SceneObject;
         manager.HalfTimeSpin = spin.SceneObject;
         manager.blackScreen = blackScreen;
+        manager.m_OccupationProgressBar = occupationBar;
+        manager.m_ConqueringProgressBar = conqueringBar;
         var r = manager.references;
         r.death = death;
         r.rankingImproved = ranking;
@@ -241,6 +245,61 @@ public static class UIManagerPrefab
         var text = Label(name, parent, anchor, position, size, "", fontSize);
         text.Alignment = alignment;
         return text;
+    }
+
+    public const string OccupationBarKey = "TXT_MAP4X_OCCUPATION_BAR";
+    public const string ConquerVictoryKey = "TXT_MAP4X_CONQUER_VICTORY";
+
+    /// <summary>The territory's occupation bar under the timer: a plate naming it, the fill, and the points that fill it.</summary>
+    private static Map4X.Map4xOccupationProgressBar BuildOccupationBar(Transform parent)
+    {
+        var root = Element("Occupation Progress Bar", parent, Top, new Vector2(0f, -250f), new Vector2(600f, 76f));
+        Picture(root, "pill", Panel);
+        var bar = root.AddComponent<Map4X.Map4xOccupationProgressBar>();
+        var plate = Element("Info Plate", root.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(120f, 56f));
+        Picture(plate, "pill", Blue);
+        Label(plate.Transform, Sinkhole.Game.Modes.Localization.LocalizationManager.GetTranslation(OccupationBarKey), 28f, outline: true);
+        bar._infoPlate = plate;
+        bar._progressBarFill = FillTrack(root.Transform, new Vector2(0f, 0f), 330f, Green);
+        var max = Element("Max In Game", root.Transform, new Vector2(1f, 0.5f), new Vector2(-65f, 0f), new Vector2(110f, 56f));
+        Picture(max, "pill", Navy);
+        bar._maxInGameText = Label(max.Transform, "", 28f, Gold, outline: true);
+        bar._maxInGame = max;
+        root.SetActive(false);
+        return bar;
+    }
+
+    /// <summary>The territory's conquering bar under the timer: the attacked bot's picture and name, the fill, and the victory mark.</summary>
+    private static Map4X.Map4xConqueringProgressBar BuildConqueringBar(Transform parent)
+    {
+        var root = Element("Conquering Progress Bar", parent, Top, new Vector2(0f, -250f), new Vector2(600f, 76f));
+        Picture(root, "pill", Panel);
+        var bar = root.AddComponent<Map4X.Map4xConqueringProgressBar>();
+        var avatar = Element("Avatar", root.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(64f, 64f));
+        Picture(avatar, "circle", Red);
+        bar._avatarIcon = Picture(Element("Icon", avatar.Transform, Center, Vector2.Zero, new Vector2(56f, 56f)), null, Color.White);
+        bar._nicknameText = TextAt(root.Transform, "Nickname", new Vector2(0f, 0.5f), new Vector2(160f, 16f), new Vector2(160f, 32f), 24f, TextAnchor.MiddleLeft);
+        bar._progressBarFill = FillTrack(root.Transform, new Vector2(40f, -14f), 400f, Red);
+        var victory = Element("Victory", root.Transform, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(104f, 56f));
+        Picture(victory, "pill", Gold);
+        Label(victory.Transform, Sinkhole.Game.Modes.Localization.LocalizationManager.GetTranslation(ConquerVictoryKey), 28f, Navy);
+        victory.SetActive(false);
+        bar._victoryVisual = victory;
+        root.SetActive(false);
+        return bar;
+    }
+
+    // A dark track with a fill from its left end.
+    private static Image FillTrack(Transform parent, Vector2 position, float width, Color color)
+    {
+        var track = Element("Track", parent, Center, position, new Vector2(width, 26f));
+        Picture(track, "pill", ClassicInterfaceLayout.Outline);
+        var fill = Picture(Element("Fill", track.Transform, Center, Vector2.Zero, new Vector2(width - 8f, 18f)), null, color);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = 0;
+        fill.FillAmount = 0f;
+        return fill;
     }
 
     private static UITimer BuildTimer(Transform parent)

@@ -179,7 +179,7 @@ public class ClassicEndTests
         local.ConquerFightResultProbability = odds;
         SetPoints(m, points);
         m.Manager.GameEnd(false);
-        Assert.Equal(won, local.LastConquerWon);
+        Assert.Equal(won ? 0 : 1, local.ConquerResult);
     }
 
     [Fact]
