@@ -26,6 +26,9 @@ public class StickerCollectionPanel : Behaviour
     public Text? _rewardText, _sliderV2Text;
     public Text? _title;
 
+    /// <summary>The coins of a complete collection, shown only where they are paid (version 2).</summary>
+    public SceneObject? _rewardGroup;
+
     private string _collectionId = "";
     private Sinkhole.Engine.Tweening.Tween? _redeem;
 
@@ -61,6 +64,7 @@ public class StickerCollectionPanel : Behaviour
         var config = StickerCollectionsController.Config;
         _redeem?.Kill();
         _redeem = null;
+        _rewardGroup?.SetActive(config.version == 2);
         if (_sliderV2 is not null && config.version == 2)
         {
             var main = controller.GetCollectionBarBackgroundMainColor(collectionId);

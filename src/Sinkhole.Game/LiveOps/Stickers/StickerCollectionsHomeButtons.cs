@@ -11,6 +11,9 @@ public class StickerCollectionsHomeButtons : Behaviour
     public SceneObject? _content, _notificationBadge;
     public StickersPackOpeningPanel? _stickersPackOpeningPanel;
 
+    /// <summary>The entry's button (its press opens the collections menu).</summary>
+    public Sinkhole.Engine.UI.Button? EntryButton;
+
     private Tween? _tween;
     private bool _subscribed;
 
@@ -78,9 +81,6 @@ public class StickerCollectionsHomeButtons : Behaviour
     }
 
     public void Hide() => _content?.SetActive(false);
-
-    /// <summary>The entry's press: the collections menu.</summary>
-    public void OnClick() => StickersMenuPanel.Instance?.Show(1);
 
     private static bool IsHome() => GameStateController.Instance?.IsHomeVisible == true;
 }
