@@ -17,7 +17,14 @@ public class StickerCollectionPanel : Behaviour
     public const string c_REWARD_SOURCE_KEY = "sticker_collections_";
     public const string DoneText = "完成";
 
-    public static StickerCollectionPanel? Instance { get; private set; }
+    private static StickerCollectionPanel? instance;
+
+    /// <summary>The screen of the home scene; set by its builder, since a hidden screen does not wake.</summary>
+    public static StickerCollectionPanel? Instance
+    {
+        get => IsAlive(instance) ? instance : null;
+        internal set => instance = value;
+    }
 
     public StickerView[] _stickers = [];
     public Image? _logo, _background;

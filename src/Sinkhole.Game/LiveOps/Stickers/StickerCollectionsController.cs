@@ -111,10 +111,16 @@ public class StickerCollectionsController : Behaviour
     private static bool IsWellFormed(StickerCollectionsData? data) =>
         data?.entries is { } list && list.All(c => c is not null && c.collectionId is not null && c.entries is not null && c.entries.All(s => s is not null && s.stickerId is not null));
 
+    /// <summary>The document is written with its names as they are (no escapes for the Chinese text).</summary>
+    private static readonly System.Text.Json.JsonSerializerOptions DocumentOptions = new(Json.Options)
+    {
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
     public void SaveCollection()
     {
         if (_collections is null) return;
-        Prefs.SetString(COLLECTIONS_KEY, Json.Serialize(_collections));
+        Prefs.SetString(COLLECTIONS_KEY, System.Text.Json.JsonSerializer.Serialize(_collections, DocumentOptions));
     }
 
     public StickerCollectionData? GetCollection(string collectionId)

@@ -47,6 +47,9 @@ public static class StickerScreensPrefab
             menu.Transform.SetSiblingIndex(index);
         }
 
+        StickersPackOpeningPanel.Instance = opening;
+        StickerCollectionPanel.Instance = page;
+        StickersMenuPanel.Instance = menu;
         var buttons = BuildHomeEntry(homeContent, opening);
         return new Screens(menu, page, opening, buttons);
     }
@@ -56,7 +59,6 @@ public static class StickerScreensPrefab
     private static StickersMenuPanel BuildMenu(Transform canvas, StickerCollectionPanel page, StickersPackOpeningPanel opening)
     {
         var so = L.Fill("StickersMenuPanel", canvas);
-        so.SetActive(false);
         L.Image(so, "white", Navy.WithAlpha(0.96f), raycast: true);
         var menu = so.AddComponent<StickersMenuPanel>();
         menu._stickerCollectionPanel = page;
@@ -140,7 +142,6 @@ public static class StickerScreensPrefab
     private static StickerCollectionPanel BuildPage(Transform canvas)
     {
         var so = L.Fill("StickerCollectionPanel", canvas);
-        so.SetActive(false);
         L.Image(so, "white", Navy.WithAlpha(0.96f), raycast: true);
         var page = so.AddComponent<StickerCollectionPanel>();
         page._background = L.Panel("Background", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(1000f, 1180f), Color.White);
@@ -250,7 +251,6 @@ public static class StickerScreensPrefab
     private static StickersPackOpeningPanel BuildOpening(Transform canvas, FooterController? footer)
     {
         var so = L.Fill("StickersPackOpeningPanel", canvas);
-        so.SetActive(false);
         L.Image(so, "white", Navy.WithAlpha(0.94f), raycast: true);
         var panel = so.AddComponent<StickersPackOpeningPanel>();
         // Any tap on the screen is the screen's tap.

@@ -15,7 +15,14 @@ public class StickersMenuPanel : Behaviour
     public const float SlideDistance = 1500f;
     public const float SlideSeconds = 0.18f;
 
-    public static StickersMenuPanel? Instance { get; private set; }
+    private static StickersMenuPanel? instance;
+
+    /// <summary>The screen of the home scene; set by its builder, since a hidden screen does not wake.</summary>
+    public static StickersMenuPanel? Instance
+    {
+        get => IsAlive(instance) ? instance : null;
+        internal set => instance = value;
+    }
 
     public StickersCollectionView[] _views = [];
     public StickerCollectionPanel? _stickerCollectionPanel;

@@ -34,7 +34,14 @@ public class StickersPackOpeningPanel : Behaviour
         Opened = 3,
     }
 
-    public static StickersPackOpeningPanel? Instance { get; private set; }
+    private static StickersPackOpeningPanel? instance;
+
+    /// <summary>The screen of the home scene; set by its builder, since a hidden screen does not wake.</summary>
+    public static StickersPackOpeningPanel? Instance
+    {
+        get => IsAlive(instance) ? instance : null;
+        internal set => instance = value;
+    }
 
     public RectTransform? _pack;
     public RectTransform? _idleSocket, _centerSocket, _packStart;
