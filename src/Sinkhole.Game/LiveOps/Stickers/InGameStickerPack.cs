@@ -56,6 +56,8 @@ public class InGameStickerPack : Behaviour
         _hole = BaseGameManager.Instance!.CurrentHole;
         if (_hole is not null) _hole.SizeChanged += OnSizeChanged;
         _rigidbody ??= GetComponent<Rigidbody>();
+        // The pack starts at the size of the hole it waits for, not at the template's.
+        if (_hole is not null) Transform.LocalScale = new Vector3(ScaleFor(_hole.Size));
     }
 
     public void OnSizeChanged(float size)

@@ -29,8 +29,7 @@ public static class StickerPackPrefab
         box.Size = new Vector3(0.7f, 1f, 0.3f);
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 1f;
-        body.UseGravity = false;
-        body.IsKinematic = true;
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
         var fo = root.AddComponent<FallingObject>();
         fo.RecalculateSize(new Bounds(new Vector3(0f, 0.5f, 0f), new Vector3(0.7f, 1f, 0.3f)));
         fo._points = 1;
