@@ -26,6 +26,9 @@ public static class StickerScreensPrefab
     public const string NewText = "新";
     public const string QuestionMark = "?";
 
+    /// <summary>The new-sticker badge: a red dot with a white spark.</summary>
+    public const string BadgeSprite = "sticker_badge";
+
     public static readonly Color Navy = L.Navy;
     public static readonly Color Gold = Color.FromHex("#FFC531");
     public static readonly Color Pink = Color.FromHex("#D94BF0");
@@ -36,6 +39,12 @@ public static class StickerScreensPrefab
     public static Screens Build(Transform canvas, Transform homeContent, FooterController? footer)
     {
         StickerCollectionsContent.Pictures();
+        if (!Sinkhole.Engine.Assets.SpriteRegistry.TryGet(BadgeSprite, out _))
+            Sinkhole.Engine.Assets.SpriteRegistry.Register(new Sinkhole.Engine.Assets.SpriteShape(64, 64)
+                .Circle(new Vector2(0.5f, 0.5f), 0.48f, Color.White)
+                .Circle(new Vector2(0.5f, 0.5f), 0.4f, Color.FromHex("#E5484D"))
+                .Circle(new Vector2(0.5f, 0.5f), 0.14f, Color.White)
+                .ToSprite(BadgeSprite));
         var opening = BuildOpening(canvas, footer);
         var page = BuildPage(canvas);
         var menu = BuildMenu(canvas, page, opening);
@@ -121,15 +130,14 @@ public static class StickerScreensPrefab
         view._slider = fill;
         view._text = L.Label("Count", so.Transform, new Vector2(0f, -160f), new Vector2(370f, 50f), "0/9", 40f, Navy);
 
-        var badge = L.Panel("Badge", so.Transform, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(70f, 70f), Color.White, "circle");
-        badge.Color = Color.White;
-        L.Panel("Dot", badge.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f), Color.FromHex("#E5484D"), "circle");
-        L.Label("Text", badge.Transform, Vector2.Zero, new Vector2(70f, 70f), NewText, 36f);
+        // The badge is one red dot, so that switching its image off hides all of it.
+        var badge = L.Panel("Badge", so.Transform, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(60f, 60f), Color.White, "circle");
+        badge.Sprite = Sinkhole.Engine.Assets.SpriteRegistry.Get(BadgeSprite);
         badge.Enabled = false;
         view._notificationBadge = badge;
 
         var locked = L.Fill("Locked", so.Transform);
-        L.Image(locked, "panel", Navy.WithAlpha(0.6f));
+        L.Image(locked, "panel", Navy.WithAlpha(0.85f));
         L.Panel("Lock", locked.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(130f, 130f), Color.White, "lock");
         L.Label("Text", locked.Transform, new Vector2(0f, -100f), new Vector2(300f, 60f), LockedText, 44f);
         locked.SetActive(false);
@@ -144,7 +152,7 @@ public static class StickerScreensPrefab
         var so = L.Fill("StickerCollectionPanel", canvas);
         L.Image(so, "white", Navy.WithAlpha(0.96f), raycast: true);
         var page = so.AddComponent<StickerCollectionPanel>();
-        page._background = L.Panel("Background", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(1000f, 1180f), Color.White);
+        page._background = L.Panel("Background", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(1000f, 1120f), Color.White);
 
         var logo = L.Panel("Logo", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 640f), new Vector2(560f, 210f), Color.White, "white");
         page._logo = logo;
@@ -154,14 +162,14 @@ public static class StickerScreensPrefab
         for (var i = 0; i < 9; i++)
         {
             var x = (i % 3 - 1) * 310f;
-            var y = 330f - i / 3 * 330f;
+            var y = 400f - i / 3 * 320f;
             slots.Add(BuildSlot(so.Transform, new Vector2(x, y), i));
         }
 
         page._stickers = [.. slots];
 
         // The progress bar, and the coins a complete collection pays (version 2).
-        var bar = L.Rect("Progress", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(-90f, -480f), new Vector2(660f, 70f));
+        var bar = L.Rect("Progress", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(-90f, -450f), new Vector2(660f, 70f));
         page._sliderV2MainColor = L.Panel("Frame", bar.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(680f, 90f), Color.White, "pill");
         page._sliderV2SecondaryColor = L.Panel("Background", bar.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(650f, 60f), Color.FromHex("#1E2A44"), "white");
         var fill = L.Panel("Fill", bar.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(650f, 60f), Gold, "white");
@@ -170,7 +178,7 @@ public static class StickerScreensPrefab
         page._sliderV2 = fill;
         page._sliderV2Text = L.Label("Text", bar.Transform, Vector2.Zero, new Vector2(650f, 60f), "0/9", 44f);
 
-        var reward = L.Rect("Reward", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(350f, -480f), new Vector2(200f, 120f));
+        var reward = L.Rect("Reward", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(350f, -450f), new Vector2(200f, 120f));
         page._sliderV2SecondaryColorBis = L.Panel("Plate", reward.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 120f), Color.White, "panel");
         L.Panel("Coin", reward.Transform, new Vector2(0.5f, 0.5f), new Vector2(-55f, 0f), new Vector2(80f, 80f), Color.White, "coin");
         page._rewardText = L.Label("Amount", reward.Transform, new Vector2(35f, 0f), new Vector2(130f, 80f), "", 44f);
@@ -182,20 +190,20 @@ public static class StickerScreensPrefab
         var back = L.Button("BackButton", so.Transform, new Vector2(0f, 1f), new Vector2(150f, -330f), new Vector2(220f, 120f), Color.FromHex("#3A7BD5"), "panel", () => StickerCollectionPanel.Instance?.Back());
         L.Label("Label", back.Transform, Vector2.Zero, new Vector2(220f, 100f), BackText, 48f);
 
-        BuildVideoButton(so.Transform, new Vector2(-170f, -660f), new Vector2(460f, 130f), VideoText, "page")._runvaneEvent.AddListener(() =>
+        BuildVideoButton(so.Transform, new Vector2(-170f, -630f), new Vector2(460f, 120f), VideoText, "page")._runvaneEvent.AddListener(() =>
         {
             StickerCollectionPanel.Instance?.Hide();
             StickersMenuPanel.Instance?.Hide();
             StickersPackOpeningPanel.Instance?.Show();
         });
-        BuildPurchaseButton(so.Transform, new Vector2(290f, -660f), "page");
+        BuildPurchaseButton(so.Transform, new Vector2(290f, -630f), "page");
         so.SetActive(false);
         return page;
     }
 
     private static StickerView BuildSlot(Transform parent, Vector2 position, int index)
     {
-        var so = L.Rect("Sticker " + index, parent, new Vector2(0.5f, 0.5f), position, new Vector2(290f, 310f));
+        var so = L.Rect("Sticker " + index, parent, new Vector2(0.5f, 0.5f), position, new Vector2(290f, 300f));
         L.Image(so, "panel", Color.White.WithAlpha(0.92f));
         var view = so.AddComponent<StickerView>();
 
@@ -217,8 +225,8 @@ public static class StickerScreensPrefab
             stars.Add(L.Panel("Star " + k, so.Transform, new Vector2(0f, 1f), new Vector2(36f + k * 42f, -34f), new Vector2(40f, 40f), Gold, "star"));
         view._stars = [.. stars];
 
-        var badge = L.Panel("Badge", so.Transform, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(64f, 64f), Color.FromHex("#E5484D"), "circle");
-        L.Label("Text", badge.Transform, Vector2.Zero, new Vector2(64f, 64f), NewText, 34f);
+        var badge = L.Panel("Badge", so.Transform, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(54f, 54f), Color.White, "circle");
+        badge.Sprite = Sinkhole.Engine.Assets.SpriteRegistry.Get(BadgeSprite);
         badge.Enabled = false;
         view._badge = badge;
         return view;
@@ -287,6 +295,8 @@ public static class StickerScreensPrefab
         panel._stickerImage.Enabled = false;
         panel._header = L.Panel("Header", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 520f), new Vector2(512f, 192f), Color.White, "white");
         panel._header.Enabled = false;
+        panel._headerName = L.Label("HeaderName", panel._header.Transform, new Vector2(50f, 0f), new Vector2(380f, 150f), "", 72f);
+        panel._headerName.Enabled = false;
         panel._star1 = L.Panel("Star1", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(-120f, -150f), new Vector2(100f, 100f), Gold, "star");
         panel._star2 = L.Panel("Star2", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -170f), new Vector2(120f, 120f), Gold, "star");
         panel._star3 = L.Panel("Star3", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(120f, -150f), new Vector2(100f, 100f), Gold, "star");

@@ -50,6 +50,9 @@ public class StickersPackOpeningPanel : Behaviour
     public Image? _stickerImage, _header, _star1, _star2, _star3;
     public Text? _stickerName, _tapToCollect;
 
+    /// <summary>The collection's name on its header.</summary>
+    public Text? _headerName;
+
     /// <summary>Raised when the screen ends; closes it.</summary>
     public UiEvent _runvaneAction = new();
 
@@ -92,6 +95,7 @@ public class StickersPackOpeningPanel : Behaviour
         _packStart?.SceneObject.SetActive(true);
         ClearAnimations(false);
         _particles?.SetActive(false);
+        if (_headerName is not null) _headerName.Content = Sinkhole.Game.Content.Stickers.StickerCollectionsContent.NameOf(collectionId);
         Initialize(data, controller.GetStickerSprite(collectionId, data.stickerId), controller.GetHeaderSprite(collectionId));
         StopPromoHider();
         _promoHider = StartRoutine(HideCrossPromo());
@@ -209,6 +213,7 @@ public class StickersPackOpeningPanel : Behaviour
             t.TweenLocalRotate(Vector3.Zero, 1f, RotateMode.Euler).SetEase(Ease.OutBack);
         }
 
+        if (_headerName is not null) _headerName.Enabled = true;
         if (_header is not null)
         {
             _header.Enabled = true;
@@ -307,6 +312,7 @@ public class StickersPackOpeningPanel : Behaviour
     {
         if (_stickerImage is not null) _stickerImage.Enabled = false;
         if (_header is not null) _header.Enabled = false;
+        if (_headerName is not null) _headerName.Enabled = false;
         if (_stickerName is not null) _stickerName.Enabled = false;
         foreach (var star in new[] { _star1, _star2, _star3 }) star?.SceneObject.SetActive(false);
         _collectButton?.SetActive(false);
