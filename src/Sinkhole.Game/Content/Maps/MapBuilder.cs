@@ -549,11 +549,12 @@ public static class MapBuilder
     private static void BuildStickerPackPoints(Context ctx, Transform root)
     {
         var spawner = new SceneObject(StickerPackSpawnerName, root).AddComponent<Zorvek.Optimisation.StickerCollections.StickerPackSpawner>();
-        var crossings = ctx.Layout.Crossings.OrderByDescending(c => c.LengthSquared()).ThenBy(c => c.X).ThenBy(c => c.Y).ToList();
+        // Nearest first, so that a pack lies where the player soon drives; the very nearest is where the holes start.
+        var crossings = ctx.Layout.Crossings.OrderBy(c => c.LengthSquared()).ThenBy(c => c.X).ThenBy(c => c.Y).Skip(1).ToList();
         var offset = ctx.Theme.RoadWidth * 0.5f + 1.2f;
         for (var i = 0; i < StickerPackPointCount && i < crossings.Count; i++)
         {
-            var c = crossings[i * Math.Max(1, crossings.Count / StickerPackPointCount) % crossings.Count];
+            var c = crossings[i];
             var point = new SceneObject("StickerPackPoint " + i, spawner.Transform);
             point.Transform.LocalPosition = new Vector3(c.X + offset, 0f, c.Y + offset);
         }
