@@ -110,6 +110,7 @@ public static class MapBuilder
         BuildZones(ctx, root.Transform);
         BuildMovables(ctx, root.Transform);
         BuildFallback(layout, root.Transform);
+        BuildStickerPackPoints(ctx, root.Transform);
         return map;
     }
 
@@ -535,6 +536,29 @@ public static class MapBuilder
     }
 
     private static Vector2 Midpoint((Vector2 From, Vector2 To) line) => (line.From + line.To) * 0.5f;
+
+    public const string StickerPackSpawnerName = "StickerPackSpawner";
+
+    /// <summary>Chosen: a sticker pack may lie beside any of this many crossings, away from the middle of the map where the holes start.</summary>
+    public const int StickerPackPointCount = 8;
+
+    /// <summary>
+    /// The places of a sticker pack: on the pavement corner of crossings, the nearest to the centre
+    /// left out (the holes start there). No draw of the town's generator, so the town is unchanged.
+    /// </summary>
+    private static void BuildStickerPackPoints(Context ctx, Transform root)
+    {
+        var spawner = new SceneObject(StickerPackSpawnerName, root).AddComponent<Zorvek.Optimisation.StickerCollections.StickerPackSpawner>();
+        // Nearest first, so that a pack lies where the player soon drives; the very nearest is where the holes start.
+        var crossings = ctx.Layout.Crossings.OrderBy(c => c.LengthSquared()).ThenBy(c => c.X).ThenBy(c => c.Y).Skip(1).ToList();
+        var offset = ctx.Theme.RoadWidth * 0.5f + 1.2f;
+        for (var i = 0; i < StickerPackPointCount && i < crossings.Count; i++)
+        {
+            var c = crossings[i];
+            var point = new SceneObject("StickerPackPoint " + i, spawner.Transform);
+            point.Transform.LocalPosition = new Vector3(c.X + offset, 0f, c.Y + offset);
+        }
+    }
 
     private static void BuildEventObjects(Context ctx, Transform root)
     {

@@ -100,6 +100,9 @@ public static class ConfigurationScene
             m_Default = new SlotMachineFTUE { m_SlotMachineUnlockCount = SlotMachineUnlockCount },
         };
 
+        // The sticker controller exists only while its flag is on, which the records decide.
+        loader.postConfigAction.AddListener(static () => Zorvek.Optimisation.StickerCollections.StickerCollectionsControllerPrefab.Sync());
+
         // The override panel freezes every flag at its answer when it is made, so it is made
         // once the records are final; and only for developers, since it unlocks paid features.
         if (Application.IsDeveloper)

@@ -45,6 +45,9 @@ public static class HomeScene
         camera.Transform.Position = CameraPosition;
         camera.Transform.LookAt(CameraTarget);
 
+        // The sticker controller follows its flag, which a developer may have switched since the last home.
+        Zorvek.Optimisation.StickerCollections.StickerCollectionsControllerPrefab.Sync();
+
         // The player's rank and characters: made by the first home visit, after the remote
         // configuration is final, and kept for the rest of the run (later copies step aside).
         var ranks = new SceneObject("RankManager").AddComponent<Sinkhole.Game.Economy.Rank.RankManager>();
@@ -83,9 +86,19 @@ public static class HomeScene
         canvas.AddComponent<CanvasScaler>();
         var screen = BuildHomeScreen(canvas.Transform, manager);
         BuildBellies(rig, camera.Transform, hole, screen, canvas.Transform);
+        BuildStickers(screen, canvas.Transform);
 
         // Character and skin unlocks slide in over whichever screen is up, the bellies' too.
         Sinkhole.Game.Modes.SmallWidgets.UISkinNotificationPrefab.Build(canvas.Transform);
+    }
+
+    /// <summary>The sticker screens, over the bellies' (the opening screen covers everything), and the home screen's sticker entry.</summary>
+    private static void BuildStickers(W.Scripts.UI.Screens.Home.HomeScreen screen, Transform canvas)
+    {
+        var footer = canvas.SceneObject.GetComponentInChildren<Zorvek.Optimization.MapsShop.Scripts.Footer.FooterController>(includeInactive: true);
+        var stickers = Zorvek.Optimisation.StickerCollections.StickerScreensPrefab.Build(canvas, screen.content?.Transform ?? canvas, footer);
+        screen.stickersButtonContent = stickers.HomeButtons.SceneObject;
+        stickers.HomeButtons.EntryButton?.OnClick.AddListener(screen.OnClickStickers);
     }
 
     /// <summary>

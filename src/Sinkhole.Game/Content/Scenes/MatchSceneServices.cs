@@ -14,6 +14,19 @@ public static class MatchSceneServices
     {
         new SceneObject("AchievementManager").AddComponent<AchievementManager>();
         new SceneObject("Missions2Manager").AddComponent<Missions2Manager>().m_ForcedFirstMission = MapMissions.ForcedFirst();
+        BuildStickerBanner();
+    }
+
+    /// <summary>Chosen: the sticker pack banner draws over the match's own interface.</summary>
+    public const int StickerBannerSortingOrder = 50;
+
+    /// <summary>The banner of a sticker pack won in the match (picked up or won on the half-time wheel), on a canvas of its own.</summary>
+    public static void BuildStickerBanner()
+    {
+        var canvas = Sinkhole.Engine.Objects.SceneObject.Create<Sinkhole.Engine.UI.RectTransform>("Sticker Banner Canvas");
+        canvas.AddComponent<Sinkhole.Engine.UI.Canvas>().SortingOrder = StickerBannerSortingOrder;
+        canvas.AddComponent<Sinkhole.Engine.UI.CanvasScaler>();
+        Zorvek.Optimisation.StickerCollections.StickerPackPrefab.BuildBanner(canvas.Transform);
     }
 
     /// <summary>

@@ -97,6 +97,9 @@ public class CheatDebugPanel : CustomDebugger
             screen.Button("Reset energy", energy.ResetEnergy);
         }
 
+        screen.Label("Stickers");
+        screen.Button("Unlock all stickers except two", static () => Zorvek.Optimisation.StickerCollections.StickerCollectionsController.Instance?.DebugUnlockAllStickersExceptTwo());
+
         screen.Label("Languages");
         foreach (var lang in new[] { "EN", "CH", "JP", "FR" }) screen.Button(lang, () => ChangeLanguage(lang));
     }

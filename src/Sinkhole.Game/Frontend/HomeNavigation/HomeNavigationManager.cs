@@ -6,6 +6,7 @@ using Zorvek.Optimization.MapsShop.Scripts.Footer;
 using Zorvek.Optimization.HoleBellyV2.Scripts;
 using Zorvek.Optimization.Others;
 using Zorvek.Optimization.SeasonalEventChristmas.Scripts;
+using Zorvek.Optimisation.StickerCollections;
 
 namespace Sinkhole.Game.Frontend.HomeNavigation;
 
@@ -67,14 +68,13 @@ public class HomeNavigationManager : Behaviour
 
     protected virtual bool SeasonalEventOnHomeShown() => SeasonalEventController.OnHomeShown();
 
-    /// <summary>The sticker collections are not part of this build: the switch reads off.</summary>
-    protected virtual bool StickerCollectionsOn() => false;
+    /// <summary>The stickers are on and have appeared for this player.</summary>
+    protected virtual bool StickerCollectionsOn() =>
+        StickerCollectionsController.IsFeatureOn && StickerCollectionsController.Instance is not null && StickerCollectionsController.HasReachedFirstAppearance();
 
-    protected virtual bool IsStickersPackReady() => false;
+    protected virtual bool IsStickersPackReady() => StickerCollectionsController.Instance?.IsStickersPackReady() == true;
 
-    protected virtual void ShowStickersPack()
-    {
-    }
+    protected virtual void ShowStickersPack() => StickersPackOpeningPanel.Instance?.Show();
 
     /// <summary>The second hole belly's home check (it does nothing while the belly is off).</summary>
     protected virtual void HoleBellyOnHomeShown() => HoleBellyV2Controller.Instance?.OnHomeShown();

@@ -93,9 +93,12 @@ public class HomeScreen : UIScreen
         powerUpsButtonContent?.SetActive(enabled && OptimizationHelper.IsUpgradablePowerupsEnabled());
         powerUpsNotification?.SetActive(UpgradablePowerupsController.CanUpgrade());
 
-        // The sticker collections are not part of this build.
-        stickersButtonContent?.SetActive(false);
-        stickersNotification?.SetActive(false);
+        // The sticker entry shows once the stickers appear; its own component runs its badge.
+        var stickers = Zorvek.Optimisation.StickerCollections.StickerCollectionsController.Instance;
+        var stickersShown = stickers is not null && Zorvek.Optimisation.StickerCollections.StickerCollectionsController.IsFeatureOn
+            && Zorvek.Optimisation.StickerCollections.StickerCollectionsController.HasReachedFirstAppearance();
+        stickersButtonContent?.SetActive(stickersShown);
+        stickersNotification?.SetActive(stickersShown && stickers!.HasNewSticker());
         rightSide?.SetActive(games > 0);
     }
 
@@ -139,10 +142,8 @@ public class HomeScreen : UIScreen
 
     public void OnClickPowerUps() => UpgradablePowerupsPopupController.Instance?.Show(GameState.Home, 1);
 
-    /// <summary>The sticker collections are not part of this build: nothing to open.</summary>
-    public void OnClickStickers()
-    {
-    }
+    /// <summary>The sticker entry: the collections menu, sliding in.</summary>
+    public void OnClickStickers() => Zorvek.Optimisation.StickerCollections.StickersMenuPanel.Instance?.Show(1);
 
     public void ClickMapButton() => MapPopupController.Instance?.Show();
 

@@ -75,9 +75,7 @@ public class SpinItem
                 RedeemCurrency(CurrencyType.Gems, source, fromPosition);
                 break;
             case ERewardType.STICKER:
-                // NOTE: the in-match sticker pack grant belongs to the sticker collections, which
-                // the match cannot reach yet; the prize is logged so that nothing passes unseen.
-                Log.Warning($"Half-time spin: {(int)m_Value} sticker pack(s) won under '{source}' with no sticker collection to receive them.");
+                RedeemStickerPacks(source);
                 break;
             case ERewardType.KEY:
                 RedeemKey(source);
@@ -85,6 +83,23 @@ public class SpinItem
             case ERewardType.POWER_UP:
                 BaseGameManager.Instance?.ApplyPowerUpInGameplay((PowerUpType)(int)m_Value, (int)m_SecondaryValue, c_PowerUpDuration);
                 break;
+        }
+    }
+
+    /// <summary>Each pack won is one more ready pack, with the match's pack banner; without the stickers the prize is only logged.</summary>
+    private void RedeemStickerPacks(string source)
+    {
+        var stickers = Zorvek.Optimisation.StickerCollections.StickerCollectionsController.Instance;
+        if (stickers is null)
+        {
+            Log.Warning($"Half-time spin: {(int)m_Value} sticker pack(s) won under '{source}' with no sticker collection to receive them.");
+            return;
+        }
+
+        for (var i = 0; i < (int)m_Value; i++)
+        {
+            stickers.AddStickerPack(source);
+            Zorvek.Optimisation.StickerCollections.StickerCollectionInGameUI.Instance?.Show();
         }
     }
 

@@ -73,6 +73,14 @@ public class FeatureDebugView : Behaviour
         if (Feature is null && _apply is null) return;
         Prefs.SetInt(Key, ReadStored() ? 0 : 1);
         Prefs.Save();
+        // A flag and a record switch may share one stored key: every row of the key follows.
+        if (FeaturesDebugPanelView.Current is { } panel && panel.AllRows.Contains(this)) panel.ApplyStored(Key);
+        else ApplyStored();
+    }
+
+    /// <summary>Hands the stored value to the row's switch (if it has one) and redraws the check mark.</summary>
+    public void ApplyStored()
+    {
         _apply?.Invoke(ReadStored());
         Refresh();
     }

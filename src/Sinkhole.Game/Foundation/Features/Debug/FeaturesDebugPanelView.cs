@@ -55,6 +55,24 @@ public class FeaturesDebugPanelView : Behaviour
     public static IEnumerable<(string Name, Func<bool> Current, Action<bool> Apply)> RecordSwitches(ABTestLoader loader)
     {
         yield return ("HoleBellyV2", () => loader.holeBellyV2Config.isEnabled, on => loader.holeBellyV2Config.isEnabled = on);
+
+        // The same stored key as the flag's own row: both rows answer one value, and this one also
+        // makes or removes the sticker controller at once.
+        yield return ("StickerCollections", () => loader.stickerCollectionsConfig.IsActive, on =>
+        {
+            loader.stickerCollectionsConfig.IsActive = on;
+            Zorvek.Optimisation.StickerCollections.StickerCollectionsControllerPrefab.Sync();
+        });
+    }
+
+    /// <summary>The flags' rows, then the switches'.</summary>
+    public IEnumerable<FeatureDebugView> AllRows => rows.Concat(switchRows);
+
+    /// <summary>Every row stored under <paramref name="key"/> takes the stored value again.</summary>
+    public void ApplyStored(string key)
+    {
+        foreach (var row in AllRows.ToList())
+            if (row.Key == key) row.ApplyStored();
     }
 
     public bool IsShown => Panel is not null && Panel.ActiveSelf;
