@@ -1,28 +1,89 @@
 using Sinkhole.Engine.Objects;
-using Transitions;
+using Sinkhole.Engine.UI;
 
 namespace Sinkhole.Game.Diorama.Transitions;
 
 /// <summary>
-/// The canvas that holds the full-screen transitions. For now it only knows how to take them all
-/// off the screen at once; covering and uncovering with their animations come with the stealing
-/// screens.
+/// The canvas of the full-screen transitions, and their static entry point: a request drives
+/// every transition under the canvas at once and completes once, when the last one has finished.
+/// A new request while one runs restarts the count and replaces the completion.
 /// </summary>
 public class TransitionCanvas : Behaviour
 {
-    private static readonly List<CloudTransition> s_Transitions = new();
+    private static readonly List<IUITransition> s_Transitions = new();
+    private static Action? s_OnComplete;
+    private static int s_TransitionCount;
 
-    /// <summary>Deactivates every registered transition's object at once, without completion.</summary>
+    public Canvas? m_Canvas;
+
+    /// <summary>The transitions of the living canvas.</summary>
+    public static IReadOnlyList<IUITransition> Transitions => s_Transitions;
+
+    /// <summary>Covers the screen with every transition; <paramref name="onComplete"/> runs once all have covered it.</summary>
+    public static void Show(float speed, Action? onComplete) => Request(speed, onComplete, cover: true);
+
+    /// <summary>Uncovers the screen with every transition; <paramref name="onComplete"/> runs once all have uncovered it.</summary>
+    public static void Hide(float speed, Action? onComplete) => Request(speed, onComplete, cover: false);
+
+    /// <summary>Deactivates every transition's object at once; a running request never completes.</summary>
     public static void HideInstant()
     {
-        foreach (var transition in s_Transitions)
-            if (IsAlive(transition)) transition.SceneObject.SetActive(false);
+        s_OnComplete = null;
+        s_TransitionCount = 0;
+        foreach (var transition in Living()) transition.GetSceneObject().SetActive(false);
+    }
+
+    public static void Pause()
+    {
+        foreach (var transition in Living()) transition.Pause();
+    }
+
+    public static void Resume()
+    {
+        foreach (var transition in Living()) transition.Resume();
+    }
+
+    /// <summary>The completion every transition calls when its clip ends.</summary>
+    public static void OnTransitionCompleted()
+    {
+        s_TransitionCount++;
+        if (s_TransitionCount != s_Transitions.Count) return;
+        var complete = s_OnComplete;
+        s_OnComplete = null;
+        complete?.Invoke();
+    }
+
+    private static void Request(float speed, Action? onComplete, bool cover)
+    {
+        s_Transitions.RemoveAll(static t => !IsAlive(t as EngineObject));
+        s_TransitionCount = 0;
+        s_OnComplete = onComplete;
+        foreach (var transition in s_Transitions.ToArray())
+        {
+            if (cover) transition.Hide(speed, OnTransitionCompleted);
+            else transition.Reveal(speed, OnTransitionCompleted);
+        }
+    }
+
+    private static IEnumerable<IUITransition> Living()
+    {
+        foreach (var transition in s_Transitions.ToArray())
+            if (IsAlive(transition as EngineObject)) yield return transition;
     }
 
     protected override void Awake()
     {
-        s_Transitions.RemoveAll(static t => !IsAlive(t));
-        foreach (var transition in GetComponentsInChildren<CloudTransition>(includeInactive: true))
-            if (!s_Transitions.Contains(transition)) s_Transitions.Add(transition);
+        m_Canvas ??= GetComponent<Canvas>();
+        s_Transitions.RemoveAll(static t => !IsAlive(t as EngineObject));
+        foreach (var component in GetComponentsInChildren<Behaviour>(includeInactive: true))
+            if (component is IUITransition transition && !s_Transitions.Contains(transition)) s_Transitions.Add(transition);
+    }
+
+    protected override void Start() => HideInstant();
+
+    protected override void OnDestroy()
+    {
+        foreach (var component in GetComponentsInChildren<Behaviour>(includeInactive: true))
+            if (component is IUITransition transition) s_Transitions.Remove(transition);
     }
 }

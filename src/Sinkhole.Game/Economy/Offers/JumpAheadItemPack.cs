@@ -10,15 +10,19 @@ namespace Sinkhole.Game.Economy.Offers;
 public class JumpAheadItemPack : TimedItemsPack
 {
     public SkinParameters? m_SkinParameters;
+
+    /// <summary>The run's stealing controller unless the pack names one.</summary>
     public DioramaGameModeController? m_DioramaGameModeController;
+
+    private DioramaGameModeController? GameModeController => m_DioramaGameModeController ??= ABTestLoader.Instance?.m_DioramaGameModeController;
 
     public override bool IsAvailable() => base.IsAvailable() && !IsCharacterUnlocked();
 
     public override bool CanSelect() =>
         base.CanSelect()
         && ABTestLoader.Instance?.veltrosaStudioConfig.ShowNewIAPs == true
-        && m_DioramaGameModeController is not null
-        && m_DioramaGameModeController.IsStealingActive();
+        && GameModeController is { } stealing
+        && stealing.IsStealingActive();
 
     private bool IsCharacterUnlocked() =>
         m_SkinParameters is not null && CharactersController.Instance is { } characters && characters.IsCharacterUnlocked(m_SkinParameters.id);

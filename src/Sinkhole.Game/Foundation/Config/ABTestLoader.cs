@@ -141,6 +141,12 @@ public class ABTestLoader : SingletonMB<ABTestLoader>
     /// <summary>The diorama progress, set in the scene; the home scene hands it to its screens.</summary>
     public DioramaProgressionManager? m_DioramaProgressionManager;
 
+    /// <summary>The run's stealing (mode and opponent), set in the scene; the matches and the offers take it from here.</summary>
+    public Sinkhole.Game.Diorama.Stealing.DioramaGameModeController? m_DioramaGameModeController;
+
+    /// <summary>The slot machine with its hole master, set in the scene.</summary>
+    public Sinkhole.Game.Diorama.SlotMachine.SlotMachine? m_SlotMachine;
+
     /// <summary>The offer rotation, set in the scene; loaded by the chain, unloaded when the loader goes.</summary>
     public NewIAPOfferController? m_NewIAPOfferController;
 

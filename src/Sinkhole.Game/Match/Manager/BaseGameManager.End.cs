@@ -45,9 +45,11 @@ public abstract partial class BaseGameManager
     public const string EventModeVideoPlacement = "level_win_mfzs";
     public const string DefaultModeId = "Timer";
     public const int HomeBuildIndex = 2;
-    public const int StealingBuildIndex = 17;
 
-    /// <summary>Gives the loaded stealing mode; may be absent, and then no stealing follows the match.</summary>
+    /// <summary>
+    /// Gives the loaded stealing mode: the run's, taken when the manager wakes; may be absent, and
+    /// then no stealing follows the match.
+    /// </summary>
     public DioramaGameModeController? m_DioramaGameModeController;
 
     /// <summary>Seconds an object that carried coins or gems stays before it is destroyed.</summary>
@@ -126,8 +128,8 @@ public abstract partial class BaseGameManager
         OptimizationCustomEventTrackerWrapper.TrackTransactionEvent(new Currency_Data(m_CoinsCollected, CurrencyType.Coins), CurrencyTransactionType.Source, source);
         OptimizationCustomEventTrackerWrapper.TrackTransactionEvent(new Currency_Data(m_GemsCollected, CurrencyType.Gems), CurrencyTransactionType.Source, source);
 
-        if (!slotMachineOn && IsAlive(m_DioramaGameModeController)
-            && m_DioramaGameModeController!.TryGetLoadedGameMode(out var mode) && mode is not null)
+        if (!slotMachineOn && m_DioramaGameModeController is not null
+            && m_DioramaGameModeController.TryGetLoadedGameMode(out var mode) && mode is not null)
         {
             m_DioramaGameModeController.LoadStealingData();
             mode.StealingBonus.ProcessPlayerPerformance(points);
@@ -194,7 +196,7 @@ public abstract partial class BaseGameManager
         SceneLoader.LoadScene(HomeBuildIndex);
     });
 
-    public void LoadDioramaSteal() => ThroughInterstitial(_ => SceneLoader.LoadScene(StealingBuildIndex));
+    public void LoadDioramaSteal() => ThroughInterstitial(_ => SceneLoader.LoadScene(Sinkhole.Game.Content.Scenes.GameScenes.Stealing));
 
     /// <summary>Replays the match; a watched video makes the next one start bigger.</summary>
     public void LoadHomeWithGetBiggerABTest() => ProcessRvWithTickets(success =>
@@ -227,14 +229,14 @@ public abstract partial class BaseGameManager
             return false;
         }
 
-        var controller = IsAlive(m_DioramaGameModeController) ? m_DioramaGameModeController : null;
+        var controller = m_DioramaGameModeController;
         var active = controller?.IsStealingActive() ?? false;
         Log.Debug(string.Format(CultureInfo.InvariantCulture, "[Debug] 是否展示stealing ： {0}，{1}", active, controller is not null));
         return IsAlive(_currentHole) && !_currentHole!.IsDead && controller is not null && active && !SlotMachineOn;
     }
 
     public DioramaGameMode? GetDioramaGameMode() =>
-        IsAlive(m_DioramaGameModeController) && m_DioramaGameModeController!.TryGetLoadedGameMode(out var mode) ? mode : null;
+        m_DioramaGameModeController is not null && m_DioramaGameModeController.TryGetLoadedGameMode(out var mode) ? mode : null;
 
     /// <summary>Pays the coins or gems an eaten object carries.</summary>
     public void HandleFallingObjectReward(FallingObjectBehaviour fob, UIFloatingText? floatingText, CurrencyType type)

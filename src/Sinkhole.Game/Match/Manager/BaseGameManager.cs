@@ -540,6 +540,7 @@ public abstract partial class BaseGameManager : Behaviour
         // Without the configuration loader physics waits for the map to be turned, spin or not.
         var loader = ABTestLoader.Instance;
         if (loader is not null) m_EnablePhysics = !loader.veltrosaStudioConfig.MapSpin;
+        m_DioramaGameModeController ??= loader?.m_DioramaGameModeController;
         SceneObject.AddComponent<MatchPhysicsStepper>().Manager = this;
     }
 

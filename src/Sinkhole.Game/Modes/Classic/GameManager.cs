@@ -263,9 +263,9 @@ public partial class GameManager : BaseGameManager
         }
 
         if ((Loader?.socialConfig ?? ConfigDefault<SocialConfig>.Shared).IsStealingEnabled
-            && EngineHost.Current.Scenes.Registry.Contains(StealingBuildIndex) && _stealingPreload is null)
+            && EngineHost.Current.Scenes.Registry.Contains(Sinkhole.Game.Content.Scenes.GameScenes.Stealing) && _stealingPreload is null)
         {
-            _stealingPreload = SceneLoader.LoadSceneAsync(StealingBuildIndex, LoadSceneMode.Single);
+            _stealingPreload = SceneLoader.LoadSceneAsync(Sinkhole.Game.Content.Scenes.GameScenes.Stealing, LoadSceneMode.Single);
             if (_stealingPreload is not null) _stealingPreload.AllowSceneActivation = false;
         }
 

@@ -1,0 +1,35 @@
+using Sinkhole.Engine.Scenes;
+using Sinkhole.Game.Content.Scenes;
+using Zorvek.SceneLoader;
+
+namespace Sinkhole.Game.Diorama.Stealing;
+
+/// <summary>A stealing played as a short match of its own; the match's manager ends it.</summary>
+[Serializable]
+public class GamifiedDioramaGameMode : DioramaGameMode
+{
+    public StealingBonus m_Bonus = new ProgressiveStealingBonus();
+
+    /// <summary>
+    /// The scene the mode plays in. NOTE: no arena scene of its own exists, and the build index
+    /// that was asked for names no scene; until the arena comes, the mode goes home.
+    /// </summary>
+    public int m_SceneBuildIndex = GameScenes.Home;
+
+    public SceneLoadOperation? m_AsyncSceneLoading;
+
+    public override StealingBonus StealingBonus => m_Bonus;
+
+    public override void OnUpdate()
+    {
+    }
+
+    public override void StartGameMode()
+    {
+        base.StartGameMode();
+        m_AsyncSceneLoading = SceneLoader.LoadSceneAsync(m_SceneBuildIndex);
+    }
+
+    /// <summary>The match of the mode is over.</summary>
+    public void OnGameEnded() => EndGameMode();
+}
