@@ -6,9 +6,11 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Game.Content.Dioramas;
 using Sinkhole.Game.Content.Modes;
+using Sinkhole.Game.Content.Opponents;
 using Sinkhole.Game.Diorama.Energy;
 using Sinkhole.Game.Diorama.Progression;
 using Sinkhole.Game.Diorama.SlotMachine;
+using Sinkhole.Game.Diorama.Transitions;
 using Sinkhole.Game.Economy.Offers;
 using Sinkhole.Game.Foundation.Analytics;
 using Sinkhole.Game.Foundation.Boot;
@@ -57,12 +59,16 @@ public static class ConfigurationScene
 
         // The diorama progress: one asset for the whole run, read on first use (after the remote
         // records are in place, since they choose the progression).
-        var dioramas = new DioramaProgressionManager
-        {
-            m_DioramaProgression = DioramaContent.CreateWrapper(maps),
-            m_SlotMachine = new Sinkhole.Game.Diorama.SlotMachine.SlotMachine(),
-        };
+        var dioramas = new DioramaProgressionManager { m_DioramaProgression = DioramaContent.CreateWrapper(maps) };
         mapManager.m_DioramaProgressionManager = dioramas;
+
+        // The stealing and the slot machine with its hole master: one each for the run, over the
+        // same progress and energy.
+        var energy = EnergyContent.Create();
+        var stealing = StealingContent.CreateController(StealingInfosContent.Create(dioramas));
+        var slotMachine = SlotMachineContent.Create(energy, dioramas, stealing);
+        dioramas.m_SlotMachine = slotMachine;
+        TransitionCanvasPrefab.Ensure();
         new SceneObject("DebugManager").AddComponent<DebugManager>();
         new SceneObject("GameStateController").AddComponent<GameStateController>();
 
@@ -92,12 +98,14 @@ public static class ConfigurationScene
         new SceneObject("StartBigRVFeature", abFeatures.Transform).AddComponent<StartBigRVFeature>().state = StartBigRVState;
 
         var loader = new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
-        loader.m_EnergyStorage = EnergyContent.Create();
+        loader.m_EnergyStorage = energy;
         loader.m_DioramaProgressionManager = dioramas;
+        loader.m_DioramaGameModeController = stealing;
+        loader.m_SlotMachine = slotMachine;
         loader.m_NewIAPOfferController = new NewIAPOfferController();
         loader.m_SlotMachineFTUEController = new SlotMachineFTUEController
         {
-            m_Default = new SlotMachineFTUE { m_SlotMachineUnlockCount = SlotMachineUnlockCount },
+            m_Default = SlotMachineContent.FirstTime(slotMachine, SlotMachineUnlockCount),
         };
 
         // The sticker controller exists only while its flag is on, which the records decide.

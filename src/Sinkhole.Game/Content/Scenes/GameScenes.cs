@@ -37,6 +37,7 @@ public static class GameScenes
         HoleShowcaseScene.Register(r);
         AirDropShowcaseScene.Register(r);
         InterdimensionalShowcaseScene.Register(r);
+        StealingScene.Register(r);
         Maps.MapScenes.Register(r);
     }
 }

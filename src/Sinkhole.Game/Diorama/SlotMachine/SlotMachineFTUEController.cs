@@ -2,9 +2,16 @@ using Sinkhole.Game.Foundation.Config;
 
 namespace Sinkhole.Game.Diorama.SlotMachine;
 
-/// <summary>The slot machine's first-time variants, one per remote-configuration id.</summary>
+/// <summary>The slot machine's first-time variants, chosen by the record's first-time mode ("DioramaFTUE" when empty).</summary>
 public class SlotMachineFTUEController : ConfigDependentObjectWrapper<SlotMachineFTUE>
 {
-    // No remote id chooses a variant yet: the default sequence is used.
-    public override string? GetCurrentConfigID() => null;
+    public const string DefaultMode = "DioramaFTUE";
+
+    public SlotMachineFTUE? CurrentFTUE => Get();
+
+    public override string? GetCurrentConfigID()
+    {
+        var mode = ABTestLoader.Instance?.SlotMachineConfig.FTUEMode;
+        return string.IsNullOrWhiteSpace(mode) ? DefaultMode : mode;
+    }
 }

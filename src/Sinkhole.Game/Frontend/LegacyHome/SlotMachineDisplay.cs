@@ -1,12 +1,10 @@
+using Sinkhole.Game.Foundation.Config;
+
 namespace Sinkhole.Game.Frontend.LegacyHome;
 
 /// <summary>What the home displays ask of the diorama's slot machine.</summary>
 internal static class SlotMachineDisplay
 {
-    /// <summary>
-    /// Whether the slot machine shows at home in place of the map preview.
-    /// NOTE: the diorama's slot machine is not in the game yet, so it never shows; the displays
-    /// keep the map preview until it is.
-    /// </summary>
-    public static bool CanShow() => false;
+    /// <summary>Whether the slot machine shows at home in place of the map preview: its record is on and enough games were won.</summary>
+    public static bool CanShow() => ABTestLoader.Instance?.SlotMachineConfig.CanShow() ?? false;
 }

@@ -125,11 +125,17 @@ public partial class GameManager
     }
 
     /// <summary>
-    /// The reward of a 0-based rank. NOTE: with the slot machine on and stealing information for
-    /// this match the slot machine's regular-gameplay resources decide it; that machine is not
-    /// built yet, so the classic table always does.
+    /// The reward of a 0-based rank: with the slot machine on and a hole master to play against,
+    /// the bricks the slot machine gives for the points of the hole at that rank; else the table's.
     /// </summary>
-    public override int GetResourceRewardByRank(int rank) => base.GetResourceRewardByRank(rank);
+    public override int GetResourceRewardByRank(int rank)
+    {
+        var loader = ABTestLoader.Instance;
+        if (loader is { SlotMachineConfig.IsEnabled: true } && loader.m_SlotMachine is { } slotMachine
+            && slotMachine.GetCurrentHoleMaster() is not null && rank >= 0 && rank < CurrentHoles.Count)
+            return slotMachine.GetRegularGameplayResources(CurrentHoles[rank].Points);
+        return base.GetResourceRewardByRank(rank);
+    }
 
     /// <summary>Event mode: the counters go back to 0 and the next match is the mode played before the event.</summary>
     public void ProcessEventGameEnd()

@@ -55,7 +55,7 @@ public class UIGameOverTimer : Behaviour
     public Image? background;
     public GameOverRankView?[] rankViews = [];
     public GameOverRank[] m_RankValues = [];
-    public SceneObject? m_BonusDisplayer;
+    public Sinkhole.Game.Diorama.Stealing.StealingBonusDisplayer? m_BonusDisplayer;
     public CanvasGroup? continueGroup;
     public SceneObject? continueNormalObject;
     public SceneObject? continueRVObject;
@@ -226,19 +226,23 @@ public class UIGameOverTimer : Behaviour
     {
         if (!IsAlive(m_BonusDisplayer)) return;
         var bonus = m_BonusDisplayer!;
-        bonus.SetActive(false);
         var manager = BaseGameManager.Instance;
-        if (!IsAlive(manager) || !manager!.ShouldShowStealing()) return;
+        if (!IsAlive(manager) || !manager!.ShouldShowStealing())
+        {
+            bonus.Hide(false);
+            return;
+        }
+
+        bonus.Hide(true);
         StartRoutine(ShowBonusLater(bonus));
     }
 
-    private IEnumerator ShowBonusLater(SceneObject bonus)
+    private IEnumerator ShowBonusLater(Sinkhole.Game.Diorama.Stealing.StealingBonusDisplayer bonus)
     {
         yield return new WaitForSeconds(ContinueDelay(rankViews.Length) - ContinueExtraDelay);
         if (!IsAlive(bonus)) yield break;
-        bonus.SetActive(true);
-        var anchor = Array.Find(rankViews, r => IsAlive(r) && r!.IsPlayer)?.bonusAnchor;
-        if (anchor is not null && bonus.Transform is { } t) t.TweenMove(anchor.Position, RowFade * 2f);
+        bonus.Show(true);
+        bonus.Fill(Array.Find(rankViews, r => IsAlive(r) && r!.IsPlayer)?.bonusAnchor);
     }
 
     private static IEnumerator RequestInterstitial()

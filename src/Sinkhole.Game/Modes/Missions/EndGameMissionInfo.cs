@@ -33,10 +33,10 @@ public class EndGameMissionInfo : Behaviour
     public static EndGameMissionInfo? Instance { get; private set; }
 
     /// <summary>
-    /// The slot machine's current multiplier amount, when the slot machine publishes one; missions
-    /// pay times it while the slot machine is enabled.
+    /// The slot machine's current multiplier amount; missions pay times it while the slot machine
+    /// is enabled. Unset, the run's slot machine answers.
     /// </summary>
-    public static Func<int>? SlotMachineMultiplier;
+    public static Func<float>? SlotMachineMultiplier;
 
     public SceneObject? container;
     public CanvasGroup? containerGroup;
@@ -176,7 +176,9 @@ public class EndGameMissionInfo : Behaviour
     {
         _rewards.Clear();
         var slot = ABTestLoader.Instance?.SlotMachineConfig ?? ConfigDefault<SlotMachineConfig>.Shared;
-        var multiplier = slot.IsEnabled ? SlotMachineMultiplier?.Invoke() ?? 1 : 1;
+        var multiplier = slot.IsEnabled
+            ? SlotMachineMultiplier?.Invoke() ?? ABTestLoader.Instance?.m_SlotMachine?.CurrentMultiplier.m_Amount ?? 1f
+            : 1f;
         foreach (var mission in _missions)
         {
             if (!mission.IsComplete) continue;
