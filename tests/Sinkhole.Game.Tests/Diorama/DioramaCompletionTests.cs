@@ -42,7 +42,9 @@ public sealed class DioramaCompletionTests : IDisposable
         Assert.Equal(3, manager.CurrentDiorama.AbsoluteStartStep);
         Assert.True(MapManager.HasMapBeenPurchased("MapB"));
         Assert.Equal("MapB", Prefs.GetString(MapManager.MAP_SELECTED_PREFIX_KEY));
-        Assert.False(Prefs.HasKey(HoleMasterSlotMachine.HoleMasterSeedKey));
+        // The old seed is gone and the next hole master's is stored at once.
+        Assert.True(Prefs.HasKey(HoleMasterSlotMachine.HoleMasterSeedKey));
+        Assert.NotEqual(12345, Prefs.GetInt(HoleMasterSlotMachine.HoleMasterSeedKey));
         Assert.Equal(3, Prefs.GetInt(HoleMasterSlotMachine.HoleMasterBeatCountKey));
         Assert.Equal(0, DioramaFixture.Bricks);
         Assert.True(manager.IsStepAtDioramaCompletion(3));

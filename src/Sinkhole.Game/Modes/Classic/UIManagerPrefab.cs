@@ -492,7 +492,7 @@ public static class UIManagerPrefab
 
         view.rankViews = rows;
         view.m_RankValues = styles;
-        view.m_BonusDisplayer = Sinkhole.Game.Diorama.Stealing.StealingBonusDisplayerPrefab.Build(root.Transform, new Vector2(0f, 60f));
+        view.m_BonusDisplayer = Sinkhole.Game.Diorama.Stealing.StealingBonusDisplayerPrefab.Build(root.Transform, new Vector2(0f, 420f));
 
         var continueRoot = Element("Continue", root.Transform, Bottom, new Vector2(0f, 200f), new Vector2(900f, 170f));
         view.continueGroup = continueRoot.AddComponent<CanvasGroup>();
