@@ -64,10 +64,10 @@ public static class TransitionCanvasPrefab
     }
 
     /// <summary>"Hide" closes and fades the clouds in, "Reveal" opens and fades them out; both end on the completion event.</summary>
-    public static AnimatorController BuildAnimator()
+    public static AnimatorController BuildAnimator(float clipLength = ClipLength)
     {
-        var hide = Clip(CloudTransition.HideTrigger, 0f, 1f, 1.6f, 1f);
-        var reveal = Clip(CloudTransition.RevealTrigger, 1f, 0f, 1f, 1.6f);
+        var hide = Clip(CloudTransition.HideTrigger, clipLength, 0f, 1f, 1.6f, 1f);
+        var reveal = Clip(CloudTransition.RevealTrigger, clipLength, 1f, 0f, 1f, 1.6f);
         var controller = new AnimatorController("Cloud Transition");
         controller.AddTrigger(CloudTransition.HideTrigger);
         controller.AddTrigger(CloudTransition.RevealTrigger);
@@ -79,10 +79,10 @@ public static class TransitionCanvasPrefab
         return controller;
     }
 
-    private static AnimationClip Clip(string name, float alphaFrom, float alphaTo, float scaleFrom, float scaleTo) =>
-        new AnimationClip(name, ClipLength)
-            .SetCurve("", typeof(CanvasGroup), nameof(CanvasGroup.Alpha), AnimationCurve.Linear(0f, alphaFrom, ClipLength, alphaTo))
-            .SetCurve("", TransformProperty.LocalScaleX, AnimationCurve.EaseInOut(0f, scaleFrom, ClipLength, scaleTo))
-            .SetCurve("", TransformProperty.LocalScaleY, AnimationCurve.EaseInOut(0f, scaleFrom, ClipLength, scaleTo))
-            .AddEvent(ClipLength, nameof(CloudTransition.OnTransitionCompleted));
+    private static AnimationClip Clip(string name, float length, float alphaFrom, float alphaTo, float scaleFrom, float scaleTo) =>
+        new AnimationClip(name, length)
+            .SetCurve("", typeof(CanvasGroup), nameof(CanvasGroup.Alpha), AnimationCurve.Linear(0f, alphaFrom, length, alphaTo))
+            .SetCurve("", TransformProperty.LocalScaleX, AnimationCurve.EaseInOut(0f, scaleFrom, length, scaleTo))
+            .SetCurve("", TransformProperty.LocalScaleY, AnimationCurve.EaseInOut(0f, scaleFrom, length, scaleTo))
+            .AddEvent(length, nameof(CloudTransition.OnTransitionCompleted));
 }
