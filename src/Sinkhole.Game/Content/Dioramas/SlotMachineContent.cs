@@ -18,6 +18,9 @@ namespace Sinkhole.Game.Content.Dioramas;
 /// </summary>
 public static class SlotMachineContent
 {
+    /// <summary>The record's balancing id by default: these pools are its own.</summary>
+    public const string DefaultBalancingID = "default";
+
     public static SlotMachine Create(EnergyStorage? energy, DioramaProgressionManager? progression, DioramaGameModeController? stealing)
     {
         var bricks = new BricksSlotMachineResult { m_Name = "Bricks", m_Icon = "bricks", m_Weight = 30f, m_CurrentDioramaTotalResourceRatio = 0.02f, m_RewardFormat = "+{0}", m_ResourceModifSource = "SlotMachineBricks" };
@@ -41,6 +44,8 @@ public static class SlotMachineContent
             m_PlayerPerformanceCalculator = new ProgressiveStealingBonus { m_MinPoints = 0, m_MaxPoints = 300, m_MinValue = 0.1f, m_MaxValue = 0.6f },
         };
 
+        var results = new SlotMachineResultPool { m_Results = [bricks, bigBricks, energyResult, miss, steal, match] };
+        var powers = new HoleMasterPowerPool { m_Powers = [new(0.1f, 50f), new(0.15f, 35f), new(0.25f, 15f)] };
         return new SlotMachine
         {
             m_SpinCost = 1,
@@ -51,16 +56,10 @@ public static class SlotMachineContent
                 new SlotMachine.Multiplier { m_Amount = 3f, m_Scale = 1.3f, m_Color = Color.FromHex("#3A7BD5") },
                 new SlotMachine.Multiplier { m_Amount = 5f, m_Scale = 1.5f, m_Color = Color.FromHex("#8E5CF7") },
             ],
-            m_SlotMachineResultsWrapper = new SlotMachineResultsWrapper
-            {
-                m_Default = new SlotMachineResultPool { m_Results = [bricks, bigBricks, energyResult, miss, steal, match] },
-            },
+            m_SlotMachineResultsWrapper = new SlotMachineResultsWrapper { m_Default = results, m_Configs = [new() { m_ConfigID = DefaultBalancingID, m_ProvidedObject = results }] },
             m_PowerMultipliers = [1f, 1.2f, 1.5f, 2f],
             m_HoleMasterForcedPower = [0, 0],
-            m_HoleMasterPowerWrapper = new HoleMasterPowersWrapper
-            {
-                m_Default = new HoleMasterPowerPool { m_Powers = [new(0.1f, 50f), new(0.15f, 35f), new(0.25f, 15f)] },
-            },
+            m_HoleMasterPowerWrapper = new HoleMasterPowersWrapper { m_Default = powers, m_Configs = [new() { m_ConfigID = DefaultBalancingID, m_ProvidedObject = powers }] },
             m_EnergyStorage = energy,
             m_DioramaGameModeController = stealing,
             m_DioramaProgressionManager = progression,

@@ -235,6 +235,15 @@ public abstract partial class BaseGameManager
         return IsAlive(_currentHole) && !_currentHole!.IsDead && controller is not null && active && !SlotMachineOn;
     }
 
+    /// <summary>
+    /// Whether <see cref="ShouldShowStealing"/> will answer true, without its side effect: the
+    /// game-over screen asks it while the end of an event match still needs the event flag.
+    /// </summary>
+    public bool WillShowStealing() =>
+        GameModeManager.Instance is not { IsModeEvent: true }
+        && IsAlive(_currentHole) && !_currentHole!.IsDead
+        && m_DioramaGameModeController is { } controller && controller.IsStealingActive() && !SlotMachineOn;
+
     public DioramaGameMode? GetDioramaGameMode() =>
         m_DioramaGameModeController is not null && m_DioramaGameModeController.TryGetLoadedGameMode(out var mode) ? mode : null;
 

@@ -132,8 +132,8 @@ public partial class GameManager
     {
         var loader = ABTestLoader.Instance;
         if (loader is { SlotMachineConfig.IsEnabled: true } && loader.m_SlotMachine is { } slotMachine
-            && slotMachine.GetCurrentHoleMaster() is not null && rank >= 0 && rank < CurrentHoles.Count)
-            return slotMachine.GetRegularGameplayResources(CurrentHoles[rank].Points);
+            && slotMachine.GetCurrentHoleMaster() is not null && rank >= 0 && rank < _finalRanking.Count)
+            return slotMachine.GetRegularGameplayResources(_finalRanking[rank].Points);
         return base.GetResourceRewardByRank(rank);
     }
 

@@ -227,7 +227,7 @@ public class UIGameOverTimer : Behaviour
         if (!IsAlive(m_BonusDisplayer)) return;
         var bonus = m_BonusDisplayer!;
         var manager = BaseGameManager.Instance;
-        if (!IsAlive(manager) || !manager!.ShouldShowStealing())
+        if (!IsAlive(manager) || !manager!.WillShowStealing())
         {
             bonus.Hide(false);
             return;
