@@ -103,9 +103,11 @@ public static class ConfigurationScene
         loader.m_DioramaGameModeController = stealing;
         loader.m_SlotMachine = slotMachine;
         loader.m_NewIAPOfferController = new NewIAPOfferController();
+        var firstTime = SlotMachineContent.FirstTime(slotMachine, SlotMachineUnlockCount);
         loader.m_SlotMachineFTUEController = new SlotMachineFTUEController
         {
-            m_Default = SlotMachineContent.FirstTime(slotMachine, SlotMachineUnlockCount),
+            m_Default = firstTime,
+            m_Configs = [new() { m_ConfigID = SlotMachineFTUEController.DefaultMode, m_ProvidedObject = firstTime }],
         };
 
         // The sticker controller exists only while its flag is on, which the records decide.

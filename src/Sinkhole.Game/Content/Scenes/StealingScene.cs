@@ -30,7 +30,7 @@ public static class StealingScene
     public static readonly Color Roof = Color.FromHex("#C8553D");
 
     public static readonly Vector3 CameraStart = new(0f, 60f, -40f);
-    public static readonly Vector3 CameraEnd = new(0f, 24f, -20f);
+    public static readonly Vector3 CameraEnd = new(0f, 34f, -26f);
     public static readonly Vector3 CameraTarget = new(0f, 0f, 2f);
 
     public static void Register(SceneRegistry registry) => registry.Register(GameScenes.Stealing, Name, Build);
@@ -53,9 +53,11 @@ public static class StealingScene
         end.Transform.LookAt(CameraTarget);
 
         var visual = new SceneObject("Opponent Diorama");
-        var plot = MeshRenderer.Create("Plot", PrimitiveType.Box, Plot, visual.Transform);
-        plot.Transform.LocalScale = new Vector3(30f, 0.4f, 24f);
-        plot.Transform.LocalPosition = new Vector3(0f, -0.2f, 4f);
+        // The plot is open where the holes stand, as a match's ground is.
+        var plot = MeshRenderer.Create("Plot", PrimitiveType.Plane, Plot, visual.Transform);
+        plot.CutByHoles = true;
+        plot.Transform.LocalScale = new Vector3(30f, 1f, 26f);
+        plot.Transform.LocalPosition = new Vector3(0f, 0f, 3f);
         BuildBlocks(visual.Transform, controller);
         var anchor = new SceneObject("Hole Anchor", visual.Transform);
         anchor.Transform.LocalPosition = new Vector3(0f, 0.02f, -4f);

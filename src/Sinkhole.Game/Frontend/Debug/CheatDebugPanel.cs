@@ -44,6 +44,13 @@ public class CheatDebugPanel : CustomDebugger
         screen.Button("Remove all units", () => RemoveAll(CurrencyType.Units));
         screen.Button("Unlock random setting", static () => MapManager.Instance?.PurchaseRandomMap(true));
 
+        if (ABTestLoader.Instance?.m_SlotMachine is { } slotMachine)
+        {
+            screen.Label("Slot machine");
+            screen.Button("10 Energy", () => Grant(CurrencyType.Energy, 10));
+            screen.Button("Steal from the hole master", () => SpinForced<Sinkhole.Game.Diorama.SlotMachine.DioramaGameplaySlotMachineResult>(slotMachine));
+        }
+
         if (ABTestLoader.Instance?.Map4XConfig.isEnabled == true)
         {
             screen.Label("Map4X");
@@ -102,6 +109,27 @@ public class CheatDebugPanel : CustomDebugger
 
         screen.Label("Languages");
         foreach (var lang in new[] { "EN", "CH", "JP", "FR" }) screen.Button(lang, () => ChangeLanguage(lang));
+    }
+
+    /// <summary>
+    /// One spin whose result is the pool's first of <typeparamref name="T"/>, paid and claimed at
+    /// once; the machine is set up first when it has no hole master yet.
+    /// </summary>
+    public static void SpinForced<T>(Sinkhole.Game.Diorama.SlotMachine.SlotMachine slotMachine)
+        where T : Sinkhole.Game.Diorama.SlotMachine.SlotMachineResult
+    {
+        if (slotMachine.GetCurrentHoleMaster() is null) slotMachine.Setup();
+        var index = slotMachine.PossibleResults.FindIndex(static r => r is T);
+        if (index < 0) return;
+        slotMachine.DebugForcedResultIndex = index;
+        try
+        {
+            if (slotMachine.Spin() is not null) slotMachine.ClaimPendingResult();
+        }
+        finally
+        {
+            slotMachine.DebugForcedResultIndex = -1;
+        }
     }
 
     /// <summary>The language name of a short code ("CH", "EN", "JP", "FR"); none for any other text.</summary>
