@@ -10,6 +10,7 @@ using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Diorama.Stealing;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Match.Maps;
+using Zorvek.Optimization.Others;
 using HoleMasterSlotMachine = Sinkhole.Game.Diorama.SlotMachine.SlotMachine;
 
 /// <summary>The slot machine's model over a small progression: A (3 steps: 10, 20, 30), B, C.</summary>
@@ -307,5 +308,20 @@ public sealed class SlotMachineTests : IDisposable
         Assert.Equal(1, Prefs.GetInt(SlotMachineFTUE.CompletedKey));
         Assert.Equal(2, Prefs.GetInt(SlotMachineFTUE.ForcedSpinResultIndexKey));
         ftue.UnLoad();
+    }
+
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(4, 14)]
+    [InlineData(25, 25)]
+    public void A_new_player_who_cannot_pay_the_first_step_gets_exactly_its_price_and_the_building_screen_opens(int bricks, int after)
+    {
+        var states = new SceneObject("GameStateController").AddComponent<GameStateController>();
+        var m = Build();
+        var ftue = new DioramaSlotMachineFTUE { m_SlotMachine = m.Slot, m_DioramaProgressionManager = m.Progression };
+        DioramaFixture.Bricks = bricks;
+        ftue.OnGameLoaded();
+        Assert.Equal(after, DioramaFixture.Bricks);
+        Assert.Equal(GameState.DioramaBuilding, states.CurrentState);
     }
 }

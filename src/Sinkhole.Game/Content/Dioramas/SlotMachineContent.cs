@@ -66,13 +66,17 @@ public static class SlotMachineContent
         };
     }
 
-    /// <summary>The first-time sequence of <paramref name="machine"/>: big bricks, then a stealing.</summary>
+    /// <summary>
+    /// The first-time sequence of <paramref name="machine"/>: the diorama's own (the first step's
+    /// bricks for a new player), forcing big bricks, then a stealing.
+    /// </summary>
     public static SlotMachineFTUE FirstTime(SlotMachine machine, int unlockCount)
     {
         var results = machine.m_SlotMachineResultsWrapper?.m_Default.m_Results ?? [];
-        return new SlotMachineFTUE
+        return new DioramaSlotMachineFTUE
         {
             m_SlotMachine = machine,
+            m_DioramaProgressionManager = machine.m_DioramaProgressionManager,
             m_SlotMachineUnlockCount = unlockCount,
             m_AutoSpinUnlockSpinCount = 10,
             m_SpinMultiplierUnlockSpinCount = 5,
