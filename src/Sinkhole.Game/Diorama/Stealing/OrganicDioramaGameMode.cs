@@ -28,7 +28,7 @@ public class OrganicDioramaGameMode : DioramaGameMode
             _ => 0f,
         };
         foreach (var loot in controller.m_GameModeController?.CurrentStealingInfos?.m_Resources ?? [])
-            CollectedCurrencies.Add(new(checked((int)MathF.Floor(share * loot.quantity)), loot.currencyType));
+            CollectedCurrencies.Add(new((int)Math.Clamp(MathF.Floor(share * loot.quantity), int.MinValue, int.MaxValue), loot.currencyType));
         DisableMovingObjects();
         OnSetupComplete();
     }

@@ -55,7 +55,7 @@ public class TransitionCanvas : Behaviour
 
     private static void Request(float speed, Action? onComplete, bool cover)
     {
-        s_Transitions.RemoveAll(static t => !IsAlive(t as EngineObject));
+        s_Transitions.RemoveAll(static t => !Alive(t));
         s_TransitionCount = 0;
         s_OnComplete = onComplete;
         foreach (var transition in s_Transitions.ToArray())
@@ -68,13 +68,16 @@ public class TransitionCanvas : Behaviour
     private static IEnumerable<IUITransition> Living()
     {
         foreach (var transition in s_Transitions.ToArray())
-            if (IsAlive(transition as EngineObject)) yield return transition;
+            if (Alive(transition)) yield return transition;
     }
+
+    // A transition that is a scene component lives as long as it; any other always does.
+    private static bool Alive(IUITransition transition) => transition is not EngineObject o || IsAlive(o);
 
     protected override void Awake()
     {
         m_Canvas ??= GetComponent<Canvas>();
-        s_Transitions.RemoveAll(static t => !IsAlive(t as EngineObject));
+        s_Transitions.RemoveAll(static t => !Alive(t));
         foreach (var component in GetComponentsInChildren<Behaviour>(includeInactive: true))
             if (component is IUITransition transition && !s_Transitions.Contains(transition)) s_Transitions.Add(transition);
     }
