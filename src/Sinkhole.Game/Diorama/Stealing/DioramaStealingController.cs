@@ -24,12 +24,21 @@ public class DioramaStealingController : Behaviour
 {
     public const float CameraMoveDuration = 1f;
 
+    /// <summary>The renderer's hole slots of the two holes, which stand at the same place.</summary>
+    public const int OpponentHoleSlot = 0;
+    public const int PlayerHoleSlot = 1;
+
+    public Controller.DioramaController? m_DioramaController;
+
+    /// <summary>The hole copied for both holes.</summary>
+    public Prefab? m_HomeHoleTemplate;
+
     public DioramaGameModeController? m_GameModeController;
 
     /// <summary>Where the opponent's diorama stands; the stealing modes look for its buildings under it.</summary>
     public SceneObject? DioramaVisualRoot;
 
-    /// <summary>The diorama's hole anchor: both holes are made under it.</summary>
+    /// <summary>The hole anchor without a diorama model; the model's own otherwise.</summary>
     public Transform? m_HoleTransform;
 
     public Transform? m_CameraTransform;
@@ -120,23 +129,42 @@ public class DioramaStealingController : Behaviour
 
     private void SetupDiorama()
     {
+        if (m_DioramaController is { } dioramas && Opponent?.m_Diorama is { } diorama)
+        {
+            dioramas.LoadDiorama(diorama);
+            if (dioramas.CurrentDioramaVisual is { } visual)
+            {
+                if (visual.m_ProfileIndicator is { } indicator && Opponent is { } opponent) indicator.SetProfile(opponent.m_PlayerProfile);
+                DioramaVisualRoot = visual.SceneObject;
+                m_HoleTransform = visual.HoleTransform;
+            }
+        }
+
         var anchor = m_HoleTransform ?? Transform;
         var characters = CharactersController.Instance;
         var selected = characters?.GetCurrentSelectedCharacter();
 
-        PlayerHole = MakeHole("Player Hole", anchor, selected);
+        PlayerHole = MakeHole("Player Hole", anchor, selected, PlayerHoleSlot);
         PlayerHole.SceneObject.SetActive(false);
 
         var forBots = characters?.Characters.Where(static c => c is not null && c.isAvailableForBots).ToList() ?? [];
         var skin = forBots.Count > 0 ? forBots[EngineRandom.Range(0, forBots.Count)] : selected;
-        OpponentHole = MakeHole("Opponent Hole", anchor, skin);
+        OpponentHole = MakeHole("Opponent Hole", anchor, skin, OpponentHoleSlot);
         OpponentHole.DisplayWithAnimation(true);
     }
 
-    private static HomeHole MakeHole(string name, Transform anchor, SkinParameters? skin)
+    private HomeHole MakeHole(string name, Transform anchor, SkinParameters? skin, int slot)
     {
-        var hole = new SceneObject(name, anchor).AddComponent<HomeHole>();
-        hole.skinContainer = hole.Transform;
+        HomeHole hole;
+        if (m_HomeHoleTemplate?.Instantiate(anchor)?.GetComponent<HomeHole>() is { } copy) hole = copy;
+        else
+        {
+            hole = new SceneObject(name, anchor).AddComponent<HomeHole>();
+            hole.skinContainer = hole.Transform;
+        }
+
+        hole.SceneObject.Name = name;
+        hole.openingSlot = slot;
         hole.Transform.LocalPosition = Vector3.Zero;
         hole.Transform.LocalScale = Vector3.One;
         if (skin is not null) hole.SetSkin(skin);

@@ -47,7 +47,6 @@ public class CheatDebugPanel : CustomDebugger
         if (ABTestLoader.Instance?.m_SlotMachine is { } slotMachine)
         {
             screen.Label("Slot machine");
-            screen.Button("10 Energy", () => Grant(CurrencyType.Energy, 10));
             screen.Button("Steal from the hole master", () => SpinForced<Sinkhole.Game.Diorama.SlotMachine.DioramaGameplaySlotMachineResult>(slotMachine));
         }
 
