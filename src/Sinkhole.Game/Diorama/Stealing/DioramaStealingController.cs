@@ -63,7 +63,7 @@ public class DioramaStealingController : Behaviour
     /// <summary>The opponent being robbed.</summary>
     public Opponents.StealingInfos? Opponent => m_GameModeController?.CurrentStealingInfos;
 
-    private static bool CurrencyBar => (ABTestLoader.Instance?.veltrosaStudioConfig ?? new VeltrosaStudioConfig()).CurrencyBar;
+    private static bool CurrencyBar => (ABTestLoader.Instance?.veltrosaStudioConfig ?? ConfigDefault<VeltrosaStudioConfig>.Shared).CurrencyBar;
 
     protected override void Start()
     {
