@@ -27,6 +27,8 @@ public static class EndlessInterface
         root.AddComponent<CanvasScaler>();
         var ui = root.AddComponent<UIManager>();
         var t = root.Transform;
+        // The stick lies under every control: a press anywhere else steers the hole.
+        Sinkhole.Game.Match.Interface.MatchJoystick.Build(t);
 
         // Stars.
         var stars = Layout.Element("Stars", t, Top, new Vector2(0f, -140f), new Vector2(460f, 120f));

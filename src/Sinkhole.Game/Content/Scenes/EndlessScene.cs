@@ -29,7 +29,9 @@ public static class EndlessScene
     {
         HoleLayers.Apply(EngineHost.Current.Physics);
 
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        // The camera swings over the hole inside its rig.
+        var rig = new SceneObject("Camera Rig");
+        var camera = new SceneObject("Main Camera", rig.Transform) { Tag = Camera.MainCameraTag };
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 50f;
         cam.NearClipPlane = 1f;
@@ -61,8 +63,32 @@ public static class EndlessScene
         hole.Transform.Position = new Vector3(0f, -0.15f, -4f);
         hole.Transform.LocalScale = new Vector3(EndlessFieldContent.HoleStartScale);
         manager.Player = hole;
+        hole.SceneObject.AddComponent<RavozadOzorController>();
+        camera.AddComponent<CameraController>().hole = hole;
+        BuildWalls();
 
         EndlessInterface.Build(manager);
+    }
+
+    // The field's edges: where the camera's view of the ground ends, the top one at three quarters
+    // of the screen's height. Triggers: they stop the hole's casts, not the objects.
+    private static void BuildWalls()
+    {
+        var walls = new SceneObject("Walls");
+        Transform? bottom = null;
+        foreach (var (side, x) in new[] { (Wall.WallSide.Top, 0f), (Wall.WallSide.Right, 9f), (Wall.WallSide.Bottom, 0f), (Wall.WallSide.Left, -9f) })
+        {
+            var so = new SceneObject($"Wall {side}", walls.Transform) { Layer = HoleLayers.InvisibleWall };
+            so.Transform.Position = new Vector3(x, 0f, 0f);
+            var box = so.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            var across = side is Wall.WallSide.Top or Wall.WallSide.Bottom;
+            box.Size = across ? new Vector3(80f, 8f, 1f) : new Vector3(1f, 8f, 80f);
+            so.AddComponent<Wall>().wallSide = side;
+            if (side == Wall.WallSide.Bottom) bottom = so.Transform;
+        }
+
+        walls.AddComponent<BannerContentFitter>().bottomWall = bottom;
     }
 
     private static void BuildGround(EndlessGameManager manager)
