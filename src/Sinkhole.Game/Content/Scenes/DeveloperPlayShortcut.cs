@@ -11,6 +11,9 @@ namespace Sinkhole.Game.Content.Scenes;
 /// </summary>
 public static class DeveloperPlayShortcut
 {
+    /// <summary>Not a match mode: enters the endless mode as its home button does.</summary>
+    public const string EndlessMode = "Endless";
+
     /// <summary>Arms the shortcut for the next arrival at home. A mode id the game does not know is refused with a log line.</summary>
     public static void Arm(string modeId, string mapId = MapParameters.CityId)
     {
@@ -18,6 +21,13 @@ public static class DeveloperPlayShortcut
         {
             if (scene.BuildIndex != GameScenes.Home) return;
             SceneManager.SceneLoaded -= OnLoaded;
+            if (modeId == EndlessMode)
+            {
+                Log.Info("[Play] entering the endless mode");
+                Zorvek.RavozadOzor.Loader.Ensure().LoadScene();
+                return;
+            }
+
             var modes = GameModeManager.Instance;
             var maps = MapManager.Instance;
             var chosen = modes?.references.gameModes.FirstOrDefault(m => string.Equals(m.id, modeId, StringComparison.Ordinal));

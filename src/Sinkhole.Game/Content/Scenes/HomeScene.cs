@@ -87,6 +87,7 @@ public static class HomeScene
         var screen = BuildHomeScreen(canvas.Transform, manager);
         BuildBellies(rig, camera.Transform, hole, screen, canvas.Transform);
         BuildStickers(screen, canvas.Transform);
+        Zorvek.RavozadOzor.EndlessEntryPrefab.Build(screen.content?.Transform ?? canvas.Transform, canvas.Transform);
 
         // Character and skin unlocks slide in over whichever screen is up, the bellies' too.
         Sinkhole.Game.Modes.SmallWidgets.UISkinNotificationPrefab.Build(canvas.Transform);
