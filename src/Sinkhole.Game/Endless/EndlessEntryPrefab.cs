@@ -15,6 +15,7 @@ public static class EndlessEntryPrefab
     public const string PopupTitle = "无尽模式";
     public const string PopupText = "新玩法已开启！\n吞下一切，升级你的洞。";
     public const string PopupButtonText = "知道了";
+    public const string CloseButtonName = "EndlessFTUECloseButton";
 
     public static EndlessModeButton Build(Transform homeContent, Transform canvas)
     {
@@ -49,7 +50,7 @@ public static class EndlessEntryPrefab
         var panel = L.Panel("Panel", overlay.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 560f), Color.White);
         L.Label("Title", panel.Transform, new Vector2(0f, 190f), new Vector2(800f, 90f), PopupTitle, 64f, L.Navy);
         L.Label("Text", panel.Transform, new Vector2(0f, 30f), new Vector2(800f, 200f), PopupText, 40f, L.Navy);
-        var ok = L.Button("CloseButton", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -180f), new Vector2(360f, 130f), L.Green, "panel", popup.Hide);
+        var ok = L.Button(CloseButtonName, panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -180f), new Vector2(360f, 130f), L.Green, "panel", popup.Hide);
         L.Label("Label", ok.Transform, Vector2.Zero, new Vector2(360f, 100f), PopupButtonText, 48f);
         overlay.SetActive(false);
         popup.overlay = overlay;
