@@ -19,7 +19,7 @@ public static class EndlessInterface
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Gold = Color.FromHex("#FFC531");
 
-    public static UIManager Build(EndlessGameManager manager)
+    public static UIManager Build(EndlessGameManager manager, UpgradeManager? upgrades = null)
     {
         RegisterIcons();
         var root = SceneObject.Create<RectTransform>("Endless Interface");
@@ -61,6 +61,8 @@ public static class EndlessInterface
 
         BuildAnnounceToast(t);
         BuildLevelToast(t);
+
+        if (upgrades is not null) UpgradeBarPrefab.Build(upgrades, t);
 
         // Input blockers: over the bottom bar during a level-up, over everything during a claim.
         var upgradeBlocker = Layout.Element("Upgrade Blocker", t, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(1080f, 400f));

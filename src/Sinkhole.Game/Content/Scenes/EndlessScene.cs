@@ -48,7 +48,7 @@ public static class EndlessScene
 
         var balance = new SceneObject("BalanceManager").AddComponent<BalanceManager>();
         EndlessFieldContent.Tune(balance);
-        new SceneObject("UpgradeManager").AddComponent<UpgradeManager>();
+        var upgrades = new SceneObject("UpgradeManager").AddComponent<UpgradeManager>();
         new SceneObject("PowerUpManager").AddComponent<PowerUpManager>();
         new SceneObject("ScreenBounds").AddComponent<ScreenBounds>().bound = EndlessFieldContent.ScreenBox;
 
@@ -67,7 +67,7 @@ public static class EndlessScene
         camera.AddComponent<CameraController>().hole = hole;
         BuildWalls();
 
-        EndlessInterface.Build(manager);
+        EndlessInterface.Build(manager, upgrades);
     }
 
     // The field's edges: where the camera's view of the ground ends, the top one at three quarters
