@@ -72,10 +72,13 @@ public static class EndlessInterface
 
         BuildWinMenu(ui, manager, t);
 
+        var offline = BuildOfflinePanel(t);
+
         var blocker = Layout.Stretch("Blocker", t);
         Layout.Picture(blocker, "white", Color.Clear, raycast: true);
         blocker.SetActive(false);
         manager.blocker = blocker;
+        offline.blocker = blocker;
         return ui;
     }
 
@@ -115,6 +118,35 @@ public static class EndlessInterface
         plain.OnClick.AddListener(() => manager.ClaimPoints(false));
         manager.levelClaimed += manager.NextLevel;
         panel.SetActive(false);
+    }
+
+    // The reward for the time away, with its plain and doubled claims.
+    private static OfflineManager BuildOfflinePanel(Transform t)
+    {
+        var bg = Layout.Stretch("Offline Background", t);
+        Layout.Picture(bg, "white", new Color(0f, 0f, 0f, 0.6f), raycast: true);
+        var offline = SceneObject.Create<RectTransform>("OfflineManager", t).AddComponent<OfflineManager>();
+        offline.offlineBg = bg.AddComponent<CanvasGroup>();
+        bg.SetActive(false);
+
+        var panel = Layout.Element("Offline Panel", t, Centre, new Vector2(0f, 60f), new Vector2(880f, 820f));
+        Layout.Picture(panel, "panel", Layout.Navy);
+        Layout.Label("Offline Title", panel.Transform, Top, new Vector2(0f, -110f), new Vector2(800f, 120f), "离线收益", 80f, Gold, outline: true);
+        offline.timeText = Layout.Label("Offline Message", panel.Transform, Top, new Vector2(0f, -300f), new Vector2(800f, 110f), "", 60f);
+
+        var doubled = Layout.PillButton("Offline Claim x2", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(600f, 150f), Layout.Green, "", null, 60f);
+        offline.claim2Text = doubled.GetComponentInChildren<Text>();
+        var video = Layout.Element("Video Icon", doubled.Transform, new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(80f, 80f));
+        Layout.Picture(video, "play", Color.White);
+        doubled.OnClick.AddListener(() => offline.Claim(true));
+        offline.rvProcessor = doubled.SceneObject.AddComponent<RvButtonDecorator>();
+
+        var plain = Layout.PillButton("Offline Claim", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(520f, 130f), Layout.Orange, "", null, 56f);
+        offline.claimText = plain.GetComponentInChildren<Text>();
+        plain.OnClick.AddListener(() => offline.Claim(false));
+        offline.offlinePanel = panel;
+        panel.SetActive(false);
+        return offline;
     }
 
     private static RectTransform Counter(string name, Transform t, float y, string icon, out Text? text)

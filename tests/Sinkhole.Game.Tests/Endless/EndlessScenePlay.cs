@@ -52,6 +52,15 @@ internal sealed class EndlessScenePlay : IDisposable
         Start(frames);
     }
 
+    /// <summary>Quits, stays away for <paramref name="away"/> and opens the scene again on the same data folder.</summary>
+    public void RestartAfter(TimeSpan away, int frames = 90)
+    {
+        T.Host.Settings.Flush();
+        T.Restart();
+        TimeNow.Now += away;
+        Start(frames);
+    }
+
     /// <summary>Live objects of a stage, shown or not.</summary>
     public static List<Collectable> ObjectsOf(Stage stage) =>
         stage.SceneObject.GetComponentsInChildren<Collectable>(includeInactive: true).Where(c => EngineObject.IsAlive(c)).ToList();
