@@ -19,7 +19,7 @@ public static class EndlessInterface
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Gold = Color.FromHex("#FFC531");
 
-    public static UIManager Build(EndlessGameManager manager, UpgradeManager? upgrades = null)
+    public static UIManager Build(EndlessGameManager manager, UpgradeManager? upgrades = null, PowerUpManager? powers = null)
     {
         RegisterIcons();
         var root = SceneObject.Create<RectTransform>("Endless Interface");
@@ -59,6 +59,7 @@ public static class EndlessInterface
         ui.coinsPanel = Counter("Coins", t, -540f, "coin", out ui.coinsText);
         ui.gemsPanel = Counter("Gems", t, -650f, "gem", out ui.gemsText);
 
+        if (powers is not null) BuildPowerUps(powers, t);
         BuildAnnounceToast(t);
         BuildLevelToast(t);
 
@@ -118,6 +119,37 @@ public static class EndlessInterface
         plain.OnClick.AddListener(() => manager.ClaimPoints(false));
         manager.levelClaimed += manager.NextLevel;
         panel.SetActive(false);
+    }
+
+    // The two power-up buttons, hidden beyond the right edge until offered.
+    private static void BuildPowerUps(PowerUpManager powers, Transform t)
+    {
+        var holder = Layout.Stretch("Power Ups", t);
+        powers.inSocket = new Vector2(-120f, 80f);
+        powers.outSocket = new Vector2(160f, 80f);
+        powers.inSocket2 = new Vector2(-120f, -140f);
+        powers.outSocket2 = new Vector2(160f, -140f);
+        powers.magnetRect = PowerUpButton(holder.Transform, "Magnet Power Up", "磁铁", Layout.Blue, out powers.magnetBtn, out powers.magnetSlider, out powers.magnetRvIcon);
+        powers.spawnRect = PowerUpButton(holder.Transform, "Spawn Power Up", "填充", Layout.Purple, out powers.spawnBtn, out powers.spawnSlider, out powers.spawnRvIcon);
+        powers.rvProcessor = holder.AddComponent<RvButtonDecorator>();
+    }
+
+    private static RectTransform PowerUpButton(Transform parent, string name, string label, Color colour, out Button? button, out Image? fill, out SceneObject? badge)
+    {
+        var so = SceneObject.Create<RectTransform>(name, parent);
+        var rect = (RectTransform)so.Transform;
+        rect.Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(160f, 0f), new Vector2(190f, 190f));
+        Layout.Picture(so, "circle", Layout.Outline, raycast: true);
+        var timer = Layout.Stretch("Timer", so.Transform);
+        ((RectTransform)timer.Transform).Stretch(8f, 8f, 8f, 8f);
+        fill = Layout.Picture(timer, "circle", colour);
+        fill.Type = ImageType.Filled;
+        fill.FillAmount = 1f;
+        Layout.Label("Label", so.Transform, Centre, new Vector2(0f, 10f), new Vector2(180f, 70f), label, 48f, outline: true);
+        badge = Layout.Element("Video", so.Transform, new Vector2(1f, 0f), new Vector2(-30f, 30f), new Vector2(64f, 64f));
+        Layout.Picture(badge, "play", Color.White);
+        button = so.AddComponent<Button>();
+        return rect;
     }
 
     // The reward for the time away, with its plain and doubled claims.

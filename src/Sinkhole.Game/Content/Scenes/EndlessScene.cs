@@ -49,7 +49,7 @@ public static class EndlessScene
         var balance = new SceneObject("BalanceManager").AddComponent<BalanceManager>();
         EndlessFieldContent.Tune(balance);
         var upgrades = new SceneObject("UpgradeManager").AddComponent<UpgradeManager>();
-        new SceneObject("PowerUpManager").AddComponent<PowerUpManager>();
+        var powers = new SceneObject("PowerUpManager").AddComponent<PowerUpManager>();
         new SceneObject("ScreenBounds").AddComponent<ScreenBounds>().bound = EndlessFieldContent.ScreenBox;
 
         var manager = new SceneObject("EndlessGameManager").AddComponent<EndlessGameManager>();
@@ -67,7 +67,7 @@ public static class EndlessScene
         camera.AddComponent<CameraController>().hole = hole;
         BuildWalls();
 
-        EndlessInterface.Build(manager, upgrades);
+        EndlessInterface.Build(manager, upgrades, powers);
     }
 
     // The field's edges: where the camera's view of the ground ends, the top one at three quarters
