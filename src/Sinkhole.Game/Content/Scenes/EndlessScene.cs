@@ -66,6 +66,7 @@ public static class EndlessScene
         hole.SceneObject.AddComponent<RavozadOzorController>();
         camera.AddComponent<CameraController>().hole = hole;
         BuildWalls();
+        EndlessGiftcarContent.Build();
 
         EndlessInterface.Build(manager, upgrades, powers);
     }
