@@ -38,6 +38,13 @@ public static class SinkholeProcess
     private static readonly string[] Cleared =
         ["SINKHOLE_DATA_DIR", "SINKHOLE_FONT", "SINKHOLE_LOG", "SINKHOLE_DEVELOPER", "XDG_DATA_HOME"];
 
+    private static int _servers;
+
+    // NOTE: two "xvfb-run -a" started at the same moment can both find the same display number free
+    // and one of them then fails to open it. Each run starts its search at a number of its own, in
+    // a range apart from the game tests' window runs, which run beside these.
+    private static int NextServerNumber() => 400 + Interlocked.Increment(ref _servers) % 200;
+
     /// <summary>Runs the executable with <paramref name="args"/>; an environment value of null removes the variable.</summary>
     public static RunResult Run(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? env = null, bool window = false,
         bool asOtherUser = false, string? home = null, TimeSpan? timeout = null, Action<Process>? whileRunning = null)
@@ -46,7 +53,7 @@ public static class SinkholeProcess
         if (asOtherUser && IsRoot)
             command.AddRange([Setpriv ?? throw new InvalidOperationException("setpriv is needed to run as another user"),
                 $"--reuid={OtherUser}", $"--regid={OtherUser}", "--clear-groups"]);
-        if (window) command.AddRange([XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed"), "-a", "-s", "-screen 0 720x1280x24"]);
+        if (window) command.AddRange([XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed"), "-a", $"--server-num={NextServerNumber()}", "-s", "-screen 0 720x1280x24"]);
         command.AddRange(["dotnet", Executable]);
         command.AddRange(args);
 

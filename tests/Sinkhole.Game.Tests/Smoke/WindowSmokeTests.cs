@@ -73,7 +73,7 @@ public class WindowSmokeTests(Xunit.Abstractions.ITestOutputHelper log)
         try
         {
             var shot = Path.Combine(dir, "demo.png");
-            var (exit, output) = Run([XvfbFactAttribute.XvfbRun!, "-a", "-s", "-screen 0 720x1280x24", "dotnet", Executable,
+            var (exit, output) = Run([XvfbFactAttribute.XvfbRun!, "-a", XvfbFactAttribute.ServerNumberOption(), "-s", "-screen 0 720x1280x24", "dotnet", Executable,
                 "--scene", DemoScene.Name, "--frames", Frames.ToString(), "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
             Assert.True(exit == 0, $"exit {exit}:\n{output}");
             Assert.True(File.Exists(shot), $"no screenshot:\n{output}");
@@ -161,7 +161,7 @@ public class WindowSmokeTests(Xunit.Abstractions.ITestOutputHelper log)
         try
         {
             var shot = Path.Combine(dir, "canvas.png");
-            var (exit, output) = Run([XvfbFactAttribute.XvfbRun!, "-a", "-s", "-screen 0 720x1280x24", "dotnet", Executable,
+            var (exit, output) = Run([XvfbFactAttribute.XvfbRun!, "-a", XvfbFactAttribute.ServerNumberOption(), "-s", "-screen 0 720x1280x24", "dotnet", Executable,
                 "--scene", CanvasCheckScene.Name, "--frames", "10", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
             Assert.True(exit == 0 && File.Exists(shot), $"exit {exit}:\n{output}");
             Assert.DoesNotContain("No CJK font", output);
@@ -271,7 +271,7 @@ public class WindowSmokeTests(Xunit.Abstractions.ITestOutputHelper log)
         try
         {
             var shot = Path.Combine(dir, "wallet.png");
-            var (exit, output) = Run([XvfbFactAttribute.XvfbRun!, "-a", "-s", "-screen 0 720x1280x24", "dotnet", Executable,
+            var (exit, output) = Run([XvfbFactAttribute.XvfbRun!, "-a", XvfbFactAttribute.ServerNumberOption(), "-s", "-screen 0 720x1280x24", "dotnet", Executable,
                 "--scene", CanvasCheckScene.Name, "--frames", "10", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
             Assert.True(exit == 0 && File.Exists(shot), $"exit {exit}:\n{output}");
             var png = PngImage.Load(shot);
