@@ -21,7 +21,7 @@ public static class GameBoot
         host.Screen.Width = cl.WindowWidth;
         host.Screen.Height = cl.WindowHeight;
         if (cl.Offline) host.App.InternetReachability = NetworkReachability.NotReachable;
-        GameScenes.RegisterAll(host);
+        GameSceneBuilders.RegisterAll(host);
         return host;
     }
 

@@ -9,7 +9,7 @@ public class BootChainTests
     public void Headless_boot_reaches_the_home_scene()
     {
         using var host = new EngineHost(new EngineOptions { InMemorySettings = true });
-        GameScenes.RegisterAll(host);
+        GameSceneBuilders.RegisterAll(host);
         StartupHooks.Boot(host);
         Assert.True(host.StepUntil(() => host.Scenes.ActiveScene.BuildIndex == GameScenes.Home, 600));
         Assert.Equal(GameScenes.HomeName, host.Scenes.ActiveScene.Name);
@@ -23,7 +23,7 @@ public class BootChainTests
         {
             using (var host = new EngineHost(new EngineOptions { DataDirectory = folder }))
             {
-                GameScenes.RegisterAll(host);
+                GameSceneBuilders.RegisterAll(host);
                 StartupHooks.Boot(host);
                 host.StepUntil(() => host.Scenes.ActiveScene.BuildIndex == GameScenes.Home, 600);
                 Sinkhole.Game.Foundation.Persistence.BinaryPrefs.SetInt("boot_probe", 3);

@@ -38,7 +38,7 @@ internal sealed class EndlessScenePlay : IDisposable
     {
         T.Host.Screen.Width = Width;
         T.Host.Screen.Height = Height;
-        GameScenes.RegisterAll(T.Host);
+        GameSceneBuilders.RegisterAll(T.Host);
         EngineRandom.InitState(7);
         T.Host.Scenes.LoadScene(EndlessScene.Name);
         T.Host.RunFrames(frames);

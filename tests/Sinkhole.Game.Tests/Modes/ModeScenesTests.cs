@@ -16,7 +16,7 @@ public class ModeScenesTests
     {
         using var t = GameTestHost.InMemory();
         SceneLoader.Reset();
-        GameScenes.RegisterAll(t.Host);
+        GameSceneBuilders.RegisterAll(t.Host);
         new Sinkhole.Engine.Objects.SceneObject("App").AddComponent<Sinkhole.Game.Foundation.Boot.App>();
         t.Host.Step(1f / 32f);
         var mode = GameModesContent.Create().Single(m => m.id == modeId);

@@ -1,5 +1,6 @@
 using Assets.GameOps.Features;
 using Assets.GameOps.Features.Debug;
+using Map4X;
 using Notifications;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
@@ -29,7 +30,7 @@ namespace Sinkhole.Game.Content.Scenes;
 /// <summary>
 /// Build scene 1: the boot objects, each its own root so that each is kept across loads on its
 /// own; the configuration loader, last, runs the start-up chain on its first frame and ends on
-/// home. Loaded again later (a reloaded boot, or additively over home), the copies find the first
+/// home. This is where the features above the loader hook into its post-configuration action. Loaded again later (a reloaded boot, or additively over home), the copies find the first
 /// objects and step aside.
 /// </summary>
 public static class ConfigurationScene
@@ -109,6 +110,11 @@ public static class ConfigurationScene
             m_Default = firstTime,
             m_Configs = [new() { m_ConfigID = SlotMachineFTUEController.DefaultMode, m_ProvidedObject = firstTime }],
         };
+
+        // The features that act on their records once they are final: the loader knows none of them.
+        loader.postConfigAction.AddListener(static () => Map4XManager.Instance?.ApplyConfigs());
+        loader.postConfigAction.AddListener(static () => PhysicsConfigManager.Instance?.ApplyPhysicsConfigOverride());
+        loader.postConfigAction.AddListener(static () => LocalNotificationManager.Instance?.RequestPermissionAndSchedule());
 
         // The sticker controller exists only while its flag is on, which the records decide.
         loader.postConfigAction.AddListener(static () => Zorvek.Optimisation.StickerCollections.StickerCollectionsControllerPrefab.Sync());

@@ -1,10 +1,10 @@
+using Sinkhole.Game.Foundation.State;
 using System.Globalization;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Edition.Publisher.Ads;
 using Sinkhole.Game.Foundation.Sdk;
-using Sinkhole.Game.Frontend.Home;
 using Sinkhole.Game.Match.Modes;
 
 namespace Sinkhole.Game.Economy.Offers;
@@ -95,7 +95,7 @@ public class ModePopupController : Behaviour
             modes.IsModeEvent = true;
         }
 
-        HomeManager.Instance?.Play();
+        HomeRequests.RequestPlay();
     }
 
     private static void Video(Action onReward) => NativeAdManger.Instance?.OpenAd(Placement, onReward);

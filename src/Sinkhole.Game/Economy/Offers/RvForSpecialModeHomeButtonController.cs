@@ -3,7 +3,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Edition.Publisher.Facade;
 using Sinkhole.Game.Foundation.Analytics;
-using Sinkhole.Game.Frontend.Home;
+using Sinkhole.Game.Foundation.State;
 using Sinkhole.Game.Match.Modes;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 using Zorvek.Optimization.Others;
@@ -95,6 +95,6 @@ public class RvForSpecialModeHomeButtonController : RvButtonBase
         var mode = popupController?.GetMode() ?? 0;
         if (GameModeManager.Instance is { } modes)
             modes.CurrentMode = modes.GetModeWithId(RvForSpecialModePopupController.GetModeName(mode)) ?? modes.CurrentMode;
-        HomeManager.Instance?.Play();
+        HomeRequests.RequestPlay();
     }
 }

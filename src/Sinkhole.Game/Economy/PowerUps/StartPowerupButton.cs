@@ -1,3 +1,4 @@
+using Sinkhole.Game.Foundation.State;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -14,7 +15,6 @@ using Sinkhole.Game.Foundation.Analytics;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Foundation.Services;
-using Sinkhole.Game.Frontend.Home;
 using Sinkhole.Game.Match.PowerUps;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 using Zorvek.Optimization.Others;
@@ -136,15 +136,14 @@ public class StartPowerupButton : RvButtonBase
     /// <summary>Starts the match: bigger through the home's bigger start, any other power-up as the match's starter.</summary>
     public void StartGame()
     {
-        var home = HomeManager.Instance;
         if (_powerup == PowerUpType.Bigger)
         {
-            home?.PlayBigger();
+            HomeRequests.RequestPlayBigger();
             return;
         }
 
         PowerUpManager.starter = _powerup;
-        home?.Play();
+        HomeRequests.RequestPlay();
     }
 
     protected override void Start()

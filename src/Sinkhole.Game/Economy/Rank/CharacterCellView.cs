@@ -1,3 +1,4 @@
+using Sinkhole.Game.Foundation.State;
 using System.Numerics;
 using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Objects;
@@ -10,7 +11,6 @@ using Sinkhole.Game.Foundation.Haptics;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Frontend.Badges;
 using Sinkhole.Game.Frontend.Characters;
-using Sinkhole.Game.Frontend.Home;
 using Sinkhole.Game.Match.Skins;
 
 namespace Sinkhole.Game.Economy.Rank;
@@ -233,7 +233,7 @@ public class CharacterCellView : RecycledCellView
         if (App.Instance is { } app) app.currentSkinIndex = skin.skinIndex;
         var player = PlayerData.Instance;
         player.Skin = skin.skinIndex;
-        HomeManager.Instance?.OnChangeSkin();
+        HomeRequests.NotifySkinChanged();
         if (CharactersPopupController.Instance is { } popup)
         {
             popup.LastCharactersEvent = LastCharactersEvent.Select;

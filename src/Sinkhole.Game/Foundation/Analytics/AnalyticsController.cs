@@ -1,12 +1,10 @@
 using System.Globalization;
 using Sinkhole.Engine.Core;
-using Sinkhole.Game.Economy.Rank;
 using Sinkhole.Game.Foundation.Boot;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Foundation.Services;
-using Sinkhole.Game.Match.Manager;
 using ZorvekPackages.Tech;
 using static Sinkhole.Game.Foundation.Sdk.ZorvekTavrix;
 
@@ -82,8 +80,7 @@ public class AnalyticsController : SingletonMB<AnalyticsController>
     {
         var n = ServiceLocator.GetGameCount(true);
         var map = OptimizationCustomEventTrackerWrapper.CurrentMapId();
-        var manager = BaseGameManager.Instance;
-        var alive = manager is not null && IsAlive(manager);
+        var live = MatchFacts.Source.TryGetMatch(out var match);
         var properties = new Dictionary<string, object>
         {
             ["kills"] = kills,
@@ -92,10 +89,10 @@ public class AnalyticsController : SingletonMB<AnalyticsController>
             ["leaderboard_position"] = position,
             ["skin"] = OptimizationCustomEventTrackerWrapper.CurrentSkinName(),
             ["death_count"] = DeathCount(),
-            ["mass_collected"] = alive ? manager!.ObjectsEaten : 0,
+            ["mass_collected"] = live ? match.ObjectsEaten : 0,
             ["successful_game_count"] = ServiceLocator.GetSuccessfulGameCount(),
             ["map"] = map,
-            ["spawn_group_index"] = alive ? manager!.SpawnGroupIndex : -1,
+            ["spawn_group_index"] = live ? match.SpawnGroupIndex : -1,
             ["level"] = n,
             ["ordinal"] = n,
             ["level_definition_id"] = map + "_" + n.ToString(CultureInfo.InvariantCulture),
@@ -205,7 +202,7 @@ public class AnalyticsController : SingletonMB<AnalyticsController>
     private static void Send(string eventName, Dictionary<string, object> properties) =>
         TrackCustomEvent(eventName, properties, CustomType, _providers, null);
 
-    private static int CachedRank() => RankManager.Instance is { } rank ? rank.CachedRank : 0;
+    private static int CachedRank() => MatchFacts.Source.RankLevel;
 
-    private static int DeathCount() => BaseGameManager.Instance is { } m && IsAlive(m) ? m._deathCount : 0;
+    private static int DeathCount() => MatchFacts.Source.TryGetMatch(out var match) ? match.DeathCount : 0;
 }

@@ -7,9 +7,6 @@ using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Foundation.Services;
-using Sinkhole.Game.Match.Manager;
-using Sinkhole.Game.Match.Maps;
-using Sinkhole.Game.Match.Modes;
 using static Sinkhole.Game.Foundation.Sdk.ZorvekTavrix;
 
 namespace Sinkhole.Game.Foundation.Analytics;
@@ -262,16 +259,17 @@ public static class OptimizationCustomEventTrackerWrapper
     /// <summary>The match as it was launched: mode, skin, deaths, game counts, map and spawn group.</summary>
     public static Dictionary<string, object> GetLaunchedGameData()
     {
-        var manager = LiveManager();
+        var facts = MatchFacts.Source;
+        facts.TryGetMatch(out var match);
         return new Dictionary<string, object>
         {
-            ["game_mode"] = CurrentModeId(),
-            ["skin"] = CurrentSkinName(),
-            ["death_count"] = manager?._deathCount ?? 0,
+            ["game_mode"] = facts.ModeId,
+            ["skin"] = facts.SkinName,
+            ["death_count"] = match.DeathCount,
             ["game_count"] = ServiceLocator.GetGameCount(true),
             ["successful_game_count"] = ServiceLocator.GetSuccessfulGameCount(),
-            ["map"] = CurrentMapId(),
-            ["spawn_point"] = manager?.SpawnGroupIndex ?? -1,
+            ["map"] = facts.MapId,
+            ["spawn_point"] = match.SpawnGroupIndex,
         };
     }
 
@@ -279,11 +277,10 @@ public static class OptimizationCustomEventTrackerWrapper
     public static Dictionary<string, object> GetRealTimeGameData()
     {
         var data = GetLaunchedGameData();
-        var hole = LiveManager()?.CurrentHole;
-        var alive = hole is not null && EngineObject.IsAlive(hole);
-        data["leaderboard_position"] = alive ? hole!.Position : 0;
-        data["size"] = alive ? hole!.Level : 0;
-        data["score"] = alive ? hole!.Points : 0;
+        MatchFacts.Source.TryGetMatch(out var match);
+        data["leaderboard_position"] = match.HolePosition;
+        data["size"] = match.HoleLevel;
+        data["score"] = match.HolePoints;
         return data;
     }
 
@@ -411,22 +408,13 @@ public static class OptimizationCustomEventTrackerWrapper
     }
 
     /// <summary>The current mode's id, empty when there is none.</summary>
-    internal static string CurrentModeId() => GameModeManager.Instance?.CurrentMode?.id ?? "";
+    internal static string CurrentModeId() => MatchFacts.Source.ModeId;
 
     /// <summary>The current map's id, empty when there is none.</summary>
-    internal static string CurrentMapId() => MapManager.Instance?.CurrentMap?.id ?? "";
+    internal static string CurrentMapId() => MatchFacts.Source.MapId;
 
     /// <summary>The name of the object template of the player's skin, empty when it has none.</summary>
-    internal static string CurrentSkinName()
-    {
-        var hole = LiveManager()?.CurrentHole;
-        if (hole is null || !EngineObject.IsAlive(hole)) return "";
-        var template = hole.CurrentSkinParameters?.skinTemplate;
-        return template is not null && EngineObject.IsAlive(template) ? template.SceneObject.Name : "";
-    }
-
-    private static BaseGameManager? LiveManager() =>
-        BaseGameManager.Instance is { } m && EngineObject.IsAlive(m) ? m : null;
+    internal static string CurrentSkinName() => MatchFacts.Source.SkinName;
 
     private static string Lower(string? text) => (text ?? "").ToLowerInvariant();
 

@@ -1,6 +1,4 @@
 using GameOps.NativeAds;
-using Map4X;
-using Notifications;
 using RemoteConfigs.Quorvane;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Scenes;
@@ -20,7 +18,6 @@ using Sinkhole.Game.LiveOps.DailyCalendar;
 using Sinkhole.Game.LiveOps.Notifications;
 using Sinkhole.Game.Match.GameplayEvents;
 using Sinkhole.Game.Match.Maps;
-using Sinkhole.Game.Match.PhysicsSettings;
 using Sinkhole.Game.Modes.HalfTime;
 using Sinkhole.Game.Modes.RewardRecap;
 using Zorvek.Configs;
@@ -221,8 +218,9 @@ public class ABTestLoader : SingletonMB<ABTestLoader>
 
     /// <summary>
     /// Replaces the remote records with what the maker SDK's remote configuration holds (or their
-    /// defaults), lets the territory map, physics and notifications apply theirs, and applies the
-    /// fixed cross-rules, which therefore win over remote values as well as over defaults.
+    /// defaults) and applies the fixed cross-rules, which therefore win over remote values as well
+    /// as over defaults. The features that act on their records (the territory map, physics,
+    /// notifications) do so from <see cref="postConfigAction"/>, wired in the configuration scene.
     /// </summary>
     public void LoadAllConfigs()
     {
@@ -238,10 +236,7 @@ public class ABTestLoader : SingletonMB<ABTestLoader>
         InstantCurrencyOfferConfig = ZorvekTavrix.GetItemOrDefault<InstantCurrencyOfferConfig>();
         InGameHoleProgressionConfig = ZorvekTavrix.GetItemOrDefault<InGameHoleProgressionConfig>();
 
-        Map4XManager.Instance?.ApplyConfigs();
-
         PhysicsConfig = ZorvekTavrix.GetItemOrDefault<PhysicsConfig>();
-        PhysicsConfigManager.Instance?.ApplyPhysicsConfigOverride();
 
         GameLoadingConfig = ZorvekTavrix.GetItemOrDefault<GameLoadingConfig>();
         HapticsConfig = ZorvekTavrix.GetItemOrDefault<HapticsConfig>();
@@ -267,7 +262,6 @@ public class ABTestLoader : SingletonMB<ABTestLoader>
         }
 
         localNotificationConfig = ZorvekTavrix.GetItemOrDefault<LocalNotificationConfig>();
-        LocalNotificationManager.Instance?.RequestPermissionAndSchedule();
 
         IsVTUpdated = true;
     }

@@ -13,6 +13,7 @@ using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Foundation.Services;
+using Sinkhole.Game.Foundation.State;
 using Sinkhole.Game.Frontend.LegacyHome;
 using Sinkhole.Game.Frontend.Loading;
 using Sinkhole.Game.Frontend.Offline;
@@ -234,6 +235,9 @@ public class HomeManager : Behaviour
     protected override void Awake()
     {
         Instance = this;
+        HomeRequests.PlayRequested += OnPlayRequested;
+        HomeRequests.PlayBiggerRequested += OnPlayBiggerRequested;
+        HomeRequests.SkinChanged += OnChangeSkinRequested;
 
         // NOTE: the configuration scene is not loaded again on top of a booted home: its copies of
         // the boot objects would come back with every visit (a second flight-mode controller, a
@@ -275,9 +279,28 @@ public class HomeManager : Behaviour
 
     protected override void OnDestroy()
     {
+        HomeRequests.PlayRequested -= OnPlayRequested;
+        HomeRequests.PlayBiggerRequested -= OnPlayBiggerRequested;
+        HomeRequests.SkinChanged -= OnChangeSkinRequested;
         if (IsAlive(_subscribedScreen) && _subscribedScreen!.MapSpinUI is { } spin) spin.onClosed -= OnMapSpinUIClosed;
         _subscribedScreen = null;
         if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    // Only the home that is up answers what the match and the economy ask.
+    private void OnPlayRequested()
+    {
+        if (ReferenceEquals(Instance, this)) Play();
+    }
+
+    private void OnPlayBiggerRequested()
+    {
+        if (ReferenceEquals(Instance, this)) PlayBigger();
+    }
+
+    private void OnChangeSkinRequested()
+    {
+        if (ReferenceEquals(Instance, this)) OnChangeSkin();
     }
 
     private static bool MapSpinIsOn => ABTestLoader.Instance is { } loader && loader.veltrosaStudioConfig.MapSpin;

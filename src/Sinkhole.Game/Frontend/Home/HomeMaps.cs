@@ -63,6 +63,7 @@ public class HomeMaps : Behaviour
     protected override void Awake()
     {
         Current.Value.View = this;
+        MapManager.MapSelected += OnMapSelected;
         if (_mapParametersConfig is null) return;
 
         foreach (var preview in _mapPreviewItems)
@@ -91,6 +92,17 @@ public class HomeMaps : Behaviour
             modes.CurrentMode = timer;
         MapManager.Instance?.PrepareNextMap();
         ApplyMap();
+    }
+
+    protected override void OnDestroy()
+    {
+        MapManager.MapSelected -= OnMapSelected;
+    }
+
+    // Only the view that is up sets up what the map manager selected.
+    private void OnMapSelected(string mapId)
+    {
+        if (ReferenceEquals(Instance, this)) SetUpSpecificMap(mapId);
     }
 
     private IEnumerable<MapPreviewItem> Previews()

@@ -1,3 +1,4 @@
+using Sinkhole.Game.Foundation.State;
 using System.Globalization;
 using System.Numerics;
 using Sinkhole.Engine.Core;
@@ -17,7 +18,6 @@ using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Foundation.Sound;
-using Sinkhole.Game.Frontend.Home;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Modes;
@@ -215,7 +215,7 @@ public abstract partial class BaseGameManager
         }
 
         if (GameModeManager.Instance is { } modes) modes.EventPreviousMode = modes.CurrentMode;
-        HomeManager.Instance?.Play();
+        HomeRequests.RequestPlay();
     }, EventModeVideoPlacement);
 
     /// <summary>Whether the stealing screen follows this match. An event match goes back to the default mode instead.</summary>

@@ -272,11 +272,26 @@ public class MapManager : Behaviour
 
     public bool IsMapSelected(string mapId) => GetSelectMap() == mapId;
 
-    /// <summary>Stores the selected map and has the home map view set it up.</summary>
+    /// <summary>Stores the selected map and tells the home map view (<see cref="MapSelected"/>) to set it up.</summary>
     public void Select(string id)
     {
         Prefs.SetString(MAP_SELECTED_PREFIX_KEY, id);
-        HomeMaps.Instance?.SetUpSpecificMap(id);
+        selected.Value.Handlers?.Invoke(id);
+    }
+
+    /// <summary>A map was selected by id; the home map view that is up sets it up.</summary>
+    public static event Action<string>? MapSelected
+    {
+        add => selected.Value.Handlers += value;
+        remove => selected.Value.Handlers -= value;
+    }
+
+    // Per run of the game, like the views that listen.
+    private static readonly HostScoped<SelectionListeners> selected = new(static () => new SelectionListeners());
+
+    private sealed class SelectionListeners
+    {
+        public Action<string>? Handlers;
     }
 
     /// <summary>The listed map with the selected id; none when no listed map has it.</summary>

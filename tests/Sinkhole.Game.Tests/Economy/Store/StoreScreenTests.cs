@@ -27,7 +27,7 @@ public sealed class StoreScreenTests : IDisposable
     {
         t.Host.Screen.Width = 540;
         t.Host.Screen.Height = 960;
-        GameScenes.RegisterAll(t.Host);
+        GameSceneBuilders.RegisterAll(t.Host);
     }
 
     public void Dispose()

@@ -116,7 +116,7 @@ public class BootObjectsTests
         FeatureManager.LoaderExists = static () => true;
         try
         {
-            GameScenes.RegisterAll(t.Host);
+            GameSceneBuilders.RegisterAll(t.Host);
             t.Host.Scenes.Registry.Register(50, "Boot with features", _ =>
             {
                 var features = new SceneObject("FeatureManager").AddComponent<FeatureManager>();

@@ -7,7 +7,7 @@ public static class BootScene
 {
     public static void BootToHome(GameTestHost t)
     {
-        GameScenes.RegisterAll(t.Host);
+        GameSceneBuilders.RegisterAll(t.Host);
         t.Host.Scenes.LoadScene(GameScenes.Configuration);
         Assert.True(t.Host.StepUntil(() => t.Host.Scenes.ActiveScene.BuildIndex == GameScenes.Home, 60), "home was not reached");
     }

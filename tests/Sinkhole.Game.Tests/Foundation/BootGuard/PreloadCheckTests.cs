@@ -27,7 +27,7 @@ public class PreloadCheckTests
     public void A_mode_scene_opened_directly_sends_the_game_to_build_0_and_on_through_start_up()
     {
         using var t = GameTestHost.InMemory();
-        GameScenes.RegisterAll(t.Host);
+        GameSceneBuilders.RegisterAll(t.Host);
         RegisterModeScene(t.Host);
         SceneLoaderAnalytics.Reset();
 
@@ -43,7 +43,7 @@ public class PreloadCheckTests
     public void A_mode_scene_loaded_during_a_frame_is_sent_back_too()
     {
         using var t = GameTestHost.InMemory();
-        GameScenes.RegisterAll(t.Host);
+        GameSceneBuilders.RegisterAll(t.Host);
         RegisterModeScene(t.Host);
         RoutineScheduler.Run(LoadModeScene());
 

@@ -19,7 +19,7 @@ public class LoadAllConfigsTests
     /// <summary>Loads the configuration scene; <paramref name="tune"/> sees the loader before its first frame.</summary>
     private static ABTestLoader Boot(GameTestHost t, Action<ABTestLoader>? tune = null)
     {
-        GameScenes.RegisterAll(t.Host);
+        GameSceneBuilders.RegisterAll(t.Host);
         t.Host.Scenes.LoadScene(GameScenes.Configuration);
         var loader = ABTestLoader.Instance!;
         tune?.Invoke(loader);

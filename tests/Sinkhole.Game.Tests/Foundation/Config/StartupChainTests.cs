@@ -26,7 +26,7 @@ public class StartupChainTests
     {
         using var t = GameTestHost.InMemory();
         if (slotMachine) KelvoraRemoteConfigStore.Instance.SetItem(new SlotMachineConfig { IsEnabled = true });
-        GameScenes.RegisterAll(t.Host);
+        GameSceneBuilders.RegisterAll(t.Host);
         t.Host.Scenes.LoadScene(GameScenes.Configuration);
         var loader = ABTestLoader.Instance!;
         var ftue = loader.m_SlotMachineFTUEController!.m_Default;
@@ -137,7 +137,7 @@ public class StartupChainTests
     public void A_missing_service_is_skipped_and_start_up_still_reaches_home()
     {
         using var t = GameTestHost.InMemory();
-        GameScenes.RegisterAll(t.Host);
+        GameSceneBuilders.RegisterAll(t.Host);
         t.Host.Scenes.LoadScene(GameScenes.Configuration);
         var loader = ABTestLoader.Instance!;
         loader.m_EnergyStorage = null;

@@ -27,7 +27,7 @@ public sealed class DeveloperRun : IDisposable
     /// <summary>Boots from the configuration scene until home is shown.</summary>
     public void BootToHome()
     {
-        GameScenes.RegisterAll(Host);
+        GameSceneBuilders.RegisterAll(Host);
         Host.Scenes.LoadScene(GameScenes.Configuration);
         Assert.True(Host.StepUntil(() => Host.Scenes.ActiveScene.BuildIndex == GameScenes.Home, 60), "home was not reached");
     }

@@ -20,7 +20,7 @@ public class StartupHandshakeTests
         ZorvekTavrix.SubscribeOnInitFinishedEvent(dropped);
         ZorvekTavrix.UnSubscribeOnInitFinishedEvent(dropped);
 
-        GameScenes.RegisterAll(t.Host);
+        GameSceneBuilders.RegisterAll(t.Host);
         t.Host.Scenes.LoadScene(GameScenes.Configuration);
         Assert.False(ZorvekTavrix.IsInitFinished);
         Assert.Empty(heard);

@@ -19,7 +19,7 @@ public sealed class WidgetGallerySceneTests : IDisposable
         var host = test.Host;
         host.Screen.Width = 540;
         host.Screen.Height = 960;
-        GameScenes.RegisterAll(host);
+        GameSceneBuilders.RegisterAll(host);
         host.Scenes.LoadScene(WidgetGalleryScene.Name);
         host.RunFrames(150);
 

@@ -17,7 +17,7 @@ public sealed class UnlockBannerSceneTests
     public void A_character_unlocked_at_home_slides_the_banner_in_with_its_icon_and_out_again()
     {
         using var host = new EngineHost(new EngineOptions { InMemorySettings = true });
-        GameScenes.RegisterAll(host);
+        GameSceneBuilders.RegisterAll(host);
         StartupHooks.Boot(host);
         Assert.True(host.StepUntil(() => host.Scenes.ActiveScene.BuildIndex == GameScenes.Home, 600));
         host.RunFrames(4, Frame);
@@ -51,7 +51,7 @@ public sealed class UnlockBannerSceneTests
     {
         using var t = GameTestHost.InMemory();
         SceneLoader.Reset();
-        GameScenes.RegisterAll(t.Host);
+        GameSceneBuilders.RegisterAll(t.Host);
         new SceneObject("App").AddComponent<Sinkhole.Game.Foundation.Boot.App>();
         t.Host.Step(Frame);
         SceneLoader.LoadScene(scene, LoadSceneMode.Single, true);

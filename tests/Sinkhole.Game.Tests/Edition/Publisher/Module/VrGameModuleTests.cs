@@ -29,7 +29,7 @@ public sealed class VrGameModuleTests : IDisposable
     public void The_boot_makes_one_module_that_outlives_the_scene_loads_and_the_hook_firing_again()
     {
         using var host = new EngineHost(new EngineOptions { InMemorySettings = true });
-        GameScenes.RegisterAll(host);
+        GameSceneBuilders.RegisterAll(host);
         StartupHooks.Boot(host);
         Assert.True(host.StepUntil(() => host.Scenes.ActiveScene.BuildIndex == GameScenes.Home, 600));
 
