@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Sinkhole.Engine.Core;
 
 namespace Sinkhole.Engine.Objects;
@@ -25,7 +26,7 @@ public abstract class EngineObject
     public abstract string Name { get; set; }
 
     /// <summary>True when the object exists and was not destroyed.</summary>
-    public static bool IsAlive(EngineObject? o) => o is not null && !o.IsDestroyed;
+    public static bool IsAlive([NotNullWhen(true)] EngineObject? o) => o is not null && !o.IsDestroyed;
 
     public static implicit operator bool(EngineObject? o) => IsAlive(o);
 
