@@ -306,7 +306,7 @@ public class DioramaProgressionManager
             CurrencyV2Controller.RemoveCurrency(new Currency_Data(diorama.GetBuildingResourcesCount(), diorama.GetBuildingResourceType()), UpgradeSource);
 
         diorama.IncreaseStep();
-        OptimizationCustomEventTrackerWrapper.TrackDioramaStepReached(this);
+        TrackProgress(OptimizationCustomEventTrackerWrapper.TrackDioramaStepReached);
         m_Save.TotalStep++;
         Save();
         if (diorama.IsComplete && ReferenceEquals(diorama, m_CurrentDiorama)) CompleteCurrentDiorama();
@@ -325,6 +325,13 @@ public class DioramaProgressionManager
     {
         if (_Diorama.IsComplete) return false;
         return _Diorama.CanUpgrade(CurrencyV2Controller.GetCurrencyAmount(_Diorama.GetBuildingResourceType()));
+    }
+
+    // The statistics take the progress as numbers: the total step, the current diorama's step, its index and prestige.
+    private void TrackProgress(Action<int, int, int, int> track)
+    {
+        var diorama = CurrentDiorama;
+        track(TotalStep, diorama?.CurrentStep ?? 0, DioramaIndex, diorama?.PrestigeIndex ?? 0);
     }
 
     public int GetBuildingResourceCount() => CurrentDiorama?.GetBuildingResourcesCount() ?? -1;
@@ -359,7 +366,7 @@ public class DioramaProgressionManager
             slotMachine.UpdateHoleMaster();
         }
 
-        OptimizationCustomEventTrackerWrapper.TrackDioramaReached(this);
+        TrackProgress(OptimizationCustomEventTrackerWrapper.TrackDioramaReached);
     }
 
     /// <summary>Moves to another diorama of the progression: the list with false, a completion with true.</summary>

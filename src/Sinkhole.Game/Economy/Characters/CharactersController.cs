@@ -4,7 +4,7 @@ using Sinkhole.Game.Foundation.Boot;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Sdk;
-using Sinkhole.Game.Frontend.Home;
+using Sinkhole.Game.Foundation.State;
 using Sinkhole.Game.Match.Skins;
 using Sinkhole.Game.Modes.SmallWidgets;
 using Sinkhole.Engine.Storage;
@@ -120,7 +120,7 @@ public class CharactersController : Behaviour
         player.Character = id;
         // The home stores the current skin's number with the choice, and tints the nickname by it.
         if (App.Instance is { } app) app.currentSkinIndex = character.skinIndex;
-        HomeManager.Instance?.OnChangeSkin();
+        HomeRequests.NotifySkinChanged();
         player.SaveData();
     }
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Timing;
-using Sinkhole.Game.Diorama.Progression;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Sdk;
@@ -321,23 +320,21 @@ public static class OptimizationCustomEventTrackerWrapper
     // ---------------------------------------------------------------- offers, stealing, spins
 
     /// <summary>"diorama_step_reached": the diorama progress once a bought step has been raised.</summary>
-    public static void TrackDioramaStepReached(DioramaProgressionManager _Manager) => Send("diorama_step_reached", GetDioramaData(_Manager), CustomType);
+    public static void TrackDioramaStepReached(int _TotalStep, int _Step, int _DioramaIndex, int _Prestige) =>
+        Send("diorama_step_reached", GetDioramaData(_TotalStep, _Step, _DioramaIndex, _Prestige), CustomType);
 
     /// <summary>"diorama_reached": the diorama progress once a completed diorama has given way to the next.</summary>
-    public static void TrackDioramaReached(DioramaProgressionManager _Manager) => Send("diorama_reached", GetDioramaData(_Manager), CustomType);
+    public static void TrackDioramaReached(int _TotalStep, int _Step, int _DioramaIndex, int _Prestige) =>
+        Send("diorama_reached", GetDioramaData(_TotalStep, _Step, _DioramaIndex, _Prestige), CustomType);
 
     /// <summary>The saved total step, the current diorama's step, the diorama index and the current diorama's prestige.</summary>
-    public static Dictionary<string, object> GetDioramaData(DioramaProgressionManager _Manager)
+    public static Dictionary<string, object> GetDioramaData(int _TotalStep, int _Step, int _DioramaIndex, int _Prestige) => new()
     {
-        var diorama = _Manager.CurrentDiorama;
-        return new Dictionary<string, object>
-        {
-            ["total_step"] = _Manager.TotalStep,
-            ["step"] = diorama?.CurrentStep ?? 0,
-            ["diorama_id"] = _Manager.DioramaIndex,
-            ["prestige"] = diorama?.PrestigeIndex ?? 0,
-        };
-    }
+        ["total_step"] = _TotalStep,
+        ["step"] = _Step,
+        ["diorama_id"] = _DioramaIndex,
+        ["prestige"] = _Prestige,
+    };
 
     /// <summary>"diorama_stealing": whether the stealing was declined and paid with energy.</summary>
     public static void TrackStealing(bool _Declined, bool _EnergyPayment) => SendMain("diorama_stealing", GetStealingData(_Declined, _EnergyPayment));
