@@ -6,7 +6,7 @@ using Sinkhole.Engine.Tweening;
 using Sinkhole.Game.Foundation.Analytics;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Services;
-using Sinkhole.Game.Frontend.Home;
+using Sinkhole.Game.Foundation.State;
 using Sinkhole.Game.Match.PowerUps;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 using Zorvek.Optimization.MapsShop.Scripts.Footer;
@@ -69,7 +69,7 @@ public class BellyUI : Behaviour
                 player.ScoreInBelly = 0;
                 player.SaveData();
                 PowerUpManager.AvailablePoweUp = type;
-                HomeManager.Instance?.PlayWithAvailablePowerUp();
+                HomeRequests.RequestPlayWithPowerUp();
             }, VideoPlacement));
         }
 

@@ -9,6 +9,7 @@ using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Promises;
 using Sinkhole.Game.Foundation.Services;
+using Sinkhole.Game.Foundation.State;
 using Sinkhole.Game.Frontend.Home;
 using Sinkhole.Game.Frontend.LegacyHome;
 using Sinkhole.Game.Match.PowerUps;
@@ -416,7 +417,7 @@ public class HoleBellyV2Controller : SingletonMB<HoleBellyV2Controller>
                     if (!debugDontTriggerGameAfterPowerup)
                     {
                         PowerUpManager.StartWithPowerup = view.PowerupType;
-                        HomeManager.Instance?.PlayWithAvailablePowerUp();
+                        HomeRequests.RequestPlayWithPowerUp();
                     }
 
                     holeBellyV2InteriorScreen?.SetBlockerEnabled(false);

@@ -237,6 +237,7 @@ public class HomeManager : Behaviour
         Instance = this;
         HomeRequests.PlayRequested += OnPlayRequested;
         HomeRequests.PlayBiggerRequested += OnPlayBiggerRequested;
+        HomeRequests.PlayWithPowerUpRequested += OnPlayWithPowerUpRequested;
         HomeRequests.SkinChanged += OnChangeSkinRequested;
 
         // NOTE: the configuration scene is not loaded again on top of a booted home: its copies of
@@ -281,6 +282,7 @@ public class HomeManager : Behaviour
     {
         HomeRequests.PlayRequested -= OnPlayRequested;
         HomeRequests.PlayBiggerRequested -= OnPlayBiggerRequested;
+        HomeRequests.PlayWithPowerUpRequested -= OnPlayWithPowerUpRequested;
         HomeRequests.SkinChanged -= OnChangeSkinRequested;
         if (IsAlive(_subscribedScreen) && _subscribedScreen!.MapSpinUI is { } spin) spin.onClosed -= OnMapSpinUIClosed;
         _subscribedScreen = null;
@@ -296,6 +298,11 @@ public class HomeManager : Behaviour
     private void OnPlayBiggerRequested()
     {
         if (ReferenceEquals(Instance, this)) PlayBigger();
+    }
+
+    private void OnPlayWithPowerUpRequested()
+    {
+        if (ReferenceEquals(Instance, this)) PlayWithAvailablePowerUp();
     }
 
     private void OnChangeSkinRequested()
