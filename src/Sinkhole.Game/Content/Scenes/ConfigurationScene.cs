@@ -30,7 +30,8 @@ namespace Sinkhole.Game.Content.Scenes;
 /// <summary>
 /// Build scene 1: the boot objects, each its own root so that each is kept across loads on its
 /// own; the configuration loader, last, runs the start-up chain on its first frame and ends on
-/// home. This is where the features above the loader hook into its post-configuration action. Loaded again later (a reloaded boot, or additively over home), the copies find the first
+/// home. This is where the features above the loader hook into its post-configuration action.
+/// Loaded again later (a reloaded boot, or additively over home), the copies find the first
 /// objects and step aside.
 /// </summary>
 public static class ConfigurationScene
