@@ -41,6 +41,9 @@ public static class MatchFacts
     /// <summary>The match core's answer; set once when the game's code loads. Empty facts until then.</summary>
     public static IMatchFacts Source { get; set; } = none;
 
+    /// <summary>The endless mode's star balance while its manager lives; null otherwise. Set by the endless mode.</summary>
+    public static Func<long?> StarsBalance { get; set; } = static () => null;
+
     private sealed class NoMatch : IMatchFacts
     {
         public string ModeId => "";

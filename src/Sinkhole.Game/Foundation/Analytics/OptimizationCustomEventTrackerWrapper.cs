@@ -191,7 +191,7 @@ public static class OptimizationCustomEventTrackerWrapper
         properties["gems_balance"] = CurrencyV2Controller.Gems;
         properties["tickets_balance"] = CurrencyV2Controller.Tickets;
         // The endless mode's stars live in its own manager, only while its scene is loaded.
-        if (Zorvek.RavozadOzor.EndlessGameManager.Instance is { } endless) properties["stars_balance"] = endless.Points;
+        if (MatchFacts.StarsBalance() is { } stars) properties["stars_balance"] = stars;
         if (!string.IsNullOrEmpty(source)) properties["source"] = source;
         SendMain("currency_transaction", properties);
     }
