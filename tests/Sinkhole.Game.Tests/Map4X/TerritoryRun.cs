@@ -87,7 +87,9 @@ internal sealed class TerritoryRun : IDisposable
 
     private void Start()
     {
-        new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
+        var loader = new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
+        // As the configuration scene wires it: the territory applies its record after the chain's records.
+        loader.postConfigAction.AddListener(static () => Map4XManager.Instance?.ApplyConfigs());
         States = new SceneObject("GameStateController").AddComponent<GameStateController>();
         Manager = new SceneObject("Map4XManager").AddComponent<Map4XManager>();
         Manager._playerProfileFactory = PlayerProfilesContent.Create();
