@@ -24,7 +24,7 @@ public class OnboardingObjective : Behaviour
 
     protected override void Update()
     {
-        if (IsReleased || !IsAlive(m_Outline) || !m_Outline!.IsShown) return;
+        if (IsReleased || !IsAlive(m_Outline) || !m_Outline.IsShown) return;
         IsReleased = true;
         if (GetComponent<Rigidbody>() is { } body) body.IsKinematic = false;
         Enabled = false;

@@ -83,7 +83,7 @@ public class DioramaController : Behaviour
             return;
         }
 
-        var visual = CurrentDioramaVisual!;
+        var visual = CurrentDioramaVisual;
         var building = data.GetBuildingByStep(diorama.MaxStep - 1);
         if (building is null || diorama.GetBuildingInfos(building.m_ID) is not { } infos)
         {
@@ -109,12 +109,12 @@ public class DioramaController : Behaviour
         OnDioramaStepReached?.Invoke(diorama, CurrentDioramaVisual);
         if (diorama.IsComplete || !IsAlive(CurrentDioramaVisual)) return;
         var completed = _Building is not null && _Building.StepCount == _Infos.m_Level + 1;
-        CurrentDioramaVisual!.Build(_Building, _Infos, completed, Refresh);
+        CurrentDioramaVisual.Build(_Building, _Infos, completed, Refresh);
     }
 
     private void DestroyVisual()
     {
-        if (IsAlive(CurrentDioramaVisual)) Destroy(CurrentDioramaVisual!.SceneObject);
+        if (IsAlive(CurrentDioramaVisual)) Destroy(CurrentDioramaVisual.SceneObject);
         CurrentDioramaVisual = null;
     }
 }

@@ -152,11 +152,11 @@ public class DioramaFlowController : Behaviour
         }
         else
         {
-            m_CurrentHole!.Transform.SetParent(anchor, false);
+            m_CurrentHole.Transform.SetParent(anchor, false);
             m_CurrentHole.SceneObject.SetActive(true);
         }
 
-        var hole = m_CurrentHole!;
+        var hole = m_CurrentHole;
         hole.Transform.LocalPosition = Vector3.Zero;
         hole.Transform.LocalScale = Vector3.One;
         hole.DisplayWithAnimation(true);
@@ -251,7 +251,7 @@ public class DioramaFlowController : Behaviour
         if (!m_HasHomeCamera || !IsAlive(m_Camera) || m_CameraTransform is null) return;
         m_CameraTransform.LocalPosition = m_HomeCameraPosition;
         m_CameraTransform.LocalRotation = m_HomeCameraRotation;
-        m_Camera!.FieldOfView = m_HomeCameraFov;
+        m_Camera.FieldOfView = m_HomeCameraFov;
         m_HasHomeCamera = false;
     }
 
@@ -260,7 +260,7 @@ public class DioramaFlowController : Behaviour
     private void ParkHole()
     {
         if (!IsAlive(m_CurrentHole)) return;
-        m_CurrentHole!.Transform.SetParent(Transform, false);
+        m_CurrentHole.Transform.SetParent(Transform, false);
         m_CurrentHole.SceneObject.SetActive(false);
     }
 }

@@ -27,7 +27,7 @@ public class DioramaPopupCamera : SingletonMB<DioramaPopupCamera>
     /// <summary>Replaces the copy shown by a new one of <paramref name="_Template"/>.</summary>
     public SceneObject GenerateRender(Prefab _Template)
     {
-        if (IsAlive(m_CurrentRenderObject)) Destroy(m_CurrentRenderObject!);
+        if (IsAlive(m_CurrentRenderObject)) Destroy(m_CurrentRenderObject);
         m_CurrentRenderObject = _Template.Instantiate(m_Transform ?? Transform);
         return m_CurrentRenderObject;
     }

@@ -114,7 +114,7 @@ public class StealingBonusDisplayer : Behaviour
     public void Fill(Transform? startTransform)
     {
         var player = BaseGameManager.Instance?.CurrentHole;
-        m_Points = IsAlive(player) ? player!.Points : 0;
+        m_Points = IsAlive(player) ? player.Points : 0;
         var max = m_CreatedStealingBonus?.GetMaxPointsRequired() ?? -1;
         m_StartTransform = startTransform;
         if (m_Fill is null) return;

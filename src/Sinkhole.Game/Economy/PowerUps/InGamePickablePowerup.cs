@@ -102,7 +102,7 @@ public class InGamePickablePowerup : Behaviour, IPickable
         _powerUpType = _powerups[index];
         if (index < models.Length && IsAlive(models[index])) models[index]!.SetActive(true);
 
-        if (IsAlive(_rvIcon)) _rvIcon!.SetActive(FeatureManager.Config.ShowFSOnPowerupPickup.IsEnabled);
+        if (IsAlive(_rvIcon)) _rvIcon.SetActive(FeatureManager.Config.ShowFSOnPowerupPickup.IsEnabled);
         var enhanced = UpgradablePowerupsController.Config.EnhanceVisibility;
         if (_groundParticle.Length > 0 && IsAlive(_groundParticle[0])) _groundParticle[0]!.SetActive(!enhanced);
         if (_groundParticle.Length > 1 && IsAlive(_groundParticle[1])) _groundParticle[1]!.SetActive(enhanced);
@@ -139,7 +139,7 @@ public class InGamePickablePowerup : Behaviour, IPickable
         var hole = BaseGameManager.Instance?.CurrentHole;
         PowerUpManager.CurrentPowerUp = _powerUpType;
         if (!IsAlive(hole)) return;
-        var r = hole!.references;
+        var r = hole.references;
         switch (_powerUpType)
         {
             case PowerUpType.Bigger:
@@ -148,7 +148,7 @@ public class InGamePickablePowerup : Behaviour, IPickable
                 {
                     var levels = UpgradablePowerupsController.GetPowerUp(PowerUpType.Bigger)?.GetCurrentStat() ?? 1;
                     hole.ChangeLevel(hole.Level + levels, LevelChange.PowerUp);
-                    if (IsAlive(r.powerUpBigger)) r.powerUpBigger!.Initialize(-1f);
+                    if (IsAlive(r.powerUpBigger)) r.powerUpBigger.Initialize(-1f);
                 }
                 else
                 {
@@ -156,10 +156,10 @@ public class InGamePickablePowerup : Behaviour, IPickable
                 }
 
                 break;
-            case PowerUpType.Shrink when IsAlive(r.powerUpShrink): r.powerUpShrink!.Initialize(-1f); break;
-            case PowerUpType.Magnet when IsAlive(r.powerUpMagnet): r.powerUpMagnet!.Initialize(-1f); break;
-            case PowerUpType.Speed when IsAlive(r.powerUpSpeed): r.powerUpSpeed!.Initialize(-1f); break;
-            case PowerUpType.MoreTime when IsAlive(r.powerupMoreTime): r.powerupMoreTime!.Initialize(); break;
+            case PowerUpType.Shrink when IsAlive(r.powerUpShrink): r.powerUpShrink.Initialize(-1f); break;
+            case PowerUpType.Magnet when IsAlive(r.powerUpMagnet): r.powerUpMagnet.Initialize(-1f); break;
+            case PowerUpType.Speed when IsAlive(r.powerUpSpeed): r.powerUpSpeed.Initialize(-1f); break;
+            case PowerUpType.MoreTime when IsAlive(r.powerupMoreTime): r.powerupMoreTime.Initialize(); break;
         }
     }
 
@@ -170,7 +170,7 @@ public class InGamePickablePowerup : Behaviour, IPickable
         if (i < 0 || i >= _powerups.Length) return;
         _powerUpType = _powerups[i];
         foreach (var model in models)
-            if (IsAlive(model)) model!.SetActive(false);
+            if (IsAlive(model)) model.SetActive(false);
         if (i < models.Length && IsAlive(models[i])) models[i]!.SetActive(true);
     }
 

@@ -94,10 +94,10 @@ public class PowerupsSpawner : Behaviour
 
         var manager = BaseGameManager.Instance;
         if (!IsAlive(manager)) yield break;
-        while (IsAlive(manager) && !IsAlive(manager!.CurrentHole)) yield return null;
+        while (IsAlive(manager) && !IsAlive(manager.CurrentHole)) yield return null;
         if (!IsAlive(manager)) yield break;
 
-        _lastTarget = Nearest(_list, manager!.CurrentHole!.Transform.Position);
+        _lastTarget = Nearest(_list, manager.CurrentHole!.Transform.Position);
         // NOTE: the HUD's power-up indicator follows TargetChanged once the indicator manager can add one.
         if (_lastTarget is not null) TargetChanged?.Invoke(_lastTarget);
         StartRoutine(UpdateIndicator());
@@ -114,7 +114,7 @@ public class PowerupsSpawner : Behaviour
             var hole = BaseGameManager.Instance?.CurrentHole;
             if (IsAlive(hole))
             {
-                var nearest = Nearest(_list, hole!.Transform.Position);
+                var nearest = Nearest(_list, hole.Transform.Position);
                 if (nearest is not null && !ReferenceEquals(nearest, _lastTarget))
                 {
                     _lastTarget = nearest;

@@ -111,7 +111,7 @@ public class HoleBelly : Behaviour
         {
             var template = currentLevelTemplates[index];
             if (!IsAlive(template)) continue;
-            var own = template!.GetComponent<BellyFallObject>();
+            var own = template.GetComponent<BellyFallObject>();
             var copies = own?.numberOfItemsSpawned.Y ?? 40;
             for (var i = 0; i < copies; i++)
             {

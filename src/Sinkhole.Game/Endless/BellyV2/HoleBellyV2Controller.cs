@@ -250,7 +250,7 @@ public class HoleBellyV2Controller : SingletonMB<HoleBellyV2Controller>
     {
         if (!IsAlive(this) || !IsAlive(holeBellyV2MainMenuScreen)) return;
         var p = GetProgress(true);
-        holeBellyV2MainMenuScreen!.SetIndicatorsEnabled(p >= ThirdProgress && p < 1f, p >= 1f, false);
+        holeBellyV2MainMenuScreen.SetIndicatorsEnabled(p >= ThirdProgress && p < 1f, p >= 1f, false);
     }
 
     /// <summary>The entry button or the automatic entry: the camera dives into the interior.</summary>
@@ -316,7 +316,7 @@ public class HoleBellyV2Controller : SingletonMB<HoleBellyV2Controller>
         if (!isInInterior)
         {
             foreach (var so in showHideSceneObjects)
-                if (IsAlive(so)) so!.SetActive(true);
+                if (IsAlive(so)) so.SetActive(true);
             if (hole is not null)
             {
                 hole.SetStateCylinder(true);
@@ -334,7 +334,7 @@ public class HoleBellyV2Controller : SingletonMB<HoleBellyV2Controller>
             LoadConcreteScores();
             Log.Info($"[{typeof(HoleBellyV2Controller).Name}] Current Fill Progress = {GetProgress(true)}");
             foreach (var so in showHideSceneObjects)
-                if (IsAlive(so)) so!.SetActive(false);
+                if (IsAlive(so)) so.SetActive(false);
             if (hole is not null)
             {
                 hole.SetStateCylinder(false);

@@ -172,11 +172,11 @@ public class HoleBellyV2InteriorView : Behaviour
         if (templates.Length == 0) return;
         var template = templates[EngineRandom.Range(0, templates.Length)];
         if (!IsAlive(template)) return;
-        var copy = Instantiate(template!, Transform, worldPositionStays: true);
+        var copy = Instantiate(template, Transform, worldPositionStays: true);
         copy.SetActive(true);
         copy.Transform.Position = position;
         copy.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(Deg(), Deg(), Deg());
-        copy.Transform.LocalScale *= sizes.Modifier(template!, objectTargetSize) * scaleModifier;
+        copy.Transform.LocalScale *= sizes.Modifier(template, objectTargetSize) * scaleModifier;
         var view = copy.AddComponent<HoleBellyV2ObjectView>();
         view.Initialize(false, true, true);
         activeObjects.Add(view);

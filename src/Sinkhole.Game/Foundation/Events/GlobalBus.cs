@@ -20,7 +20,7 @@ public static class GlobalBus
     {
         get
         {
-            if (_instance is null || !EngineObject.IsAlive(_component) || !EngineObject.IsAlive(_component!.SceneObject))
+            if (_instance is null || !EngineObject.IsAlive(_component) || !EngineObject.IsAlive(_component.SceneObject))
             {
                 var so = new SceneObject("GlobalBus");
                 EngineObject.DontDestroyOnLoad(so);

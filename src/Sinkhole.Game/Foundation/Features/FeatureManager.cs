@@ -22,7 +22,7 @@ public class FeatureManager : Behaviour
     internal static bool HasInstance => IsAlive(_instance);
 
     /// <summary>The live configuration; before the manager exists, a configuration whose flags are all off.</summary>
-    public static FeatureConfiguration Config => IsAlive(_instance) ? _instance!._configuration : Fallback;
+    public static FeatureConfiguration Config => IsAlive(_instance) ? _instance._configuration : Fallback;
 
     protected override void Awake()
     {

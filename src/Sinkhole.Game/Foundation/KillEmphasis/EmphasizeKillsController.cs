@@ -140,7 +140,7 @@ public class EmphasizeKillsController : SingletonMB<EmphasizeKillsController>
 
         if (IsAlive(skullsCanvas))
         {
-            var group = skullsCanvas!;
+            var group = skullsCanvas;
 
             // A fade-out still waiting from the last kill would otherwise hide this banner early.
             group.KillTweens();
@@ -149,38 +149,38 @@ public class EmphasizeKillsController : SingletonMB<EmphasizeKillsController>
 
         if (IsAlive(anim))
         {
-            anim!.Stop();
+            anim.Stop();
             anim.Play();
         }
 
         ShowSkulls();
         lastCount = killCount;
-        if (IsAlive(killParticles)) killParticles!.Restart();
+        if (IsAlive(killParticles)) killParticles.Restart();
 
-        if (IsAlive(killCountText)) killCountText!.Content = FormatCount();
-        if (IsAlive(pointsText)) pointsText!.Content = "+" + sum.ToString(CultureInfo.InvariantCulture);
+        if (IsAlive(killCountText)) killCountText.Content = FormatCount();
+        if (IsAlive(pointsText)) pointsText.Content = "+" + sum.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Start()
     {
         RememberFormat();
-        if (IsAlive(killCountText)) killCountText!.Content = FormatCount();
+        if (IsAlive(killCountText)) killCountText.Content = FormatCount();
     }
 
     // Read once, before the count is first written over it (a kill may come before the first frame).
     private void RememberFormat()
     {
-        if (intialText is null && IsAlive(killCountText)) intialText = killCountText!.Content;
+        if (intialText is null && IsAlive(killCountText)) intialText = killCountText.Content;
     }
 
     private void ShowSkulls()
     {
         if (!IsAlive(skulls)) return;
-        var parent = skulls!;
+        var parent = skulls;
         if (parent.ChildCount < killCount && IsAlive(skullTemplate))
         {
-            if (IsAlive(layoutGroup)) layoutGroup!.ChildControlWidth = true;
-            Instantiate(skullTemplate!, parent);
+            if (IsAlive(layoutGroup)) layoutGroup.ChildControlWidth = true;
+            Instantiate(skullTemplate, parent);
         }
 
         // NOTE: at most one icon is added per kill; should the count jump by more, the last icon

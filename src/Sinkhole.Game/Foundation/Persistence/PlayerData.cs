@@ -46,7 +46,7 @@ public class PlayerData : Behaviour
     {
         get
         {
-            if (IsAlive(_instance)) return _instance!;
+            if (IsAlive(_instance)) return _instance;
             var so = new SceneObject("[PLAYER_DATA]");
             var data = so.AddComponent<PlayerData>();
             DontDestroyOnLoad(so);

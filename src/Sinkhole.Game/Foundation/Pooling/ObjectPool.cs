@@ -42,7 +42,7 @@ public class ObjectPool : Behaviour
             {
                 _index = (_index + i) % _poolSize;
                 var copy = _pool![_index];
-                if (IsAlive(copy) && !copy!.ActiveSelf)
+                if (IsAlive(copy) && !copy.ActiveSelf)
                 {
                     copy.SetActive(true);
                     return copy;
@@ -61,7 +61,7 @@ public class ObjectPool : Behaviour
     {
         if (_pool is null) return;
         foreach (var copy in _pool)
-            if (IsAlive(copy)) copy!.SetActive(false);
+            if (IsAlive(copy)) copy.SetActive(false);
     }
 
     protected override void Start()

@@ -380,7 +380,7 @@ internal static class Reflection
     private static Component? FindComponent(SceneObject? sceneObject, string? componentName)
     {
         if (!EngineObject.IsAlive(sceneObject) || string.IsNullOrEmpty(componentName)) return null;
-        foreach (var component in sceneObject!.Components)
+        foreach (var component in sceneObject.Components)
         {
             var type = component.GetType();
             if (type.Name == componentName || type.FullName == componentName) return component;

@@ -22,7 +22,7 @@ public sealed class CoroutineManager : Behaviour
         get
         {
             if (!IsAlive(instance)) instance = new SceneObject("[CoroutineManager]").AddComponent<CoroutineManager>();
-            return instance!;
+            return instance;
         }
     }
 

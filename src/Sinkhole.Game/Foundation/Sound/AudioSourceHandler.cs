@@ -18,7 +18,7 @@ public class AudioSourceHandler : Behaviour
 
     public void Stop()
     {
-        if (IsAlive(m_Source)) m_Source!.Stop();
+        if (IsAlive(m_Source)) m_Source.Stop();
     }
 
     /// <summary>
@@ -42,7 +42,7 @@ public class AudioSourceHandler : Behaviour
 
     private IEnumerator ReleaseWhenSilent(SoundSystem system, Action? onComplete)
     {
-        while (IsAlive(m_Source) && m_Source!.IsPlaying) yield return null;
+        while (IsAlive(m_Source) && m_Source.IsPlaying) yield return null;
         m_ReleaseCoroutine = null;
         if (IsAlive(m_Source)) system.Release(this);
         onComplete?.Invoke();

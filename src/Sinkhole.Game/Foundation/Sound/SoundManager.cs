@@ -86,7 +86,7 @@ public class SoundManager : Behaviour
             return;
         }
 
-        if (SoundOn && IsAlive(manager.source)) manager.source!.PlayOneShot(clip);
+        if (SoundOn && IsAlive(manager.source)) manager.source.PlayOneShot(clip);
     }
 
     /// <summary>
@@ -111,7 +111,7 @@ public class SoundManager : Behaviour
     {
         var killSource = Instance?.killSource;
         if (!IsAlive(killSource) || !SoundOn) return;
-        killSource!.Pitch = pitch;
+        killSource.Pitch = pitch;
         Replay(killSource);
     }
 
@@ -123,7 +123,7 @@ public class SoundManager : Behaviour
     {
         var move = Instance?.moveSoundSource;
         if (!IsAlive(move) || !SoundOn) return;
-        var current = move!.Volume;
+        var current = move.Volume;
         if (current - volume > MovingVolumeTolerance) move.Volume = current - MovingVolumeStep;
         else if (volume - current > MovingVolumeTolerance) move.Volume = current + MovingVolumeStep;
     }
@@ -131,7 +131,7 @@ public class SoundManager : Behaviour
     public static void MuteMovingSound()
     {
         var move = Instance?.moveSoundSource;
-        if (IsAlive(move)) move!.Volume = 0f;
+        if (IsAlive(move)) move.Volume = 0f;
     }
 
     /// <summary>Fades the ambient loop out, a step every interval.</summary>
@@ -151,18 +151,18 @@ public class SoundManager : Behaviour
     public IEnumerator AmbientalUp()
     {
         var fade = ++ambientFade;
-        while (fade == ambientFade && IsAlive(ambientalSource) && ambientalSource!.Volume < AMBIENTAL_VOLUME)
+        while (fade == ambientFade && IsAlive(ambientalSource) && ambientalSource.Volume < AMBIENTAL_VOLUME)
         {
             yield return new WaitForSeconds(AmbientFadeInterval);
             if (fade != ambientFade || !IsAlive(ambientalSource)) yield break;
-            ambientalSource!.Volume = Math.Min(AMBIENTAL_VOLUME, ambientalSource.Volume + AmbientFadeStep);
+            ambientalSource.Volume = Math.Min(AMBIENTAL_VOLUME, ambientalSource.Volume + AmbientFadeStep);
         }
     }
 
     /// <summary>Stops the one-shot effects.</summary>
     public void StopAllSounds()
     {
-        if (IsAlive(source)) source!.Stop();
+        if (IsAlive(source)) source.Stop();
     }
 
     protected override void Awake()
@@ -186,7 +186,7 @@ public class SoundManager : Behaviour
         }
 
         // The loops play through the same mixer group as the effects, so the sound switch silences them too.
-        var group = IsAlive(source) ? source!.OutputAudioMixerGroup : null;
+        var group = IsAlive(source) ? source.OutputAudioMixerGroup : null;
 
         moveSoundSource = SceneObject.AddComponent<AudioSource>();
         moveSoundSource.Clip = soundsDictionary.GetValueOrDefault(MoveLoopName);
@@ -218,7 +218,7 @@ public class SoundManager : Behaviour
     private static void Replay(AudioSource? dedicated)
     {
         if (!IsAlive(dedicated) || !SoundOn) return;
-        if (dedicated!.IsPlaying) dedicated.Stop();
+        if (dedicated.IsPlaying) dedicated.Stop();
         dedicated.Play();
     }
 
@@ -230,7 +230,7 @@ public class SoundManager : Behaviour
         var spacing = new WaitForSeconds(RepeatSpacing * clip.Length);
         for (var i = 0; i < loops; i++)
         {
-            if (IsAlive(source)) source!.PlayOneShot(clip);
+            if (IsAlive(source)) source.PlayOneShot(clip);
             yield return spacing;
         }
     }
@@ -238,11 +238,11 @@ public class SoundManager : Behaviour
     private IEnumerator AmbientalDown()
     {
         var fade = ++ambientFade;
-        while (fade == ambientFade && IsAlive(ambientalSource) && ambientalSource!.Volume > 0f)
+        while (fade == ambientFade && IsAlive(ambientalSource) && ambientalSource.Volume > 0f)
         {
             yield return new WaitForSeconds(AmbientFadeInterval);
             if (fade != ambientFade || !IsAlive(ambientalSource)) yield break;
-            ambientalSource!.Volume -= AmbientFadeStep;
+            ambientalSource.Volume -= AmbientFadeStep;
         }
     }
 }

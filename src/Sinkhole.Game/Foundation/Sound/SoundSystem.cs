@@ -54,7 +54,7 @@ public class SoundSystem
         if (_CenterOnAudioSource)
         {
             if (!EngineObject.IsAlive(m_AudioListener)) m_AudioListener = EngineObject.FindObjectOfType<AudioListener>();
-            if (EngineObject.IsAlive(m_AudioListener)) handler.Transform.Position = m_AudioListener!.Transform.Position;
+            if (EngineObject.IsAlive(m_AudioListener)) handler.Transform.Position = m_AudioListener.Transform.Position;
         }
 
         return handler;

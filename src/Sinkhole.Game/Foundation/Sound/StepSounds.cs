@@ -16,10 +16,10 @@ public class StepSounds : Behaviour
         if (!IsAlive(source)) return;
         if (EngineInput.GetAxis("Horizontal") == 0f && EngineInput.GetAxis("Vertical") == 0f)
         {
-            source!.Stop();
+            source.Stop();
             return;
         }
 
-        if (!source!.IsPlaying) source.Play();
+        if (!source.IsPlaying) source.Play();
     }
 }

@@ -86,10 +86,10 @@ public class TabletMatchFitter : Behaviour
         switch (AspectRatioUtility.OfMainCamera())
         {
             case AspectRatio.treQuarti or AspectRatio.dueTerzi:
-                scaler!.MatchWidthOrHeight = _fit;
+                scaler.MatchWidthOrHeight = _fit;
                 break;
             case AspectRatio.ultrawideP or AspectRatio.iPhoneXP or AspectRatio.noveSedicesimi:
-                scaler!.MatchWidthOrHeight = 0f;
+                scaler.MatchWidthOrHeight = 0f;
                 break;
         }
     }
@@ -104,6 +104,6 @@ public class MainMenuV2CanvasSizeFitter : Behaviour
     {
         var scaler = IsAlive(_canvasScaler) ? _canvasScaler : GetComponent<CanvasScaler>();
         if (!IsAlive(scaler)) return;
-        scaler!.MatchWidthOrHeight = AspectRatioUtility.OfMainCamera() is AspectRatio.treQuarti or AspectRatio.dueTerzi ? 1f : 0f;
+        scaler.MatchWidthOrHeight = AspectRatioUtility.OfMainCamera() is AspectRatio.treQuarti or AspectRatio.dueTerzi ? 1f : 0f;
     }
 }

@@ -258,7 +258,7 @@ public class HomeManager : Behaviour
         if (RankManager.Instance is { XpReward: > 0 }) FindObjectOfType<AdManager>()?.ShowRater();
         if (CharactersController.Instance is { Characters.Count: > 0 } characters && IsAlive(hole))
         {
-            hole!.SetSkin(characters.GetCurrentSelectedCharacter());
+            hole.SetSkin(characters.GetCurrentSelectedCharacter());
             hole.PlaySkinFX();
         }
 
@@ -284,7 +284,7 @@ public class HomeManager : Behaviour
         HomeRequests.PlayBiggerRequested -= OnPlayBiggerRequested;
         HomeRequests.PlayWithPowerUpRequested -= OnPlayWithPowerUpRequested;
         HomeRequests.SkinChanged -= OnChangeSkinRequested;
-        if (IsAlive(_subscribedScreen) && _subscribedScreen!.MapSpinUI is { } spin) spin.onClosed -= OnMapSpinUIClosed;
+        if (IsAlive(_subscribedScreen) && _subscribedScreen.MapSpinUI is { } spin) spin.onClosed -= OnMapSpinUIClosed;
         _subscribedScreen = null;
         if (ReferenceEquals(Instance, this)) Instance = null;
     }

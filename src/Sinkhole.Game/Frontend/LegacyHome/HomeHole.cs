@@ -49,7 +49,7 @@ public class HomeHole : Behaviour
     /// <summary>Replaces the shown skin with a new copy of <paramref name="skin"/>'s template.</summary>
     public void SetSkin(SkinParameters skin)
     {
-        if (IsAlive(_currentSkin)) Destroy(_currentSkin!.SceneObject);
+        if (IsAlive(_currentSkin)) Destroy(_currentSkin.SceneObject);
         _currentSkin = null;
         _currentSkinParameters = skin;
         if (skin.skinTemplate is not { } template || !IsAlive(template)) return;

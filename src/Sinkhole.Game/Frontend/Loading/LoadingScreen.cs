@@ -168,7 +168,7 @@ public class LoadingScreen : Behaviour
         {
             var manager = BaseGameManager.Instance;
             if (!IsAlive(manager)) { yield return null; continue; }
-            var target = manager!.IsMapSceneLoaded ? 1f : 0.8f * manager.CurrentLoadingProgress;
+            var target = manager.IsMapSceneLoaded ? 1f : 0.8f * manager.CurrentLoadingProgress;
             if (manager.IsMapSceneLoaded && manager.IsLoadingComplete)
             {
                 SetProgress(1f);

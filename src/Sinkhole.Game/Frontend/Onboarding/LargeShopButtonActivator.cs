@@ -23,6 +23,6 @@ public class LargeShopButtonActivator : Behaviour
     private void Apply(GameStateController? controller)
     {
         if (!IsAlive(m_LargeShopButton)) return;
-        m_LargeShopButton!.SceneObject.SetActive(IsAlive(controller) && controller!.CurrentState == m_AssociatedState);
+        m_LargeShopButton.SceneObject.SetActive(IsAlive(controller) && controller.CurrentState == m_AssociatedState);
     }
 }

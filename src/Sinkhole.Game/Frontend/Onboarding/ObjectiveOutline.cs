@@ -12,12 +12,12 @@ public class ObjectiveOutline : Behaviour
     public SceneObject? m_Visual;
 
     /// <summary>True while the ring is shown.</summary>
-    public bool IsShown => IsAlive(m_Visual) && m_Visual!.ActiveSelf;
+    public bool IsShown => IsAlive(m_Visual) && m_Visual.ActiveSelf;
 
     protected override void OnEnable() => m_Visual?.SetActive(true);
 
     protected override void OnDisable()
     {
-        if (IsAlive(m_Visual)) m_Visual!.SetActive(false);
+        if (IsAlive(m_Visual)) m_Visual.SetActive(false);
     }
 }

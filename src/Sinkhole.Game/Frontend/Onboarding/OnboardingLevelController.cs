@@ -61,10 +61,10 @@ public class OnboardingLevelController : Behaviour
         {
             if (!IsAlive(displayer)) continue;
             ShowNextTargetToDisplay(displayer);
-            displayer!.OnTargetDestroyed += OnTargetDisplayerTargetDestroyed;
+            displayer.OnTargetDestroyed += OnTargetDisplayerTargetDestroyed;
         }
 
-        if (IsAlive(m_ObjectiveOutline)) m_ObjectiveOutline!.Enabled = false;
+        if (IsAlive(m_ObjectiveOutline)) m_ObjectiveOutline.Enabled = false;
     }
 
     protected override void Start() => StartRoutine(LevelRoutine());
@@ -84,7 +84,7 @@ public class OnboardingLevelController : Behaviour
         {
             var target = m_TargetsToDisplay[m_TargetIndex++];
             if (!IsAlive(target)) continue;
-            displayer!.SetTarget(target);
+            displayer.SetTarget(target);
             return;
         }
     }
@@ -95,10 +95,10 @@ public class OnboardingLevelController : Behaviour
     public void OnTargetDisplayerTargetDestroyed(OnboardingTargetDisplayer displayer) => ShowNextTargetToDisplay(displayer);
 
     private OnboardingTargetDisplayer? GetTargetDisplayer() =>
-        m_TargetDisplayers.FirstOrDefault(d => IsAlive(d) && !d!.HasTarget);
+        m_TargetDisplayers.FirstOrDefault(d => IsAlive(d) && !d.HasTarget);
 
     private FallingObjectBehaviour? ObjectiveBehaviour() =>
-        IsAlive(m_FirstObjective) && m_FirstObjective!.Behaviour is { } b && IsAlive(b) ? b : null;
+        IsAlive(m_FirstObjective) && m_FirstObjective.Behaviour is { } b && IsAlive(b) ? b : null;
 
     private IEnumerator LevelRoutine()
     {
@@ -107,11 +107,11 @@ public class OnboardingLevelController : Behaviour
         m_Player = BaseGameManager.Instance!.CurrentHole;
 
         Step = OnboardingLevelStep.WaitingForLevel;
-        while (!IsAlive(m_Player) || m_Player!.Level < m_ObjectiveStartLevel) yield return null;
+        while (!IsAlive(m_Player) || m_Player.Level < m_ObjectiveStartLevel) yield return null;
 
         Step = OnboardingLevelStep.ObjectiveShown;
         m_ObjectiveOnboardingTargetDisplayer?.SetTarget(m_FirstObjective);
-        if (IsAlive(m_ObjectiveOutline)) m_ObjectiveOutline!.Enabled = true;
+        if (IsAlive(m_ObjectiveOutline)) m_ObjectiveOutline.Enabled = true;
 
         while (ObjectiveBehaviour() is { } behaviour && !behaviour.IsDestroyed) yield return null;
 
@@ -127,7 +127,7 @@ public class OnboardingLevelController : Behaviour
         }
 
         foreach (var o in m_ObjectsToDisableBeforeFinal)
-            if (IsAlive(o)) o!.SetActive(false);
+            if (IsAlive(o)) o.SetActive(false);
         Step = OnboardingLevelStep.Finished;
         onFinalPartAppeared?.Invoke(this);
     }

@@ -49,7 +49,7 @@ public class OnboardingTargetDisplayer : Behaviour
     {
         if (!IsAlive(target)) return;
         SceneObject.SetActive(true);
-        m_Target = target!.Transform;
+        m_Target = target.Transform;
         m_TargetObject = target;
 
         var position = m_Target.Position;
@@ -87,8 +87,8 @@ public class OnboardingTargetDisplayer : Behaviour
 
     private bool TargetStillThere()
     {
-        if (!IsAlive(m_TargetObject) || !m_TargetObject!.SceneObject.ActiveInHierarchy) return false;
+        if (!IsAlive(m_TargetObject) || !m_TargetObject.SceneObject.ActiveInHierarchy) return false;
         var behaviour = m_TargetObject.Behaviour;
-        return !IsAlive(behaviour) || !behaviour!.IsDestroyed;
+        return !IsAlive(behaviour) || !behaviour.IsDestroyed;
     }
 }

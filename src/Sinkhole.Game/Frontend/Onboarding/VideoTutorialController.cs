@@ -62,7 +62,7 @@ public class VideoTutorialController : Behaviour
 
         if (IsAlive(m_Hole))
         {
-            m_Hole!.PlayerId = HOLE_ID;
+            m_Hole.PlayerId = HOLE_ID;
             if (Sinkhole.Game.Match.Skins.SkinManager.Instance is { } skins)
             {
                 var data = Sinkhole.Game.Foundation.Persistence.PlayerData.Instance;
@@ -122,7 +122,7 @@ public class VideoTutorialController : Behaviour
         {
             Cycles++;
             onStartAnim?.Invoke(this);
-            if (IsAlive(m_Hole)) m_Hole!.SetLevel(1, false, 0f);
+            if (IsAlive(m_Hole)) m_Hole.SetLevel(1, false, 0f);
             if (m_HoleTransform is not null) m_HoleTransform.Position = m_InitialHolePosition;
             for (var i = 0; i < m_Props.Length; i++)
             {
@@ -135,7 +135,7 @@ public class VideoTutorialController : Behaviour
 
             var direction = target - m_InitialHolePosition;
             if (IsAlive(m_Hole) && direction.LengthSquared() > 1e-6f)
-                m_Hole!.SetRotation(Transform.LookRotation(Vector3.Normalize(direction), Vector3.UnitY));
+                m_Hole.SetRotation(Transform.LookRotation(Vector3.Normalize(direction), Vector3.UnitY));
 
             yield return new WaitForSeconds(m_PreMovementDuration);
             var elapsed = 0f;
@@ -164,6 +164,6 @@ public class VideoTutorialController : Behaviour
 
     private void OnPropDisabled(FallingObjectBehaviour behaviour, int holeId)
     {
-        if (holeId == HOLE_ID && IsAlive(m_Hole)) m_Hole!.AddXp(1, 3, 6);
+        if (holeId == HOLE_ID && IsAlive(m_Hole)) m_Hole.AddXp(1, 3, 6);
     }
 }

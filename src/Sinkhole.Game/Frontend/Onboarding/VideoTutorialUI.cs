@@ -47,14 +47,14 @@ public class VideoTutorialUI : Behaviour
     {
         m_Callback = callback;
         SceneObject.SetActive(true);
-        if (IsAlive(m_CurrentController)) m_CurrentController!.Play();
+        if (IsAlive(m_CurrentController)) m_CurrentController.Play();
         else StartRoutine(PlayWhenReady());
     }
 
     /// <summary>Stops the clip, hides the panel and calls the kept callback.</summary>
     public void Close()
     {
-        if (IsAlive(m_CurrentController)) m_CurrentController!.Stop();
+        if (IsAlive(m_CurrentController)) m_CurrentController.Stop();
         SceneObject.SetActive(false);
         var callback = m_Callback;
         m_Callback = null;
@@ -65,7 +65,7 @@ public class VideoTutorialUI : Behaviour
     public IEnumerator PlayWhenReady()
     {
         while (!IsAlive(m_CurrentController)) yield return null;
-        m_CurrentController!.Play();
+        m_CurrentController.Play();
     }
 
     private void OnSetup(VideoTutorialController controller)

@@ -19,7 +19,7 @@ public class ToastController : Behaviour
     public static ToastController? Instance { get; private set; }
 
     /// <summary>The toast view of the live controller, or null.</summary>
-    public static ToastView? ToastInstance => IsAlive(Instance) ? Instance!._toast : null;
+    public static ToastView? ToastInstance => IsAlive(Instance) ? Instance._toast : null;
 
     /// <summary>Shows <paramref name="text"/> upper-cased in the toast (with its slide and fades when <paramref name="animated"/>).</summary>
     public static void Show(string text, bool animated)
@@ -28,7 +28,7 @@ public class ToastController : Behaviour
         Log.Info(LogPrefix + shown);
         var view = ToastInstance;
         if (!IsAlive(view)) return;
-        if (view!.textComp is not null) view.textComp.Content = shown;
+        if (view.textComp is not null) view.textComp.Content = shown;
         view.Show(animated);
     }
 
@@ -41,7 +41,7 @@ public class ToastController : Behaviour
         }
 
         Instance = this;
-        if (IsAlive(_toast)) _toast!.Hide();
+        if (IsAlive(_toast)) _toast.Hide();
     }
 
     protected override void OnDestroy()

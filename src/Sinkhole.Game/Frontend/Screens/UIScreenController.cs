@@ -21,7 +21,7 @@ public partial class UIScreenController : Behaviour
     /// <summary>Hides the current screen when there is one.</summary>
     public void Hide()
     {
-        if (IsAlive(_currentScreen)) _currentScreen!.Hide();
+        if (IsAlive(_currentScreen)) _currentScreen.Hide();
     }
 
     protected override void Awake()

@@ -130,7 +130,7 @@ public class SettingsPopup : Behaviour
     /// <summary>Shows the consent entry only where consent rules apply.</summary>
     public void OnGDPRApplicability(bool applies)
     {
-        if (IsAlive(GDPRObject)) GDPRObject!.SetActive(applies);
+        if (IsAlive(GDPRObject)) GDPRObject.SetActive(applies);
     }
 
     public void CALLBACK_BUTTON_CloseSettings()

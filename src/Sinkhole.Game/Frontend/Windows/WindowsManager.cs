@@ -34,7 +34,7 @@ public partial class WindowsManager : SingletonMB<WindowsManager>
     /// <summary>The exit panel's cancel: hides the panel and the native ad shown with it.</summary>
     public void ContinueToPlay()
     {
-        if (IsAlive(m_exitPanel)) m_exitPanel!.SetActive(false);
+        if (IsAlive(m_exitPanel)) m_exitPanel.SetActive(false);
         NativeAdManger.Instance?.CloseNativeAd();
     }
 

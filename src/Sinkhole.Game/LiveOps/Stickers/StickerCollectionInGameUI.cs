@@ -43,6 +43,6 @@ public class StickerCollectionInGameUI : Behaviour
         }
 
         // What an editor animation would do: the banner leaves once it has been seen.
-        Tween.DelayedCall(StaySeconds, () => { if (IsAlive(_content)) _content!.SetActive(false); }).SetTarget(_content);
+        Tween.DelayedCall(StaySeconds, () => { if (IsAlive(_content)) _content.SetActive(false); }).SetTarget(_content);
     }
 }

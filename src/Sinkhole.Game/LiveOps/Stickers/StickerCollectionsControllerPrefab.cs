@@ -15,7 +15,7 @@ public static class StickerCollectionsControllerPrefab
         var current = StickerCollectionsController.Instance;
         if (!StickerCollectionsController.IsFeatureOn)
         {
-            if (EngineObject.IsAlive(current)) EngineObject.Destroy(current!.SceneObject);
+            if (EngineObject.IsAlive(current)) EngineObject.Destroy(current.SceneObject);
             return null;
         }
 

@@ -121,7 +121,7 @@ public class BotBattleRoyale : BotHoleController
         var limit = U(200f + 19800f * ratio, 500f + 4999500f * ratio);
         targetHole = FindClosestHole(playerPriority, limit);
         var manager = BaseGameManager.Instance;
-        if (targetHole is not null && IsAlive(manager) && ReferenceEquals(targetHole, manager!.CurrentHole))
+        if (targetHole is not null && IsAlive(manager) && ReferenceEquals(targetHole, manager.CurrentHole))
         {
             CountFor(manager);
             nbTargetPlayer++;
@@ -147,12 +147,12 @@ public class BotBattleRoyale : BotHoleController
     {
         var manager = BaseGameManager.Instance;
         if (!IsAlive(manager)) return null;
-        CountFor(manager!);
+        CountFor(manager);
         var priority = playerPriority && nbTargetPlayer < MaxPlayerHunters;
         var position = _cachedTransform.Position;
         Hole? best = null;
         var bestDistance = float.PositiveInfinity;
-        var holes = manager!.CurrentHoles;
+        var holes = manager.CurrentHoles;
         for (var i = 0; i < holes.Count; i++)
         {
             var hole = holes[i];

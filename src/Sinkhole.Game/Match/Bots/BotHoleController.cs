@@ -74,7 +74,7 @@ public abstract class BotHoleController : HoleController
     protected static BaseGameManager? RunningMatch(bool checkPause = true)
     {
         var manager = BaseGameManager.Instance;
-        if (!IsAlive(manager) || !manager!.HasGameStarted || manager._hasGameEnded) return null;
+        if (!IsAlive(manager) || !manager.HasGameStarted || manager._hasGameEnded) return null;
         if (checkPause && manager.GameIsPaused) return null;
         return manager;
     }
@@ -133,7 +133,7 @@ public abstract class BotHoleController : HoleController
         if (!IsAlive(manager)) return 0;
         var level = _hole.Level;
         var position = _cachedTransform.Position;
-        var objects = BotCollections.Snapshot(manager!);
+        var objects = BotCollections.Snapshot(manager);
         EnsureCandidateRoom(objects.Count);
         foreach (var fob in objects)
         {
@@ -241,7 +241,7 @@ public abstract class BotHoleController : HoleController
     {
         if (target is null || target.Position.Y >= OutOfBoundsHeight) return false;
         var behaviour = target.GetComponent<FallingObjectBehaviour>();
-        if (IsAlive(behaviour)) behaviour!.ForceDisableObject();
+        if (IsAlive(behaviour)) behaviour.ForceDisableObject();
         DropTarget();
         return true;
     }
@@ -252,7 +252,7 @@ public abstract class BotHoleController : HoleController
         var manager = BaseGameManager.Instance;
         if (!IsAlive(manager)) return false;
         var position = _cachedTransform.Position;
-        var holes = manager!.CurrentHoles;
+        var holes = manager.CurrentHoles;
         for (var i = 0; i < holes.Count; i++)
         {
             var hole = holes[i];

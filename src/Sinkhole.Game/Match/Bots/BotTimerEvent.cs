@@ -32,7 +32,7 @@ public class BotTimerEvent : BotHoleController
         var chests = 0;
         var manager = Sinkhole.Game.Match.Manager.BaseGameManager.Instance;
         if (IsAlive(manager))
-            foreach (var fob in BotCollections.Snapshot(manager!))
+            foreach (var fob in BotCollections.Snapshot(manager))
                 if (IsAlive(fob) && fob.FallingObject is { } fo && fo.HasObjectTag(EventItemTag)) chests++;
         Log.Info(string.Format("<color=lime>[BotTimerEvent:FindNextChest] Found {0} chests </color>", chests));
         // Only the chests this hole can swallow take part in the pick.

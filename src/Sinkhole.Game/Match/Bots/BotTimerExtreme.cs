@@ -120,7 +120,7 @@ public class BotTimerExtreme : BotHoleController
         var position = _cachedTransform.Position;
         Hole? best = null;
         var bestDistance = float.PositiveInfinity;
-        var holes = manager!.CurrentHoles;
+        var holes = manager.CurrentHoles;
         for (var i = 0; i < holes.Count; i++)
         {
             var hole = holes[i];

@@ -12,14 +12,14 @@ public class EventFallingObject : Behaviour
     /// <summary>Leaves the particles in the world where they are, so they do not fall into the hole with the chest.</summary>
     public void Init()
     {
-        if (IsAlive(DefaultParticleSystem)) DefaultParticleSystem!.Transform.SetParent(null, true);
+        if (IsAlive(DefaultParticleSystem)) DefaultParticleSystem.Transform.SetParent(null, true);
     }
 
     /// <summary>Lets every particle system finish its current cycle and end.</summary>
     public void HaveBeenEaten()
     {
         if (!IsAlive(DefaultParticleSystem)) return;
-        foreach (var particles in DefaultParticleSystem!.GetComponentsInChildren<ParticleSystem>(true))
+        foreach (var particles in DefaultParticleSystem.GetComponentsInChildren<ParticleSystem>(true))
         {
             particles.Stop();
             particles.Looping = false;

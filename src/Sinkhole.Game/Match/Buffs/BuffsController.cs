@@ -169,17 +169,17 @@ public class BuffsController : SingletonMB<BuffsController>
             switch (type)
             {
                 case BuffType.Speed:
-                    if (IsAlive(r.powerUpSpeed)) r.powerUpSpeed!.Initialize(-1f);
+                    if (IsAlive(r.powerUpSpeed)) r.powerUpSpeed.Initialize(-1f);
                     break;
                 case BuffType.Magnet:
-                    if (IsAlive(r.powerUpMagnet)) r.powerUpMagnet!.Initialize(-1f);
+                    if (IsAlive(r.powerUpMagnet)) r.powerUpMagnet.Initialize(-1f);
                     break;
                 case BuffType.Size:
                     hole.ChangeLevel(hole.Level + UpgradedStat(PowerUpType.Bigger), LevelChange.PowerUp);
-                    if (IsAlive(r.powerUpBigger)) r.powerUpBigger!.Initialize(-1f);
+                    if (IsAlive(r.powerUpBigger)) r.powerUpBigger.Initialize(-1f);
                     break;
                 case BuffType.Shrink:
-                    if (IsAlive(r.powerUpShrink)) r.powerUpShrink!.Initialize(-1f);
+                    if (IsAlive(r.powerUpShrink)) r.powerUpShrink.Initialize(-1f);
                     break;
             }
         }
@@ -206,7 +206,7 @@ public class BuffsController : SingletonMB<BuffsController>
     private static Hole? PlayerHole()
     {
         var manager = BaseGameManager.Instance;
-        var hole = IsAlive(manager) ? manager!.CurrentHole : null;
+        var hole = IsAlive(manager) ? manager.CurrentHole : null;
         return IsAlive(hole) ? hole : null;
     }
 }

@@ -56,7 +56,7 @@ public class GameBuffItem : Behaviour
     {
         _sizeTarget = Transform.Parent;
         references.targetHole = hole;
-        if (IsAlive(references.icon)) references.icon!.Sprite = config.Icon;
+        if (IsAlive(references.icon)) references.icon.Sprite = config.Icon;
         _type = config.Type;
         _index = index;
         _slotDistance = index switch
@@ -78,17 +78,17 @@ public class GameBuffItem : Behaviour
     {
         IsEat = false;
         var r = references;
-        if (IsAlive(r.bubbleRenderer)) r.bubbleRenderer!.Enabled = true;
+        if (IsAlive(r.bubbleRenderer)) r.bubbleRenderer.Enabled = true;
         if (IsAlive(r.trail))
         {
-            r.trail!.Enabled = true;
+            r.trail.Enabled = true;
             r.trail.Emitting = true;
             r.trail.Clear();
         }
 
         _onEaten = null;
         _initialized = true;
-        if (IsAlive(r.tutorial)) r.tutorial!.SetActive(Prefs.GetInt(TutorialKey(_type), 0) == 0);
+        if (IsAlive(r.tutorial)) r.tutorial.SetActive(Prefs.GetInt(TutorialKey(_type), 0) == 0);
         Transform.SetParent(null, true);
     }
 
@@ -96,12 +96,12 @@ public class GameBuffItem : Behaviour
     public void Eat(Action onEaten)
     {
         var r = references;
-        if (IsAlive(r.tutorial)) r.tutorial!.SetActive(false);
+        if (IsAlive(r.tutorial)) r.tutorial.SetActive(false);
         IsEat = true;
-        if (IsAlive(r.bubbleRenderer)) r.bubbleRenderer!.Enabled = false;
+        if (IsAlive(r.bubbleRenderer)) r.bubbleRenderer.Enabled = false;
         if (r.eatEffect is not null && IsAlive(r.innerItem))
         {
-            var inner = r.innerItem!;
+            var inner = r.innerItem;
             var effect = r.eatEffect.InstantiateAt(inner.Position, inner.Rotation);
             effect.Transform.LocalScale = inner.LossyScale;
             Destroy(effect, EatEffectLifetime);
@@ -117,7 +117,7 @@ public class GameBuffItem : Behaviour
         if (!_initialized) return;
         var r = references;
         var hole = r.targetHole;
-        if (IsAlive(hole)) Transform.Position = Vector3.Lerp(Transform.Position, hole!.Transform.Position, LERP_SMOTH_ANIMATION);
+        if (IsAlive(hole)) Transform.Position = Vector3.Lerp(Transform.Position, hole.Transform.Position, LERP_SMOTH_ANIMATION);
 
         float lateral;
         if (_spinSteps > 0)
@@ -140,7 +140,7 @@ public class GameBuffItem : Behaviour
             return;
         }
 
-        var item = r.innerItem!;
+        var item = r.innerItem;
         var p = item.LocalPosition;
         p.X = Lerp(p.X, lateral, LERP_SMOTH);
         p.Y = Lerp(p.Y, DEFAULT_Y + AMPLITUDE_FORCE * _bob, LERP_SMOTH_ANIMATION);
@@ -158,7 +158,7 @@ public class GameBuffItem : Behaviour
         }
 
         item.LocalPosition = p;
-        if (IsAlive(_sizeTarget)) Transform.LocalScale = Vector3.Lerp(Transform.LocalScale, _sizeTarget!.LossyScale, LERP_SMOTH_ANIMATION);
+        if (IsAlive(_sizeTarget)) Transform.LocalScale = Vector3.Lerp(Transform.LocalScale, _sizeTarget.LossyScale, LERP_SMOTH_ANIMATION);
         if (IsEat && MathF.Abs(_slotDistance) < 0.01f) Finish();
     }
 
@@ -168,7 +168,7 @@ public class GameBuffItem : Behaviour
         _onEaten = null;
         _initialized = false;
         callback?.Invoke();
-        if (IsAlive(references.trail)) references.trail!.Emitting = false;
+        if (IsAlive(references.trail)) references.trail.Emitting = false;
         Destroy(SceneObject);
     }
 

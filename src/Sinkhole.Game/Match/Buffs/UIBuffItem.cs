@@ -42,16 +42,16 @@ public class UIBuffItem : Behaviour
         {
             _type = config.Type;
             ApplyCurrency();
-            if (IsAlive(r.icon)) r.icon!.Sprite = config.StoreIcon;
-            if (IsAlive(r.nameLabel)) r.nameLabel!.Content = config.Name;
-            if (IsAlive(r.descriptionLabel)) r.descriptionLabel!.Content = config.Description;
+            if (IsAlive(r.icon)) r.icon.Sprite = config.StoreIcon;
+            if (IsAlive(r.nameLabel)) r.nameLabel.Content = config.Name;
+            if (IsAlive(r.descriptionLabel)) r.descriptionLabel.Content = config.Description;
             UpdatePrice();
         }
 
-        if (IsAlive(r.boughtMark)) r.boughtMark!.SetActive(false);
+        if (IsAlive(r.boughtMark)) r.boughtMark.SetActive(false);
         if (IsAlive(r.buyButton))
         {
-            var button = r.buyButton!;
+            var button = r.buyButton;
             button.SceneObject.SetActive(true);
             button.Interactable = true;
             button.OnClick.RemoveAllListeners();
@@ -70,7 +70,7 @@ public class UIBuffItem : Behaviour
     public void UpdatePrice()
     {
         if (_config is null || !IsAlive(references.priceLabel)) return;
-        var label = references.priceLabel!;
+        var label = references.priceLabel;
         label.Content = _config.Currency.ToString();
         label.Color = IsEnoughMoney() ? Color.White : Color.Red;
     }
@@ -89,18 +89,18 @@ public class UIBuffItem : Behaviour
             return;
         }
 
-        if (IsAlive(_owner) && _owner!.NotEnoughCurrecies()) return;
+        if (IsAlive(_owner) && _owner.NotEnoughCurrecies()) return;
         ShakeBuyButton();
     }
 
     public void Buyed()
     {
-        if (IsAlive(_owner)) _owner!.AddBuff(_type);
+        if (IsAlive(_owner)) _owner.AddBuff(_type);
         var r = references;
-        if (IsAlive(r.buyButton)) r.buyButton!.SceneObject.SetActive(false);
+        if (IsAlive(r.buyButton)) r.buyButton.SceneObject.SetActive(false);
         if (IsAlive(r.boughtMark))
         {
-            var mark = r.boughtMark!.Transform;
+            var mark = r.boughtMark.Transform;
             r.boughtMark.SetActive(true);
             mark.KillTweens();
             mark.LocalScale = Vector3.Zero;
@@ -108,12 +108,12 @@ public class UIBuffItem : Behaviour
         }
 
         Lock();
-        if (IsAlive(_owner)) _owner!.Resresh();
+        if (IsAlive(_owner)) _owner.Resresh();
     }
 
     public void Lock()
     {
-        if (IsAlive(references.buyButton)) references.buyButton!.Interactable = false;
+        if (IsAlive(references.buyButton)) references.buyButton.Interactable = false;
     }
 
     public void Refresh() => UpdatePrice();
@@ -121,7 +121,7 @@ public class UIBuffItem : Behaviour
     private void ShakeBuyButton()
     {
         if (!IsAlive(references.buyButton)) return;
-        var t = references.buyButton!.Transform;
+        var t = references.buyButton.Transform;
         t.KillTweens();
         t.LocalScale = Vector3.One;
         t.LocalRotation = Quaternion.Identity;

@@ -22,14 +22,14 @@ public class UIBuffsPanel : Behaviour
 
     public void UpdateButtons()
     {
-        var types = IsAlive(_controller) ? _controller!.GetBuffTypes() : [];
+        var types = IsAlive(_controller) ? _controller.GetBuffTypes() : [];
         for (var i = 0; i < buttons.Length; i++)
         {
             var button = buttons[i];
             if (!IsAlive(button)) continue;
             var type = (BuffType)(i + 1);
             var shown = types.Contains(type);
-            button!.SceneObject.SetActive(shown);
+            button.SceneObject.SetActive(shown);
             button.OnClick.RemoveAllListeners();
             if (shown) button.OnClick.AddListener(() => OnClick(type));
         }
@@ -37,13 +37,13 @@ public class UIBuffsPanel : Behaviour
 
     public void OnClick(BuffType type)
     {
-        if (IsAlive(_controller)) _controller!.ApplyBuff(type);
+        if (IsAlive(_controller)) _controller.ApplyBuff(type);
     }
 
     protected override void Awake()
     {
         foreach (var button in buttons)
-            if (IsAlive(button)) button!.SceneObject.SetActive(false);
+            if (IsAlive(button)) button.SceneObject.SetActive(false);
     }
 
     protected override void OnDestroy()

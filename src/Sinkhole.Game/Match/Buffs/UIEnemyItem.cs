@@ -28,7 +28,7 @@ public class UIEnemyItem : Behaviour
 
     public void Initialize(Sprite? icon, IReadOnlyList<BuffType> offered)
     {
-        if (icon is not null && IsAlive(references.icon)) references.icon!.Sprite = icon;
+        if (icon is not null && IsAlive(references.icon)) references.icon.Sprite = icon;
         _offered = offered.ToList();
         IsReady = false;
         SetReadyMark(false);
@@ -86,7 +86,7 @@ public class UIEnemyItem : Behaviour
         var mark = references.readyMark;
         var sprites = references.readySprites;
         var index = on ? 1 : 0;
-        if (IsAlive(mark) && index < sprites.Length) mark!.Sprite = sprites[index];
+        if (IsAlive(mark) && index < sprites.Length) mark.Sprite = sprites[index];
     }
 
     /// <summary>The row's pieces, set in its template.</summary>

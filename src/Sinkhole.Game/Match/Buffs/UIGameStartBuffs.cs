@@ -49,7 +49,7 @@ public class UIGameStartBuffs : Behaviour
         BuffsController.SetPendingBuffs(BuyedBufs);
     }
 
-    public bool NotEnoughCurrecies() => IsAlive(popup) && popup!.NotEnoughCurrecies();
+    public bool NotEnoughCurrecies() => IsAlive(popup) && popup.NotEnoughCurrecies();
 
     // A player who starts big already has the size: the shrink ray is offered instead.
     private static BuffType ThirdOffer()

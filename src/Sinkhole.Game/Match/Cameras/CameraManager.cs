@@ -39,14 +39,14 @@ public class CameraManager : Behaviour
     public void SetTarget(Transform target)
     {
         Target = target;
-        if (IsAlive(references.smoothFollow)) references.smoothFollow!.target = target;
+        if (IsAlive(references.smoothFollow)) references.smoothFollow.target = target;
     }
 
     /// <summary>The camera moves there gradually.</summary>
     public void SetDistance(float distance, float height)
     {
         if (!IsAlive(references.smoothFollow)) return;
-        references.smoothFollow!.SetDistance(distance);
+        references.smoothFollow.SetDistance(distance);
         references.smoothFollow.SetHeight(height);
     }
 
@@ -57,7 +57,7 @@ public class CameraManager : Behaviour
         _grayscaleTween = null;
         var effect = references.grayscale;
         if (!IsAlive(effect)) return;
-        var fx = effect!;
+        var fx = effect;
         if (on)
         {
             fx.Enabled = true;
@@ -76,8 +76,8 @@ public class CameraManager : Behaviour
     {
         Instance = this;
         var main = IsAlive(m_MainCamera) ? m_MainCamera : Camera.Main;
-        _cameraTransform = IsAlive(main) ? main!.Transform : null;
-        if (IsAlive(references.grayscale)) references.grayscale!.Enabled = false;
+        _cameraTransform = IsAlive(main) ? main.Transform : null;
+        if (IsAlive(references.grayscale)) references.grayscale.Enabled = false;
     }
 
     protected override void OnDestroy()

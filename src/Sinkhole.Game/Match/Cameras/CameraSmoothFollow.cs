@@ -52,7 +52,7 @@ public class CameraSmoothFollow : Behaviour
     protected override void LateUpdate()
     {
         if (!IsAlive(target)) return;
-        var t = target!;
+        var t = target;
         var dt = Time.DeltaTime;
 
         var wantedAngle = t.EulerAngles.Y;

@@ -16,14 +16,14 @@ public class HoleCrown : Behaviour
         var crown = references.crownTransform;
         if (!IsAlive(crown)) return;
         var r = Mathf.Clamp01(ratio);
-        crown!.LocalPosition = new Vector3(0f, 15f * r, 0f);
+        crown.LocalPosition = new Vector3(0f, 15f * r, 0f);
         crown.LocalScale = new Vector3(0.35f + 2.9f * r);
     }
 
     protected override void Update()
     {
         var crown = references.crownTransform;
-        if (IsAlive(crown)) crown!.Rotate(Vector3.UnitY, references.rotationSpeed * Time.DeltaTime, Space.Self);
+        if (IsAlive(crown)) crown.Rotate(Vector3.UnitY, references.rotationSpeed * Time.DeltaTime, Space.Self);
     }
 
     /// <summary>Set in the hole's template.</summary>

@@ -54,11 +54,11 @@ public class SkullEye : Behaviour
     protected override void LateUpdate()
     {
         if (!IsAlive(_target)) return;
-        var prey = _target!.Position;
+        var prey = _target.Position;
         if (IsAlive(_head))
         {
             // A horizontal turn only: the skull must not tip towards a prey below it.
-            var head = _head!;
+            var head = _head;
             head.LookAt(new Vector3(prey.X, head.Position.Y, prey.Z), Vector3.UnitY);
         }
 
@@ -66,7 +66,7 @@ public class SkullEye : Behaviour
         {
             var line = _lineRenderers[i];
             if (!IsAlive(line) || i >= _eyes.Length || !IsAlive(_eyes[i])) continue;
-            line!.PositionCount = 2;
+            line.PositionCount = 2;
             line.SetPosition(0, _eyes[i]!.Transform.Position);
             line.SetPosition(1, prey);
         }
@@ -77,12 +77,12 @@ public class SkullEye : Behaviour
         yield return new WaitForSeconds(FirstEyeDelay);
         foreach (var eye in _eyes)
         {
-            if (IsAlive(eye)) eye!.SetActive(true);
+            if (IsAlive(eye)) eye.SetActive(true);
             yield return new WaitForSeconds(NextEyeDelay);
         }
 
         foreach (var line in _lineRenderers)
-            if (IsAlive(line)) line!.Enabled = true;
+            if (IsAlive(line)) line.Enabled = true;
         _enableRoutine = null;
     }
 }

@@ -50,7 +50,7 @@ public class PlaneDropEventAirDropGift : PlaneDropEventAirDrop
                 if (!EngineObject.IsAlive(template)) continue;
                 var uv = EngineRandom.InsideUnitCircle;
                 var position = new Vector3(center.X + uv.X * m_OverlapRadius, GiftHeight, center.Z + uv.Y * m_OverlapRadius);
-                var gift = EngineObject.Instantiate(template!, position, Quaternion.Identity);
+                var gift = EngineObject.Instantiate(template, position, Quaternion.Identity);
                 gift.SetActive(true);
                 var body = gift.GetComponent<Rigidbody>();
                 if (body is not null) body.AddForce(BurstFactor * (position - center), ForceMode.VelocityChange);

@@ -170,13 +170,13 @@ public class Hole : Behaviour
         get
         {
             foreach (var t in references.sizeTransforms)
-                if (IsAlive(t)) return t!.LossyScale.X;
+                if (IsAlive(t)) return t.LossyScale.X;
             return Size;
         }
     }
 
     /// <summary>The fill of the experience circle, 0 to 1.</summary>
-    public float XpFill => IsAlive(references.xpBarImage) ? references.xpBarImage!.FillAmount : 0f;
+    public float XpFill => IsAlive(references.xpBarImage) ? references.xpBarImage.FillAmount : 0f;
 
     internal int PseudoKills => pseudoKills;
 
@@ -207,14 +207,14 @@ public class Hole : Behaviour
         if (_holeLayerIndex >= 0 && _holeLayerIndex != index) CloseOpening();
         _holeLayerIndex = index;
         foreach (var so in references.colliderObjects)
-            if (IsAlive(so)) so!.Layer = colliderLayer;
+            if (IsAlive(so)) so.Layer = colliderLayer;
         foreach (var so in references.triggerObjects)
-            if (IsAlive(so)) so!.Layer = triggerLayer;
-        if (IsAlive(references.fallingObjectTrigger)) references.fallingObjectTrigger!.SetLayerOnEnter(inHoleName);
+            if (IsAlive(so)) so.Layer = triggerLayer;
+        if (IsAlive(references.fallingObjectTrigger)) references.fallingObjectTrigger.SetLayerOnEnter(inHoleName);
         physics.SetHoleLayer(index, inHoleLayer);
 
         var betterEating = BetterEatingOn();
-        if (IsAlive(references.m_BetterEatingTriggers)) references.m_BetterEatingTriggers!.SetActive(betterEating);
+        if (IsAlive(references.m_BetterEatingTriggers)) references.m_BetterEatingTriggers.SetActive(betterEating);
         if (betterEating) physics.IgnoreLayerCollision(inHoleLayer, inHoleLayer, true);
     }
 
@@ -226,24 +226,24 @@ public class Hole : Behaviour
         if (IsAlive(template))
         {
             // A hole wears one normal skin: the one it had would otherwise stay on show underneath.
-            if (IsAlive(_normalSkin)) Destroy(_normalSkin!.SceneObject);
-            var created = Instantiate(template!, references.skinTransform);
+            if (IsAlive(_normalSkin)) Destroy(_normalSkin.SceneObject);
+            var created = Instantiate(template, references.skinTransform);
             created.SceneObject.SetActive(true);
             _currentSkin = _normalSkin = created;
         }
 
         var r = references;
-        if (IsAlive(r.pseudoText)) r.pseudoText!.Color = skin.shadowColor;
-        if (IsAlive(r.pseudoTextImprovedMultiplayer)) r.pseudoTextImprovedMultiplayer!.Color = skin.shadowColor;
+        if (IsAlive(r.pseudoText)) r.pseudoText.Color = skin.shadowColor;
+        if (IsAlive(r.pseudoTextImprovedMultiplayer)) r.pseudoTextImprovedMultiplayer.Color = skin.shadowColor;
         if (IsAlive(r.directionTriangleSprite))
         {
-            r.directionTriangleSprite!.Transform.LocalPosition = new Vector3(0f, 0f, skin.triangleDirectionOffset);
+            r.directionTriangleSprite.Transform.LocalPosition = new Vector3(0f, 0f, skin.triangleDirectionOffset);
             r.directionTriangleSprite.Color = skin.triangleDirectionColor;
         }
 
         if (IsAlive(r.xpBarImage))
         {
-            var image = r.xpBarImage!;
+            var image = r.xpBarImage;
             image.Color = skin.xpCircleColor;
             image.Transform.LocalScale = new Vector3(skin.xpCircleScale);
             if (image.Canvas is { } canvas) canvas.SortingOrder = skin.xpCircleLayer;
@@ -258,7 +258,7 @@ public class Hole : Behaviour
         if (IsAlive(_specialSkin))
         {
             if (ReferenceEquals(_currentSkin, _specialSkin)) _currentSkin = _normalSkin;
-            Destroy(_specialSkin!.SceneObject);
+            Destroy(_specialSkin.SceneObject);
         }
 
         _specialSkin = null;
@@ -285,9 +285,9 @@ public class Hole : Behaviour
     {
         var r = references;
         var name = m_PlayerProfile.m_Name ?? "";
-        if (IsAlive(r.pseudoText)) r.pseudoText!.Text = name;
-        if (IsAlive(r.pseudoTextImprovedMultiplayer)) r.pseudoTextImprovedMultiplayer!.Text = name;
-        if (IsAlive(r.pseudoFlagImprovedMultiplayer)) r.pseudoFlagImprovedMultiplayer!.SceneObject.SetActive(false);
+        if (IsAlive(r.pseudoText)) r.pseudoText.Text = name;
+        if (IsAlive(r.pseudoTextImprovedMultiplayer)) r.pseudoTextImprovedMultiplayer.Text = name;
+        if (IsAlive(r.pseudoFlagImprovedMultiplayer)) r.pseudoFlagImprovedMultiplayer.SceneObject.SetActive(false);
         SetPseudoActive();
     }
 
@@ -295,17 +295,17 @@ public class Hole : Behaviour
     public void SetPseudoActive()
     {
         var r = references;
-        if (IsAlive(r.pseudoObject)) r.pseudoObject!.SetActive(true);
+        if (IsAlive(r.pseudoObject)) r.pseudoObject.SetActive(true);
         var improved = ImprovedFakeMultiplayerController.IsEnabled();
-        if (IsAlive(r.pseudoText)) r.pseudoText!.SceneObject.SetActive(!improved);
-        if (IsAlive(r.pseudoTextImprovedMultiplayer)) r.pseudoTextImprovedMultiplayer!.SceneObject.SetActive(improved);
+        if (IsAlive(r.pseudoText)) r.pseudoText.SceneObject.SetActive(!improved);
+        if (IsAlive(r.pseudoTextImprovedMultiplayer)) r.pseudoTextImprovedMultiplayer.SceneObject.SetActive(improved);
     }
 
     /// <summary>Hides both rank sprites of the plate.</summary>
     public void SetRank()
     {
-        if (IsAlive(references.pseudoRankSprite)) references.pseudoRankSprite!.SceneObject.SetActive(false);
-        if (IsAlive(references.pseudoRankSpriteImprovedMultiplayer)) references.pseudoRankSpriteImprovedMultiplayer!.SceneObject.SetActive(false);
+        if (IsAlive(references.pseudoRankSprite)) references.pseudoRankSprite.SceneObject.SetActive(false);
+        if (IsAlive(references.pseudoRankSpriteImprovedMultiplayer)) references.pseudoRankSpriteImprovedMultiplayer.SceneObject.SetActive(false);
     }
 
     /// <summary>The bigger power-up makes the next match start big; the others need nothing of the hole.</summary>
@@ -313,7 +313,7 @@ public class Hole : Behaviour
     {
         if (type != PowerUpType.Bigger) return;
         var app = App.Instance;
-        if (IsAlive(app)) app!.enableBigStart = true;
+        if (IsAlive(app)) app.enableBigStart = true;
         Achievements()?.IncrementTemporaryData(AchievementKeys.UsePowerUp, 1);
     }
 
@@ -386,16 +386,16 @@ public class Hole : Behaviour
         SetSize(m_SizeData.GetSize(Level), animated, animationDelay);
 
         var r = references;
-        if (IsAlive(r.fallingObjectTrigger)) r.fallingObjectTrigger!.SetMinimumSize(Level);
-        if (IsAlive(r.powerUpMagnet)) r.powerUpMagnet!.SetMinimumSize(Level);
-        if (IsAlive(r.powerUpShrink)) r.powerUpShrink!.SetMinimumSize(2 * Level);
-        if (IsAlive(r.crown)) r.crown!.SetSize(ratio);
-        if (IsAlive(r.pseudoObject)) r.pseudoObject!.Transform.LocalScale = new Vector3(ratio * 5f + 0.5f);
-        if (IsAlive(_currentSkin)) _currentSkin!.SetSize(ratio);
+        if (IsAlive(r.fallingObjectTrigger)) r.fallingObjectTrigger.SetMinimumSize(Level);
+        if (IsAlive(r.powerUpMagnet)) r.powerUpMagnet.SetMinimumSize(Level);
+        if (IsAlive(r.powerUpShrink)) r.powerUpShrink.SetMinimumSize(2 * Level);
+        if (IsAlive(r.crown)) r.crown.SetSize(ratio);
+        if (IsAlive(r.pseudoObject)) r.pseudoObject.Transform.LocalScale = new Vector3(ratio * 5f + 0.5f);
+        if (IsAlive(_currentSkin)) _currentSkin.SetSize(ratio);
         if (IsAlive(r.deathTimerObject))
         {
             var scale = new Vector3(Size, 1f, Size);
-            r.deathTimerObject!.Transform.LocalScale = ReviveWithRV() ? scale * 2f : scale;
+            r.deathTimerObject.Transform.LocalScale = ReviveWithRV() ? scale * 2f : scale;
         }
 
         OnLevelChanged.Invoke(Level);
@@ -424,23 +424,23 @@ public class Hole : Behaviour
         if (newMode == HoleMode) return;
         HoleMode = newMode;
         // The pit is the hole's own model: only the weak opponent's special skin replaces it.
-        if (IsAlive(_cachedModels)) _cachedModels!.SetActive(newMode != HoleModeEnum.WeakOpponentMode);
+        if (IsAlive(_cachedModels)) _cachedModels.SetActive(newMode != HoleModeEnum.WeakOpponentMode);
         if (newMode == HoleModeEnum.NormalMode)
         {
-            if (IsAlive(_normalSkin)) _normalSkin!.SceneObject.SetActive(true);
-            if (IsAlive(_specialSkin)) _specialSkin!.SceneObject.SetActive(false);
-            if (IsAlive(_normalSkin)) _normalSkin!.PlayFX();
+            if (IsAlive(_normalSkin)) _normalSkin.SceneObject.SetActive(true);
+            if (IsAlive(_specialSkin)) _specialSkin.SceneObject.SetActive(false);
+            if (IsAlive(_normalSkin)) _normalSkin.PlayFX();
             _currentSkin = _normalSkin;
             return;
         }
 
-        if (IsAlive(_normalSkin)) _normalSkin!.SceneObject.SetActive(false);
+        if (IsAlive(_normalSkin)) _normalSkin.SceneObject.SetActive(false);
         if (!IsAlive(_specialSkin)) return;
-        var special = _specialSkin!;
+        var special = _specialSkin;
         special.SceneObject.SetActive(true);
         special.PlayFX();
         _currentSkin = special;
-        special.SetSize(IsAlive(_normalSkin) ? _normalSkin!.CurrentSize : m_SizeData.GetLevelPercent(Level));
+        special.SetSize(IsAlive(_normalSkin) ? _normalSkin.CurrentSize : m_SizeData.GetLevelPercent(Level));
     }
 
     /// <summary>Turns the heading (and the skin, when it turns with the hole).</summary>
@@ -454,13 +454,13 @@ public class Hole : Behaviour
     public void TranslatePosition(Vector3 translation)
     {
         _cachedTransform.Position += translation;
-        if (IsAlive(_cachedRigidbody)) _cachedRigidbody!.Position = _cachedTransform.Position;
+        if (IsAlive(_cachedRigidbody)) _cachedRigidbody.Position = _cachedTransform.Position;
         m_LastMovementMagnitude = translation.Length();
         if (!IsLocalPlayer) return;
 
         if (m_EatingObjects.Count > 0)
         {
-            var centre = IsAlive(references.core) ? references.core!.Transform.Position : _cachedTransform.Position;
+            var centre = IsAlive(references.core) ? references.core.Transform.Position : _cachedTransform.Position;
             var step = m_LastMovementMagnitude * m_BetterEatingData.FollowMovementSpeed;
             foreach (var fob in m_EatingObjects)
                 if (IsAlive(fob) && fob.FallingObject is { } fo && IsAlive(fo)) fo.Attract(centre, step, true);
@@ -483,7 +483,7 @@ public class Hole : Behaviour
     public void ShowCrown(bool show)
     {
         var crown = references.crownObject;
-        if (IsAlive(crown) && crown!.ActiveSelf != show) crown.SetActive(show);
+        if (IsAlive(crown) && crown.ActiveSelf != show) crown.SetActive(show);
     }
 
     /// <summary>Called by the template when the hole comes on screen.</summary>
@@ -507,14 +507,14 @@ public class Hole : Behaviour
 
     public void PlayHuntMode(Transform target)
     {
-        if (IsAlive(references.HuntSkull)) references.HuntSkull!.SetBool("Hunt", true);
-        if (IsAlive(references.HuntSkullEye)) references.HuntSkullEye!.Enable(target);
+        if (IsAlive(references.HuntSkull)) references.HuntSkull.SetBool("Hunt", true);
+        if (IsAlive(references.HuntSkullEye)) references.HuntSkullEye.Enable(target);
     }
 
     public void StopHuntMode()
     {
-        if (IsAlive(references.HuntSkull)) references.HuntSkull!.SetBool("Hunt", false);
-        if (IsAlive(references.HuntSkullEye)) references.HuntSkullEye!.Disable();
+        if (IsAlive(references.HuntSkull)) references.HuntSkull.SetBool("Hunt", false);
+        if (IsAlive(references.HuntSkullEye)) references.HuntSkullEye.Disable();
     }
 
     // ---------------------------------------------------------------- death
@@ -526,8 +526,8 @@ public class Hole : Behaviour
     public void Die(bool respawn)
     {
         var r = references;
-        if (IsAlive(r.pseudoObject)) r.pseudoObject!.SetActive(false);
-        if (IsAlive(r.core)) r.core!.SceneObject.SetActive(false);
+        if (IsAlive(r.pseudoObject)) r.pseudoObject.SetActive(false);
+        if (IsAlive(r.core)) r.core.SceneObject.SetActive(false);
         pseudoKills = 0;
         foreach (var t in r.sizeTransforms)
         {
@@ -537,8 +537,8 @@ public class Hole : Behaviour
         }
 
         foreach (var so in r.triggerObjects)
-            if (IsAlive(so)) so!.SetActive(false);
-        if (IsAlive(_currentSkin)) _currentSkin!.StopFX();
+            if (IsAlive(so)) so.SetActive(false);
+        if (IsAlive(_currentSkin)) _currentSkin.StopFX();
         IsDead = true;
         watchingRV = false;
 
@@ -553,12 +553,12 @@ public class Hole : Behaviour
                 SoundManager.PlaySound("Game_Over");
             }
 
-            if (IsAlive(r.deathTimerObject)) r.deathTimerObject!.SetActive(true);
+            if (IsAlive(r.deathTimerObject)) r.deathTimerObject.SetActive(true);
             _deathRoutine = StartRoutine(DeathRoutine());
         }
 
-        if (IsAlive(r.powerUpMagnet)) r.powerUpMagnet!.Hide();
-        if (IsAlive(r.powerUpShrink)) r.powerUpShrink!.Hide();
+        if (IsAlive(r.powerUpMagnet)) r.powerUpMagnet.Hide();
+        if (IsAlive(r.powerUpShrink)) r.powerUpShrink.Hide();
         OnDeath?.Invoke(respawn);
         StopHuntMode();
     }
@@ -573,13 +573,13 @@ public class Hole : Behaviour
         Time.TimeScale = 1f;
         Respawned?.Invoke();
         IsDead = false;
-        if (IsAlive(_currentSkin)) _currentSkin!.PlayFX();
+        if (IsAlive(_currentSkin)) _currentSkin.PlayFX();
         SetPseudoActive();
         var r = references;
-        if (IsAlive(r.core)) r.core!.SceneObject.SetActive(true);
-        if (IsAlive(r.deathTimerObject)) r.deathTimerObject!.SetActive(false);
+        if (IsAlive(r.core)) r.core.SceneObject.SetActive(true);
+        if (IsAlive(r.deathTimerObject)) r.deathTimerObject.SetActive(false);
         foreach (var so in r.triggerObjects)
-            if (IsAlive(so)) so!.SetActive(true);
+            if (IsAlive(so)) so.SetActive(true);
         if (IsLocalPlayer) DeathScreen()?.Hide();
         SetLevel(Level, false, 0f);
         foreach (var t in r.sizeTransforms)
@@ -621,16 +621,16 @@ public class Hole : Behaviour
         _cachedTransform = Transform;
         _cachedRigidbody = GetComponent<Rigidbody>();
         _cachedModels = Transform.Find(c_ModelsName)?.SceneObject;
-        if (IsAlive(references.crownObject)) references.crown = references.crownObject!.GetComponent<HoleCrown>();
+        if (IsAlive(references.crownObject)) references.crown = references.crownObject.GetComponent<HoleCrown>();
         HoleMode = HoleModeEnum.NormalMode;
     }
 
     protected override void Start()
     {
         HoleMode = HoleModeEnum.NormalMode;
-        if (IsAlive(references.deathTimerObject)) references.deathTimerObject!.SetActive(false);
+        if (IsAlive(references.deathTimerObject)) references.deathTimerObject.SetActive(false);
         SetXpFill(0f);
-        if (IsAlive(_currentSkin)) _currentSkin!.PlayFX();
+        if (IsAlive(_currentSkin)) _currentSkin.PlayFX();
     }
 
     protected override void FixedUpdate()
@@ -683,9 +683,9 @@ public class Hole : Behaviour
             if (watchingRV) yield break;
             if (ReviveWithRV())
             {
-                if (IsAlive(references.deathTimerObject)) references.deathTimerObject!.SetActive(false);
+                if (IsAlive(references.deathTimerObject)) references.deathTimerObject.SetActive(false);
                 var manager = BaseGameManager.Instance;
-                if (IsAlive(manager)) manager!.GameEnd(true);
+                if (IsAlive(manager)) manager.GameEnd(true);
                 yield break;
             }
         }
@@ -698,7 +698,7 @@ public class Hole : Behaviour
         if (!IsAlive(references.deathTimerText)) return;
         // Whole seconds left, counted from 5 down to 1; the last frame, just past 0, still reads 1.
         var shown = (int)MathF.Min(remaining, RespawnDelay) + 1;
-        references.deathTimerText!.Text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        references.deathTimerText.Text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void StopDeathRoutine()
@@ -727,14 +727,14 @@ public class Hole : Behaviour
         if (ServiceLocator.GetGameCount() < loader.emphasizeKillsConfig.FirstTimeAppearance) return;
         if (EmphasizeKillsController.Instance is not { showOnPlayer: true }) return;
         var r = references;
-        if (IsAlive(r.killCountObject)) r.killCountObject!.SetActive(true);
-        if (IsAlive(r.killCountText)) r.killCountText!.Text = pseudoKills.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (IsAlive(r.killCountObject)) r.killCountObject.SetActive(true);
+        if (IsAlive(r.killCountText)) r.killCountText.Text = pseudoKills.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void Scale(Transform? target, Vector3 scale, bool animated, float delay, bool useSequence)
     {
         if (!IsAlive(target)) return;
-        var t = target!;
+        var t = target;
         // A tween still running from an earlier size would otherwise end on that old size.
         t.KillTweens();
         if (!animated)
@@ -758,7 +758,7 @@ public class Hole : Behaviour
 
     private void SetXpFill(float fill)
     {
-        if (IsAlive(references.xpBarImage)) references.xpBarImage!.FillAmount = Mathf.Clamp01(fill);
+        if (IsAlive(references.xpBarImage)) references.xpBarImage.FillAmount = Mathf.Clamp01(fill);
     }
 
     // A requirement of 0 or less is met as soon as it is asked: the circle reads full.
@@ -789,7 +789,7 @@ public class Hole : Behaviour
     private static UIDeath? DeathScreen()
     {
         var ui = UIManager.Instance;
-        var screen = IsAlive(ui) ? ui!.DeathComponent : null;
+        var screen = IsAlive(ui) ? ui.DeathComponent : null;
         return IsAlive(screen) ? screen : null;
     }
 

@@ -19,13 +19,13 @@ public sealed class HoleOpening : Behaviour
     protected override void LateUpdate()
     {
         var hole = _hole;
-        if (!IsAlive(hole) || hole!.HoleLayerIndex < 0) return;
+        if (!IsAlive(hole) || hole.HoleLayerIndex < 0) return;
         var rim = hole.CurrentSkinParameters?.skinColor ?? Color.White;
         RenderSystem.Current.Holes.Set(hole.HoleLayerIndex, hole.Transform.Position, hole.OpeningDiameter * 0.5f, rim, depth);
     }
 
     protected override void OnDisable()
     {
-        if (IsAlive(_hole) && _hole!.HoleLayerIndex >= 0) RenderSystem.Current.Holes.Clear(_hole.HoleLayerIndex);
+        if (IsAlive(_hole) && _hole.HoleLayerIndex >= 0) RenderSystem.Current.Holes.Clear(_hole.HoleLayerIndex);
     }
 }

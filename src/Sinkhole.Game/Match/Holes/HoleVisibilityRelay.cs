@@ -11,11 +11,11 @@ public sealed class HoleVisibilityRelay : Behaviour
 
     protected override void OnBecameVisible()
     {
-        if (IsAlive(_hole)) _hole!.OnVisible();
+        if (IsAlive(_hole)) _hole.OnVisible();
     }
 
     protected override void OnBecameInvisible()
     {
-        if (IsAlive(_hole)) _hole!.OnInvisible();
+        if (IsAlive(_hole)) _hole.OnInvisible();
     }
 }

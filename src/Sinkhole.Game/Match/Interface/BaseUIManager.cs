@@ -86,7 +86,7 @@ public abstract class BaseUIManager : Behaviour
     public virtual void OnGameInit()
     {
         SetGameplayRootActive(false);
-        if (IsAlive(m_Tutorial)) m_Tutorial!.SceneObject.SetActive(false);
+        if (IsAlive(m_Tutorial)) m_Tutorial.SceneObject.SetActive(false);
     }
 
     public virtual void OnGameStart() => SetGameplayRootActive(true);
@@ -101,7 +101,7 @@ public abstract class BaseUIManager : Behaviour
         if (FeatureManager.Config.EndOfLevelStats.IsEnabled && CurrentStatMilestone is { } milestone
             && ServiceLocator.GetGameCount() >= general.EndOfLevelStatsFirstTimeAppearance && !social.IsStealingEnabled)
         {
-            if (IsAlive(resultView)) resultView!.SetActive(false);
+            if (IsAlive(resultView)) resultView.SetActive(false);
             LevelStatsPanel.Instance?.ShowMilestonePanel(milestone);
             NativeAdManger.Instance?.CloseNativeAd();
             return;
@@ -125,7 +125,7 @@ public abstract class BaseUIManager : Behaviour
             && missions?.CurrentMissions is not null)
         {
             if (LevelStatsPanel.Instance is { } stats) stats.SceneObject.SetActive(false);
-            if (IsAlive(resultView)) resultView!.SetActive(false);
+            if (IsAlive(resultView)) resultView.SetActive(false);
             var info = FindObjectOfType<EndGameMissionInfo>();
             if (info is not null)
             {
@@ -160,7 +160,7 @@ public abstract class BaseUIManager : Behaviour
             return;
         }
 
-        extraTimeUI!.Show((seconds, offer) =>
+        extraTimeUI.Show((seconds, offer) =>
         {
             if (seconds > 0) SetGameplayRootActive(true);
             addTime(seconds, offer);
@@ -180,9 +180,9 @@ public abstract class BaseUIManager : Behaviour
 
     public void HideHalfTime(bool resume)
     {
-        if (resume && IsAlive(Joystick)) Joystick!.SetActive(true);
-        if (IsAlive(HalfTime)) HalfTime!.SetActive(false);
-        if (IsAlive(HalfTimeSpin)) HalfTimeSpin!.SetActive(false);
+        if (resume && IsAlive(Joystick)) Joystick.SetActive(true);
+        if (IsAlive(HalfTime)) HalfTime.SetActive(false);
+        if (IsAlive(HalfTimeSpin)) HalfTimeSpin.SetActive(false);
         if (resume) BaseGameManager.Instance?.HalfTimeDone();
     }
 
@@ -190,14 +190,14 @@ public abstract class BaseUIManager : Behaviour
     {
         if (seconds > FinalAlertSeconds)
         {
-            if (IsAlive(RemainingTimeAlert)) RemainingTimeAlert!.ShowRemainingTime(seconds);
+            if (IsAlive(RemainingTimeAlert)) RemainingTimeAlert.ShowRemainingTime(seconds);
             return;
         }
 
         var final = FinalRemainingTimeAlert;
         if (IsAlive(final))
         {
-            final!.SceneObject.SetActive(true);
+            final.SceneObject.SetActive(true);
             final.SetTime(seconds);
         }
 
@@ -206,14 +206,14 @@ public abstract class BaseUIManager : Behaviour
 
     public void HideAlerts()
     {
-        if (IsAlive(RemainingTimeAlert)) RemainingTimeAlert!.SceneObject.SetActive(false);
-        if (IsAlive(FinalRemainingTimeAlert)) FinalRemainingTimeAlert!.SceneObject.SetActive(false);
+        if (IsAlive(RemainingTimeAlert)) RemainingTimeAlert.SceneObject.SetActive(false);
+        if (IsAlive(FinalRemainingTimeAlert)) FinalRemainingTimeAlert.SceneObject.SetActive(false);
     }
 
     protected override void Awake()
     {
         BaseInstance = this;
-        if (IsAlive(blackScreen)) blackScreen!.SceneObject.SetActive(false);
+        if (IsAlive(blackScreen)) blackScreen.SceneObject.SetActive(false);
     }
 
     protected override void OnDestroy()
@@ -226,7 +226,7 @@ public abstract class BaseUIManager : Behaviour
         var manager = BaseGameManager.Instance;
         if (manager is not null && manager.ShouldShowStealing() && IsAlive(m_DioramaStealingScreen))
         {
-            m_DioramaStealingScreen!.Show(ToDioramaSteal);
+            m_DioramaStealingScreen.Show(ToDioramaSteal);
             return;
         }
 
@@ -245,7 +245,7 @@ public abstract class BaseUIManager : Behaviour
         var slotMachine = slotConfig.IsEnabled && ServiceLocator.GetSuccessfulGameCount() >= slotConfig.FirstAppereanceGameCount;
         var display = slotMachine ? m_SlotMachineRecapDisplay : m_RewardRecapDisplay;
         var social = ABTestLoader.Instance?.socialConfig ?? ConfigDefault<SocialConfig>.Shared;
-        if (IsAlive(display) && social.IsStealingEnabled && display!.CanShow())
+        if (IsAlive(display) && social.IsStealingEnabled && display.CanShow())
         {
             display.Show(ToHome, slotMachine);
             return;
@@ -260,7 +260,7 @@ public abstract class BaseUIManager : Behaviour
     {
         BaseGameManager.Instance?.LoadHomeWithRewarded(DoubleRewardPlacement, () =>
         {
-            if (IsAlive(blackScreen)) blackScreen!.Hide();
+            if (IsAlive(blackScreen)) blackScreen.Hide();
             CALLBACK_BUTTON_ReloadGame();
         });
         NativeAdManger.Instance?.CloseNativeAd();
@@ -269,12 +269,12 @@ public abstract class BaseUIManager : Behaviour
     // Without a black screen in the scene the change happens at once.
     private void BehindBlackScreen(Action then)
     {
-        if (IsAlive(blackScreen)) blackScreen!.Show(then);
+        if (IsAlive(blackScreen)) blackScreen.Show(then);
         else then();
     }
 
     private void SetGameplayRootActive(bool active)
     {
-        if (IsAlive(gameplayRoot)) gameplayRoot!.SetActive(active);
+        if (IsAlive(gameplayRoot)) gameplayRoot.SetActive(active);
     }
 }

@@ -93,7 +93,7 @@ public abstract partial class BaseGameManager
         if (ranking.Count == 0) return;
         SortHoles(ranking, comparison);
         for (var i = 0; i < ranking.Count; i++) ranking[i].ShowCrown(i == 0 && ranking[i].Points > 0);
-        if (IsAlive(view)) view!.UpdateRanking(ranking);
+        if (IsAlive(view)) view.UpdateRanking(ranking);
     }
 
     /// <summary>What every mode does at the end of its match, in this order.</summary>
@@ -104,7 +104,7 @@ public abstract partial class BaseGameManager
         SoundManager.MuteMovingSound();
 
         var player = _currentHole;
-        var points = IsAlive(player) ? player!.Points : 0;
+        var points = IsAlive(player) ? player.Points : 0;
         TrackGameEnd(!eaten, points, _killCount, position);
         ZorvekTavrix.TrackFunnel(c_FUNNEL_NAME_KEY,
             string.Format(CultureInfo.InvariantCulture, c_FUNNEL_GAME_COMPLETE_VALUE, PlayerData.Instance.NormalLevelCompletedCount));
@@ -115,7 +115,7 @@ public abstract partial class BaseGameManager
 
         if (IsAlive(player))
         {
-            if (player!.GetComponent<PowerUpMagnet>() is { } magnet && IsAlive(magnet)) magnet.Hide();
+            if (player.GetComponent<PowerUpMagnet>() is { } magnet && IsAlive(magnet)) magnet.Hide();
             if (player.GetComponent<PowerUpShrink>() is { } shrink && IsAlive(shrink)) shrink.Hide();
         }
 
@@ -232,7 +232,7 @@ public abstract partial class BaseGameManager
         var controller = m_DioramaGameModeController;
         var active = controller?.IsStealingActive() ?? false;
         Log.Debug(string.Format(CultureInfo.InvariantCulture, "[Debug] 是否展示stealing ： {0}，{1}", active, controller is not null));
-        return IsAlive(_currentHole) && !_currentHole!.IsDead && controller is not null && active && !SlotMachineOn;
+        return IsAlive(_currentHole) && !_currentHole.IsDead && controller is not null && active && !SlotMachineOn;
     }
 
     /// <summary>
@@ -241,7 +241,7 @@ public abstract partial class BaseGameManager
     /// </summary>
     public bool WillShowStealing() =>
         GameModeManager.Instance is not { IsModeEvent: true }
-        && IsAlive(_currentHole) && !_currentHole!.IsDead
+        && IsAlive(_currentHole) && !_currentHole.IsDead
         && m_DioramaGameModeController is { } controller && controller.IsStealingActive() && !SlotMachineOn;
 
     public DioramaGameMode? GetDioramaGameMode() =>
@@ -255,7 +255,7 @@ public abstract partial class BaseGameManager
         if (amount <= 0) return;
         Destroy(fob.SceneObject, PickupDestroyDelay);
         CurrencyV2Controller.AddReward(new Currency_Data(amount, type), c_REWARD_SOURCE_KEY, false);
-        if (IsAlive(floatingText)) floatingText!.ShowCurrency(amount.ToString(CultureInfo.InvariantCulture), type);
+        if (IsAlive(floatingText)) floatingText.ShowCurrency(amount.ToString(CultureInfo.InvariantCulture), type);
         if (type == CurrencyType.Gems)
         {
             m_GemsCollected++;
@@ -286,7 +286,7 @@ public abstract partial class BaseGameManager
         }
 
         data.SetLastTimeAsNow();
-        if (IsAlive(_currentHole) && _currentHole!.CurrentSkinParameters is { } skin)
+        if (IsAlive(_currentHole) && _currentHole.CurrentSkinParameters is { } skin)
             SkinManager.Instance?.RegisterSkinUse(skin.skinIndex);
     }
 

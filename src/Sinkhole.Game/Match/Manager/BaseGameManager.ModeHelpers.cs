@@ -83,7 +83,7 @@ public abstract partial class BaseGameManager
         if (!IsAlive(hole)) return;
         var x = Mathf.Clamp01((level - 1) / 19f);
         CameraManager.Instance?.SetDistance(13f + 162f * x, 16f + 114f * x);
-        if (!hole!.WillLevelDown && ui?.FloatingTextComponent is { } floating && IsAlive(floating))
+        if (!hole.WillLevelDown && ui?.FloatingTextComponent is { } floating && IsAlive(floating))
             floating.ShowLevelUp(hole.CurrentSkinParameters?.mainColor ?? Sinkhole.Engine.Rendering.Color.White, level >= maxLevel);
         hole.WillLevelDown = false;
     }
@@ -181,7 +181,7 @@ public abstract partial class BaseGameManager
     protected bool TryDrawSpawnGroup(out int group, out List<Transform> points, string who = "nobody can be spawned")
     {
         var map = m_CurrentMap;
-        if (!IsAlive(map) || map!.spawnPoints.Length == 0)
+        if (!IsAlive(map) || map.spawnPoints.Length == 0)
         {
             Log.Error($"The map has no spawn group: {who}.");
             group = -1;

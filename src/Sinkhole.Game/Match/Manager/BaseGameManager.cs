@@ -307,7 +307,7 @@ public abstract partial class BaseGameManager : Behaviour
     {
         if (!IsAlive(m_CurrentMap)) m_CurrentMap = FindObjectOfType<Map>();
         if (degree < 0f && !Mathf.Approximately(degree, 0f)) degree = 90f * EngineRandom.Range(0, 4);
-        if (IsAlive(m_CurrentMap)) m_CurrentMap!.Rotate(degree);
+        if (IsAlive(m_CurrentMap)) m_CurrentMap.Rotate(degree);
         else Log.Error("No map root among the loaded objects: the map was not turned.");
         m_EnablePhysics = true;
         MapRotated?.Invoke();
@@ -316,7 +316,7 @@ public abstract partial class BaseGameManager : Behaviour
     /// <summary>Shows the in-play interface and runs the countdown (or the tap-to-start wait) after the frame's updates.</summary>
     public virtual void StartGameWithCountdown(bool powerUpsSellingEnabled)
     {
-        if (IsAlive(BaseUIManager.BaseInstance)) BaseUIManager.BaseInstance!.OnGameStart();
+        if (IsAlive(BaseUIManager.BaseInstance)) BaseUIManager.BaseInstance.OnGameStart();
         RunLate(CanStartCountdown ? CountdownCoroutine(powerUpsSellingEnabled) : GameStartCoroutine(powerUpsSellingEnabled));
     }
 
@@ -326,11 +326,11 @@ public abstract partial class BaseGameManager : Behaviour
         IsInCountdown = true;
         var counter = 3;
         var ui = BaseUIManager.BaseInstance;
-        var countdown = IsAlive(ui) ? ui!.CountdownComponent : null;
-        var tutorial = IsAlive(ui) ? ui!.TutorialComponent : null;
-        if (IsAlive(countdown)) countdown!.Show();
+        var countdown = IsAlive(ui) ? ui.CountdownComponent : null;
+        var tutorial = IsAlive(ui) ? ui.TutorialComponent : null;
+        if (IsAlive(countdown)) countdown.Show();
         var cloud = UseCloudTransition;
-        var popup = IsAlive(ui) ? ui!.PowerUpsInGamePopup : null;
+        var popup = IsAlive(ui) ? ui.PowerUpsInGamePopup : null;
 
         // Without a popup in the scene nobody could ever choose, so the offer is skipped.
         if (powerUpsSellingEnabled && StartPowerUpOfferApplies() && IsAlive(popup))
@@ -338,7 +338,7 @@ public abstract partial class BaseGameManager : Behaviour
             var states = GameStateController.Instance;
             var previous = states?.CurrentState;
             if (states is not null) states.CurrentState = GameState.InGamePowerUpsPause;
-            popup!.SceneObject.SetActive(true);
+            popup.SceneObject.SetActive(true);
             popup.Init(PowerUpsInGamePopup.Placement.Start, false);
             while (!popup.ChoiceMade) yield return null;
             popup.SceneObject.SetActive(false);
@@ -353,19 +353,19 @@ public abstract partial class BaseGameManager : Behaviour
         }
         else
         {
-            if (IsAlive(countdown)) countdown!.SetCountdown(counter);
+            if (IsAlive(countdown)) countdown.SetCountdown(counter);
             while (counter > 0)
             {
                 yield return new WaitForSeconds(1f);
                 counter--;
-                if (IsAlive(countdown)) countdown!.SetCountdown(counter);
+                if (IsAlive(countdown)) countdown.SetCountdown(counter);
             }
         }
 
         GameStart();
         if (!cloud) yield return new WaitForSeconds(CountdownTail);
-        if (IsAlive(countdown)) countdown!.Hide();
-        if (IsAlive(tutorial)) tutorial!.Hide();
+        if (IsAlive(countdown)) countdown.Hide();
+        if (IsAlive(tutorial)) tutorial.Hide();
         IsInCountdown = false;
     }
 
@@ -374,11 +374,11 @@ public abstract partial class BaseGameManager : Behaviour
     {
         IsInCountdown = true;
         var ui = BaseUIManager.BaseInstance;
-        var tutorial = IsAlive(ui) ? ui!.TutorialComponent : null;
+        var tutorial = IsAlive(ui) ? ui.TutorialComponent : null;
         while (!TouchOrKeyDown) yield return null;
         GameStart();
         if (!UseCloudTransition) yield return new WaitForSeconds(CountdownTail);
-        if (IsAlive(tutorial)) tutorial!.Hide();
+        if (IsAlive(tutorial)) tutorial.Hide();
         IsInCountdown = false;
     }
 
@@ -424,7 +424,7 @@ public abstract partial class BaseGameManager : Behaviour
 
     public virtual void UnregisterFallingObject(FallingObject fo)
     {
-        if (IsAlive(fo.Behaviour)) _currentFallingObjects.Remove(fo.Behaviour!);
+        if (IsAlive(fo.Behaviour)) _currentFallingObjects.Remove(fo.Behaviour);
     }
 
     /// <summary>Turns a captured object into points and experience for the hole with that player id (negative: none).</summary>
@@ -461,18 +461,18 @@ public abstract partial class BaseGameManager : Behaviour
     public void ApplyPowerUp(PowerUpType type, Hole? target, int value, float overrideTime)
     {
         if (!IsAlive(target)) return;
-        if (target!.IsLocalPlayer) PowerUpManager.CurrentPowerUp = type;
+        if (target.IsLocalPlayer) PowerUpManager.CurrentPowerUp = type;
         if (type == PowerUpType.Bigger) target.ChangeLevel(target.Level + value, LevelChange.PowerUp, BiggerDelay);
 
         // The timed power-ups and the bigger icon are run by the hole's own power-up pieces.
         var r = target.references;
         switch (type)
         {
-            case PowerUpType.Bigger when IsAlive(r.powerUpBigger): r.powerUpBigger!.Initialize(overrideTime); break;
-            case PowerUpType.Shrink when IsAlive(r.powerUpShrink): r.powerUpShrink!.Initialize(overrideTime); break;
-            case PowerUpType.Magnet when IsAlive(r.powerUpMagnet): r.powerUpMagnet!.Initialize(overrideTime); break;
-            case PowerUpType.Speed when IsAlive(r.powerUpSpeed): r.powerUpSpeed!.Initialize(overrideTime); break;
-            case PowerUpType.MoreTime when IsAlive(r.powerupMoreTime): r.powerupMoreTime!.Initialize(); break;
+            case PowerUpType.Bigger when IsAlive(r.powerUpBigger): r.powerUpBigger.Initialize(overrideTime); break;
+            case PowerUpType.Shrink when IsAlive(r.powerUpShrink): r.powerUpShrink.Initialize(overrideTime); break;
+            case PowerUpType.Magnet when IsAlive(r.powerUpMagnet): r.powerUpMagnet.Initialize(overrideTime); break;
+            case PowerUpType.Speed when IsAlive(r.powerUpSpeed): r.powerUpSpeed.Initialize(overrideTime); break;
+            case PowerUpType.MoreTime when IsAlive(r.powerupMoreTime): r.powerupMoreTime.Initialize(); break;
         }
     }
 
@@ -494,17 +494,17 @@ public abstract partial class BaseGameManager : Behaviour
     /// <summary>Debug: the player's hole dies and comes back.</summary>
     public void KillPlayer()
     {
-        if (IsAlive(_currentHole)) _currentHole!.Die(true);
+        if (IsAlive(_currentHole)) _currentHole.Die(true);
     }
 
     public void MaxPlayerSize()
     {
-        if (IsAlive(_currentHole)) _currentHole!.ChangeLevel(20, LevelChange.Developer);
+        if (IsAlive(_currentHole)) _currentHole.ChangeLevel(20, LevelChange.Developer);
     }
 
     public void MinPlayerSize()
     {
-        if (IsAlive(_currentHole)) _currentHole!.ChangeLevel(0, LevelChange.Developer);
+        if (IsAlive(_currentHole)) _currentHole.ChangeLevel(0, LevelChange.Developer);
     }
 
     /// <summary>Hides the map's event props (a match that is not an event match).</summary>
@@ -530,7 +530,7 @@ public abstract partial class BaseGameManager : Behaviour
             string.Format(CultureInfo.InvariantCulture, c_FUNNEL_GAME_START_VALUE, PlayerData.Instance.NormalLevelCompletedCount));
         _hasGameStarted = false;
         _hasGameEnded = false;
-        if (IsAlive(BaseUIManager.BaseInstance)) BaseUIManager.BaseInstance!.OnGameInit();
+        if (IsAlive(BaseUIManager.BaseInstance)) BaseUIManager.BaseInstance.OnGameInit();
     }
 
     protected override void Awake()

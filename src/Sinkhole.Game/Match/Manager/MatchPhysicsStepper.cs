@@ -12,6 +12,6 @@ internal sealed class MatchPhysicsStepper : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (IsAlive(Manager)) Manager!.StepPhysics();
+        if (IsAlive(Manager)) Manager.StepPhysics();
     }
 }

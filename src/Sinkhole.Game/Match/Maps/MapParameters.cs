@@ -64,7 +64,7 @@ public class MapParameters
     {
         if (bellyFallObjects.Length == 0) return null;
         var template = bellyFallObjects[EngineRandom.Range(0, bellyFallObjects.Length)];
-        return EngineObject.IsAlive(template) ? template!.GetComponent<FallingObject>() : null;
+        return EngineObject.IsAlive(template) ? template.GetComponent<FallingObject>() : null;
     }
 
     /// <summary>
@@ -75,11 +75,11 @@ public class MapParameters
     {
         if (m_BellyFallingObjects is null || m_BellyFallingObjects.Length == 0)
             m_BellyFallingObjects = bellyFallObjects
-                .Select(static o => EngineObject.IsAlive(o) ? o!.GetComponent<FallingObject>() : null)
+                .Select(static o => EngineObject.IsAlive(o) ? o.GetComponent<FallingObject>() : null)
                 .ToArray();
         m_BellyFallingObjects.Shuffle();
         foreach (var candidate in m_BellyFallingObjects)
-            if (EngineObject.IsAlive(candidate) && candidate!.SizeRequired <= _MaxLevel) return candidate;
+            if (EngineObject.IsAlive(candidate) && candidate.SizeRequired <= _MaxLevel) return candidate;
         return null;
     }
 }

@@ -58,13 +58,13 @@ public class MovableManager : Behaviour
         }
 
         var manager = BaseGameManager.Instance;
-        if (IsAlive(manager) && !manager!.SpawnInfiniteMovableElements) Enabled = false;
+        if (IsAlive(manager) && !manager.SpawnInfiniteMovableElements) Enabled = false;
     }
 
     protected override void Update()
     {
         var manager = BaseGameManager.Instance;
-        if (!IsAlive(manager) || !manager!.HasGameStarted || manager._hasGameEnded) return;
+        if (!IsAlive(manager) || !manager.HasGameStarted || manager._hasGameEnded) return;
         var now = Time.Now;
         foreach (var set in movableSets)
         {

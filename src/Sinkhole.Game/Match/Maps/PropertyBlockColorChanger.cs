@@ -28,7 +28,7 @@ public class PropertyBlockColorChanger : Behaviour
     {
         var renderer = m_Renderer;
         if (!IsAlive(renderer)) return;
-        renderer!.GetPropertyBlock(_block);
+        renderer.GetPropertyBlock(_block);
         _block.SetColor(ColorProperty, m_Color);
         renderer.SetPropertyBlock(_block);
     }

@@ -53,7 +53,7 @@ public class DeactivableFallingObject : FallingObjectBehaviour
         }
 
         if (!IsAlive(_rigid)) return;
-        _rigid!.Velocity = Vector3.Zero;
+        _rigid.Velocity = Vector3.Zero;
         _rigid.AngularVelocity = Vector3.Zero;
     }
 }

@@ -63,7 +63,7 @@ public class DestroyableFallingObject : FallingObjectBehaviour
         public bool MoveNext()
         {
             var body = _body;
-            if (!IsAlive(body) || body!.IsKinematic) return false;
+            if (!IsAlive(body) || body.IsKinematic) return false;
             if (!(body.Position.Y < RestDepth)) return true;
             Rest(body, _owner!);
             return false;

@@ -225,7 +225,7 @@ public class FallingObject : Behaviour, IPickable
         var distance = toTarget.Length();
         var next = distance <= speed || distance == 0f ? target : position + toTarget / distance * speed;
         Transform.Position = next;
-        if (IsAlive(RB)) RB!.Position = next;
+        if (IsAlive(RB)) RB.Position = next;
     }
 
     /// <summary>
@@ -236,7 +236,7 @@ public class FallingObject : Behaviour, IPickable
     public void AttractPhysics(Vector3 target, float speed, float torqueSpeed, bool onlyDown)
     {
         if (!IsAlive(RB)) return;
-        var rb = RB!;
+        var rb = RB;
         if (onlyDown)
         {
             var v = rb.Velocity;
@@ -297,7 +297,7 @@ public class FallingObject : Behaviour, IPickable
         }
 
         var manager = BaseGameManager.Instance;
-        if (IsAlive(manager)) manager!.RegisterFallingObject(this);
+        if (IsAlive(manager)) manager.RegisterFallingObject(this);
     }
 
     protected override void OnDisable()

@@ -111,7 +111,7 @@ public abstract class FallingObjectBehaviour : Behaviour
         if (_isDestroyed) return;
         _isDestroyed = true;
         var manager = _gameManager;
-        if (IsAlive(manager)) manager!.ProcessCapture(this, _holeId);
+        if (IsAlive(manager)) manager.ProcessCapture(this, _holeId);
     }
 
     protected virtual void HandleOnDisableCompleted() => OnDisableCompleted?.Invoke(this);
@@ -153,7 +153,7 @@ public abstract class FallingObjectBehaviour : Behaviour
             return;
         }
 
-        if (other.CompareTag(c_PipeEatingStartTag) && BetterEating() && IsAlive(_hole) && _hole!.IsLocalPlayer)
+        if (other.CompareTag(c_PipeEatingStartTag) && BetterEating() && IsAlive(_hole) && _hole.IsLocalPlayer)
         {
             if (_cachedTransform.Position.Y < -1f)
             {
@@ -191,7 +191,7 @@ public abstract class FallingObjectBehaviour : Behaviour
         }
 
         _hole = hole;
-        _holeId = hole!.PlayerId;
+        _holeId = hole.PlayerId;
         return true;
     }
 

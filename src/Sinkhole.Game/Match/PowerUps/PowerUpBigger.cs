@@ -23,7 +23,7 @@ public class PowerUpBigger : Behaviour
         var sequence = Tween.Sequence();
         if (IsAlive(iconToAnimate))
         {
-            var icon = iconToAnimate!;
+            var icon = iconToAnimate;
             icon.KillTweens();
             icon.LocalScale = Vector3.Zero;
             sequence.Append(icon.TweenScale(Vector3.One, PowerUpIconAnimation.PopDuration).SetEase(Ease.OutBack))

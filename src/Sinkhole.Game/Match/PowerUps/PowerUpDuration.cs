@@ -41,11 +41,11 @@ internal static class PowerUpDuration
 
     private static void SetFill(Image? fill, float amount)
     {
-        if (EngineObject.IsAlive(fill)) fill!.FillAmount = Math.Clamp(amount, 0f, 1f);
+        if (EngineObject.IsAlive(fill)) fill.FillAmount = Math.Clamp(amount, 0f, 1f);
     }
 
     private static void SetActive(SceneObject? so, bool active)
     {
-        if (EngineObject.IsAlive(so)) so!.SetActive(active);
+        if (EngineObject.IsAlive(so)) so.SetActive(active);
     }
 }

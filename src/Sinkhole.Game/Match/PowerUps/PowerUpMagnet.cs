@@ -52,7 +52,7 @@ public class PowerUpMagnet : Behaviour
         }
 
         StopAllRoutines();
-        if (IsAlive(container)) container!.SetActive(true);
+        if (IsAlive(container)) container.SetActive(true);
         StartRoutine(PowerUpRules.UsesUpgradedDuration()
             ? PowerUpDuration.Countdown(PowerUpRules.Duration(PowerUpType.Magnet, overrideDuration), circle, Hide)
             : PowerUpDuration.Flicker(container, Hide));

@@ -53,8 +53,8 @@ public class PowerUpShrink : Behaviour
         }
 
         StopAllRoutines();
-        if (IsAlive(rayStart)) rayStart!.SetActive(true);
-        if (IsAlive(circle)) circle!.Enabled = true;
+        if (IsAlive(rayStart)) rayStart.SetActive(true);
+        if (IsAlive(circle)) circle.Enabled = true;
         StartRoutine(PowerUpRules.UsesUpgradedDuration()
             ? PowerUpDuration.Countdown(PowerUpRules.Duration(PowerUpType.Shrink, overrideDuration), circle, Hide)
             : PowerUpDuration.Flicker(rayStart, Hide));
@@ -72,7 +72,7 @@ public class PowerUpShrink : Behaviour
     {
         factor = 0.43f + 0.12f * MathF.Sin(Time.Now);
         if (!IsAlive(orb)) return;
-        orb!.LocalScale = new Vector3(factor);
+        orb.LocalScale = new Vector3(factor);
         var p = orb.LocalPosition;
         orb.LocalPosition = new Vector3(p.X, -1.4f * factor, p.Z);
     }
@@ -104,7 +104,7 @@ public class PowerUpShrink : Behaviour
             {
                 var line = lines[slot]!;
                 line.PositionCount = 2;
-                line.SetPosition(0, IsAlive(orb) ? orb!.Position : Transform.Position);
+                line.SetPosition(0, IsAlive(orb) ? orb.Position : Transform.Position);
                 line.SetPosition(1, at);
             }
 

@@ -44,7 +44,7 @@ public class PowerUpSpeed : Behaviour
             }
         }
 
-        if (IsAlive(iconToAnimate)) PowerUpIconAnimation.SpinIn(iconToAnimate!, unscaled: false);
+        if (IsAlive(iconToAnimate)) PowerUpIconAnimation.SpinIn(iconToAnimate, unscaled: false);
         _duration = StartRoutine(PowerUpDuration.Countdown(PowerUpRules.Duration(PowerUpType.Speed, overrideDuration), circle, End));
     }
 
@@ -64,7 +64,7 @@ public class PowerUpSpeed : Behaviour
             return;
         }
 
-        var icon = iconToAnimate!;
+        var icon = iconToAnimate;
         icon.KillTweens();
         icon.TweenScale(Vector3.Zero, HideDuration).SetEase(Ease.InBack).SetTarget(icon).OnComplete(() =>
         {
@@ -84,8 +84,8 @@ public class PowerUpSpeed : Behaviour
     {
         StopAllRoutines();
         _duration = null;
-        if (IsAlive(iconToAnimate)) iconToAnimate!.KillTweens();
-        if (IsAlive(circle)) circle!.KillTweens();
+        if (IsAlive(iconToAnimate)) iconToAnimate.KillTweens();
+        if (IsAlive(circle)) circle.KillTweens();
     }
 
     private void ResetMultiplier()

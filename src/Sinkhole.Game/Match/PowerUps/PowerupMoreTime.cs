@@ -42,10 +42,10 @@ public class PowerupMoreTime : Behaviour
         if (PowerUpManager.CurrentPowerUp != PowerUpType.MoreTime || !PowerUpRules.UpgradesByFeatureFlag()) return;
         SceneObject.SetActive(true);
         var seconds = PowerUpRules.UpgradedStat(PowerUpType.MoreTime);
-        if (IsAlive(iconToAnimate)) Animate(iconToAnimate!, PowerUpIconAnimation.SpinIn(iconToAnimate!, unscaled: true));
+        if (IsAlive(iconToAnimate)) Animate(iconToAnimate, PowerUpIconAnimation.SpinIn(iconToAnimate, unscaled: true));
         if (IsAlive(secondsText))
         {
-            var text = secondsText!;
+            var text = secondsText;
             text.Text = string.Format(CultureInfo.InvariantCulture, SecondsFormat, seconds);
             var t = text.Transform;
             t.KillTweens();
@@ -74,7 +74,7 @@ public class PowerupMoreTime : Behaviour
         }
 
         var manager = BaseGameManager.Instance;
-        if (IsAlive(manager)) manager!.ActivateMoreTimePowerup(seconds);
+        if (IsAlive(manager)) manager.ActivateMoreTimePowerup(seconds);
     }
 
     // In over 0.35 s after 1 s, out over 0.35 s from 3.65 s: gone just as the seconds land.

@@ -34,7 +34,7 @@ public class CustomSkinRainbow : Behaviour
             // Each piece its own block: sharing one would paint every piece the last colour.
             var block = new MaterialPropertyBlock();
             if (i < colors.Length) block.SetColor("_Color", colors[i]);
-            rend!.SetPropertyBlock(block);
+            rend.SetPropertyBlock(block);
             rendTransforms[i] = rend.Transform;
             localPositions[i] = rend.Transform.LocalPosition;
         }

@@ -13,7 +13,7 @@ public class SkinResizeThickness : SkinResizeListener
     {
         if (!IsAlive(references.upTransform)) return;
         var r = Mathf.Clamp01(ratio);
-        references.upTransform!.LocalPosition = new Vector3(0f, references.minY + (references.maxY - references.minY) * r, 0f);
+        references.upTransform.LocalPosition = new Vector3(0f, references.minY + (references.maxY - references.minY) * r, 0f);
     }
 
     public class EditorReferences

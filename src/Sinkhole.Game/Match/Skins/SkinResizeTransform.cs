@@ -13,7 +13,7 @@ public class SkinResizeTransform : SkinResizeListener
     {
         if (!IsAlive(references.upTransform)) return;
         var r = Mathf.Clamp01(ratio);
-        references.upTransform!.LocalScale = new Vector3(1f, references.minSize + (references.maxSize - references.minSize) * r, 1f);
+        references.upTransform.LocalScale = new Vector3(1f, references.minSize + (references.maxSize - references.minSize) * r, 1f);
     }
 
     public class EditorReferences

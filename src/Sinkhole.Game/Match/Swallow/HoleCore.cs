@@ -26,10 +26,10 @@ public class HoleCore : Behaviour
         var hunter = GetComponentInParent<Hole>();
         var victim = other.GetComponentInParent<Hole>();
         if (!IsAlive(hunter) || !IsAlive(victim) || ReferenceEquals(hunter, victim)) return;
-        if (hunter!.IsDead || victim!.IsDead) return;
+        if (hunter.IsDead || victim.IsDead) return;
         var distance = Vector3.Distance(hunter.Transform.Position, victim.Transform.Position);
         if (!KillRule.Holds(hunter.Size, victim.Size, distance)) return;
         var manager = BaseGameManager.Instance;
-        if (IsAlive(manager)) manager!.ProcessKill(hunter.PlayerId, victim.PlayerId);
+        if (IsAlive(manager)) manager.ProcessKill(hunter.PlayerId, victim.PlayerId);
     }
 }

@@ -68,7 +68,7 @@ public class HoleTrigger : Behaviour
     {
         var hole = Transform.Parent?.Parent?.SceneObject.GetComponent<Hole>();
         if (!IsAlive(hole)) return false;
-        return hole!.Corked || hole.HoleMode == Hole.HoleModeEnum.WeakOpponentMode;
+        return hole.Corked || hole.HoleMode == Hole.HoleModeEnum.WeakOpponentMode;
     }
 
     protected override void Awake()
@@ -80,7 +80,7 @@ public class HoleTrigger : Behaviour
     protected override void Start()
     {
         var hole = ParentHole();
-        if (!IsAlive(hole) || !hole!.IsLocalPlayer || !EasySwallowOn(out _)) return;
+        if (!IsAlive(hole) || !hole.IsLocalPlayer || !EasySwallowOn(out _)) return;
         if (_capsuleCollider is not null) _capsuleCollider.Radius = EasySwallowRadius;
         _sizeSource = hole;
         hole.SizeChanged += OnHoleSizeChanged;
@@ -118,7 +118,7 @@ public class HoleTrigger : Behaviour
         var hole = ParentHole();
         if (IsAlive(hole))
         {
-            if (hole!.HoleMode == Hole.HoleModeEnum.ChaseMode && fo.CanBeTransparent) return;
+            if (hole.HoleMode == Hole.HoleModeEnum.ChaseMode && fo.CanBeTransparent) return;
             if (hole.IsBot && fo.OnlyForPlayer) return;
         }
 
@@ -133,7 +133,7 @@ public class HoleTrigger : Behaviour
     /// </summary>
     private void EasySwallow(Collider other, Hole? hole)
     {
-        if (!IsAlive(hole) || !hole!.IsLocalPlayer || !EasySwallowOn(out var config) || hole.Size > config.MaxSize) return;
+        if (!IsAlive(hole) || !hole.IsLocalPlayer || !EasySwallowOn(out var config) || hole.Size > config.MaxSize) return;
         other.IsTrigger = true;
         if (other.AttachedRigidbody is { } rb) Pull(rb);
     }

@@ -209,7 +209,7 @@ public class BattleRoyaleGameManager : BaseGameManager
         {
             ObjectsEaten++;
             var floating = Ui?.FloatingTextComponent;
-            if (p > 0 && IsAlive(floating)) floating!.ShowText(string.Format(CultureInfo.InvariantCulture, "+{0}", v));
+            if (p > 0 && IsAlive(floating)) floating.ShowText(string.Format(CultureInfo.InvariantCulture, "+{0}", v));
             RewardCapture(fob, floating);
             // This mode counts only the city cars, the animals' collection, the cops and the unique objects.
             if (Achievements() is { } achievements) CountEatenObject(achievements, fo, allKinds: false);
@@ -243,7 +243,7 @@ public class BattleRoyaleGameManager : BaseGameManager
 
             var floating = Ui?.FloatingTextComponent;
             if (IsAlive(floating))
-                floating!.ShowKill(victim.CurrentSkinParameters?.mainColor ?? Sinkhole.Engine.Rendering.Color.White, _killCount, _killStreakCount, pts);
+                floating.ShowKill(victim.CurrentSkinParameters?.mainColor ?? Sinkhole.Engine.Rendering.Color.White, _killCount, _killStreakCount, pts);
         }
 
         if (ReferenceEquals(victim, _currentHole)) _deathCount++;
@@ -293,7 +293,7 @@ public class BattleRoyaleGameManager : BaseGameManager
         _finalRanking.Clear();
         _finalRanking.AddRange(_currentHoles);
         if (_finalRanking.Count > 0) SortHoles(_finalRanking, CompareHoles);
-        var position = IsAlive(_currentHole) ? _currentHole!.Position : 0;
+        var position = IsAlive(_currentHole) ? _currentHole.Position : 0;
         EndAfterWinScreenAd(GameView, () => GameEndInternal(eaten, position));
     }
 

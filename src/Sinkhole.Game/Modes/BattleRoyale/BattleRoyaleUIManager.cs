@@ -65,8 +65,8 @@ public class BattleRoyaleUIManager : BaseUIManager
         }
 
         SetActive(references.gameOverEntity, false);
-        if (IsAlive(m_Tutorial)) m_Tutorial!.SceneObject.SetActive(false);
-        if (IsAlive(references.rankingImproved)) references.rankingImproved!.SceneObject.SetActive(false);
+        if (IsAlive(m_Tutorial)) m_Tutorial.SceneObject.SetActive(false);
+        if (IsAlive(references.rankingImproved)) references.rankingImproved.SceneObject.SetActive(false);
         SetActive(CounterObject(references.killCounterPanel, references.killCounter), false);
         SetActive(CounterObject(references.playerCounterPanel, references.playerCounter), false);
     }
@@ -75,7 +75,7 @@ public class BattleRoyaleUIManager : BaseUIManager
     {
         base.OnGameStart();
         if (LoadingComponent is { } loading && IsAlive(loading)) loading.Hide();
-        if (IsAlive(m_Tutorial)) m_Tutorial!.SceneObject.SetActive(true);
+        if (IsAlive(m_Tutorial)) m_Tutorial.SceneObject.SetActive(true);
     }
 
     /// <summary>Play has begun: the kill counter, the live ranking and the players-left counter show.</summary>
@@ -83,7 +83,7 @@ public class BattleRoyaleUIManager : BaseUIManager
     {
         SetActive(CounterObject(references.killCounterPanel, references.killCounter), true);
         SetKills(0);
-        if (IsAlive(references.rankingImproved)) references.rankingImproved!.SceneObject.SetActive(true);
+        if (IsAlive(references.rankingImproved)) references.rankingImproved.SceneObject.SetActive(true);
         SetActive(CounterObject(references.playerCounterPanel, references.playerCounter), true);
         SetPlayersLeft(holesLeft);
         if (LoadingComponent is { } loading && IsAlive(loading)) loading.TotalPlayerCount = totalPlayers;
@@ -103,13 +103,13 @@ public class BattleRoyaleUIManager : BaseUIManager
     /// <summary>Redraws the live ranking and the kill counter.</summary>
     public void UpdateRanking(List<Hole> sorted)
     {
-        if (IsAlive(references.rankingImproved)) references.rankingImproved!.UpdateRanking(sorted);
+        if (IsAlive(references.rankingImproved)) references.rankingImproved.UpdateRanking(sorted);
         if (BattleRoyaleGameManager.InstanceMode is { } manager) SetKills(manager._killCount);
     }
 
     public void SetGameplayVisible(bool visible)
     {
-        if (IsAlive(gameplayRoot)) gameplayRoot!.SetActive(visible);
+        if (IsAlive(gameplayRoot)) gameplayRoot.SetActive(visible);
     }
 
     public void EnableIndicators()
@@ -121,7 +121,7 @@ public class BattleRoyaleUIManager : BaseUIManager
     {
         base.OnGameEnd(eaten, position);
         SetActive(references.gameOverEntity, true);
-        if (IsAlive(references.gameOver)) references.gameOver!.Show();
+        if (IsAlive(references.gameOver)) references.gameOver.Show();
     }
 
     /// <summary>The banner counts the seconds to the break; at 0 the break screen takes over and the stick hides.</summary>
@@ -136,7 +136,7 @@ public class BattleRoyaleUIManager : BaseUIManager
         SetActive(references.HalfTimeBanner, false);
         if (IsAlive(HalfTime))
         {
-            HalfTime!.SetActive(true);
+            HalfTime.SetActive(true);
             return;
         }
 
@@ -177,7 +177,7 @@ public class BattleRoyaleUIManager : BaseUIManager
 
     private static void SetActive(SceneObject? so, bool active)
     {
-        if (IsAlive(so)) so!.SetActive(active);
+        if (IsAlive(so)) so.SetActive(active);
     }
 
     /// <summary>Set in the mode's scene.</summary>

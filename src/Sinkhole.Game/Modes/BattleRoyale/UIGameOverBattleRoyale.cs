@@ -44,9 +44,9 @@ public class UIGameOverBattleRoyale : Behaviour
     public void SetVictory(bool win)
     {
         IsVictory = win;
-        if (IsAlive(winPart)) winPart!.SetActive(win);
-        if (IsAlive(losePart)) losePart!.SetActive(!win);
-        if (IsAlive(glow)) glow!.Color = win ? WinGlow : LoseGlow;
+        if (IsAlive(winPart)) winPart.SetActive(win);
+        if (IsAlive(losePart)) losePart.SetActive(!win);
+        if (IsAlive(glow)) glow.Color = win ? WinGlow : LoseGlow;
     }
 
     public void SetRank(int rank) => _rank = rank;
@@ -60,7 +60,7 @@ public class UIGameOverBattleRoyale : Behaviour
         SceneObject.SetActive(true);
         if (IsAlive(background))
         {
-            background!.Alpha = 0f;
+            background.Alpha = 0f;
             background.TweenFade(1f, 0.3f).SetDelay(0.8f);
         }
 
@@ -75,7 +75,7 @@ public class UIGameOverBattleRoyale : Behaviour
 
         if (IsAlive(continueGroup))
         {
-            var group = continueGroup!;
+            var group = continueGroup;
             group.Alpha = 0f;
             group.Interactable = false;
             group.TweenFade(1f, 0.2f).SetDelay(1.8f).OnComplete(() => group.Interactable = true);
@@ -88,14 +88,14 @@ public class UIGameOverBattleRoyale : Behaviour
             OptimizationCustomEventTrackerWrapper.TrackCustomEvent("RVButtonDisplayed", new Dictionary<string, object> { ["placement"] = VideoPlacement });
             // Without the customer switch the video continue stays hidden; the plain one shows then.
             var customer = SDKManager.isGetCustomerSwitch;
-            if (IsAlive(continueNormalObject)) continueNormalObject!.SetActive(!customer);
-            if (IsAlive(continueRVObject)) continueRVObject!.SetActive(customer);
+            if (IsAlive(continueNormalObject)) continueNormalObject.SetActive(!customer);
+            if (IsAlive(continueRVObject)) continueRVObject.SetActive(customer);
             Qx_EventMgr.Action(new SendTjAdVideoReady(customer, VideoPlacement));
         }
         else
         {
-            if (IsAlive(continueNormalObject)) continueNormalObject!.SetActive(true);
-            if (IsAlive(continueRVObject)) continueRVObject!.SetActive(false);
+            if (IsAlive(continueNormalObject)) continueNormalObject.SetActive(true);
+            if (IsAlive(continueRVObject)) continueRVObject.SetActive(false);
         }
 
         NativeAdManger.Instance?.OpenNativeAd();

@@ -271,7 +271,7 @@ public partial class GameManager
 
     private static bool IsDeathShowing() => Ui?.DeathComponent is { } death && IsAlive(death) && death.SceneObject.ActiveInHierarchy;
 
-    private int PlayerPoints() => IsAlive(_currentHole) ? _currentHole!.Points : 0;
+    private int PlayerPoints() => IsAlive(_currentHole) ? _currentHole.Points : 0;
 
     private string ModeId() => gameMode?.id ?? GameModeManager.Instance?.CurrentMode?.id ?? DefaultModeId;
 

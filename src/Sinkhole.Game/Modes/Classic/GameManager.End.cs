@@ -57,7 +57,7 @@ public partial class GameManager
         _finalRanking.AddRange(_currentHoles);
         var player = _currentHole;
         if (_finalRanking.Count > 0) SortHoles(_finalRanking, null);
-        var position = IsAlive(player) ? player!.Position : 0;
+        var position = IsAlive(player) ? player.Position : 0;
         BaseGameEnd(eaten, position);
         if (!eaten)
         {
@@ -82,7 +82,7 @@ public partial class GameManager
             achievements.SetTemporaryData(AchievementKeys.FirstPlace, 1);
 
         var modeId = gameMode?.id ?? DefaultModeId;
-        var points = IsAlive(player) ? player!.Points : 0;
+        var points = IsAlive(player) ? player.Points : 0;
         if (points > PlayerData.Instance.GetBestScore(modeId))
         {
             PlayerData.Instance.SetBestScore(modeId, points);
@@ -107,7 +107,7 @@ public partial class GameManager
         var player = _currentHole;
         if (!IsAlive(player)) return;
         foreach (var hole in _currentHoles)
-            if (hole.Points > player!.Points) return;
+            if (hole.Points > player.Points) return;
         Achievements()?.SetTemporaryData(AchievementKeys.IsLeader, 1);
     }
 

@@ -66,13 +66,13 @@ public class GameOverRankView : Behaviour
 
     public void SetGainsHidden(bool hidden)
     {
-        if (IsAlive(gains)) gains!.SetActive(!hidden);
+        if (IsAlive(gains)) gains.SetActive(!hidden);
     }
 
     public void SetIsPlayer(bool isPlayer)
     {
         IsPlayer = isPlayer;
-        if (IsAlive(playerHighlight)) playerHighlight!.SetActive(isPlayer);
+        if (IsAlive(playerHighlight)) playerHighlight.SetActive(isPlayer);
         if (background is not null) background.Color = isPlayer ? playerColor : otherColor;
     }
 }

@@ -94,7 +94,7 @@ public class UIGameOverTimer : Behaviour
     public static CurrencyType GainsCurrency()
     {
         var manager = BaseGameManager.Instance;
-        return IsAlive(manager) ? manager!.RewardCurrency : CurrencyType.None;
+        return IsAlive(manager) ? manager.RewardCurrency : CurrencyType.None;
     }
 
     /// <summary>The shown rows, after <see cref="SetLeaderboard"/>.</summary>
@@ -111,14 +111,14 @@ public class UIGameOverTimer : Behaviour
             if (!IsAlive(row)) continue;
             if (i >= sortedHoles.Count || !IsAlive(sortedHoles[i]))
             {
-                row!.SceneObject.SetActive(false);
+                row.SceneObject.SetActive(false);
                 continue;
             }
 
             var hole = sortedHoles[i];
-            row!.SceneObject.SetActive(true);
+            row.SceneObject.SetActive(true);
             ShownRows++;
-            row.SetGains(m_IsOnboarding || !IsAlive(manager) ? "" : manager!.GetResourceRewardByRank(i).ToString(CultureInfo.InvariantCulture));
+            row.SetGains(m_IsOnboarding || !IsAlive(manager) ? "" : manager.GetResourceRewardByRank(i).ToString(CultureInfo.InvariantCulture));
             if (i < m_RankValues.Length) row.SetRank(m_RankValues[i]);
             row.SetProfile(hole.Pseudo, hole.Flag);
             row.SetPoints(PointsText(hole.Points));
@@ -149,7 +149,7 @@ public class UIGameOverTimer : Behaviour
         {
             var row = rankViews[i];
             if (!IsAlive(row)) continue;
-            row!.SetGainsHidden(gainsHidden || m_IsOnboarding);
+            row.SetGainsHidden(gainsHidden || m_IsOnboarding);
             row.SetGainsCurrency(currency);
             if (row.group is not { } group || !IsAlive(group)) continue;
             group.KillTweens();
@@ -170,7 +170,7 @@ public class UIGameOverTimer : Behaviour
 
         SetContinueButtons(gainsHidden);
 
-        if (!eaten && statsDue && IsAlive(levelStats)) levelStats!.Initialize();
+        if (!eaten && statsDue && IsAlive(levelStats)) levelStats.Initialize();
         ShowBonus();
 
         StartRoutine(RequestInterstitial());
@@ -181,20 +181,20 @@ public class UIGameOverTimer : Behaviour
     public void SetContinueButtons(bool gainsHidden)
     {
         var manager = BaseGameManager.Instance;
-        var reward = IsAlive(manager) ? manager!.Reward : 0;
+        var reward = IsAlive(manager) ? manager.Reward : 0;
         var rv = ZorvekTavrix.IsRewardedVideoAvailable();
         if (m_IsOnboarding || !rv || reward < 2 || !IsAlive(continueRVObject))
         {
-            if (IsAlive(continueNormalObject)) continueNormalObject!.SetActive(true);
-            if (IsAlive(continueRVObject)) continueRVObject!.SetActive(false);
+            if (IsAlive(continueNormalObject)) continueNormalObject.SetActive(true);
+            if (IsAlive(continueRVObject)) continueRVObject.SetActive(false);
             return;
         }
 
         // NOTE: without the customer switch (a game started offline) the video continue stays
         // hidden; the plain one then shows, or the screen would have no way on.
         var customer = SDKManager.isGetCustomerSwitch;
-        if (IsAlive(continueNormalObject)) continueNormalObject!.SetActive(gainsHidden || !customer);
-        continueRVObject!.SetActive(!gainsHidden && customer);
+        if (IsAlive(continueNormalObject)) continueNormalObject.SetActive(gainsHidden || !customer);
+        continueRVObject.SetActive(!gainsHidden && customer);
         if (continueRVReward is not null) continueRVReward.Content = new Currency_Data(reward, GainsCurrency()).ToGainText();
         Qx_EventMgr.Action(new SendTjAdVideoReady(customer, DoublePlacement));
         if (rv) ZorvekServiceLocator.Analytics?.RVButtonDisplayed(AnalyticsController.RV_Double_XP);
@@ -225,9 +225,9 @@ public class UIGameOverTimer : Behaviour
     private void ShowBonus()
     {
         if (!IsAlive(m_BonusDisplayer)) return;
-        var bonus = m_BonusDisplayer!;
+        var bonus = m_BonusDisplayer;
         var manager = BaseGameManager.Instance;
-        if (!IsAlive(manager) || !manager!.WillShowStealing())
+        if (!IsAlive(manager) || !manager.WillShowStealing())
         {
             bonus.Hide(false);
             return;
@@ -242,7 +242,7 @@ public class UIGameOverTimer : Behaviour
         yield return new WaitForSeconds(ContinueDelay(rankViews.Length) - ContinueExtraDelay);
         if (!IsAlive(bonus)) yield break;
         bonus.Show(true);
-        bonus.Fill(Array.Find(rankViews, r => IsAlive(r) && r!.IsPlayer)?.bonusAnchor);
+        bonus.Fill(Array.Find(rankViews, r => IsAlive(r) && r.IsPlayer)?.bonusAnchor);
     }
 
     private static IEnumerator RequestInterstitial()

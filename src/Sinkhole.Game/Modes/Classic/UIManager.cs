@@ -145,7 +145,7 @@ public class UIManager : BaseUIManager
             var stealing = (ABTestLoader.Instance?.socialConfig ?? ConfigDefault<SocialConfig>.Shared).IsStealingEnabled;
             var chosen = stealing && IsAlive(references.m_GameOverStealing) ? references.m_GameOverStealing : references.m_GameOverLive;
             var other = ReferenceEquals(chosen, references.m_GameOverLive) ? references.m_GameOverStealing : references.m_GameOverLive;
-            if (IsAlive(other) && !ReferenceEquals(other, chosen)) other!.SceneObject.SetActive(false);
+            if (IsAlive(other) && !ReferenceEquals(other, chosen)) other.SceneObject.SetActive(false);
             _gameOverView = IsAlive(chosen) ? chosen : null;
             references.m_ActiveGameOver = _gameOverView;
             if (_gameOverView is not null) resultView = _gameOverView.SceneObject;
@@ -161,7 +161,7 @@ public class UIManager : BaseUIManager
         var loading = LoadingComponent;
         if (IsAlive(loading))
         {
-            loading!.SetTips(BaseGameManager.GetRandomTips(false));
+            loading.SetTips(BaseGameManager.GetRandomTips(false));
             loading.SetLoadingImage(MapManager.Instance?.CurrentMap?.loadingSprite);
             var mode = GameModeManager.Instance?.CurrentMode;
             loading.SetModeDescription(mode?.loadingTitle ?? "", mode?.loadingDescription ?? "");
@@ -171,52 +171,52 @@ public class UIManager : BaseUIManager
         }
 
         var view = GameOverView;
-        if (IsAlive(view)) view!.SceneObject.SetActive(false);
+        if (IsAlive(view)) view.SceneObject.SetActive(false);
         SetActive(references.Revenge, false);
-        if (IsAlive(RemainingTimeAlert)) RemainingTimeAlert!.SceneObject.SetActive(false);
-        if (IsAlive(FinalRemainingTimeAlert)) FinalRemainingTimeAlert!.SceneObject.SetActive(false);
-        if (IsAlive(m_Tutorial)) m_Tutorial!.SceneObject.SetActive(false);
-        if (IsAlive(references.death)) references.death!.SceneObject.SetActive(false);
-        if (IsAlive(references.rankingImproved)) references.rankingImproved!.SceneObject.SetActive(false);
-        if (IsAlive(m_PlayerOnlyRanking)) m_PlayerOnlyRanking!.SceneObject.SetActive(false);
-        if (IsAlive(TimerComponent)) TimerComponent!.SceneObject.SetActive(false);
-        if (IsAlive(references.missionProgress)) references.missionProgress!.SceneObject.SetActive(false);
-        if (IsAlive(m_ConqueringProgressBar)) m_ConqueringProgressBar!.SceneObject.SetActive(false);
-        if (IsAlive(m_OccupationProgressBar)) m_OccupationProgressBar!.SceneObject.SetActive(false);
+        if (IsAlive(RemainingTimeAlert)) RemainingTimeAlert.SceneObject.SetActive(false);
+        if (IsAlive(FinalRemainingTimeAlert)) FinalRemainingTimeAlert.SceneObject.SetActive(false);
+        if (IsAlive(m_Tutorial)) m_Tutorial.SceneObject.SetActive(false);
+        if (IsAlive(references.death)) references.death.SceneObject.SetActive(false);
+        if (IsAlive(references.rankingImproved)) references.rankingImproved.SceneObject.SetActive(false);
+        if (IsAlive(m_PlayerOnlyRanking)) m_PlayerOnlyRanking.SceneObject.SetActive(false);
+        if (IsAlive(TimerComponent)) TimerComponent.SceneObject.SetActive(false);
+        if (IsAlive(references.missionProgress)) references.missionProgress.SceneObject.SetActive(false);
+        if (IsAlive(m_ConqueringProgressBar)) m_ConqueringProgressBar.SceneObject.SetActive(false);
+        if (IsAlive(m_OccupationProgressBar)) m_OccupationProgressBar.SceneObject.SetActive(false);
         SetActive(references.killCounter, false);
         SetActive(m_HoleMasterProgressionDisplay, false);
         SetActive(m_LoadingStorageDisplayerUI, SlotMachine().IsEnabled);
         var manager = BaseGameManager.Instance;
-        if (IsAlive(TimerComponent) && IsAlive(manager)) TimerComponent!.SetTime(manager!.GameDurationInSeconds);
+        if (IsAlive(TimerComponent) && IsAlive(manager)) TimerComponent.SetTime(manager.GameDurationInSeconds);
     }
 
     public override void OnGameStart()
     {
         base.OnGameStart();
-        if (IsAlive(LoadingComponent)) LoadingComponent!.Hide();
+        if (IsAlive(LoadingComponent)) LoadingComponent.Hide();
         var tutorial = m_Tutorial;
         if (OnboardingHelper.ShouldShowOnboardingLevel())
         {
             // No countdown ends this match's hint: it fades once the player has steered the hole.
-            if (IsAlive(tutorial)) StartRoutine(HideTutorialOnceSteered(tutorial!));
+            if (IsAlive(tutorial)) StartRoutine(HideTutorialOnceSteered(tutorial));
             StartRoutine(MarkObjectiveOnceShown());
             var video = references.videoTutorialUI;
             if (!IsAlive(video))
             {
-                if (IsAlive(tutorial)) tutorial!.Show(false);
+                if (IsAlive(tutorial)) tutorial.Show(false);
                 return;
             }
 
-            video!.SetActive(true);
-            if (IsAlive(tutorial)) tutorial!.Show(true);
+            video.SetActive(true);
+            if (IsAlive(tutorial)) tutorial.Show(true);
             return;
         }
 
-        if (IsAlive(tutorial)) tutorial!.Show(true);
+        if (IsAlive(tutorial)) tutorial.Show(true);
         if (!SlotMachine().CanShow()) return;
         ShowPlayButton();
-        if (IsAlive(tutorial)) tutorial!.HideContentInstant(true);
-        if (IsAlive(m_Countdown)) m_Countdown!.HideContentInstant(true);
+        if (IsAlive(tutorial)) tutorial.HideContentInstant(true);
+        if (IsAlive(m_Countdown)) m_Countdown.HideContentInstant(true);
     }
 
     /// <summary>How far the player's hole goes before the first match's steering hint fades.</summary>
@@ -253,7 +253,7 @@ public class UIManager : BaseUIManager
         if (guide is null) yield break;
         while (IsAlive(guide) && guide.Step < OnboardingLevelStep.ObjectiveShown) yield return null;
         if (IsAlive(guide) && IsAlive(guide.m_FirstObjective) && IsAlive(IndicatorsComponent))
-            IndicatorsComponent!.AddObjectiveIndicator(guide.m_FirstObjective!);
+            IndicatorsComponent.AddObjectiveIndicator(guide.m_FirstObjective);
     }
 
     /// <summary>The match waits for the play button instead of counting down.</summary>
@@ -263,8 +263,8 @@ public class UIManager : BaseUIManager
     public void OnPlayButtonClicked()
     {
         SetActive(PlayButton, false);
-        if (IsAlive(m_Countdown)) m_Countdown!.Show();
-        if (IsAlive(m_Tutorial)) m_Tutorial!.Show(true);
+        if (IsAlive(m_Countdown)) m_Countdown.Show();
+        if (IsAlive(m_Tutorial)) m_Tutorial.Show(true);
     }
 
     /// <summary>The button's handler in the scene.</summary>
@@ -273,9 +273,9 @@ public class UIManager : BaseUIManager
     /// <summary>Play has begun; the in-play interface shows.</summary>
     public void OnActualGameplayStart(bool slotMachineEnabled)
     {
-        if (IsAlive(gameplayRoot)) gameplayRoot!.SetActive(true);
+        if (IsAlive(gameplayRoot)) gameplayRoot.SetActive(true);
         SetActive(PlayButton, false);
-        if (IsAlive(TimerComponent)) TimerComponent!.SceneObject.SetActive(true);
+        if (IsAlive(TimerComponent)) TimerComponent.SceneObject.SetActive(true);
         if (references.missionProgress is { } missions && IsAlive(missions) && InGameMissionsShown())
         {
             missions.SceneObject.SetActive(true);
@@ -287,7 +287,7 @@ public class UIManager : BaseUIManager
 
         SetActive(references.killCounter, true);
         RankingImprovedComponent = slotMachineEnabled && IsAlive(m_PlayerOnlyRanking) ? m_PlayerOnlyRanking : references.rankingImproved;
-        if (IsAlive(RankingImprovedComponent)) RankingImprovedComponent!.SceneObject.SetActive(true);
+        if (IsAlive(RankingImprovedComponent)) RankingImprovedComponent.SceneObject.SetActive(true);
         SetActive(m_HoleMasterProgressionDisplay, slotMachineEnabled);
         SetActive(m_LoadingStorageDisplayerUI, false);
         ShowTerritoryBar();
@@ -300,17 +300,17 @@ public class UIManager : BaseUIManager
     private void ShowTerritoryBar()
     {
         if (ABTestLoader.Instance?.Map4XConfig is not { isEnabled: true } || Map4XManager.Instance?.Progress?.LocalPlayer is not { } local) return;
-        if (IsAlive(RankingImprovedComponent)) RankingImprovedComponent!.SceneObject.SetActive(false);
+        if (IsAlive(RankingImprovedComponent)) RankingImprovedComponent.SceneObject.SetActive(false);
         if (local.IsConquerGameModeActive)
         {
             if (!IsAlive(m_ConqueringProgressBar)) return;
-            m_ConqueringProgressBar!.SceneObject.SetActive(true);
+            m_ConqueringProgressBar.SceneObject.SetActive(true);
             m_ConqueringProgressBar.Setup(local.ConquerFightResultProbability, local.ConquerTarget);
             return;
         }
 
         if (!IsAlive(m_OccupationProgressBar)) return;
-        m_OccupationProgressBar!.SceneObject.SetActive(true);
+        m_OccupationProgressBar.SceneObject.SetActive(true);
         m_OccupationProgressBar.Setup();
     }
 
@@ -319,12 +319,12 @@ public class UIManager : BaseUIManager
     {
         var indicators = IndicatorsComponent;
         if (!IsAlive(indicators)) return;
-        indicators!.Enabled = true;
+        indicators.Enabled = true;
         if (_indicatorsAdded) return;
         _indicatorsAdded = true;
         var manager = BaseGameManager.Instance;
         if (!IsAlive(manager)) return;
-        var player = manager!.CurrentHole;
+        var player = manager.CurrentHole;
         foreach (var hole in manager.CurrentHoles)
             if (IsAlive(hole) && !hole.IsLocalPlayer) indicators.AddIndicator(player, hole);
         indicators.AddIndicatorForMission();
@@ -342,7 +342,7 @@ public class UIManager : BaseUIManager
         SoundManager.MuteMovingSound();
         HalfTimeBannerSeconds = secondsBeforeBreak;
         var haptics = ABTestLoader.Instance?.HapticsConfig ?? ConfigDefault<HapticsConfig>.Shared;
-        var spin = IsAlive(HalfTimeSpin) ? HalfTimeSpin!.GetComponent<HalfTimeSpinScreen>() : null;
+        var spin = IsAlive(HalfTimeSpin) ? HalfTimeSpin.GetComponent<HalfTimeSpinScreen>() : null;
         var useSpin = spin is not null && UsesSpin();
         SetActive(references.halfTimeBanner, secondsBeforeBreak > 0);
         var seconds = secondsBeforeBreak.ToString(CultureInfo.InvariantCulture);
@@ -354,7 +354,7 @@ public class UIManager : BaseUIManager
             return;
         }
 
-        if (IsAlive(Joystick)) Joystick!.SetActive(false);
+        if (IsAlive(Joystick)) Joystick.SetActive(false);
         VibrationUtils.TryVibrate(haptics.HalftimeVibration);
         if (useSpin)
         {
@@ -362,7 +362,7 @@ public class UIManager : BaseUIManager
             return;
         }
 
-        var halfTime = IsAlive(HalfTime) ? HalfTime!.GetComponent<HalfTimeUI>() : null;
+        var halfTime = IsAlive(HalfTime) ? HalfTime.GetComponent<HalfTimeUI>() : null;
         if (halfTime is not null)
         {
             halfTime.ActivateBackgroundClick();
@@ -371,7 +371,7 @@ public class UIManager : BaseUIManager
 
         if (IsAlive(HalfTime))
         {
-            HalfTime!.SetActive(true);
+            HalfTime.SetActive(true);
             return;
         }
 
@@ -383,7 +383,7 @@ public class UIManager : BaseUIManager
     {
         HalfTimeBannerSeconds = null;
         SetActive(references.halfTimeBanner, false);
-        if (IsAlive(HalfTimeSpin) && HalfTimeSpin!.GetComponent<HalfTimeSpinScreen>() is { } spin && spin.SceneObject.ActiveSelf)
+        if (IsAlive(HalfTimeSpin) && HalfTimeSpin.GetComponent<HalfTimeSpinScreen>() is { } spin && spin.SceneObject.ActiveSelf)
             spin.DeactivateBackgroundClick();
     }
 
@@ -399,7 +399,7 @@ public class UIManager : BaseUIManager
     {
         _gameOverHoles.Clear();
         _gameOverHoles.AddRange(sortedHoles);
-        if (IsAlive(GameOverView)) GameOverView!.SetLeaderboard(sortedHoles);
+        if (IsAlive(GameOverView)) GameOverView.SetLeaderboard(sortedHoles);
     }
 
     public override void OnGameEnd(bool eaten, int position)
@@ -408,12 +408,12 @@ public class UIManager : BaseUIManager
         // The revenge offer reads how the match ended, so it is noted here.
         this.eaten = eaten;
         HideHalfTimeBanner();
-        if (IsAlive(references.death) && references.death!.IsShowing) references.death.Hide();
-        if (IsAlive(RankingImprovedComponent)) RankingImprovedComponent!.SceneObject.SetActive(false);
+        if (IsAlive(references.death) && references.death.IsShowing) references.death.Hide();
+        if (IsAlive(RankingImprovedComponent)) RankingImprovedComponent.SceneObject.SetActive(false);
         var view = GameOverView;
         if (IsAlive(view))
         {
-            view!.SceneObject.SetActive(true);
+            view.SceneObject.SetActive(true);
             view.Show(eaten);
         }
 
@@ -456,7 +456,7 @@ public class UIManager : BaseUIManager
         SetActive(references.Revenge, true);
         ZorvekServiceLocator.Analytics?.RVButtonDisplayed(AnalyticsController.RV_Get_Revenge);
         var customer = SDKManager.isGetCustomerSwitch;
-        if (IsAlive(references.death) && IsAlive(references.death!.rvRevivebutton) && customer) references.death.rvRevivebutton!.SetActive(true);
+        if (IsAlive(references.death) && IsAlive(references.death.rvRevivebutton) && customer) references.death.rvRevivebutton!.SetActive(true);
         if (references.RevengeVideoButton is { } video && IsAlive(video)) video.SetActive(customer);
         Qx_EventMgr.Action(new SendTjAdVideoReady(customer, RevivePlacement));
     }
@@ -465,11 +465,11 @@ public class UIManager : BaseUIManager
     public void CALLBACK_Button_Revenge()
     {
         var manager = BaseGameManager.Instance;
-        var player = IsAlive(manager) ? manager!.CurrentHole : null;
+        var player = IsAlive(manager) ? manager.CurrentHole : null;
         var kills = AchievementManager.Instance?.GetTemporaryData(AchievementKeys.Kills) ?? 0;
-        ZorvekServiceLocator.Analytics?.RevengeUsed(IsAlive(player) ? player!.Points : 0, kills,
+        ZorvekServiceLocator.Analytics?.RevengeUsed(IsAlive(player) ? player.Points : 0, kills,
             RankManager.Instance?.CachedRank ?? 0, GameModeManager.Instance?.CurrentMode?.id ?? BaseGameManager.DefaultModeId);
-        if (IsAlive(manager)) manager!.LoadHomeWithGetBiggerABTest();
+        if (IsAlive(manager)) manager.LoadHomeWithGetBiggerABTest();
     }
 
     /// <summary>The revenge panel's refusal: the continue chain.</summary>
@@ -491,9 +491,9 @@ public class UIManager : BaseUIManager
     {
         // The loading panel follows the match's loading while it is up.
         var loading = LoadingComponent;
-        if (!IsAlive(loading) || !IsAlive(loading!.loadingRoot) || !loading.loadingRoot!.ActiveSelf) return;
+        if (!IsAlive(loading) || !IsAlive(loading.loadingRoot) || !loading.loadingRoot!.ActiveSelf) return;
         var manager = BaseGameManager.Instance;
-        if (IsAlive(manager)) loading.UpdateLoading(manager!.CurrentLoadingProgress);
+        if (IsAlive(manager)) loading.UpdateLoading(manager.CurrentLoadingProgress);
     }
 
     protected override void OnDestroy()
@@ -524,7 +524,7 @@ public class UIManager : BaseUIManager
 
     private static void SetActive(SceneObject? so, bool active)
     {
-        if (IsAlive(so)) so!.SetActive(active);
+        if (IsAlive(so)) so.SetActive(active);
     }
 
     private IEnumerator EndBreakLater()

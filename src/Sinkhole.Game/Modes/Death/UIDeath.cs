@@ -63,14 +63,14 @@ public class UIDeath : Behaviour
         var general = ABTestLoader.Instance?.generalConfig ?? ConfigDefault<GeneralConfig>.Shared;
         if (IsAlive(rvRevivebutton))
         {
-            rvRevivebutton!.SetActive(general.ReviveWithRV);
+            rvRevivebutton.SetActive(general.ReviveWithRV);
             if (general.ReviveWithRV) ZorvekServiceLocator.Analytics?.RVButtonDisplayed(AnalyticsController.RV_Revive_Bigger);
         }
 
-        if (IsAlive(killed)) killed!.SetActive(true);
+        if (IsAlive(killed)) killed.SetActive(true);
         CameraManager.Instance?.ToggleGrayscale(true);
         var videoShown = SDKManager.isGetCustomerSwitch;
-        if (IsAlive(rvBtn)) rvBtn!.SceneObject.SetActive(videoShown);
+        if (IsAlive(rvBtn)) rvBtn.SceneObject.SetActive(videoShown);
         Qx_EventMgr.Action(new SendTjAdVideoReady(videoShown, RevivePlacement));
         NativeAdManger.Instance?.OpenNativeAd(0f, 0);
     }
@@ -80,7 +80,7 @@ public class UIDeath : Behaviour
     {
         var text = IsAlive(killerTextTMP) ? killerTextTMP : killerText;
         if (!IsAlive(text)) return;
-        text!.Content = FormatKiller(LocalizationManager.GetTranslation(EatenByKey), pseudo, color);
+        text.Content = FormatKiller(LocalizationManager.GetTranslation(EatenByKey), pseudo, color);
     }
 
     /// <summary>The killer line: <paramref name="format"/> given the name wrapped in its colour tag.</summary>
@@ -106,10 +106,10 @@ public class UIDeath : Behaviour
     public void CALLBACK_WatchRVToRevive()
     {
         var player = PlayerHole();
-        if (IsAlive(rvBtn) && rvBtn!.handleInProgress) return;
+        if (IsAlive(rvBtn) && rvBtn.handleInProgress) return;
         player?.WatchingRV();
         Time.TimeScale = 0f;
-        if (IsAlive(rvBtn)) StartRoutine(rvBtn!.HandleRvClick(OnReviveVideo, RevivePlacement));
+        if (IsAlive(rvBtn)) StartRoutine(rvBtn.HandleRvClick(OnReviveVideo, RevivePlacement));
         else OnReviveVideo(false);
     }
 
@@ -126,7 +126,7 @@ public class UIDeath : Behaviour
 
         Time.TimeScale = 1f;
         var manager = BaseGameManager.Instance;
-        if (IsAlive(manager)) manager!.GameEnd(true);
+        if (IsAlive(manager)) manager.GameEnd(true);
     }
 
     /// <summary>The revive boost: the power-up on offer, else two levels more.</summary>
@@ -140,10 +140,10 @@ public class UIDeath : Behaviour
                 hole.ChangeLevel(hole.Level + 2, LevelChange.Revive);
                 break;
             case PowerUpType.Shrink:
-                if (IsAlive(hole.references.powerUpShrink)) hole.references.powerUpShrink!.Initialize(-1f);
+                if (IsAlive(hole.references.powerUpShrink)) hole.references.powerUpShrink.Initialize(-1f);
                 break;
             case PowerUpType.Magnet:
-                if (IsAlive(hole.references.powerUpMagnet)) hole.references.powerUpMagnet!.Initialize(-1f);
+                if (IsAlive(hole.references.powerUpMagnet)) hole.references.powerUpMagnet.Initialize(-1f);
                 break;
             default:
                 Log.Error("other power up " + PowerUpManager.CurrentPowerUp);

@@ -78,20 +78,20 @@ public class ExtraTimeUI : Behaviour
         SoundManager.PlaySound(TickSound, TickCount);
         var manager = BaseGameManager.Instance;
         var player = manager?.CurrentHole;
-        ZorvekServiceLocator.Analytics?.ExtraTimeTriggered(IsAlive(player) ? player!.Points : 0, manager?._killCount ?? 0,
+        ZorvekServiceLocator.Analytics?.ExtraTimeTriggered(IsAlive(player) ? player.Points : 0, manager?._killCount ?? 0,
             RankManager.Instance?.CachedRank ?? 0, GameModeManager.Instance?.CurrentMode?.id ?? "");
         var gems = Gems;
-        if (IsAlive(rvIcon)) rvIcon!.SetActive(!gems.extraTimeSellForGems);
+        if (IsAlive(rvIcon)) rvIcon.SetActive(!gems.extraTimeSellForGems);
 
         _bonusSecond = BonusSecondsFor(count);
         var suffix = LocalizationManager.GetLanguage() == JapaneseLanguage ? SecondsSuffixJapanese : SecondsSuffix;
         if (IsAlive(getMoreButtontextTmp))
-            getMoreButtontextTmp!.Content = string.Format(CultureInfo.InvariantCulture, "{0}{1}", _bonusSecond, suffix);
+            getMoreButtontextTmp.Content = string.Format(CultureInfo.InvariantCulture, "{0}{1}", _bonusSecond, suffix);
 
         // A previous offer's countdown may have hidden the buttons; each offer starts whole.
         StopTimesUp();
         _ignoreTimesUp = false;
-        if (IsAlive(buttonGroup)) buttonGroup!.SetActive(true);
+        if (IsAlive(buttonGroup)) buttonGroup.SetActive(true);
 
         SceneObject.Transform.SetAsLastSibling();
         addTime = addTimeAction;
@@ -100,7 +100,7 @@ public class ExtraTimeUI : Behaviour
 
         NativeAdManger.Instance?.OpenNativeAd();
         var videoShown = SDKManager.isGetCustomerSwitch;
-        if (IsAlive(rvBtn)) rvBtn!.SceneObject.SetActive(videoShown);
+        if (IsAlive(rvBtn)) rvBtn.SceneObject.SetActive(videoShown);
         Qx_EventMgr.Action(new SendTjAdVideoReady(videoShown, RvPlacement));
     }
 
@@ -108,7 +108,7 @@ public class ExtraTimeUI : Behaviour
     public void CALLBACK_TakeExtraTime()
     {
         // A video already being asked for would never answer this press: the match must not freeze for it.
-        if (!IsOpen || (IsAlive(rvBtn) && rvBtn!.handleInProgress)) return;
+        if (!IsOpen || (IsAlive(rvBtn) && rvBtn.handleInProgress)) return;
         Time.TimeScale = 0f;
         var gems = Gems;
         if (!gems.extraTimeSellForGems)
@@ -120,7 +120,7 @@ public class ExtraTimeUI : Behaviour
                 return;
             }
 
-            StartRoutine(rvBtn!.HandleRvClick(OnVideoDone, RvPlacement));
+            StartRoutine(rvBtn.HandleRvClick(OnVideoDone, RvPlacement));
             return;
         }
 
@@ -152,7 +152,7 @@ public class ExtraTimeUI : Behaviour
     public void TimesUp()
     {
         if (_ignoreTimesUp || !IsOpen || _timesUp is not null) return;
-        if (IsAlive(buttonGroup)) buttonGroup!.SetActive(false);
+        if (IsAlive(buttonGroup)) buttonGroup.SetActive(false);
         _timesUp = StartRoutine(CloseAfterTimesUp());
     }
 
@@ -171,10 +171,10 @@ public class ExtraTimeUI : Behaviour
     protected override void Awake()
     {
         if (LocalizationManager.GetLanguage() != JapaneseLanguage) return;
-        if (IsAlive(getMoreButtontextTmp)) getMoreButtontextTmp!.MaxSize = 18f;
+        if (IsAlive(getMoreButtontextTmp)) getMoreButtontextTmp.MaxSize = 18f;
         if (IsAlive(extraTimeTitle))
         {
-            extraTimeTitle!.AutoSize = false;
+            extraTimeTitle.AutoSize = false;
             extraTimeTitle.FontSize = 20f;
         }
     }

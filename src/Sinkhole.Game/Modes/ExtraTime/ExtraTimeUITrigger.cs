@@ -10,6 +10,6 @@ public class ExtraTimeUITrigger : Behaviour
     /// <summary>The countdown animation has ended.</summary>
     public void TRIGGER_TimesUp()
     {
-        if (IsAlive(extratimeUI)) extratimeUI!.TimesUp();
+        if (IsAlive(extratimeUI)) extratimeUI.TimesUp();
     }
 }

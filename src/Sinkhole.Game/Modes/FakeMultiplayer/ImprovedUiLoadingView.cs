@@ -70,9 +70,9 @@ public class ImprovedUiLoadingView : Behaviour
     {
         if ((ABTestLoader.Instance?.veltrosaStudioConfig ?? ConfigDefault<VeltrosaStudioConfig>.Shared).MapSpin) return;
         SceneObject.SetActive(true);
-        if (IsAlive(loadingRoot)) loadingRoot!.SetActive(true);
+        if (IsAlive(loadingRoot)) loadingRoot.SetActive(true);
         m_IsOnboarding = OnboardingHelper.ShouldShowOnboardingLevel();
-        if (IsAlive(m_Circle)) m_Circle!.SetActive(!m_IsOnboarding);
+        if (IsAlive(m_Circle)) m_Circle.SetActive(!m_IsOnboarding);
         IsBusy = true;
         SetProgress(currentLoadPercent, false);
         _titleRoutine?.Stop();
@@ -85,7 +85,7 @@ public class ImprovedUiLoadingView : Behaviour
     {
         _titleRoutine?.Stop();
         _barRoutine?.Stop();
-        if (IsAlive(loadingRoot)) loadingRoot!.SetActive(false);
+        if (IsAlive(loadingRoot)) loadingRoot.SetActive(false);
         else SceneObject.SetActive(false);
     }
 

@@ -33,7 +33,7 @@ public class ImprovedUiTimeOutRankingView : Behaviour
         if (flag is not null) flag.SceneObject.SetActive(false);
         if (m_ProfilePicture is not null && profile.m_ProfilePicture is { } picture) m_ProfilePicture.Sprite = picture;
         if (scoreText is not null) scoreText.Content = score;
-        if (IsAlive(highlight)) highlight!.SetActive(isPlayer);
+        if (IsAlive(highlight)) highlight.SetActive(isPlayer);
         IsPlayer = isPlayer;
     }
 
@@ -52,7 +52,7 @@ public class ImprovedUiTimeOutRankingView : Behaviour
 
     public void SetGainsVisible(bool visible)
     {
-        if (IsAlive(starIcon)) starIcon!.SetActive(visible);
+        if (IsAlive(starIcon)) starIcon.SetActive(visible);
         if (starsText is not null) starsText.SceneObject.SetActive(visible);
     }
 

@@ -111,40 +111,40 @@ public class HalfTimeSpinPrize : Behaviour
     {
         var scale = Vector3.One * (s * _baseScale);
         foreach (var part in new[] { _main, _sx, _dx, _rays })
-            if (IsAlive(part)) part!.Transform.LocalScale = scale;
+            if (IsAlive(part)) part.Transform.LocalScale = scale;
     }
 
     /// <summary>The split look used while the reel runs fast.</summary>
     public void Shifted()
     {
-        if (IsAlive(_main)) _main!.SetActive(false);
-        if (IsAlive(_sx)) _sx!.SetActive(true);
-        if (IsAlive(_dx)) _dx!.SetActive(true);
+        if (IsAlive(_main)) _main.SetActive(false);
+        if (IsAlive(_sx)) _sx.SetActive(true);
+        if (IsAlive(_dx)) _dx.SetActive(true);
     }
 
     /// <summary>The whole look.</summary>
     public void Normal()
     {
-        if (IsAlive(_main)) _main!.SetActive(true);
-        if (IsAlive(_sx)) _sx!.SetActive(false);
-        if (IsAlive(_dx)) _dx!.SetActive(false);
+        if (IsAlive(_main)) _main.SetActive(true);
+        if (IsAlive(_sx)) _sx.SetActive(false);
+        if (IsAlive(_dx)) _dx.SetActive(false);
     }
 
     /// <summary>The win: a punch, confetti and turning rays, then the prize is granted.</summary>
     public void Redeem()
     {
-        if (IsAlive(_main)) _main!.Transform.TweenPunchScale(Vector3.One * 0.3f, 0.3f, 10, 1f);
-        if (IsAlive(_confetti)) _confetti!.SetActive(true);
+        if (IsAlive(_main)) _main.Transform.TweenPunchScale(Vector3.One * 0.3f, 0.3f, 10, 1f);
+        if (IsAlive(_confetti)) _confetti.SetActive(true);
         if (IsAlive(_rays))
         {
-            _rays!.SetActive(true);
+            _rays.SetActive(true);
             _rays.Transform.TweenLocalRotate(new Vector3(0f, 0f, 360f * RaysTurns), RaysTurnSeconds, RotateMode.Euler)
                 .SetRelative()
                 .SetEase(Ease.Linear)
                 .SetLoops(-1);
         }
 
-        if (IsAlive(m_BetterRays) && _prize is { m_SecondaryValue: > 1 }) m_BetterRays!.SetActive(true);
+        if (IsAlive(m_BetterRays) && _prize is { m_SecondaryValue: > 1 }) m_BetterRays.SetActive(true);
         StartRoutine(RedeemLater());
         VibrationUtils.TryVibrate(VibrationUtils.VibrationType.Medium);
     }

@@ -132,11 +132,11 @@ public class HalfTimeSpinScreen : Behaviour
     {
         SceneObject.SetActive(true);
         SetState(GameState.HalfTimeSpin);
-        if (IsAlive(_animator)) _animator!.SetTrigger(ForceEndTrigger);
+        if (IsAlive(_animator)) _animator.SetTrigger(ForceEndTrigger);
 
         if (IsAlive(blurV2))
         {
-            var blur = blurV2!;
+            var blur = blurV2;
             blur.SceneObject.SetActive(false);
             blur.Color = blur.Color.WithAlpha(0f);
             blur.TweenFade(BlurAlpha, 0.3f).SetDelay(0.4f).SetUpdate(true).OnStart(() => blur.SceneObject.SetActive(true));
@@ -145,23 +145,23 @@ public class HalfTimeSpinScreen : Behaviour
         var halfTime = ABTestLoader.Instance?.halfTimeConfig ?? ConfigDefault<HalfTimeConfig>.Shared;
         var customer = SDKManager.isGetCustomerSwitch;
         var videoShown = halfTime.RVToGetBigger && customer;
-        if (IsAlive(HalfTimeGetBigger)) HalfTimeGetBigger!.SetActive(videoShown);
+        if (IsAlive(HalfTimeGetBigger)) HalfTimeGetBigger.SetActive(videoShown);
         Qx_EventMgr.Action(new SendTjAdVideoReady(videoShown, PassPlacement));
-        if (IsAlive(ClickToContinueText)) ClickToContinueText!.SetActive(halfTime.RVToGetBigger || halfTime.NoMessage);
+        if (IsAlive(ClickToContinueText)) ClickToContinueText.SetActive(halfTime.RVToGetBigger || halfTime.NoMessage);
         if (halfTime.RVToGetBigger && PowerUpManager.AvailablePoweUp != PowerUpType.None && IsAlive(buttonLabel))
-            buttonLabel!.Content = PowerUpManager.CurrentRevengeText.ToUpperInvariant();
+            buttonLabel.Content = PowerUpManager.CurrentRevengeText.ToUpperInvariant();
 
         var gems = ABTestLoader.Instance?.GemsOverRVConfig ?? ConfigDefault<GemsOverRVConfig>.Shared;
         if (IsAlive(_gemsPriceText))
         {
-            _gemsPriceText!.SceneObject.SetActive(gems.halfTimeGetBiggerSellForGems);
+            _gemsPriceText.SceneObject.SetActive(gems.halfTimeGetBiggerSellForGems);
             if (gems.halfTimeGetBiggerSellForGems)
                 _gemsPriceText.Content = string.Format(CultureInfo.InvariantCulture, GemsPriceFormat, gems.halfTimeGetBiggerGemsPrice);
         }
 
-        if (IsAlive(_rvIcon)) _rvIcon!.SetActive(!gems.halfTimeGetBiggerSellForGems);
+        if (IsAlive(_rvIcon)) _rvIcon.SetActive(!gems.halfTimeGetBiggerSellForGems);
 
-        if (IsAlive(Background)) Background!.SetActive(true);
+        if (IsAlive(Background)) Background.SetActive(true);
         SoundManager.PlaySound(ExtraTimeTick, 8);
         if (_startSpeed <= 0f) _startSpeed = _speed;
         _speed = _startSpeed;
@@ -172,7 +172,7 @@ public class HalfTimeSpinScreen : Behaviour
 
         if (IsAlive(_spin))
         {
-            var spin = _spin!.Transform;
+            var spin = _spin.Transform;
             spin.KillTweens();
             spin.LocalScale = Vector3.Zero;
             spin.TweenScale(1f, 0.3f).SetDelay(0.4f).SetUpdate(true);
@@ -186,8 +186,8 @@ public class HalfTimeSpinScreen : Behaviour
         Tween.DelayedCall(0.5f, SlowDown, true).SetTarget(this);
 
         NativeAdManger.Instance?.OpenNativeAd();
-        if (IsAlive(HalfTimeGetBigger)) HalfTimeGetBigger!.Transform.LocalScale = Vector3.Zero;
-        if (IsAlive(ClickToContinueText)) ClickToContinueText!.Transform.LocalScale = Vector3.Zero;
+        if (IsAlive(HalfTimeGetBigger)) HalfTimeGetBigger.Transform.LocalScale = Vector3.Zero;
+        if (IsAlive(ClickToContinueText)) ClickToContinueText.Transform.LocalScale = Vector3.Zero;
         _canContinue = false;
         VrGameModule.Instance?.DelayShowInterstitialAd(InterstitialPlacement, InterstitialDelay);
     }
@@ -199,7 +199,7 @@ public class HalfTimeSpinScreen : Behaviour
         var manager = BaseGameManager.Instance;
         var player = manager?.CurrentHole;
         var holes = manager?.CurrentHoles.Count ?? 1;
-        var x = RankFraction(IsAlive(player) ? player!.Position : 1, holes);
+        var x = RankFraction(IsAlive(player) ? player.Position : 1, holes);
         WinnerIndex = items.Count == 0 ? -1 : Draw(items, x, ChestroomController.KeysCount > 2);
         if (WinnerIndex < 0)
         {
@@ -231,7 +231,7 @@ public class HalfTimeSpinScreen : Behaviour
     {
         if (!_canContinue) return;
         var ui = BaseUIManager.BaseInstance;
-        if (IsAlive(ui)) ui!.WatchFSToHide();
+        if (IsAlive(ui)) ui.WatchFSToHide();
         else BaseGameManager.Instance?.HalfTimeDone();
         SceneObject.SetActive(false);
         SetState(GameState.Gameplay);
@@ -241,7 +241,7 @@ public class HalfTimeSpinScreen : Behaviour
     /// <summary>The rewarded video that makes the hole bigger; the break ends either way.</summary>
     public void Callback_Button_GetBigger()
     {
-        if (IsAlive(rvBtn) && rvBtn!.handleInProgress) return;
+        if (IsAlive(rvBtn) && rvBtn.handleInProgress) return;
         NativeAdManger.Instance?.CloseNativeAd();
         if (!IsAlive(rvBtn))
         {
@@ -249,7 +249,7 @@ public class HalfTimeSpinScreen : Behaviour
             return;
         }
 
-        StartRoutine(rvBtn!.HandleRvClick(OnVideo, BoostPlacement));
+        StartRoutine(rvBtn.HandleRvClick(OnVideo, BoostPlacement));
     }
 
     /// <summary>One level more for the player's hole.</summary>
@@ -261,21 +261,21 @@ public class HalfTimeSpinScreen : Behaviour
 
     public void DeactivateBackgroundClick()
     {
-        if (IsAlive(Background)) Background!.SetActive(false);
+        if (IsAlive(Background)) Background.SetActive(false);
     }
 
     protected override void Update()
     {
         if (IsAlive(_reel) && IsAlive(_left) && IsAlive(_right))
         {
-            var reel = _reel!;
+            var reel = _reel;
             if (_spinning)
             {
                 var p = reel.LocalPosition;
                 reel.LocalPosition = p with { X = p.X - _speed * Time.DeltaTime };
-                if (reel.LocalPosition.X < _left!.LocalPosition.X)
+                if (reel.LocalPosition.X < _left.LocalPosition.X)
                 {
-                    reel.LocalPosition = _right!.LocalPosition;
+                    reel.LocalPosition = _right.LocalPosition;
                     if (_trigger)
                     {
                         _spinning = false;
@@ -287,12 +287,12 @@ public class HalfTimeSpinScreen : Behaviour
             if (_stopping)
             {
                 _stopping = false;
-                reel.TweenLocalMove(_left!.LocalPosition, _stopDuration).SetEase(_animCurve).OnComplete(OnStopped);
+                reel.TweenLocalMove(_left.LocalPosition, _stopDuration).SetEase(_animCurve).OnComplete(OnStopped);
             }
         }
 
         if (!IsAlive(_center)) return;
-        var center = _center!.Position.X;
+        var center = _center.Position.X;
         foreach (var prize in _prizes)
         {
             if (!IsAlive(prize)) continue;
@@ -320,9 +320,9 @@ public class HalfTimeSpinScreen : Behaviour
     private void OnStopped()
     {
         if (SDKManager.isGetCustomerSwitch && IsAlive(HalfTimeGetBigger))
-            HalfTimeGetBigger!.Transform.TweenScale(0.7f, 0.3f).SetEase(Ease.OutBack).SetDelay(0.5f).SetUpdate(true);
+            HalfTimeGetBigger.Transform.TweenScale(0.7f, 0.3f).SetEase(Ease.OutBack).SetDelay(0.5f).SetUpdate(true);
         if (IsAlive(ClickToContinueText))
-            ClickToContinueText!.Transform.TweenScale(1f, 0.3f).SetEase(Ease.OutBack).SetDelay(1.5f).SetUpdate(true);
+            ClickToContinueText.Transform.TweenScale(1f, 0.3f).SetEase(Ease.OutBack).SetDelay(1.5f).SetUpdate(true);
         _canContinue = true;
         if (WinnerIndex >= 0) Slot(Math.Min(c_PRIZE_REWARD_INDEX, _prizes.Length - 1))?.Redeem();
         GiveBotsPowerUps();
@@ -346,7 +346,7 @@ public class HalfTimeSpinScreen : Behaviour
     {
         if (rewarded) SetPowerUp();
         var ui = BaseUIManager.BaseInstance;
-        if (IsAlive(ui)) ui!.HideHalfTime(true);
+        if (IsAlive(ui)) ui.HideHalfTime(true);
         else BaseGameManager.Instance?.HalfTimeDone();
         SceneObject.SetActive(false);
         SetState(GameState.Gameplay);

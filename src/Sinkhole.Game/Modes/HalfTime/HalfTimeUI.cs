@@ -64,7 +64,7 @@ public class HalfTimeUI : SingletonMB<HalfTimeUI>
     public void ActivateBackgroundClick()
     {
         SceneObject.SetActive(true);
-        if (IsAlive(_animator)) _animator!.SetTrigger(ForceEndTrigger);
+        if (IsAlive(_animator)) _animator.SetTrigger(ForceEndTrigger);
         var loader = ABTestLoader.Instance;
         var halfTime = loader?.halfTimeConfig ?? ConfigDefault<HalfTimeConfig>.Shared;
         var remove = loader?.removeHalfTimeConfig ?? ConfigDefault<RemoveHalfTimeConfig>.Shared;
@@ -77,42 +77,42 @@ public class HalfTimeUI : SingletonMB<HalfTimeUI>
         UsesSecondLayout = FeatureManager.Config.RemoveHalftimeButton.IsEnabled && ServiceLocator.GetGameCount() >= remove.FirstTimeAppearance;
         if (UsesSecondLayout)
         {
-            if (IsAlive(blur)) blur!.SetActive(false);
+            if (IsAlive(blur)) blur.SetActive(false);
             if (IsAlive(blurV2))
             {
-                blurV2!.SceneObject.SetActive(true);
+                blurV2.SceneObject.SetActive(true);
                 blurV2.Color = blurV2.Color.WithAlpha(0f);
                 blurV2.TweenFade(BlurAlpha, 0.3f).SetUpdate(true);
             }
 
             if (IsAlive(HalfTimeGetBiggerV2))
             {
-                var button = HalfTimeGetBiggerV2!.Transform;
+                var button = HalfTimeGetBiggerV2.Transform;
                 button.LocalScale = Vector3.Zero;
                 if (customer) button.TweenScale(1f, 0.3f).SetEase(Ease.OutBack).SetUpdate(true);
             }
 
             if (IsAlive(ClickToContinueTextV2))
             {
-                var text = ClickToContinueTextV2!.Transform;
+                var text = ClickToContinueTextV2.Transform;
                 text.LocalScale = Vector3.Zero;
                 text.TweenScale(1f, 0.3f).SetEase(Ease.OutBack).SetDelay(1.5f).SetUpdate(true);
             }
 
-            if (revenge is not null && IsAlive(buttonLabelV2)) buttonLabelV2!.Content = revenge;
+            if (revenge is not null && IsAlive(buttonLabelV2)) buttonLabelV2.Content = revenge;
             background = BackgroundV2;
         }
         else
         {
             var videoShown = halfTime.RVToGetBigger && customer;
-            if (IsAlive(HalfTimeGetBigger)) HalfTimeGetBigger!.SetActive(videoShown);
+            if (IsAlive(HalfTimeGetBigger)) HalfTimeGetBigger.SetActive(videoShown);
             Qx_EventMgr.Action(new SendTjAdVideoReady(videoShown, GetBiggerPlacement));
-            if (IsAlive(ClickToContinueText)) ClickToContinueText!.SetActive(halfTime.RVToGetBigger || halfTime.NoMessage);
-            if (revenge is not null && IsAlive(buttonLabelTMP)) buttonLabelTMP!.Content = revenge;
+            if (IsAlive(ClickToContinueText)) ClickToContinueText.SetActive(halfTime.RVToGetBigger || halfTime.NoMessage);
+            if (revenge is not null && IsAlive(buttonLabelTMP)) buttonLabelTMP.Content = revenge;
             background = Background;
         }
 
-        if (IsAlive(background)) background!.SetActive(true);
+        if (IsAlive(background)) background.SetActive(true);
         SoundManager.PlaySound("Timer_Tick", 8);
         NativeAdManger.Instance?.OpenNativeAd();
         VrGameModule.Instance?.DelayShowInterstitialAd(InterstitialPlacement, InterstitialDelay);
@@ -123,7 +123,7 @@ public class HalfTimeUI : SingletonMB<HalfTimeUI>
     {
         Log.Info("EndHalfTime");
         var ui = BaseUIManager.BaseInstance;
-        if (IsAlive(ui)) ui!.WatchFSToHide();
+        if (IsAlive(ui)) ui.WatchFSToHide();
         else Hide();
         NativeAdManger.Instance?.CloseNativeAd();
     }
@@ -131,20 +131,20 @@ public class HalfTimeUI : SingletonMB<HalfTimeUI>
     /// <summary>The rewarded video: a reward when watched; the break ends either way.</summary>
     public void Callback_Button_GetBigger()
     {
-        if (IsAlive(rvProcessor) && rvProcessor!.handleInProgress) return;
+        if (IsAlive(rvProcessor) && rvProcessor.handleInProgress) return;
         if (!IsAlive(rvProcessor))
         {
             OnVideo(false);
             return;
         }
 
-        StartRoutine(rvProcessor!.HandleRvClick(OnVideo, GetBiggerPlacement));
+        StartRoutine(rvProcessor.HandleRvClick(OnVideo, GetBiggerPlacement));
     }
 
     /// <summary>Animation event at the end of the countdown.</summary>
     public void OnChronoEnds()
     {
-        if (IsAlive(_animator)) _animator!.SetBool(ChronoTrigger, true);
+        if (IsAlive(_animator)) _animator.SetBool(ChronoTrigger, true);
     }
 
     /// <summary>Grants the power-up on offer, a bigger hole by default.</summary>
@@ -166,24 +166,24 @@ public class HalfTimeUI : SingletonMB<HalfTimeUI>
                     var stat = upgradable ? UpgradablePowerupsController.GetPowerUp(PowerUpType.Bigger)?.GetCurrentStat() : null;
                     if (stat is { } levels)
                     {
-                        hole!.ChangeLevel(hole.Level + levels, LevelChange.PowerUp);
-                        if (IsAlive(hole.references.powerUpBigger)) hole.references.powerUpBigger!.Initialize(-1f);
+                        hole.ChangeLevel(hole.Level + levels, LevelChange.PowerUp);
+                        if (IsAlive(hole.references.powerUpBigger)) hole.references.powerUpBigger.Initialize(-1f);
                     }
                     else
                     {
-                        hole!.ChangeLevel(hole.Level + 1, LevelChange.PowerUp);
+                        hole.ChangeLevel(hole.Level + 1, LevelChange.PowerUp);
                     }
 
                     break;
                 case PowerUpType.Shrink:
-                    if (IsAlive(hole!.references.powerUpShrink)) hole.references.powerUpShrink!.Initialize(-1f);
+                    if (IsAlive(hole.references.powerUpShrink)) hole.references.powerUpShrink!.Initialize(-1f);
                     break;
                 case PowerUpType.Magnet:
-                    if (IsAlive(hole!.references.powerUpMagnet)) hole.references.powerUpMagnet!.Initialize(-1f);
+                    if (IsAlive(hole.references.powerUpMagnet)) hole.references.powerUpMagnet!.Initialize(-1f);
                     break;
                 default:
                     Log.Error("other power up " + type);
-                    hole!.ChangeLevel(hole.Level + 1, LevelChange.PowerUp);
+                    hole.ChangeLevel(hole.Level + 1, LevelChange.PowerUp);
                     break;
             }
         }
@@ -197,17 +197,17 @@ public class HalfTimeUI : SingletonMB<HalfTimeUI>
     protected override void OnEnable()
     {
         if (GameModeManager.Instance?.CurrentMode?.id == TimerModeId) return;
-        if (IsAlive(blur)) blur!.SetActive(false);
-        if (IsAlive(blurV2)) blurV2!.SceneObject.SetActive(false);
-        if (IsAlive(BackgroundV2)) BackgroundV2!.SetActive(false);
-        if (IsAlive(tipText) && tips.Length > 0) tipText!.Content = tips[EngineRandom.Range(0, tips.Length)];
+        if (IsAlive(blur)) blur.SetActive(false);
+        if (IsAlive(blurV2)) blurV2.SceneObject.SetActive(false);
+        if (IsAlive(BackgroundV2)) BackgroundV2.SetActive(false);
+        if (IsAlive(tipText) && tips.Length > 0) tipText.Content = tips[EngineRandom.Range(0, tips.Length)];
     }
 
     private void OnVideo(bool rewarded)
     {
         if (rewarded) SetPowerUp();
         var ui = BaseUIManager.BaseInstance;
-        if (IsAlive(ui)) ui!.HideHalfTime(true);
+        if (IsAlive(ui)) ui.HideHalfTime(true);
         else Hide();
     }
 

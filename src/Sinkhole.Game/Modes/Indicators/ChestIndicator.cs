@@ -99,7 +99,7 @@ public class ChestIndicator : Behaviour
         }
 
         if (!IsAlive(mainCamera) || m_icon is null || m_icon.IsDestroyed) return;
-        var viewport = mainCamera!.WorldToViewportPoint(Transform.Position);
+        var viewport = mainCamera.WorldToViewportPoint(Transform.Position);
         var point = EdgePoint(viewport, Screen.Width, Screen.Height, m_edgeBufferL, m_edgeBufferR, m_edgeBufferB, m_edgeBufferT);
         if (point is not { } p)
         {

@@ -106,7 +106,7 @@ public class DangerIndicator : Behaviour
         foreach (var image in _indicators)
         {
             if (!IsAlive(image)) continue;
-            image!.RaycastTarget = false;
+            image.RaycastTarget = false;
             image.FillAmount = 0f;
         }
     }
@@ -117,7 +117,7 @@ public class DangerIndicator : Behaviour
         if (_hole is null || _hole.IsDestroyed)
         {
             var hole = BaseGameManager.Instance?.CurrentHole;
-            _hole = IsAlive(hole) ? hole!.Transform : null;
+            _hole = IsAlive(hole) ? hole.Transform : null;
         }
 
         _targets.RemoveAll(t => t is null || t.IsDestroyed);

@@ -78,7 +78,7 @@ public class UIIndicator : Behaviour
         _target = hole;
         _mainColor = hole.CurrentSkinParameters?.mainColor ?? Color.White;
         SetName(hole.Pseudo, _mainColor);
-        if (IsAlive(arrowImage)) arrowImage!.Color = _mainColor;
+        if (IsAlive(arrowImage)) arrowImage.Color = _mainColor;
     }
 
     /// <summary>The event chest.</summary>
@@ -86,7 +86,7 @@ public class UIIndicator : Behaviour
     {
         _eventTarget = target;
         SetName(ChestName, ChestColor);
-        if (IsAlive(arrowImage)) arrowImage!.Color = Color.White;
+        if (IsAlive(arrowImage)) arrowImage.Color = Color.White;
     }
 
     /// <summary>A power-up lying on the map.</summary>
@@ -95,8 +95,8 @@ public class UIIndicator : Behaviour
         _uniqueObjFob = target.SceneObject.GetComponent<FallingObjectBehaviour>();
         _uniqueObjTarget = target.SceneObject.GetComponent<FallingObject>() ?? (_uniqueObjFob is { } fob ? fob.SceneObject.GetComponent<FallingObject>() : null);
         SetName("", Color.White);
-        if (IsAlive(arrowImage)) arrowImage!.Enabled = false;
-        if (IsAlive(_powerup)) _powerup!.SetActive(true);
+        if (IsAlive(arrowImage)) arrowImage.Enabled = false;
+        if (IsAlive(_powerup)) _powerup.SetActive(true);
         SetArrowHeight(_powerupSprite);
     }
 
@@ -108,7 +108,7 @@ public class UIIndicator : Behaviour
         SetName(mission.uniqueObjectName, Color.White);
         if (IsAlive(arrowImage))
         {
-            arrowImage!.Color = Color.White;
+            arrowImage.Color = Color.White;
             if (_missionSprite is not null) arrowImage.Sprite = _missionSprite;
         }
 
@@ -121,7 +121,7 @@ public class UIIndicator : Behaviour
         _uniqueObjTarget = objective;
         _uniqueObjFob = objective.Behaviour ?? objective.SceneObject.GetComponent<FallingObjectBehaviour>();
         SetName("", ObjectiveColor);
-        if (IsAlive(arrowImage)) arrowImage!.Color = ObjectiveColor;
+        if (IsAlive(arrowImage)) arrowImage.Color = ObjectiveColor;
     }
 
     public void Show() => SceneObject.SetActive(true);
@@ -182,7 +182,7 @@ public class UIIndicator : Behaviour
         }
 
         SetNameColor(color);
-        if (IsAlive(arrowImage)) arrowImage!.Color = color;
+        if (IsAlive(arrowImage)) arrowImage.Color = color;
     }
 
     protected override void Awake()
@@ -195,7 +195,7 @@ public class UIIndicator : Behaviour
     private void Place(Vector3 world)
     {
         if (!IsAlive(_mainCamera) || rectTransform is null) return;
-        var camera = _mainCamera!;
+        var camera = _mainCamera;
         var z = MathF.Max(world.Z, camera.Transform.Position.Z - 15f);
         var viewport = camera.WorldToViewportPoint(new Vector3(world.X, world.Y + 0.1f, z));
         var placement = PlaceAtEdge(viewport);
@@ -251,7 +251,7 @@ public class UIIndicator : Behaviour
         }
 
         Show();
-        var screen = _mainCamera!.WorldToScreenPoint(world);
+        var screen = _mainCamera.WorldToScreenPoint(world);
         var width = Screen.Width;
         var height = Screen.Height;
         rectTransform.Position = new Vector3(Math.Clamp(screen.X, 0.05f, MathF.Max(0.05f, width - 0.05f)), Math.Clamp(screen.Y, 0.1f, MathF.Max(0.1f, height - 0.1f)), 0f);
@@ -261,20 +261,20 @@ public class UIIndicator : Behaviour
     {
         var text = IsAlive(nameText) ? nameText : nameTextTmp;
         if (!IsAlive(text)) return;
-        text!.Content = name;
+        text.Content = name;
         text.Color = color;
     }
 
     private void SetNameColor(Color color)
     {
         var text = IsAlive(nameText) ? nameText : nameTextTmp;
-        if (IsAlive(text)) text!.Color = color;
+        if (IsAlive(text)) text.Color = color;
     }
 
     private void SetArrowHeight(Sprite? sprite)
     {
         if (!IsAlive(arrowImage)) return;
-        var rect = arrowImage!.Transform as RectTransform;
+        var rect = arrowImage.Transform as RectTransform;
         if (rect is null) return;
         var size = sprite?.Size ?? new Vector2(ArrowHeight, ArrowHeight);
         var width = size.Y > 0f ? ArrowHeight * size.X / size.Y : ArrowHeight;

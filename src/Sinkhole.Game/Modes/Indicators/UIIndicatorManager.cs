@@ -56,18 +56,18 @@ public class UIIndicatorManager : Behaviour
     /// <summary>Adds the hunting bot's hole as a danger target, once; nothing when the bot is gone.</summary>
     public void AddDangerIndicator(HoleAIController? aiController)
     {
-        if (!IsAlive(aiController) || !IsAlive(aiController!.Hole)) return;
+        if (!IsAlive(aiController) || !IsAlive(aiController.Hole)) return;
         var target = aiController.Hole.Transform;
         if (!_dangerTargets.Contains(target)) _dangerTargets.Add(target);
-        if (IsAlive(_dangerIndicator)) _dangerIndicator!.AddTarget(target);
+        if (IsAlive(_dangerIndicator)) _dangerIndicator.AddTarget(target);
     }
 
     /// <summary>Removes the bot's hole from the danger targets; nothing when the bot is gone.</summary>
     public void RemoveDangerIndicator(HoleAIController? aiController)
     {
-        if (!IsAlive(aiController) || !IsAlive(aiController!.Hole)) return;
+        if (!IsAlive(aiController) || !IsAlive(aiController.Hole)) return;
         _dangerTargets.Remove(aiController.Hole.Transform);
-        if (IsAlive(_dangerIndicator)) _dangerIndicator!.RemoveTarget(aiController.Hole.Transform);
+        if (IsAlive(_dangerIndicator)) _dangerIndicator.RemoveTarget(aiController.Hole.Transform);
     }
 
     /// <summary>An arrow for a power-up lying on the map.</summary>
@@ -114,7 +114,7 @@ public class UIIndicatorManager : Behaviour
         var manager = BaseGameManager.Instance;
         if (!IsAlive(manager)) return null;
         Sinkhole.Game.Match.Objects.FallingObject? found = null;
-        foreach (var fob in manager!.CurrentFallingObjects)
+        foreach (var fob in manager.CurrentFallingObjects)
         {
             if (!IsAlive(fob) || fob.FallingObject is not { } fo || !IsAlive(fo)) continue;
             if (fo.UniqueObjectTag != mission.uniqueObjectTag) continue;

@@ -37,7 +37,7 @@ public class UIRemainingTime : Behaviour
         Shown = seconds;
         if (IsAlive(content))
         {
-            content!.SceneObject.SetActive(true);
+            content.SceneObject.SetActive(true);
             content.KillTweens();
             content.LocalScale = System.Numerics.Vector3.Zero;
             content.TweenScale(1f, ShowDuration).SetEase(Ease.OutBack);
@@ -54,7 +54,7 @@ public class UIRemainingTime : Behaviour
     public void Hide()
     {
         if (!IsAlive(content)) return;
-        var root = content!.SceneObject;
+        var root = content.SceneObject;
         content.TweenScale(0f, ShowDuration).OnComplete(() =>
         {
             if (IsAlive(root)) root.SetActive(false);

@@ -16,7 +16,7 @@ public class Popup : Behaviour
     public virtual void Show()
     {
         if (!IsAlive(_content)) return;
-        var t = _content!.Transform;
+        var t = _content.Transform;
         t.KillTweens();
         _content.SetActive(true);
         t.LocalScale = Vector3.Zero;
@@ -27,7 +27,7 @@ public class Popup : Behaviour
     public virtual void Hide()
     {
         if (!IsAlive(_content)) return;
-        var content = _content!;
+        var content = _content;
         content.Transform.KillTweens();
         content.Transform.TweenScale(0f, Duration).OnComplete(() =>
         {
@@ -37,6 +37,6 @@ public class Popup : Behaviour
 
     protected override void Awake()
     {
-        if (IsAlive(_content)) _content!.SetActive(false);
+        if (IsAlive(_content)) _content.SetActive(false);
     }
 }

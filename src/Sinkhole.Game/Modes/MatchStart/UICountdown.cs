@@ -41,18 +41,18 @@ public class UICountdown : Behaviour
     public void Show()
     {
         if (!IsAlive(content)) return;
-        content!.SceneObject.SetActive(true);
+        content.SceneObject.SetActive(true);
         var offer = BaseGameManager.StartPowerUpOfferApplies();
         var cloud = ABTestLoader.Instance?.GameLoadingConfig.useCloudTransition ?? ConfigDefault<GameLoadingConfig>.Shared.useCloudTransition;
-        if (IsAlive(m_TapToStartContent)) m_TapToStartContent!.SetActive(!offer && cloud);
-        if (IsAlive(m_CountdownContent)) m_CountdownContent!.SetActive(!offer && !cloud);
+        if (IsAlive(m_TapToStartContent)) m_TapToStartContent.SetActive(!offer && cloud);
+        if (IsAlive(m_CountdownContent)) m_CountdownContent.SetActive(!offer && !cloud);
         content.LocalScale = Vector3.Zero;
         content.TweenScale(1f, 0.2f).SetEase(Ease.OutBack);
         if (!IsAlive(missions)) return;
-        if (offer) missions!.Transform.LocalPosition += new Vector3(0f, MissionsLift, 0f);
+        if (offer) missions.Transform.LocalPosition += new Vector3(0f, MissionsLift, 0f);
         if (MissionsRule())
         {
-            missions!.Transform.LocalScale = Vector3.One;
+            missions.Transform.LocalScale = Vector3.One;
             missions.Initialize(false);
         }
     }
@@ -61,7 +61,7 @@ public class UICountdown : Behaviour
     public void SetCountdown(int countdown)
     {
         if (!IsAlive(countdownTextTMP)) return;
-        countdownTextTMP!.Content = countdown > 0
+        countdownTextTMP.Content = countdown > 0
             ? countdown.ToString(CultureInfo.InvariantCulture)
             : LocalizationManager.GetTranslation(GoKey);
         if (countdown <= 0 && LocalizationManager.GetLanguage() == JapaneseLanguage) countdownTextTMP.FontSize = JapaneseGoFontSize;
@@ -73,28 +73,28 @@ public class UICountdown : Behaviour
     public void Hide()
     {
         if (!IsAlive(content)) return;
-        var root = content!.SceneObject;
+        var root = content.SceneObject;
         content.TweenScale(0f, 0.2f).OnComplete(() =>
         {
             if (IsAlive(root)) root.SetActive(false);
         });
-        if (MissionsRule() && IsAlive(missions)) missions!.Transform.TweenScale(0f, 0.2f);
+        if (MissionsRule() && IsAlive(missions)) missions.Transform.TweenScale(0f, 0.2f);
     }
 
     /// <summary>Shows the overlay's root with both contents hidden; <paramref name="flag"/> hides the missions too.</summary>
     public void HideContentInstant(bool flag)
     {
-        if (IsAlive(content)) content!.SceneObject.SetActive(true);
-        if (IsAlive(m_CountdownContent)) m_CountdownContent!.SetActive(false);
-        if (IsAlive(m_TapToStartContent)) m_TapToStartContent!.SetActive(false);
+        if (IsAlive(content)) content.SceneObject.SetActive(true);
+        if (IsAlive(m_CountdownContent)) m_CountdownContent.SetActive(false);
+        if (IsAlive(m_TapToStartContent)) m_TapToStartContent.SetActive(false);
         if (!MissionsRule() || !IsAlive(missions)) return;
-        missions!.Transform.LocalScale = flag ? Vector3.Zero : Vector3.One;
+        missions.Transform.LocalScale = flag ? Vector3.Zero : Vector3.One;
         missions.Initialize(false);
     }
 
     protected override void Awake()
     {
-        if (IsAlive(content)) content!.SceneObject.SetActive(false);
-        if (IsAlive(countdownTextTMP)) countdownTextTMP!.Content = "";
+        if (IsAlive(content)) content.SceneObject.SetActive(false);
+        if (IsAlive(countdownTextTMP)) countdownTextTMP.Content = "";
     }
 }

@@ -18,11 +18,11 @@ public class UICounter : Behaviour
     {
         if (IsAlive(countText))
         {
-            countText!.Content = SafeFormat(LocalizationManager.GetTranslation(countLocalizationLabel), count);
+            countText.Content = SafeFormat(LocalizationManager.GetTranslation(countLocalizationLabel), count);
             return;
         }
 
-        if (IsAlive(countText2)) countText2!.Content = string.Format(CultureInfo.InvariantCulture, RemainingFormat, count);
+        if (IsAlive(countText2)) countText2.Content = string.Format(CultureInfo.InvariantCulture, RemainingFormat, count);
     }
 
     // A translation without a placeholder (or with a broken one) is shown with the count after it.

@@ -51,10 +51,10 @@ public class UIGameStartPopup : Popup
     /// <summary>Fills the popup for the bots' skins and starts the play button's countdown.</summary>
     public void Initialize(IReadOnlyList<SkinParameters?> botSkins)
     {
-        if (IsMissionsEnable && IsAlive(Missions)) Missions!.Initialize(false);
+        if (IsMissionsEnable && IsAlive(Missions)) Missions.Initialize(false);
         if (GameStateController.Instance is { } states) states.CurrentState = GameState.StartPopup;
-        var enabled = IsAlive(buffs) ? buffs!.Initialize(this) : new List<BuffType>();
-        if (IsAlive(Enemies)) Enemies!.Initialize(botSkins, enabled);
+        var enabled = IsAlive(buffs) ? buffs.Initialize(this) : new List<BuffType>();
+        if (IsAlive(Enemies)) Enemies.Initialize(botSkins, enabled);
         StartRoutine(PlayButtonRoutine());
     }
 
@@ -62,15 +62,15 @@ public class UIGameStartPopup : Popup
     public void Play()
     {
         SoundManager.PlaySound(ClickSound);
-        if (IsAlive(_playButton)) _playButton!.Interactable = false;
-        if (IsAlive(buffs)) buffs!.Lock();
-        if (IsAlive(Enemies)) Enemies!.Ready(() => IsReady = true);
+        if (IsAlive(_playButton)) _playButton.Interactable = false;
+        if (IsAlive(buffs)) buffs.Lock();
+        if (IsAlive(Enemies)) Enemies.Ready(() => IsReady = true);
         else IsReady = true;
     }
 
     public void RefreshBuffs()
     {
-        if (IsAlive(buffs)) buffs!.Resresh();
+        if (IsAlive(buffs)) buffs.Resresh();
     }
 
     /// <summary>The player cannot pay: offers the store, whose closing refreshes the prices. True when the store took over.</summary>
@@ -79,14 +79,14 @@ public class UIGameStartPopup : Popup
     public override void Hide()
     {
         base.Hide();
-        if (IsMissionsEnable && IsAlive(Missions)) Missions!.Transform.TweenScale(0f, Duration);
+        if (IsMissionsEnable && IsAlive(Missions)) Missions.Transform.TweenScale(0f, Duration);
     }
 
     private IEnumerator PlayButtonRoutine()
     {
         if (IsAlive(_playButton))
         {
-            var button = _playButton!;
+            var button = _playButton;
             button.SceneObject.SetActive(false);
             button.Interactable = true;
             button.OnClick.RemoveAllListeners();
@@ -96,25 +96,25 @@ public class UIGameStartPopup : Popup
 
         if (IsAlive(_playTimer))
         {
-            _playTimer!.SceneObject.SetActive(true);
+            _playTimer.SceneObject.SetActive(true);
             _playTimer.Transform.LocalScale = Vector3.Zero;
             _playTimer.Content = " ";
         }
 
         yield return new WaitForSeconds(0.2f);
-        if (IsAlive(_playTimer)) _playTimer!.Transform.TweenScale(1f, 0.2f);
+        if (IsAlive(_playTimer)) _playTimer.Transform.TweenScale(1f, 0.2f);
         for (var n = 3; n >= 1; n--)
         {
-            if (IsAlive(_playTimer)) _playTimer!.Content = n.ToString(CultureInfo.InvariantCulture);
+            if (IsAlive(_playTimer)) _playTimer.Content = n.ToString(CultureInfo.InvariantCulture);
             yield return new WaitForSeconds(1f);
         }
 
-        if (IsAlive(_playTimer)) _playTimer!.Transform.TweenScale(0f, 0.2f);
+        if (IsAlive(_playTimer)) _playTimer.Transform.TweenScale(0f, 0.2f);
         yield return new WaitForSeconds(0.2f);
-        if (IsAlive(_playTimer)) _playTimer!.SceneObject.SetActive(false);
+        if (IsAlive(_playTimer)) _playTimer.SceneObject.SetActive(false);
         if (IsAlive(_playButton))
         {
-            _playButton!.SceneObject.SetActive(true);
+            _playButton.SceneObject.SetActive(true);
             _playButton.Transform.TweenScale(1f, 0.1f);
         }
     }

@@ -42,19 +42,19 @@ public class UILoading : Behaviour
 
     public virtual void Show()
     {
-        if (IsAlive(loadingBarImage) && loadingBarImage!.Transform is RectTransform rect)
+        if (IsAlive(loadingBarImage) && loadingBarImage.Transform is RectTransform rect)
         {
             fillRect = rect;
             fillMaxAnchor = rect.AnchorMax;
         }
 
-        if (IsAlive(loadingRoot)) loadingRoot!.SetActive(true);
-        if (FeatureManager.Config.Missions2.IsEnabled && Missions2Manager.Instance is not null && IsAlive(missions)) missions!.Initialize(false);
+        if (IsAlive(loadingRoot)) loadingRoot.SetActive(true);
+        if (FeatureManager.Config.Missions2.IsEnabled && Missions2Manager.Instance is not null && IsAlive(missions)) missions.Initialize(false);
     }
 
     public virtual void Hide()
     {
-        if (IsAlive(loadingRoot)) loadingRoot!.SetActive(false);
+        if (IsAlive(loadingRoot)) loadingRoot.SetActive(false);
     }
 
     /// <summary>The description, and a title from the match's length (the mode's own title for two minutes).</summary>
@@ -87,14 +87,14 @@ public class UILoading : Behaviour
 
     public void SetLoadingImage(Sprite? sprite)
     {
-        if (IsAlive(loadingBackgroundImage)) loadingBackgroundImage!.Sprite = sprite;
+        if (IsAlive(loadingBackgroundImage)) loadingBackgroundImage.Sprite = sprite;
     }
 
     /// <summary>Fills the bar to <paramref name="percent"/> (clamped) and writes it, unclamped, under it.</summary>
     public void UpdateLoading(float percent)
     {
         var fill = Math.Clamp(percent, 0f, 1f);
-        if (fillRect is null && IsAlive(loadingBarImage)) fillRect = loadingBarImage!.Transform as RectTransform;
+        if (fillRect is null && IsAlive(loadingBarImage)) fillRect = loadingBarImage.Transform as RectTransform;
         if (fillRect is not null) fillRect.AnchorMax = new Vector2(fill, fillMaxAnchor.Y);
         SetText(loadingText, loadingTextTmp, LoadingLine(percent));
     }
@@ -106,6 +106,6 @@ public class UILoading : Behaviour
     protected static void SetText(Text? plain, Text? rich, string content)
     {
         var text = IsAlive(plain) ? plain : rich;
-        if (IsAlive(text)) text!.Content = content;
+        if (IsAlive(text)) text.Content = content;
     }
 }

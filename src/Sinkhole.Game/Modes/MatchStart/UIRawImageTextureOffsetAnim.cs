@@ -27,7 +27,7 @@ public class UIRawImageTextureOffsetAnim : Behaviour
     protected override void Update()
     {
         if (!IsAlive(_image)) return;
-        var uv = _image!.UvRect;
+        var uv = _image.UvRect;
         var offset = uvAnimationRate * Time.DeltaTime;
         var width = Math.Clamp(fillAmount * whRatio.X, MinUv, 1f);
         var height = Math.Clamp(Transform.LocalScale.Y * whRatio.Y, MinUv, 1f);

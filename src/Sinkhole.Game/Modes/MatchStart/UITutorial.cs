@@ -17,19 +17,19 @@ public class UITutorial : Behaviour
     public void Show(bool a)
     {
         ShowInstant(a);
-        if (IsAlive(m_TutorialImage)) m_TutorialImage!.SetActive(true);
-        if (IsAlive(m_Text)) m_Text!.SetActive(true);
+        if (IsAlive(m_TutorialImage)) m_TutorialImage.SetActive(true);
+        if (IsAlive(m_Text)) m_Text.SetActive(true);
     }
 
     /// <summary>Shows the hint's root and backdrop, leaving image and text as they are.</summary>
     public void ShowInstant(bool a)
     {
         SceneObject.SetActive(true);
-        if (IsAlive(m_BG)) m_BG!.SetActive(a);
+        if (IsAlive(m_BG)) m_BG.SetActive(a);
         if (!IsAlive(content)) return;
         m_FadeTween?.Kill();
         m_FadeTween = null;
-        content!.Alpha = 1f;
+        content.Alpha = 1f;
         content.SceneObject.SetActive(true);
     }
 
@@ -38,21 +38,21 @@ public class UITutorial : Behaviour
     {
         m_FadeTween?.Kill();
         m_FadeTween = null;
-        if (IsAlive(content)) m_FadeTween = content!.TweenFade(0f, 0.3f);
+        if (IsAlive(content)) m_FadeTween = content.TweenFade(0f, 0.3f);
     }
 
     /// <summary>Hides image and text at once; <paramref name="a"/> says whether the backdrop stays.</summary>
     public void HideContentInstant(bool a)
     {
-        if (IsAlive(m_BG)) m_BG!.SetActive(a);
-        if (IsAlive(m_TutorialImage)) m_TutorialImage!.SetActive(false);
-        if (IsAlive(m_Text)) m_Text!.SetActive(false);
+        if (IsAlive(m_BG)) m_BG.SetActive(a);
+        if (IsAlive(m_TutorialImage)) m_TutorialImage.SetActive(false);
+        if (IsAlive(m_Text)) m_Text.SetActive(false);
         m_FadeTween?.Kill();
         m_FadeTween = null;
     }
 
     protected override void Awake()
     {
-        if (IsAlive(content)) content!.SceneObject.SetActive(false);
+        if (IsAlive(content)) content.SceneObject.SetActive(false);
     }
 }

@@ -87,7 +87,7 @@ public class EndGameMissionInfo : Behaviour
             if (!IsAlive(viewer)) continue;
             var mission = i < _missions.Count ? _missions[i] : null;
             var show = mission is { IsComplete: true };
-            viewer!.SceneObject.SetActive(show);
+            viewer.SceneObject.SetActive(show);
             if (!show) continue;
             shown++;
             if (viewer.icon is not null) viewer.icon.Sprite = mission!.icon;

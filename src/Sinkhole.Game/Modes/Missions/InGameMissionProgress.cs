@@ -44,7 +44,7 @@ public class InGameMissionProgress : Behaviour
         {
             var viewer = viewers[i];
             if (!IsAlive(viewer)) continue;
-            viewer!.SceneObject.SetActive(i < _missions.Count);
+            viewer.SceneObject.SetActive(i < _missions.Count);
             if (i < _missions.Count) viewer.Initialize(_missions[i].description, _missions[i].achievementThreshold);
         }
     }

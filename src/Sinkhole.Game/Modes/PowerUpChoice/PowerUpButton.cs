@@ -45,10 +45,10 @@ public class PowerUpButton : Behaviour
     {
         _placement = placement;
         var gems = SellForGems;
-        if (IsAlive(_rvPrice)) _rvPrice!.SetActive(!gems);
+        if (IsAlive(_rvPrice)) _rvPrice.SetActive(!gems);
         if (IsAlive(_gemsPrice))
         {
-            _gemsPrice!.SceneObject.SetActive(gems);
+            _gemsPrice.SceneObject.SetActive(gems);
             if (gems) _gemsPrice.Content = string.Format(CultureInfo.InvariantCulture, GemsPriceFormat, GetGemsPrice());
         }
     }
@@ -65,7 +65,7 @@ public class PowerUpButton : Behaviour
             return;
         }
 
-        if (IsAlive(rvButton)) StartRoutine(rvButton!.HandleRvClick(OnVideo, RvPlacement));
+        if (IsAlive(rvButton)) StartRoutine(rvButton.HandleRvClick(OnVideo, RvPlacement));
     }
 
     private static GemsOverRVConfig Gems => ABTestLoader.Instance?.GemsOverRVConfig ?? ConfigDefault<GemsOverRVConfig>.Shared;

@@ -32,10 +32,10 @@ public class PowerUpsInGamePopup : Behaviour, IPointerClickHandler
     public void Init(Placement placement, bool showBackground)
     {
         _placement = placement;
-        if (IsAlive(_background)) _background!.Enabled = showBackground;
+        if (IsAlive(_background)) _background.Enabled = showBackground;
         ChoiceMade = false;
         PowerUp = PowerUpType.None;
-        if (IsAlive(_tapToContinue)) _tapToContinue!.SetActive(placement == Placement.InGame);
+        if (IsAlive(_tapToContinue)) _tapToContinue.SetActive(placement == Placement.InGame);
         foreach (var button in _powerUpButtons)
             if (IsAlive(button)) button.Init(placement);
     }

@@ -34,12 +34,12 @@ public class ImprovedUiRealtimeRankingView : Behaviour
             if (!IsAlive(row)) continue;
             if (i >= count)
             {
-                row!.SceneObject.SetActive(false);
+                row.SceneObject.SetActive(false);
                 continue;
             }
 
             var rank = RowOf(sortedHoles[i], i);
-            row!.SceneObject.SetActive(true);
+            row.SceneObject.SetActive(true);
             row.SetValue(rank);
             playerShown |= rank.isLocalPlayer;
         }
@@ -48,11 +48,11 @@ public class ImprovedUiRealtimeRankingView : Behaviour
         var j = sortedHoles.FindIndex(static h => h.IsLocalPlayer);
         if (playerShown || j < 0)
         {
-            localPlayerElement!.SceneObject.SetActive(false);
+            localPlayerElement.SceneObject.SetActive(false);
             return;
         }
 
-        localPlayerElement!.SceneObject.SetActive(true);
+        localPlayerElement.SceneObject.SetActive(true);
         localPlayerElement.SetValue(RowOf(sortedHoles[j], j));
     }
 

@@ -44,11 +44,11 @@ public class UIRealTimeRanking : Behaviour
             if (!IsAlive(row)) continue;
             if (i >= ranks.Length)
             {
-                row!.SceneObject.SetActive(false);
+                row.SceneObject.SetActive(false);
                 continue;
             }
 
-            Fill(row!, ranks[i], top, i);
+            Fill(row, ranks[i], top, i);
             playerShown |= ranks[i].isLocalPlayer;
         }
 
@@ -56,11 +56,11 @@ public class UIRealTimeRanking : Behaviour
         var j = Array.FindIndex(ranks, r => r.isLocalPlayer);
         if (playerShown || j < 0)
         {
-            localPlayerElement!.SceneObject.SetActive(false);
+            localPlayerElement.SceneObject.SetActive(false);
             return;
         }
 
-        Fill(localPlayerElement!, ranks[j], top, j);
+        Fill(localPlayerElement, ranks[j], top, j);
     }
 
     private static void Fill(UIRealTimeRankingElement row, in GameRank rank, float top, int index)

@@ -42,11 +42,11 @@ public class CurrencyAnimation : Behaviour
         bool _IsScreenSpace = false, bool _ShakeTarget = true, Action? _OnComplete = null, float _Delay = 0f, float _ScaleFactor = 1f)
     {
         var layer = LayerRect;
-        var start = IsAlive(_StartTransform) ? _StartTransform!.Position : layer?.Position ?? Vector3.Zero;
+        var start = IsAlive(_StartTransform) ? _StartTransform.Position : layer?.Position ?? Vector3.Zero;
         if (_IsScreenSpace && !IsAlive(_StartTransform)) start = Vector3.Zero;
 
         // The overlay canvas draws in screen space already: world and screen points are the same.
-        var target = IsAlive(_TargetTransform) ? _TargetTransform!.Position : start;
+        var target = IsAlive(_TargetTransform) ? _TargetTransform.Position : start;
         return PlayAnim(_Amount, _Sprite, start, target, _TargetTransform, _ShakeTarget, _OnComplete, _Delay, _ScaleFactor, true);
     }
 
@@ -84,7 +84,7 @@ public class CurrencyAnimation : Behaviour
             sequence.Insert(flyStart + 0.6f, icon.Transform.TweenScale(Vector3.Zero, 0.2f));
             if (_ShakeTarget && IsAlive(_TargetTransform))
             {
-                var target = _TargetTransform!;
+                var target = _TargetTransform;
                 sequence.AppendCallback(() =>
                 {
                     if (!IsAlive(target)) return;

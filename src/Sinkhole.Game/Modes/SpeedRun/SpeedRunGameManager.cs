@@ -78,7 +78,7 @@ public class SpeedRunGameManager : BaseGameManager
     /// <summary>The mode id the bests are kept under.</summary>
     public string ModeId => GameModeManager.Instance?.CurrentMode?.id ?? "SpeedRun";
 
-    private int PlayerPoints => IsAlive(_currentHole) ? _currentHole!.Points : 0;
+    private int PlayerPoints => IsAlive(_currentHole) ? _currentHole.Points : 0;
 
     private int ClampedPoints => Math.Clamp(PlayerPoints, 0, Math.Max(_totalPoints, 0));
 
@@ -234,7 +234,7 @@ public class SpeedRunGameManager : BaseGameManager
         if (p > 0 && _totalPoints > 0)
         {
             Ui?.ProgressionComponent?.SetProgression(ClampedPoints, _totalPoints);
-            if (IsAlive(floating)) floating!.ShowText(string.Format(CultureInfo.InvariantCulture, "+{0:0.00}%", p * 100f / _totalPoints));
+            if (IsAlive(floating)) floating.ShowText(string.Format(CultureInfo.InvariantCulture, "+{0:0.00}%", p * 100f / _totalPoints));
         }
 
         CountPlayerCapture(fo, hole);

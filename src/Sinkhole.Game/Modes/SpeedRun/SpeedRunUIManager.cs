@@ -69,7 +69,7 @@ public class SpeedRunUIManager : BaseUIManager
 
         SetActive(RemainingTimeAlert?.SceneObject, false);
         SetActive(FinalRemainingTimeAlert?.SceneObject, false);
-        if (IsAlive(m_Tutorial)) m_Tutorial!.SceneObject.SetActive(false);
+        if (IsAlive(m_Tutorial)) m_Tutorial.SceneObject.SetActive(false);
         SetActive(references.missionProgress, false);
         SetActive(TimerComponent?.SceneObject, false);
         SetActive(references.progression?.SceneObject, false);
@@ -84,7 +84,7 @@ public class SpeedRunUIManager : BaseUIManager
         base.OnGameStart();
         SetActive(references.loading, false);
         if (LoadingComponent is { } loading && IsAlive(loading)) loading.Hide();
-        if (IsAlive(m_Tutorial)) m_Tutorial!.SceneObject.SetActive(true);
+        if (IsAlive(m_Tutorial)) m_Tutorial.SceneObject.SetActive(true);
     }
 
     /// <summary>Play has begun: the timer and the progress bar show.</summary>
@@ -98,7 +98,7 @@ public class SpeedRunUIManager : BaseUIManager
     public void ShowMissionProgress()
     {
         if (!IsAlive(references.missionProgress)) return;
-        var t = references.missionProgress!.Transform;
+        var t = references.missionProgress.Transform;
         references.missionProgress.SetActive(true);
         var at = t.LocalPosition;
         t.LocalPosition = new Vector3(-100f, at.Y, at.Z);
@@ -111,7 +111,7 @@ public class SpeedRunUIManager : BaseUIManager
     {
         var indicators = IndicatorsComponent;
         if (!IsAlive(indicators)) return;
-        indicators!.Enabled = true;
+        indicators.Enabled = true;
         indicators.AddIndicatorForMission();
     }
 
@@ -119,14 +119,14 @@ public class SpeedRunUIManager : BaseUIManager
     {
         base.OnGameEnd(eaten, position);
         SetActive(references.gameOverEntity, true);
-        if (IsAlive(references.gameOver)) references.gameOver!.Show(true);
+        if (IsAlive(references.gameOver)) references.gameOver.Show(true);
     }
 
     /// <summary>The run was left: the result screen in its lost form.</summary>
     public void OnGameExit()
     {
         SetActive(references.gameOverEntity, true);
-        if (IsAlive(references.gameOver)) references.gameOver!.Show(false);
+        if (IsAlive(references.gameOver)) references.gameOver.Show(false);
     }
 
     public void ShowGameEndButton() => SetActive(references.EndGameButton, true);
@@ -136,7 +136,7 @@ public class SpeedRunUIManager : BaseUIManager
 
     public void SetGameplayVisible(bool visible)
     {
-        if (IsAlive(gameplayRoot)) gameplayRoot!.SetActive(visible);
+        if (IsAlive(gameplayRoot)) gameplayRoot.SetActive(visible);
     }
 
     /// <summary>The banner counts the seconds to the break; at 0 the break screen takes over and the stick hides.</summary>
@@ -151,7 +151,7 @@ public class SpeedRunUIManager : BaseUIManager
         SetActive(references.HalfTimeBanner, false);
         if (IsAlive(HalfTime))
         {
-            HalfTime!.SetActive(true);
+            HalfTime.SetActive(true);
             return;
         }
 
@@ -192,7 +192,7 @@ public class SpeedRunUIManager : BaseUIManager
 
     private static void SetActive(SceneObject? so, bool active)
     {
-        if (IsAlive(so)) so!.SetActive(active);
+        if (IsAlive(so)) so.SetActive(active);
     }
 
     /// <summary>Set in the mode's scene.</summary>

@@ -64,18 +64,18 @@ public class UIGameOverSpeedRun : Behaviour
         SceneObject.SetActive(true);
         if (IsAlive(background))
         {
-            background!.Alpha = 0f;
+            background.Alpha = 0f;
             background.TweenFade(1f, 0.3f).SetDelay(0.8f);
         }
 
-        if (IsAlive(winPart)) winPart!.SetActive(isWin);
-        if (IsAlive(losePart)) losePart!.SetActive(!isWin);
+        if (IsAlive(winPart)) winPart.SetActive(isWin);
+        if (IsAlive(losePart)) losePart.SetActive(!isWin);
         if (isWin)
         {
             if (playerSource is not null) playerSource.Content = _playerTime;
             if (historySource is not null) historySource.Content = _historyTime;
-            if (IsAlive(best)) best!.SetActive(_isBest);
-            if (IsAlive(finalSource)) finalSource!.SetActive(!_isBest);
+            if (IsAlive(best)) best.SetActive(_isBest);
+            if (IsAlive(finalSource)) finalSource.SetActive(!_isBest);
             rewardAmount = _isBest ? RecordCoins : RunCoins;
             if (reward is not null) reward.Content = new Currency_Data(rewardAmount, RewardCurrency).ToGainText();
         }
@@ -83,7 +83,7 @@ public class UIGameOverSpeedRun : Behaviour
         if (continueRVReward is not null) continueRVReward.Content = new Currency_Data(rewardAmount * 2, RewardCurrency).ToGainText();
 
         var customer = SDKManager.isGetCustomerSwitch;
-        if (IsAlive(continueRVObject)) continueRVObject!.SetActive(customer);
+        if (IsAlive(continueRVObject)) continueRVObject.SetActive(customer);
         Qx_EventMgr.Action(new SendTjAdVideoReady(customer, VideoPlacement));
         NativeAdManger.Instance?.OpenNativeAd();
     }

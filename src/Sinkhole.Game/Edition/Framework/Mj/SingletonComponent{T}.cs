@@ -29,7 +29,7 @@ public abstract class SingletonComponent<T> : Behaviour where T : SingletonCompo
                 DontDestroyOnLoad(owner);
             }
 
-            return _inst!;
+            return _inst;
         }
     }
 

@@ -106,7 +106,7 @@ public sealed class AiBrain
     private static UIIndicatorManager? DangerIndicators()
     {
         var ui = UIManager.Instance;
-        return EngineObject.IsAlive(ui) ? ui!.GetComponentInChildren<UIIndicatorManager>(true) : null;
+        return EngineObject.IsAlive(ui) ? ui.GetComponentInChildren<UIIndicatorManager>(true) : null;
     }
 
     private void Update()
@@ -131,7 +131,7 @@ public sealed class AiBrain
 
         var now = Time.Now;
         var current = State.OptimalItem;
-        if (EngineObject.IsAlive(current) && !current!.IsDestroyed && now < _itemMoveEndTime) return;
+        if (EngineObject.IsAlive(current) && !current.IsDestroyed && now < _itemMoveEndTime) return;
 
         List<FallingObjectBehaviour> source;
         if (nearest.Count == 0) source = furthest;

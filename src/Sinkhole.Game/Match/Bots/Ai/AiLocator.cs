@@ -78,7 +78,7 @@ public sealed class AiLocator
         if (!EngineObject.IsAlive(manager)) return;
         var level = _controller.Hole.Level;
         var position = Position;
-        foreach (var fob in BotCollections.Snapshot(manager!))
+        foreach (var fob in BotCollections.Snapshot(manager))
         {
             if (!EngineObject.IsAlive(fob) || !fob.IsValidTarget(level)) continue;
             _sorted.Add(new ItemDistance(fob, Vector3.DistanceSquared(position, fob.GetTargetTransform().Position)));
@@ -96,7 +96,7 @@ public sealed class AiLocator
         var manager = BaseGameManager.Instance;
         if (!EngineObject.IsAlive(manager)) return;
         var own = _controller.Hole;
-        var holes = manager!.CurrentHoles;
+        var holes = manager.CurrentHoles;
         for (var i = 0; i < holes.Count; i++)
         {
             var hole = holes[i];

@@ -75,7 +75,7 @@ public class HoleAIController : HoleController
     protected override void Update()
     {
         var manager = BaseGameManager.Instance;
-        if (!IsAlive(manager) || !manager!.HasGameStarted || manager._hasGameEnded || manager.GameIsPaused) return;
+        if (!IsAlive(manager) || !manager.HasGameStarted || manager._hasGameEnded || manager.GameIsPaused) return;
         OnUpdate?.Invoke();
         NextState();
         _currentState!.Update();
