@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Sinkhole.Game.Shared.PowerUps;
 using hole.defaultgame;
 using RemoteConfigs.Quorvane;
 using Sinkhole.Engine;

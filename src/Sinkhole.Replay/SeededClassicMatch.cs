@@ -1,3 +1,4 @@
+using Sinkhole.Game.Shared.PowerUps;
 using hole.defaultgame;
 using Sinkhole.Engine;
 using Sinkhole.Engine.Core;

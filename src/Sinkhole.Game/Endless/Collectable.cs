@@ -8,6 +8,7 @@ using Sinkhole.Game.Foundation.Analytics;
 using Sinkhole.Game.Foundation.Haptics;
 using Sinkhole.Game.Foundation.Sound;
 using Sinkhole.Game.Match.Holes;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Zorvek.RavozadOzor;
 

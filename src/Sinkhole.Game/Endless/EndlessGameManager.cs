@@ -9,6 +9,7 @@ using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Analytics;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Foundation.Sound;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 using ZorvekPackages.Tech;
 
@@ -196,7 +197,7 @@ public class EndlessGameManager : SingletonMB<EndlessGameManager>
     {
         SaveVisit();
         if (Loader.Instance is { } loader) loader.BackToCore();
-        else Zorvek.SceneLoader.SceneLoader.LoadScene(Sinkhole.Game.Content.Scenes.GameScenes.HomeName);
+        else Zorvek.SceneLoader.SceneLoader.LoadScene(Sinkhole.Game.Shared.Scenes.GameScenes.HomeName);
         OptimizationCustomEventTrackerWrapper.TrackViewExit(ViewName);
         OptimizationCustomEventTrackerWrapper.TrackFinishGame(GameName, new Dictionary<string, object>
         {

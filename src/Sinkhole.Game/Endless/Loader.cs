@@ -6,6 +6,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Content.Scenes;
 using Sinkhole.Game.Foundation.Sdk;
 using Zorvek.Optimization._Common;
+using Sinkhole.Game.Shared.Scenes;
 using ZorvekPackages.Tech;
 
 namespace Zorvek.RavozadOzor;

@@ -2,6 +2,7 @@ using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Analytics;
 using Sinkhole.Game.Foundation.Sdk;
 using static Sinkhole.Game.Foundation.Analytics.AnalyticsExtensions;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Map4X;
 
@@ -170,7 +171,7 @@ public static class Map4XAnalytics
 
     private static Map4XPlayer? LocalPlayer => Map4XManager.Instance?.Progress?.LocalPlayer;
 
-    private static Sinkhole.Game.Map4X.Map4XConfig Record => Map4XPlayer.Record;
+    private static Sinkhole.Game.Foundation.Config.Records.Map4X.Map4XConfig Record => Map4XPlayer.Record;
 
     private static void AddBalances(Dictionary<string, object> parameters)
     {

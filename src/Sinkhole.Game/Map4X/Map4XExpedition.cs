@@ -4,6 +4,7 @@ using Sinkhole.Engine.Core;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Foundation.Utilities.Small;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Map4X;
 

@@ -11,7 +11,8 @@ using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Foundation.Utilities.Small;
 using Sinkhole.Game.Match.Maps;
-using Map4XConfigRecord = Sinkhole.Game.Map4X.Map4XConfig;
+using Sinkhole.Game.Shared.Currencies;
+using Map4XConfigRecord = Sinkhole.Game.Foundation.Config.Records.Map4X.Map4XConfig;
 
 namespace Map4X;
 

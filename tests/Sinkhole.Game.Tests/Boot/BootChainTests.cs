@@ -1,5 +1,6 @@
 using Sinkhole.Engine;
 using Sinkhole.Game.Content.Scenes;
+using Sinkhole.Game.Shared.Scenes;
 
 namespace Sinkhole.Game.Tests.Boot;
 

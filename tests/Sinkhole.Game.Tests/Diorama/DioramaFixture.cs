@@ -7,6 +7,8 @@ using Sinkhole.Game.Diorama.Road;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.Maps;
 using Sinkhole.Game.Tests.Economy;
 
 /// <summary>Small authored progressions, and a manager with its road reward controller as the home scene makes them.</summary>
@@ -107,7 +109,7 @@ internal static class DioramaFixture
 
     public static DioramaRoadReward Map(string id) => new() { m_Type = ERewardType.MAP, m_Params = new DioramaRoadMapRewardParams { m_MapParameters = new MapParameters { id = id } } };
 
-    public static DioramaRoadReward Skin(string id) => new() { m_Type = ERewardType.SKIN, m_Params = new DioramaRoadSkinRewardParams { m_SkinParameters = new Sinkhole.Game.Match.Skins.SkinParameters { id = id } } };
+    public static DioramaRoadReward Skin(string id) => new() { m_Type = ERewardType.SKIN, m_Params = new DioramaRoadSkinRewardParams { m_SkinParameters = new Sinkhole.Game.Shared.Skins.SkinParameters { id = id } } };
 
     public static DioramaProgressionRewardEntry Reward(int step, DioramaRoadReward[] baseRewards, params DioramaRoadReward[] videoRewards) =>
         new() { m_Step = step, m_BaseRewards = baseRewards, m_RVRewards = videoRewards };

@@ -9,6 +9,7 @@ using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Match.Maps;
 using static Sinkhole.Game.Tests.Diorama.DioramaFixture;
+using Sinkhole.Game.Shared.Currencies;
 
 public sealed class DioramaRoadRewardTests : IDisposable
 {

@@ -2,6 +2,7 @@ namespace Sinkhole.Game.Tests.Diorama;
 
 using Sinkhole.Game.Diorama.Progression;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 
 public sealed class DioramaStepPurchaseTests : IDisposable
 {
@@ -92,7 +93,7 @@ public sealed class DioramaStepPurchaseTests : IDisposable
         DioramaFixture.Bricks = 100;
 
         manager.IncreaseLoadedDioramaStep(true);
-        Assert.Equal(Sinkhole.Game.Economy.Currencies.CurrencyType.None, manager.CurrentDiorama!.GetBuildingResourceType());
+        Assert.Equal(Sinkhole.Game.Shared.Currencies.CurrencyType.None, manager.CurrentDiorama!.GetBuildingResourceType());
         Assert.False(manager.CanIncreaseDioramaStep());
         Assert.False(manager.CanIncreaseDioramaStep(manager.CurrentDiorama!));
         var diorama = manager.CurrentDiorama!;

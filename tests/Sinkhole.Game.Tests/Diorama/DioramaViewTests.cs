@@ -9,6 +9,7 @@ using Sinkhole.Game.Content.Dioramas;
 using Sinkhole.Game.Diorama.Buildings;
 using Sinkhole.Game.Diorama.Controller;
 using Sinkhole.Game.Diorama.Progression;
+using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Frontend.HomeNavigation;
 using Sinkhole.Game.Frontend.LegacyHome;

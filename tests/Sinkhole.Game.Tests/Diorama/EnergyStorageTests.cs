@@ -7,6 +7,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Content.Dioramas;
 using Sinkhole.Game.Diorama.Energy;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 using Sinkhole.Game.Tests.Edition;
 
 public sealed class EnergyStorageTests : IDisposable

@@ -12,6 +12,7 @@ using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Modes.FakeMultiplayer;
+using Sinkhole.Game.Shared.Currencies;
 using Sinkhole.Game.Tests.Foundation.Boot;
 
 public sealed class OpponentsTests : IDisposable

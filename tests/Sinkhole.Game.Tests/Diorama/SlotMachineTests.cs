@@ -10,6 +10,7 @@ using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Diorama.Stealing;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.Others;
 using HoleMasterSlotMachine = Sinkhole.Game.Diorama.SlotMachine.SlotMachine;
 

@@ -12,6 +12,8 @@ using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Frontend.LegacyHome;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.Scenes;
 using Sinkhole.Game.Tests.Foundation.Boot;
 using Zorvek.Optimization.Others;
 

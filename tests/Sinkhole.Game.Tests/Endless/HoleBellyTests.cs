@@ -3,6 +3,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Edition.Publisher.Ads;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 using Sinkhole.Game.Tests.Foundation.Boot;
 using Zorvek.Optimization.Others;
 

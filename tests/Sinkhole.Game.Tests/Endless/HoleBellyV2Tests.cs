@@ -4,6 +4,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Edition.Publisher.Ads;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 using Sinkhole.Game.Tests.Foundation.Features;
 using Zorvek.Optimization.HoleBellyV2.Scripts;
 using Zorvek.Optimization.Others;

@@ -2,6 +2,7 @@ using Map4X;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Sdk;
 using static Sinkhole.Game.Foundation.Analytics.AnalyticsExtensions;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Tests.Map4X;
 

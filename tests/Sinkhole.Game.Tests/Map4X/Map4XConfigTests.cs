@@ -3,8 +3,9 @@ using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Shared.Currencies;
 using Sinkhole.Game.Tests.Foundation.Boot;
-using Map4XConfigRecord = Sinkhole.Game.Map4X.Map4XConfig;
+using Map4XConfigRecord = Sinkhole.Game.Foundation.Config.Records.Map4X.Map4XConfig;
 
 namespace Sinkhole.Game.Tests.Map4X;
 

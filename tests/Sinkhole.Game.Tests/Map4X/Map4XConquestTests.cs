@@ -4,6 +4,7 @@ using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Economy.Currencies;
 using static Sinkhole.Game.Tests.Map4X.TerritoryRun;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Tests.Map4X;
 

@@ -3,6 +3,7 @@ using Map4X.Events;
 using Sinkhole.Engine.Core;
 using Sinkhole.Game.Economy.Currencies;
 using static Sinkhole.Game.Tests.Map4X.TerritoryRun;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Tests.Map4X;
 
@@ -172,7 +173,7 @@ public class Map4XExpeditionTests
     }
 
     private static readonly Map4XExpeditionGrade[] Grades = System.Text.Json.JsonSerializer.Deserialize<Map4XExpeditionGrades>(
-        Sinkhole.Game.Map4X.Map4XConfig.DefaultExpeditionGrades, new System.Text.Json.JsonSerializerOptions { IncludeFields = true })!.expeditionGrades!;
+        Sinkhole.Game.Foundation.Config.Records.Map4X.Map4XConfig.DefaultExpeditionGrades, new System.Text.Json.JsonSerializerOptions { IncludeFields = true })!.expeditionGrades!;
 
     // An expedition of a fixed power whose rewards are 7 units, 11 coins and 3 gems.
     private static Map4XExpedition Fixed(Vector2Int position, int power) =>

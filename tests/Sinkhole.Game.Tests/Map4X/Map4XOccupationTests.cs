@@ -6,6 +6,7 @@ using Sinkhole.Game.Content.Maps;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Match.Maps;
 using static Sinkhole.Game.Tests.Map4X.TerritoryRun;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Tests.Map4X;
 

@@ -3,6 +3,7 @@ using Map4X.Events;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Economy.Currencies;
 using static Sinkhole.Game.Tests.Map4X.TerritoryRun;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Tests.Map4X;
 

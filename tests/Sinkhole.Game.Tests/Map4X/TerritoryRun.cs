@@ -6,6 +6,7 @@ using Sinkhole.Game.Content.Opponents;
 using Sinkhole.Game.Content.Territory;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.Others;
 using Sinkhole.Game.Tests.Foundation.Sdk;
 
@@ -36,7 +37,7 @@ internal sealed class TerritoryRun : IDisposable
     public Map4XProgress Progress => Manager.Progress!;
 
     /// <summary>The territory's typed tuning and its record of numbers, as the game reads them.</summary>
-    public static Sinkhole.Game.Map4X.Map4XConfig Tuning => ABTestLoader.Instance!.Map4XConfig;
+    public static Sinkhole.Game.Foundation.Config.Records.Map4X.Map4XConfig Tuning => ABTestLoader.Instance!.Map4XConfig;
 
     /// <summary>A match ends: the state goes through EndGame, as the match manager sets it.</summary>
     public void EndMatch()

@@ -12,6 +12,8 @@ using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Modes;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.Maps;
+using Sinkhole.Game.Shared.PowerUps;
 using Sinkhole.Game.Tests.Modes.Classic;
 using Zorvek.Optimization.Others;
 using Zorvek.SceneLoader;

@@ -5,6 +5,7 @@ using Sinkhole.Engine.Physics;
 using Sinkhole.Game.Content.Maps;
 using Sinkhole.Game.Content.Town;
 using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Shared.Maps;
 
 namespace Sinkhole.Game.Content.Belly;
 

@@ -3,6 +3,7 @@ using Sinkhole.Game.Content.Skins;
 using Sinkhole.Game.Diorama.Progression;
 using Sinkhole.Game.Diorama.Road;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Content.Dioramas;
 
@@ -99,7 +100,7 @@ public static class DioramaContent
         return rewards;
     }
 
-    private static DioramaData Diorama(string id, string name, Match.Maps.MapParameters map, DioramaModels.DioramaPlan model)
+    private static DioramaData Diorama(string id, string name, Sinkhole.Game.Shared.Maps.MapParameters map, DioramaModels.DioramaPlan model)
     {
         var stages = model.StageCounts;
         var data = new DioramaData

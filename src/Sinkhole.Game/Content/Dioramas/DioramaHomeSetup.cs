@@ -3,6 +3,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Diorama.Controller;
 using Sinkhole.Game.Diorama.Progression;
 using Sinkhole.Game.Frontend.LegacyHome;
+using Sinkhole.Game.Match.Holes;
 
 namespace Sinkhole.Game.Content.Dioramas;
 

@@ -9,6 +9,7 @@ using Sinkhole.Game.Match.GameplayEvents;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Objects;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 
 namespace Sinkhole.Game.Content.GameplayEvents;
 

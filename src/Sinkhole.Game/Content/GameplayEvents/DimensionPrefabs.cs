@@ -6,6 +6,7 @@ using Sinkhole.Game.Content.Town;
 using Sinkhole.Game.Match.GameplayEvents;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Objects;
+using Sinkhole.Game.Shared.Maps;
 
 namespace Sinkhole.Game.Content.GameplayEvents;
 

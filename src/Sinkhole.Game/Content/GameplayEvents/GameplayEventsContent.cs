@@ -10,6 +10,9 @@ using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Objects;
 using Sinkhole.Game.Modes.Missions;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.Maps;
+using Sinkhole.Game.Shared.Missions;
+using Sinkhole.Game.Shared.PowerUps;
 
 namespace Sinkhole.Game.Content.GameplayEvents;
 

@@ -1,6 +1,9 @@
 using Sinkhole.Game.Economy.Achievements;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Modes.Missions;
+using Sinkhole.Game.Shared.Achievements;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.Missions;
 
 namespace Sinkhole.Game.Content.Missions;
 

@@ -1,5 +1,6 @@
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Game.Match.Modes;
+using Sinkhole.Game.Shared.Modes;
 
 namespace Sinkhole.Game.Content.Modes;
 

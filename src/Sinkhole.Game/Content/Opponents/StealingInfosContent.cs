@@ -2,6 +2,7 @@ using Sinkhole.Engine.Core;
 using Sinkhole.Game.Diorama.Opponents;
 using Sinkhole.Game.Diorama.Progression;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Content.Opponents;
 

@@ -85,7 +85,7 @@ public static class ConfigurationScene
         new SceneObject("PhysicsConfigManager").AddComponent<PhysicsConfigManager>();
         new SceneObject("LocalNotificationManager").AddComponent<LocalNotificationManager>();
         Sinkhole.Game.Foundation.Sound.SoundManagerPrefab.Build();
-        Sinkhole.Game.Foundation.Offline.FlightModeControllerPrefab.Build();
+        Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab.Build();
         new SceneObject("QualityController").AddComponent<Sinkhole.Game.Foundation.Quality.QualityController>();
         new SceneObject("ImprovedFakeMultiplayerController").AddComponent<Sinkhole.Game.Modes.FakeMultiplayer.ImprovedFakeMultiplayerController>();
 

@@ -2,6 +2,8 @@ using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Modes;
+using Sinkhole.Game.Shared.Maps;
+using Sinkhole.Game.Shared.Scenes;
 
 namespace Sinkhole.Game.Content.Scenes;
 

@@ -7,6 +7,7 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Game.Content.Endless;
 using Sinkhole.Game.Match.Holes;
+using Sinkhole.Game.Shared.Scenes;
 using Zorvek.RavozadOzor;
 
 namespace Sinkhole.Game.Content.Scenes;

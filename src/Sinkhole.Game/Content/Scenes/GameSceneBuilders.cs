@@ -1,5 +1,6 @@
 using Sinkhole.Engine;
 using Sinkhole.Engine.Scenes;
+using Sinkhole.Game.Shared.Scenes;
 
 namespace Sinkhole.Game.Content.Scenes;
 

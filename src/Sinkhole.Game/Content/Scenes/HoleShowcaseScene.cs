@@ -7,6 +7,7 @@ using Sinkhole.Engine.Scenes;
 using Sinkhole.Game.Content.Growth;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Skins;
 
 namespace Sinkhole.Game.Content.Scenes;
 

@@ -1,6 +1,7 @@
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Game.Edition.Framework.Boot;
 using Sinkhole.Game.Edition.Publisher.Ads;
+using Sinkhole.Game.Shared.Scenes;
 
 namespace Sinkhole.Game.Content.Scenes;
 

@@ -1,6 +1,7 @@
 using Quessel;
 using Sinkhole.Engine;
 using Sinkhole.Game.Foundation.Persistence;
+using Sinkhole.Game.Shared.Scenes;
 
 namespace Sinkhole.Game.Content.Scenes;
 

@@ -5,10 +5,13 @@ using Sinkhole.Engine.Scenes;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Content.Dioramas;
 using Sinkhole.Game.Diorama.Controller;
+using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Diorama.Stealing;
 using Sinkhole.Game.Diorama.Transitions;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Frontend.LegacyHome;
+using Sinkhole.Game.Kit.Layout;
+using Sinkhole.Game.Shared.Scenes;
 
 namespace Sinkhole.Game.Content.Scenes;
 

@@ -1,6 +1,7 @@
 using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Skins;
 
 namespace Sinkhole.Game.Content.Skins;
 

@@ -1,6 +1,7 @@
 using Sinkhole.Game.Match.Objects;
 using Sinkhole.Game.Modes.Missions;
 using static Sinkhole.Game.Match.Objects.FallingObject.DMObjectType;
+using Sinkhole.Game.Shared.Missions;
 using Kind = Sinkhole.Game.Match.Objects.FallingObject.FallingObjectType;
 
 namespace Sinkhole.Game.Content.Town;

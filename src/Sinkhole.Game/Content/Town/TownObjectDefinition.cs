@@ -1,5 +1,6 @@
 using Sinkhole.Game.Match.Objects;
 using Sinkhole.Game.Modes.Missions;
+using Sinkhole.Game.Shared.Missions;
 
 namespace Sinkhole.Game.Content.Town;
 

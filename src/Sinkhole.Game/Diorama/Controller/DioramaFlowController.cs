@@ -4,10 +4,12 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Timing;
 using Sinkhole.Game.Diorama.Progression;
+using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Economy.Characters;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Frontend.LegacyHome;
+using Sinkhole.Game.Match.Holes;
 using Zorvek.Optimization.Others;
 using DioramaState = Sinkhole.Game.Diorama.Progression.Diorama;
 

@@ -1,5 +1,6 @@
 using Sinkhole.Engine.Core;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Diorama.Opponents;
 

@@ -2,6 +2,7 @@ using Sinkhole.Engine.Core;
 using Sinkhole.Game.Diorama.Progression;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Diorama.Opponents;
 

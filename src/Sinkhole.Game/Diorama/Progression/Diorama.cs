@@ -5,6 +5,7 @@ using Sinkhole.Engine.Core;
 using Sinkhole.Game.Diorama.Road;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Analytics;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Diorama.Progression;
 

@@ -1,6 +1,7 @@
 using Sinkhole.Engine.Core;
 using Sinkhole.Game.Diorama.Controller;
 using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Shared.Maps;
 
 namespace Sinkhole.Game.Diorama.Progression;
 

@@ -5,6 +5,7 @@ using Sinkhole.Game.Diorama.Road;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Analytics;
 using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Shared.Currencies;
 using HoleMasterSlotMachine = Sinkhole.Game.Diorama.SlotMachine.SlotMachine;
 
 namespace Sinkhole.Game.Diorama.Progression;

@@ -2,8 +2,11 @@ using System.Globalization;
 using Sinkhole.Engine.Assets;
 using Sinkhole.Game.Economy.Characters;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Foundation.Config.Records.Economy;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.Maps;
 
 namespace Sinkhole.Game.Diorama.Road;
 

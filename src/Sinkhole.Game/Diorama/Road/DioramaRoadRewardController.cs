@@ -6,6 +6,7 @@ using Sinkhole.Game.Economy.Characters;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Diorama.Road;
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using Sinkhole.Engine.Assets;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.Skins;
 
 namespace Sinkhole.Game.Diorama.Road;
 

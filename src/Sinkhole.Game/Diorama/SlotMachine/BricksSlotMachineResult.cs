@@ -1,6 +1,7 @@
 using System.Globalization;
 using Sinkhole.Game.Diorama.Progression;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Diorama.SlotMachine;
 

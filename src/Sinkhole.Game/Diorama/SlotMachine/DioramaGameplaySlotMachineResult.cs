@@ -2,6 +2,7 @@ using Sinkhole.Game.Content.Scenes;
 using Sinkhole.Game.Diorama.Stealing;
 using Sinkhole.Game.Foundation.Utilities;
 using Sinkhole.Game.Modes.RewardRecap;
+using Sinkhole.Game.Shared.Scenes;
 using Zorvek.Optimization.Others;
 using Zorvek.SceneLoader;
 using DioramaTransitionCanvas = Sinkhole.Game.Diorama.Transitions.TransitionCanvas;

@@ -1,6 +1,7 @@
 using Sinkhole.Game.Diorama.Progression;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.Others;
 
 namespace Sinkhole.Game.Diorama.SlotMachine;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Diorama.SlotMachine;
 

@@ -1,3 +1,4 @@
+using Sinkhole.Game.Foundation.Config.Records.Diorama;
 using Sinkhole.Game.Foundation.Config;
 
 namespace Sinkhole.Game.Diorama.SlotMachine;

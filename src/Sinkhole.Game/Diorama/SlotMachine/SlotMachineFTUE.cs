@@ -1,4 +1,5 @@
 using Sinkhole.Engine.Storage;
+using Sinkhole.Game.Foundation.Config.Records.Diorama;
 using Sinkhole.Game.Foundation.Config;
 
 namespace Sinkhole.Game.Diorama.SlotMachine;

@@ -8,6 +8,8 @@ using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Boot;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Services;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.Scenes;
 using Zorvek.Configs;
 using Zorvek.Optimization.Others;
 using Zorvek.SceneLoader;

@@ -3,10 +3,13 @@ using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Timing;
 using Sinkhole.Engine.Tweening;
+using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Economy.Characters;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Frontend.LegacyHome;
+using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Skins;
 using Zorvek.Configs;
 using Zorvek.Optimization.Others;
 using DioramaTransitionCanvas = Sinkhole.Game.Diorama.Transitions.TransitionCanvas;
@@ -74,7 +77,7 @@ public class DioramaStealingController : Behaviour
             Log.Warning("Stealing: no stealing mode is loaded; going back home.");
             DioramaTransitionCanvas.HideInstant();
             controller?.CloseGameMode();
-            if (controller is null) Zorvek.SceneLoader.SceneLoader.LoadScene(Content.Scenes.GameScenes.Home);
+            if (controller is null) Zorvek.SceneLoader.SceneLoader.LoadScene(Sinkhole.Game.Shared.Scenes.GameScenes.Home);
             return;
         }
 

@@ -1,5 +1,6 @@
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Game.Content.Scenes;
+using Sinkhole.Game.Shared.Scenes;
 using Zorvek.SceneLoader;
 
 namespace Sinkhole.Game.Diorama.Stealing;

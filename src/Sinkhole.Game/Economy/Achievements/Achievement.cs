@@ -6,6 +6,7 @@ using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Services;
+using Sinkhole.Game.Shared.Achievements;
 
 namespace Sinkhole.Game.Economy.Achievements;
 

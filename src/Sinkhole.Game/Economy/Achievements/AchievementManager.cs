@@ -2,6 +2,8 @@ using System.Globalization;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Modes.Missions;
+using Sinkhole.Game.Shared.Achievements;
+using Sinkhole.Game.Shared.Missions;
 
 namespace Sinkhole.Game.Economy.Achievements;
 

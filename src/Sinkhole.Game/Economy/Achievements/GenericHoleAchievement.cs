@@ -1,6 +1,8 @@
 using Assets.GameOps.Features;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Achievements;
+using Sinkhole.Game.Shared.Skins;
 
 namespace Sinkhole.Game.Economy.Achievements;
 

@@ -1,6 +1,8 @@
 using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Achievements;
+using Sinkhole.Game.Shared.Skins;
 
 namespace Sinkhole.Game.Economy.Achievements;
 

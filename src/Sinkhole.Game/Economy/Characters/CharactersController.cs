@@ -1,6 +1,7 @@
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Foundation.Boot;
+using Sinkhole.Game.Foundation.Config.Records.Economy;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Sdk;
@@ -8,6 +9,7 @@ using Sinkhole.Game.Foundation.State;
 using Sinkhole.Game.Match.Skins;
 using Sinkhole.Game.Modes.SmallWidgets;
 using Sinkhole.Engine.Storage;
+using Sinkhole.Game.Shared.Skins;
 
 namespace Sinkhole.Game.Economy.Characters;
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Economy.Characters;
 

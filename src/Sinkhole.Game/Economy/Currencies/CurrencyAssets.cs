@@ -1,4 +1,5 @@
 using Sinkhole.Engine.Assets;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Economy.Currencies;
 

@@ -1,6 +1,7 @@
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.Others;
 
 namespace Sinkhole.Game.Economy.Currencies;

@@ -4,6 +4,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Store.Popup;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.Others;
 using Zorvek.Optimization.Shop.Scripts;
 

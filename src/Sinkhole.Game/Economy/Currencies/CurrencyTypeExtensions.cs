@@ -1,3 +1,5 @@
+using Sinkhole.Game.Shared.Currencies;
+
 namespace Sinkhole.Game.Economy.Currencies;
 
 public static class CurrencyTypeExtensions

@@ -3,6 +3,7 @@ using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Foundation.Analytics;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Economy.Currencies;
 

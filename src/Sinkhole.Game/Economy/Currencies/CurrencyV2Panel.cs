@@ -5,9 +5,12 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Store;
+using Sinkhole.Game.Foundation.Config.Records.Economy;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Frontend.Onboarding;
+using Sinkhole.Game.Match.Onboarding;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.Others;
 using Zorvek.Optimization.Shop.Scripts;
 

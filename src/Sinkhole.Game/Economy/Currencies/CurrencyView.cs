@@ -4,6 +4,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.Shop.Scripts;
 
 namespace Sinkhole.Game.Economy.Currencies;

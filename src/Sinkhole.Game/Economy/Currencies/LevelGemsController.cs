@@ -2,6 +2,7 @@ using Assets.GameOps.Features;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Economy.Store;
+using Sinkhole.Game.Foundation.Config.Records.Economy;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Services;
 

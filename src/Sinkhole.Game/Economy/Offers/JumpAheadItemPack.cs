@@ -2,6 +2,7 @@ using Sinkhole.Game.Diorama.Stealing;
 using Sinkhole.Game.Economy.Characters;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Skins;
 
 namespace Sinkhole.Game.Economy.Offers;
 

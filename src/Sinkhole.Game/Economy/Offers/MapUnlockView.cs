@@ -3,6 +3,7 @@ using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Edition.Publisher.Ads;
 using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Shared.Maps;
 
 namespace Sinkhole.Game.Economy.Offers;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Storage;
+using Sinkhole.Game.Foundation.Config.Records.Economy;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Services;
 

@@ -1,6 +1,7 @@
 using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Economy.Store;
 using Sinkhole.Game.Foundation.Services;
+using Sinkhole.Game.Foundation.Utilities;
 using Zorvek.Shop;
 
 namespace Sinkhole.Game.Economy.Offers;

@@ -7,6 +7,8 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Edition.Publisher.Ads;
 using Sinkhole.Game.Foundation.Analytics;
+using Sinkhole.Game.Foundation.Config.Records.Economy;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 using Zorvek.Optimization.SpecialOffer;
 

@@ -1,3 +1,4 @@
+using Sinkhole.Game.Foundation.Config.Records.Economy;
 using Sinkhole.Game.Foundation.State;
 using System.Collections;
 using System.Globalization;
@@ -16,6 +17,8 @@ using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.PowerUps;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 using Zorvek.Optimization.Others;
 

@@ -2,6 +2,7 @@ using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Foundation.Analytics;
 using Sinkhole.Game.Foundation.Haptics;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 
 namespace Sinkhole.Game.Economy.PowerUps;
 

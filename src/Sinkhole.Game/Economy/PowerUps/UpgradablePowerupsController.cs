@@ -3,11 +3,13 @@ using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Analytics;
+using Sinkhole.Game.Foundation.Config.Records.Economy;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Haptics;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Foundation.Sound;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 
 namespace Sinkhole.Game.Economy.PowerUps;
 

@@ -1,6 +1,7 @@
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.Store;
-using Sinkhole.Game.Frontend.Screens;
+using Sinkhole.Game.Kit.Screens;
+using Sinkhole.Game.Shared.Currencies;
 using W.Scripts.UI.Controllers;
 using W.Scripts.UI.Screens.Store;
 using Zorvek.Optimization.Others;

@@ -9,9 +9,11 @@ using Sinkhole.Game.Foundation.Analytics;
 using Sinkhole.Game.Foundation.Boot;
 using Sinkhole.Game.Foundation.Haptics;
 using Sinkhole.Game.Foundation.Persistence;
-using Sinkhole.Game.Frontend.Badges;
 using Sinkhole.Game.Frontend.Characters;
+using Sinkhole.Game.Kit.Badges;
+using Sinkhole.Game.Kit.Widgets.Scroll;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Skins;
 
 namespace Sinkhole.Game.Economy.Rank;
 

@@ -9,6 +9,7 @@ using Sinkhole.Game.Foundation.Boot;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Skins;
 using Zorvek.Optimization._Common;
 using Zorvek.Optimization.CharactersUnlocking;
 using Zorvek.Optimization.Others;

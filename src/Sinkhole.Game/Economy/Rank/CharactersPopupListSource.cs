@@ -1,5 +1,6 @@
 using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Frontend.Characters;
+using Sinkhole.Game.Kit.Widgets.Scroll;
 
 namespace Sinkhole.Game.Economy.Rank;
 

@@ -5,6 +5,7 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.MapsShop.Scripts.Footer;
 using Sinkhole.Game.Modes.RewardRecap;
 using Zorvek.Optimization._Common;

@@ -10,6 +10,8 @@ using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Achievements;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Configs;
 using Zorvek.Optimization.CharactersUnlocking;
 

@@ -10,6 +10,7 @@ using Sinkhole.Game.Foundation.Analytics;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Modes.RewardRecap;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.CharactersUnlocking;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 using Zorvek.Optimization.SpecialOffer;

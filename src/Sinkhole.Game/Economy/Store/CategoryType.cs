@@ -1,3 +1,5 @@
+using Sinkhole.Game.Foundation.Config.Records.Economy;
+
 namespace Sinkhole.Game.Economy.Store;
 
 /// <summary>The store's categories; the store screen scrolls to one when asked.</summary>

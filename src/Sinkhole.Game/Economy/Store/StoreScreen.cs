@@ -7,6 +7,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.Store;
 using Sinkhole.Game.Foundation.Analytics;
+using Sinkhole.Game.Foundation.Config.Records.Economy;
 using W.Scripts.Store.Shop;
 using W.Scripts.UI.Controllers;
 using W.Scripts.UI.Screens.Store.Categories;

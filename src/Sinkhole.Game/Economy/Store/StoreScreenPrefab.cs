@@ -6,6 +6,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.Store;
 using Sinkhole.Game.Economy.Store.Popup;
+using Sinkhole.Game.Shared.Currencies;
 using W.Scripts.Store.Shop;
 using W.Scripts.UI.Currencies;
 using W.Scripts.UI.Screens.Store.Categories;

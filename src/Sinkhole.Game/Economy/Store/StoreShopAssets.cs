@@ -1,6 +1,7 @@
 using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 using W.Scripts.Store.Payment.Data;
 using W.Scripts.Store.Product;
 using W.Scripts.Store.Reward.Data;

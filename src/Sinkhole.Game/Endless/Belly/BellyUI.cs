@@ -8,6 +8,7 @@ using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Foundation.State;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 using Zorvek.Optimization.MapsShop.Scripts.Footer;
 

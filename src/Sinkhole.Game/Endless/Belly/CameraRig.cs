@@ -2,9 +2,11 @@ using System.Numerics;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Engine.Tweening;
+using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Frontend.LegacyHome;
+using Sinkhole.Game.Match.Holes;
 using Zorvek.Optimization.HoleBellyImprovements;
 using Zorvek.Optimization.Others;
 

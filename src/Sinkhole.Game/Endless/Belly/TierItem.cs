@@ -2,6 +2,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 
 /// <summary>One reward tier of the first belly: grey until the fill reaches it, then its button gives the power-up for a video.</summary>
 public class TierItem : Behaviour

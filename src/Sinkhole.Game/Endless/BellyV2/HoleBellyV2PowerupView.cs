@@ -1,6 +1,7 @@
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 
 namespace Zorvek.Optimization.HoleBellyV2.Scripts;
 

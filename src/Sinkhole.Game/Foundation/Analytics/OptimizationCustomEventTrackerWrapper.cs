@@ -7,6 +7,7 @@ using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Foundation.Services;
 using static Sinkhole.Game.Foundation.Sdk.ZorvekTavrix;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Foundation.Analytics;
 

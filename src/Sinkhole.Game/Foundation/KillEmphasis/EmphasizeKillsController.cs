@@ -9,6 +9,7 @@ using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Haptics;
 using Sinkhole.Game.Foundation.Sound;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Skins;
 using ZorvekPackages.Tech;
 
 namespace Sinkhole.Game.Foundation.KillEmphasis;

@@ -4,6 +4,7 @@ using Sinkhole.Engine.Storage;
 using Sinkhole.Engine.Timing;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 using Zorvek.Optimization.Others;
 
 namespace Sinkhole.Game.Foundation.Services;

@@ -1,4 +1,5 @@
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Kit.Widgets.Scroll;
 
 namespace Sinkhole.Game.Frontend.Characters;
 

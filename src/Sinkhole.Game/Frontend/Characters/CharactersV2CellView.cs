@@ -11,9 +11,9 @@ using Sinkhole.Game.Edition.Publisher.Facade;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Haptics;
 using Sinkhole.Game.Foundation.Sound;
-using Sinkhole.Game.Frontend.Badges;
-using Sinkhole.Game.Frontend.Screens;
 using Quessel;
+using Sinkhole.Game.Kit.Badges;
+using Sinkhole.Game.Kit.Screens;
 
 namespace Sinkhole.Game.Frontend.Characters;
 

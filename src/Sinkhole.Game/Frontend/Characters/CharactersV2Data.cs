@@ -1,4 +1,5 @@
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Skins;
 
 namespace Sinkhole.Game.Frontend.Characters;
 

@@ -8,12 +8,14 @@ using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Characters;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Foundation.Config.Records.Economy;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Foundation.Services;
 using Jqq.Scripts.UI.Core;
-using Sinkhole.Game.Frontend.Badges;
-using Sinkhole.Game.Frontend.Screens;
 using Quessel;
+using Sinkhole.Game.Kit.Badges;
+using Sinkhole.Game.Kit.Screens;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.Others;
 
 namespace Sinkhole.Game.Frontend.Characters;

@@ -4,6 +4,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.PowerUps;
+using Sinkhole.Game.Kit.Widgets.Scroll;
 using Zorvek.Optimization.MapsShop.Scripts.Footer;
 using Zorvek.Optimization.SpecialOffer;
 

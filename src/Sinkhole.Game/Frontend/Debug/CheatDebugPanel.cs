@@ -9,6 +9,7 @@ using Sinkhole.Game.Match.GameplayEvents;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Tavrix.Debugger;
 using DebugScreen = Zorvek.Tavrix.Debugger.Screen;
 

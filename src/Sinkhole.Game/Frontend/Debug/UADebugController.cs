@@ -6,6 +6,7 @@ using Sinkhole.Game.Frontend.Home;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Shared.Maps;
 using Zorvek.Optimization.Others;
 using ZorvekPackages.Tech;
 

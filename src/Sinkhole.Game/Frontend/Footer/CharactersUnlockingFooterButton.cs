@@ -1,7 +1,7 @@
 using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Foundation.Config;
-using Sinkhole.Game.Frontend.Badges;
 using Sinkhole.Game.Frontend.Characters;
+using Sinkhole.Game.Kit.Badges;
 
 namespace Zorvek.Optimization.MapsShop.Scripts.Footer;
 

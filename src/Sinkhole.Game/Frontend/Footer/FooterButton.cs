@@ -4,7 +4,7 @@ using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Edition.Publisher.Module;
 using Sinkhole.Game.Foundation.Config;
-using Sinkhole.Game.Frontend.Screens;
+using Sinkhole.Game.Kit.Screens;
 
 namespace Zorvek.Optimization.MapsShop.Scripts.Footer;
 

@@ -1,6 +1,6 @@
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.UI;
-using Sinkhole.Game.Frontend.Badges;
+using Sinkhole.Game.Kit.Badges;
 using Zorvek.Optimisation.StickerCollections;
 
 namespace Zorvek.Optimization.MapsShop.Scripts.Footer;

@@ -1,3 +1,5 @@
+using Sinkhole.Game.Diorama.SlotMachine;
+using Sinkhole.Game.Shared.Maps;
 using _Common;
 using Assets.GameOps.Features;
 using Home;

@@ -11,6 +11,7 @@ using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Frontend.Home;
 using Sinkhole.Game.Frontend.PowerUps;
 using Map4X;
+using Sinkhole.Game.Kit.Ads;
 using W.Scripts.UI.Controllers;
 using Zorvek.Optimization._Common;
 using Zorvek.Optimization.MapsShop.Scripts.Footer;

@@ -5,6 +5,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Economy.Rank;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Modes.Localization;

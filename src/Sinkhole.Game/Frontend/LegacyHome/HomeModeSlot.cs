@@ -3,8 +3,10 @@ using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Foundation.Utilities.Small.Components;
 using Sinkhole.Game.Match.Modes;
+using Sinkhole.Game.Shared.Modes;
 
 namespace Sinkhole.Game.Frontend.LegacyHome;
 

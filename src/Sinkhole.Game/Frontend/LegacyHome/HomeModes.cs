@@ -2,8 +2,10 @@ using System.Numerics;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Foundation.Utilities.Small.Components;
 using Sinkhole.Game.Match.Modes;
+using Sinkhole.Game.Shared.Modes;
 using Zorvek.Optimization.Others;
 
 namespace Sinkhole.Game.Frontend.LegacyHome;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Foundation.Utilities.Small.Components;
+using Sinkhole.Game.Kit.Layout;
 
 namespace Sinkhole.Game.Frontend.LegacyHome;
 

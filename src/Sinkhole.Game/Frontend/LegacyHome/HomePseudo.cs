@@ -5,6 +5,7 @@ using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Foundation.Boot;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Frontend.Settings;

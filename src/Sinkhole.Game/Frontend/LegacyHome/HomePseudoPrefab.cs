@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Kit.Layout;
 
 namespace Sinkhole.Game.Frontend.LegacyHome;
 

@@ -4,10 +4,12 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Economy.Achievements;
 using Sinkhole.Game.Foundation.Utilities.Small.Components;
 using Sinkhole.Game.Match.Skins;
 using Sinkhole.Game.Modes.Localization;
+using Sinkhole.Game.Shared.Skins;
 
 namespace Sinkhole.Game.Frontend.LegacyHome;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Foundation.Boot;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Utilities.Small.Components;

@@ -2,7 +2,9 @@ using System.Numerics;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Foundation.Utilities.Small.Components;
+using Sinkhole.Game.Kit.Layout;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Skins;
 
 namespace Sinkhole.Game.Frontend.LegacyHome;
 

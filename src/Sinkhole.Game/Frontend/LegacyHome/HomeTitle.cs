@@ -1,4 +1,5 @@
 using Sinkhole.Engine.Objects;
+using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Modes.Localization;

@@ -2,6 +2,7 @@ using Assets.GameOps.Features;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Services;
 using Zorvek.Optimization.Others;

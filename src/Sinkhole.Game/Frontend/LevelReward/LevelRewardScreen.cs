@@ -5,6 +5,7 @@ using Sinkhole.Game.Economy.Purchase;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Modes.RewardRecap;
+using Sinkhole.Game.Shared.Currencies;
 using W.Scripts.UI.Buttons;
 using W.Scripts.UI.Controllers;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
@@ -61,7 +62,7 @@ public class LevelRewardScreen : UIScreen
 
     private static int UnitsReceived => Map4XManager.Instance?.UnitsReceivedFromGamePlay ?? 0;
 
-    private static Sinkhole.Game.Map4X.Map4XConfig Map4XConfig => ABTestLoader.Instance?.Map4XConfig ?? new Sinkhole.Game.Map4X.Map4XConfig();
+    private static Sinkhole.Game.Foundation.Config.Records.Map4X.Map4XConfig Map4XConfig => ABTestLoader.Instance?.Map4XConfig ?? new Sinkhole.Game.Foundation.Config.Records.Map4X.Map4XConfig();
 
     /// <summary>The paid doubling's price, from the territory's parsed tuning (parsed here when no territory runs).</summary>
     private static Currency_Data LevelRewardsPrice => (Map4XManager.Config ?? new global::Map4X.Map4XConfig()).CurrencyInsteadOfRVLevelRewards;

@@ -5,6 +5,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 using W.Scripts.UI.Buttons;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 

@@ -12,6 +12,7 @@ using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Modes;
 using Sinkhole.Game.Modes.Localization;
 using Sinkhole.Game.Modes.Missions;
+using Sinkhole.Game.Shared.Modes;
 using Transitions;
 
 namespace Sinkhole.Game.Frontend.Loading;

@@ -4,6 +4,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Frontend.LegacyHome;
+using Sinkhole.Game.Kit.Layout;
 
 namespace Sinkhole.Game.Frontend.MapSpin;
 

@@ -7,6 +7,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.Offers;
 using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Shop;
 
 namespace Sinkhole.Game.Frontend.OfferViews;

@@ -4,11 +4,13 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Edition.Publisher.Ads;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Frontend.LegacyHome;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Frontend.Offline;
 

@@ -5,7 +5,9 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Timing;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Objects;
+using Sinkhole.Game.Match.Onboarding;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 
 namespace Sinkhole.Game.Frontend.Onboarding;
 

@@ -3,8 +3,8 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Game.Economy.PowerUps;
 using Sinkhole.Game.Foundation.Config;
-using Sinkhole.Game.Frontend.Badges;
 using Sinkhole.Game.Frontend.PowerUps;
+using Sinkhole.Game.Kit.Badges;
 using Zorvek.Optimization._Common;
 using Zorvek.Optimization.Others;
 

@@ -12,6 +12,8 @@ using Sinkhole.Game.Foundation.Analytics;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Foundation.Sound;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.PowerUps;
 
 namespace Sinkhole.Game.Frontend.PowerUps;
 

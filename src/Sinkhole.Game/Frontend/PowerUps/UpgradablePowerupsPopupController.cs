@@ -11,6 +11,7 @@ using Sinkhole.Game.Foundation.Analytics;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 using Zorvek.Optimization._Common;
 using Zorvek.Optimization.Others;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Foundation.Boot;
 using Sinkhole.Game.Frontend.LegacyHome;
+using Sinkhole.Game.Kit.Layout;
 
 namespace Sinkhole.Game.Frontend.Settings;
 

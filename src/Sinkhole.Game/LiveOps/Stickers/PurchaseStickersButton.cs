@@ -1,5 +1,6 @@
 using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.Others;
 using Zorvek.Optimization.StickerCollections;
 

@@ -9,7 +9,7 @@ using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Haptics;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Foundation.Sound;
-using Sinkhole.Game.Frontend.Badges;
+using Sinkhole.Game.Kit.Badges;
 using Zorvek.Optimization.StickerCollections;
 
 namespace Zorvek.Optimisation.StickerCollections;

@@ -12,7 +12,7 @@ using Sinkhole.Game.Foundation.Haptics;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Foundation.Sound;
-using Sinkhole.Game.Frontend.Badges;
+using Sinkhole.Game.Kit.Badges;
 using Zorvek.Optimization.MapsShop.Scripts.Footer;
 using Zorvek.Optimization.Others;
 

@@ -2,7 +2,8 @@ using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Config;
-using Map4XConfigRecord = Sinkhole.Game.Map4X.Map4XConfig;
+using Sinkhole.Game.Shared.Currencies;
+using Map4XConfigRecord = Sinkhole.Game.Foundation.Config.Records.Map4X.Map4XConfig;
 
 namespace Map4X;
 

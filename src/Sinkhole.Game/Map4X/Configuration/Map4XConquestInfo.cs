@@ -1,4 +1,5 @@
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Map4X;
 

@@ -1,5 +1,6 @@
 using Sinkhole.Engine.Assets;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Game.Buffs;
 

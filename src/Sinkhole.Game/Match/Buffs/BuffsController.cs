@@ -8,6 +8,7 @@ using Sinkhole.Engine.Timing;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 using Zorvek.Optimization.Others;
 
 namespace Game.Buffs;

@@ -4,6 +4,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Foundation.Boot;
 using Sinkhole.Game.Match.PowerUps;
 using Sinkhole.Game.Modes.MatchStart;
+using Sinkhole.Game.Shared.PowerUps;
 
 namespace Sinkhole.Game.Match.Buffs;
 

@@ -1,4 +1,5 @@
 using Sinkhole.Engine.Core;
+using Sinkhole.Game.Foundation.Config.Records.Match;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Foundation.Config;
 

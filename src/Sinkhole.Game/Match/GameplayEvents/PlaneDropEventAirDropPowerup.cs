@@ -4,6 +4,7 @@ using Sinkhole.Engine.Physics;
 using Sinkhole.Game.Economy.PowerUps;
 using Sinkhole.Game.LiveOps.Stickers;
 using Sinkhole.Game.Match.Objects;
+using Sinkhole.Game.Match.PowerUps;
 
 namespace Sinkhole.Game.Match.GameplayEvents;
 

@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Assets.GameOps.Features;
+using Sinkhole.Game.Shared.Achievements;
+using Sinkhole.Game.Shared.PowerUps;
+using Sinkhole.Game.Shared.Skins;
 using hole.defaultgame;
 using Sinkhole.Engine;
 using Sinkhole.Engine.Animation;

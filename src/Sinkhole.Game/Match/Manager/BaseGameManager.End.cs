@@ -1,3 +1,4 @@
+using Sinkhole.Game.Foundation.Config.Records.Diorama;
 using Sinkhole.Game.Foundation.State;
 using System.Globalization;
 using System.Numerics;
@@ -10,6 +11,10 @@ using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.Rank;
 using Sinkhole.Game.Edition.Publisher.Ads;
 using Sinkhole.Game.Diorama.SlotMachine;
+using Sinkhole.Game.Shared.Achievements;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.Missions;
+using Sinkhole.Game.Shared.PowerUps;
 using Zorvek.Optimization.HoleBellyV2.Scripts;
 using Sinkhole.Game.Foundation.Analytics;
 using Sinkhole.Game.Foundation.Boot;
@@ -196,7 +201,7 @@ public abstract partial class BaseGameManager
         SceneLoader.LoadScene(HomeBuildIndex);
     });
 
-    public void LoadDioramaSteal() => ThroughInterstitial(_ => SceneLoader.LoadScene(Sinkhole.Game.Content.Scenes.GameScenes.Stealing));
+    public void LoadDioramaSteal() => ThroughInterstitial(_ => SceneLoader.LoadScene(Sinkhole.Game.Shared.Scenes.GameScenes.Stealing));
 
     /// <summary>Replays the match; a watched video makes the next one start bigger.</summary>
     public void LoadHomeWithGetBiggerABTest() => ProcessRvWithTickets(success =>

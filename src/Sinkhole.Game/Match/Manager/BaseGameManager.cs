@@ -14,19 +14,22 @@ using Sinkhole.Game.Diorama.Transitions;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Boot;
 using Sinkhole.Game.Foundation.Config;
-using Sinkhole.Game.Foundation.Offline;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Foundation.Sound;
-using Sinkhole.Game.Frontend.Strings;
+using Sinkhole.Game.Kit.Offline;
+using Sinkhole.Game.Kit.Strings;
 using Sinkhole.Game.Match.Growth;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Interface;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Objects;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Modes.MatchInterface;
 using Sinkhole.Game.Modes.PowerUpChoice;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.PowerUps;
 using Zorvek.Optimization.Others;
 using Zorvek.SceneLoader;
 
@@ -389,7 +392,7 @@ public abstract partial class BaseGameManager : Behaviour
     public virtual void GameStart()
     {
         var loader = ABTestLoader.Instance;
-        if (Sinkhole.Game.Frontend.Onboarding.OnboardingHelper.IsOnboardingMap(MapManager.Instance?.CurrentMap))
+        if (Sinkhole.Game.Match.Onboarding.OnboardingHelper.IsOnboardingMap(MapManager.Instance?.CurrentMap))
         {
             ExtraTimeShowAmount = 0;
         }

@@ -11,6 +11,9 @@ using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Frontend.Home;
 using Sinkhole.Game.Frontend.Onboarding;
 using Sinkhole.Game.Match.Modes;
+using Sinkhole.Game.Match.Onboarding;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.Maps;
 using Zorvek.SceneLoader;
 
 namespace Sinkhole.Game.Match.Maps;

@@ -1,5 +1,6 @@
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Shared.Maps;
 
 namespace _Common;
 

@@ -1,5 +1,6 @@
 using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Frontend.Home;
+using Sinkhole.Game.Shared.Maps;
 
 namespace Sinkhole.Game.Match.Maps;
 

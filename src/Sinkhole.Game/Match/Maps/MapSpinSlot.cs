@@ -1,3 +1,5 @@
+using Sinkhole.Game.Shared.Maps;
+
 namespace Sinkhole.Game.Match.Maps;
 
 /// <summary>One slot of the map spin: a map and its weight in the draw.</summary>

@@ -1,4 +1,5 @@
 using Sinkhole.Engine.Core;
+using Sinkhole.Game.Shared.Maps;
 
 namespace Sinkhole.Game.Match.Maps;
 

@@ -2,6 +2,7 @@ using Sinkhole.Engine.Assets;
 using Sinkhole.Game.Diorama.Progression;
 using Sinkhole.Game.Economy.Characters;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Match.Maps;
 

@@ -1,4 +1,5 @@
 using Sinkhole.Engine.Objects;
+using Sinkhole.Game.Shared.Modes;
 
 namespace Sinkhole.Game.Match.Modes;
 

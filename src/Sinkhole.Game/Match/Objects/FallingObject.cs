@@ -8,6 +8,7 @@ using Sinkhole.Engine.Tweening;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Modes.Missions;
+using Sinkhole.Game.Shared.Missions;
 
 namespace Sinkhole.Game.Match.Objects;
 

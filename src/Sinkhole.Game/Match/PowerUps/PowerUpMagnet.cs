@@ -5,6 +5,7 @@ using Sinkhole.Engine.Timing;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Objects;
+using Sinkhole.Game.Shared.PowerUps;
 
 namespace Sinkhole.Game.Match.PowerUps;
 

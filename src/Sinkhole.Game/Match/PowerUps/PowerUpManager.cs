@@ -1,4 +1,5 @@
 using Sinkhole.Engine.Objects;
+using Sinkhole.Game.Shared.PowerUps;
 
 namespace Sinkhole.Game.Match.PowerUps;
 

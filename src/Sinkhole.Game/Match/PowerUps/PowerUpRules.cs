@@ -4,6 +4,8 @@ using Sinkhole.Game.Economy.PowerUps;
 using Sinkhole.Game.Foundation.Config;
 using Assets.GameOps.Features;
 using Sinkhole.Game.Foundation.Services;
+using Sinkhole.Game.Shared.Achievements;
+using Sinkhole.Game.Shared.PowerUps;
 using Zorvek.Optimization.HoleBellyV2.Scripts;
 
 namespace Sinkhole.Game.Match.PowerUps;

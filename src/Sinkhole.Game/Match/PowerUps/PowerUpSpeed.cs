@@ -4,6 +4,7 @@ using Sinkhole.Engine.Timing;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Match.Holes;
+using Sinkhole.Game.Shared.PowerUps;
 
 namespace Sinkhole.Game.Match.PowerUps;
 

@@ -7,6 +7,7 @@ using Sinkhole.Engine.Timing;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Manager;
+using Sinkhole.Game.Shared.PowerUps;
 
 namespace Sinkhole.Game.Match.PowerUps;
 

@@ -11,6 +11,8 @@ using Sinkhole.Game.Foundation.Analytics;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Match.Interface;
 using Sinkhole.Game.Modes.Localization;
+using Sinkhole.Game.Modes.MatchInterface;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace hole.battleroyalegame;
 

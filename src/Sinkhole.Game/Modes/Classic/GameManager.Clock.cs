@@ -12,8 +12,10 @@ using Sinkhole.Game.Foundation.Sound;
 using Sinkhole.Game.Frontend.Onboarding;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Modes;
+using Sinkhole.Game.Match.Onboarding;
 using Sinkhole.Game.Match.PowerUps;
 using Sinkhole.Game.Modes.PowerUpChoice;
+using Sinkhole.Game.Shared.PowerUps;
 using Zorvek.Optimization.Others;
 
 namespace hole.defaultgame;

@@ -3,6 +3,7 @@ using Sinkhole.Engine.Core;
 using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Economy.Achievements;
 using Sinkhole.Game.Foundation.Analytics;
+using Sinkhole.Game.Foundation.Config.Records.Diorama;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Haptics;
 using Sinkhole.Game.Foundation.Persistence;
@@ -11,6 +12,8 @@ using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Frontend.Onboarding;
 using Sinkhole.Game.Match.Controllers;
 using Sinkhole.Game.Match.Modes;
+using Sinkhole.Game.Match.Onboarding;
+using Sinkhole.Game.Shared.Achievements;
 using Zorvek.Optimization._Common;
 
 namespace hole.defaultgame;
@@ -117,7 +120,7 @@ public partial class GameManager
         if (m_IsOnboardingLevel)
         {
             m_CurrentGameCompleteReward = 0;
-            m_CurrentGameCompleteRewardCurrency = Sinkhole.Game.Economy.Currencies.CurrencyType.None;
+            m_CurrentGameCompleteRewardCurrency = Sinkhole.Game.Shared.Currencies.CurrencyType.None;
             return;
         }
 
@@ -185,6 +188,6 @@ public partial class GameManager
         manager.IsLastGameWon = !eaten;
     }
 
-    private static Sinkhole.Game.Match.Interface.BaseUIManager? BaseUi() =>
-        Sinkhole.Game.Match.Interface.BaseUIManager.BaseInstance is { } ui && IsAlive(ui) ? ui : null;
+    private static Sinkhole.Game.Modes.MatchInterface.BaseUIManager? BaseUi() =>
+        Sinkhole.Game.Modes.MatchInterface.BaseUIManager.BaseInstance is { } ui && IsAlive(ui) ? ui : null;
 }

@@ -11,6 +11,7 @@ using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Economy.Achievements;
 using Sinkhole.Game.Economy.Rank;
 using Sinkhole.Game.Foundation.Analytics;
+using Sinkhole.Game.Foundation.Config.Records.Diorama;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Haptics;
 using Sinkhole.Game.Foundation.Persistence;
@@ -18,6 +19,12 @@ using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Foundation.Sound;
 using Sinkhole.Game.Foundation.Utilities;
 using Sinkhole.Game.Frontend.Onboarding;
+using Sinkhole.Game.Match.Onboarding;
+using Sinkhole.Game.Modes.MatchInterface;
+using Sinkhole.Game.Shared.Achievements;
+using Sinkhole.Game.Shared.Maps;
+using Sinkhole.Game.Shared.Modes;
+using Sinkhole.Game.Shared.Skins;
 using Transitions;
 using Sinkhole.Game.Match.Bots;
 using Sinkhole.Game.Match.Cameras;
@@ -263,9 +270,9 @@ public partial class GameManager : BaseGameManager
         }
 
         if ((Loader?.socialConfig ?? ConfigDefault<SocialConfig>.Shared).IsStealingEnabled
-            && EngineHost.Current.Scenes.Registry.Contains(Sinkhole.Game.Content.Scenes.GameScenes.Stealing) && _stealingPreload is null)
+            && EngineHost.Current.Scenes.Registry.Contains(Sinkhole.Game.Shared.Scenes.GameScenes.Stealing) && _stealingPreload is null)
         {
-            _stealingPreload = SceneLoader.LoadSceneAsync(Sinkhole.Game.Content.Scenes.GameScenes.Stealing, LoadSceneMode.Single);
+            _stealingPreload = SceneLoader.LoadSceneAsync(Sinkhole.Game.Shared.Scenes.GameScenes.Stealing, LoadSceneMode.Single);
             if (_stealingPreload is not null) _stealingPreload.AllowSceneActivation = false;
         }
 

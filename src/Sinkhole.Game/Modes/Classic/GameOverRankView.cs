@@ -4,6 +4,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace hole.defaultgame;
 

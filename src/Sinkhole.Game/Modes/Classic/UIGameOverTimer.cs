@@ -19,8 +19,10 @@ using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Frontend.Onboarding;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Manager;
+using Sinkhole.Game.Match.Onboarding;
 using Sinkhole.Game.Modes.LevelStats;
 using Sinkhole.Game.Modes.Localization;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Configs;
 
 namespace hole.defaultgame;

@@ -16,6 +16,8 @@ using Sinkhole.Game.Match.Interface;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.PowerUps;
 using Sinkhole.Game.Modes.Localization;
+using Sinkhole.Game.Modes.MatchInterface;
+using Sinkhole.Game.Shared.PowerUps;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 
 namespace Sinkhole.Game.Modes.Death;

@@ -16,6 +16,7 @@ using Sinkhole.Game.Foundation.Sound;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.Modes;
 using Sinkhole.Game.Modes.Localization;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 
 namespace Sinkhole.Game.Modes.ExtraTime;

@@ -8,6 +8,7 @@ using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Frontend.Onboarding;
+using Sinkhole.Game.Match.Onboarding;
 
 namespace Sinkhole.Game.Modes.FakeMultiplayer;
 

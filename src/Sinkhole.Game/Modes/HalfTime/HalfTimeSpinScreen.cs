@@ -17,6 +17,8 @@ using Sinkhole.Game.Foundation.Sound;
 using Sinkhole.Game.Match.Interface;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Modes.MatchInterface;
+using Sinkhole.Game.Shared.PowerUps;
 using Zorvek.Optimisation.Chestroom;
 using Zorvek.Optimization._Common;
 using Zorvek.Optimization.Currency.Scripts.Tickets;

@@ -5,6 +5,8 @@ using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.PowerUps;
 using Zorvek.Optimisation.Chestroom;
 
 namespace Sinkhole.Game.Modes.HalfTime;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sinkhole.Game.Shared.Missions;
 using _Quorvane.Ai;
 using Assets.GameOps.Features;
 using Sinkhole.Engine.Objects;

@@ -3,6 +3,7 @@ using Sinkhole.Engine.Animation;
 using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Economy.Achievements;
+using Sinkhole.Game.Shared.Achievements;
 
 namespace Sinkhole.Game.Modes.LevelStats;
 

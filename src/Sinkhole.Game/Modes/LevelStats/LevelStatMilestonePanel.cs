@@ -9,6 +9,8 @@ using Sinkhole.Game.Economy.Rank;
 using Sinkhole.Game.Edition.Publisher.Facade;
 using Sinkhole.Game.Match.Interface;
 using Sinkhole.Game.Match.Manager;
+using Sinkhole.Game.Modes.MatchInterface;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 
 namespace Sinkhole.Game.Modes.LevelStats;

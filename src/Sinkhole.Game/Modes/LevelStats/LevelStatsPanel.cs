@@ -9,6 +9,7 @@ using Sinkhole.Game.Economy.Achievements;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Match.Interface;
+using Sinkhole.Game.Modes.MatchInterface;
 
 namespace Sinkhole.Game.Modes.LevelStats;
 

@@ -12,6 +12,7 @@ using Sinkhole.Game.Foundation.KillEmphasis;
 using Sinkhole.Game.Foundation.Pooling;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Modes.Localization;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Modes.MatchInterface;
 

@@ -1,3 +1,6 @@
+using Sinkhole.Game.Foundation.Config.Records.Diorama;
+using Sinkhole.Game.Foundation.Config.Records.Economy;
+using Sinkhole.Game.Kit.Ads;
 using hole.defaultgame;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Timing;

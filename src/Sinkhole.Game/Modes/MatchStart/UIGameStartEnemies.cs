@@ -4,6 +4,7 @@ using Sinkhole.Engine.Timing;
 using Game.Buffs;
 using Sinkhole.Game.Match.Buffs;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Skins;
 
 namespace Sinkhole.Game.Modes.MatchStart;
 

@@ -14,6 +14,7 @@ using Game.Buffs;
 using Sinkhole.Game.Match.Buffs;
 using Sinkhole.Game.Match.Skins;
 using Sinkhole.Game.Modes.Missions;
+using Sinkhole.Game.Shared.Skins;
 using Zorvek.Optimization.Others;
 
 namespace Sinkhole.Game.Modes.MatchStart;

@@ -10,9 +10,12 @@ using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.Rank;
 using Sinkhole.Game.Economy.Store;
 using Sinkhole.Game.Edition.Publisher.Facade;
+using Sinkhole.Game.Foundation.Config.Records.Diorama;
+using Sinkhole.Game.Foundation.Config.Records.Economy;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Foundation.Services;
+using Sinkhole.Game.Shared.Currencies;
 using UI.Missions;
 using Zorvek.Configs;
 

@@ -3,6 +3,8 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Economy.Achievements;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Services;
+using Sinkhole.Game.Shared.Achievements;
+using Sinkhole.Game.Shared.Missions;
 using UI.Missions;
 
 namespace Sinkhole.Game.Modes.Missions;

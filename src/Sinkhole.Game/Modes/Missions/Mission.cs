@@ -2,6 +2,9 @@ using Sinkhole.Engine.Assets;
 using Sinkhole.Game.Economy.Achievements;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Shared.Achievements;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.Missions;
 
 namespace Sinkhole.Game.Modes.Missions;
 

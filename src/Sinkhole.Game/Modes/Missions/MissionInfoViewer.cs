@@ -6,9 +6,11 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.Rank;
 using Sinkhole.Game.Economy.Store;
+using Sinkhole.Game.Foundation.Config.Records.Economy;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Modes.Missions;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace UI.Missions.graphics;
 

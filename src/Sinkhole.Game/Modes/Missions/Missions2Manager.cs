@@ -7,6 +7,8 @@ using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Modes;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.Maps;
 
 namespace Sinkhole.Game.Modes.Missions;
 

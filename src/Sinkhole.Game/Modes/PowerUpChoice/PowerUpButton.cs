@@ -5,6 +5,8 @@ using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.Purchase;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.PowerUps;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 
 namespace Sinkhole.Game.Modes.PowerUpChoice;

@@ -3,6 +3,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 using static Sinkhole.Game.Modes.HalfTime.HalfTimeLayout;
 

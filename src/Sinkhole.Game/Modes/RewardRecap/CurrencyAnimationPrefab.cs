@@ -3,7 +3,9 @@ using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Frontend.LegacyHome;
+using Sinkhole.Game.Kit.Layout;
 
 namespace Sinkhole.Game.Modes.RewardRecap;
 

@@ -1,3 +1,4 @@
+using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Frontend.LegacyHome;
 using Sinkhole.Game.Match.Manager;
 

@@ -3,6 +3,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Modes.RewardRecap;
 

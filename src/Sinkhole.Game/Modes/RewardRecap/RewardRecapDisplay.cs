@@ -2,6 +2,7 @@ using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Game.Diorama.SlotMachine;
+using Sinkhole.Game.Foundation.Config.Records.Diorama;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Sdk;
 using ZorvekVeltrosaStudio.Systems.SoundSystem;
@@ -52,7 +53,7 @@ public class RewardRecapDisplay : Behaviour
     /// <summary>Whether there is anything to show (never with the territory map on).</summary>
     public virtual bool CanShow()
     {
-        if (ABTestLoader.Instance?.Map4XConfig.isEnabled ?? new Sinkhole.Game.Map4X.Map4XConfig().isEnabled) return false;
+        if (ABTestLoader.Instance?.Map4XConfig.isEnabled ?? new Sinkhole.Game.Foundation.Config.Records.Map4X.Map4XConfig().isEnabled) return false;
         foreach (var container in Blocks())
             if (container.StateRewardCurrencies is null) container.Load(m_States);
         return Blocks().Any(c => c.StateRewardCurrencies is { IsEmpty: false });
@@ -150,7 +151,7 @@ public class RewardRecapDisplay : Behaviour
     private string VideoRewardText() => string.Join(" ", Blocks()
         .SelectMany(b => b.StateRewardCurrencies?.currencies ?? [])
         .GroupBy(c => c.currencyType)
-        .Select(g => new Economy.Currencies.Currency_Data(g.Sum(c => c.quantity), g.Key).ToGainText())
+        .Select(g => new Sinkhole.Game.Shared.Currencies.Currency_Data(g.Sum(c => c.quantity), g.Key).ToGainText())
         .Where(t => t.Length > 0));
 
     private void HideButtons()

@@ -3,8 +3,11 @@ using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Frontend.LegacyHome;
+using Sinkhole.Game.Kit.Layout;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.Others;
 
 namespace Sinkhole.Game.Modes.RewardRecap;

@@ -1,5 +1,6 @@
 using Sinkhole.Game.Diorama.Resources;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Modes.RewardRecap;
 

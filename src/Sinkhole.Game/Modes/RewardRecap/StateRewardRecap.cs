@@ -1,6 +1,7 @@
 using Sinkhole.Engine.Core;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Sdk;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.Others;
 
 namespace Sinkhole.Game.Modes.RewardRecap;

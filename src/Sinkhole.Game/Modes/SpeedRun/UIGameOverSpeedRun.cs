@@ -9,6 +9,8 @@ using Sinkhole.Game.Edition.Publisher.Facade;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Match.Interface;
 using Sinkhole.Game.Match.Manager;
+using Sinkhole.Game.Modes.MatchInterface;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace hole.speedrungame;
 

@@ -4,6 +4,7 @@ using Sinkhole.Game.Content.Maps;
 using Sinkhole.Game.Content.Skins;
 using Sinkhole.Game.Diorama.Road;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Tests.Content.Dioramas;
 

@@ -1,5 +1,6 @@
 using Sinkhole.Game.Content.Opponents;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 using Sinkhole.Game.Tests.Modes.Classic;
 
 namespace Sinkhole.Game.Tests.Content.Opponents;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Sinkhole.Game.Shared.Scenes;
 using hole.battleroyalegame;
 using hole.defaultgame;
 using hole.speedrungame;

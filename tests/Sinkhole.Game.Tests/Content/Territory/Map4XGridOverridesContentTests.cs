@@ -2,7 +2,7 @@ using Map4X;
 using Sinkhole.Engine.Core;
 using Sinkhole.Game.Content.Territory;
 using Sinkhole.Game.Tests.Foundation.Boot;
-using Map4XConfigRecord = Sinkhole.Game.Map4X.Map4XConfig;
+using Map4XConfigRecord = Sinkhole.Game.Foundation.Config.Records.Map4X.Map4XConfig;
 
 namespace Sinkhole.Game.Tests.Content.Territory;
 

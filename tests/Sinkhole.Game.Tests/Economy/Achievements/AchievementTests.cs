@@ -2,6 +2,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Economy.Achievements;
 using Sinkhole.Game.Foundation.Persistence;
+using Sinkhole.Game.Shared.Achievements;
 
 namespace Sinkhole.Game.Tests.Economy.Achievements;
 

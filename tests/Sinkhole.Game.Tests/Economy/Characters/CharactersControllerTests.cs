@@ -2,6 +2,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Economy.Characters;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Skins;
 
 namespace Sinkhole.Game.Tests.Economy.Characters;
 

@@ -1,7 +1,9 @@
 using Sinkhole.Engine.Core;
 using Sinkhole.Game.Economy.Characters;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Foundation.Config.Records.Economy;
 using Sinkhole.Game.Frontend.Characters;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Tests.Economy.Characters;
 

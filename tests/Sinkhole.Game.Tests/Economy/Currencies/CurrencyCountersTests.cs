@@ -1,6 +1,7 @@
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.Others;
 
 namespace Sinkhole.Game.Tests.Economy.Currencies;

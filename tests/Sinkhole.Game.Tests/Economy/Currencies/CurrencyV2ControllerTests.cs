@@ -1,6 +1,7 @@
 using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Analytics;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Tests.Economy.Currencies;
 

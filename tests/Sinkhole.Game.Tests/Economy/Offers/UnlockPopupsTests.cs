@@ -3,7 +3,10 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.Offers;
 using Sinkhole.Game.Economy.Store;
+using Sinkhole.Game.Foundation.Config.Records.Economy;
 using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.Maps;
 
 namespace Sinkhole.Game.Tests.Economy.Offers;
 

@@ -5,6 +5,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.PowerUps;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 using Sinkhole.Game.Tests.Foundation.Sdk;
 
 namespace Sinkhole.Game.Tests.Economy.PowerUps;

@@ -7,6 +7,7 @@ using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 using Sinkhole.Game.Tests.Modes;
 
 namespace Sinkhole.Game.Tests.Economy.PowerUps;

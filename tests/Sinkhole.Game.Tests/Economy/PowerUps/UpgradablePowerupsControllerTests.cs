@@ -3,6 +3,7 @@ using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.PowerUps;
 using Sinkhole.Game.Foundation.Analytics;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 
 namespace Sinkhole.Game.Tests.Economy.PowerUps;
 

@@ -3,6 +3,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.Purchase;
 using Sinkhole.Game.Economy.Store;
+using Sinkhole.Game.Shared.Currencies;
 using Sinkhole.Game.Tests.Foundation.Boot;
 using W.Scripts.UI.Controllers;
 using W.Scripts.UI.Screens.Store;

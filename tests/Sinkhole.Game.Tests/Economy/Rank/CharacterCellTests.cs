@@ -4,9 +4,11 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Rank;
 using Sinkhole.Game.Foundation.Persistence;
-using Sinkhole.Game.Frontend.Badges;
 using Sinkhole.Game.Frontend.Characters;
+using Sinkhole.Game.Kit.Badges;
+using Sinkhole.Game.Kit.Widgets.Scroll;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Skins;
 
 namespace Sinkhole.Game.Tests.Economy.Rank;
 

@@ -1,6 +1,7 @@
 using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Economy.Rank;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Skins;
 
 namespace Sinkhole.Game.Tests.Economy.Rank;
 

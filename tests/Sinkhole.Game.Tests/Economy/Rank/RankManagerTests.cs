@@ -6,6 +6,8 @@ using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.Rank;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Persistence;
+using Sinkhole.Game.Shared.Achievements;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Tests.Economy.Rank;
 

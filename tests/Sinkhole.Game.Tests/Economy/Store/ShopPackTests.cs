@@ -1,4 +1,5 @@
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Shop;
 
 namespace Sinkhole.Game.Tests.Economy.Store;

@@ -5,6 +5,7 @@ using Sinkhole.Game.Economy.PowerUps;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Frontend.Home;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 
 namespace Sinkhole.Game.Tests.Economy.Store;
 

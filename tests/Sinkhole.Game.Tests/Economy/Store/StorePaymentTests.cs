@@ -5,6 +5,7 @@ using Sinkhole.Game.Economy.PowerUps;
 using Sinkhole.Game.Edition.Framework.Boot;
 using Sinkhole.Game.Edition.Publisher.Ads;
 using Sinkhole.Game.Foundation.Services;
+using Sinkhole.Game.Shared.Currencies;
 using Sinkhole.Game.Tests.Foundation.Boot;
 using W.Scripts.Store.Payment;
 using W.Scripts.Store.Payment.Data;

@@ -4,6 +4,7 @@ using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.PowerUps;
 using Sinkhole.Game.Economy.Store.Popup;
+using Sinkhole.Game.Shared.Currencies;
 using Sinkhole.Game.Tests.Foundation.Boot;
 
 namespace Sinkhole.Game.Tests.Economy.Store;

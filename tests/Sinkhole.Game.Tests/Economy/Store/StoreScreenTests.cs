@@ -5,6 +5,7 @@ using Sinkhole.Game.Content.Scenes;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.PowerUps;
 using Sinkhole.Game.Economy.Store;
+using Sinkhole.Game.Shared.Currencies;
 using Sinkhole.Game.Tests.Foundation.Boot;
 using W.Scripts.Store.Payment.Data;
 using W.Scripts.Store.Product;

@@ -2,6 +2,7 @@ using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.Offers;
+using Sinkhole.Game.Shared.Currencies;
 using Sinkhole.Game.Tests.Foundation.Boot;
 using Zorvek.Shop;
 

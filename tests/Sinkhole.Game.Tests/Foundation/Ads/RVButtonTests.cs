@@ -5,6 +5,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Foundation.Ads;
 using Sinkhole.Game.Foundation.Analytics;
 using Sinkhole.Game.Foundation.Boot;
+using Sinkhole.Game.Kit.Ads;
 using Sinkhole.Game.Tests.Edition.Publisher.Ads;
 
 namespace Sinkhole.Game.Tests.Foundation.Ads;

@@ -3,6 +3,7 @@ using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Sdk;
 using static Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper;
 using static Sinkhole.Game.Foundation.Sdk.ZorvekTavrix;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Tests.Foundation.Analytics;
 

@@ -10,6 +10,7 @@ using Sinkhole.Game.Foundation.Boot;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Match.Modes;
+using Sinkhole.Game.Shared.Scenes;
 using Zorvek.Optimization.Others;
 
 namespace Sinkhole.Game.Tests.Foundation.Boot;

@@ -1,4 +1,5 @@
 using Sinkhole.Game.Content.Scenes;
+using Sinkhole.Game.Shared.Scenes;
 
 namespace Sinkhole.Game.Tests.Foundation.Boot;
 

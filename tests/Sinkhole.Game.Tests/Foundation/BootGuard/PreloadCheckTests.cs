@@ -4,6 +4,7 @@ using Sinkhole.Engine.Scenes;
 using Sinkhole.Engine.Timing;
 using Sinkhole.Game.Content.Scenes;
 using Sinkhole.Game.Foundation.BootGuard;
+using Sinkhole.Game.Shared.Scenes;
 using Sinkhole.Game.Tests.Foundation.Boot;
 using Zorvek.SceneLoader;
 

@@ -6,9 +6,11 @@ using Sinkhole.Engine.Physics;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Content.Scenes;
 using Sinkhole.Game.Diorama.SlotMachine;
+using Sinkhole.Game.Foundation.Config.Records.Diorama;
+using Sinkhole.Game.Foundation.Config.Records.LiveOps;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Sdk;
-using Sinkhole.Game.LiveOps.Notifications;
+using Sinkhole.Game.Shared.Scenes;
 using Zorvek.Configs;
 
 namespace Sinkhole.Game.Tests.Foundation.Config;

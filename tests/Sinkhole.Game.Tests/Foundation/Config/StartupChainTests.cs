@@ -3,9 +3,11 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Game.Content.Scenes;
 using Sinkhole.Game.Diorama.SlotMachine;
+using Sinkhole.Game.Foundation.Config.Records.Diorama;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Modes.RewardRecap;
+using Sinkhole.Game.Shared.Scenes;
 using Sinkhole.Game.Tests.Foundation.Boot;
 
 namespace Sinkhole.Game.Tests.Foundation.Config;

@@ -1,6 +1,7 @@
 using Sinkhole.Engine;
 using Sinkhole.Game.Content.Scenes;
 using Sinkhole.Game.Foundation.Persistence;
+using Sinkhole.Game.Shared.Scenes;
 
 namespace Sinkhole.Game.Tests.Foundation.Features;
 

@@ -7,6 +7,7 @@ using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Content.Scenes;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Sdk;
+using Sinkhole.Game.Shared.Scenes;
 
 namespace Sinkhole.Game.Tests.Foundation.Features;
 

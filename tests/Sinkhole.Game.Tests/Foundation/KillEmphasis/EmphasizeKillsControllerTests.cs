@@ -8,6 +8,7 @@ using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Haptics;
 using Sinkhole.Game.Foundation.KillEmphasis;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Skins;
 using Sinkhole.Game.Tests.Foundation.Haptics;
 using Sinkhole.Game.Tests.Foundation.Sound;
 

@@ -2,8 +2,8 @@ using Sinkhole.Engine;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Foundation.Config;
-using Sinkhole.Game.Foundation.Offline;
 using Sinkhole.Game.Foundation.Sdk;
+using Sinkhole.Game.Kit.Offline;
 using Sinkhole.Game.Tests.Foundation.Boot;
 
 namespace Sinkhole.Game.Tests.Foundation.Offline;

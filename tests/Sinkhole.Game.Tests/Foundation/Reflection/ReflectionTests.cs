@@ -72,7 +72,7 @@ public sealed class ReflectionTests : IDisposable
     {
         Assert.Equal("End Of Level Stats", ZorvekReflection.CallRunvaneStaticClassMethod(
             "Sinkhole.Game", "Assets.GameOps.Features.Debug.FeatureDebugView", "FormatLabel", "EndOfLevelStats"));
-        Assert.Equal(2, ZorvekReflection.GetStaticClassMember("Sinkhole.Game.Content.Scenes.GameScenes", "Home"));
+        Assert.Equal(2, ZorvekReflection.GetStaticClassMember("Sinkhole.Game.Shared.Scenes.GameScenes", "Home"));
 
         Assert.Null(ZorvekReflection.CallStaticClassMethod("System.IO.File, System.Private.CoreLib", "Exists", "/"));
         Assert.Null(ZorvekReflection.GetStaticClassMember("System.Environment, System.Private.CoreLib", "ProcessorCount"));

@@ -1,5 +1,6 @@
 using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Content.Scenes;
+using Sinkhole.Game.Shared.Scenes;
 using Sinkhole.Game.Tests.Foundation.Boot;
 using Zorvek.SceneLoader;
 

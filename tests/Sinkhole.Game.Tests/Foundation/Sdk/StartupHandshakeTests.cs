@@ -3,6 +3,7 @@ using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Content.Scenes;
 using Sinkhole.Game.Foundation.Sdk;
+using Sinkhole.Game.Shared.Scenes;
 using Sinkhole.Game.Tests.Foundation.Boot;
 
 namespace Sinkhole.Game.Tests.Foundation.Sdk;

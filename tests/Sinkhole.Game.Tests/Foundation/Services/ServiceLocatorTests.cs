@@ -6,6 +6,7 @@ using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 using Sinkhole.Game.Tests.Foundation.Boot;
 using Sinkhole.Game.Tests.Foundation.Sdk;
 using Zorvek.Optimization.Others;

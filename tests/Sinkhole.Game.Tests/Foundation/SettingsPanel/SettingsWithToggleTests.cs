@@ -3,7 +3,6 @@ using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Foundation.Ads;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Persistence;
-using Sinkhole.Game.Foundation.SettingsPanel;
 using Sinkhole.Game.Frontend.Settings;
 using Sinkhole.Game.Tests.Foundation.Haptics;
 using Zorvek.Optimization.Others;

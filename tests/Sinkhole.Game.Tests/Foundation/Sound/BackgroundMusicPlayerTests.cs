@@ -1,5 +1,6 @@
 using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Diorama.SlotMachine;
+using Sinkhole.Game.Foundation.Config.Records.Diorama;
 using Sinkhole.Game.Foundation.Sound;
 using Sinkhole.Game.Tests.Foundation.Haptics;
 using ZorvekVeltrosaStudio.Systems.SoundSystem;

@@ -1,4 +1,4 @@
-using Sinkhole.Game.Frontend.Badges;
+using Sinkhole.Game.Kit.Badges;
 
 namespace Sinkhole.Game.Tests.Frontend.Badges;
 

@@ -6,8 +6,9 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Characters;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Frontend.Characters;
-using Sinkhole.Game.Frontend.Screens;
+using Sinkhole.Game.Kit.Screens;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Skins;
 
 namespace Sinkhole.Game.Tests.Frontend.Characters;
 

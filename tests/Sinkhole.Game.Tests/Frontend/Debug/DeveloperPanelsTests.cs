@@ -6,6 +6,8 @@ using Sinkhole.Game.Edition.Framework.Boot;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Frontend.Debug;
 using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.Maps;
 
 namespace Sinkhole.Game.Tests.Frontend.Debug;
 

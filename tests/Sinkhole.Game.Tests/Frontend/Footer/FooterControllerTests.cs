@@ -1,8 +1,7 @@
 using System.Numerics;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.UI;
-using Sinkhole.Game.Frontend.Screens;
-using Sinkhole.Game.Frontend.Toasts;
+using Sinkhole.Game.Kit.Toasts;
 using Sinkhole.Game.Tests.Economy;
 using Zorvek.Optimization._Common;
 using Zorvek.Optimization.MapsShop.Scripts.Footer;

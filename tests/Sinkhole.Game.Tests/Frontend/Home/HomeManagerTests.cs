@@ -8,6 +8,7 @@ using Sinkhole.Game.Frontend.Home;
 using Sinkhole.Game.Frontend.Loading;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Modes;
+using Sinkhole.Game.Shared.Maps;
 using Sinkhole.Game.Tests.Economy;
 using Sinkhole.Game.Tests.Foundation.Boot;
 using Zorvek.SceneLoader;

@@ -1,3 +1,4 @@
+using Sinkhole.Game.Shared.Maps;
 using _Common;
 using Home;
 using Sinkhole.Engine.Objects;

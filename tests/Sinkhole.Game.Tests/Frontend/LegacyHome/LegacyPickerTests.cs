@@ -6,6 +6,8 @@ using Sinkhole.Game.Economy.Rank;
 using Sinkhole.Game.Frontend.LegacyHome;
 using Sinkhole.Game.Match.Modes;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Modes;
+using Sinkhole.Game.Shared.Skins;
 using Zorvek.Optimization.Others;
 
 namespace Sinkhole.Game.Tests.Frontend.LegacyHome;

@@ -3,6 +3,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Modes.RewardRecap;
+using Sinkhole.Game.Shared.Currencies;
 using Sinkhole.Game.Tests.Economy;
 using W.Scripts.UI.Screens.Home;
 using Zorvek.Optimization.Others;

@@ -3,6 +3,7 @@ using Sinkhole.Game.Content.Modes;
 using Sinkhole.Game.Frontend.Loading;
 using Sinkhole.Game.Match.Modes;
 using Sinkhole.Game.Modes.Localization;
+using Sinkhole.Game.Shared.Modes;
 
 namespace Sinkhole.Game.Tests.Frontend.Loading;
 

@@ -3,6 +3,8 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Frontend.MapSpin;
 using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.Maps;
 
 namespace Sinkhole.Game.Tests.Frontend.MapSpin;
 

@@ -4,6 +4,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.Offers;
 using Sinkhole.Game.Frontend.OfferViews;
+using Sinkhole.Game.Shared.Currencies;
 using Sinkhole.Game.Tests.Economy;
 using Sinkhole.Game.Tests.Economy.Store;
 using Sinkhole.Game.Tests.Foundation.Boot;

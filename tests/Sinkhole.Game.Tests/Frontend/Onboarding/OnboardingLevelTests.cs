@@ -4,6 +4,8 @@ using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Frontend.Onboarding;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Objects;
+using Sinkhole.Game.Match.Onboarding;
+using Sinkhole.Game.Shared.Maps;
 
 namespace Sinkhole.Game.Tests.Frontend.Onboarding;
 

@@ -7,6 +7,7 @@ using Sinkhole.Game.Frontend.Onboarding;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Objects;
+using Sinkhole.Game.Shared.Maps;
 
 namespace Sinkhole.Game.Tests.Frontend.Onboarding;
 

@@ -1,7 +1,7 @@
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.UI;
-using Sinkhole.Game.Frontend.Badges;
 using Sinkhole.Game.Frontend.PowerUpButton;
+using Sinkhole.Game.Kit.Badges;
 using Sinkhole.Game.Tests.Economy;
 using Zorvek.Optimization.Others;
 

@@ -4,6 +4,7 @@ using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.PowerUps;
 using Sinkhole.Game.Frontend.PowerUps;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 
 namespace Sinkhole.Game.Tests.Frontend.PowerUps;
 

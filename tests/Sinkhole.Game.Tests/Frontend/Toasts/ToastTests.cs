@@ -1,7 +1,7 @@
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.UI;
-using Sinkhole.Game.Frontend.Screens;
-using Sinkhole.Game.Frontend.Toasts;
+using Sinkhole.Game.Kit.Screens;
+using Sinkhole.Game.Kit.Toasts;
 
 namespace Sinkhole.Game.Tests.Frontend.Toasts;
 

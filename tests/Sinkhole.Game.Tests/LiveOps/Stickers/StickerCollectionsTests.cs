@@ -6,6 +6,7 @@ using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Edition.Publisher.Ads;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Sdk;
+using Sinkhole.Game.Shared.Currencies;
 using Sinkhole.Game.Tests.Foundation.Features;
 using Zorvek.Optimisation.StickerCollections;
 using Zorvek.Optimization.MapsShop.Scripts.Footer;

@@ -1,6 +1,7 @@
 using Game.Buffs;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 using Xunit;
 
 namespace Sinkhole.Game.Tests.Match.Buffs;

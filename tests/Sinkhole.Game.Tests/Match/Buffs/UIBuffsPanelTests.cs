@@ -3,6 +3,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Match.Buffs;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 using Xunit;
 
 namespace Sinkhole.Game.Tests.Match.Buffs;

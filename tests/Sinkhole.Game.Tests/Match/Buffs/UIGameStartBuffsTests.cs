@@ -9,6 +9,8 @@ using Sinkhole.Game.Foundation.Boot;
 using Sinkhole.Game.Match.Buffs;
 using Sinkhole.Game.Match.PowerUps;
 using Sinkhole.Game.Modes.MatchStart;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.PowerUps;
 using Sinkhole.Game.Tests.Match.PowerUps;
 using Xunit;
 

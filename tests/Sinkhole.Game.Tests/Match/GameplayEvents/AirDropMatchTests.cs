@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Content.GameplayEvents;
+using Sinkhole.Game.Foundation.Config.Records.Match;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Match.GameplayEvents;
 using Sinkhole.Game.Match.Objects;

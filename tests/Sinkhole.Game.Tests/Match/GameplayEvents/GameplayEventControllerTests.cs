@@ -1,5 +1,6 @@
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Game.Foundation.Config.Records.Match;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Match.GameplayEvents;

@@ -8,6 +8,7 @@ using Sinkhole.Game.Match.GameplayEvents;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Objects;
+using Sinkhole.Game.Shared.Maps;
 
 namespace Sinkhole.Game.Tests.Match.GameplayEvents;
 

@@ -4,6 +4,7 @@ using Sinkhole.Engine.Physics;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Game.Content.GameplayEvents;
 using Sinkhole.Game.Content.Maps;
+using Sinkhole.Game.Foundation.Config.Records.Match;
 using Sinkhole.Game.Match.GameplayEvents;
 using Sinkhole.Game.Match.Objects;
 using Sinkhole.Game.Tests.Modes.Classic;

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Sinkhole.Game.Shared.Achievements;
+using Sinkhole.Game.Shared.PowerUps;
+using Sinkhole.Game.Shared.Skins;
 using hole.defaultgame;
 using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Objects;

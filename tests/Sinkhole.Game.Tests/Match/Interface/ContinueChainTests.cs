@@ -11,6 +11,7 @@ using Sinkhole.Game.Match.Interface;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.Modes;
 using Sinkhole.Game.Modes.MatchInterface;
+using Sinkhole.Game.Shared.Currencies;
 using Sinkhole.Game.Tests.Match.Manager;
 using Zorvek.Optimization.Others;
 

@@ -5,6 +5,7 @@ using Sinkhole.Game.Content.Modes;
 using Sinkhole.Game.Match.Controllers;
 using Sinkhole.Game.Match.Interface;
 using Sinkhole.Game.Match.Objects;
+using Sinkhole.Game.Modes.MatchInterface;
 using Sinkhole.Game.Tests.Modes;
 
 namespace Sinkhole.Game.Tests.Match.Interface;

@@ -15,6 +15,9 @@ using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.Objects;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.Achievements;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.PowerUps;
 using Zorvek.Optimization.Others;
 
 namespace Sinkhole.Game.Tests.Match.Manager;

@@ -1,6 +1,8 @@
 using Sinkhole.Game.Economy.Achievements;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Modes.Missions;
+using Sinkhole.Game.Shared.Achievements;
+using Sinkhole.Game.Shared.Missions;
 using Xunit;
 
 namespace Sinkhole.Game.Tests.Match.Manager;

@@ -13,6 +13,8 @@ using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.PowerUps;
 using Sinkhole.Game.Modes.MatchStart;
 using Sinkhole.Game.Modes.PowerUpChoice;
+using Sinkhole.Game.Shared.Maps;
+using Sinkhole.Game.Shared.PowerUps;
 using Zorvek.Optimization.Others;
 using Zorvek.SceneLoader;
 

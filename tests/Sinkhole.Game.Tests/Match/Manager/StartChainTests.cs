@@ -3,6 +3,7 @@ using Sinkhole.Game.Content.Maps;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 using Zorvek.Optimization.Others;
 
 namespace Sinkhole.Game.Tests.Match.Manager;

@@ -1,4 +1,5 @@
 using Sinkhole.Game.Match.Interface;
+using Sinkhole.Game.Modes.MatchInterface;
 
 namespace Sinkhole.Game.Tests.Match.Manager;
 

@@ -3,6 +3,7 @@ using Sinkhole.Game.Match.Interface;
 using Sinkhole.Game.Match.Manager;
 using Sinkhole.Game.Match.Objects;
 using Sinkhole.Engine.Timing;
+using Sinkhole.Game.Modes.MatchInterface;
 using Zorvek.Optimization.Others;
 
 namespace Sinkhole.Game.Tests.Match.Manager;

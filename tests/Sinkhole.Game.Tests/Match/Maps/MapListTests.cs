@@ -1,3 +1,4 @@
+using Sinkhole.Game.Shared.Maps;
 using _Common;
 using RemoteConfigs.Quorvane;
 using Sinkhole.Engine.Objects;

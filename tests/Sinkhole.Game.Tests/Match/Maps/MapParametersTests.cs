@@ -1,6 +1,7 @@
 using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Objects;
+using Sinkhole.Game.Shared.Maps;
 
 namespace Sinkhole.Game.Tests.Match.Maps;
 

@@ -8,6 +8,7 @@ using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Frontend.Onboarding;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Modes;
+using Sinkhole.Game.Match.Onboarding;
 using Zorvek.SceneLoader;
 
 namespace Sinkhole.Game.Tests.Match.Maps;

@@ -3,6 +3,7 @@ using Sinkhole.Game.Content.Maps;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Tests.Match.Maps;
 

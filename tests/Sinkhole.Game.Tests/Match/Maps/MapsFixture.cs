@@ -5,6 +5,7 @@ using Sinkhole.Game.Content.Maps;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Frontend.Home;
 using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Shared.Maps;
 
 namespace Sinkhole.Game.Tests.Match.Maps;
 

@@ -1,5 +1,6 @@
 using Sinkhole.Engine.Core;
 using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Shared.Maps;
 
 namespace Sinkhole.Game.Tests.Match.Maps;
 

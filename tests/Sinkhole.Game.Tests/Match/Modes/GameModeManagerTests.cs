@@ -1,6 +1,7 @@
 using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Content.Modes;
 using Sinkhole.Game.Match.Modes;
+using Sinkhole.Game.Shared.Modes;
 
 namespace Sinkhole.Game.Tests.Match.Modes;
 

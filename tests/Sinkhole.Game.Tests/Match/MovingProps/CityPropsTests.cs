@@ -4,6 +4,7 @@ using Sinkhole.Game.Content.Maps;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.MovingProps;
+using Sinkhole.Game.Shared.Maps;
 
 namespace Sinkhole.Game.Tests.Match.MovingProps;
 

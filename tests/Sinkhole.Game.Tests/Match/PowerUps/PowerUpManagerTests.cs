@@ -1,4 +1,5 @@
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 using Xunit;
 
 namespace Sinkhole.Game.Tests.Match.PowerUps;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sinkhole.Game.Match.PowerUps;
+using Sinkhole.Game.Shared.PowerUps;
 using Xunit;
 
 namespace Sinkhole.Game.Tests.Match.PowerUps;

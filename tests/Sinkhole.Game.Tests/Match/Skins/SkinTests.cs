@@ -2,6 +2,7 @@ using System.Numerics;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Skins;
 
 namespace Sinkhole.Game.Tests.Match.Skins;
 

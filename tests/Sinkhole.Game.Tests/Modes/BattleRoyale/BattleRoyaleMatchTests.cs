@@ -92,7 +92,7 @@ public class BattleRoyaleMatchTests
         Assert.Equal(Manager.GetResourceRewardByRank(rank), Manager.Reward);
 
         // No rank manager here, so the reward is not paid and the screen promises none.
-        Assert.Equal(Sinkhole.Game.Economy.Currencies.CurrencyType.None, Manager.RewardCurrency);
+        Assert.Equal(Sinkhole.Game.Shared.Currencies.CurrencyType.None, Manager.RewardCurrency);
         Assert.Equal("", screen.rewardText!.Content);
         Assert.Equal(end == EndCase.PlayerOutWithThreeLeft ? 1 : 0, Manager._deathCount);
 

@@ -1,3 +1,5 @@
+using Sinkhole.Game.Match.Onboarding;
+using Sinkhole.Game.Shared.Achievements;
 using hole.defaultgame;
 using Map4X;
 using Sinkhole.Engine.Objects;

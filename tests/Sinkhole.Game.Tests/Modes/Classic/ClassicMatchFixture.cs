@@ -1,4 +1,6 @@
 using System.Numerics;
+using Sinkhole.Game.Shared.Maps;
+using Sinkhole.Game.Shared.PowerUps;
 using hole.defaultgame;
 using Sinkhole.Engine;
 using Sinkhole.Engine.Core;

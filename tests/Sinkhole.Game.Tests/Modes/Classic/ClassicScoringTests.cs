@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sinkhole.Game.Shared.Achievements;
 using hole.defaultgame;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Physics;

@@ -2,6 +2,7 @@ using Map4X;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Content.Opponents;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Tests.Modes.Classic;
 

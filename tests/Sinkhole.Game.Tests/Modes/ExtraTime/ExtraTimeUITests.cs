@@ -7,6 +7,8 @@ using Sinkhole.Game.Edition.Publisher.Ads;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Modes.ExtraTime;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.Maps;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 
 namespace Sinkhole.Game.Tests.Modes.ExtraTime;

@@ -3,6 +3,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Achievements;
 using Sinkhole.Game.Modes.LevelStats;
+using Sinkhole.Game.Shared.Achievements;
 using Sinkhole.Game.Tests.Economy;
 
 namespace Sinkhole.Game.Tests.Modes.LevelStats;

@@ -3,6 +3,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Pooling;
 using Sinkhole.Game.Modes.MatchInterface;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Sinkhole.Game.Tests.Modes.MatchInterface;
 

@@ -1,5 +1,6 @@
 using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Foundation.Ads;
+using Sinkhole.Game.Kit.Ads;
 using Sinkhole.Game.Modes.MatchStart;
 using Sinkhole.Game.Tests.Modes.Classic;
 

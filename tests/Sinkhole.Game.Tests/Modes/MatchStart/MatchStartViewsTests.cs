@@ -6,6 +6,7 @@ using Sinkhole.Game.Match.Buffs;
 using Sinkhole.Game.Match.Skins;
 using Sinkhole.Game.Modes.Localization;
 using Sinkhole.Game.Modes.MatchStart;
+using Sinkhole.Game.Shared.Skins;
 
 namespace Sinkhole.Game.Tests.Modes.MatchStart;
 

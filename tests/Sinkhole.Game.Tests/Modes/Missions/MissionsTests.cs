@@ -5,6 +5,9 @@ using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Modes.Missions;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.Maps;
+using Sinkhole.Game.Shared.Missions;
 using Sinkhole.Game.Tests.Economy;
 
 namespace Sinkhole.Game.Tests.Modes.Missions;

@@ -5,6 +5,8 @@ using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Match.PowerUps;
 using Sinkhole.Game.Modes.PowerUpChoice;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.PowerUps;
 using Sinkhole.Game.Tests.Modes.Classic;
 
 namespace Sinkhole.Game.Tests.Modes.PowerUpChoice;

@@ -6,6 +6,8 @@ using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Modes.Missions;
 using Sinkhole.Game.Modes.RewardRecap;
+using Sinkhole.Game.Shared.Currencies;
+using Sinkhole.Game.Shared.Maps;
 using Sinkhole.Game.Tests.Economy;
 using Zorvek.Optimization.Others;
 

@@ -1,6 +1,7 @@
 using Sinkhole.Game.Diorama.Resources;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Modes.RewardRecap;
+using Sinkhole.Game.Shared.Currencies;
 using Sinkhole.Game.Tests.Economy;
 using Zorvek.Optimization.Others;
 

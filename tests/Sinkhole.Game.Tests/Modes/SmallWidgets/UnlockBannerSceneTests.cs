@@ -4,6 +4,7 @@ using Sinkhole.Engine.Scenes;
 using Sinkhole.Game.Content.Scenes;
 using Sinkhole.Game.Economy.Characters;
 using Sinkhole.Game.Modes.SmallWidgets;
+using Sinkhole.Game.Shared.Scenes;
 using Zorvek.SceneLoader;
 
 namespace Sinkhole.Game.Tests.Modes.SmallWidgets;

@@ -1,3 +1,4 @@
+using Sinkhole.Game.Shared.Currencies;
 using hole.speedrungame;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Content.Modes;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Sinkhole.Engine.Assets;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Zorvek.Shop;
 

@@ -1,7 +1,8 @@
 using Sinkhole.Engine.Core;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.Purchase;
-using Sinkhole.Game.Frontend.Screens;
+using Sinkhole.Game.Kit.Screens;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace Zorvek.Shop;
 

@@ -1,5 +1,6 @@
 using Sinkhole.Game.Economy.Characters;
 using Sinkhole.Game.Match.Skins;
+using Sinkhole.Game.Shared.Skins;
 
 namespace Zorvek.Shop;
 

@@ -1,5 +1,6 @@
 using Sinkhole.Game.Economy.Currencies;
-using Sinkhole.Game.Frontend.Screens;
+using Sinkhole.Game.Kit.Screens;
+using Sinkhole.Game.Shared.Currencies;
 using W.Scripts.Store.Payment.Data;
 
 namespace W.Scripts.Store.Payment;

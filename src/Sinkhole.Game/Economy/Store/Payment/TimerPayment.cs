@@ -1,7 +1,8 @@
 using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Economy.Store;
 using Sinkhole.Game.Foundation.Services;
-using Sinkhole.Game.Frontend.Screens;
+using Sinkhole.Game.Foundation.Utilities;
+using Sinkhole.Game.Kit.Screens;
 using W.Scripts.Store.Payment.Data;
 
 namespace W.Scripts.Store.Payment;

@@ -1,5 +1,6 @@
 using Assets.GameOps.Features;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Game.Foundation.Config.Records.Economy;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Services;
 

@@ -2,6 +2,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Utilities.Small;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace W.Scripts.UI.Buttons;
 

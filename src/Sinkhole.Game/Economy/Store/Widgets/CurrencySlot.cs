@@ -5,6 +5,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.Store;
 using Sinkhole.Game.Foundation.Utilities.Small;
+using Sinkhole.Game.Shared.Currencies;
 using W.Scripts.Store.Payment;
 using W.Scripts.Store.Product;
 using W.Scripts.UI.Controllers;

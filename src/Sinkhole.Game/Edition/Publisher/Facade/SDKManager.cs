@@ -5,7 +5,7 @@ using Sinkhole.Engine;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Edition.Publisher.Common;
-using Sinkhole.Game.Frontend.Screens;
+using Sinkhole.Game.Kit.Screens;
 
 namespace Sinkhole.Game.Edition.Publisher.Facade;
 

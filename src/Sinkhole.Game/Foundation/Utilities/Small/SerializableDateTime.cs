@@ -1,5 +1,6 @@
 using System.Globalization;
 using Sinkhole.Game.Economy.Store;
+using Sinkhole.Game.Foundation.Utilities;
 
 namespace Sinkhole.Game.Foundation.Utilities.Small;
 

@@ -4,6 +4,7 @@ using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Content.Scenes;
 using Sinkhole.Game.Edition.Framework.Boot;
 using Sinkhole.Game.Edition.Publisher.Ads;
+using Sinkhole.Game.Shared.Scenes;
 using Sinkhole.Game.Tests.Edition.Publisher;
 
 namespace Sinkhole.Game.Tests.Edition.Framework.Boot;

@@ -4,6 +4,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Game.Content.Scenes;
 using Sinkhole.Game.Edition.Framework.Login;
+using Sinkhole.Game.Shared.Scenes;
 using Sinkhole.Game.Tests.Edition.Publisher;
 
 namespace Sinkhole.Game.Tests.Edition.Framework.Login;

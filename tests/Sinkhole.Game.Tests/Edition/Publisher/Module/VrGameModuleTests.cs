@@ -7,6 +7,7 @@ using Sinkhole.Engine.Timing;
 using Sinkhole.Game.Content.Scenes;
 using Sinkhole.Game.Edition.Publisher.Facade;
 using Sinkhole.Game.Edition.Publisher.Module;
+using Sinkhole.Game.Shared.Scenes;
 
 namespace Sinkhole.Game.Tests.Edition.Publisher.Module;
 

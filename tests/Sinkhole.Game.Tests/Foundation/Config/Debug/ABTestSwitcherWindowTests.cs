@@ -4,8 +4,8 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Foundation.Config;
-using Sinkhole.Game.Foundation.Config.Debug;
 using Sinkhole.Game.Foundation.Persistence;
+using Sinkhole.Game.Frontend.Debug.ConfigSwitcher;
 using Sinkhole.Game.Frontend.Debug;
 using Sinkhole.Game.Tests.Foundation.Features;
 

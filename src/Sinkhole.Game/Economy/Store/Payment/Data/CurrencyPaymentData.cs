@@ -1,6 +1,7 @@
 using Sinkhole.Engine.Assets;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Utilities.Small;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace W.Scripts.Store.Payment.Data;
 

@@ -4,6 +4,7 @@ using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.PowerUps;
 using Sinkhole.Game.Economy.Store;
 using Sinkhole.Game.Foundation.Utilities.Small;
+using Sinkhole.Game.Shared.Currencies;
 
 namespace W.Scripts.Store.Reward.Data;
 

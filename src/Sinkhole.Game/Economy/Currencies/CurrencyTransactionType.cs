@@ -1,8 +1,0 @@
-namespace Sinkhole.Game.Economy.Currencies;
-
-/// <summary>Direction of a currency transaction in the statistics: what the player gains, or what they spend.</summary>
-public enum CurrencyTransactionType
-{
-    Source = 0,
-    Sink = 1,
-}

@@ -1,7 +1,0 @@
-namespace Sinkhole.Game.Economy.Store;
-
-/// <summary>Coin packs sold for real money.</summary>
-[Serializable]
-public class StoreCoinsIapConfig
-{
-}

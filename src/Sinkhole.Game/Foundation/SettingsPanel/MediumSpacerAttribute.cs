@@ -1,8 +1,0 @@
-namespace Sinkhole.Game.Foundation.SettingsPanel;
-
-/// <summary>A <see cref="SpacerAttribute"/> of the medium size.</summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class MediumSpacerAttribute() : SpacerAttribute(SIZE)
-{
-    public const float SIZE = 20f;
-}

@@ -1,7 +1,0 @@
-namespace Sinkhole.Game.Foundation.SettingsPanel;
-
-/// <summary>The configuration editor shows the field without letting it be edited. No effect at run time.</summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class ReadOnlyAttribute : Attribute
-{
-}

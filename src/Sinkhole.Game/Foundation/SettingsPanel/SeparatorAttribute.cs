@@ -1,7 +1,0 @@
-namespace Sinkhole.Game.Foundation.SettingsPanel;
-
-/// <summary>The configuration editor draws a separator line above the field. No effect at run time.</summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class SeparatorAttribute : Attribute
-{
-}

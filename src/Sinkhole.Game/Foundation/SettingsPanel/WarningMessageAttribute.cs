@@ -1,8 +1,0 @@
-namespace Sinkhole.Game.Foundation.SettingsPanel;
-
-/// <summary>The configuration editor shows a warning with the field. No effect at run time.</summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class WarningMessageAttribute(string message) : Attribute
-{
-    public readonly string message = message;
-}
