@@ -1,5 +1,5 @@
 using Sinkhole.Game.Diorama.Stealing;
-using Sinkhole.Game.Frontend.Home;
+using Sinkhole.Game.Foundation.State;
 using DioramaTransitionCanvas = Sinkhole.Game.Diorama.Transitions.TransitionCanvas;
 
 namespace Sinkhole.Game.Diorama.SlotMachine;
@@ -12,5 +12,5 @@ public class RegularGameplaySlotMachineResult : SlotMachineResult
 
     public override bool DeleteHoleMasterSeed => true;
 
-    public override void Claim() => DioramaTransitionCanvas.Show(1f, static () => HomeManager.Instance?.Play());
+    public override void Claim() => DioramaTransitionCanvas.Show(1f, static () => HomeRequests.RequestPlay());
 }
