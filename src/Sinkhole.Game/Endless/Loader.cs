@@ -5,8 +5,8 @@ using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Content.Scenes;
 using Sinkhole.Game.Foundation.Sdk;
-using Zorvek.Optimization._Common;
 using Sinkhole.Game.Shared.Scenes;
+using Zorvek.Optimization._Common;
 using ZorvekPackages.Tech;
 
 namespace Zorvek.RavozadOzor;

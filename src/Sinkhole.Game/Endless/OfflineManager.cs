@@ -8,6 +8,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Edition.Publisher.Facade;
 using Sinkhole.Game.Foundation.Analytics;
+using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 
 namespace Zorvek.RavozadOzor;

@@ -6,6 +6,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Content.Scenes;
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Game.Foundation.Sdk;
+using Sinkhole.Game.Shared.Scenes;
 using Zorvek.Optimization.HoleBellyImprovements;
 using Zorvek.RavozadOzor;
 
@@ -23,7 +24,7 @@ public sealed class EndlessEntryTests : IDisposable
         host.Screen.Width = 540;
         host.Screen.Height = 960;
         Prefs.SetInt(AnalyticsStorageHelper.SuccessfulGameCountKey, wonGames);
-        GameScenes.RegisterAll(host);
+        GameSceneBuilders.RegisterAll(host);
         StartupHooks.Boot(host);
         Assert.True(host.StepUntil(() => host.Scenes.ActiveScene.BuildIndex == GameScenes.Home, 600));
         host.RunFrames(120);
