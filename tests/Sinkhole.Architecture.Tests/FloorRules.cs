@@ -75,6 +75,7 @@ public static class FloorRules
         new("Endless/BellyV2/HoleBellyV2Controller.cs", "Zorvek.Optimization.MapsShop.Scripts.Footer.FooterController", BellyOnHome),
         new("Endless/BellyV2/HoleBellyV2Prefab.cs", "Zorvek.Optimization.MapsShop.Scripts.Footer.FooterController", BellyOnHome),
         new("Endless/EndlessInterface.cs", "hole.defaultgame.ClassicInterfaceLayout", EndlessLayout),
+        new("Endless/UpgradeBarPrefab.cs", "hole.defaultgame.ClassicInterfaceLayout", EndlessLayout),
         new("Foundation/Analytics/OptimizationCustomEventTrackerWrapper.cs", "Sinkhole.Game.Economy.Currencies.CurrencyV2Controller", TrackerBalances),
         new("Foundation/Boot/App.cs", "Sinkhole.Game.Content.Modes.GameModesContent", BootRestores),
         new("Foundation/Boot/App.cs", "Sinkhole.Game.Match.Maps.MapManager", BootRestores),
