@@ -5,6 +5,7 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 using Layout = hole.defaultgame.ClassicInterfaceLayout;
+using Sinkhole.Game.Kit;
 
 namespace Zorvek.RavozadOzor;
 
@@ -17,7 +18,7 @@ public static class EndlessInterface
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Color Gold = Color.FromHex("#FFC531");
+    private static readonly Color Gold = Theme.Gold;
 
     public static UIManager Build(EndlessGameManager manager, UpgradeManager? upgrades = null, PowerUpManager? powers = null)
     {

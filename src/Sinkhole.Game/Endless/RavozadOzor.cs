@@ -6,6 +6,7 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Engine.Tweening;
 using ZorvekPackages.Tech;
+using Sinkhole.Game.Kit;
 
 namespace Zorvek.RavozadOzor;
 
@@ -34,7 +35,7 @@ public class RavozadOzor : SingletonMB<RavozadOzor>
     public float _size = 1f;
 
     /// <summary>Rim colour of the opening.</summary>
-    public Color rim = Color.FromHex("#FF8A1F");
+    public Color rim = Theme.Orange;
 
     public float Size => _size;
 

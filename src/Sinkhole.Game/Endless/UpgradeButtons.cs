@@ -5,6 +5,7 @@ using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Foundation.Analytics;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
+using Sinkhole.Game.Kit;
 
 namespace Zorvek.RavozadOzor;
 
@@ -16,7 +17,7 @@ public class UpgradeButtons : Behaviour
 {
     public const string FreePlacement = "upgrade_dj_mfzs";
     public static readonly Color DisabledColour = new(0.6f, 0.6f, 0.6f, 1f);
-    public static readonly Color PriceColour = Color.FromHex("#37B26C");
+    public static readonly Color PriceColour = Theme.Green;
     public static readonly Color PriceDisabledColour = Color.FromHex("#7A8290");
 
     public UpgradeType type;

@@ -6,6 +6,7 @@ using Sinkhole.Game.Content.Maps;
 using Sinkhole.Game.Content.Town;
 using Sinkhole.Game.Diorama.Buildings;
 using Sinkhole.Game.Diorama.Controller;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Dioramas;
 
@@ -307,7 +308,7 @@ public static class DioramaModels
         confetti.StartLifetime = new FloatRange(1.2f, 2f);
         confetti.StartSpeed = new FloatRange(8f, 14f);
         confetti.StartSize = new FloatRange(0.4f, 0.8f);
-        confetti.StartColor = new ColorRange(Color.FromHex("#FFC531"), Color.FromHex("#E5484D"));
+        confetti.StartColor = new ColorRange(Theme.Gold, Theme.Red);
         confetti.GravityModifier = 1f;
         return confetti;
     }

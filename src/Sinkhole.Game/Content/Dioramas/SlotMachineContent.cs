@@ -4,6 +4,7 @@ using Sinkhole.Game.Diorama.Progression;
 using Sinkhole.Game.Diorama.SlotMachine;
 using Sinkhole.Game.Diorama.Stealing;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Dioramas;
 
@@ -52,9 +53,9 @@ public static class SlotMachineContent
             m_Multipliers =
             [
                 new SlotMachine.Multiplier { m_Amount = 1f, m_Scale = 1f, m_Color = Color.White },
-                new SlotMachine.Multiplier { m_Amount = 2f, m_Scale = 1.15f, m_Color = Color.FromHex("#37B26C") },
-                new SlotMachine.Multiplier { m_Amount = 3f, m_Scale = 1.3f, m_Color = Color.FromHex("#3A7BD5") },
-                new SlotMachine.Multiplier { m_Amount = 5f, m_Scale = 1.5f, m_Color = Color.FromHex("#8E5CF7") },
+                new SlotMachine.Multiplier { m_Amount = 2f, m_Scale = 1.15f, m_Color = Theme.Green },
+                new SlotMachine.Multiplier { m_Amount = 3f, m_Scale = 1.3f, m_Color = Theme.Blue },
+                new SlotMachine.Multiplier { m_Amount = 5f, m_Scale = 1.5f, m_Color = Theme.Purple },
             ],
             m_SlotMachineResultsWrapper = new SlotMachineResultsWrapper { m_Default = results, m_Configs = [new() { m_ConfigID = DefaultBalancingID, m_ProvidedObject = results }] },
             m_PowerMultipliers = [1f, 1.2f, 1.5f, 2f],

@@ -5,6 +5,7 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Game.Content.Town;
 using Sinkhole.Game.Match.Holes;
 using Zorvek.RavozadOzor;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Endless;
 
@@ -45,7 +46,7 @@ public static class EndlessGiftcarContent
         var mesh = TownPrefabs.MeshOf(definition, style, 0);
         var body = new SceneObject("Body", car.Transform) { Layer = HoleLayers.OnGround };
         body.AddComponent<MeshRenderer>().Mesh = mesh;
-        body.GetComponent<MeshRenderer>()!.SharedMaterial = Material.Lit(Color.FromHex("#FFC531"), "Gift Car");
+        body.GetComponent<MeshRenderer>()!.SharedMaterial = Material.Lit(Theme.Gold, "Gift Car");
         var bounds = mesh.Bounds;
         var scale = CarLength / MathF.Max(0.01f, MathF.Max(bounds.Size.X, bounds.Size.Z));
         body.Transform.LocalScale = new Vector3(scale);
@@ -63,7 +64,7 @@ public static class EndlessGiftcarContent
         cleaner.Transform.LocalPosition = new Vector3(0f, box.Center.Y + box.Size.Y * 0.5f + 0.2f, 0f);
         cleaner.Transform.LocalScale = new Vector3(0.45f);
         cleaner.AddComponent<MeshRenderer>().Mesh = Mesh.GetPrimitive(PrimitiveType.Box);
-        cleaner.GetComponent<MeshRenderer>()!.SharedMaterial = Material.Lit(Color.FromHex("#E5484D"), "Gift Box");
+        cleaner.GetComponent<MeshRenderer>()!.SharedMaterial = Material.Lit(Theme.Red, "Gift Box");
         gift.cleaner = cleaner.Transform;
 
         manager.car = steering;

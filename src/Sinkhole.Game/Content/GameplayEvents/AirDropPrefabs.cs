@@ -10,6 +10,7 @@ using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Objects;
 using Sinkhole.Game.Match.PowerUps;
 using Sinkhole.Game.Shared.PowerUps;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.GameplayEvents;
 
@@ -29,13 +30,13 @@ public static class AirDropPrefabs
     public const float ExplodeLength = 0.6f;
 
     public static readonly Color PlaneBody = Color.FromHex("#F4F6FA");
-    public static readonly Color PlaneWing = Color.FromHex("#FF8A1F");
-    public static readonly Color PlaneWindow = Color.FromHex("#3A7BD5");
+    public static readonly Color PlaneWing = Theme.Orange;
+    public static readonly Color PlaneWindow = Theme.Blue;
     public static readonly Color CrateWood = Color.FromHex("#B9793A");
     public static readonly Color CrateBand = Color.FromHex("#7A4A1F");
-    public static readonly Color ParachuteRed = Color.FromHex("#E5484D");
+    public static readonly Color ParachuteRed = Theme.Red;
     public static readonly Color ParachuteWhite = Color.FromHex("#FFFFFF");
-    public static readonly Color PowerupCrateBand = Color.FromHex("#8E5CF7");
+    public static readonly Color PowerupCrateBand = Theme.Purple;
 
     /// <summary>Layers the free-ground test looks at: the default layer (ground, roads) and what stands on it.</summary>
     public static int RaycastLayers => (1 << 0) | (1 << HoleLayers.OnGround);
@@ -200,10 +201,10 @@ public static class AirDropPrefabs
 
     private static Color PowerupColor(PowerUpType type) => type switch
     {
-        PowerUpType.Bigger => Color.FromHex("#37B26C"),
-        PowerUpType.Shrink => Color.FromHex("#E5484D"),
-        PowerUpType.Magnet => Color.FromHex("#3A7BD5"),
-        PowerUpType.Speed => Color.FromHex("#FFC531"),
-        _ => Color.FromHex("#8E5CF7"),
+        PowerUpType.Bigger => Theme.Green,
+        PowerUpType.Shrink => Theme.Red,
+        PowerUpType.Magnet => Theme.Blue,
+        PowerUpType.Speed => Theme.Gold,
+        _ => Theme.Purple,
     };
 }

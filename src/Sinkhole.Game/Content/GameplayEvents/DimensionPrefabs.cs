@@ -7,6 +7,7 @@ using Sinkhole.Game.Match.GameplayEvents;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Objects;
 using Sinkhole.Game.Shared.Maps;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.GameplayEvents;
 
@@ -34,7 +35,7 @@ public static class DimensionPrefabs
     public const string ObjectsPath = "Objects";
     public const string AppearFXPath = "Appear FX";
 
-    public static readonly Color RimColor = Color.FromHex("#8E5CF7");
+    public static readonly Color RimColor = Theme.Purple;
     public static readonly Color SparkColor = Color.FromHex("#C9B6FF");
 
     // The patch lies above every flat layer of a map (lots at 0.08, park paths at 0.11), so the

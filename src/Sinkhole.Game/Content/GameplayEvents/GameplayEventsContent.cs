@@ -13,6 +13,7 @@ using Sinkhole.Game.Match.PowerUps;
 using Sinkhole.Game.Shared.Maps;
 using Sinkhole.Game.Shared.Missions;
 using Sinkhole.Game.Shared.PowerUps;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.GameplayEvents;
 
@@ -85,7 +86,7 @@ public static class GameplayEventsContent
             m_MinStartTime = 10f,
             m_MaxStartTime = 25f,
             m_MaxOccurenceCount = 1,
-            m_BackgroundColor = Color.FromHex("#3A7BD5"),
+            m_BackgroundColor = Theme.Blue,
             m_UseColor = true,
             m_Description = "空投来了！",
             // The maps' bounds reach far above the roofs (about 146 on "City"): a tenth keeps the

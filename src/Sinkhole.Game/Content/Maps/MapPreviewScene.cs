@@ -6,6 +6,7 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Maps;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Maps;
 
@@ -82,7 +83,7 @@ public static class MapPreviewScene
         public float Radius = 1f;
 
         protected override void LateUpdate() =>
-            RenderSystem.Current.Holes.Set(0, Transform.Position, Radius, Color.FromHex("#FF8A1F"), HolePrefab.PipeDepth);
+            RenderSystem.Current.Holes.Set(0, Transform.Position, Radius, Theme.Orange, HolePrefab.PipeDepth);
 
         protected override void OnDisable() => RenderSystem.Current.Holes.Clear(0);
     }

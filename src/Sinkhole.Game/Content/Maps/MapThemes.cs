@@ -1,5 +1,6 @@
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Game.Content.Town;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Maps;
 
@@ -28,8 +29,8 @@ public static class MapThemes
     private static Color[] Hexes(params string[] hex) => hex.Select(Color.FromHex).ToArray();
 
     private static readonly Color[] SkinTones = Hexes("#F1C27D", "#E0AC69", "#C68642", "#8D5524", "#FFDBAC");
-    private static readonly Color[] BrightShirts = Hexes("#E5484D", "#3A7BD5", "#37B26C", "#FFC531", "#8E5CF7", "#FF8A1F", "#35C8F2", "#F7F7F2");
-    private static readonly Color[] BrightCars = Hexes("#E5484D", "#3A7BD5", "#FFC531", "#F7F7F2", "#37B26C", "#FF8A1F");
+    private static readonly Color[] BrightShirts = Hexes(Theme.RedHex, Theme.BlueHex, Theme.GreenHex, Theme.GoldHex, Theme.PurpleHex, Theme.OrangeHex, Theme.CyanHex, "#F7F7F2");
+    private static readonly Color[] BrightCars = Hexes(Theme.RedHex, Theme.BlueHex, Theme.GoldHex, "#F7F7F2", Theme.GreenHex, Theme.OrangeHex);
 
     private static readonly TownStyle CityStyle = new()
     {
@@ -74,7 +75,7 @@ public static class MapThemes
                 Roofs = Hexes("#7A4A2A", "#A33B2A", "#5B5E66", "#6B3F22"),
                 Towers = Hexes("#C2A37A", "#A88A62"),
                 Foliage = Hexes("#3DA35D", "#57B947"), Stone = Hex("#B9A98F"), Accent = Hex("#D23B33"),
-                Shirts = Hexes("#E5484D", "#F7F7F2", "#2F3A56", "#8E5CF7", "#FFC531"),
+                Shirts = Hexes(Theme.RedHex, "#F7F7F2", "#2F3A56", Theme.PurpleHex, Theme.GoldHex),
             },
             Ground = Hex("#EBD38E"), Road = Hex("#C9A66B"), Marking = null, Pavement = Hex("#DCC48E"), Yard = Hex("#F1DFA5"),
             Park = Hex("#6CC04A"), Plaza = Hex("#E8D3A2"), Water = Hex("#2E9FD8"), Sky = Hex("#8FD3F4"),
@@ -96,10 +97,10 @@ public static class MapThemes
             {
                 Name = Scifi, Buildings = BuildingStyle.Dome,
                 Walls = Hexes("#E9EEF5", "#C9D2DE", "#B9C7F0"), Towers = Hexes("#7C8DF2", "#5B7FD6", "#A78BFA"),
-                Foliage = Hexes("#35C8F2", "#6EE7B7"), Metal = Hex("#5B6B82"), Accent = Hex("#35C8F2"), Window = Hex("#9FE8FF"),
-                Shirts = Hexes("#35C8F2", "#F7F7F2", "#8E5CF7", "#5B7FD6"), Cars = Hexes("#F7F7F2", "#35C8F2", "#8E5CF7", "#FF8A1F"),
+                Foliage = Hexes(Theme.CyanHex, "#6EE7B7"), Metal = Hex("#5B6B82"), Accent = Theme.Cyan, Window = Hex("#9FE8FF"),
+                Shirts = Hexes(Theme.CyanHex, "#F7F7F2", Theme.PurpleHex, "#5B7FD6"), Cars = Hexes("#F7F7F2", Theme.CyanHex, Theme.PurpleHex, Theme.OrangeHex),
             },
-            Ground = Hex("#9FB3C8"), Road = Hex("#4A5568"), Marking = Hex("#35C8F2"), Pavement = Hex("#C9D2DE"), Yard = Hex("#8FA3C0"),
+            Ground = Hex("#9FB3C8"), Road = Hex("#4A5568"), Marking = Theme.Cyan, Pavement = Hex("#C9D2DE"), Yard = Hex("#8FA3C0"),
             Park = Hex("#6BD6B0"), Plaza = Hex("#AEBBD0"), Water = Hex("#6EE7F9"), Sky = Hex("#2B3A67"),
             Ambient = new(0.5f, 0.5f, 0.58f), Parks = 2, CommercialBlocks = 5,
             People = ["Person", "Astronaut", "Astronaut"],
@@ -118,7 +119,7 @@ public static class MapThemes
             {
                 Name = Office, Buildings = BuildingStyle.Furniture,
                 Walls = Hexes("#E9E3D5", "#4D9DE0", "#F2C14E", "#B56576", "#9BC53D"), Wood = Hex("#C28E5C"),
-                Shirts = Hexes("#F7F7F2", "#3A7BD5", "#2F3A56", "#E5484D", "#9AA3AF"),
+                Shirts = Hexes("#F7F7F2", Theme.BlueHex, "#2F3A56", Theme.RedHex, Theme.GreyHex),
             },
             Ground = Hex("#9DB4C0"), Road = Hex("#6C7A89"), Marking = null, Pavement = Hex("#E7E3DA"), Yard = Hex("#A9BFCB"),
             Park = Hex("#8FBF8F"), Plaza = Hex("#D9B98C"), Water = Hex("#4DB6E6"), Sky = Hex("#F3EFE6"),
@@ -139,7 +140,7 @@ public static class MapThemes
                 Name = Farm, Buildings = BuildingStyle.Timber,
                 Walls = Hexes("#E6C28A", "#F3E6C8", "#C98B4E", "#B83A2E"), Roofs = Hexes("#7A4A2A", "#5B5E66", "#A33B2A"),
                 Towers = Hexes("#B83A2E", "#C98B4E"), Foliage = Hexes("#3DA35D", "#4CB944", "#6FAF3A"),
-                Shirts = Hexes("#3A7BD5", "#E5484D", "#FFC531", "#37B26C"), Cars = Hexes("#E5484D", "#37B26C", "#3A7BD5"),
+                Shirts = Hexes(Theme.BlueHex, Theme.RedHex, Theme.GoldHex, Theme.GreenHex), Cars = Hexes(Theme.RedHex, Theme.GreenHex, Theme.BlueHex),
             },
             Ground = Hex("#8BD16A"), Road = Hex("#C9A66B"), Marking = null, Pavement = Hex("#D8BD86"), Yard = Hex("#9BD77A"),
             Park = Hex("#6CC04A"), Plaza = Hex("#D8C69A"), Field = Hex("#A0703F"),
@@ -161,7 +162,7 @@ public static class MapThemes
             {
                 Name = Winter, Buildings = BuildingStyle.Timber, Snow = Hex("#FFFFFF"),
                 Walls = Hexes("#D9694F", "#4D9DE0", "#F2C14E", "#8FB9A8", "#B56576"), Roofs = Hexes("#5B5E66", "#7A4A2A", "#2F3A56"),
-                Shirts = Hexes("#E5484D", "#3A7BD5", "#37B26C", "#FFC531", "#8E5CF7"),
+                Shirts = Hexes(Theme.RedHex, Theme.BlueHex, Theme.GreenHex, Theme.GoldHex, Theme.PurpleHex),
             },
             Ground = Hex("#F2F6FA"), Road = Hex("#9AA6B8"), Pavement = Hex("#DDE5EE"), Yard = Hex("#FFFFFF"),
             Park = Hex("#E8F0F7"), Plaza = Hex("#E3EAF2"), Water = Hex("#BFE6F5"), Sky = Hex("#BFD9EE"),
@@ -181,8 +182,8 @@ public static class MapThemes
             Style = CityStyle with
             {
                 Name = Mars, Buildings = BuildingStyle.Dome,
-                Walls = Hexes("#F7F7F2", "#E9EEF5"), Towers = Hexes("#F7F7F2", "#C9D2DE", "#FF8A1F"),
-                Stone = Hex("#A4553A"), Accent = Hex("#FF8A1F"), Metal = Hex("#7A8596"),
+                Walls = Hexes("#F7F7F2", "#E9EEF5"), Towers = Hexes("#F7F7F2", "#C9D2DE", Theme.OrangeHex),
+                Stone = Hex("#A4553A"), Accent = Theme.Orange, Metal = Hex("#7A8596"),
             },
             Ground = Hex("#C8663B"), Road = Hex("#9E5434"), Marking = null, Pavement = Hex("#D98B5F"), Yard = Hex("#CF7446"),
             Park = Hex("#B5552F"), Plaza = Hex("#DB9A72"), Sky = Hex("#E7A77A"), Ambient = new(0.52f, 0.44f, 0.4f),
@@ -203,7 +204,7 @@ public static class MapThemes
                 Name = Western, Buildings = BuildingStyle.Timber,
                 Walls = Hexes("#C98B4E", "#E6C28A", "#B7793F", "#D9694F"), Roofs = Hexes("#7A4A2A", "#6B3F22", "#A33B2A"),
                 Towers = Hexes("#C98B4E", "#A88A62"), Stone = Hex("#C9A27A"),
-                Shirts = Hexes("#C0492F", "#3A7BD5", "#E6C28A", "#5E6670"),
+                Shirts = Hexes("#C0492F", Theme.BlueHex, "#E6C28A", "#5E6670"),
             },
             Ground = Hex("#E3B778"), Road = Hex("#C08A55"), Marking = null, Pavement = Hex("#B7793F"), Yard = Hex("#E8C48E"),
             Park = Hex("#9CC45A"), Plaza = Hex("#DDB27C"), Sky = Hex("#9ED6F2"),
@@ -220,7 +221,7 @@ public static class MapThemes
         new MapTheme
         {
             Id = Mall, Name = "Mall", NameCN = "购物中心", Seed = 9009,
-            Style = CityStyle with { Name = Mall, Walls = Hexes("#F78154", "#4D9DE0", "#E88BB0", "#F2C14E", "#9BC53D", "#8E5CF7") },
+            Style = CityStyle with { Name = Mall, Walls = Hexes("#F78154", "#4D9DE0", "#E88BB0", "#F2C14E", "#9BC53D", Theme.PurpleHex) },
             Ground = Hex("#ECE7DF"), Road = Hex("#D4C9BA"), Marking = null, Pavement = Hex("#F5F1EA"), Yard = Hex("#E2D8C8"),
             Park = Hex("#8FD17A"), Plaza = Hex("#F3EEE6"), Sky = Hex("#F6F2EA"), Margin = 16f,
             Parks = 3, CommercialBlocks = 10,
@@ -272,9 +273,9 @@ public static class MapThemes
             Style = CityStyle with
             {
                 Name = Christmas, Buildings = BuildingStyle.Timber, Snow = Hex("#FFFFFF"),
-                Walls = Hexes("#D23B33", "#37B26C", "#F3E6C8", "#F2C14E"), Roofs = Hexes("#2F6B3A", "#8E2A22", "#5B5E66"),
+                Walls = Hexes("#D23B33", Theme.GreenHex, "#F3E6C8", "#F2C14E"), Roofs = Hexes("#2F6B3A", "#8E2A22", "#5B5E66"),
                 Towers = Hexes("#D23B33", "#F3E6C8"), Accent = Hex("#D23B33"),
-                Shirts = Hexes("#D23B33", "#37B26C", "#F7F7F2", "#FFC531"),
+                Shirts = Hexes("#D23B33", Theme.GreenHex, "#F7F7F2", Theme.GoldHex),
             },
             Ground = Hex("#F4F7FA"), Road = Hex("#A3ADBD"), Pavement = Hex("#E1E7EF"), Yard = Hex("#FFFFFF"),
             Park = Hex("#EAF2F8"), Plaza = Hex("#F0E6E6"), Sky = Hex("#C9DDF0"), Ambient = new(0.5f, 0.52f, 0.56f),

@@ -8,6 +8,7 @@ using Sinkhole.Game.Frontend.Onboarding;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Match.Objects;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Maps;
 
@@ -83,7 +84,7 @@ public static class OnboardingMap
     private static readonly Material ObjectiveMaterial = Material.Unlit(Sinkhole.Game.Modes.Indicators.UIIndicator.ObjectiveColor, "OnboardingObjective");
     private static readonly Material RingMaterial = Material.Unlit(Color.FromHex("#FFE066").WithAlpha(0.7f), "OnboardingRing");
     private static readonly Material PatchMaterial = Material.Lit(Color.FromHex("#8A6A45"), "OnboardingPatch");
-    private static readonly Material FenceRed = Material.Lit(Color.FromHex("#E5484D"), "OnboardingFenceRed");
+    private static readonly Material FenceRed = Material.Lit(Theme.Red, "OnboardingFenceRed");
     private static readonly Material FenceWhite = Material.Lit(Color.FromHex("#F7F7F2"), "OnboardingFenceWhite");
 
     /// <summary>Builds the onboarding map into <paramref name="scene"/>.</summary>

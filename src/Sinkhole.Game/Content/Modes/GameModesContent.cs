@@ -1,6 +1,7 @@
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Game.Match.Modes;
 using Sinkhole.Game.Shared.Modes;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Modes;
 
@@ -19,19 +20,19 @@ public static class GameModesContent
     [
         new GameModeParameters
         {
-            id = Timer, icon = "mode_timer", color = Color.FromHex("#FF8A1F"), hasBestScore = true, scoreFormat = "{0}",
+            id = Timer, icon = "mode_timer", color = Theme.Orange, hasBestScore = true, scoreFormat = "{0}",
             showInPopup = false, title = "TXT_MODE_TIMER", description = "TXT_MODE_TIMER_DESC",
             loadingTitle = "TXT_MODE_TIMER", loadingDescription = "TXT_MODE_TIMER_DESC", gameScene = "GameTimer", playerCount = 7,
         },
         new GameModeParameters
         {
-            id = BattleRoyale, icon = "mode_battleroyale", color = Color.FromHex("#E5484D"), hasBestScore = true, scoreFormat = "#{0}",
+            id = BattleRoyale, icon = "mode_battleroyale", color = Theme.Red, hasBestScore = true, scoreFormat = "#{0}",
             showInPopup = true, title = "TXT_MODE_BR", description = "TXT_MODE_BR_DESC",
             loadingTitle = "TXT_MODE_BR", loadingDescription = "TXT_MODE_BR_DESC", gameScene = "GameBattleRoyale", playerCount = 7,
         },
         new GameModeParameters
         {
-            id = SpeedRun, icon = "mode_speedrun", color = Color.FromHex("#3A7BD5"), hasBestScore = false, scoreFormat = "{0:00}:{1:00}",
+            id = SpeedRun, icon = "mode_speedrun", color = Theme.Blue, hasBestScore = false, scoreFormat = "{0:00}:{1:00}",
             showInPopup = true, title = "TXT_MODE_SR", description = "TXT_MODE_SR_DESC",
             loadingTitle = "TXT_MODE_SR", loadingDescription = "TXT_MODE_SR_DESC", gameScene = "GameSpeedRun", playerCount = 1,
         },

@@ -6,6 +6,7 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Game.Content.Flags;
 using Sinkhole.Game.Diorama.Opponents;
 using Zorvek.Pattern.Random;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Opponents;
 
@@ -31,8 +32,8 @@ public static class PlayerProfilesContent
     // Background and face colours of the generated pictures, in the game's warm palette.
     private static readonly (string Back, string Face)[] PictureColours =
     [
-        ("#FF8A1F", "#FFE0B8"), ("#2EC4B6", "#FFE0B8"), ("#7B5CFF", "#F6D2A8"), ("#FF5D73", "#FFE0B8"),
-        ("#3A86FF", "#F6D2A8"), ("#8AC926", "#FFE0B8"), ("#FFB703", "#E8B88A"), ("#1E2A44", "#F6D2A8"),
+        (Theme.OrangeHex, "#FFE0B8"), ("#2EC4B6", "#FFE0B8"), ("#7B5CFF", "#F6D2A8"), ("#FF5D73", "#FFE0B8"),
+        ("#3A86FF", "#F6D2A8"), ("#8AC926", "#FFE0B8"), ("#FFB703", "#E8B88A"), (Theme.NavyHex, "#F6D2A8"),
     ];
 
     private static readonly Lazy<(Sprite Local, Sprite[] Pictures)> Pictures = new(MakePictures);
@@ -65,7 +66,7 @@ public static class PlayerProfilesContent
 
     private static (Sprite, Sprite[]) MakePictures()
     {
-        var local = Register(LocalPictureName, Avatar("#FF8A1F", "#FFFFFF", "#FFE0B8"));
+        var local = Register(LocalPictureName, Avatar(Theme.OrangeHex, "#FFFFFF", "#FFE0B8"));
         var pictures = new Sprite[PictureColours.Length];
         for (var i = 0; i < pictures.Length; i++)
             pictures[i] = Register("profile_picture_" + i, Avatar(PictureColours[i].Back, null, PictureColours[i].Face));
@@ -91,8 +92,8 @@ public static class PlayerProfilesContent
             .Circle(new Vector2(0.5f, 0.83f), 0.3f, faceColour, Darker(faceColour))
             .EraseCircle(new Vector2(0.5f, 1.14f), 0.2f)
             .Circle(new Vector2(0.5f, 0.4f), 0.17f, faceColour)
-            .Circle(new Vector2(0.44f, 0.38f), 0.022f, Color.FromHex("#1E2A44"))
-            .Circle(new Vector2(0.56f, 0.38f), 0.022f, Color.FromHex("#1E2A44"));
+            .Circle(new Vector2(0.44f, 0.38f), 0.022f, Theme.Navy)
+            .Circle(new Vector2(0.56f, 0.38f), 0.022f, Theme.Navy);
     }
 
     private static Color Darker(Color c) => new(c.R * 0.8f, c.G * 0.8f, c.B * 0.8f, c.A);

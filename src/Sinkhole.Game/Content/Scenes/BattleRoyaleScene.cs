@@ -14,6 +14,7 @@ using Sinkhole.Game.Modes.FakeMultiplayer;
 using Sinkhole.Game.Modes.MatchInterface;
 using Sinkhole.Game.Modes.MatchStart;
 using Sinkhole.Game.Modes.Ranking;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Scenes;
 
@@ -29,15 +30,15 @@ public static class BattleRoyaleScene
     public const int BuildIndex = 4;
 
     public static readonly Color Panel = new(0.118f, 0.165f, 0.267f, 0.85f);
-    public static readonly Color Accent = Color.FromHex("#E5484D");
+    public static readonly Color Accent = Theme.Red;
     /// <summary>The result panel's navy, opaque so that the glow around it stays a rim.</summary>
-    public static readonly Color ResultNavy = Color.FromHex("#1E2A44");
-    public static readonly Color ContinueOrange = Color.FromHex("#FF8A1F");
-    public static readonly Color VideoPurple = Color.FromHex("#8E5CF7");
+    public static readonly Color ResultNavy = Theme.Navy;
+    public static readonly Color ContinueOrange = Theme.Orange;
+    public static readonly Color VideoPurple = Theme.Purple;
     public static readonly Color TitleOutline = new(0.07f, 0.09f, 0.16f, 0.9f);
 
     /// <summary>The plate under a live ranking row.</summary>
-    public static readonly Color RankingPlate = Color.FromHex("#1E2A44");
+    public static readonly Color RankingPlate = Theme.Navy;
 
     public static void Register(SceneRegistry registry) => registry.Register(BuildIndex, Name, Build);
 
@@ -227,7 +228,7 @@ public static class BattleRoyaleScene
 
         // Coins and gems picked up rise with their icons, as in the classic match.
         floating.coinsPool = hole.defaultgame.UIManagerPrefab.FloatingTextPool("Coins", so.Transform, "coin", hole.defaultgame.ClassicInterfaceLayout.Gold);
-        floating.gemsPool = hole.defaultgame.UIManagerPrefab.FloatingTextPool("Gems", so.Transform, "gem", Color.FromHex("#D94BF0"));
+        floating.gemsPool = hole.defaultgame.UIManagerPrefab.FloatingTextPool("Gems", so.Transform, "gem", Theme.Violet);
         floating.levelUpText = Label(Element("Level Up", so.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 80f)).Transform, "", 56f);
         floating.levelUpText.SceneObject.SetActive(false);
         floating.killText = Label(Element("Kill", so.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 80f)).Transform, "", 56f);

@@ -5,6 +5,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Scenes;
 
@@ -29,7 +30,7 @@ public static class CanvasCheckScene
     public const string Title = "确定要退出游戏吗？";
     public const string Body = "Latin 0123456789 与中文混排";
 
-    public static readonly Color Background = Color.FromHex("#35C8F2");
+    public static readonly Color Background = Theme.Cyan;
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
 
     /// <summary>The wallet's figure: the inline coin (sprite 0 of the default inline sprites), then an amount.</summary>
@@ -44,7 +45,7 @@ public static class CanvasCheckScene
         background.AddComponent<Image>().Color = Background;
         Label(Place("Caption", back.Transform, new Vector2(0.5f, 1f), new Vector2(180f, -80f), new Vector2(640f, 90f)), "Under the backdrop 下面", 48f, Color.White);
         // Last under the backdrop: a textured image, so the backdrop's plain quad follows triangles of another texture.
-        Sliced(Place("Badge", back.Transform, new Vector2(0.5f, 0f), new Vector2(180f, 160f), new Vector2(400f, 120f)), "pill", Color.FromHex("#FF8A1F"));
+        Sliced(Place("Badge", back.Transform, new Vector2(0.5f, 0f), new Vector2(180f, 160f), new Vector2(400f, 120f)), "pill", Theme.Orange);
 
         var front = CanvasRoot("Front Canvas", 900);
         var blocker = Stretched("Backdrop", front.Transform);
@@ -52,10 +53,10 @@ public static class CanvasCheckScene
 
         var panel = Place("Panel", blocker.Transform, new Vector2(0.5f, 0.5f), new Vector2(180f, 0f), new Vector2(640f, 520f));
         Sliced(panel, "panel", Color.White);
-        Label(Place("Title", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(600f, 110f)), Title, 48f, Color.FromHex("#1E2A44"));
-        Label(Place("Body", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(600f, 90f)), Body, 36f, Color.FromHex("#1E2A44"));
-        PillButton(panel.Transform, new Vector2(-150f, -150f), "退出游戏", Color.FromHex("#E5484D"));
-        PillButton(panel.Transform, new Vector2(150f, -150f), "继续游戏", Color.FromHex("#37B26C"));
+        Label(Place("Title", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(600f, 110f)), Title, 48f, Theme.Navy);
+        Label(Place("Body", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(600f, 90f)), Body, 36f, Theme.Navy);
+        PillButton(panel.Transform, new Vector2(-150f, -150f), "退出游戏", Theme.Red);
+        PillButton(panel.Transform, new Vector2(150f, -150f), "继续游戏", Theme.Green);
 
         var column = Place("Labels", front.Transform, new Vector2(0f, 0.5f), new Vector2(200f, 0f), new Vector2(340f, 1800f));
         column.AddComponent<Image>().Color = new Color(0.06f, 0.08f, 0.13f, 0.92f);
@@ -78,7 +79,7 @@ public static class CanvasCheckScene
         // The inline coin is drawn right after the coin image: the same texture, a textured image's
         // triangles, then a sprite's quad.
         var wallet = Place("Wallet", front.Transform, new Vector2(0.5f, 1f), new Vector2(180f, -260f), new Vector2(400f, 120f));
-        Sliced(wallet, "pill", Color.FromHex("#1E2A44"));
+        Sliced(wallet, "pill", Theme.Navy);
         Place("Wallet Icon", wallet.Transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(96f, 96f)).AddComponent<Image>().Sprite = SpriteRegistry.Get("coin");
         var figure = Place("Wallet Figure", wallet.Transform, new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(220f, 100f)).AddComponent<Text>();
         figure.Content = WalletFigure;

@@ -15,6 +15,7 @@ using Sinkhole.Game.Modes.MatchInterface;
 using Sinkhole.Game.Modes.MatchStart;
 using Sinkhole.Game.Modes.PowerUpChoice;
 using Sinkhole.Game.Modes.Ranking;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Scenes;
 
@@ -29,7 +30,7 @@ public static class ClassicScene
     public const int BuildIndex = 3;
 
     public static readonly Color Panel = new(0.118f, 0.165f, 0.267f, 0.85f);
-    public static readonly Color Accent = Color.FromHex("#FF8A1F");
+    public static readonly Color Accent = Theme.Orange;
 
     public static void Register(SceneRegistry registry) => registry.Register(BuildIndex, Name, Build);
 

@@ -7,6 +7,7 @@ using Sinkhole.Engine.Physics;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Scenes;
 
@@ -32,7 +33,7 @@ public static class DemoScene
 
     public const float HoleRadius = 2.2f;
 
-    public static readonly Color HoleSkin = Color.FromHex("#FF8A1F");
+    public static readonly Color HoleSkin = Theme.Orange;
 
     /// <summary>Registers the demo (and its larger towns "Demo300", "Demo3000" for the benchmark).</summary>
     public static void Register(SceneRegistry registry)
@@ -73,7 +74,7 @@ public static class DemoScene
 
         // A box on the hole's layer, its centre just inside the rim: the ground under it is open,
         // so it tips over the edge and falls to the pit's bottom.
-        var swallowed = MeshRenderer.Create("Swallowed Box", PrimitiveType.Box, Color.FromHex("#E5484D"));
+        var swallowed = MeshRenderer.Create("Swallowed Box", PrimitiveType.Box, Theme.Red);
         swallowed.SceneObject.Layer = InHoleLayer;
         swallowed.Transform.Position = HoleCentre + new Vector3(HoleRadius * 0.78f, 0.56f, 0.4f);
         swallowed.Transform.EulerAngles = new Vector3(0f, 25f, 0f);
@@ -99,7 +100,7 @@ public static class DemoScene
         var face = button.AddComponent<Image>();
         face.Sprite = SpriteRegistry.Get("pill");
         face.Type = ImageType.Sliced;
-        face.Color = Color.FromHex("#FF8A1F");
+        face.Color = Theme.Orange;
         button.AddComponent<Button>();
         var label = SceneObject.Create<RectTransform>("Label", button.Transform);
         ((RectTransform)label.Transform).Stretch();
@@ -116,7 +117,7 @@ public static class DemoScene
         var fillObject = Element("Fill", timer.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160f, 160f));
         var fill = fillObject.AddComponent<Image>();
         fill.Sprite = SpriteRegistry.Get("circle");
-        fill.Color = Color.FromHex("#35C8F2");
+        fill.Color = Theme.Cyan;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillOrigin = 2;
@@ -215,7 +216,7 @@ public static class DemoScene
     private const float RoadWidth = 2.4f;
 
     private static readonly Color[] HouseColours = Colours("#F2C14E", "#F78154", "#4D9DE0", "#E9E3D5", "#B56576", "#9BC53D");
-    private static readonly Color[] CarColours = Colours("#E5484D", "#3A7BD5", "#FFC531", "#FFFFFF", "#37B26C");
+    private static readonly Color[] CarColours = Colours(Theme.RedHex, Theme.BlueHex, Theme.GoldHex, "#FFFFFF", Theme.GreenHex);
 
     private static Color[] Colours(params string[] hex) => hex.Select(Color.FromHex).ToArray();
 

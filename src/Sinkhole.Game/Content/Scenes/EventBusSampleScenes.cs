@@ -6,6 +6,7 @@ using Sinkhole.Engine.Physics;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Scenes;
 
@@ -27,7 +28,7 @@ public static class EventBusSampleScenes
     /// <summary>Seconds between ticks of the second timer (the first keeps the sender's default).</summary>
     public const float TimerBInterval = 1.5f;
 
-    public static readonly Color[] LightColors = [Color.White, Color.FromHex("#FF8A1F"), Color.FromHex("#35C8F2"), Color.FromHex("#7CC95A")];
+    public static readonly Color[] LightColors = [Color.White, Theme.Orange, Theme.Cyan, Color.FromHex("#7CC95A")];
 
     public static void Register(SceneRegistry registry)
     {
@@ -89,7 +90,7 @@ public static class EventBusSampleScenes
         new SceneObject("Light").AddComponent<Light>().Transform.EulerAngles = new Vector3(50f, -30f, 0f);
         Floor();
 
-        var player = MeshRenderer.Create("Player", PrimitiveType.Sphere, Color.FromHex("#35C8F2"));
+        var player = MeshRenderer.Create("Player", PrimitiveType.Sphere, Theme.Cyan);
         player.Transform.Position = new Vector3(0f, 0.5f, 0f);
         player.SceneObject.AddComponent<SphereCollider>().Radius = 0.5f;
         player.SceneObject.AddComponent<Rigidbody>();

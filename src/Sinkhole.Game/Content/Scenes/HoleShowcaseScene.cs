@@ -8,6 +8,7 @@ using Sinkhole.Game.Content.Growth;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Skins;
 using Sinkhole.Game.Shared.Skins;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Scenes;
 
@@ -57,7 +58,7 @@ public static class HoleShowcaseScene
         box.CutByHoles = true;
 
         // A few things for scale: one the hole could take, one too big for it.
-        MeshRenderer.Create("Bench", PrimitiveType.Box, Color.FromHex("#E5484D")).At(new Vector3(-6.5f, 0.4f, 3f), new Vector3(1.6f, 0.8f, 0.8f));
+        MeshRenderer.Create("Bench", PrimitiveType.Box, Theme.Red).At(new Vector3(-6.5f, 0.4f, 3f), new Vector3(1.6f, 0.8f, 0.8f));
         MeshRenderer.Create("House", PrimitiveType.Box, Color.FromHex("#F2C14E")).At(new Vector3(7.5f, 1.6f, 6f), new Vector3(3f, 3.2f, 3f));
 
         var hole = HolePrefab.Create();
@@ -65,10 +66,10 @@ public static class HoleShowcaseScene
         hole.SetSkin(new SkinParameters
         {
             id = "showcase",
-            mainColor = Color.FromHex("#FF8A1F"),
-            skinColor = Color.FromHex("#FF8A1F"),
+            mainColor = Theme.Orange,
+            skinColor = Theme.Orange,
             shadowColor = Color.White,
-            xpCircleColor = Color.FromHex("#35C8F2"),
+            xpCircleColor = Theme.Cyan,
             triangleDirectionColor = Color.White,
         });
         hole.SetPseudo(PlayerName, null);

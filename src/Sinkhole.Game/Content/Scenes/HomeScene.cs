@@ -17,6 +17,7 @@ using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Modes.RewardRecap;
 using Transitions;
 using Zorvek.Optimization.HoleBellyV2.Scripts;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Scenes;
 
@@ -29,7 +30,7 @@ namespace Sinkhole.Game.Content.Scenes;
 public static class HomeScene
 {
     public static readonly Color Background = Color.FromHex("#7CC36A");
-    public static readonly Color PlayColour = Color.FromHex("#FF8A1F");
+    public static readonly Color PlayColour = Theme.Orange;
 
     public static void Build(Scene scene)
     {

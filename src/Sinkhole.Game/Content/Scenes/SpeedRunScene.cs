@@ -8,6 +8,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Match.Interface;
 using Sinkhole.Game.Modes.MatchInterface;
 using static Sinkhole.Game.Content.Scenes.BattleRoyaleScene;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Scenes;
 
@@ -22,7 +23,7 @@ public static class SpeedRunScene
     public const string Name = "GameSpeedRun";
     public const int BuildIndex = 5;
 
-    public static readonly Color Accent = Color.FromHex("#3A7BD5");
+    public static readonly Color Accent = Theme.Blue;
 
     public static void Register(SceneRegistry registry) => registry.Register(BuildIndex, Name, Build);
 

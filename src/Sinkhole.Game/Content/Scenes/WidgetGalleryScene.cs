@@ -8,6 +8,7 @@ using Sinkhole.Engine.Scenes;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
 using Zorvek.UI;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Scenes;
 
@@ -27,15 +28,15 @@ public static class WidgetGalleryScene
 
     public static void Register(SceneRegistry registry) => registry.Register(BuildIndex, Name, Build);
 
-    private static readonly Color Navy = Color.FromHex("#1E2A44");
-    private static readonly Color Orange = Color.FromHex("#FF8A1F");
-    private static readonly Color Blue = Color.FromHex("#3A7BD5");
-    private static readonly Color Green = Color.FromHex("#37B26C");
-    private static readonly Color Red = Color.FromHex("#E5484D");
-    private static readonly Color Purple = Color.FromHex("#8E5CF7");
-    private static readonly Color Grey = Color.FromHex("#9AA3AF");
-    private static readonly Color Gold = Color.FromHex("#FFC531");
-    private static readonly Color Cyan = Color.FromHex("#35C8F2");
+    private static readonly Color Navy = Theme.Navy;
+    private static readonly Color Orange = Theme.Orange;
+    private static readonly Color Blue = Theme.Blue;
+    private static readonly Color Green = Theme.Green;
+    private static readonly Color Red = Theme.Red;
+    private static readonly Color Purple = Theme.Purple;
+    private static readonly Color Grey = Theme.Grey;
+    private static readonly Color Gold = Theme.Gold;
+    private static readonly Color Cyan = Theme.Cyan;
 
     public static void Build(Scene scene)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Rendering;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Skins;
 
@@ -94,12 +95,12 @@ public static class SkinIcons
                     var a = MathF.PI * 2f * i / 9f;
                     var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
                     var side = new Vector2(-d.Y, d.X);
-                    s.Polygon(i % 2 == 0 ? Color.FromHex("#FFC531") : c, null, C + d * 0.32f + side * 0.08f, C + d * 0.49f, C + d * 0.32f - side * 0.08f);
+                    s.Polygon(i % 2 == 0 ? Theme.Gold : c, null, C + d * 0.32f + side * 0.08f, C + d * 0.49f, C + d * 0.32f - side * 0.08f);
                 }
 
                 break;
             case SkinMotif.Rainbow:
-                var colours = new[] { "#E5484D", "#FF8A1F", "#FFC531", "#37B26C", "#3A7BD5", "#8E5CF7" };
+                var colours = new[] { Theme.RedHex, Theme.OrangeHex, Theme.GoldHex, Theme.GreenHex, Theme.BlueHex, Theme.PurpleHex };
                 for (var i = 0; i < colours.Length; i++) s.Ring(C, 0.47f - i * 0.018f, 0.02f, Color.FromHex(colours[i]));
                 break;
             case SkinMotif.Ghost:
@@ -177,7 +178,7 @@ public static class SkinIcons
                 s.Circle(P(0.38f, 0.56f), 0.05f, white).Circle(P(0.62f, 0.56f), 0.05f, white);
                 break;
             case SkinMotif.Antlers:
-                s.Circle(P(0.5f, 0.14f), 0.07f, Color.FromHex("#E5484D"));
+                s.Circle(P(0.5f, 0.14f), 0.07f, Theme.Red);
                 break;
             case SkinMotif.Hat:
                 s.RoundedRect(P(0.2f, 0.7f), P(0.8f, 0.78f), 0.04f, white);

@@ -2,6 +2,7 @@ using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Game.Match.Skins;
 using Sinkhole.Game.Shared.Skins;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Skins;
 
@@ -24,14 +25,14 @@ public static class SkinsContent
 
     public static readonly IReadOnlyList<SkinDefinition> All =
     [
-        new(0, DefaultId, "经典黑洞", Hex("#FF8A1F"), SkinMotif.Plain) { IsDefault = true },
-        new(1, "ruby", "红宝石", Hex("#E5484D"), SkinMotif.Plain),
-        new(2, "ocean", "海洋", Hex("#3A7BD5"), SkinMotif.Plain),
-        new(3, "leaf", "绿叶", Hex("#37B26C"), SkinMotif.Plain),
-        new(4, "sun", "阳光", Hex("#FFC531"), SkinMotif.Plain),
-        new(5, "grape", "葡萄", Hex("#8E5CF7"), SkinMotif.Plain),
+        new(0, DefaultId, "经典黑洞", Theme.Orange, SkinMotif.Plain) { IsDefault = true },
+        new(1, "ruby", "红宝石", Theme.Red, SkinMotif.Plain),
+        new(2, "ocean", "海洋", Theme.Blue, SkinMotif.Plain),
+        new(3, "leaf", "绿叶", Theme.Green, SkinMotif.Plain),
+        new(4, "sun", "阳光", Theme.Gold, SkinMotif.Plain),
+        new(5, "grape", "葡萄", Theme.Purple, SkinMotif.Plain),
         new(6, "candy", "糖果", Hex("#FF6FA8"), SkinMotif.Plain),
-        new(7, "ice", "寒冰", Hex("#35C8F2"), SkinMotif.Plain),
+        new(7, "ice", "寒冰", Theme.Cyan, SkinMotif.Plain),
         new(8, "lime", "青柠", Hex("#9BD33A"), SkinMotif.Plain),
         new(9, "night", "夜空", Hex("#3B4A8C"), SkinMotif.Plain),
         new(10, "gold", "黄金", Hex("#E5A312"), SkinMotif.Plain),
@@ -43,19 +44,19 @@ public static class SkinsContent
         new(16, "cat", "小猫", Hex("#F0A04B"), SkinMotif.Ears) { StoreId = "skin.cat" },
         new(17, "rudolph", "驯鹿", Hex("#A0522D"), SkinMotif.Antlers) { Event = SkinEvent.Christmas, AvailableForBots = false },
         new(18, "polarbear", "北极熊", Hex("#F2EEDF"), SkinMotif.RoundEars) { Event = SkinEvent.Christmas, AvailableForBots = false },
-        new(19, "elf", "小精灵", Hex("#37B26C"), SkinMotif.Hat) { Event = SkinEvent.Christmas, AvailableForBots = false },
+        new(19, "elf", "小精灵", Theme.Green, SkinMotif.Hat) { Event = SkinEvent.Christmas, AvailableForBots = false },
         new(20, "diablo", "小恶魔", Hex("#D23B33"), SkinMotif.Horns) { StoreId = "skin.diablo" },
         new(21, "frog", "青蛙", Hex("#5DBB4C"), SkinMotif.Eyes) { StoreId = "skin.frog" },
         new(22, "godzilla", "怪兽", Hex("#2E8B57"), SkinMotif.Spikes),
         new(23, "heart", "爱心", Hex("#FF4F7B"), SkinMotif.Heart) { Event = SkinEvent.ValentinDay },
-        new(24, "mouse", "老鼠", Hex("#9AA3AF"), SkinMotif.RoundEars) { StoreId = "skin.mouse" },
+        new(24, "mouse", "老鼠", Theme.Grey, SkinMotif.RoundEars) { StoreId = "skin.mouse" },
         new(25, "pig", "小猪", Hex("#FFB3C1"), SkinMotif.Snout),
-        new(26, "rainbow", "彩虹", Hex("#FF8A1F"), SkinMotif.Rainbow) { StoreId = "skin.rainbow" },
+        new(26, "rainbow", "彩虹", Theme.Orange, SkinMotif.Rainbow) { StoreId = "skin.rainbow" },
         new(27, "sandworm", "沙虫", Hex("#D9A55B"), SkinMotif.Teeth) { StoreId = "skin.sandworm" },
         new(28, "shark", "鲨鱼", Hex("#5B7F9E"), SkinMotif.Fin),
         new(29, "whale", "鲸鱼", Hex("#4F6D8F"), SkinMotif.Tail),
-        new(30, "santa", "圣诞老人", Hex("#E5484D"), SkinMotif.Hat) { Event = SkinEvent.Christmas, AvailableForBots = false, RimColor = Hex("#F7F7F2") },
-        new(31, "spinner", "陀螺", Hex("#35C8F2"), SkinMotif.Blades),
+        new(30, "santa", "圣诞老人", Theme.Red, SkinMotif.Hat) { Event = SkinEvent.Christmas, AvailableForBots = false, RimColor = Hex("#F7F7F2") },
+        new(31, "spinner", "陀螺", Theme.Cyan, SkinMotif.Blades),
         new(32, "ringoffire", "火环", Hex("#FF5A1F"), SkinMotif.Flames) { StoreId = "skin.ringoffire" },
         new(33, "gingerbreadman", "姜饼人", Hex("#B0703A"), SkinMotif.Icing) { Event = SkinEvent.Christmas, AvailableForBots = false },
         new(34, "swampmonster", "沼泽怪", Hex("#6B8E3A"), SkinMotif.Drips) { StoreId = "skin.swampmonster" },

@@ -1,4 +1,5 @@
 using Sinkhole.Engine.Rendering;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Town;
 
@@ -264,7 +265,7 @@ public static partial class TownShapes
         b.BoxOn(l * 0.5f - 0.15f, 0f, 0f, 0.3f, h, d, s.Wood);
         b.BoxOn(0f, 0f, -d * 0.5f + 0.1f, l - 0.6f, h, 0.2f, Darker(s.Wood, 0.8f));
         var shelves = Math.Max(3, (int)(h / 2.2f));
-        var books = new[] { Hex("#E5484D"), Hex("#3A7BD5"), Hex("#37B26C"), Gold, Hex("#8E5CF7"), White };
+        var books = new[] { Hex(Theme.RedHex), Hex(Theme.BlueHex), Hex(Theme.GreenHex), Gold, Hex(Theme.PurpleHex), White };
         for (var i = 0; i <= shelves; i++)
         {
             var y = i * h / shelves;
@@ -310,7 +311,7 @@ public static partial class TownShapes
             case BuildingStyle.Furniture:
                 Table(b, s, v, l, d, 6f);
                 b.BoxOn(0f, 6.3f, -d * 0.2f, l * 0.35f, 12f, 1.2f, Dark);
-                b.BoxOn(0f, 7.5f, -d * 0.2f + 0.65f, l * 0.32f, 10f, 0.1f, Hex("#35C8F2"));
+                b.BoxOn(0f, 7.5f, -d * 0.2f + 0.65f, l * 0.32f, 10f, 0.1f, Hex(Theme.CyanHex));
                 b.BoxOn(l * 0.3f, 6.3f, d * 0.15f, 6f, 0.6f, 3f, Hex("#C9D2DE"));
                 return;
             case BuildingStyle.Timber:

@@ -1,4 +1,5 @@
 using Sinkhole.Engine.Rendering;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Town;
 
@@ -42,7 +43,7 @@ public static partial class TownShapes
         WindowBands(b, s, l * 0.3f, d * 0.9f, 14.5f, 26f, 3.4f);
         b.Box(new(-l * 0.15f, 21f, d * 0.5f + 0.05f), new(5f, 1.5f, 0.1f), s.Accent);
         b.Box(new(-l * 0.15f, 21f, d * 0.5f + 0.05f), new(1.5f, 5f, 0.1f), s.Accent);
-        b.Cylinder(l * 0.3f, 14f, 0f, d * 0.6f, 0.3f, Hex("#9AA3AF"));
+        b.Cylinder(l * 0.3f, 14f, 0f, d * 0.6f, 0.3f, Hex(Theme.GreyHex));
         b.Plane(new(l * 0.3f, 14.32f, 0f), 3f, 0.6f, White);
         b.Plane(new(l * 0.3f - 1.2f, 14.32f, 0f), 0.6f, 3f, White);
         b.Plane(new(l * 0.3f + 1.2f, 14.32f, 0f), 0.6f, 3f, White);
@@ -197,7 +198,7 @@ public static partial class TownShapes
         b.Cylinder(0f, 0f, 0f, d * 0.9f, 3f, Darker(rock, 0.8f));
         b.Cylinder(0f, 24f, 0f, d * 0.26f, 3f, Darker(rock, 0.7f));
         b.Cylinder(0f, 26.5f, 0f, d * 0.2f, 0.8f, Hex("#FF5A1F"));
-        b.Sphere(new(0f, 29f, 0f), new(d * 0.16f, 5f, d * 0.16f), Hex("#FF8A1F"));
+        b.Sphere(new(0f, 29f, 0f), new(d * 0.16f, 5f, d * 0.16f), Hex(Theme.OrangeHex));
         b.TiltedBox(new(d * 0.12f, 18f, d * 0.08f), new(2f, 14f, 1f), Hex("#FF5A1F"), 0f, 30f, -35f);
         b.TiltedBox(new(-d * 0.1f, 17f, -d * 0.1f), new(2f, 13f, 1f), Hex("#FF7A1F"), 30f, -20f, 20f);
     }
@@ -205,7 +206,7 @@ public static partial class TownShapes
     public static void Rocket(TownShapeBuilder b, TownStyle s, int v)
     {
         var (l, d) = LandmarkFootprint(6);
-        b.BoxOn(0f, 0f, 0f, l, 1.2f, d, Hex("#9AA3AF"));
+        b.BoxOn(0f, 0f, 0f, l, 1.2f, d, Hex(Theme.GreyHex));
         var rx = l * 0.5f - d * 0.5f;
         b.Cylinder(rx, 1.2f, 0f, 4.4f, 24f, White);
         for (var y = 5f; y < 24f; y += 6f) b.Cylinder(rx, 1.2f + y, 0f, 4.5f, 1f, s.Accent);
@@ -255,7 +256,7 @@ public static partial class TownShapes
         b.BoxOn(-d * 0.5f, 0f, d * 0.5f, 4f, 4.4f, 0.2f, White);
         b.Box(new(-d * 0.5f, 2.2f, d * 0.5f + 0.12f), new(4.6f, 0.3f, 0.1f), White);
         b.Cylinder(l * 0.5f - d * 0.5f, 0f, 0f, d * 0.8f, 12f, Hex("#C9CDD3"));
-        b.Ball(new(l * 0.5f - d * 0.5f, 12f, 0f), d * 0.8f, Hex("#9AA3AF"));
+        b.Ball(new(l * 0.5f - d * 0.5f, 12f, 0f), d * 0.8f, Hex(Theme.GreyHex));
     }
 
     public static void TRex(TownShapeBuilder b, TownStyle s, int v)
@@ -302,8 +303,8 @@ public static partial class TownShapes
         b.Sphere(new(0f, 7f, 0f), new(d * 0.9f, 6.5f, l * 0.55f), feathers);
         b.Ball(new(0f, 11f, l * 0.27f), 4.4f, feathers);
         b.Piece(Mesh.GetPrimitive(PrimitiveType.Cone), new(0f, 11f, l * 0.27f + 2.8f), new(1.3f, 2.2f, 1.3f), Orange, 90f, 0f, 0f);
-        b.BoxOn(0f, 13f, l * 0.27f, 0.7f, 1.8f, 2f, Hex("#E5484D"));
-        b.Sphere(new(0f, 9.4f, l * 0.27f + 2f), new(1f, 1.6f, 0.7f), Hex("#E5484D"));
+        b.BoxOn(0f, 13f, l * 0.27f, 0.7f, 1.8f, 2f, Hex(Theme.RedHex));
+        b.Sphere(new(0f, 9.4f, l * 0.27f + 2f), new(1f, 1.6f, 0.7f), Hex(Theme.RedHex));
         b.Sphere(new(-d * 0.42f, 7.5f, -0.5f), new(1.2f, 4f, l * 0.32f), Darker(feathers, 0.9f));
         b.Sphere(new(d * 0.42f, 7.5f, -0.5f), new(1.2f, 4f, l * 0.32f), Darker(feathers, 0.9f));
         b.TiltedBox(new(0f, 9.5f, -l * 0.38f), new(d * 0.5f, 5f, l * 0.2f), Darker(feathers, 0.85f), -30f, 0f, 0f);

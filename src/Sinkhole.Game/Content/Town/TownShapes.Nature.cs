@@ -1,3 +1,4 @@
+using Sinkhole.Game.Kit;
 namespace Sinkhole.Game.Content.Town;
 
 public static partial class TownShapes
@@ -56,7 +57,7 @@ public static partial class TownShapes
     public static void ChristmasTree(TownShapeBuilder b, TownStyle s, int v)
     {
         PineTree(b, s with { Snow = null }, 0);
-        var baubles = new[] { Hex("#E5484D"), Gold, Hex("#3A7BD5"), White };
+        var baubles = new[] { Hex(Theme.RedHex), Gold, Hex(Theme.BlueHex), White };
         for (var i = 0; i < 8; i++)
         {
             var a = i * 0.8f + v;
@@ -162,6 +163,6 @@ public static partial class TownShapes
         b.Piece(Engine.Rendering.Mesh.GetPrimitive(Engine.Rendering.PrimitiveType.Cone), new(0f, 2.5f, 0.5f), new(0.14f, 0.4f, 0.14f), Orange, 90f, 0f, 0f);
         b.Cylinder(0f, 2.78f, 0f, 0.7f, 0.06f, Dark);
         b.Cylinder(0f, 2.8f, 0f, 0.45f, 0.45f, Dark);
-        b.Box(new(0f, 2.1f, 0f), new(1.0f, 0.16f, 0.9f), v % 2 == 0 ? Hex("#E5484D") : Hex("#3A7BD5"));
+        b.Box(new(0f, 2.1f, 0f), new(1.0f, 0.16f, 0.9f), v % 2 == 0 ? Hex(Theme.RedHex) : Hex(Theme.BlueHex));
     }
 }

@@ -1,3 +1,4 @@
+using Sinkhole.Game.Kit;
 namespace Sinkhole.Game.Content.Town;
 
 public static partial class TownShapes
@@ -31,7 +32,7 @@ public static partial class TownShapes
         Figure(b, s, v, White);
         b.Box(new(0f, 1.76f, 0f), new(0.3f, 0.2f, 0.3f), White);
         // His cart, beside him: under a metre deep, so the smallest hole still takes the pair.
-        b.BoxOn(0.75f, 0.3f, 0f, 1.1f, 0.6f, 0.7f, Hex("#E5484D"));
+        b.BoxOn(0.75f, 0.3f, 0f, 1.1f, 0.6f, 0.7f, Hex(Theme.RedHex));
         b.CylinderZ(new(0.45f, 0.2f, 0.3f), 0.4f, 0.1f, Tyre);
         b.CylinderZ(new(1.05f, 0.2f, 0.3f), 0.4f, 0.1f, Tyre);
         b.Box(new(0.75f, 1.5f, 0f), new(1.2f, 0.08f, 0.8f), Gold);
@@ -45,7 +46,7 @@ public static partial class TownShapes
         b.Capsule(0f, 0.45f, 0f, 0.56f, 0.95f, White);
         b.BoxOn(0f, 0.7f, -0.3f, 0.42f, 0.5f, 0.2f, Hex("#B9C2CF"));
         b.Ball(new(0f, 1.58f, 0f), 0.5f, White);
-        b.Sphere(new(0f, 1.6f, 0.12f), new(0.36f, 0.26f, 0.3f), v % 2 == 0 ? Gold : Hex("#35C8F2"));
+        b.Sphere(new(0f, 1.6f, 0.12f), new(0.36f, 0.26f, 0.3f), v % 2 == 0 ? Gold : Hex(Theme.CyanHex));
         b.Box(new(0f, 1.1f, 0.27f), new(0.14f, 0.14f, 0.04f), s.Accent);
     }
 

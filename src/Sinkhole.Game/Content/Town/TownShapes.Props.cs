@@ -1,3 +1,4 @@
+using Sinkhole.Game.Kit;
 namespace Sinkhole.Game.Content.Town;
 
 public static partial class TownShapes
@@ -26,7 +27,7 @@ public static partial class TownShapes
     {
         b.BoxOn(0f, 0f, 0f, 0.45f, 0.03f, 0.32f, s.Metal);
         b.TiltedBox(new(0f, 0.16f, -0.18f), new(0.45f, 0.32f, 0.02f), s.Metal, -12f, 0f, 0f);
-        b.TiltedBox(new(0f, 0.16f, -0.165f), new(0.4f, 0.27f, 0.01f), v % 2 == 0 ? Hex("#35C8F2") : Hex("#37B26C"), -12f, 0f, 0f);
+        b.TiltedBox(new(0f, 0.16f, -0.165f), new(0.4f, 0.27f, 0.01f), v % 2 == 0 ? Hex(Theme.CyanHex) : Hex(Theme.GreenHex), -12f, 0f, 0f);
     }
 
     public static void Couch(TownShapeBuilder b, TownStyle s, int v)
@@ -41,9 +42,9 @@ public static partial class TownShapes
 
     public static void Arcade(TownShapeBuilder b, TownStyle s, int v)
     {
-        var cab = new[] { Hex("#8E5CF7"), Hex("#E5484D"), Hex("#3A7BD5") }[v % 3];
+        var cab = new[] { Hex(Theme.PurpleHex), Hex(Theme.RedHex), Hex(Theme.BlueHex) }[v % 3];
         b.BoxOn(0f, 0f, 0f, 1.1f, 1.9f, 1.05f, cab);
-        b.TiltedBox(new(0f, 1.45f, 0.5f), new(0.8f, 0.6f, 0.05f), Hex("#35C8F2"), -15f, 0f, 0f);
+        b.TiltedBox(new(0f, 1.45f, 0.5f), new(0.8f, 0.6f, 0.05f), Hex(Theme.CyanHex), -15f, 0f, 0f);
         b.BoxOn(0f, 0.95f, 0.6f, 1.0f, 0.12f, 0.35f, Dark);
         b.Cylinder(-0.2f, 1.07f, 0.62f, 0.06f, 0.16f, s.Accent);
         b.BoxOn(0f, 1.9f, 0.05f, 1.1f, 0.3f, 0.95f, Gold);
@@ -68,8 +69,8 @@ public static partial class TownShapes
         b.BoxOn(-0.9f, 0f, 0f, 0.08f, 1.9f, 1.1f, s.Metal);
         b.BoxOn(0.9f, 0f, 0f, 0.08f, 1.9f, 1.1f, s.Metal);
         b.BoxOn(0f, 0.8f, 0f, 1.9f, 1.05f, 0.06f, White);
-        b.BoxOn(-0.3f, 1.3f, 0.04f, 0.5f, 0.35f, 0.02f, Hex("#3A7BD5"));
-        b.BoxOn(0.35f, 1.0f, 0.04f, 0.5f, 0.5f, 0.02f, Hex("#37B26C"));
+        b.BoxOn(-0.3f, 1.3f, 0.04f, 0.5f, 0.35f, 0.02f, Hex(Theme.BlueHex));
+        b.BoxOn(0.35f, 1.0f, 0.04f, 0.5f, 0.5f, 0.02f, Hex(Theme.GreenHex));
     }
 
     public static void RockingChair(TownShapeBuilder b, TownStyle s, int v)
@@ -90,8 +91,8 @@ public static partial class TownShapes
         b.BoxOn(-0.7f, 0.9f, 0f, 0.26f, 0.8f, 0.3f, s.Metal);
         b.BoxOn(0.7f, 0.9f, 0f, 0.26f, 0.8f, 0.3f, s.Metal);
         b.BoxOn(0f, 1.85f, 0f, 0.7f, 0.55f, 0.6f, shell);
-        b.Box(new(-0.15f, 2.1f, 0.31f), new(0.14f, 0.12f, 0.02f), Hex("#35C8F2"));
-        b.Box(new(0.15f, 2.1f, 0.31f), new(0.14f, 0.12f, 0.02f), Hex("#35C8F2"));
+        b.Box(new(-0.15f, 2.1f, 0.31f), new(0.14f, 0.12f, 0.02f), Hex(Theme.CyanHex));
+        b.Box(new(0.15f, 2.1f, 0.31f), new(0.14f, 0.12f, 0.02f), Hex(Theme.CyanHex));
         b.Cylinder(0f, 2.4f, 0f, 0.05f, 0.35f, s.Metal);
         b.Ball(new(0f, 2.8f, 0f), 0.14f, s.Accent);
         // A back-pack that makes it deeper than a metre.
@@ -107,19 +108,19 @@ public static partial class TownShapes
 
     public static void MarketStall(TownShapeBuilder b, TownStyle s, int v)
     {
-        var awning = new[] { Hex("#E5484D"), Hex("#37B26C"), Hex("#3A7BD5") }[v % 3];
+        var awning = new[] { Hex(Theme.RedHex), Hex(Theme.GreenHex), Hex(Theme.BlueHex) }[v % 3];
         foreach (var (x, z) in new[] { (-1.6f, -1.0f), (1.6f, -1.0f), (-1.6f, 1.0f), (1.6f, 1.0f) })
             b.BoxOn(x, 0f, z, 0.12f, 2.3f, 0.12f, s.Wood);
         b.BoxOn(0f, 0f, 0.6f, 3.3f, 1.0f, 0.9f, s.Wood);
         b.TiltedBox(new(0f, 2.45f, 0f), new(3.6f, 0.1f, 2.4f), awning, 10f, 0f, 0f);
-        for (var i = 0; i < 4; i++) b.Box(new(-1.1f + i * 0.75f, 1.15f, 0.6f), new(0.5f, 0.3f, 0.5f), new[] { Orange, Hex("#E5484D"), Hex("#FFD93B"), Grass }[(i + v) % 4]);
+        for (var i = 0; i < 4; i++) b.Box(new(-1.1f + i * 0.75f, 1.15f, 0.6f), new(0.5f, 0.3f, 0.5f), new[] { Orange, Hex(Theme.RedHex), Hex("#FFD93B"), Grass }[(i + v) % 4]);
         if (s.Snow is { } snow) b.TiltedBox(new(0f, 2.56f, 0f), new(3.5f, 0.12f, 2.3f), snow, 10f, 0f, 0f);
     }
 
     public static void Teepee(TownShapeBuilder b, TownStyle s, int v)
     {
         b.Cone(0f, 0f, 0f, 3.6f, 4.2f, Hex("#E8D8B8"));
-        b.Cylinder(0f, 0.9f, 0f, 2.85f, 0.35f, v % 2 == 0 ? s.Accent : Hex("#3A7BD5"));
+        b.Cylinder(0f, 0.9f, 0f, 2.85f, 0.35f, v % 2 == 0 ? s.Accent : Hex(Theme.BlueHex));
         b.Cone(0f, 3.6f, 0f, 0.8f, 1.2f, s.Wood);
         b.TiltedBox(new(0f, 0.6f, 1.5f), new(0.9f, 1.2f, 0.1f), Hex("#7A5230"), -20f, 0f, 0f);
     }
@@ -175,7 +176,7 @@ public static partial class TownShapes
         b.BoxOn(0f, 0.9f, 0f, 7f, 2.2f, 2.4f, Hex("#8FD6F0"));
         b.BoxOn(0f, 3.1f, 0f, 7.1f, 0.2f, 2.5f, Dark);
         b.BoxOn(0f, 0.9f, 0f, 6.8f, 0.3f, 2.2f, Hex("#E8D3A2"));
-        var fish = new[] { Orange, Gold, Hex("#E5484D"), Hex("#8E5CF7") };
+        var fish = new[] { Orange, Gold, Hex(Theme.RedHex), Hex(Theme.PurpleHex) };
         for (var i = 0; i < 6; i++)
             b.Sphere(new(-2.6f + i * 1.05f, 1.6f + (i % 3) * 0.45f, ((i + v) % 2 - 0.5f) * 0.8f), new(0.5f, 0.3f, 0.18f), fish[(i + v) % fish.Length]);
         for (var i = 0; i < 3; i++) b.Cone(-2.2f + i * 2.2f, 1.2f, 0.4f, 0.5f, 1.4f, Grass);

@@ -1,3 +1,4 @@
+using Sinkhole.Game.Kit;
 namespace Sinkhole.Game.Content.Town;
 
 public static partial class TownShapes
@@ -42,14 +43,14 @@ public static partial class TownShapes
     public static void Mailbox(TownShapeBuilder b, TownStyle s, int v)
     {
         b.BoxOn(0f, 0f, 0f, 0.1f, 0.8f, 0.1f, s.Metal);
-        b.BoxOn(0f, 0.8f, 0f, 0.46f, 0.5f, 0.6f, v % 2 == 0 ? Hex("#3A7BD5") : Hex("#E5484D"));
+        b.BoxOn(0f, 0.8f, 0f, 0.46f, 0.5f, 0.6f, v % 2 == 0 ? Hex(Theme.BlueHex) : Hex(Theme.RedHex));
     }
 
     public static void FlowerPot(TownShapeBuilder b, TownStyle s, int v)
     {
         b.Cylinder(0f, 0f, 0f, 0.6f, 0.45f, Hex("#C0623A"));
         b.Sphere(new(0f, 0.62f, 0f), new(0.62f, 0.42f, 0.62f), s.Leaves(v + 1));
-        var petals = new[] { Hex("#FF6FA8"), Hex("#FFD93B"), Hex("#B57BFF"), Hex("#FF8A1F") };
+        var petals = new[] { Hex("#FF6FA8"), Hex("#FFD93B"), Hex("#B57BFF"), Hex(Theme.OrangeHex) };
         for (var i = 0; i < 3; i++)
             b.Box(new(-0.15f + i * 0.15f, 0.86f, (i % 2) * 0.12f - 0.06f), new(0.18f, 0.14f, 0.18f), petals[(v + i) % petals.Length], i * 30f);
     }
@@ -100,15 +101,15 @@ public static partial class TownShapes
 
     public static void Gem(TownShapeBuilder b, TownStyle s, int v)
     {
-        var gem = Hex("#D94BF0");
+        var gem = Hex(Theme.VioletHex);
         b.Piece(Engine.Rendering.Mesh.GetPrimitive(Engine.Rendering.PrimitiveType.Cone), new(0f, 0.35f, 0f), new(0.7f, 0.5f, 0.7f), Darker(gem, 0.85f), 180f, 0f, 0f);
         b.Cone(0f, 0.6f, 0f, 0.7f, 0.2f, Lighter(gem));
     }
 
     public static void Present(TownShapeBuilder b, TownStyle s, int v)
     {
-        var paper = new[] { Hex("#E5484D"), Hex("#37B26C"), Hex("#3A7BD5"), Hex("#FFC531") }[v % 4];
-        var ribbon = v % 4 == 3 ? Hex("#E5484D") : Gold;
+        var paper = new[] { Hex(Theme.RedHex), Hex(Theme.GreenHex), Hex(Theme.BlueHex), Hex(Theme.GoldHex) }[v % 4];
+        var ribbon = v % 4 == 3 ? Hex(Theme.RedHex) : Gold;
         b.BoxOn(0f, 0f, 0f, 0.8f, 0.7f, 0.8f, paper);
         b.BoxOn(0f, 0f, 0f, 0.84f, 0.72f, 0.14f, ribbon);
         b.BoxOn(0f, 0f, 0f, 0.14f, 0.72f, 0.84f, ribbon);
@@ -117,8 +118,8 @@ public static partial class TownShapes
 
     public static void CandyCane(TownShapeBuilder b, TownStyle s, int v)
     {
-        for (var i = 0; i < 6; i++) b.Cylinder(0f, i * 0.3f, 0f, 0.22f, 0.3f, i % 2 == 0 ? Hex("#E5484D") : White);
-        b.TiltedBox(new(0.18f, 1.9f, 0f), new(0.42f, 0.2f, 0.2f), Hex("#E5484D"), 0f, 0f, -15f);
+        for (var i = 0; i < 6; i++) b.Cylinder(0f, i * 0.3f, 0f, 0.22f, 0.3f, i % 2 == 0 ? Hex(Theme.RedHex) : White);
+        b.TiltedBox(new(0.18f, 1.9f, 0f), new(0.42f, 0.2f, 0.2f), Hex(Theme.RedHex), 0f, 0f, -15f);
         b.BoxOn(0.38f, 1.6f, 0f, 0.2f, 0.32f, 0.2f, White);
     }
 

@@ -1,4 +1,5 @@
 using Sinkhole.Engine.Rendering;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Town;
 
@@ -104,7 +105,7 @@ public static partial class TownShapes
 
     public static void Harvester(TownShapeBuilder b, TownStyle s, int v)
     {
-        var paint = v % 2 == 0 ? Hex("#37B26C") : Hex("#E5484D");
+        var paint = v % 2 == 0 ? Hex(Theme.GreenHex) : Hex(Theme.RedHex);
         Wheels(b, 1.45f, [-2.8f], 1.4f);
         Wheels(b, 1.45f, [1.2f], 2.0f);
         b.BoxOn(0f, 1.0f, -0.8f, 2.7f, 2.0f, 5.6f, paint);

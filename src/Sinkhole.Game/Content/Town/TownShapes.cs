@@ -1,4 +1,5 @@
 using Sinkhole.Engine.Rendering;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Town;
 
@@ -15,8 +16,8 @@ public static partial class TownShapes
     private static readonly Color Tyre = Hex("#22252B");
     private static readonly Color Glass = Hex("#5B7F9E");
     private static readonly Color Lamp = Hex("#FFE9A3");
-    private static readonly Color Orange = Hex("#FF8A1F");
-    private static readonly Color Gold = Hex("#FFC531");
+    private static readonly Color Orange = Theme.Orange;
+    private static readonly Color Gold = Theme.Gold;
     private static readonly Color Grass = Hex("#5DBB4C");
 
     private static Color Darker(Color c, float k = 0.72f) => new(c.R * k, c.G * k, c.B * k, c.A);

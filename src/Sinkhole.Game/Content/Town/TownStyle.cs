@@ -1,4 +1,5 @@
 using Sinkhole.Engine.Rendering;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Town;
 
@@ -39,7 +40,7 @@ public sealed record TownStyle
     public Color Metal { get; init; } = Color.FromHex("#4A5568");
 
     /// <summary>Bright accents: hydrants, awnings, flags.</summary>
-    public Color Accent { get; init; } = Color.FromHex("#E5484D");
+    public Color Accent { get; init; } = Theme.Red;
 
     public Color Wood { get; init; } = Color.FromHex("#B7793F");
 
@@ -59,9 +60,9 @@ public sealed record TownStyle
 
     public Color Leaves(int v) => Pick(Foliage, v, Color.FromHex("#3DA35D"));
 
-    public Color Shirt(int v) => Pick(Shirts, v, Color.FromHex("#3A7BD5"));
+    public Color Shirt(int v) => Pick(Shirts, v, Theme.Blue);
 
     public Color Skin(int v) => Pick(Skins, v, Color.FromHex("#F1C27D"));
 
-    public Color Car(int v) => Pick(Cars, v, Color.FromHex("#E5484D"));
+    public Color Car(int v) => Pick(Cars, v, Theme.Red);
 }

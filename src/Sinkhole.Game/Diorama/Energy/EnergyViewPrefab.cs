@@ -4,6 +4,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Foundation.Config;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Diorama.Energy;
 
@@ -20,7 +21,7 @@ public static class EnergyViewPrefab
 
     public static readonly Vector2 Size = new(280f, 120f);
 
-    private static readonly Color Navy = Color.FromHex("#1E2A44").WithAlpha(0.85f);
+    private static readonly Color Navy = Theme.Navy.WithAlpha(0.85f);
     private static readonly Color EnergyColor = Color.FromHex("#A8D62A");
 
     /// <summary>A view under <paramref name="parent"/> at <paramref name="position"/> from its top-right corner; the home screen's instance hides itself off home and before stealing unlocks.</summary>

@@ -5,6 +5,7 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Frontend.LegacyHome;
 using Sinkhole.Game.Kit.Layout;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Diorama.Stealing;
 
@@ -15,7 +16,7 @@ namespace Sinkhole.Game.Diorama.Stealing;
 public static class StealingBonusDisplayerPrefab
 {
     public static readonly Color FillColor = Color.FromHex("#C8553D");
-    public static readonly Color MarkColor = Color.FromHex("#FFC531");
+    public static readonly Color MarkColor = Theme.Gold;
     public const int TierSlots = 4;
     public static readonly Vector2 Size = new(760f, 56f);
 

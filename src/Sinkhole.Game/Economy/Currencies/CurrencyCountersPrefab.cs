@@ -7,6 +7,7 @@ using Sinkhole.Game.Economy.Store.Popup;
 using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.Others;
 using Zorvek.Optimization.Shop.Scripts;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Economy.Currencies;
 
@@ -20,8 +21,8 @@ public static class CurrencyCountersPrefab
     public const string Name = "CurrencyCounters";
 
     private static readonly Vector2 PillSize = new(320f, 120f);
-    private static readonly Color PanelColor = Color.FromHex("#1E2A44").WithAlpha(0.85f);
-    private static readonly Color PlusColor = Color.FromHex("#37B26C");
+    private static readonly Color PanelColor = Theme.Navy.WithAlpha(0.85f);
+    private static readonly Color PlusColor = Theme.Green;
     private const float InY = -150f;
     private const float InGameY = -300f;
     private const float OutY = 200f;

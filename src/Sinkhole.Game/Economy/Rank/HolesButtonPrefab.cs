@@ -3,6 +3,7 @@ using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Economy.Rank;
 
@@ -27,8 +28,8 @@ public static class HolesButtonPrefab
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 CardSize = new(220f, 260f);
     private static readonly Vector2 BarSize = new(180f, 36f);
-    private static readonly Color Navy = Color.FromHex("#1E2A44");
-    private static readonly Color XpColor = Color.FromHex("#35C8F2");
+    private static readonly Color Navy = Theme.Navy;
+    private static readonly Color XpColor = Theme.Cyan;
 
     /// <summary>Builds the button and its controller under <paramref name="parent"/> (a canvas or one of its children), out of sight.</summary>
     public static HolesButtonControllerV2 Build(Transform parent)

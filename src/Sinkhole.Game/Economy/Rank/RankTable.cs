@@ -1,6 +1,7 @@
 using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Rendering;
 using Zorvek.Optimization.CharactersUnlocking;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Economy.Rank;
 
@@ -10,8 +11,8 @@ namespace Sinkhole.Game.Economy.Rank;
 /// </summary>
 public static class RankTable
 {
-    private static readonly Color Low = Color.FromHex("#35C8F2");
-    private static readonly Color High = Color.FromHex("#FFC531");
+    private static readonly Color Low = Theme.Cyan;
+    private static readonly Color High = Theme.Gold;
 
     public static RankParameters[] Create()
     {

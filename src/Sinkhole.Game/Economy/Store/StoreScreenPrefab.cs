@@ -13,6 +13,7 @@ using W.Scripts.UI.Screens.Store.Categories;
 using W.Scripts.UI.Screens.Store.Products;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 using Zorvek.UI;
+using Sinkhole.Game.Kit;
 
 namespace W.Scripts.UI.Screens.Store;
 
@@ -28,13 +29,13 @@ public static class StoreScreenPrefab
     public const float SlotHeight = 380f;
 
     private static readonly Color Backdrop = Color.FromHex("#23304F");
-    private static readonly Color Navy = Color.FromHex("#1E2A44");
+    private static readonly Color Navy = Theme.Navy;
     private static readonly Color Card = Color.FromHex("#F4F6FB");
-    private static readonly Color Green = Color.FromHex("#37B26C");
-    private static readonly Color Purple = Color.FromHex("#8E5CF7");
-    private static readonly Color Grey = Color.FromHex("#9AA3AF");
-    private static readonly Color Gold = Color.FromHex("#FFC531");
-    private static readonly Color Orange = Color.FromHex("#FF8A1F");
+    private static readonly Color Green = Theme.Green;
+    private static readonly Color Purple = Theme.Purple;
+    private static readonly Color Grey = Theme.Grey;
+    private static readonly Color Gold = Theme.Gold;
+    private static readonly Color Orange = Theme.Orange;
 
     /// <summary>The grid category block (header with a gradient, products in rows of three).</summary>
     public static readonly UiPrefab CategoryGrid = new("Store Category Grid", root => BuildCategory(root, grid: true));

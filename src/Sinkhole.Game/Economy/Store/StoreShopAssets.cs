@@ -7,6 +7,7 @@ using W.Scripts.Store.Product;
 using W.Scripts.Store.Reward.Data;
 using W.Scripts.Store.Shop;
 using W.Scripts.UI.Screens.Store;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Economy.Store;
 
@@ -24,7 +25,7 @@ public static class StoreShopAssets
     {
         categories =
         [
-            Category(CategoryType.Deals, "特惠", "#FF8A1F", "#E5484D",
+            Category(CategoryType.Deals, "特惠", Theme.OrangeHex, Theme.RedHex,
                 Product(StoreScreenPrefab.TimerSlot, FreeGemsId, new TimerPaymentData { description = "免费", waitTime = 4 * 3600 },
                     Reward(CurrencyType.Gems, 5, StoreRewardGrade.Small), "免费", true),
                 Product(StoreScreenPrefab.VideoSlot, AdsGemsId, new InAppPaymentData { productId = AdsGemsId, needAds = 3, icon = SpriteRegistry.Get("play") },
@@ -33,11 +34,11 @@ public static class StoreShopAssets
                 // its buyer would pay for nothing.
                 Product(StoreScreenPrefab.RvSlot, VideoCoinsId, new TimerPaymentData { description = "免费", waitTime = 30 * 60, icon = SpriteRegistry.Get("play") },
                     Reward(CurrencyType.Coins, 20, StoreRewardGrade.Medium), "视频", true)),
-            Category(CategoryType.Gems, "钻石", "#8E5CF7", "#3A7BD5",
+            Category(CategoryType.Gems, "钻石", Theme.PurpleHex, Theme.BlueHex,
                 Product(StoreScreenPrefab.CurrencySlot, "store.gems_small", Price(CurrencyType.Coins, 1000), Reward(CurrencyType.Gems, 20, StoreRewardGrade.Small), "", false),
                 Product(StoreScreenPrefab.CurrencySlot, "store.gems_medium", Price(CurrencyType.Coins, 4500), Reward(CurrencyType.Gems, 100, StoreRewardGrade.Medium), "", false),
                 Product(StoreScreenPrefab.CurrencySlot, "store.gems_big", Price(CurrencyType.Coins, 12000), Reward(CurrencyType.Gems, 300, StoreRewardGrade.Big), "超值", true)),
-            Category(CategoryType.Coins, "金币", "#FFC531", "#FF8A1F",
+            Category(CategoryType.Coins, "金币", Theme.GoldHex, Theme.OrangeHex,
                 Product(StoreScreenPrefab.CurrencySlot, "store.coins_tier_small", Price(CurrencyType.Gems, 10), Reward(CurrencyType.Coins, 10, StoreRewardGrade.Small), "", false),
                 Product(StoreScreenPrefab.CurrencySlot, "store.coins_tier_medium", Price(CurrencyType.Gems, 45), Reward(CurrencyType.Coins, 50, StoreRewardGrade.Medium), "", false),
                 Product(StoreScreenPrefab.CurrencySlot, "store.coins_tier_big", Price(CurrencyType.Gems, 80), Reward(CurrencyType.Coins, 100, StoreRewardGrade.Big), "超值", true)),

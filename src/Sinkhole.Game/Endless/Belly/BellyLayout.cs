@@ -5,18 +5,19 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Match.PowerUps;
 using Sinkhole.Game.Shared.PowerUps;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Endless.Belly;
 
 /// <summary>The bellies' interface pieces, in the game's look: panels, round buttons, labels and the power-ups' names.</summary>
 internal static class BellyLayout
 {
-    public static readonly Color Navy = Color.FromHex("#1E2A44");
-    public static readonly Color Purple = Color.FromHex("#8E5CF7");
-    public static readonly Color Green = Color.FromHex("#37B26C");
-    public static readonly Color Orange = Color.FromHex("#FF8A1F");
-    public static readonly Color Red = Color.FromHex("#E5484D");
-    public static readonly Color Grey = Color.FromHex("#9AA3AF");
+    public static readonly Color Navy = Theme.Navy;
+    public static readonly Color Purple = Theme.Purple;
+    public static readonly Color Green = Theme.Green;
+    public static readonly Color Orange = Theme.Orange;
+    public static readonly Color Red = Theme.Red;
+    public static readonly Color Grey = Theme.Grey;
 
     /// <summary>The power-ups' names as the player reads them.</summary>
     public static string NameOf(PowerUpType type) => type switch

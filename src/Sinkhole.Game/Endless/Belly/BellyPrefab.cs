@@ -12,6 +12,7 @@ using Zorvek.Optimization.Currency.Scripts.Tickets;
 using Zorvek.Optimization.HoleBellyImprovements;
 using Zorvek.Optimization.MapsShop.Scripts.Footer;
 using L = Sinkhole.Game.Endless.Belly.BellyLayout;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Endless.Belly;
 
@@ -92,7 +93,7 @@ public static class BellyPrefab
         system.StartLifetime = 1.4f;
         system.StartSpeed = 2.5f;
         system.StartSize = 0.35f;
-        system.StartColor = Color.FromHex("#FFC531");
+        system.StartColor = Theme.Gold;
         system.MaxParticles = 40;
         particles.content = content;
         hole.bellyParticles = content;

@@ -3,14 +3,15 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Match.PowerUps;
 using Sinkhole.Game.Shared.PowerUps;
+using Sinkhole.Game.Kit;
 
 /// <summary>One reward tier of the first belly: grey until the fill reaches it, then its button gives the power-up for a video.</summary>
 public class TierItem : Behaviour
 {
     public PowerUpType powerUp;
-    public Color colored = Color.FromHex("#37B26C");
-    public Color bgColor = Color.FromHex("#8E5CF7");
-    public Color gray = Color.FromHex("#9AA3AF");
+    public Color colored = Theme.Green;
+    public Color bgColor = Theme.Purple;
+    public Color gray = Theme.Grey;
     public Color bgGray = Color.FromHex("#5B6472");
     public Graphic? line;
     public Graphic? button;

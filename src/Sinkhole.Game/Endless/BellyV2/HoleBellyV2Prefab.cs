@@ -11,6 +11,7 @@ using Sinkhole.Game.Shared.PowerUps;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 using Zorvek.Optimization.MapsShop.Scripts.Footer;
 using L = Sinkhole.Game.Endless.Belly.BellyLayout;
+using Sinkhole.Game.Kit;
 
 namespace Zorvek.Optimization.HoleBellyV2.Scripts;
 
@@ -123,7 +124,7 @@ public static class HoleBellyV2Prefab
         var screen = so.AddComponent<HoleBellyV2MainMenuScreen>();
 
         var entry = L.Button("EntryButton", so.Transform, new Vector2(0f, 0.5f), new Vector2(130f, 120f), new Vector2(190f, 190f), L.Navy.WithAlpha(0.9f), "circle", static () => { });
-        L.Panel("Hole", entry.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(110f, 110f), Color.FromHex("#FF8A1F"), "circle");
+        L.Panel("Hole", entry.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(110f, 110f), Theme.Orange, "circle");
         L.Panel("Pit", entry.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(88f, 88f), Color.Black, "circle");
         L.Label("Label", entry.Transform, new Vector2(0f, -58f), new Vector2(190f, 50f), EntryText, 36f);
         screen.entryButton = entry;
@@ -205,7 +206,7 @@ public static class HoleBellyV2Prefab
 
         var confetti = L.Rect("Confetti", so.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         var burst = confetti.AddComponent<HoleBellyV2Confetti>();
-        Color[] colours = [L.Orange, L.Purple, L.Green, Color.FromHex("#FFC531"), Color.FromHex("#3A7BD5")];
+        Color[] colours = [L.Orange, L.Purple, L.Green, Theme.Gold, Theme.Blue];
         for (var i = 0; i < 14; i++)
             burst.pieces.Add(L.Panel("Piece " + i, confetti.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(22f, 22f), colours[i % colours.Length], "white"));
         view.confettis.Add(burst);

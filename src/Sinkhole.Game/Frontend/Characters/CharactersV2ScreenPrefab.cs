@@ -7,6 +7,7 @@ using Sinkhole.Game.Economy.PowerUps;
 using Sinkhole.Game.Kit.Widgets.Scroll;
 using Zorvek.Optimization.MapsShop.Scripts.Footer;
 using Zorvek.Optimization.SpecialOffer;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Frontend.Characters;
 
@@ -23,13 +24,13 @@ public static class CharactersV2ScreenPrefab
     public const float RowHeight = 340f;
 
     private static readonly Vector2 Center = new(0.5f, 0.5f);
-    private static readonly Color PanelColor = Color.FromHex("#1E2A44").WithAlpha(0.85f);
+    private static readonly Color PanelColor = Theme.Navy.WithAlpha(0.85f);
     private static readonly Color CellColor = Color.White;
-    private static readonly Color TabColor = Color.FromHex("#3A7BD5");
-    private static readonly Color BuyColor = Color.FromHex("#FFC531");
-    private static readonly Color VideoColor = Color.FromHex("#8E5CF7");
-    private static readonly Color SelectColor = Color.FromHex("#37B26C");
-    private static readonly Color TextColor = Color.FromHex("#1E2A44");
+    private static readonly Color TabColor = Theme.Blue;
+    private static readonly Color BuyColor = Theme.Gold;
+    private static readonly Color VideoColor = Theme.Purple;
+    private static readonly Color SelectColor = Theme.Green;
+    private static readonly Color TextColor = Theme.Navy;
 
     /// <summary>Room kept at the bottom for the footer drawn over the screen, plus a margin.</summary>
     public const float FooterClearance = FooterPrefab.Height + 40f;
@@ -62,7 +63,7 @@ public static class CharactersV2ScreenPrefab
         Label(info.Transform, "i", 64f, Color.White);
         info.AddComponent<Button>().OnClick.AddListener(screen.CALLBACK_BUTTON_INFO);
         screen.infoButton = info;
-        var close = Box("Close", panelObject.Transform, new Vector2(1f, 1f), new Vector2(-100f, -HeaderHeight * 0.5f), new Vector2(130f, 130f), Color.FromHex("#E5484D"));
+        var close = Box("Close", panelObject.Transform, new Vector2(1f, 1f), new Vector2(-100f, -HeaderHeight * 0.5f), new Vector2(130f, 130f), Theme.Red);
         Label(close.Transform, "X", 56f, Color.White);
         close.AddComponent<Button>().OnClick.AddListener(screen.CALLBACK_BUTTON_Close);
 
@@ -108,7 +109,7 @@ public static class CharactersV2ScreenPrefab
         coins._coinsText = Label(video.Transform, "", 56f, Color.White);
         coins._buttonImage = video.GetComponent<Image>();
         coins._buttonColorActive = VideoColor;
-        coins._buttonColorNotActive = Color.FromHex("#9AA3AF");
+        coins._buttonColorNotActive = Theme.Grey;
         var timerText = Label(video.Transform, "", 40f, Color.White, new Vector2(0f, -52f));
         var timer = timerText.SceneObject.AddComponent<SpecialOfferTimer>();
         timer.timerText = timerText;

@@ -4,6 +4,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Zorvek.Optimization.MainMenuV2;
+using Sinkhole.Game.Kit;
 
 namespace Zorvek.Optimization.MapsShop.Scripts.Footer;
 
@@ -18,12 +19,12 @@ public static class FooterPrefab
     public const float Width = 1080f;
     public const float SelectedTabWidth = 280f;
 
-    private static readonly Color BarColor = Color.FromHex("#1E2A44").WithAlpha(0.95f);
-    private static readonly Color PlateColor = Color.FromHex("#3A7BD5");
-    private static readonly Color PlayColor = Color.FromHex("#FF8A1F");
-    private static readonly Color BadgeColor = Color.FromHex("#E5484D");
+    private static readonly Color BarColor = Theme.Navy.WithAlpha(0.95f);
+    private static readonly Color PlateColor = Theme.Blue;
+    private static readonly Color PlayColor = Theme.Orange;
+    private static readonly Color BadgeColor = Theme.Red;
     private static readonly Color ProgressTrackColor = Color.FromHex("#0F1626");
-    private static readonly Color ProgressFillColor = Color.FromHex("#37B26C");
+    private static readonly Color ProgressFillColor = Theme.Green;
 
     private const float ProgressBarY = 89f;
     private static readonly Vector2 ProgressBarSize = new(120f, 14f);
@@ -111,7 +112,7 @@ public static class FooterPrefab
         var lockObject = Rect("Lock", tab.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(70f, 70f));
         var lockIcon = lockObject.AddComponent<Image>();
         lockIcon.Sprite = SpriteRegistry.Get("lock");
-        lockIcon.Color = Color.FromHex("#9AA3AF");
+        lockIcon.Color = Theme.Grey;
         lockIcon.RaycastTarget = false;
         lockIcon.Enabled = false;
 

@@ -21,6 +21,7 @@ using Zorvek.Optimization.RVForSpecialMap;
 using Zorvek.Optimization.SpecialOffer;
 using Zorvek.Optimization.Others;
 using W.Scripts.UI.Utils;
+using Sinkhole.Game.Kit;
 
 namespace W.Scripts.UI.Screens.Home;
 
@@ -38,9 +39,9 @@ public static class HomeScreenPrefab
     public const string BoostPlayText = "变大开始";
     public const string ModeButtonText = "模式";
 
-    private static readonly Color PlayOrange = Color.FromHex("#FF8A1F");
-    private static readonly Color VideoPurple = Color.FromHex("#8E5CF7");
-    private static readonly Color Navy = Color.FromHex("#1E2A44").WithAlpha(0.85f);
+    private static readonly Color PlayOrange = Theme.Orange;
+    private static readonly Color VideoPurple = Theme.Purple;
+    private static readonly Color Navy = Theme.Navy.WithAlpha(0.85f);
 
     private static readonly Vector2 PlaySize = new(600f, 190f);
     private static readonly Vector2 ModeSize = new(190f, 190f);
@@ -106,7 +107,7 @@ public static class HomeScreenPrefab
         Sinkhole.Game.Diorama.Energy.EnergyViewPrefab.Build(content.Transform, new Vector2(-20f, -90f), isMainMenu: true);
 
         // The special modes: a button on the left, and their popup over the screen.
-        var modes = Button("ModeButton", content.Transform, new Vector2(0.5f, 0f), new Vector2(ModeX, RowY), ModeSize, Color.FromHex("#3A7BD5"));
+        var modes = Button("ModeButton", content.Transform, new Vector2(0.5f, 0f), new Vector2(ModeX, RowY), ModeSize, Theme.Blue);
         Label(modes.Transform, ModeButtonText, 40f, Vector2.Zero);
         modes.GetComponent<Button>()!.OnClick.AddListener(screen.ClickModeButton);
         BuildModePopup(canvas);
@@ -169,7 +170,7 @@ public static class HomeScreenPrefab
         panelImage.Color = Navy;
         Label(panel.Transform, "特殊模式", 72f, new Vector2(0f, 300f));
 
-        var battle = Button("Battle", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(-200f, 80f), new Vector2(360f, 170f), Color.FromHex("#37B26C"));
+        var battle = Button("Battle", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(-200f, 80f), new Vector2(360f, 170f), Theme.Green);
         Label(battle.Transform, "吃鸡模式", 48f, Vector2.Zero);
         battle.GetComponent<Button>()!.OnClick.AddListener(popup.PlayBattle);
         var battleRv = Button("BattleRv", battle.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360f, 170f), VideoPurple);
@@ -178,7 +179,7 @@ public static class HomeScreenPrefab
         battleRv.GetComponent<Button>()!.OnClick.AddListener(popup.UnlockBattle);
         popup.battleRvButton = battleRv;
 
-        var solo = Button("Solo", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(200f, 80f), new Vector2(360f, 170f), Color.FromHex("#37B26C"));
+        var solo = Button("Solo", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(200f, 80f), new Vector2(360f, 170f), Theme.Green);
         Label(solo.Transform, "竞速模式", 48f, Vector2.Zero);
         solo.GetComponent<Button>()!.OnClick.AddListener(popup.PlaySolo);
         var soloRv = Button("SoloRv", solo.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360f, 170f), VideoPurple);
@@ -190,7 +191,7 @@ public static class HomeScreenPrefab
         soloText.RichText = true;
         popup.soloUnlockText = soloText;
 
-        var close = Button("Close", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -280f), new Vector2(360f, 130f), Color.FromHex("#9AA3AF"));
+        var close = Button("Close", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -280f), new Vector2(360f, 130f), Theme.Grey);
         Label(close.Transform, "关闭", 48f, Vector2.Zero);
         close.GetComponent<Button>()!.OnClick.AddListener(popup.Hide);
 

@@ -8,6 +8,7 @@ using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Shared.Currencies;
 using W.Scripts.UI.Buttons;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
+using Sinkhole.Game.Kit;
 
 namespace W.Scripts.UI.Screens.Home;
 
@@ -23,7 +24,7 @@ public static class LevelRewardScreenPrefab
     private static readonly Vector2 PanelSize = new(900f, 1200f);
     private static readonly Vector2 BlockSize = new(800f, 260f);
     private static readonly Vector2 ButtonSize = new(380f, 150f);
-    private static readonly Color Navy = Color.FromHex("#1E2A44");
+    private static readonly Color Navy = Theme.Navy;
 
     /// <summary>Builds the screen (inactive) under <paramref name="parent"/>; show it with <see cref="UIScreen.Show"/>.</summary>
     public static LevelRewardScreen Build(Transform parent)
@@ -47,14 +48,14 @@ public static class LevelRewardScreenPrefab
         (screen.missionsRewardContent, screen.missionsRewardCurrencySlotTransform) = Block(panel.Transform, "MissionsReward", "TXT_MISSIONS", 0f);
         (screen.stealingRewardContent, screen.stealingRewardCurrencySlotTransform) = Block(panel.Transform, "StealingReward", "TXT_STEALING", -280f);
 
-        var claim = ButtonObject(panel.Transform, "Claim", new Vector2(-210f, -490f), Color.FromHex("#37B26C"), "TXT_CLAIM");
+        var claim = ButtonObject(panel.Transform, "Claim", new Vector2(-210f, -490f), Theme.Green, "TXT_CLAIM");
         claim.GetComponent<Button>()!.OnClick.AddListener(screen.OnClickClaim);
 
-        var video = ButtonObject(panel.Transform, "DoubleVideo", new Vector2(210f, -490f), Color.FromHex("#8E5CF7"), "x2 ▶");
+        var video = ButtonObject(panel.Transform, "DoubleVideo", new Vector2(210f, -490f), Theme.Purple, "x2 ▶");
         screen.doubleRewardButton = video.AddComponent<RvButtonBase>();
         video.GetComponent<Button>()!.OnClick.AddListener(screen.OnClickWatchVideo);
 
-        var price = ButtonObject(panel.Transform, "DoublePrice", new Vector2(210f, -490f), Color.FromHex("#3A7BD5"), "");
+        var price = ButtonObject(panel.Transform, "DoublePrice", new Vector2(210f, -490f), Theme.Blue, "");
         var currencyButton = price.AddComponent<CurrencyButton>();
         currencyButton.currencyValue = price.Transform.GetChild(0).SceneObject.GetComponent<Text>();
         screen.doubleRewardCurrencyButton = currencyButton;

@@ -5,6 +5,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Frontend.LegacyHome;
 using Sinkhole.Game.Frontend.MapSpin;
 using Sinkhole.Game.Kit.Layout;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Frontend.Loading;
 
@@ -25,13 +26,13 @@ public static class LoadingScreenPrefab
 
         var screenRoot = LegacyLayout.Fill("Loading Screen", root.Transform);
         var background = screenRoot.AddComponent<Image>();
-        background.Color = Color.FromHex("#1E2A44");
+        background.Color = Theme.Navy;
         var screen = screenRoot.AddComponent<LoadingScreen>();
         screen.m_MapSpinUI = MapSpinPrefab.Build(screenRoot.Transform);
 
         var elements = LegacyLayout.Fill("Loading Elements", screenRoot.Transform);
         screen.m_LoadingElements = elements;
-        var card = LegacyLayout.Panel("Selected Map", elements.Transform, new Vector2(0f, 360f), new Vector2(660f, 340f), Color.FromHex("#FF8A1F"), "panel_small");
+        var card = LegacyLayout.Panel("Selected Map", elements.Transform, new Vector2(0f, 360f), new Vector2(660f, 340f), Theme.Orange, "panel_small");
         screen.m_SelectedMap = (RectTransform)card.Transform;
         screen.m_SelectedMapImage = card;
         screen.m_SelectedMapTitle = LegacyLayout.Label("Title", card.Transform, Vector2.Zero, new Vector2(600f, 120f), "", 64f);
@@ -41,7 +42,7 @@ public static class LoadingScreenPrefab
         screen.m_LoadingBar = bar;
         screen.m_LoadingText = LegacyLayout.Label("Caption", bar.Transform, new Vector2(0f, 70f), new Vector2(820f, 80f), "", 48f);
         LegacyLayout.Panel("Track", bar.Transform, new Vector2(0f, -30f), new Vector2(800f, 60f), new Color(1f, 1f, 1f, 0.2f), "pill");
-        var fill = LegacyLayout.Panel("Fill", bar.Transform, new Vector2(0f, -30f), new Vector2(800f, 60f), Color.FromHex("#37B26C"), "white");
+        var fill = LegacyLayout.Panel("Fill", bar.Transform, new Vector2(0f, -30f), new Vector2(800f, 60f), Theme.Green, "white");
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         screen.m_LoadingFill = fill;

@@ -5,6 +5,7 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Frontend.LegacyHome;
 using Sinkhole.Game.Kit.Layout;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Frontend.MapSpin;
 
@@ -18,7 +19,7 @@ public static class MapSpinPrefab
     public const float CardSpacing = 360f;
 
     private static readonly Color[] CardColours =
-        [Color.FromHex("#3A7BD5"), Color.FromHex("#37B26C"), Color.FromHex("#FF8A1F"), Color.FromHex("#8E5CF7"), Color.FromHex("#E5484D")];
+        [Theme.Blue, Theme.Green, Theme.Orange, Theme.Purple, Theme.Red];
 
     public static MapSpinUI Build(Transform parent)
     {
@@ -63,7 +64,7 @@ public static class MapSpinPrefab
 
         spin.m_Confetti = confetti;
 
-        var respinRoot = LegacyLayout.Panel("Respin", root.Transform, new Vector2(-220f, -780f), new Vector2(380f, 140f), Color.FromHex("#8E5CF7"), "pill");
+        var respinRoot = LegacyLayout.Panel("Respin", root.Transform, new Vector2(-220f, -780f), new Vector2(380f, 140f), Theme.Purple, "pill");
         var respin = respinRoot.SceneObject.AddComponent<MapRespinButton>();
         respinRoot.SceneObject.AddComponent<Button>().OnClick.AddListener(respin.CALLBACK_BUTTON_Pressed);
         LegacyLayout.Label("Label", respinRoot.Transform, new Vector2(-60f, 0f), new Vector2(200f, 100f), "重转", 48f);

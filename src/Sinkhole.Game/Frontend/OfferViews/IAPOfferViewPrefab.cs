@@ -9,6 +9,7 @@ using Sinkhole.Game.Economy.Offers;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Shop;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Frontend.OfferViews;
 
@@ -27,10 +28,10 @@ public static class IAPOfferViewPrefab
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 PanelSize = new(900f, 1100f);
     private static readonly Vector2 TabSize = new(300f, 120f);
-    private static readonly Color Navy = Color.FromHex("#1E2A44");
-    private static readonly Color Orange = Color.FromHex("#FF8A1F");
-    private static readonly Color Red = Color.FromHex("#E5484D");
-    private static readonly Color Gold = Color.FromHex("#FFC531");
+    private static readonly Color Navy = Theme.Navy;
+    private static readonly Color Orange = Theme.Orange;
+    private static readonly Color Red = Theme.Red;
+    private static readonly Color Gold = Theme.Gold;
 
     /// <summary>
     /// Builds the view and the countdown tab of every pack of the rotation held by the

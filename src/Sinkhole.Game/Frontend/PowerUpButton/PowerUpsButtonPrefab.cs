@@ -3,6 +3,7 @@ using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Frontend.PowerUpButton;
 
@@ -30,18 +31,18 @@ public static class PowerUpsButtonPrefab
         var bg = content.AddComponent<Image>();
         bg.Sprite = SpriteRegistry.Get("panel_small");
         bg.Type = ImageType.Sliced;
-        bg.Color = Color.FromHex("#3A7BD5");
+        bg.Color = Theme.Blue;
         content.AddComponent<Button>().OnClick.AddListener(button.CALLBACK_Open);
         var icon = Rect("Icon", content.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f)).AddComponent<Image>();
         icon.Sprite = SpriteRegistry.Get("energy");
-        icon.Color = Color.FromHex("#FFC531");
+        icon.Color = Theme.Gold;
         icon.RaycastTarget = false;
         button._content = content.Transform;
 
         var badge = Rect("Badge", content.Transform, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(44f, 44f));
         var dot = badge.AddComponent<Image>();
         dot.Sprite = SpriteRegistry.Get("circle");
-        dot.Color = Color.FromHex("#E5484D");
+        dot.Color = Theme.Red;
         dot.RaycastTarget = false;
         badge.SetActive(false);
         button._badge = badge.Transform;

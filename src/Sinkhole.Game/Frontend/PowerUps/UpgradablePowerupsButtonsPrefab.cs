@@ -4,6 +4,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Zorvek.Optimization.MapsShop.Scripts.Footer;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Frontend.PowerUps;
 
@@ -26,9 +27,9 @@ public static class UpgradablePowerupsButtonsPrefab
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 ButtonSize = new(170f, 170f);
-    private static readonly Color Blue = Color.FromHex("#3A7BD5");
-    private static readonly Color Red = Color.FromHex("#E5484D");
-    private static readonly Color Gold = Color.FromHex("#FFC531");
+    private static readonly Color Blue = Theme.Blue;
+    private static readonly Color Red = Theme.Red;
+    private static readonly Color Gold = Theme.Gold;
 
     /// <summary>Builds the home screen's power-ups button under <paramref name="parent"/> (a canvas or one of its children); a press opens the popup.</summary>
     public static UpgradablePowerupsHomeButton BuildHomeButton(Transform parent)

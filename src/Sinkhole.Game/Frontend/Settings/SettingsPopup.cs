@@ -12,6 +12,7 @@ using Sinkhole.Game.Foundation.Haptics;
 using Sinkhole.Game.Foundation.Persistence;
 using Sinkhole.Game.Foundation.Sdk;
 using Zorvek.Optimization.Others;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Frontend.Settings;
 
@@ -29,9 +30,9 @@ public class SettingsPopup : Behaviour
     public const string ConsentRefused = "未同意";
 
     /// <summary>Switch colours: positive green when on, disabled grey when off.</summary>
-    public static readonly Color OnColor = Color.FromHex("#37B26C");
+    public static readonly Color OnColor = Theme.Green;
 
-    public static readonly Color OffColor = Color.FromHex("#9AA3AF");
+    public static readonly Color OffColor = Theme.Grey;
 
     public SceneObject? GDPRObject;
     public Text? _soundText;

@@ -5,6 +5,7 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Foundation;
 using Zorvek.UI;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Frontend.Settings;
 
@@ -23,10 +24,10 @@ public static class SettingsWithTogglePrefab
     public const string PrivacyLabel = "隐私设置";
     public const string VersionLabel = "版本";
 
-    private static readonly Color Navy = Color.FromHex("#1E2A44");
-    private static readonly Color Blue = Color.FromHex("#3A7BD5");
-    private static readonly Color Green = Color.FromHex("#37B26C");
-    private static readonly Color Grey = Color.FromHex("#9AA3AF");
+    private static readonly Color Navy = Theme.Navy;
+    private static readonly Color Blue = Theme.Blue;
+    private static readonly Color Green = Theme.Green;
+    private static readonly Color Grey = Theme.Grey;
 
     /// <summary>Builds the panel (hidden once it wakes up) and returns its component.</summary>
     public static SettingsWithToggle Build(Transform? parent = null) =>

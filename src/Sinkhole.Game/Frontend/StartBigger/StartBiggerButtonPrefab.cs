@@ -3,6 +3,7 @@ using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Kit;
 
 namespace Jqq.Scripts.UI.Main;
 
@@ -14,7 +15,7 @@ public static class StartBiggerButtonPrefab
 {
     public const string Name = "StartBiggerIndicator";
 
-    private static readonly Color VideoPurple = Color.FromHex("#8E5CF7");
+    private static readonly Color VideoPurple = Theme.Purple;
 
     /// <summary>
     /// Builds the indicator under <paramref name="button"/> (the start-bigger button's object);

@@ -13,7 +13,7 @@ namespace Sinkhole.Game.Kit.Layout;
 internal static class LegacyLayout
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
-    public static readonly Color PanelColor = Color.FromHex("#1E2A44");
+    public static readonly Color PanelColor = Theme.Navy;
     public static readonly Color ButtonColor = Color.FromHex("#3C7BF0");
     public static readonly Color DimColor = new(0f, 0f, 0f, 0.5f);
 

@@ -25,11 +25,11 @@ public static class FlightModeControllerPrefab
     public const string WaitingTitle = "等待网络连接…";
     public const string WaitingText = "网络恢复后游戏将自动继续";
 
-    private static readonly Color Navy = Color.FromHex("#1E2A44");
-    private static readonly Color Orange = Color.FromHex("#FF8A1F");
-    private static readonly Color Purple = Color.FromHex("#8E5CF7");
-    private static readonly Color Grey = Color.FromHex("#9AA3AF");
-    private static readonly Color Cyan = Color.FromHex("#35C8F2");
+    private static readonly Color Navy = Theme.Navy;
+    private static readonly Color Orange = Theme.Orange;
+    private static readonly Color Purple = Theme.Purple;
+    private static readonly Color Grey = Theme.Grey;
+    private static readonly Color Cyan = Theme.Cyan;
 
     /// <summary>Builds the object (its controller wakes up once the whole tree is built) and returns the controller.</summary>
     public static FlightModeController Build(Transform? parent = null) =>
@@ -119,7 +119,7 @@ public static class FlightModeControllerPrefab
         const string name = "offline_reminder_icon";
         if (SpriteRegistry.TryGet(name, out var made)) return made;
         var sprite = new SpriteShape(128, 128)
-            .Circle(new Vector2(0.5f, 0.5f), 0.47f, Color.FromHex("#E5484D"), Color.FromHex("#C23A3F"))
+            .Circle(new Vector2(0.5f, 0.5f), 0.47f, Theme.Red, Color.FromHex("#C23A3F"))
             .Segment(new Vector2(0.5f, 0.72f), new Vector2(0.5f, 0.42f), 0.11f, Color.White)
             .Circle(new Vector2(0.5f, 0.27f), 0.065f, Color.White)
             .ToSprite(name);

@@ -18,7 +18,7 @@ public static class ToastPrefab
     private static readonly Vector2 Anchor = new(0.5f, 0.8f);
     private static readonly Vector2 Size = new(900f, 140f);
     private static readonly Vector2 SlideFrom = new(0f, 60f);
-    private static readonly Color PanelColor = Color.FromHex("#1E2A44").WithAlpha(0.85f);
+    private static readonly Color PanelColor = Theme.Navy.WithAlpha(0.85f);
     private const float BodyTextSize = 40f;
 
     /// <summary>Builds the toast controller and its view under <paramref name="parent"/> (a canvas or one of its children).</summary>

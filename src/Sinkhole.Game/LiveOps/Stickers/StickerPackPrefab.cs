@@ -5,6 +5,7 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Match.Objects;
 using L = Sinkhole.Game.Endless.Belly.BellyLayout;
+using Sinkhole.Game.Kit;
 
 namespace Zorvek.Optimisation.StickerCollections;
 
@@ -16,9 +17,9 @@ public static class StickerPackPrefab
 {
     public const string BannerText = "获得贴纸包!";
 
-    public static readonly Color Foil = Color.FromHex("#8E5CF7");
+    public static readonly Color Foil = Theme.Purple;
     public static readonly Color FoilEdge = Color.FromHex("#6A3FD1");
-    public static readonly Color Gold = Color.FromHex("#FFC531");
+    public static readonly Color Gold = Theme.Gold;
 
     public static readonly Prefab Template = new("Sticker Pack", Build);
 

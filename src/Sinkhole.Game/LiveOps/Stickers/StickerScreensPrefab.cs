@@ -5,6 +5,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Content.Stickers;
 using Zorvek.Optimization.MapsShop.Scripts.Footer;
 using L = Sinkhole.Game.Endless.Belly.BellyLayout;
+using Sinkhole.Game.Kit;
 
 namespace Zorvek.Optimisation.StickerCollections;
 
@@ -30,8 +31,8 @@ public static class StickerScreensPrefab
     public const string BadgeSprite = "sticker_badge";
 
     public static readonly Color Navy = L.Navy;
-    public static readonly Color Gold = Color.FromHex("#FFC531");
-    public static readonly Color Pink = Color.FromHex("#D94BF0");
+    public static readonly Color Gold = Theme.Gold;
+    public static readonly Color Pink = Theme.Violet;
 
     public sealed record Screens(StickersMenuPanel Menu, StickerCollectionPanel Page, StickersPackOpeningPanel Opening, StickerCollectionsHomeButtons HomeButtons);
 
@@ -42,7 +43,7 @@ public static class StickerScreensPrefab
         if (!Sinkhole.Engine.Assets.SpriteRegistry.TryGet(BadgeSprite, out _))
             Sinkhole.Engine.Assets.SpriteRegistry.Register(new Sinkhole.Engine.Assets.SpriteShape(64, 64)
                 .Circle(new Vector2(0.5f, 0.5f), 0.48f, Color.White)
-                .Circle(new Vector2(0.5f, 0.5f), 0.4f, Color.FromHex("#E5484D"))
+                .Circle(new Vector2(0.5f, 0.5f), 0.4f, Theme.Red)
                 .Circle(new Vector2(0.5f, 0.5f), 0.14f, Color.White)
                 .ToSprite(BadgeSprite));
         var opening = BuildOpening(canvas, footer);
@@ -91,7 +92,7 @@ public static class StickerScreensPrefab
         });
         BuildPurchaseButton(so.Transform, new Vector2(290f, -620f), "menu");
 
-        var close = L.Button("CloseButton", so.Transform, new Vector2(1f, 1f), new Vector2(-90f, -330f), new Vector2(120f, 120f), Color.FromHex("#E5484D"), "circle", () => StickersMenuPanel.Instance?.Hide());
+        var close = L.Button("CloseButton", so.Transform, new Vector2(1f, 1f), new Vector2(-90f, -330f), new Vector2(120f, 120f), Theme.Red, "circle", () => StickersMenuPanel.Instance?.Hide());
         L.Panel("X", close.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f), Color.White, "close");
         menu._closeButton = close.SceneObject;
         so.SetActive(false);
@@ -171,7 +172,7 @@ public static class StickerScreensPrefab
         // The progress bar, and the coins a complete collection pays (version 2).
         var bar = L.Rect("Progress", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(-90f, -450f), new Vector2(660f, 70f));
         page._sliderV2MainColor = L.Panel("Frame", bar.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(680f, 90f), Color.White, "pill");
-        page._sliderV2SecondaryColor = L.Panel("Background", bar.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(650f, 60f), Color.FromHex("#1E2A44"), "white");
+        page._sliderV2SecondaryColor = L.Panel("Background", bar.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(650f, 60f), Theme.Navy, "white");
         var fill = L.Panel("Fill", bar.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(650f, 60f), Gold, "white");
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -182,12 +183,12 @@ public static class StickerScreensPrefab
         page._sliderV2SecondaryColorBis = L.Panel("Plate", reward.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 120f), Color.White, "panel");
         L.Panel("Coin", reward.Transform, new Vector2(0.5f, 0.5f), new Vector2(-55f, 0f), new Vector2(80f, 80f), Color.White, "coin");
         page._rewardText = L.Label("Amount", reward.Transform, new Vector2(35f, 0f), new Vector2(130f, 80f), "", 44f);
-        var flag = L.Panel("Collected", reward.Transform, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(80f, 80f), Color.FromHex("#37B26C"), "check");
+        var flag = L.Panel("Collected", reward.Transform, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(80f, 80f), Theme.Green, "check");
         flag.Enabled = false;
         page._rewardCollectedFlag = flag;
         page._rewardGroup = reward;
 
-        var back = L.Button("BackButton", so.Transform, new Vector2(0f, 1f), new Vector2(150f, -330f), new Vector2(220f, 120f), Color.FromHex("#3A7BD5"), "panel", () => StickerCollectionPanel.Instance?.Back());
+        var back = L.Button("BackButton", so.Transform, new Vector2(0f, 1f), new Vector2(150f, -330f), new Vector2(220f, 120f), Theme.Blue, "panel", () => StickerCollectionPanel.Instance?.Back());
         L.Label("Label", back.Transform, Vector2.Zero, new Vector2(220f, 100f), BackText, 48f);
 
         BuildVideoButton(so.Transform, new Vector2(-170f, -630f), new Vector2(460f, 120f), VideoText, "page")._runvaneEvent.AddListener(() =>
@@ -234,7 +235,7 @@ public static class StickerScreensPrefab
 
     private static StickerCollectionsRVButton BuildVideoButton(Transform parent, Vector2 position, Vector2 size, string text, string name)
     {
-        var button = L.Button("VideoButton " + name, parent, new Vector2(0.5f, 0.5f), position, size, Color.FromHex("#8E5CF7"), "panel", static () => { });
+        var button = L.Button("VideoButton " + name, parent, new Vector2(0.5f, 0.5f), position, size, Theme.Purple, "panel", static () => { });
         L.Panel("Play", button.Transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(56f, 56f), Color.White, "play");
         L.Label("Label", button.Transform, new Vector2(30f, 0f), new Vector2(size.X - 110f, size.Y - 20f), text, 42f);
         var rv = button.SceneObject.AddComponent<StickerCollectionsRVButton>();
@@ -245,7 +246,7 @@ public static class StickerScreensPrefab
     private static PurchaseStickersButton BuildPurchaseButton(Transform parent, Vector2 position, string screenName)
     {
         var config = StickerCollectionsController.Config;
-        var button = L.Button("PurchaseButton", parent, new Vector2(0.5f, 0.5f), position, new Vector2(380f, 140f), Color.FromHex("#37B26C"), "panel", static () => { });
+        var button = L.Button("PurchaseButton", parent, new Vector2(0.5f, 0.5f), position, new Vector2(380f, 140f), Theme.Green, "panel", static () => { });
         L.Panel("Gem", button.Transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(64f, 64f), Color.White, "gem");
         L.Label("Label", button.Transform, new Vector2(30f, 0f), new Vector2(280f, 120f), $"{config.PuchaseGemsCost} → {config.PuchasePackReward}包", 42f);
         var purchase = button.SceneObject.AddComponent<PurchaseStickersButton>();
@@ -274,7 +275,7 @@ public static class StickerScreensPrefab
         glow.RaycastTarget = false;
 
         var particles = L.Rect("Particles", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), Vector2.Zero);
-        Color[] colours = [Gold, Pink, Color.FromHex("#35C8F2"), Color.FromHex("#37B26C"), Color.White];
+        Color[] colours = [Gold, Pink, Theme.Cyan, Theme.Green, Color.White];
         for (var i = 0; i < 16; i++)
         {
             var a = i * MathF.Tau / 16f;
@@ -314,7 +315,7 @@ public static class StickerScreensPrefab
         panel._rvButton = rv.SceneObject;
         panel._collectText = L.Label("CollectText", so.Transform, new Vector2(0f, -640f), new Vector2(800f, 80f), TapToContinueText, 44f).SceneObject;
         panel._collectText.SetActive(false);
-        var collect = L.Button("CollectButton", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -470f), new Vector2(460f, 150f), Color.FromHex("#37B26C"), "panel", panel.Next);
+        var collect = L.Button("CollectButton", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -470f), new Vector2(460f, 150f), Theme.Green, "panel", panel.Next);
         L.Label("Label", collect.Transform, Vector2.Zero, new Vector2(440f, 130f), ContinueText, 56f);
         collect.SceneObject.SetActive(false);
         panel._collectButton = collect.SceneObject;
@@ -337,7 +338,7 @@ public static class StickerScreensPrefab
         var content = L.Button("Content", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 150f), Navy.WithAlpha(0.85f), "panel", static () => { });
         StickerPackPrefab.PackIcon(content.Transform, new Vector2(0f, 14f), 96f);
         L.Label("Label", content.Transform, new Vector2(0f, -52f), new Vector2(150f, 44f), EntryText, 32f);
-        var badge = L.Panel("Badge", content.Transform, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(48f, 48f), Color.FromHex("#E5484D"), "circle");
+        var badge = L.Panel("Badge", content.Transform, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(48f, 48f), Theme.Red, "circle");
         badge.SceneObject.SetActive(false);
         buttons._content = content.SceneObject;
         buttons._notificationBadge = badge.SceneObject;

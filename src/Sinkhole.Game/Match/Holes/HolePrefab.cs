@@ -7,6 +7,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Content.Growth;
 using Sinkhole.Game.Match.Crown;
 using Sinkhole.Game.Match.Swallow;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Match.Holes;
 
@@ -280,7 +281,7 @@ public static class HolePrefab
         kills.Transform.LocalPosition = new Vector3(0f, 0f, PlateDistance);
         var killText = kills.AddComponent<WorldText>();
         killText.FontSize = 32f;
-        killText.Color = Color.FromHex("#E5484D");
+        killText.Color = Theme.Red;
         killText.OutlineColor = Outline;
         killText.ScreenOffset = PlateLift + new Vector2(0f, 48f);
         kills.SetActive(false);
@@ -348,7 +349,7 @@ public static class HolePrefab
         particles.StartLifetime = new FloatRange(0.5f, 0.9f);
         particles.StartSpeed = new FloatRange(3f, 6f);
         particles.StartSize = new FloatRange(0.15f, 0.3f);
-        particles.StartColor = new ColorRange(Color.FromHex("#FFC531"), Color.White);
+        particles.StartColor = new ColorRange(Theme.Gold, Color.White);
         particles.GravityModifier = 1f;
         r.killParticles = particles;
         r.killParticlesTransform = so.Transform;

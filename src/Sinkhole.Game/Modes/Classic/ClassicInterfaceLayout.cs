@@ -3,21 +3,22 @@ using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Kit;
 
 namespace hole.defaultgame;
 
 /// <summary>The shapes and colours the classic match interface is built from.</summary>
 public static class ClassicInterfaceLayout
 {
-    public static readonly Color Navy = Color.FromHex("#1E2A44");
+    public static readonly Color Navy = Theme.Navy;
     public static readonly Color Panel = new(0.118f, 0.165f, 0.267f, 0.85f);
-    public static readonly Color Orange = Color.FromHex("#FF8A1F");
-    public static readonly Color Blue = Color.FromHex("#3A7BD5");
-    public static readonly Color Green = Color.FromHex("#37B26C");
-    public static readonly Color Red = Color.FromHex("#E5484D");
-    public static readonly Color Purple = Color.FromHex("#8E5CF7");
-    public static readonly Color Gold = Color.FromHex("#FFC531");
-    public static readonly Color Cyan = Color.FromHex("#35C8F2");
+    public static readonly Color Orange = Theme.Orange;
+    public static readonly Color Blue = Theme.Blue;
+    public static readonly Color Green = Theme.Green;
+    public static readonly Color Red = Theme.Red;
+    public static readonly Color Purple = Theme.Purple;
+    public static readonly Color Gold = Theme.Gold;
+    public static readonly Color Cyan = Theme.Cyan;
     public static readonly Color Outline = new(0.07f, 0.09f, 0.16f, 0.9f);
 
     /// <summary>A rectangle anchored at <paramref name="anchor"/> of its parent, centred on its position.</summary>

@@ -16,6 +16,7 @@ using Sinkhole.Game.Modes.Ranking;
 using UI.Missions;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 using static hole.defaultgame.ClassicInterfaceLayout;
+using Sinkhole.Game.Kit;
 
 namespace hole.defaultgame;
 
@@ -177,7 +178,7 @@ public static class UIManagerPrefab
         var floating = root.AddComponent<UIFloatingText>();
         floating.textPool = FloatingTextPool("Points", root.Transform, null, Color.White);
         floating.coinsPool = FloatingTextPool("Coins", root.Transform, "coin", Gold);
-        floating.gemsPool = FloatingTextPool("Gems", root.Transform, "gem", Color.FromHex("#D94BF0"));
+        floating.gemsPool = FloatingTextPool("Gems", root.Transform, "gem", Theme.Violet);
         floating.candycanesPool = FloatingTextPool("Candy Canes", root.Transform, "circle", Red);
         floating.levelUpTextTMP = Label("Level Up", root.Transform, Center, UIFloatingText.StartPosition, new Vector2(600f, 100f), "", 72f, null, outline: true);
         floating.levelUpTextTMP.SceneObject.SetActive(false);
@@ -578,7 +579,7 @@ public static class UIManagerPrefab
         info.viewers = viewers;
         var gems = Element("Gems", container.Transform, Center, new Vector2(0f, -120f), new Vector2(500f, 90f));
         info.gemRewardObjects = gems;
-        info.wonText = Label(gems.Transform, "", 56f, Color.FromHex("#D94BF0"));
+        info.wonText = Label(gems.Transform, "", 56f, Theme.Violet);
         var xp = Element("Xp", container.Transform, Center, new Vector2(0f, -120f), new Vector2(500f, 90f));
         info.xpRewardObjects = xp;
         info.xpAmountText = Label(xp.Transform, "", 56f, Cyan);
@@ -603,7 +604,7 @@ public static class UIManagerPrefab
         var video = PillButton("Revenge Button", root.Transform, Center, new Vector2(0f, -150f), new Vector2(620f, 170f), Purple, "变大开局", null);
         var icon = Element("Icon", video.Transform, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(70f, 70f));
         Picture(icon, "play", Color.White);
-        var noThanks = PillButton("No Thanks", root.Transform, Center, new Vector2(0f, -360f), new Vector2(420f, 110f), Color.FromHex("#9AA3AF"), "不用了", null, 44f);
+        var noThanks = PillButton("No Thanks", root.Transform, Center, new Vector2(0f, -360f), new Vector2(420f, 110f), Theme.Grey, "不用了", null, 44f);
         root.SetActive(false);
         return (root, text, video.SceneObject, video, noThanks);
     }

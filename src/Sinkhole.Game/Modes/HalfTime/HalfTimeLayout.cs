@@ -3,19 +3,20 @@ using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Modes.HalfTime;
 
 /// <summary>The small building blocks the match-pause screens are laid out with, in reference pixels.</summary>
 public static class HalfTimeLayout
 {
-    public static readonly Color Navy = Color.FromHex("#1E2A44");
-    public static readonly Color Orange = Color.FromHex("#FF8A1F");
-    public static readonly Color Purple = Color.FromHex("#8E5CF7");
-    public static readonly Color Green = Color.FromHex("#37B26C");
-    public static readonly Color Grey = Color.FromHex("#9AA3AF");
-    public static readonly Color Gold = Color.FromHex("#FFC531");
-    public static readonly Color Gem = Color.FromHex("#D94BF0");
+    public static readonly Color Navy = Theme.Navy;
+    public static readonly Color Orange = Theme.Orange;
+    public static readonly Color Purple = Theme.Purple;
+    public static readonly Color Green = Theme.Green;
+    public static readonly Color Grey = Theme.Grey;
+    public static readonly Color Gold = Theme.Gold;
+    public static readonly Color Gem = Theme.Violet;
 
     /// <summary>A rect centred on <paramref name="anchor"/> of its parent.</summary>
     public static SceneObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)

@@ -3,6 +3,7 @@ using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Modes.LevelStats;
 
@@ -16,8 +17,8 @@ public static class LevelStatsPanelPrefab
     public const string Name = "LevelStatsPanel";
 
     private static readonly Vector2 PanelSize = new(900f, 420f);
-    private static readonly Color Navy = Color.FromHex("#1E2A44");
-    private static readonly Color Cyan = Color.FromHex("#35C8F2");
+    private static readonly Color Navy = Theme.Navy;
+    private static readonly Color Cyan = Theme.Cyan;
 
     /// <summary>Builds the panel under <paramref name="parent"/>; the game-over screen calls <see cref="LevelStatsPanel.Initialize"/> when it shows.</summary>
     public static LevelStatsPanel Build(Transform parent)
@@ -73,9 +74,9 @@ public static class LevelStatsPanelPrefab
         milestone.percentLabel = Label(so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), 56f, Cyan);
         milestone.rewardAmountLabel = Label(so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), 56f, Cyan);
 
-        var claim = ButtonObject(so.Transform, "Claim", new Vector2(-200f, 90f), Color.FromHex("#37B26C"), "TXT_CLAIM");
+        var claim = ButtonObject(so.Transform, "Claim", new Vector2(-200f, 90f), Theme.Green, "TXT_CLAIM");
         claim.GetComponent<Button>()!.OnClick.AddListener(milestone.CALLBACK_ClaimButton);
-        var twice = ButtonObject(so.Transform, "Double", new Vector2(200f, 90f), Color.FromHex("#8E5CF7"), "x2 ▶");
+        var twice = ButtonObject(so.Transform, "Double", new Vector2(200f, 90f), Theme.Purple, "x2 ▶");
         milestone.rvBtn = twice.AddComponent<Zorvek.Optimization.Currency.Scripts.Tickets.RvButtonBase>();
         twice.GetComponent<Button>()!.OnClick.AddListener(milestone.CALLBACK_DoubleButton);
         so.SetActive(false);

@@ -9,6 +9,7 @@ using Sinkhole.Game.Frontend.LegacyHome;
 using Sinkhole.Game.Kit.Layout;
 using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.Others;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Modes.RewardRecap;
 
@@ -50,15 +51,15 @@ public static class RewardRecapDisplayPrefab
         // the match's end follows: both states count.
         display.m_States = [GameState.Gameplay, GameState.EndGame];
         var rv = LegacyLayout.Button("Double", root.Transform, new Vector2(0f, -640f), new Vector2(600f, 140f), "双倍领取", display.OnRvButtonPressed, out var rvLabel);
-        rv.GetComponent<Image>()!.Color = Color.FromHex("#8E5CF7");
+        rv.GetComponent<Image>()!.Color = Theme.Purple;
         display.m_RVButton = rv.SceneObject;
 
         // Under the label, what the video pays: every listed currency once more, with its icon.
         ((RectTransform)rvLabel.Transform).AnchoredPosition = new Vector2(0f, 22f);
         display.m_RVReward = LegacyLayout.Label("Reward", rv.Transform, new Vector2(0f, -34f), new Vector2(560f, 56f), "", 40f);
-        display.m_RVReward.Color = Color.FromHex("#FFC531");
+        display.m_RVReward.Color = Theme.Gold;
         var no = LegacyLayout.Button("No Thanks", root.Transform, new Vector2(0f, -810f), new Vector2(420f, 110f), "不用了", display.OnNoThanksButtonPressed);
-        no.GetComponent<Image>()!.Color = Color.FromHex("#9AA3AF");
+        no.GetComponent<Image>()!.Color = Theme.Grey;
         display.m_NoThanksButton = no.SceneObject;
 
         root.SetActive(false);

@@ -6,6 +6,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation;
 using Sinkhole.Game.Frontend.Debug;
+using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Frontend.Debug.ConfigSwitcher;
 
@@ -20,10 +21,10 @@ public static class ABTestSwitcherWindowLayout
 
     private static readonly Color Sheet = new(0.06f, 0.08f, 0.13f, 0.94f);
     private static readonly Color RowColor = new(0.18f, 0.22f, 0.32f, 1f);
-    private static readonly Color Blue = Color.FromHex("#3A7BD5");
-    private static readonly Color Green = Color.FromHex("#37B26C");
-    private static readonly Color Red = Color.FromHex("#E5484D");
-    private static readonly Color Grey = Color.FromHex("#9AA3AF");
+    private static readonly Color Blue = Theme.Blue;
+    private static readonly Color Green = Theme.Green;
+    private static readonly Color Red = Theme.Red;
+    private static readonly Color Grey = Theme.Grey;
 
     /// <summary>Builds the window (it wakes up after the whole tree is built) and returns it.</summary>
     public static ABTestSwitcherWindow Create(Transform? parent = null) =>
