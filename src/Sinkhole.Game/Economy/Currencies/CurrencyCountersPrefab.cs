@@ -8,6 +8,7 @@ using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.Others;
 using Zorvek.Optimization.Shop.Scripts;
 using Sinkhole.Game.Kit;
+using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace Sinkhole.Game.Economy.Currencies;
 
@@ -95,12 +96,5 @@ public static class CurrencyCountersPrefab
         content.SetActive(false);
         holder.SetActive(true);
         return panel;
-    }
-
-    private static SceneObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var so = SceneObject.Create<RectTransform>(name, parent);
-        ((RectTransform)so.Transform).Set(anchor, anchor, new Vector2(0.5f, 0.5f), position, size);
-        return so;
     }
 }

@@ -4,6 +4,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Kit;
+using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace Sinkhole.Game.Economy.Rank;
 
@@ -93,12 +94,5 @@ public static class HolesButtonPrefab
 
         root.SetActive(true);
         return controller;
-    }
-
-    private static SceneObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var so = SceneObject.Create<RectTransform>(name, parent);
-        ((RectTransform)so.Transform).Set(anchor, anchor, Center, position, size);
-        return so;
     }
 }

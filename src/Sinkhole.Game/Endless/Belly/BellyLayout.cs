@@ -6,6 +6,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Match.PowerUps;
 using Sinkhole.Game.Shared.PowerUps;
 using Sinkhole.Game.Kit;
+using Sinkhole.Game.Kit.Layout;
 
 namespace Sinkhole.Game.Endless.Belly;
 
@@ -41,12 +42,8 @@ internal static class BellyLayout
         _ => "?",
     };
 
-    public static SceneObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var so = SceneObject.Create<RectTransform>(name, parent);
-        ((RectTransform)so.Transform).Set(anchor, anchor, new Vector2(0.5f, 0.5f), position, size);
-        return so;
-    }
+    public static SceneObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiLayout.Rect(name, parent, anchor, position, size);
 
     public static SceneObject Fill(string name, Transform parent)
     {

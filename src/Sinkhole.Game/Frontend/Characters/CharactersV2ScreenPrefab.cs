@@ -8,6 +8,7 @@ using Sinkhole.Game.Kit.Widgets.Scroll;
 using Zorvek.Optimization.MapsShop.Scripts.Footer;
 using Zorvek.Optimization.SpecialOffer;
 using Sinkhole.Game.Kit;
+using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace Sinkhole.Game.Frontend.Characters;
 
@@ -46,10 +47,10 @@ public static class CharactersV2ScreenPrefab
     /// <summary>Builds the screen under <paramref name="parent"/> (a canvas or one of its children), hidden.</summary>
     public static CharactersV2ScreenController Build(Transform parent)
     {
-        var root = Rect(Name, parent, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var root = Span(Name, parent, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var screen = root.AddComponent<CharactersV2ScreenController>();
 
-        var panelObject = Rect("Panel", root.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var panelObject = Span("Panel", root.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         screen.canvasGroup = panelObject.AddComponent<CanvasGroup>();
         var panel = panelObject.AddComponent<Image>();
         panel.Sprite = SpriteRegistry.Get("panel");
@@ -79,7 +80,7 @@ public static class CharactersV2ScreenPrefab
         screen.specialScroll = List(panelObject.Transform, "SpecialList", 1, template);
 
         // The unlock button (or the free coins video in its place) stands above the footer.
-        var knob = Rect("Knob", panelObject.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, FooterClearance + 80f), new Vector2(700f, 160f));
+        var knob = Span("Knob", panelObject.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, FooterClearance + 80f), new Vector2(700f, 160f));
         screen.knob = knob;
         var unlock = Box("Unlock", knob.Transform, Center, Vector2.Zero, new Vector2(600f, 150f), BuyColor);
         unlock.AddComponent<CanvasGroup>();
@@ -97,11 +98,11 @@ public static class CharactersV2ScreenPrefab
     private static SceneObject VideoButton(Transform knob)
     {
         var video = Box("Video", knob, Center, Vector2.Zero, new Vector2(600f, 150f), VideoColor);
-        var icon = Rect("Play", video.Transform, Center, Center, new Vector2(-150f, 0f), new Vector2(64f, 64f)).AddComponent<Image>();
+        var icon = Span("Play", video.Transform, Center, Center, new Vector2(-150f, 0f), new Vector2(64f, 64f)).AddComponent<Image>();
         icon.Sprite = SpriteRegistry.Get("play");
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        var coinIcon = Rect("Coin", video.Transform, Center, Center, new Vector2(150f, 0f), new Vector2(72f, 72f)).AddComponent<Image>();
+        var coinIcon = Span("Coin", video.Transform, Center, Center, new Vector2(150f, 0f), new Vector2(72f, 72f)).AddComponent<Image>();
         coinIcon.Sprite = SpriteRegistry.Get("coin");
         coinIcon.PreserveAspect = true;
         coinIcon.RaycastTarget = false;
@@ -125,7 +126,7 @@ public static class CharactersV2ScreenPrefab
         // Between the tab row and the unlock button, stretched with the screen.
         const float top = HeaderHeight + TabRowHeight;
         const float bottom = FooterClearance + 170f;
-        var viewObject = Rect(name, parent, Vector2.Zero, Vector2.One, new Vector2(0f, (bottom - top) * 0.5f), new Vector2(-40f, -(top + bottom)));
+        var viewObject = Span(name, parent, Vector2.Zero, Vector2.One, new Vector2(0f, (bottom - top) * 0.5f), new Vector2(-40f, -(top + bottom)));
         viewObject.AddComponent<RectMask2D>();
         var hit = viewObject.AddComponent<Image>();
         hit.Color = Color.Clear;
@@ -149,7 +150,7 @@ public static class CharactersV2ScreenPrefab
 
     private static CharactersV2CellLine BuildRowTemplate(Transform parent)
     {
-        var row = Rect("RowTemplate", parent, new Vector2(0f, 1f), Vector2.One, Vector2.Zero, new Vector2(0f, RowHeight));
+        var row = Span("RowTemplate", parent, new Vector2(0f, 1f), Vector2.One, Vector2.Zero, new Vector2(0f, RowHeight));
         var line = row.AddComponent<CharactersV2CellLine>();
         line.rect = (RectTransform)row.Transform;
         line.cells = new CharactersV2CellView[CharactersV2ScrollView.CellsPerRow];
@@ -183,7 +184,7 @@ public static class CharactersV2ScreenPrefab
         icon.GetComponent<Image>()!.Sprite = SpriteRegistry.Get("circle");
         cell.icon = icon.GetComponent<Image>();
 
-        var nameObject = Rect("Name", cellObject.Transform, Center, Center, new Vector2(0f, -70f), new Vector2(280f, 50f));
+        var nameObject = Span("Name", cellObject.Transform, Center, Center, new Vector2(0f, -70f), new Vector2(280f, 50f));
         var name = nameObject.AddComponent<Text>();
         name.FontSize = 32f;
         name.Alignment = TextAnchor.MiddleCenter;
@@ -230,7 +231,7 @@ public static class CharactersV2ScreenPrefab
 
     private static Text Label(Transform parent, string content, float size, Color color, Vector2 offset = default)
     {
-        var so = Rect("Text", parent, Center, Center, offset, new Vector2(400f, 100f));
+        var so = Span("Text", parent, Center, Center, offset, new Vector2(400f, 100f));
         var text = so.AddComponent<Text>();
         text.Content = content;
         text.FontSize = size;
@@ -242,18 +243,11 @@ public static class CharactersV2ScreenPrefab
 
     private static SceneObject Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
-        var so = Rect(name, parent, anchor, anchor, position, size);
+        var so = Span(name, parent, anchor, anchor, position, size);
         var image = so.AddComponent<Image>();
         image.Sprite = SpriteRegistry.Get("panel");
         image.Type = ImageType.Sliced;
         image.Color = color;
-        return so;
-    }
-
-    private static SceneObject Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var so = SceneObject.Create<RectTransform>(name, parent);
-        ((RectTransform)so.Transform).Set(anchorMin, anchorMax, Center, position, size);
         return so;
     }
 }

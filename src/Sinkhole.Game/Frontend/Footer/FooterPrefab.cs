@@ -5,6 +5,7 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Zorvek.Optimization.MainMenuV2;
 using Sinkhole.Game.Kit;
+using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace Zorvek.Optimization.MapsShop.Scripts.Footer;
 
@@ -57,14 +58,14 @@ public static class FooterPrefab
 
         // With the territory map on, the power-ups tab removes itself when it wakes.
         var count = FooterTabs.TerritoryMapOn ? Tabs.Length - 1 : Tabs.Length;
-        var plate = Rect("Selection", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(AnchorX(count / 2, count), 0f), new Vector2(SelectedTabWidth - 16f, Height - 24f));
+        var plate = Pinned("Selection", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(AnchorX(count / 2, count), 0f), new Vector2(SelectedTabWidth - 16f, Height - 24f));
         var plateImage = plate.AddComponent<Image>();
         plateImage.Sprite = SpriteRegistry.Get("panel_small");
         plateImage.Type = ImageType.Sliced;
         plateImage.Color = PlateColor;
         plateImage.RaycastTarget = false;
 
-        var row = Rect("Row", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, Height));
+        var row = Pinned("Row", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, Height));
         var buttons = new List<FooterButton>();
         foreach (var (type, icon, title) in Tabs) buttons.Add(BuildTab(row.Transform, type, icon, title, TabWidth(count)));
 
@@ -85,7 +86,7 @@ public static class FooterPrefab
 
     private static FooterButton BuildTab(Transform row, FooterButtonType type, string iconName, string titleText, float tabWidth)
     {
-        var tab = Rect(type + "Tab", row, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(type == FooterButtonType.Play ? SelectedTabWidth : tabWidth, Height));
+        var tab = Pinned(type + "Tab", row, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(type == FooterButtonType.Play ? SelectedTabWidth : tabWidth, Height));
         var hit = tab.AddComponent<Image>();
         hit.Sprite = SpriteRegistry.Get("white");
         hit.Color = Color.White.WithAlpha(0f);
@@ -94,14 +95,14 @@ public static class FooterPrefab
         button._rectTransform = (RectTransform)tab.Transform;
         tab.AddComponent<Button>().OnClick.AddListener(button.CALLBACK_BUTTON_OnButtonPressed);
 
-        var iconObject = Rect("Icon", tab.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(84f, 84f));
+        var iconObject = Pinned("Icon", tab.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(84f, 84f));
         var icon = iconObject.AddComponent<Image>();
         icon.Sprite = SpriteRegistry.Get(iconName);
         icon.Color = type == FooterButtonType.Play ? PlayColor : Color.White;
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
 
-        var titleObject = Rect("Title", tab.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(tabWidth, 48f));
+        var titleObject = Pinned("Title", tab.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(tabWidth, 48f));
         var title = titleObject.AddComponent<Text>();
         title.Content = titleText;
         title.FontSize = 32f;
@@ -109,14 +110,14 @@ public static class FooterPrefab
         title.Color = Color.White;
         title.RaycastTarget = false;
 
-        var lockObject = Rect("Lock", tab.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(70f, 70f));
+        var lockObject = Pinned("Lock", tab.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(70f, 70f));
         var lockIcon = lockObject.AddComponent<Image>();
         lockIcon.Sprite = SpriteRegistry.Get("lock");
         lockIcon.Color = Theme.Grey;
         lockIcon.RaycastTarget = false;
         lockIcon.Enabled = false;
 
-        var badgeObject = Rect("Badge", tab.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(40f, 62f), new Vector2(36f, 36f));
+        var badgeObject = Pinned("Badge", tab.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(40f, 62f), new Vector2(36f, 36f));
         var badge = badgeObject.AddComponent<Image>();
         badge.Sprite = SpriteRegistry.Get("circle");
         badge.Color = BadgeColor;
@@ -174,12 +175,12 @@ public static class FooterPrefab
     // The village's progress: a thin bar between the icon and the title, hidden until the tab shows it.
     private static (SceneObject Bar, Image Fill) BuildProgressBar(Transform tab)
     {
-        var bar = Rect("ProgressBar", tab, new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, ProgressBarY), ProgressBarSize);
+        var bar = Pinned("ProgressBar", tab, new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, ProgressBarY), ProgressBarSize);
         var track = bar.AddComponent<Image>();
         track.Sprite = SpriteRegistry.Get("white");
         track.Color = ProgressTrackColor;
         track.RaycastTarget = false;
-        var fill = Rect("Fill", bar.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, ProgressBarSize - new Vector2(4f, 4f)).AddComponent<Image>();
+        var fill = Pinned("Fill", bar.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, ProgressBarSize - new Vector2(4f, 4f)).AddComponent<Image>();
         fill.Sprite = SpriteRegistry.Get("white");
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -196,12 +197,5 @@ public static class FooterPrefab
         bind(companion);
         button._navigationAction.AddListener(open(companion));
         button._unselectAction.AddListener(close(companion));
-    }
-
-    private static SceneObject Rect(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        var so = SceneObject.Create<RectTransform>(name, parent);
-        ((RectTransform)so.Transform).Set(anchor, anchor, pivot, position, size);
-        return so;
     }
 }

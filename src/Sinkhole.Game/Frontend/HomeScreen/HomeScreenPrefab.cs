@@ -22,6 +22,7 @@ using Zorvek.Optimization.SpecialOffer;
 using Zorvek.Optimization.Others;
 using W.Scripts.UI.Utils;
 using Sinkhole.Game.Kit;
+using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace W.Scripts.UI.Screens.Home;
 
@@ -86,10 +87,10 @@ public static class HomeScreenPrefab
         screen.boostPlayRVButtonContent = boost;
 
         // The right-hand column: the offer stack, laid out while the seasonal event runs.
-        var right = Rect("RightSide", content.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-30f, 180f), new Vector2(200f, 700f));
+        var right = Pinned("RightSide", content.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-30f, 180f), new Vector2(200f, 700f));
         screen.rightSide = right;
         var stackView = right.AddComponent<ActiveOfferStackView>();
-        var stackContent = Rect("Offers", right.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(200f, 0f));
+        var stackContent = Pinned("Offers", right.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(200f, 0f));
         stackView.content = (RectTransform)stackContent.Transform;
         var stack = right.AddComponent<ActiveOfferStackController>();
         stack.activeOfferStackView = stackView;
@@ -132,7 +133,7 @@ public static class HomeScreenPrefab
 
     private static void BuildSpecialModeButton(Transform parent, RvForSpecialModePopupController popup)
     {
-        var holder = Rect("SpecialModeOffer", parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -90f), new Vector2(180f, 180f));
+        var holder = Pinned("SpecialModeOffer", parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -90f), new Vector2(180f, 180f));
         holder.SetActive(false);
         var button = holder.AddComponent<RvForSpecialModeHomeButtonController>();
         button.popupController = popup;
@@ -153,17 +154,17 @@ public static class HomeScreenPrefab
 
     private static void BuildModePopup(Transform canvas)
     {
-        var root = Rect("ModePopup", canvas, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var root = Pinned("ModePopup", canvas, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         root.SetActive(false);
         var popup = root.AddComponent<ModePopupController>();
         var content = SceneObject.Create<RectTransform>("Content", root.Transform);
         ((RectTransform)content.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         popup.content = content;
 
-        var dim = Rect("Dim", content.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4000f, 4000f)).AddComponent<Image>();
+        var dim = Pinned("Dim", content.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4000f, 4000f)).AddComponent<Image>();
         dim.Sprite = SpriteRegistry.Get("white");
         dim.Color = Color.Black.WithAlpha(0.6f);
-        var panel = Rect("Panel", content.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 820f));
+        var panel = Pinned("Panel", content.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 820f));
         var panelImage = panel.AddComponent<Image>();
         panelImage.Sprite = SpriteRegistry.Get("panel");
         panelImage.Type = ImageType.Sliced;
@@ -201,7 +202,7 @@ public static class HomeScreenPrefab
 
     private static SceneObject Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
-        var so = Rect(name, parent, anchor, new Vector2(0.5f, 0.5f), position, size);
+        var so = Pinned(name, parent, anchor, new Vector2(0.5f, 0.5f), position, size);
         var image = so.AddComponent<Image>();
         image.Sprite = SpriteRegistry.Get("panel");
         image.Type = ImageType.Sliced;
@@ -212,7 +213,7 @@ public static class HomeScreenPrefab
 
     private static SceneObject Label(Transform parent, string text, float size, Vector2 position)
     {
-        var so = Rect("Label", parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(560f, size * 1.4f));
+        var so = Pinned("Label", parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(560f, size * 1.4f));
         var label = so.AddComponent<Text>();
         label.Content = text;
         label.FontSize = size;
@@ -224,17 +225,10 @@ public static class HomeScreenPrefab
 
     private static void Icon(Transform parent, string sprite, Vector2 position, float size, Color color)
     {
-        var image = Rect("Icon", parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(size, size)).AddComponent<Image>();
+        var image = Pinned("Icon", parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(size, size)).AddComponent<Image>();
         image.Sprite = SpriteRegistry.Get(sprite);
         image.Color = color;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
-    }
-
-    private static SceneObject Rect(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        var so = SceneObject.Create<RectTransform>(name, parent);
-        ((RectTransform)so.Transform).Set(anchor, anchor, pivot, position, size);
-        return so;
     }
 }

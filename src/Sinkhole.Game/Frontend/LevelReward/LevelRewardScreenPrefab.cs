@@ -9,6 +9,7 @@ using Sinkhole.Game.Shared.Currencies;
 using W.Scripts.UI.Buttons;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 using Sinkhole.Game.Kit;
+using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace W.Scripts.UI.Screens.Home;
 
@@ -116,12 +117,5 @@ public static class LevelRewardScreenPrefab
         label.Color = color;
         label.RaycastTarget = false;
         return label;
-    }
-
-    private static SceneObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var so = SceneObject.Create<RectTransform>(name, parent);
-        ((RectTransform)so.Transform).Set(anchor, anchor, new Vector2(0.5f, 0.5f), position, size);
-        return so;
     }
 }

@@ -10,6 +10,7 @@ using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Shop;
 using Sinkhole.Game.Kit;
+using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace Sinkhole.Game.Frontend.OfferViews;
 
@@ -49,15 +50,15 @@ public static class IAPOfferViewPrefab
     public static IAPOfferView Build(Transform parent, TimedItemsPack pack, NewIAPOfferController? controller)
     {
         ArgumentNullException.ThrowIfNull(pack);
-        var root = Rect(Name + "_" + pack.Name, parent, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var root = Span(Name + "_" + pack.Name, parent, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         root.SetActive(false);
 
-        var viewObject = Rect("View", root.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var viewObject = Span("View", root.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var view = viewObject.AddComponent<IAPOfferView>();
         view.m_Product = pack;
         view.m_Controller = controller;
 
-        var content = Rect("Content", viewObject.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var content = Span("Content", viewObject.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         content.AddComponent<Image>().Color = Navy.WithAlpha(0.6f);
         content.SetActive(false);
         view.m_Content = content;
@@ -69,7 +70,7 @@ public static class IAPOfferViewPrefab
         Label(panel.Transform, "Title", new Vector2(0f, 450f), new Vector2(800f, 100f), Title, 72f, Navy);
         if (pack.Thumbnail is { } thumbnail)
         {
-            var image = Rect("Thumbnail", panel.Transform, Center, Center, new Vector2(0f, 250f), new Vector2(300f, 300f)).AddComponent<Image>();
+            var image = Span("Thumbnail", panel.Transform, Center, Center, new Vector2(0f, 250f), new Vector2(300f, 300f)).AddComponent<Image>();
             image.Sprite = thumbnail;
             image.RaycastTarget = false;
         }
@@ -84,14 +85,14 @@ public static class IAPOfferViewPrefab
         buy.AddComponent<Button>().OnClick.AddListener(view.CALLBACK_BUTTON_Purchase);
 
         var close = Box("Close", panel.Transform, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(120f, 120f), Red, "circle");
-        var cross = Rect("Icon", close.Transform, Center, Center, Vector2.Zero, new Vector2(64f, 64f)).AddComponent<Image>();
+        var cross = Span("Icon", close.Transform, Center, Center, Vector2.Zero, new Vector2(64f, 64f)).AddComponent<Image>();
         cross.Sprite = SpriteRegistry.Get("close");
         cross.RaycastTarget = false;
         close.AddComponent<Button>().OnClick.AddListener(view.CALLBACK_BUTTON_Close);
 
-        var confetti = Rect("Confettis", content.Transform, Center, Center, new Vector2(0f, 300f), new Vector2(900f, 400f));
+        var confetti = Span("Confettis", content.Transform, Center, Center, new Vector2(0f, 300f), new Vector2(900f, 400f));
         view.m_Confettis = confetti;
-        var loading = Rect("LoadingPurchase", content.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var loading = Span("LoadingPurchase", content.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         loading.AddComponent<Image>().Color = Navy.WithAlpha(0.4f);
         loading.SetActive(false);
         view.m_LoadingPurchaseParent = loading;
@@ -112,7 +113,7 @@ public static class IAPOfferViewPrefab
         face.Sprite = SpriteRegistry.Get("pill");
         face.Type = ImageType.Sliced;
         face.Color = Navy.WithAlpha(0.85f);
-        var icon = Rect("Icon", tab.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(72f, 72f)).AddComponent<Image>();
+        var icon = Span("Icon", tab.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(72f, 72f)).AddComponent<Image>();
         icon.Sprite = SpriteRegistry.Get("star");
         icon.Color = Gold;
         icon.RaycastTarget = false;
@@ -135,7 +136,7 @@ public static class IAPOfferViewPrefab
             switch (reward)
             {
                 case CurrencyResourceShopReward currency:
-                    var icon = Rect("RewardIcon", panel, Center, Center, new Vector2(-140f, y), new Vector2(90f, 90f)).AddComponent<Image>();
+                    var icon = Span("RewardIcon", panel, Center, Center, new Vector2(-140f, y), new Vector2(90f, 90f)).AddComponent<Image>();
                     icon.Sprite = CurrencyV2Controller.GetCurrencyDataByType(currency.CurrencyType)?.sprite;
                     icon.RaycastTarget = false;
                     var amount = ((long)currency.Amount).ToString(CultureInfo.InvariantCulture);
@@ -154,7 +155,7 @@ public static class IAPOfferViewPrefab
 
     private static Text Label(Transform parent, string name, Vector2 position, Vector2 size, string content, float fontSize, Color color)
     {
-        var text = Rect(name, parent, Center, Center, position, size).AddComponent<Text>();
+        var text = Span(name, parent, Center, Center, position, size).AddComponent<Text>();
         text.Content = content;
         text.FontSize = fontSize;
         text.Alignment = TextAnchor.MiddleCenter;
@@ -165,18 +166,11 @@ public static class IAPOfferViewPrefab
 
     private static SceneObject Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string sprite)
     {
-        var so = Rect(name, parent, anchor, anchor, position, size);
+        var so = Span(name, parent, anchor, anchor, position, size);
         var image = so.AddComponent<Image>();
         image.Sprite = SpriteRegistry.Get(sprite);
         image.Type = sprite == "circle" ? ImageType.Simple : ImageType.Sliced;
         image.Color = color;
-        return so;
-    }
-
-    private static SceneObject Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var so = SceneObject.Create<RectTransform>(name, parent);
-        ((RectTransform)so.Transform).Set(anchorMin, anchorMax, Center, position, size);
         return so;
     }
 }

@@ -5,6 +5,7 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Zorvek.Optimization.MapsShop.Scripts.Footer;
 using Sinkhole.Game.Kit;
+using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace Sinkhole.Game.Frontend.PowerUps;
 
@@ -34,13 +35,13 @@ public static class UpgradablePowerupsButtonsPrefab
     /// <summary>Builds the home screen's power-ups button under <paramref name="parent"/> (a canvas or one of its children); a press opens the popup.</summary>
     public static UpgradablePowerupsHomeButton BuildHomeButton(Transform parent)
     {
-        var root = Rect(HomeButtonName, parent, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var root = Span(HomeButtonName, parent, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         root.SetActive(false);
         var button = root.AddComponent<UpgradablePowerupsHomeButton>();
-        button._inSocket = Rect("In", root.Transform, TopRight, TopRight, HomeInPosition, Vector2.Zero).Transform;
-        button._outSocket = Rect("Out", root.Transform, TopRight, TopRight, HomeOutPosition, Vector2.Zero).Transform;
+        button._inSocket = Span("In", root.Transform, TopRight, TopRight, HomeInPosition, Vector2.Zero).Transform;
+        button._outSocket = Span("Out", root.Transform, TopRight, TopRight, HomeOutPosition, Vector2.Zero).Transform;
 
-        var content = Rect("Content", root.Transform, TopRight, TopRight, HomeOutPosition, ButtonSize);
+        var content = Span("Content", root.Transform, TopRight, TopRight, HomeOutPosition, ButtonSize);
         button._content = content.Transform;
         button._shiny = Shine(content.Transform);
         var face = RoundButton(content.Transform, ButtonSize);
@@ -59,7 +60,7 @@ public static class UpgradablePowerupsButtonsPrefab
     public static UpgradablePowerupsHoleBellyButton BuildHoleBellyButton(Transform parent, FooterButton? footerButton, Action? leaveBelly)
     {
         var anchor = new Vector2(1f, 0f);
-        var root = Rect(HoleBellyButtonName, parent, anchor, anchor, new Vector2(-140f, 420f), ButtonSize);
+        var root = Span(HoleBellyButtonName, parent, anchor, anchor, new Vector2(-140f, 420f), ButtonSize);
         root.SetActive(false);
         var button = root.AddComponent<UpgradablePowerupsHoleBellyButton>();
         button._footerButton = footerButton;
@@ -82,10 +83,10 @@ public static class UpgradablePowerupsButtonsPrefab
     // A blue disc with a gold bolt-like star: the power-ups' mark across the home screens.
     private static Button RoundButton(Transform parent, Vector2 size)
     {
-        var face = Rect("Face", parent, Center, Center, Vector2.Zero, size).AddComponent<Image>();
+        var face = Span("Face", parent, Center, Center, Vector2.Zero, size).AddComponent<Image>();
         face.Sprite = SpriteRegistry.Get("circle");
         face.Color = Blue;
-        var icon = Rect("Icon", face.Transform, Center, Center, Vector2.Zero, size * 0.6f).AddComponent<Image>();
+        var icon = Span("Icon", face.Transform, Center, Center, Vector2.Zero, size * 0.6f).AddComponent<Image>();
         icon.Sprite = SpriteRegistry.Get("energy");
         icon.Color = Gold;
         icon.RaycastTarget = false;
@@ -94,7 +95,7 @@ public static class UpgradablePowerupsButtonsPrefab
 
     private static SceneObject Shine(Transform parent)
     {
-        var shine = Rect("Shine", parent, Center, Center, Vector2.Zero, ButtonSize * 1.35f).AddComponent<Image>();
+        var shine = Span("Shine", parent, Center, Center, Vector2.Zero, ButtonSize * 1.35f).AddComponent<Image>();
         shine.Sprite = SpriteRegistry.Get("ring");
         shine.Color = Color.White.WithAlpha(0.6f);
         shine.RaycastTarget = false;
@@ -104,11 +105,11 @@ public static class UpgradablePowerupsButtonsPrefab
 
     private static Transform Badge(Transform parent)
     {
-        var badge = Rect("Badge", parent, TopRight, TopRight, new Vector2(-18f, -18f), new Vector2(64f, 64f)).AddComponent<Image>();
+        var badge = Span("Badge", parent, TopRight, TopRight, new Vector2(-18f, -18f), new Vector2(64f, 64f)).AddComponent<Image>();
         badge.Sprite = SpriteRegistry.Get("circle");
         badge.Color = Red;
         badge.RaycastTarget = false;
-        var mark = Rect("Text", badge.Transform, Center, Center, Vector2.Zero, new Vector2(64f, 64f)).AddComponent<Text>();
+        var mark = Span("Text", badge.Transform, Center, Center, Vector2.Zero, new Vector2(64f, 64f)).AddComponent<Text>();
         mark.Content = "!";
         mark.FontSize = 40f;
         mark.Alignment = TextAnchor.MiddleCenter;
@@ -116,12 +117,5 @@ public static class UpgradablePowerupsButtonsPrefab
         mark.RaycastTarget = false;
         badge.SceneObject.SetActive(false);
         return badge.Transform;
-    }
-
-    private static SceneObject Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var so = SceneObject.Create<RectTransform>(name, parent);
-        ((RectTransform)so.Transform).Set(anchorMin, anchorMax, Center, position, size);
-        return so;
     }
 }

@@ -17,12 +17,8 @@ internal static class LegacyLayout
     public static readonly Color ButtonColor = Color.FromHex("#3C7BF0");
     public static readonly Color DimColor = new(0f, 0f, 0f, 0.5f);
 
-    public static SceneObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var so = SceneObject.Create<RectTransform>(name, parent);
-        ((RectTransform)so.Transform).Set(anchor, anchor, Centre, position, size);
-        return so;
-    }
+    public static SceneObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiLayout.Rect(name, parent, anchor, position, size);
 
     /// <summary>A rectangle stretched over its whole parent.</summary>
     public static SceneObject Fill(string name, Transform parent)

@@ -4,6 +4,7 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Frontend;
 using Sinkhole.Game.Kit.Screens;
+using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace Sinkhole.Game.Kit.Toasts;
 
@@ -58,12 +59,5 @@ public static class ToastPrefab
 
         root.SetActive(true);
         return controller;
-    }
-
-    private static SceneObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var so = SceneObject.Create<RectTransform>(name, parent);
-        ((RectTransform)so.Transform).Set(anchor, anchor, new Vector2(0.5f, 0.5f), position, size);
-        return so;
     }
 }

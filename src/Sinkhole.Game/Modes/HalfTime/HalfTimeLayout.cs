@@ -4,6 +4,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Kit;
+using Sinkhole.Game.Kit.Layout;
 
 namespace Sinkhole.Game.Modes.HalfTime;
 
@@ -19,12 +20,8 @@ public static class HalfTimeLayout
     public static readonly Color Gem = Theme.Violet;
 
     /// <summary>A rect centred on <paramref name="anchor"/> of its parent.</summary>
-    public static SceneObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var so = SceneObject.Create<RectTransform>(name, parent);
-        ((RectTransform)so.Transform).Set(anchor, anchor, new Vector2(0.5f, 0.5f), position, size);
-        return so;
-    }
+    public static SceneObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiLayout.Rect(name, parent, anchor, position, size);
 
     /// <summary>A rect over the whole parent.</summary>
     public static SceneObject Stretch(string name, Transform parent)

@@ -4,6 +4,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Kit;
+using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace Sinkhole.Game.Modes.LevelStats;
 
@@ -103,12 +104,5 @@ public static class LevelStatsPanelPrefab
         label.Color = color;
         label.RaycastTarget = false;
         return label;
-    }
-
-    private static SceneObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var so = SceneObject.Create<RectTransform>(name, parent);
-        ((RectTransform)so.Transform).Set(anchor, anchor, new Vector2(0.5f, 0.5f), position, size);
-        return so;
     }
 }
