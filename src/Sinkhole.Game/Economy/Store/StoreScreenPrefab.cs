@@ -14,6 +14,7 @@ using W.Scripts.UI.Screens.Store.Products;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
 using Zorvek.UI;
 using Sinkhole.Game.Kit;
+using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace W.Scripts.UI.Screens.Store;
 
@@ -394,14 +395,4 @@ public static class StoreScreenPrefab
         return button;
     }
 
-    private static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, Color color)
-    {
-        var text = Element(name, parent, anchor, position, size).SceneObject.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = color;
-        text.RaycastTarget = false;
-        return text;
-    }
 }

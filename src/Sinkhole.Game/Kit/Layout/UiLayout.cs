@@ -1,12 +1,13 @@
 using System.Numerics;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 
 namespace Sinkhole.Game.Kit.Layout;
 
 /// <summary>
 /// The rectangles every screen builder lays out: an interface object under <c>parent</c> with
-/// its anchors, pivot, position and size in reference pixels.
+/// its anchors, pivot, position and size in reference pixels; and the centred label on one.
 /// </summary>
 public static class UiLayout
 {
@@ -31,4 +32,15 @@ public static class UiLayout
         return so;
     }
 
+    /// <summary>A centred single-style label that lets taps through.</summary>
+    public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, Color color)
+    {
+        var text = Rect(name, parent, anchor, position, size).AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = color;
+        text.RaycastTarget = false;
+        return text;
+    }
 }

@@ -5,6 +5,7 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Foundation;
 using Zorvek.UI;
+using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace Sinkhole.Game.Kit.Offline;
 
@@ -143,17 +144,6 @@ public static class FlightModeControllerPrefab
         label.RaycastTarget = false;
         rt.SceneObject.AddComponent<FlissButton>();
         return button;
-    }
-
-    private static Text Label(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, Color colour)
-    {
-        var text = Place(name, parent, anchor, position, size).SceneObject.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = colour;
-        text.RaycastTarget = false;
-        return text;
     }
 
     private static RectTransform Stretched(string name, RectTransform parent)
