@@ -9,6 +9,7 @@ using Sinkhole.Game.Economy.Characters;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Services;
+using Sinkhole.Game.Foundation.State;
 using Sinkhole.Game.Foundation.Utilities.Small;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Shared.Currencies;
@@ -627,14 +628,8 @@ public class Map4XPlayer
         }
     }
 
-    /// <summary>
-    /// The one place a started expedition asks for its "expedition back" notification. NOTE: the
-    /// game has no local notification scheduler yet (its plan holds no per-expedition message);
-    /// when it has one, this plans a notification at the finish time of every running expedition.
-    /// </summary>
-    private static void ScheduleExpeditionNotifications()
-    {
-    }
+    /// <summary>The one place a started expedition asks the reminder plan for its "expedition back" reminders.</summary>
+    private static void ScheduleExpeditionNotifications() => ReminderRequests.NotifyExpeditionStarted();
 
     // ------------------------------------------------------------------ defence
 

@@ -83,7 +83,7 @@ public static class ConfigurationScene
         new SceneObject("FeatureManager").AddComponent<FeatureManager>();
         new SceneObject("ABTestController").AddComponent<ABTestController>();
         new SceneObject("PhysicsConfigManager").AddComponent<PhysicsConfigManager>();
-        new SceneObject("LocalNotificationManager").AddComponent<LocalNotificationManager>();
+        new SceneObject("LocalNotificationManager").AddComponent<LocalNotificationManager>().Scheduler.Territory = new Sinkhole.Game.Content.Territory.TerritoryReminderTimes();
         Sinkhole.Game.Foundation.Sound.SoundManagerPrefab.Build();
         Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab.Build();
         new SceneObject("QualityController").AddComponent<Sinkhole.Game.Foundation.Quality.QualityController>();

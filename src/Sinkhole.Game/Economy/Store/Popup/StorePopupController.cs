@@ -17,6 +17,7 @@ using Sinkhole.Game.Foundation.Haptics;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Foundation.Sound;
+using Sinkhole.Game.Foundation.State;
 using Sinkhole.Game.Foundation.Utilities;
 using Quessel;
 using Sinkhole.Game.Kit.Screens;
@@ -257,7 +258,7 @@ public class StorePopupController : Window
         {
             LastFreeGems = Now;
             ProcessConsumableSuccessPurchase(CurrencyType.Gems, Config.FreeGems, c_REWARD_SOURCE_FREE_GEM_KEY, null, null, null);
-            // The local notification scheduler plans its free gems reminder from the stored moment.
+            if (ABTestLoader.Instance is { localNotificationConfig.isEnabled: true }) ReminderRequests.NotifyFreeGemsCollected();
         }
         else
         {
