@@ -93,6 +93,8 @@ public static class HomeScene
         BuildStickers(screen, canvas.Transform);
         Zorvek.RavozadOzor.EndlessEntryPrefab.Build(screen.content?.Transform ?? canvas.Transform, canvas.Transform);
 
+        BuildDailyCalendar(canvas.Transform, loader);
+
         // Character and skin unlocks slide in over whichever screen is up, the bellies' too.
         Sinkhole.Game.Modes.SmallWidgets.UISkinNotificationPrefab.Build(canvas.Transform);
     }
@@ -104,6 +106,23 @@ public static class HomeScene
         var stickers = Zorvek.Optimisation.StickerCollections.StickerScreensPrefab.Build(canvas, screen.content?.Transform ?? canvas, footer);
         screen.stickersButtonContent = stickers.HomeButtons.SceneObject;
         stickers.HomeButtons.EntryButton?.OnClick.AddListener(screen.OnClickStickers);
+    }
+
+    /// <summary>
+    /// The daily calendar over the home screen: it scales its coins with the diorama reached, flies
+    /// its checkmark with the fly-to-counter layer and writes large amounts short.
+    /// </summary>
+    private static void BuildDailyCalendar(Transform canvas, ABTestLoader? loader)
+    {
+        var stickers = Zorvek.Optimisation.StickerCollections.StickerCollectionsController.Instance is not null;
+        global::DailyCalendar.DailyCalendarPrefab.Build(canvas, new global::DailyCalendar.DailyCalendarPrefab.Parts(
+            DailyCalendar.DailyCalendarContent.Create(stickers),
+            () => loader?.m_DioramaProgressionManager?.DioramaProgressionIndex ?? 0,
+            static (picture, start, target, arrived) =>
+                CurrencyAnimation.PlayAnim(1, picture, start, target?.Position ?? start, target, false, arrived, 0f, 0.8f, false),
+            static n => Zorvek.RavozadOzor.Utility.ToShortString(n),
+            static () => Sinkhole.Game.Foundation.Sound.SoundManager.PlaySound("Points_3"),
+            Sinkhole.Engine.Assets.SpriteRegistry.Get(DailyCalendar.DailyCalendarContent.GiftSprite)));
     }
 
     /// <summary>
