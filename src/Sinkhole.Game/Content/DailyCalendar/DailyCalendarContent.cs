@@ -17,6 +17,7 @@ public static class DailyCalendarContent
 {
     public const string GiftSprite = "daily_calendar_gift";
     public const string StickerPackSprite = "daily_calendar_sticker_pack";
+    public const string CheckmarkSprite = "daily_calendar_check";
 
     /// <param name="stickerPacks">Whether the sticker collections run: without them a pack would pay nothing, so its cells pay gems.</param>
     public static DailyRewardCalendarData Create(bool stickerPacks)
@@ -55,6 +56,11 @@ public static class DailyCalendarContent
                 .Circle(new Vector2(0.38f, 0.84f), 0.11f, Theme.Gold)
                 .Circle(new Vector2(0.62f, 0.84f), 0.11f, Theme.Gold)
                 .ToSprite(GiftSprite));
+        if (!SpriteRegistry.Contains(CheckmarkSprite))
+            SpriteRegistry.Register(new SpriteShape(96, 96)
+                .Circle(new Vector2(0.5f, 0.5f), 0.48f, Color.White)
+                .Circle(new Vector2(0.5f, 0.5f), 0.42f, Theme.Green)
+                .ToSprite(CheckmarkSprite));
         if (!SpriteRegistry.Contains(StickerPackSprite))
             SpriteRegistry.Register(new SpriteShape(128, 128)
                 .RoundedRect(new Vector2(0.18f, 0.06f), new Vector2(0.82f, 0.94f), 0.08f, Theme.Violet)

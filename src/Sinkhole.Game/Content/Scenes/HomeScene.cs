@@ -122,7 +122,8 @@ public static class HomeScene
                 CurrencyAnimation.PlayAnim(1, picture, start, target?.Position ?? start, target, false, arrived, 0f, 0.8f, false),
             static n => Zorvek.RavozadOzor.Utility.ToShortString(n),
             static () => Sinkhole.Game.Foundation.Sound.SoundManager.PlaySound("Points_3"),
-            Sinkhole.Engine.Assets.SpriteRegistry.Get(DailyCalendar.DailyCalendarContent.GiftSprite)));
+            Sinkhole.Engine.Assets.SpriteRegistry.Get(DailyCalendar.DailyCalendarContent.GiftSprite),
+            Sinkhole.Engine.Assets.SpriteRegistry.Get(DailyCalendar.DailyCalendarContent.CheckmarkSprite)));
     }
 
     /// <summary>

@@ -31,7 +31,7 @@ public static class DailyCalendarPrefab
     /// <summary>The rewarded-video placement of the double claim.</summary>
     public const string VideoPlacement = "daily_calendar";
 
-    public static readonly Vector2 DayCellSize = new(300f, 300f);
+    public static readonly Vector2 DayCellSize = new(300f, 290f);
     public static readonly Vector2 RewardCellSize = new(120f, 150f);
 
     /// <summary>What the home scene hands over: the calendar, its neighbours' services and its pictures.</summary>
@@ -41,7 +41,8 @@ public static class DailyCalendarPrefab
         DailyCalendarView.FlyPicture FlyCheckmark,
         Func<int, string> ShortNumber,
         Action? RewardSound,
-        Sprite? GiftIcon);
+        Sprite? GiftIcon,
+        Sprite? CheckmarkIcon);
 
     public sealed record Built(DailyCalendarManager Manager, DailyCalendarView View, DailyCalendarGiftView Gift, DailyCalendarDebugView? Debug);
 
@@ -57,7 +58,7 @@ public static class DailyCalendarPrefab
         Picture(root, "white", Theme.Navy.WithAlpha(0.6f), raycast: true);
         view.m_FlyCheckmark = parts.FlyCheckmark;
         view.rewardSound = parts.RewardSound;
-        view.checkmarkSprite = SpriteRegistry.Get("check");
+        view.checkmarkSprite = parts.CheckmarkIcon ?? SpriteRegistry.Get("check");
 
         var panel = UiLayout.Rect("Panel", root.Transform, UiLayout.Centre, new Vector2(0f, -40f), new Vector2(1010f, 1460f));
         Picture(panel, "panel", Theme.Navy.WithAlpha(Theme.PanelAlpha), raycast: true);
@@ -66,7 +67,7 @@ public static class DailyCalendarPrefab
         var days = UiLayout.Pinned("Days", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(960f, 960f));
         var grid = days.AddComponent<GridLayoutGroup>();
         grid.CellSize = DayCellSize;
-        grid.Spacing = new Vector2(30f, 30f);
+        grid.Spacing = new Vector2(30f, 24f);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 3;
         view.daysContainer = days.Transform;
@@ -90,7 +91,7 @@ public static class DailyCalendarPrefab
         var glow = UiLayout.Span("Glow", cell.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(24f, 24f));
         Picture(glow, "panel", Theme.Gold, raycast: false);
         day.background = Picture(UiLayout.Span("Background", cell.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "panel", Color.White, raycast: false);
-        var header = UiLayout.Pinned("Header", cell.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(DayCellSize.X, 70f));
+        var header = UiLayout.Rect("Header", cell.Transform, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 70f));
         day.header = Picture(header, "panel_small", Theme.Blue, raycast: false);
         day.dayNumberText = UiLayout.Label("Number", header.Transform, UiLayout.Centre, Vector2.Zero, new Vector2(280f, 64f), "", Theme.SmallSize, Color.White);
 

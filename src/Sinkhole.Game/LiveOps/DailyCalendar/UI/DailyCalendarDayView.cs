@@ -56,10 +56,11 @@ public class DailyCalendarDayView : Behaviour
         if (header is not null) header.Color = settings.headerColor;
         if (background is not null) background.Color = settings.bgColor;
         foreach (var o in settings.activeObjects) o.SetActive(true);
-        Transform.LocalScale = new Vector3(settings.scale);
 
+        // The bounce is completed before the scale is set, so that its end does not undo the scale.
         _bounce?.Complete();
         _bounce = null;
+        Transform.LocalScale = new Vector3(settings.scale);
         if (canvas is not null)
         {
             canvas.OverrideSorting = settings.overrideSorting;
