@@ -193,7 +193,7 @@ public static class DailyCalendarPrefab
         gift.canvasGroup = so.AddComponent<CanvasGroup>();
         Picture(so, "white", Theme.Navy.WithAlpha(Theme.PanelAlpha), raycast: true);
         UiLayout.Label("Title", so.Transform, UiLayout.Centre, new Vector2(0f, 520f), new Vector2(900f, 100f), GiftTitleText, Theme.TitleSize, Theme.Gold);
-        Picture(UiLayout.Rect("Icon", so.Transform, UiLayout.Centre, new Vector2(0f, 0f), new Vector2(300f, 300f)), "white", Color.White, raycast: false).Sprite = parts.GiftIcon;
+        Picture(UiLayout.Rect("Icon", so.Transform, UiLayout.Centre, new Vector2(0f, -120f), new Vector2(280f, 280f)), "white", Color.White, raycast: false).Sprite = parts.GiftIcon;
 
         var rewards = UiLayout.Rect("Rewards", so.Transform, UiLayout.Centre, new Vector2(0f, DailyCalendarGiftView.StartY), new Vector2(900f, 200f));
         var row = rewards.AddComponent<HorizontalLayoutGroup>();
