@@ -15,7 +15,8 @@ namespace Sinkhole.Game.Content.Dioramas;
 /// every miss in a row), 10 are a stealing against the hole master and 10 a match against it.
 /// The hole master's loot is 10 to 25 % of the diorama's cost, the first two always the smallest;
 /// later dioramas scale every loot up. The first two spins of a new player are forced: big
-/// bricks, then a stealing.
+/// bricks, then a stealing. The wheels show bricks, energy, a crown (a stealing) and a star (a
+/// match against the hole master); a miss has no icon of its own, so the wheels never line up on it.
 /// </summary>
 public static class SlotMachineContent
 {
@@ -24,15 +25,16 @@ public static class SlotMachineContent
 
     public static SlotMachine Create(EnergyStorage? energy, DioramaProgressionManager? progression, DioramaGameModeController? stealing)
     {
-        var bricks = new BricksSlotMachineResult { m_Name = "Bricks", m_Icon = "bricks", m_Weight = 30f, m_CurrentDioramaTotalResourceRatio = 0.02f, m_RewardFormat = "+{0}", m_ResourceModifSource = "SlotMachineBricks" };
-        var bigBricks = new BricksSlotMachineResult { m_Name = "BigBricks", m_Icon = "bricks", m_Weight = 10f, m_CurrentDioramaTotalResourceRatio = 0.05f, m_RewardFormat = "+{0}", m_ResourceModifSource = "SlotMachineBricks" };
-        var energyResult = new EnergySlotMachineResult { m_Name = "Energy", m_Icon = "energy", m_Weight = 15f, m_Amount = 5, m_RewardFormat = "+{0}", m_ResourceModifSource = "SlotMachineEnergy" };
-        var miss = new MissSlotMachineResult { m_Name = "Miss", m_Icon = "miss", m_Weight = 25f, m_CurrentDioramaTotalResourceRatio = 0.005f, m_MissWeightReductionCount = 3, m_RewardFormat = "+{0}", m_ResourceModifSource = "SlotMachineMiss" };
+        var bricks = new BricksSlotMachineResult { m_Name = "Bricks", m_Icon = "brick", m_AnimationClip = SlotMachineHomePrefab.WinState, m_Weight = 30f, m_CurrentDioramaTotalResourceRatio = 0.02f, m_RewardFormat = "+{0}", m_ResourceModifSource = "SlotMachineBricks" };
+        var bigBricks = new BricksSlotMachineResult { m_Name = "BigBricks", m_Icon = "brick", m_AnimationClip = SlotMachineHomePrefab.WinState, m_Weight = 10f, m_CurrentDioramaTotalResourceRatio = 0.05f, m_RewardFormat = "+{0}", m_ResourceModifSource = "SlotMachineBricks" };
+        var energyResult = new EnergySlotMachineResult { m_Name = "Energy", m_Icon = "energy", m_AnimationClip = SlotMachineHomePrefab.WinState, m_Weight = 15f, m_Amount = 5, m_RewardFormat = "+{0}", m_ResourceModifSource = "SlotMachineEnergy" };
+        var miss = new MissSlotMachineResult { m_Name = "Miss", m_Icon = "", m_AnimationClip = SlotMachineHomePrefab.MissState, m_Weight = 25f, m_CurrentDioramaTotalResourceRatio = 0.005f, m_MissWeightReductionCount = 3, m_RewardFormat = "+{0}", m_ResourceModifSource = "SlotMachineMiss" };
         miss.ResetWeight();
         var steal = new DioramaGameplaySlotMachineResult
         {
             m_Name = "Stealing",
-            m_Icon = "stealing",
+            m_Icon = "crown",
+            m_AnimationClip = SlotMachineHomePrefab.SpecialState,
             m_Weight = 10f,
             m_GameMode = stealing?.m_DefaultGameMode,
             m_PointsOutcomePool = [new(60, 50f), new(150, 35f), new(400, 15f)],
@@ -40,7 +42,8 @@ public static class SlotMachineContent
         var match = new RegularGameplaySlotMachineResult
         {
             m_Name = "HoleMasterMatch",
-            m_Icon = "match",
+            m_Icon = "star",
+            m_AnimationClip = SlotMachineHomePrefab.SpecialState,
             m_Weight = 10f,
             m_PlayerPerformanceCalculator = new ProgressiveStealingBonus { m_MinPoints = 0, m_MaxPoints = 300, m_MinValue = 0.1f, m_MaxValue = 0.6f },
         };

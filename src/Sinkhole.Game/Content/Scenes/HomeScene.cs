@@ -89,6 +89,7 @@ public static class HomeScene
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>();
         var screen = BuildHomeScreen(canvas.Transform, manager);
+        BuildSlotMachine(screen, canvas.Transform, cam, maps);
         BuildBellies(rig, camera.Transform, hole, screen, canvas.Transform);
         BuildStickers(screen, canvas.Transform);
         Zorvek.RavozadOzor.EndlessEntryPrefab.Build(screen.content?.Transform ?? canvas.Transform, canvas.Transform);
@@ -98,6 +99,36 @@ public static class HomeScene
         // Character and skin unlocks slide in over whichever screen is up, the bellies' too.
         Sinkhole.Game.Modes.SmallWidgets.UISkinNotificationPrefab.Build(canvas.Transform);
     }
+
+    /// <summary>The home's play row, which the slot machine replaces.</summary>
+    public static readonly string[] PlayRow = ["PlayButton", "BoostPlayButton", "ModeButton"];
+
+    /// <summary>
+    /// The slot machine in the middle of the home screen, behind it its own backdrop in place of the
+    /// map preview; it removes itself while its record is off.
+    /// </summary>
+    private static void BuildSlotMachine(W.Scripts.UI.Screens.Home.HomeScreen screen, Transform canvas, Camera camera, HomeMaps maps)
+    {
+        var content = screen.content?.Transform ?? canvas;
+        var backdrop = LegacyLayout.Fill("Slot Machine Background", content);
+        backdrop.Transform.SetAsFirstSibling();
+        var image = backdrop.AddComponent<Image>();
+        image.Sprite = Sinkhole.Engine.Assets.SpriteRegistry.Get("white");
+        image.Color = SlotMachineBackground;
+        image.RaycastTarget = false;
+        backdrop.SetActive(false);
+        maps._slotMachineBackground = backdrop;
+
+        // The play row goes while the machine shows: its results start the matches.
+        var row = LegacyLayout.Fill("Play Row", content);
+        foreach (var name in PlayRow)
+            if (content.Find(name) is { } item) item.SetParent(row.Transform, false);
+        var energy = content.Find(Sinkhole.Game.Diorama.Energy.EnergyViewPrefab.Name) as RectTransform;
+        Dioramas.SlotMachineHomePrefab.Build(content, canvas, camera, row, energy);
+    }
+
+    /// <summary>The slot machine's backdrop: a deep purple evening behind the cabinet.</summary>
+    public static readonly Color SlotMachineBackground = Theme.Navy;
 
     /// <summary>The sticker screens, over the bellies' (the opening screen covers everything), and the home screen's sticker entry.</summary>
     private static void BuildStickers(W.Scripts.UI.Screens.Home.HomeScreen screen, Transform canvas)

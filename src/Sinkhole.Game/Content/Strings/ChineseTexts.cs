@@ -7,6 +7,13 @@ public static class ChineseTexts
     {
         ["TXT_PLAY"] = "开始",
         ["TXT_MAP4X_OCCUPATION_BAR"] = "占领",
+        ["TXT_HOLE_MASTER"] = "洞主",
+        ["TXT_SLOT_SPIN"] = "旋转",
+        ["TXT_SLOT_AUTO_SPIN"] = "自动",
+        ["TXT_SLOT_AUTO_SPIN_HINT"] = "长按自动旋转",
+        ["TXT_SLOT_DEFAULT_REWARD"] = "转起来！",
+        ["TXT_SLOT_ENERGY_TITLE"] = "能量不足",
+        ["TXT_SLOT_ENERGY_TIMER"] = "{1} 点能量将在 {0} 后恢复",
         ["TXT_MAP4X_CONQUER_VICTORY"] = "胜利！",
         ["TXT_CLAIM"] = "领取",
         ["TXT_TAP_TO_START"] = "点击开始",

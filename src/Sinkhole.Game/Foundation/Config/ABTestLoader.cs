@@ -258,16 +258,47 @@ public class ABTestLoader : SingletonMB<ABTestLoader>
             smallFixesConfig.isFsBeforeWinScreenEnabled = true;
         }
 
-        // The slot machine takes the place of the special-map and special-mode offers and of the endless mode.
-        if (SlotMachineConfig.IsEnabled)
-        {
-            rvForSpecialMapConfig.IsActive = false;
-            rvForSpecialModeConfig.IsEnabled = false;
-            endlessModeConfig.IsEnabled = false;
-        }
+        if (SlotMachineConfig.IsEnabled) ApplySlotMachineRules();
 
         localNotificationConfig = ZorvekTavrix.GetItemOrDefault<LocalNotificationConfig>();
 
         IsVTUpdated = true;
+    }
+
+    // The values the slot machine's rules replaced when a developer switched the machine on.
+    private (bool SpecialMap, bool SpecialMode, bool Endless)? beforeSlotMachine;
+
+    /// <summary>The slot machine takes the place of the special-map and special-mode offers and of the endless mode.</summary>
+    private void ApplySlotMachineRules()
+    {
+        rvForSpecialMapConfig.IsActive = false;
+        rvForSpecialModeConfig.IsEnabled = false;
+        endlessModeConfig.IsEnabled = false;
+    }
+
+    /// <summary>
+    /// The developer switch of the slot machine: on, the record is enabled, its rules apply and its
+    /// first-time sequence loads, as if remote configuration had switched it on; off again, the
+    /// values the rules replaced come back.
+    /// </summary>
+    public void SetSlotMachineEnabled(bool on)
+    {
+        if (SlotMachineConfig.IsEnabled == on) return;
+        SlotMachineConfig.IsEnabled = on;
+        var firstTime = m_SlotMachineFTUEController?.Get();
+        if (on)
+        {
+            beforeSlotMachine = (rvForSpecialMapConfig.IsActive, rvForSpecialModeConfig.IsEnabled, endlessModeConfig.IsEnabled);
+            ApplySlotMachineRules();
+            if (firstTime is { IsLoaded: false }) firstTime.Load();
+            return;
+        }
+
+        if (firstTime is { IsLoaded: true }) firstTime.UnLoad();
+        if (beforeSlotMachine is not { } before) return;
+        rvForSpecialMapConfig.IsActive = before.SpecialMap;
+        rvForSpecialModeConfig.IsEnabled = before.SpecialMode;
+        endlessModeConfig.IsEnabled = before.Endless;
+        beforeSlotMachine = null;
     }
 }

@@ -96,7 +96,9 @@ public static class FooterPrefab
         tab.AddComponent<Button>().OnClick.AddListener(button.CALLBACK_BUTTON_OnButtonPressed);
 
         var iconObject = Pinned("Icon", tab.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(84f, 84f));
-        var icon = iconObject.AddComponent<Image>();
+        // The play tab swaps its icon for the slot machine's while the machine shows.
+        var iconHost = type == FooterButtonType.Play ? Span("Plain", iconObject.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero) : iconObject;
+        var icon = iconHost.AddComponent<Image>();
         icon.Sprite = SpriteRegistry.Get(iconName);
         icon.Color = type == FooterButtonType.Play ? PlayColor : Color.White;
         icon.PreserveAspect = true;
@@ -152,7 +154,15 @@ public static class FooterPrefab
                 Wire(button, tab.AddComponent<PowerupsFooterButton>(), c => c._footerButton = button, c => c.CALLBACK_BUTTON_Open, c => c.CALLBACK_BUTTON_Close);
                 break;
             case FooterButtonType.Play:
+                var slotIcon = Span("Slot Machine", iconObject.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).AddComponent<Image>();
+                slotIcon.Sprite = Sinkhole.Game.Diorama.SlotMachine.SlotMachineSprites.Icon();
+                slotIcon.Color = PlayColor;
+                slotIcon.PreserveAspect = true;
+                slotIcon.RaycastTarget = false;
+                slotIcon.SceneObject.SetActive(false);
                 var playTab = tab.AddComponent<PlayFooterButton>();
+                playTab._plainIcon = icon.SceneObject;
+                playTab._slotMachineIcon = slotIcon.SceneObject;
                 Wire(button, playTab, c => c._footerButton = button, c => c.CALLBACK_BUTTON_Open, c => c.CALLBACK_BUTTON_Close);
                 button.alreadySelectedAction.AddListener(playTab.CALLBACK_BUTTON_AlreadySelected);
                 break;

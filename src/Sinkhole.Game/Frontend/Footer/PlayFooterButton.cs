@@ -10,7 +10,8 @@ public class PlayFooterButton : Behaviour
     public SceneObject? _slotMachineIcon;
     public SceneObject? _plainIcon;
 
-    protected override void Awake()
+    // On the first frame, once the footer builder has handed over both icons.
+    protected override void Start()
     {
         var slot = FooterTabs.SlotMachineCanShow();
         _slotMachineIcon?.SetActive(slot);

@@ -68,8 +68,8 @@ public class UIManager : BaseUIManager
     /// <summary>Ranking that shows the player only (with the slot machine).</summary>
     public ImprovedUiRealtimeRankingView? m_PlayerOnlyRanking;
 
-    /// <summary>Shown only with the slot machine.</summary>
-    public SceneObject? m_HoleMasterProgressionDisplay;
+    /// <summary>The hole master's loot bar; shown only with the slot machine.</summary>
+    public HoleMasterProgressionDisplay? m_HoleMasterProgressionDisplay;
 
     /// <summary>The stealing storage shown on the loading panel (slot machine only).</summary>
     public SceneObject? m_LoadingStorageDisplayerUI;
@@ -187,7 +187,7 @@ public class UIManager : BaseUIManager
         if (IsAlive(m_ConqueringProgressBar)) m_ConqueringProgressBar.SceneObject.SetActive(false);
         if (IsAlive(m_OccupationProgressBar)) m_OccupationProgressBar.SceneObject.SetActive(false);
         SetActive(references.killCounter, false);
-        SetActive(m_HoleMasterProgressionDisplay, false);
+        SetActive(m_HoleMasterProgressionDisplay?.SceneObject, false);
         SetActive(m_LoadingStorageDisplayerUI, SlotMachine().IsEnabled);
         var manager = BaseGameManager.Instance;
         if (IsAlive(TimerComponent) && IsAlive(manager)) TimerComponent.SetTime(manager.GameDurationInSeconds);
@@ -291,7 +291,7 @@ public class UIManager : BaseUIManager
         SetActive(references.killCounter, true);
         RankingImprovedComponent = slotMachineEnabled && IsAlive(m_PlayerOnlyRanking) ? m_PlayerOnlyRanking : references.rankingImproved;
         if (IsAlive(RankingImprovedComponent)) RankingImprovedComponent.SceneObject.SetActive(true);
-        SetActive(m_HoleMasterProgressionDisplay, slotMachineEnabled);
+        SetActive(m_HoleMasterProgressionDisplay?.SceneObject, slotMachineEnabled);
         SetActive(m_LoadingStorageDisplayerUI, false);
         ShowTerritoryBar();
     }

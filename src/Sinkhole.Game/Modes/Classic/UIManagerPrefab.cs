@@ -52,6 +52,7 @@ public static class UIManagerPrefab
         var (halfTimeBanner, halfTimeText) = BuildHalfTimeBanner(gameplay.Transform);
         var occupationBar = BuildOccupationBar(gameplay.Transform);
         var conqueringBar = BuildConqueringBar(gameplay.Transform);
+        var holeMasterBar = BuildHoleMasterBar(gameplay.Transform);
 
         var countdown = BuildCountdown(root.Transform);
         var tutorial = BuildTutorial(root.Transform);
@@ -89,6 +90,7 @@ public static class UIManagerPrefab
         manager.blackScreen = blackScreen;
         manager.m_OccupationProgressBar = occupationBar;
         manager.m_ConqueringProgressBar = conqueringBar;
+        manager.m_HoleMasterProgressionDisplay = holeMasterBar;
         var r = manager.references;
         r.death = death;
         r.rankingImproved = ranking;
@@ -291,6 +293,30 @@ public static class UIManagerPrefab
     }
 
     // A dark track with a fill from its left end.
+    public const string HoleMasterBarKey = "TXT_HOLE_MASTER";
+
+    /// <summary>The bar of a match against the hole master: its name and loot on the left, the share of the loot won so far.</summary>
+    private static Sinkhole.Game.Diorama.SlotMachine.HoleMasterProgressionDisplay BuildHoleMasterBar(Transform parent)
+    {
+        var root = Element("Hole Master Progression", parent, Top, new Vector2(0f, -250f), new Vector2(640f, 96f));
+        Picture(root, "pill", Panel);
+        var info = Element("Hole Master", root.Transform, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(190f, 80f));
+        Picture(info, "pill", Purple);
+        var display = info.AddComponent<Sinkhole.Game.Diorama.Stealing.PlayerStorageDisplayerUI>();
+        display.m_NameTxt = Label("Name", info.Transform, Center, new Vector2(0f, 16f), new Vector2(180f, 36f),
+            Sinkhole.Game.Modes.Localization.LocalizationManager.GetTranslation(HoleMasterBarKey), 26f, outline: true);
+        display.m_ResourcesCapacity = Label("Loot", info.Transform, Center, new Vector2(14f, -18f), new Vector2(120f, 34f), "", 28f, Gold, outline: true);
+        var icon = Picture(Element("Loot Icon", info.Transform, Center, new Vector2(-52f, -18f), new Vector2(34f, 34f)), "brick", Sinkhole.Engine.Rendering.Color.White);
+        icon.PreserveAspect = true;
+        display.m_ResourcesCapacityIcon = icon;
+        var bar = root.AddComponent<Sinkhole.Game.Diorama.SlotMachine.HoleMasterProgressionDisplay>();
+        bar.m_HoleMasterInfoUI = display;
+        bar.m_ProgressFill = FillTrack(root.Transform, new Vector2(100f, 0f), 400f, Gold);
+        bar.m_SlotMachine = Sinkhole.Game.Foundation.Config.ABTestLoader.Instance?.m_SlotMachine;
+        root.SetActive(false);
+        return bar;
+    }
+
     private static Image FillTrack(Transform parent, Vector2 position, float width, Color color)
     {
         var track = Element("Track", parent, Center, position, new Vector2(width, 26f));

@@ -56,6 +56,9 @@ public class FeaturesDebugPanelView : Behaviour
     {
         yield return ("HoleBellyV2", () => loader.holeBellyV2Config.isEnabled, on => loader.holeBellyV2Config.isEnabled = on);
 
+        // Off by default; on, the loader's rules turn the endless mode and the special offers off.
+        yield return ("SlotMachine", () => loader.SlotMachineConfig.IsEnabled, loader.SetSlotMachineEnabled);
+
         // The same stored key as the flag's own row: both rows answer one value, and this one also
         // makes or removes the sticker controller at once.
         yield return ("StickerCollections", () => loader.stickerCollectionsConfig.IsActive, on =>
