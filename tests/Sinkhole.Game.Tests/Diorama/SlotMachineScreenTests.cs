@@ -263,6 +263,17 @@ public sealed class SlotMachineScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_player_who_has_raised_a_step_is_not_sent_into_the_diorama_when_home_loads_again()
+    {
+        Home();
+        ABTestLoader.Instance!.m_DioramaProgressionManager!.IncreaseLoadedDioramaStep(false);
+        Zorvek.SceneLoader.SceneLoader.LoadScene(Sinkhole.Game.Shared.Scenes.GameScenes.Home);
+        t.Host.RunFrames(20);
+        Assert.True(EngineObject.FindObjectOfType<SlotMachineController>(true)!.m_IsInitialized);
+        Assert.NotEqual(GameState.DioramaBuilding, GameStateController.Instance!.CurrentState);
+    }
+
+    [Fact]
     public void Before_the_unlock_count_the_badge_hides()
     {
         var home = Home(spinsMade: 4);

@@ -29,7 +29,9 @@ public class DioramaSlotMachineFTUE : SlotMachineFTUE
     public override void OnGameLoaded()
     {
         base.OnGameLoaded();
-        if (m_DioramaProgressionManager is not { } progression || progression.TotalStep != 0) return;
+        // The progress is read first: before its first load it counts no step, and a returning
+        // player would be sent into the diorama on every visit home.
+        if (m_DioramaProgressionManager is not { } progression || progression.GetCurrentStepProgression() != 0) return;
         if (!progression.CanIncreaseDioramaStep() && progression.CurrentDiorama is { } diorama && diorama.GetBuildingResourcesCount() is var price and > 0)
             CurrencyV2Controller.AddReward(new Currency_Data(price, diorama.GetBuildingResourceType()), StartBricksSource, true);
         if (GameStateController.Instance is { } states) states.CurrentState = GameState.DioramaBuilding;
