@@ -55,7 +55,7 @@ public static class SlotMachineContent
             m_SpinCost = 1,
             m_Multipliers =
             [
-                new SlotMachine.Multiplier { m_Amount = 1f, m_Scale = 1f, m_Color = Color.White },
+                new SlotMachine.Multiplier { m_Amount = 1f, m_Scale = 1f, m_Color = Theme.Blue },
                 new SlotMachine.Multiplier { m_Amount = 2f, m_Scale = 1.15f, m_Color = Theme.Green },
                 new SlotMachine.Multiplier { m_Amount = 3f, m_Scale = 1.3f, m_Color = Theme.Blue },
                 new SlotMachine.Multiplier { m_Amount = 5f, m_Scale = 1.5f, m_Color = Theme.Purple },

@@ -46,9 +46,9 @@ public static class SlotMachineHomePrefab
     public const float EnergyPackPrice = 20f;
 
     public static readonly Vector2 BodyPosition = new(0f, 150f);
-    public static readonly Vector2 BodySize = new(940f, 900f);
-    public static readonly Vector2 SpinPosition = new(-80f, -500f);
-    public static readonly Vector2 SpinSize = new(520f, 200f);
+    public static readonly Vector2 BodySize = new(720f, 860f);
+    public static readonly Vector2 SpinPosition = new(0f, -480f);
+    public static readonly Vector2 SpinSize = new(460f, 190f);
 
     private static readonly Color Cabinet = Theme.Purple;
     private static readonly Color Window = Theme.Navy;
@@ -115,7 +115,7 @@ public static class SlotMachineHomePrefab
 
     private static PlayerStorageDisplayerUI BuildHoleMaster(Transform parent)
     {
-        var plate = Rect("Hole Master", parent, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(820f, 150f));
+        var plate = Rect("Hole Master", parent, new Vector2(0.5f, 1f), new Vector2(0f, -105f), new Vector2(640f, 150f));
         Picture(plate, "pill", Window.WithAlpha(Theme.PanelAlpha), sliced: true);
         var display = plate.AddComponent<PlayerStorageDisplayerUI>();
         var title = Text(Label("Title", plate.Transform, new Vector2(0f, 0.5f), new Vector2(200f, 30f), new Vector2(320f, 50f), HoleMasterKey, Theme.SmallSize, Theme.Gold));
@@ -138,17 +138,17 @@ public static class SlotMachineHomePrefab
 
     private static (SceneObject Root, SlotWheelsResult Wheels) BuildWheels(Transform parent, SlotMachine? machine)
     {
-        var window = Rect("Window", parent, Centre, new Vector2(0f, 30f), new Vector2(840f, 470f));
+        var window = Rect("Window", parent, Centre, new Vector2(0f, 30f), new Vector2(660f, 470f));
         Picture(window, "panel", Window, sliced: true);
-        var backs = new[] { -270f, 0f, 270f };
-        foreach (var x in backs) Picture(Rect("Wheel Back", window.Transform, Centre, new Vector2(x, 0f), new Vector2(250f, 430f)), "panel", Color.White, sliced: true);
-        Picture(Rect("Pay Line", window.Transform, Centre, Vector2.Zero, new Vector2(820f, 170f)), "panel", Theme.Gold.WithAlpha(0.35f), sliced: true);
+        var backs = new[] { -212f, 0f, 212f };
+        foreach (var x in backs) Picture(Rect("Wheel Back", window.Transform, Centre, new Vector2(x, 0f), new Vector2(200f, 430f)), "panel", Color.White, sliced: true);
+        Picture(Rect("Pay Line", window.Transform, Centre, Vector2.Zero, new Vector2(640f, 170f)), "panel", Theme.Gold.WithAlpha(0.35f), sliced: true);
 
-        var set = Rect("Wheels", window.Transform, Centre, Vector2.Zero, new Vector2(840f, 470f));
+        var set = Rect("Wheels", window.Transform, Centre, Vector2.Zero, new Vector2(660f, 470f));
         var list = new List<SlotWheel>();
         for (var i = 0; i < backs.Length; i++)
         {
-            var column = Rect("Wheel " + i, set.Transform, Centre, new Vector2(backs[i], 0f), new Vector2(250f, 430f));
+            var column = Rect("Wheel " + i, set.Transform, Centre, new Vector2(backs[i], 0f), new Vector2(200f, 430f));
             var wheel = column.AddComponent<SlotWheel>();
             var top = Picture(Rect("Top", column.Transform, Centre, new Vector2(0f, 140f), new Vector2(110f, 110f)), null, Color.White.WithAlpha(0.45f));
             var bottom = Picture(Rect("Bottom", column.Transform, Centre, new Vector2(0f, -140f), new Vector2(110f, 110f)), null, Color.White.WithAlpha(0.45f));
@@ -204,7 +204,7 @@ public static class SlotMachineHomePrefab
 
     private static (SceneObject Parent, Text Text, Image Icon, Text Multiplier) BuildRewardLine(Transform parent)
     {
-        var line = Rect("Reward", parent, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(700f, 120f));
+        var line = Rect("Reward", parent, new Vector2(0.5f, 0f), new Vector2(0f, 105f), new Vector2(600f, 120f));
         Picture(line, "pill", Window.WithAlpha(Theme.PanelAlpha), sliced: true);
         var text = Outlined(Label("Text", line.Transform, Centre, Vector2.Zero, new Vector2(420f, 100f), "", Theme.TitleSize, Color.White));
         var icon = Picture(Rect("Icon", line.Transform, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(90f, 90f)), "brick", Color.White);
@@ -219,10 +219,10 @@ public static class SlotMachineHomePrefab
         var image = Picture(button, "pill", Theme.Orange, sliced: true);
         image.RaycastTarget = true;
         var manual = Span("Manual", button.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        Outlined(Label("Label", manual.Transform, Centre, new Vector2(0f, 18f), new Vector2(480f, 100f), SpinKey, Theme.TitleSize, Color.White));
+        Outlined(Label("Label", manual.Transform, Centre, new Vector2(0f, 18f), new Vector2(440f, 100f), SpinKey, Theme.TitleSize, Color.White));
         var auto = Span("Auto", button.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         Picture(Rect("Tint", auto.Transform, Centre, Vector2.Zero, SpinSize), "pill", Theme.Green, sliced: true);
-        Outlined(Label("Label", auto.Transform, Centre, new Vector2(0f, 18f), new Vector2(480f, 100f), AutoSpinKey, Theme.TitleSize, Color.White));
+        Outlined(Label("Label", auto.Transform, Centre, new Vector2(0f, 18f), new Vector2(440f, 100f), AutoSpinKey, Theme.TitleSize, Color.White));
         var cost = Label("Cost", button.Transform, Centre, new Vector2(0f, -56f), new Vector2(300f, 50f), "", Theme.SmallSize, Color.White);
         var energy = Picture(Rect("Energy", button.Transform, Centre, new Vector2(-70f, -56f), new Vector2(44f, 44f)), "energy", Color.White);
         energy.PreserveAspect = true;
@@ -243,7 +243,7 @@ public static class SlotMachineHomePrefab
 
     private static SlotMachineMultiplierDisplay BuildMultiplierBadge(Transform parent, SlotMachine? machine, SlotMachineVisual visual)
     {
-        var badge = Rect("Multiplier", parent, Centre, new Vector2(SpinPosition.X + SpinSize.X * 0.5f + 150f, SpinPosition.Y), new Vector2(220f, 160f));
+        var badge = Rect("Multiplier", parent, Centre, new Vector2(SpinPosition.X + SpinSize.X * 0.5f + 140f, SpinPosition.Y), new Vector2(200f, 150f));
         badge.SetActive(false);
         var background = Picture(badge, "pill", Color.White, sliced: true);
         background.RaycastTarget = true;
