@@ -14,6 +14,7 @@ public static class BenchRegistry
         new("tweens-10k", TweenBench.Tweens10K),
         new("render-demo-town-540x960", RenderBench.DemoTown),
         new("classic-match-city-7-holes", ClassicMatchBench.City7),
+        .. FirstMatchBench.Maps.Select(map => new Benchmark($"first-match-{map.ToLowerInvariant()}", () => FirstMatchBench.Run(map))),
         new("classic-match-fingerprint", MatchFingerprint.City7),
         new("bot-levels-easy", BotLevelsBench.Easy),
         new("bot-levels-medium", BotLevelsBench.Medium),

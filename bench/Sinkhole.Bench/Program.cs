@@ -9,25 +9,39 @@ using Sinkhole.Bench;
 // pinned to one core would keep meeting new code and measure unoptimised code for most of its run.
 // The benchmarks therefore run in a child process that starts that promotion at once; everything
 // else about compilation is the runtime's default, as in the game.
+// Each benchmark runs in a process of its own, so that none inherits what another left behind
+// (compiled code, pools, native windows) and the first-match entries meet a fresh process.
 const string PromotionDelay = "DOTNET_TC_CallCountingDelayMs";
-if (Environment.GetEnvironmentVariable(PromotionDelay) is null && Environment.ProcessPath is { } host)
-{
-    var child = new ProcessStartInfo(host) { UseShellExecute = false };
-    // Started as `dotnet Sinkhole.Bench.dll`, the child needs the assembly again; the app host does not.
-    if (Path.GetFileNameWithoutExtension(host) == "dotnet") child.ArgumentList.Add(typeof(BenchRegistry).Assembly.Location);
-    foreach (var a in args) child.ArgumentList.Add(a);
-    child.Environment[PromotionDelay] = "0";
-    using var process = Process.Start(child) ?? throw new InvalidOperationException("could not start the benchmark process");
-    process.WaitForExit();
-    return process.ExitCode;
-}
-
+const string ChildMarker = "SINKHOLE_BENCH_CHILD";
 var all = BenchRegistry.All;
 var chosen = args.Length == 0 ? all : all.Where(b => args.Contains(b.Name)).ToList();
 if (chosen.Count == 0)
 {
     Console.Error.WriteLine($"unknown benchmark; known: {string.Join(", ", all.Select(b => b.Name))}");
     return 2;
+}
+
+if (Environment.GetEnvironmentVariable(ChildMarker) is null && Environment.ProcessPath is { } host)
+{
+    var exitCode = 0;
+    foreach (var b in chosen)
+    {
+        var child = new ProcessStartInfo(host) { UseShellExecute = false };
+        // Started as `dotnet Sinkhole.Bench.dll`, the child needs the assembly again; the app host does not.
+        if (Path.GetFileNameWithoutExtension(host) == "dotnet") child.ArgumentList.Add(typeof(BenchRegistry).Assembly.Location);
+        child.ArgumentList.Add(b.Name);
+        child.Environment[ChildMarker] = "1";
+        if (Environment.GetEnvironmentVariable(PromotionDelay) is null) child.Environment[PromotionDelay] = "0";
+        using var process = Process.Start(child) ?? throw new InvalidOperationException("could not start the benchmark process");
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            Console.WriteLine($"{b.Name,-28} failed: the benchmark process exited with code {process.ExitCode}");
+            exitCode = process.ExitCode;
+        }
+    }
+
+    return exitCode;
 }
 
 foreach (var b in chosen)

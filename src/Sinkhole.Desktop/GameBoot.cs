@@ -25,10 +25,15 @@ public static class GameBoot
         return host;
     }
 
-    public static void Start(EngineHost host, CommandLine? cl = null)
+    /// <summary>Starts the start-up chain; with <c>--play</c>, a match on <paramref name="mapId"/> (City unless named) once home is reached.</summary>
+    public static void Start(EngineHost host, CommandLine? cl = null, string? mapId = null)
     {
         DesktopRemoteConfig.Apply();
-        if (cl?.Play is { } mode) DeveloperPlayShortcut.Arm(mode);
+        if (cl?.Play is { } mode)
+        {
+            if (mapId is null) DeveloperPlayShortcut.Arm(mode);
+            else DeveloperPlayShortcut.Arm(mode, mapId);
+        }
         StartupHooks.Boot(host);
     }
 }

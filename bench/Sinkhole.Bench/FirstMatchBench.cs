@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Globalization;
+using Sinkhole.Desktop;
+using Sinkhole.Engine.Core;
+using Sinkhole.Game.Content.Maps;
+using Sinkhole.Game.Match.Manager;
+
+namespace Sinkhole.Bench;
+
+/// <summary>
+/// The first match of a fresh process, as the game plays it: the headless game with
+/// <c>--developer --play Timer</c> on one map, booted through the start-up chain to home and
+/// straight into the classic match, nobody touching anything. Reports simulated match seconds
+/// per wall second from the end of the countdown to the end of the clock, the play frames'
+/// median, p95 and longest, how many play frames took longer than one 60 Hz frame, and the
+/// loading time. The runner starts every benchmark in a process of its own (see Program.cs),
+/// so this one meets every method of the match for the first time, as a player's game does.
+/// </summary>
+public static class FirstMatchBench
+{
+    private const float Step = 1f / 60f;
+    private const double FrameBudgetMs = 1000.0 / 60.0;
+
+    /// <summary>The maps a match can be played on, each an entry of its own.</summary>
+    public static readonly string[] Maps =
+        [MapThemes.City, MapThemes.Pirates, MapThemes.Scifi, MapThemes.Office, MapThemes.Farm, MapThemes.Winter, MapThemes.Mars, MapThemes.Western, MapThemes.Mall, MapThemes.Jurassic];
+
+    public static string Run(string mapId)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "sinkhole-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        var logWasOn = Log.Enabled;
+        Log.Enabled = false;
+        Log.ConsoleEnabled = false;
+        try
+        {
+            var cl = CommandLine.Parse(["--headless", "--developer", "--play", "Timer", "--data-dir", dataDir], out var error)
+                ?? throw new InvalidOperationException(error);
+            var clock = Stopwatch.StartNew();
+            using var host = GameBoot.Create(cl, dataDir);
+            GameBoot.Start(host, cl, mapId);
+
+            // Loading: the start-up chain, home, the match's loading and countdown.
+            var frames = 0;
+            while (BaseGameManager.Instance is not { HasGameStarted: true })
+            {
+                if (++frames > 100_000) throw new TimeoutException($"the match on {mapId} never started");
+                host.Step(Step);
+            }
+
+            var loadWall = clock.Elapsed.TotalSeconds;
+            var manager = BaseGameManager.Instance;
+            var times = new List<double>(8000);
+            double wall = 0;
+            var simulated = 0.0;
+            var worstAt = 0.0;
+            var worst = 0.0;
+            while (!manager._hasGameEnded)
+            {
+                var t0 = Stopwatch.GetTimestamp();
+                host.Step(Step);
+                var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                // The clock's last frame builds the results screen and saves: counted apart.
+                if (manager._hasGameEnded) break;
+                times.Add(ms);
+                wall += ms / 1000.0;
+                simulated += Step;
+                if (ms > worst) (worst, worstAt) = (ms, simulated);
+                if (simulated > 900) throw new TimeoutException($"the match on {mapId} did not end");
+            }
+
+            var sorted = times.ToArray();
+            Array.Sort(sorted);
+            var over = sorted.Count(t => t > FrameBudgetMs);
+            var first60 = times.Take(60).Sum();
+            return string.Create(CultureInfo.InvariantCulture,
+                $"{simulated / wall:F0} simulated s per wall s ({simulated:F0} s of play in {wall:F2} s); play frame median {sorted[sorted.Length / 2]:F3} ms, "
+                + $"p95 {sorted[(int)(sorted.Length * 0.95)]:F3} ms, max {worst:F1} ms at {worstAt:F1} s, {over} frames over {FrameBudgetMs:F1} ms; "
+                + $"first 60 play frames {first60:F0} ms; {manager.CurrentHoles.Count} holes, final levels {string.Join(" ", manager.CurrentHoles.Select(h => h.Level))}; "
+                + $"boot to play {loadWall:F2} s");
+        }
+        finally
+        {
+            Log.Enabled = logWasOn;
+            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+        }
+    }
+}
