@@ -71,6 +71,7 @@ internal sealed class PhysicsBody
     public int MoverIndex = -1;
     public int NotedStamp;
     public bool Flagged;
+    public bool SleepRequested;
 
     // Out of the world with its component switched off, its solver body static and without shapes,
     // kept for the component's return (see PhysicsWorld.Park).

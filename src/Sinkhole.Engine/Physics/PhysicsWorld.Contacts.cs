@@ -166,10 +166,54 @@ public sealed partial class PhysicsWorld
         body.SpareTriggerCache = null;
     }
 
+    /// <summary>
+    /// The body falls asleep at the start of the next step, once what game code changed meanwhile
+    /// (a pose, a layer) has reached it. A body touching nothing then (one just placed, say) falls
+    /// asleep at once and stays so until something touches or moves it; one touching others falls
+    /// asleep when their whole group may.
+    /// NOTE: the solver alone would put such a body to sleep only after a step, and that step of
+    /// gravity wakes it again: a town placed at rest took the solver a second to settle.
+    /// </summary>
     internal void PutToSleep(PhysicsBody body)
     {
         body.Solver.SetActivationState(false);
         StillChangedAround(body);
+        if (body.SleepRequested || !body.IsDynamic) return;
+        body.SleepRequested = true;
+        sleepRequests.Add(body);
+    }
+
+    private readonly List<PhysicsBody> sleepRequests = new();
+    private readonly List<RigidBody> stillStatics = new();
+
+    /// <summary>Puts the bodies asked to sleep since the last step to sleep now, those alone and still.</summary>
+    private void SettleSleepRequests(Jitter2.World w)
+    {
+        foreach (var body in sleepRequests)
+        {
+            body.SleepRequested = false;
+            var s = body.Solver;
+            if (body.Index < 0 || body.Suspended || body.Parked || !body.IsDynamic || !s.IsActive) continue;
+            if (s.Island.Bodies.Count != 1 || s.Velocity != JVector.Zero || s.AngularVelocity != JVector.Zero) continue;
+            w.ForceSleepIsland(s.Island);
+            StillChangedAround(body);
+        }
+
+        sleepRequests.Clear();
+
+        // A static body moved by game code stays awake in the solver for a second, and wakes
+        // everything it meets: the ground of a town turned into place would wake every prop on it.
+        // One that touches nothing has nothing to wake and sleeps now too.
+        var active = w.RigidBodies.Active;
+        stillStatics.Clear();
+        for (var i = 0; i < active.Length; i++)
+        {
+            var s = active[i];
+            if (s.MotionType == MotionType.Static && s.Contacts.Count == 0 && s.Tag is PhysicsBody { Parked: false }) stillStatics.Add(s);
+        }
+
+        foreach (var s in stillStatics) w.ForceSleepIsland(s.Island);
+        stillStatics.Clear();
     }
 
     /// <summary>The boxes of every collider on an awake body, in the order of their low x, for the triggers' step.</summary>

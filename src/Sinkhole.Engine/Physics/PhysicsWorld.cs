@@ -205,6 +205,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         {
             var w = Solver;
             SyncBeforeStep(step);
+            if (sleepRequests.Count > 0) SettleSleepRequests(w);
             KeepPairTableSmall(w.DynamicTree);
             KeepSolverStacksRoomy(w, bodies.Count);
             w.Step(step, MultiThreaded);
@@ -310,6 +311,11 @@ public sealed partial class PhysicsWorld : IEngineModule
         }
 
         if (!rb.DetectCollisions) Suspend(body);
+        if (rb.SleepOnJoin)
+        {
+            rb.SleepOnJoin = false;
+            PutToSleep(body);
+        }
     }
 
     internal void UnregisterBody(Rigidbody rb)

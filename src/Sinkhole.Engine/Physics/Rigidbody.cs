@@ -220,11 +220,26 @@ public sealed class Rigidbody : Behaviour
         if (Body is { } b) b.World.Flag(b);
     }
 
-    /// <summary>Puts the body to sleep until something touches or moves it.</summary>
-    public void Sleep() => Body?.World.PutToSleep(Body);
+    /// <summary>
+    /// Puts the body to sleep until something touches or moves it: at the start of the next step,
+    /// once the changes made meanwhile have reached it; a body that has not joined the world yet
+    /// falls asleep as it joins. A body placed at rest, touching nothing, sleeps from that step on.
+    /// </summary>
+    public void Sleep()
+    {
+        if (Body is { } b) b.World.PutToSleep(b);
+        else SleepOnJoin = true;
+    }
+
+    /// <summary>Asked to sleep before it joined the world.</summary>
+    internal bool SleepOnJoin { get; set; }
 
     /// <summary>Wakes the body.</summary>
-    public void WakeUp() => Body?.Solver.SetActivationState(true);
+    public void WakeUp()
+    {
+        SleepOnJoin = false;
+        Body?.Solver.SetActivationState(true);
+    }
 
     /// <summary>True while the solver leaves the body at rest.</summary>
     public bool IsSleeping() => Body is { } b && !b.Solver.IsActive;

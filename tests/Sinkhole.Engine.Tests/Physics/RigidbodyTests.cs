@@ -237,6 +237,36 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void BodiesPutToSleepWherePlacedSleepFromTheFirstStepUntilSomethingTouchesThem()
+    {
+        using var host = TestHost.Create();
+        var floor = Floor();
+        var crates = Enumerable.Range(0, 10).Select(i => PhysicsScene.Box($"C{i}", new Vector3(i * 1.5f - 7f, 0f, 0f))).ToList();
+        var thrown = PhysicsScene.Box("Thrown", new Vector3(6f, 0f, 4f));
+        // The floor moves with them (a town turned into place): it wakes nothing that touches nothing.
+        floor.Transform.Position += new Vector3(0f, 0f, 0.5f);
+        foreach (var c in crates) c.GetComponent<Rigidbody>()!.Sleep();
+        // Moving when its turn comes, a body asked to sleep stays awake.
+        thrown.GetComponent<Rigidbody>()!.Sleep();
+        thrown.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, -1f);
+        var before = crates.Select(c => c.Transform.Position).ToList();
+
+        host.RunFrames(2); // the first physics step
+        Assert.All(crates, c => Assert.True(c.GetComponent<Rigidbody>()!.IsSleeping(), $"{c.Name} awake"));
+        Assert.False(thrown.GetComponent<Rigidbody>()!.IsSleeping());
+        host.RunFrames(30);
+        Assert.Equal(before, crates.Select(c => c.Transform.Position).ToList());
+
+        // Something landing on one wakes that one, not its neighbours.
+        var dropped = PhysicsScene.Box("Dropped", new Vector3(crates[3].Transform.Position.X, 2f, 0f));
+        host.RunFrames(40);
+        Assert.False(crates[3].GetComponent<Rigidbody>()!.IsSleeping() && dropped.Transform.Position.Y > 1.5f);
+        Assert.True(dropped.Transform.Position.Y is > 0.4f and < 1.2f, $"dropped at {dropped.Transform.Position}");
+        Assert.True(crates[0].GetComponent<Rigidbody>()!.IsSleeping());
+        Assert.Equal(before[0], crates[0].Transform.Position);
+    }
+
+    [Fact]
     public void RestingBodiesFallAsleepAndWakeWhenPushed()
     {
         using var host = TestHost.Create();

@@ -310,10 +310,25 @@ public abstract partial class BaseGameManager : Behaviour
     {
         if (!IsAlive(m_CurrentMap)) m_CurrentMap = FindObjectOfType<Map>();
         if (degree < 0f && !Mathf.Approximately(degree, 0f)) degree = 90f * EngineRandom.Range(0, 4);
-        if (IsAlive(m_CurrentMap)) m_CurrentMap.Rotate(degree);
+        if (IsAlive(m_CurrentMap))
+        {
+            m_CurrentMap.Rotate(degree);
+            SleepPropsAtRest(m_CurrentMap);
+        }
         else Log.Error("No map root among the loaded objects: the map was not turned.");
         m_EnablePhysics = true;
         MapRotated?.Invoke();
+    }
+
+    /// <summary>
+    /// The town's props stand where the map placed them, at rest: they start asleep, and only what
+    /// touches them (a hole's pipe, a falling neighbour) wakes them. Awake, the whole town would
+    /// take the solver a second of steps to settle at the start of play.
+    /// </summary>
+    private static void SleepPropsAtRest(Map map)
+    {
+        foreach (var body in map.GetComponentsInChildren<Rigidbody>())
+            if (!body.IsKinematic && !body.IsSleeping()) body.Sleep();
     }
 
     /// <summary>Shows the in-play interface and runs the countdown (or the tap-to-start wait) after the frame's updates.</summary>
