@@ -15,8 +15,24 @@ public sealed class HostScoped<T>(Func<T> create) where T : class
     private readonly ConditionalWeakTable<EngineHost, T>.CreateValueCallback make = _ => create();
     private T? withoutHost;
 
+    // The last host asked for and its value, as one object so that a reader sees a matching pair.
+    private Last? last;
+
     /// <summary>The current host's value, created on first use.</summary>
-    public T Value => EngineHost.HasCurrent
-        ? values.GetValue(EngineHost.Current, make)
-        : withoutHost ??= create();
+    public T Value
+    {
+        get
+        {
+            if (!EngineHost.HasCurrent) return withoutHost ??= create();
+            var host = EngineHost.Current;
+            var known = Volatile.Read(ref last);
+            if (known is not null && ReferenceEquals(known.Host.Target, host)) return known.Value;
+            var value = values.GetValue(host, make);
+            Volatile.Write(ref last, new Last(new WeakReference(host), value));
+            return value;
+        }
+    }
+
+    // The host is held weakly, as the table holds it: a finished run's host is not kept alive here.
+    private sealed record Last(WeakReference Host, T Value);
 }

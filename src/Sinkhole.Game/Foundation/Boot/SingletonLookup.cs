@@ -16,15 +16,22 @@ internal static class SingletonLookup
     /// <paramref name="cache"/>, null when none). Finding two or more logs the duplicate warning once,
     /// since later calls answer from the cache.
     /// </summary>
+    /// <remarks>
+    /// Per-frame code asks on every call: a live cached instance is answered without the lock
+    /// (a reference read is atomic; the lock only orders the search and the store).
+    /// </remarks>
     internal static T? Find<T>(ref T? cache, object gate) where T : Component
     {
+        var known = Volatile.Read(ref cache);
+        if (EngineObject.IsAlive(known)) return known;
         lock (gate)
         {
             if (EngineObject.IsAlive(cache)) return cache;
-            cache = EngineObject.FindObjectOfType<T>();
-            if (cache is not null && EngineObject.FindObjectsOfType<T>().Count > 1)
+            var found = EngineObject.FindObjectOfType<T>();
+            if (found is not null && EngineObject.FindObjectsOfType<T>().Count > 1)
                 Log.Warning(DuplicateWarning + typeof(T).Name);
-            return cache;
+            Volatile.Write(ref cache, found);
+            return found;
         }
     }
 }

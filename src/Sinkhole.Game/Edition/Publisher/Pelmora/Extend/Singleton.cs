@@ -15,7 +15,7 @@ public abstract class Singleton<T> : ISingleton where T : Singleton<T>
     /// <summary>The instance, or null before the first <see cref="Instance"/> read.</summary>
     protected static T? mInstance
     {
-        get { lock (mLock) return slot.Value.Instance; }
+        get => Volatile.Read(ref slot.Value.Instance);
         set { lock (mLock) slot.Value.Instance = value; }
     }
 
@@ -23,15 +23,17 @@ public abstract class Singleton<T> : ISingleton where T : Singleton<T>
     {
         get
         {
+            // Once made, read without the lock (per-frame code asks on every call).
+            if (Volatile.Read(ref slot.Value.Instance) is { } made) return made;
             lock (mLock)
             {
                 var holder = slot.Value;
-                holder.Instance ??= SingletonCreator.CreateSingleton<T>();
+                if (holder.Instance is null) Volatile.Write(ref holder.Instance, SingletonCreator.CreateSingleton<T>());
                 if (holder.Instance is null)
                 {
                     // Only reached by a type without a public parameterless constructor: no OnSingletonInit on this path.
                     Log.Info("new Instance()");
-                    holder.Instance = (T)Activator.CreateInstance(typeof(T), nonPublic: true)!;
+                    Volatile.Write(ref holder.Instance, (T)Activator.CreateInstance(typeof(T), nonPublic: true)!);
                 }
 
                 return holder.Instance;
