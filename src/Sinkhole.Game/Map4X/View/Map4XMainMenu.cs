@@ -56,8 +56,14 @@ public class Map4XMainMenu : SingletonMB<Map4XMainMenu>
     /// <summary>The home's camera: off while the grid shows, so only the map camera draws.</summary>
     public Camera? _homeCamera;
 
+    /// <summary>The HUD over the grid, shown exactly while the grid is.</summary>
+    public W.Scripts.UI.Screens.Map4X.Map4XScreen? _mapScreen;
+
     /// <summary>Whether the end-of-match level rewards have something to show (the home scene answers).</summary>
     public Func<bool>? levelRewardsCanShow;
+
+    /// <summary>Shows the level rewards screen (the home scene answers).</summary>
+    public Action? showLevelRewards;
 
     /// <summary>Makes the home occupation panel's button interactable or not (the home scene answers).</summary>
     public Action<bool>? setOccupationPanelButtonActive;
@@ -145,6 +151,12 @@ public class Map4XMainMenu : SingletonMB<Map4XMainMenu>
         var onGrid = state == GameState.Map4XMap;
         if (_camera?.Camera is { } mapCamera) mapCamera.Enabled = onGrid;
         if (_homeCamera is not null) _homeCamera.Enabled = !onGrid;
+        if (_mapScreen is not null && IsAlive(_mapScreen))
+        {
+            if (onGrid) _mapScreen.Show();
+            else _mapScreen.Hide();
+        }
+
         if (state == GameState.Home) ShowProgressionTile();
         else if (onGrid) ShowGrid();
         TryShowOfflineRewardPopup();
@@ -203,7 +215,11 @@ public class Map4XMainMenu : SingletonMB<Map4XMainMenu>
         if (local is { HasOccupyingTile: true } && Progress?.Grid.GetTile(local.CurrentOccupyingTilePosition) is { } tile) visual = tile.MainScreenVisualIndex;
         _progressionTile?.SetVisual(visual);
 
-        if (levelRewardsCanShow?.Invoke() == true) SetState(GameState.LevelRewards);
+        if (levelRewardsCanShow?.Invoke() == true)
+        {
+            SetState(GameState.LevelRewards);
+            showLevelRewards?.Invoke();
+        }
         else if (manager is not null)
         {
             // The overlay that fills the tile after a match is drawn only where the scene has one.
