@@ -20,6 +20,7 @@ public class MapFooterButton : Behaviour
     public FooterButton? _footerButton;
 
     private GameStateController? _subscribed;
+    private (bool Ready, bool Unlocked)? _shown;
 
     protected override void Start()
     {
@@ -58,12 +59,20 @@ public class MapFooterButton : Behaviour
     public void Refresh()
     {
         if (GameStateController.Instance?.CurrentState == GameState.Map4XMap) return;
-        var local = Map4XManager.Instance?.Progress?.LocalPlayer;
-        var ready = local is { IsTileOccupationIsFinished: true };
-        var unlocked = Map4XManager.IsFullyUnlocked;
+        var (ready, unlocked) = Now();
+        _shown = (ready, unlocked);
         _footerButton?.Lock(!ready && !unlocked);
         _footerButton?.ShowNotification(ready);
     }
+
+    // An occupation fills up during the production too, not only across a state change.
+    protected override void Update()
+    {
+        if (_shown is { } shown && shown != Now()) Refresh();
+    }
+
+    private static (bool Ready, bool Unlocked) Now() =>
+        (Map4XManager.Instance?.Progress?.LocalPlayer is { IsTileOccupationIsFinished: true }, Map4XManager.IsFullyUnlocked);
 
     private void OnGameStateChange()
     {

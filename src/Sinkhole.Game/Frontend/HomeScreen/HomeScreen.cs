@@ -139,8 +139,7 @@ public class HomeScreen : UIScreen
 
     protected override void Update()
     {
-        if (occupationPanel is { ActiveInHierarchy: true } && Map4XManager.Instance?.Progress?.LocalPlayer is { } local && occupationPanelTimer is not null)
-            occupationPanelTimer.Content = Map4XTilePin.FormatTime(local.CalculateOccupationTime(-1, out _));
+        if (occupationPanel is { ActiveInHierarchy: true } || bannerPanel is { ActiveInHierarchy: true }) UpdateOccupationPanel();
     }
 
     private void OnProductionCycleFinished(OnProductionCycleFinished _) => UpdateContent();
@@ -181,7 +180,12 @@ public class HomeScreen : UIScreen
 
     public void OnClickOccupationPanel() => SetState(GameState.Map4XMap);
 
-    public void OnClickBanner() => mapFooterButton?.CALLBACK_BUTTON_OnButtonPressed();
+    /// <summary>The banner presses the territory tab, with its lock and toast; the tab's lock is read again first (the footer may be hidden).</summary>
+    public void OnClickBanner()
+    {
+        mapFooterButton?.GetComponent<MapFooterButton>()?.Refresh();
+        mapFooterButton?.CALLBACK_BUTTON_OnButtonPressed();
+    }
 
     public void OnClickPowerUps() => UpgradablePowerupsPopupController.Instance?.Show(GameState.Home, 1);
 

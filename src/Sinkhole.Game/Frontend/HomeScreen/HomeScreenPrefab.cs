@@ -141,8 +141,9 @@ public static class HomeScreenPrefab
     // fills towards the unlock; a tap on either goes to the map.
     private static void BuildTerritoryPanels(HomeScreen screen, Transform content)
     {
-        var y = FooterPrefab.Height + 560f;
-        var panel = Button("OccupationPanel", content, new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(640f, 140f), Navy);
+        // Between the title and the home hole.
+        const float y = -700f;
+        var panel = Button("OccupationPanel", content, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(640f, 140f), Navy);
         screen.occupationPanelButton = panel.GetComponent<Button>();
         screen.occupationPanelButton!.OnClick.AddListener(screen.OnClickOccupationPanel);
         Label(panel.Transform, OccupationPanelText, Theme.SmallSize, new Vector2(-170f, 36f));
@@ -167,7 +168,7 @@ public static class HomeScreenPrefab
         screen.occupationPanel = panel;
         panel.SetActive(false);
 
-        var banner = Button("BannerPanel", content, new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(640f, 140f), Navy);
+        var banner = Button("BannerPanel", content, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(640f, 140f), Navy);
         banner.GetComponent<Button>()!.OnClick.AddListener(screen.OnClickBanner);
         Label(banner.Transform, "TXT_MAP4X_UNLOCK", Theme.SmallSize, new Vector2(0f, 36f));
         screen.bannerPanelProgressBar = Bar(banner.Transform, new Vector2(0f, -26f), new Vector2(560f, 30f));

@@ -151,14 +151,11 @@ public class Map4XMainMenu : SingletonMB<Map4XMainMenu>
         var onGrid = state == GameState.Map4XMap;
         if (_camera?.Camera is { } mapCamera) mapCamera.Enabled = onGrid;
         if (_homeCamera is not null) _homeCamera.Enabled = !onGrid;
-        if (_mapScreen is not null && IsAlive(_mapScreen))
-        {
-            if (onGrid) _mapScreen.Show();
-            else _mapScreen.Hide();
-        }
-
+        if (_mapScreen is not null && IsAlive(_mapScreen) && !onGrid) _mapScreen.Hide();
         if (state == GameState.Home) ShowProgressionTile();
         else if (onGrid) ShowGrid();
+        // The HUD reads the tile choice the grid just started when it wakes.
+        if (_mapScreen is not null && IsAlive(_mapScreen) && onGrid) _mapScreen.Show();
         TryShowOfflineRewardPopup();
     }
 
