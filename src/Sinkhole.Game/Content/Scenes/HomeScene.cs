@@ -37,6 +37,9 @@ public static class HomeScene
         // Made once per run; they survive the scene loads between home and the matches.
         CloudTransitionPrefab.Ensure();
         CurrencyAnimationPrefab.Ensure();
+        // The event bus too: the home's screens and the territory view register on it when they
+        // wake, after this builder returns, when no scene would take a new object.
+        _ = Oxygen.GlobalBus.Instance;
 
         // The camera rides on the first belly's rig, which dives it towards the home hole.
         var rig = new SceneObject("CameraRig").AddComponent<CameraRig>();
