@@ -125,7 +125,7 @@ public static class Map4XViewPrefab
         ];
 
         var pinObject = new SceneObject("Pin", root.Transform);
-        pinObject.Transform.LocalPosition = new Vector3(0f, top + 2.3f, 0f);
+        pinObject.Transform.LocalPosition = new Vector3(0f, top + 0.9f, 0f);
         var pin = pinObject.AddComponent<Map4XTilePin>();
         pin._label = Label(pinObject, "Label", 30f, Vector2.Zero, Color.White);
         pin._claimableNotificationBadge = Label(new SceneObject("Badge", pinObject.Transform), "Badge", 30f, new Vector2(0f, 52f), Theme.Red, "!");

@@ -35,6 +35,9 @@ public class Map4XTilePin : Behaviour
     /// <summary>One object per expedition grade.</summary>
     public List<SceneObject> _expeditionPinGrades = [];
 
+    /// <summary>How far a capital's label rises on the screen (reference pixels), to clear the castle.</summary>
+    public float capitalLift = 80f;
+
     /// <summary>Seconds the production burst stays up.</summary>
     public float productionBurstSeconds = 2f;
 
@@ -94,6 +97,12 @@ public class Map4XTilePin : Behaviour
         _productionResources?.SceneObject.SetActive(false);
         _burstLeft = 0f;
         foreach (var grade in _expeditionPinGrades) grade?.SetActive(false);
+
+        if (_label is not null)
+        {
+            var capital = type is Map4XTileVisual.Type.CapitalLocalPlayer or Map4XTileVisual.Type.CapitalEnemyPlayer;
+            _label.ScreenOffset = new System.Numerics.Vector2(0f, capital ? capitalLift : 0f);
+        }
 
         var tileOwner = Progress?.GetPlayer(tile.OwnerId) ?? Owner;
         switch (type)
