@@ -84,7 +84,8 @@ public class HoleBellyTests : IDisposable
     {
         BootScene.BootToHome(t);
         t.Host.RunFrames(90, Step);
-        var camera = EngineObject.FindObjectsOfType<Sinkhole.Engine.Rendering.Camera>().Single().Transform;
+        // The home's own camera (the territory map has its own, off outside the map).
+        var camera = EngineObject.FindObjectsOfType<Sinkhole.Engine.Rendering.Camera>().Single(c => c.SceneObject.Tag == Sinkhole.Engine.Rendering.Camera.MainCameraTag).Transform;
         var home = camera.Position;
         Tap(EngineObject.FindObjectsOfType<Button>().Single(b => b.SceneObject.Name == "HoleBellyButton"));
         t.Host.RunFrames(60, Step);

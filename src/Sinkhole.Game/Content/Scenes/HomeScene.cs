@@ -37,6 +37,9 @@ public static class HomeScene
         // Made once per run; they survive the scene loads between home and the matches.
         CloudTransitionPrefab.Ensure();
         CurrencyAnimationPrefab.Ensure();
+        // The event bus too: the home's screens and the territory view register on it when they
+        // wake, after this builder returns, when no scene would take a new object.
+        _ = Oxygen.GlobalBus.Instance;
 
         // The camera rides on the first belly's rig, which dives it towards the home hole.
         var rig = new SceneObject("CameraRig").AddComponent<CameraRig>();
@@ -90,6 +93,7 @@ public static class HomeScene
         canvas.AddComponent<CanvasScaler>();
         var screen = BuildHomeScreen(canvas.Transform, manager);
         BuildSlotMachine(screen, canvas.Transform, cam, maps);
+        BuildTerritory(canvas.Transform, cam, screen);
         BuildBellies(rig, camera.Transform, hole, screen, canvas.Transform);
         BuildStickers(screen, canvas.Transform);
         Zorvek.RavozadOzor.EndlessEntryPrefab.Build(screen.content?.Transform ?? canvas.Transform, canvas.Transform);
@@ -129,6 +133,23 @@ public static class HomeScene
 
     /// <summary>The slot machine's backdrop: a deep purple evening behind the cabinet.</summary>
     public static readonly Color SlotMachineBackground = Theme.Navy;
+
+    /// <summary>
+    /// The territory's view (grid, camera, pins) and its doors into home: the level rewards it
+    /// opens on the way home, and the occupation panel's button it holds during the post-game overlay.
+    /// </summary>
+    private static void BuildTerritory(Transform canvas, Camera homeCamera, W.Scripts.UI.Screens.Home.HomeScreen screen)
+    {
+        var hud = canvas.SceneObject.GetComponentInChildren<W.Scripts.UI.Screens.Map4X.Map4XScreen>(includeInactive: true);
+        var levelRewards = canvas.SceneObject.GetComponentInChildren<W.Scripts.UI.Screens.Home.LevelRewardScreen>(includeInactive: true);
+        Territory.Map4XViewPrefab.Build(homeCamera, menu =>
+        {
+            menu._mapScreen = hud;
+            menu.levelRewardsCanShow = () => levelRewards is not null && levelRewards.CanShow;
+            menu.showLevelRewards = () => levelRewards?.Show();
+            menu.setOccupationPanelButtonActive = screen.SetOccupationPanelButtonActive;
+        });
+    }
 
     /// <summary>The sticker screens, over the bellies' (the opening screen covers everything), and the home screen's sticker entry.</summary>
     private static void BuildStickers(W.Scripts.UI.Screens.Home.HomeScreen screen, Transform canvas)
@@ -229,6 +250,9 @@ public static class HomeScene
     {
         // ---- Home screen, footer and home navigation ----
         var screen = W.Scripts.UI.Screens.Home.HomeScreenPrefab.Build(canvas);
+        // The screens the controller holds are in place before it gathers them.
+        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab.Build(canvas, Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab.Height);
+        W.Scripts.UI.Screens.Home.LevelRewardScreenPrefab.Build(canvas);
         canvas.SceneObject.AddComponent<W.Scripts.UI.Controllers.UIScreenController>();
         // ---- end of the home screen ----
 

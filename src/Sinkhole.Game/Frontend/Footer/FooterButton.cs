@@ -151,6 +151,6 @@ public class FooterButton : Behaviour
         _notificationBadge?.Transform.KillTweens();
     }
 
-    // The territory map's main menu does not exist in this build, so it never holds the footer.
-    private static bool Map4XSelecting() => false;
+    // While the map forces the choice of the next tile, the footer waits for it.
+    private static bool Map4XSelecting() => Map4X.Map4XMainMenu.Instance is { IsOccupyingTileSelectionInProgress: true };
 }

@@ -11,7 +11,7 @@ namespace Zorvek.Optimization.MapsShop.Scripts.Footer;
 
 /// <summary>
 /// The home footer: a dark navy bar along the bottom with the tabs stickers, power-ups, play,
-/// village, characters and store; the selected tab is wider, with a lighter plate under it.
+/// territory, village, characters and store; the selected tab is wider, with a lighter plate under it.
 /// </summary>
 public static class FooterPrefab
 {
@@ -35,10 +35,19 @@ public static class FooterPrefab
         (FooterButtonType.Stickers, "star", "贴纸"),
         (FooterButtonType.Powerups, "energy", "道具"),
         (FooterButtonType.Play, "play", "开始"),
+        (FooterButtonType.Map4X, HexIconName, "TXT_MAP4X_TAB"),
         (FooterButtonType.Diorama, "brick", "村庄"),
         (FooterButtonType.Holes, "crown", "角色"),
         (FooterButtonType.Store, "gem", "商店"),
     ];
+
+    public const string HexIconName = "map4x_hex";
+
+    /// <summary>
+    /// How many tabs show: one of the power-ups tab and the territory tab always removes itself
+    /// when it wakes (the power-ups tab with the territory map on, the territory tab with it off).
+    /// </summary>
+    public static int ShownTabs(bool territoryMapOn) => Tabs.Length - 1;
 
     /// <summary>The width of an unselected tab when <paramref name="count"/> tabs share the footer.</summary>
     public static float TabWidth(int count) => count > 1 ? (Width - SelectedTabWidth) / (count - 1) : Width;
@@ -56,8 +65,8 @@ public static class FooterPrefab
         bar.Sprite = SpriteRegistry.Get("white");
         bar.Color = BarColor;
 
-        // With the territory map on, the power-ups tab removes itself when it wakes.
-        var count = FooterTabs.TerritoryMapOn ? Tabs.Length - 1 : Tabs.Length;
+        EnsureHexIcon();
+        var count = ShownTabs(FooterTabs.TerritoryMapOn);
         var plate = Pinned("Selection", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(AnchorX(count / 2, count), 0f), new Vector2(SelectedTabWidth - 16f, Height - 24f));
         var plateImage = plate.AddComponent<Image>();
         plateImage.Sprite = SpriteRegistry.Get("panel_small");
@@ -166,6 +175,9 @@ public static class FooterPrefab
                 Wire(button, playTab, c => c._footerButton = button, c => c.CALLBACK_BUTTON_Open, c => c.CALLBACK_BUTTON_Close);
                 button.alreadySelectedAction.AddListener(playTab.CALLBACK_BUTTON_AlreadySelected);
                 break;
+            case FooterButtonType.Map4X:
+                Wire(button, tab.AddComponent<Map4X.MapFooterButton>(), c => c._footerButton = button, c => c.CALLBACK_BUTTON_Open, c => c.CALLBACK_BUTTON_Close);
+                break;
             case FooterButtonType.Diorama:
                 var village = tab.AddComponent<VillageFooterButton>();
                 (village._progressBar, village._progressFill) = BuildProgressBar(tab.Transform);
@@ -200,6 +212,20 @@ public static class FooterPrefab
         fill.RaycastTarget = false;
         bar.SetActive(false);
         return (bar, fill);
+    }
+
+    // The territory tab's icon: a white hexagon.
+    private static void EnsureHexIcon()
+    {
+        if (SpriteRegistry.Contains(HexIconName)) return;
+        var points = new Vector2[6];
+        for (var i = 0; i < 6; i++)
+        {
+            var a = MathF.PI / 3f * i;
+            points[i] = new Vector2(0.5f + 0.44f * MathF.Cos(a), 0.5f + 0.44f * MathF.Sin(a));
+        }
+
+        SpriteRegistry.Register(new SpriteShape(128, 128).Polygon(Color.White, Color.White.WithAlpha(0.85f), points).ToSprite(HexIconName));
     }
 
     private static void Wire<T>(FooterButton button, T companion, Action<T> bind, Func<T, Action<int>> open, Func<T, Action<int>> close)

@@ -1,5 +1,8 @@
 using Assets.GameOps.Features;
+using Map4X.Events;
+using Oxygen;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Offers;
 using Sinkhole.Game.Economy.PowerUps;
 using Sinkhole.Game.Foundation.Ads;
@@ -36,6 +39,15 @@ public class HomeScreen : UIScreen
     public FooterButton? mapFooterButton;
     public SceneObject? occupationPanel;
     public SceneObject? hexPin;
+
+    /// <summary>The occupation panel's fill bar, its "progress/target" text, its timer and its button.</summary>
+    public Image? occupationPanelProgressBar;
+    public Text? occupationPanelProgress;
+    public Text? occupationPanelTimer;
+    public Button? occupationPanelButton;
+
+    /// <summary>The locked banner's fill bar: the capital's occupation on the way to the unlock.</summary>
+    public Image? bannerPanelProgressBar;
     public SceneObject? powerUpsButtonContent;
     public SceneObject? powerUpsNotification;
     public SceneObject? stickersButtonContent;
@@ -55,6 +67,7 @@ public class HomeScreen : UIScreen
 
     protected override void OnEnable()
     {
+        GlobalBus.Register<OnProductionCycleFinished>(OnProductionCycleFinished);
         _subscribedRv = boostPlayRVButton;
         if (_subscribedRv is not null)
         {
@@ -67,6 +80,7 @@ public class HomeScreen : UIScreen
 
     protected override void OnDisable()
     {
+        GlobalBus.Unregister<OnProductionCycleFinished>(OnProductionCycleFinished);
         if (_subscribedRv is not null)
         {
             _subscribedRv.OnRVCompleted -= OnRVCompleted;
@@ -90,6 +104,7 @@ public class HomeScreen : UIScreen
         hexPin?.SetActive(mapPresent && unlocked);
         speedUpOccupationPanel?.SetActive(mapPresent && unlocked && enabled);
         boostPlayRVButtonContent?.SetActive(mapPresent && unlocked || !enabled);
+        UpdateOccupationPanel();
 
         powerUpsButtonContent?.SetActive(enabled && OptimizationHelper.IsUpgradablePowerupsEnabled());
         powerUpsNotification?.SetActive(UpgradablePowerupsController.CanUpgrade());
@@ -102,6 +117,32 @@ public class HomeScreen : UIScreen
         stickersNotification?.SetActive(stickersShown && stickers!.HasNewSticker());
         rightSide?.SetActive(games > 0);
     }
+
+    /// <summary>The occupation panel's bar, "progress/target" and time left; the banner's bar towards the unlock.</summary>
+    public void UpdateOccupationPanel()
+    {
+        if (Map4XManager.Instance?.Progress?.LocalPlayer is not { } local) return;
+        var target = local.UnoccupiedTilePower;
+        var progress = local.currentOccupationProgress;
+        var fill = target > 0 ? Math.Clamp((float)progress / target, 0f, 1f) : 0f;
+        if (occupationPanelProgressBar is not null) occupationPanelProgressBar.FillAmount = fill;
+        if (bannerPanelProgressBar is not null) bannerPanelProgressBar.FillAmount = fill;
+        if (occupationPanelProgress is not null) occupationPanelProgress.Content = progress + "/" + target;
+        if (occupationPanelTimer is not null) occupationPanelTimer.Content = Map4XTilePin.FormatTime(local.CalculateOccupationTime(-1, out _));
+    }
+
+    /// <summary>Makes the occupation panel's button interactable or not (off while the post-game overlay runs).</summary>
+    public void SetOccupationPanelButtonActive(bool isActive)
+    {
+        if (occupationPanelButton is not null) occupationPanelButton.Interactable = isActive;
+    }
+
+    protected override void Update()
+    {
+        if (occupationPanel is { ActiveInHierarchy: true } || bannerPanel is { ActiveInHierarchy: true }) UpdateOccupationPanel();
+    }
+
+    private void OnProductionCycleFinished(OnProductionCycleFinished _) => UpdateContent();
 
     /// <summary>The Play button: maybe the special-mode offer, else maybe the special-map offer, else the game.</summary>
     public void OnClickPlay()
@@ -139,7 +180,12 @@ public class HomeScreen : UIScreen
 
     public void OnClickOccupationPanel() => SetState(GameState.Map4XMap);
 
-    public void OnClickBanner() => mapFooterButton?.CALLBACK_BUTTON_OnButtonPressed();
+    /// <summary>The banner presses the territory tab, with its lock and toast; the tab's lock is read again first (the footer may be hidden).</summary>
+    public void OnClickBanner()
+    {
+        mapFooterButton?.GetComponent<MapFooterButton>()?.Refresh();
+        mapFooterButton?.CALLBACK_BUTTON_OnButtonPressed();
+    }
 
     public void OnClickPowerUps() => UpgradablePowerupsPopupController.Instance?.Show(GameState.Home, 1);
 

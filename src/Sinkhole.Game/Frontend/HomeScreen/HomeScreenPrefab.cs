@@ -121,6 +121,9 @@ public static class HomeScreenPrefab
         CurrencyCountersPrefab.Build(canvas);
         if (ToastController.Instance is null) ToastPrefab.Build(canvas);
 
+        BuildTerritoryPanels(screen, content.Transform);
+        screen.mapFooterButton = footer.GetButton(FooterButtonType.Map4X);
+
         var navigation = root.AddComponent<HomeNavigationManager>();
         navigation.m_FooterController = footer;
         var dioramas = ABTestLoader.Instance?.m_DioramaProgressionManager;
@@ -129,6 +132,64 @@ public static class HomeScreenPrefab
 
         root.SetActive(true);
         return screen;
+    }
+
+    public const string OccupationPanelText = "占领中";
+    public const string SpeedUpText = "比赛加速占领";
+
+    // Above the play row: the occupation panel (once the territory is reached) or the banner that
+    // fills towards the unlock; a tap on either goes to the map.
+    private static void BuildTerritoryPanels(HomeScreen screen, Transform content)
+    {
+        // Between the title and the home hole.
+        const float y = -700f;
+        var panel = Button("OccupationPanel", content, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(640f, 140f), Navy);
+        screen.occupationPanelButton = panel.GetComponent<Button>();
+        screen.occupationPanelButton!.OnClick.AddListener(screen.OnClickOccupationPanel);
+        Label(panel.Transform, OccupationPanelText, Theme.SmallSize, new Vector2(-170f, 36f));
+        screen.occupationPanelProgress = Label(panel.Transform, "0/0", Theme.SmallSize, new Vector2(0f, 36f)).GetComponent<Text>();
+        screen.occupationPanelTimer = Label(panel.Transform, "00:00:00", Theme.SmallSize, new Vector2(190f, 36f)).GetComponent<Text>();
+        screen.occupationPanelTimer!.Color = Theme.Gold;
+        screen.occupationPanelProgressBar = Bar(panel.Transform, new Vector2(40f, -26f), new Vector2(500f, 30f));
+        var hex = Pinned("HexPin", panel.Transform, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(50f, -26f), new Vector2(60f, 60f)).AddComponent<Image>();
+        hex.Sprite = SpriteRegistry.Get(FooterPrefab.HexIconName);
+        hex.Color = PlayOrange;
+        hex.PreserveAspect = true;
+        hex.RaycastTarget = false;
+        screen.hexPin = hex.SceneObject;
+        var speedUp = Pinned("SpeedUpOccupationPanel", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(360f, 56f));
+        var speedUpPlate = speedUp.AddComponent<Image>();
+        speedUpPlate.Sprite = SpriteRegistry.Get("pill");
+        speedUpPlate.Type = ImageType.Sliced;
+        speedUpPlate.Color = Theme.Green;
+        speedUpPlate.RaycastTarget = false;
+        Label(speedUp.Transform, SpeedUpText, Theme.SmallSize, Vector2.Zero);
+        screen.speedUpOccupationPanel = speedUp;
+        screen.occupationPanel = panel;
+        panel.SetActive(false);
+
+        var banner = Button("BannerPanel", content, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(640f, 140f), Navy);
+        banner.GetComponent<Button>()!.OnClick.AddListener(screen.OnClickBanner);
+        Label(banner.Transform, "TXT_MAP4X_UNLOCK", Theme.SmallSize, new Vector2(0f, 36f));
+        screen.bannerPanelProgressBar = Bar(banner.Transform, new Vector2(0f, -26f), new Vector2(560f, 30f));
+        screen.bannerPanel = banner;
+        banner.SetActive(false);
+    }
+
+    private static Image Bar(Transform parent, Vector2 position, Vector2 size)
+    {
+        var track = Pinned("Track", parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, size).AddComponent<Image>();
+        track.Sprite = SpriteRegistry.Get("white");
+        track.Color = Color.Black.WithAlpha(0.35f);
+        track.RaycastTarget = false;
+        var fill = Pinned("Fill", track.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(6f, 6f)).AddComponent<Image>();
+        fill.Sprite = SpriteRegistry.Get("white");
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.Color = Theme.Green;
+        fill.RaycastTarget = false;
+        return fill;
     }
 
     private static void BuildSpecialModeButton(Transform parent, RvForSpecialModePopupController popup)

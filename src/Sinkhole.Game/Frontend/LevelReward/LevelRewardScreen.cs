@@ -142,6 +142,7 @@ public class LevelRewardScreen : UIScreen
         }
 
         StateRewardRecap.Reset();
+        Hide();
         if (GameStateController.Instance is { } state) state.CurrentState = GameState.Home;
     }
 

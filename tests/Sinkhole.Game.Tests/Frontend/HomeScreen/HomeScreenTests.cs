@@ -100,4 +100,28 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(FooterButtonType.Play, footer.CurrentButtonSelect!.Type);
         Assert.True(footer.GetButton(FooterButtonType.Stickers)!.IsLocked);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_footer_shows_six_tabs_the_territory_tab_only_with_the_territory_map_and_locked_for_a_new_player(bool territoryMap)
+    {
+        EconomyScene.State().CurrentState = GameState.Home;
+        EconomyScene.Config().Map4XConfig.isEnabled = territoryMap;
+        EconomyScene.PlayGames(1);
+        var canvas = SceneObject.Create<RectTransform>("Canvas");
+        canvas.AddComponent<Canvas>();
+        var screen = HomeScreenPrefab.Build(canvas.Transform);
+        t.Host.RunFrames(30);
+
+        var footer = EngineObject.FindObjectOfType<FooterController>()!;
+        var shown = footer._buttons.Where(b => b is not null && EngineObject.IsAlive(b) && b.SceneObject.ActiveSelf).Select(b => b.Type).ToList();
+        Assert.Equal(FooterPrefab.ShownTabs(territoryMap), shown.Count);
+        Assert.Equal(6, shown.Count);
+        Assert.Equal(territoryMap, shown.Contains(FooterButtonType.Map4X));
+        Assert.Equal(!territoryMap, shown.Contains(FooterButtonType.Powerups));
+        if (!territoryMap) return;
+        Assert.True(footer.GetButton(FooterButtonType.Map4X)!.IsLocked);
+        Assert.Same(footer.GetButton(FooterButtonType.Map4X), screen.mapFooterButton);
+    }
 }

@@ -33,6 +33,13 @@ public sealed class Map4XTouchZoneTests : IDisposable
             var anchor = new SceneObject("Anchor");
             var mapCamera = cameraObject.AddComponent<Map4XCamera>();
             mapCamera._anchor = anchor.Transform;
+            // Three zoom levels that keep the camera where the tile is under the screen's middle.
+            for (var i = 0; i < 3; i++)
+            {
+                var framing = new SceneObject("Zoom" + i).AddComponent<Map4XVirtualCamera>();
+                framing.Offset = new Vector3(0f, 10f, 0f);
+                mapCamera._gridCameras.Add(framing);
+            }
 
             var tileObject = new SceneObject("Tile");
             tileObject.AddComponent<BoxCollider>().Size = new Vector3(2f, 0.2f, 2f);
