@@ -146,8 +146,7 @@ public class Collectable : Behaviour
         if (game is not null && !game.AnyCollectableOnScreen() && AnnounceToast.Instance is { canShow: true } toast)
         {
             var bonus = (game.PointsToCompleteLevel - game.LevelPoints) / 100 * 25;
-            // The toast shows what the bonus pays.
-            toast.Show(bonus);
+            toast.Show();
             game.AddPoints(bonus);
         }
 

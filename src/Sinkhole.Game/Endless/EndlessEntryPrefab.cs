@@ -41,10 +41,17 @@ public static class EndlessEntryPrefab
         return entry;
     }
 
+    /// <summary>Over home's screens, under the settings and the loading screen.</summary>
+    public const int PopupSortingOrder = 400;
+
+    // A canvas of its own, scaled as home's is (the popup copies home's match when it shows).
     private static EndlessModeFTUEPopup BuildPopup(Transform canvas)
     {
-        var root = L.Fill("EndlessModeFTUE", canvas);
+        var root = SceneObject.Create<RectTransform>("EndlessModeFTUE");
+        root.AddComponent<Canvas>().SortingOrder = PopupSortingOrder;
+        var scaler = root.AddComponent<CanvasScaler>();
         var popup = root.AddComponent<EndlessModeFTUEPopup>();
+        popup.canvasScaler = scaler;
         var overlay = L.Fill("Overlay", root.Transform);
         L.Image(overlay, "white", Color.Black.WithAlpha(0.6f), raycast: true);
         var panel = L.Panel("Panel", overlay.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 560f), Color.White);

@@ -20,7 +20,7 @@ public static class EndlessInterface
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Gold = Theme.Gold;
 
-    public static UIManager Build(EndlessGameManager manager, UpgradeManager? upgrades = null, PowerUpManager? powers = null)
+    public static UIManager Build(EndlessGameManager manager, UpgradeManager? upgrades = null, PowerUpManager? powers = null, Giftcar? giftcar = null)
     {
         RegisterIcons();
         var root = SceneObject.Create<RectTransform>("Endless Interface");
@@ -30,6 +30,12 @@ public static class EndlessInterface
         var t = root.Transform;
         // The stick lies under every control: a press anywhere else steers the hole.
         Sinkhole.Game.Match.Interface.MatchJoystick.Build(t);
+        var floating = BuildFloatingTexts(manager.Player, t);
+        if (giftcar is not null)
+        {
+            giftcar.scoreObj = FloatingText(floating, "Gift Text", Gold, 1.4f);
+            giftcar.particle = InterfaceParticles.Build(t, "Gift Particles", new Vector2(0f, 300f), Gold, 24, 460f);
+        }
 
         // Stars.
         var stars = Layout.Element("Stars", t, Top, new Vector2(0f, -140f), new Vector2(460f, 120f));
@@ -60,11 +66,21 @@ public static class EndlessInterface
         ui.coinsPanel = Counter("Coins", t, -540f, "coin", out ui.coinsText);
         ui.gemsPanel = Counter("Gems", t, -650f, "gem", out ui.gemsText);
 
-        if (powers is not null) BuildPowerUps(powers, t);
+        if (powers is not null)
+        {
+            BuildPowerUps(powers, t);
+            // The two buttons fade while the hole passes under them.
+            ui.powerUpRect = powers.magnetRect;
+            ui.powerUpCanvas = powers.magnetRect?.SceneObject.GetComponent<CanvasGroup>();
+            ui.powerUp2Rect = powers.spawnRect;
+            ui.powerUp2Canvas = powers.spawnRect?.SceneObject.GetComponent<CanvasGroup>();
+        }
+
+        ui.cam = Camera.Main;
         BuildAnnounceToast(t);
         BuildLevelToast(t);
 
-        if (upgrades is not null) UpgradeBarPrefab.Build(upgrades, t);
+        if (upgrades is not null) UpgradeBarPrefab.Build(upgrades, t, ui);
 
         // Input blockers: over the bottom bar during a level-up, over everything during a claim.
         var upgradeBlocker = Layout.Element("Upgrade Blocker", t, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(1080f, 400f));
@@ -94,6 +110,7 @@ public static class EndlessInterface
         var panel = Layout.Element("Win Panel", t, Centre, new Vector2(0f, 60f), new Vector2(880f, 900f));
         Layout.Picture(panel, "panel", Layout.Navy);
         ui.winPanel = panel;
+        ui.winParticles = InterfaceParticles.Build(panel.Transform, "Win Particles", new Vector2(0f, 330f), Gold, 24, 420f, loop: true);
         ui.winTitle = Layout.Label("Win Title", panel.Transform, Top, new Vector2(0f, -110f), new Vector2(800f, 120f), "", 80f, Gold, outline: true);
         ui.winMessage = Layout.Label("Win Message", panel.Transform, Top, new Vector2(0f, -300f), new Vector2(800f, 110f), "", 60f);
 
@@ -130,16 +147,18 @@ public static class EndlessInterface
         powers.outSocket = new Vector2(160f, 80f);
         powers.inSocket2 = new Vector2(-120f, -140f);
         powers.outSocket2 = new Vector2(160f, -140f);
-        powers.magnetRect = PowerUpButton(holder.Transform, "Magnet Power Up", "磁铁", Layout.Blue, out powers.magnetBtn, out powers.magnetSlider, out powers.magnetRvIcon);
-        powers.spawnRect = PowerUpButton(holder.Transform, "Spawn Power Up", "填充", Layout.Purple, out powers.spawnBtn, out powers.spawnSlider, out powers.spawnRvIcon);
+        powers.magnetRect = PowerUpButton(holder.Transform, "Magnet Power Up", "磁铁", Layout.Blue, out powers.magnetBtn, out powers.magnetSlider, out powers.magnetRvIcon, out powers.magnetFx);
+        powers.spawnRect = PowerUpButton(holder.Transform, "Spawn Power Up", "填充", Layout.Purple, out powers.spawnBtn, out powers.spawnSlider, out powers.spawnRvIcon, out powers.spawnFx);
         powers.rvProcessor = holder.AddComponent<RvButtonDecorator>();
     }
 
-    private static RectTransform PowerUpButton(Transform parent, string name, string label, Color colour, out Button? button, out Image? fill, out SceneObject? badge)
+    private static RectTransform PowerUpButton(Transform parent, string name, string label, Color colour, out Button? button, out Image? fill, out SceneObject? badge, out InterfaceParticles? fx)
     {
         var so = SceneObject.Create<RectTransform>(name, parent);
         var rect = (RectTransform)so.Transform;
         rect.Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(160f, 0f), new Vector2(190f, 190f));
+        so.AddComponent<CanvasGroup>();
+        fx = InterfaceParticles.Build(so.Transform, "Fx", Vector2.Zero, Gold, 10, 150f, loop: true);
         Layout.Picture(so, "circle", Layout.Outline, raycast: true);
         var timer = Layout.Stretch("Timer", so.Transform);
         ((RectTransform)timer.Transform).Stretch(8f, 8f, 8f, 8f);
@@ -206,6 +225,7 @@ public static class EndlessInterface
         Layout.Label("Title", panel.Transform, Top, new Vector2(0f, -60f), new Vector2(660f, 80f), "清场奖励", 56f, Gold, outline: true);
         toast.bonusText = Layout.Label("Bonus", panel.Transform, Centre, new Vector2(0f, -40f), new Vector2(660f, 100f), "", 72f, outline: true);
         toast.panel = (RectTransform)panel.Transform;
+        toast.particle = InterfaceParticles.Build(root.Transform, "Particle", new Vector2(0f, 300f), Gold, 18, 420f);
         panel.SetActive(false);
     }
 
@@ -216,11 +236,35 @@ public static class EndlessInterface
         toast.canvas = root.AddComponent<CanvasGroup>();
         toast.canvas.Alpha = 0f;
         toast.canvas.BlocksRaycasts = false;
-        var panel = Layout.Element("Panel", root.Transform, Centre, new Vector2(0f, 300f), new Vector2(640f, 200f));
+        var panel = Layout.Element("Panel", root.Transform, Centre, new Vector2(0f, 300f), new Vector2(640f, 240f));
         Layout.Picture(panel, "panel", Layout.Blue);
-        toast.title = Layout.Label("Title", panel.Transform, Centre, Vector2.Zero, new Vector2(600f, 140f), "", 80f, Gold, outline: true);
+        toast.title = Layout.Label("Title", panel.Transform, Centre, new Vector2(0f, 40f), new Vector2(600f, 120f), "", 80f, Gold, outline: true);
+        toast.bonusText = Layout.Label("Bonus", panel.Transform, Centre, new Vector2(0f, -60f), new Vector2(600f, 80f), "", 56f, outline: true);
         toast.panel = (RectTransform)panel.Transform;
+        toast.particle = InterfaceParticles.Build(root.Transform, "Particle", new Vector2(0f, 300f), Gold, 18, 420f, loop: true);
         panel.SetActive(false);
+    }
+
+    // The floating "+n" texts, under every control; the hole copies its templates where it swallows.
+    private static Transform BuildFloatingTexts(RavozadOzor? hole, Transform t)
+    {
+        var layer = Layout.Stretch("Floating Texts", t);
+        if (hole is null) return layer.Transform;
+        hole.scoreTextObj = FloatingText(layer.Transform, "Score Text", Gold);
+        hole.coinTextObj = FloatingText(layer.Transform, "Coin Text", Color.White);
+        hole.gemTextObj = FloatingText(layer.Transform, "Gem Text", Color.White);
+        return layer.Transform;
+    }
+
+    /// <summary>An inactive floating-text template under <paramref name="layer"/>.</summary>
+    public static SceneObject FloatingText(Transform layer, string name, Color colour, float duration = 1f)
+    {
+        var so = Layout.Element(name, layer, Centre, Vector2.Zero, new Vector2(360f, 80f));
+        var floating = so.AddComponent<AddScoreText>();
+        floating.text = Layout.Label("Text", so.Transform, Centre, Vector2.Zero, new Vector2(360f, 80f), "", 52f, colour, outline: true);
+        floating.duration = duration;
+        so.SetActive(false);
+        return so;
     }
 
     // The texts name their icons as the studio's atlas does.

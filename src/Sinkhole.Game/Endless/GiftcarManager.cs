@@ -3,6 +3,7 @@ using System.Numerics;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Physics;
+using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Timing;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Game.Foundation.Analytics;
@@ -173,6 +174,13 @@ public class Giftcar : Behaviour
     public Transform? cleaner;
     public CarSteering? carController;
 
+    /// <summary>The burst at the hole when the car is swallowed, and the interface's sparks a moment later.</summary>
+    public ParticleSystem? holeParticle;
+    public InterfaceParticles? particle;
+
+    /// <summary>The floating "+n" of the reward (carries an <see cref="AddScoreText"/>).</summary>
+    public SceneObject? scoreObj;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag(Collectable.HoleTriggerTag))
@@ -187,7 +195,10 @@ public class Giftcar : Behaviour
         }
         else if (other.CompareTag(Collectable.PipeBottomTag))
         {
+            holeParticle?.Play();
+            if (particle is { } sparks) Tween.DelayedCall(0.5f, () => { if (IsAlive(sparks)) sparks.Play(); }, true).SetTarget(sparks);
             SoundManager.PlaySound("reward_small_02");
+            ShowReward();
             GiftcarManager.SetLayer(SceneObject, HoleLayers.OnGround);
             GiftcarManager.Instance?.AddPoints();
             GiftcarManager.Instance?.Reset(true);
@@ -196,6 +207,17 @@ public class Giftcar : Behaviour
                 ["current_level"] = EndlessGameManager.Instance?.Level ?? 1,
             });
         }
+    }
+
+    // The reward floats up from the hole, bouncing in from nothing.
+    private void ShowReward()
+    {
+        var game = EndlessGameManager.Instance;
+        var at = RavozadOzor.Instance?.Transform.Position ?? Transform.Position;
+        var reward = GiftcarManager.Reward(game?.PointsToCompleteLevel ?? 0);
+        if (AddScoreText.Spawn(scoreObj, at, "+" + Utility.ToShortString(reward) + "<sprite name=Star>") is not { } text) return;
+        text.Transform.LocalScale = Vector3.Zero;
+        text.Transform.TweenScale(1f, 0.6f).SetEase(Ease.OutBounce).SetTarget(text.Transform);
     }
 
     protected override void OnTriggerExit(Collider other)

@@ -6,7 +6,9 @@ using Sinkhole.Engine.Timing;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Edition.Publisher.Ads;
 using Sinkhole.Game.Edition.Publisher.Facade;
+using Sinkhole.Game.Edition.Publisher.Module;
 using Sinkhole.Game.Foundation.Analytics;
 using Sinkhole.Game.Shared.Currencies;
 using Zorvek.Optimization.Currency.Scripts.Tickets;
@@ -105,6 +107,8 @@ public class OfflineManager : Behaviour
             panel.Transform.TweenScale(1f, 0.5f).SetEase(Ease.OutCubic).SetUpdate(true).SetTarget(panel.Transform);
         }
 
+        if (NativeAdManger.IsInstantiated) NativeAdManger.Instance?.OpenNativeAd();
+        VrGameModule.Instance?.DelayShowInterstitialAd(UIManager.InterstitialPlacement, UIManager.InterstitialDelay);
         var videos = SDKManager.isGetCustomerSwitch;
         claim2Text?.Transform.Parent?.SceneObject.SetActive(videos);
         SDKManager.SendTjAdVideoReady(DoublePlacement);
@@ -160,5 +164,6 @@ public class OfflineManager : Behaviour
                 blocker?.SetActive(false);
             });
         else blocker?.SetActive(false);
+        if (NativeAdManger.IsInstantiated) NativeAdManger.Instance?.CloseNativeAd();
     }
 }

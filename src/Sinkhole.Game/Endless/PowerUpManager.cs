@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Storage;
 using Sinkhole.Engine.Timing;
 using Sinkhole.Engine.Tweening;
@@ -31,6 +32,10 @@ public class PowerUpManager : SingletonMB<PowerUpManager>
     public Button? magnetBtn, spawnBtn;
     public Image? magnetSlider, spawnSlider;
     public SceneObject? magnetRvIcon, spawnRvIcon;
+
+    /// <summary>The sparks on each button while its power-up runs, and the magnet's swirl on the hole.</summary>
+    public InterfaceParticles? magnetFx, spawnFx;
+    public ParticleSystem? playerMagnetFx;
 
     public bool magnetCanShow, spawnCanShow;
     public int magnetCooldown = 60, spawnCooldown = 60;
@@ -148,6 +153,8 @@ public class PowerUpManager : SingletonMB<PowerUpManager>
         {
             isMagnetActive = true;
             magnetRvIcon?.SetActive(false);
+            magnetFx?.Play();
+            playerMagnetFx?.Play();
             StartRoutine(Timer(true));
         });
     }
@@ -160,6 +167,7 @@ public class PowerUpManager : SingletonMB<PowerUpManager>
         {
             isSpawnActive = true;
             spawnRvIcon?.SetActive(false);
+            spawnFx?.Play();
             SpawnManager.Instance?.Populate();
             StartRoutine(Timer(false));
         });
@@ -193,12 +201,15 @@ public class PowerUpManager : SingletonMB<PowerUpManager>
             isMagnetActive = false;
             magnetRvIcon?.SetActive(true);
             magnetCanShow = false;
+            magnetFx?.Stop(clear: true);
+            playerMagnetFx?.Stop();
             DisableMagnet();
         }
         else
         {
             isSpawnActive = false;
             if (fill is not null) fill.FillAmount = 1f;
+            spawnFx?.Stop(clear: true);
             DisableSpawn();
         }
 
@@ -209,14 +220,22 @@ public class PowerUpManager : SingletonMB<PowerUpManager>
     {
         magnetCanShow = false;
         isMagnetEnabled = false;
-        Withdraw(magnetRect, magnetSlider, magnetRvIcon, spawnRect, isSpawnEnabled, () => isMagnetActive = false);
+        Withdraw(magnetRect, magnetSlider, magnetRvIcon, spawnRect, isSpawnEnabled, () =>
+        {
+            magnetFx?.Stop();
+            isMagnetActive = false;
+        });
     }
 
     public void DisableSpawn()
     {
         spawnCanShow = false;
         isSpawnEnabled = false;
-        Withdraw(spawnRect, spawnSlider, spawnRvIcon, magnetRect, isMagnetEnabled, () => isSpawnActive = false);
+        Withdraw(spawnRect, spawnSlider, spawnRvIcon, magnetRect, isMagnetEnabled, () =>
+        {
+            spawnFx?.Stop();
+            isSpawnActive = false;
+        });
     }
 
     private void Withdraw(RectTransform? rect, Image? fill, SceneObject? badge, RectTransform? other, bool otherOffered, Action stop)

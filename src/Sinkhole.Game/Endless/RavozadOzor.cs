@@ -29,6 +29,9 @@ public class RavozadOzor : SingletonMB<RavozadOzor>
     /// <summary>Shown only while the hole is small.</summary>
     public SceneObject? outline;
 
+    /// <summary>The floating texts for points, a coin and a gem (each carries an <see cref="AddScoreText"/>).</summary>
+    public SceneObject? scoreTextObj, coinTextObj, gemTextObj;
+
     /// <summary>Movement factor: raised by the speed upgrade, lowered by a quarter at each level-up.</summary>
     public float Speed = 1f;
 
@@ -65,20 +68,18 @@ public class RavozadOzor : SingletonMB<RavozadOzor>
         if (EngineHost.HasCurrent) RenderSystem.Current.Holes.Clear(HoleIndex);
     }
 
-    /// <summary>A point object was swallowed: its points times the value level go to the level.</summary>
+    /// <summary>A point object was swallowed: its points times the value level go to the level, and float up as "+n".</summary>
     public void AddScore(int point)
     {
         var value = UpgradeManager.Instance?.ValueLevel ?? 1;
-        EndlessGameManager.Instance?.AddPoints((long)point * value);
+        var points = (long)point * value;
+        AddScoreText.Spawn(scoreTextObj, Transform.Position, "+" + Utility.ToShortString(points) + "<sprite name=Star>");
+        EndlessGameManager.Instance?.AddPoints(points);
     }
 
-    public void AddCoin()
-    {
-    }
+    public void AddCoin() => AddScoreText.Spawn(coinTextObj, Transform.Position, "+1<sprite name=Coin>");
 
-    public void AddGem()
-    {
-    }
+    public void AddGem() => AddScoreText.Spawn(gemTextObj, Transform.Position, "+1<sprite name=Gems>");
 
     /// <summary>The size upgrade: grows by <paramref name="factor"/> of the current size, saved at once.</summary>
     public void SizeUp(float factor)

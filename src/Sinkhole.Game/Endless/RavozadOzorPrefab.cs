@@ -3,6 +3,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Physics;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Game.Match.Holes;
+using Sinkhole.Game.Kit;
 
 namespace Zorvek.RavozadOzor;
 
@@ -61,5 +62,53 @@ public static class RavozadOzorPrefab
         outline.SetActive(false);
         hole.outline = outline;
         return hole;
+    }
+
+    /// <summary>The sparkle of a size, speed or magnet purchase: one burst rising from the opening.</summary>
+    public static ParticleSystem UpgradeBurst(Transform hole, string name = "Upgrade Fx")
+    {
+        var fx = Effect(name, hole, Theme.Gold);
+        fx.Looping = false;
+        fx.Duration = 1f;
+        fx.RateOverTime = 0f;
+        fx.Bursts.Add(new ParticleBurst(0f, 40));
+        fx.Shape = ParticleShape.Cone;
+        fx.ShapeAngle = 30f;
+        fx.ShapeRadius = RavozadOzor.OpeningRadius;
+        fx.StartLifetime = new FloatRange(0.5f, 0.9f);
+        fx.StartSpeed = new FloatRange(3f, 6f);
+        fx.StartSize = new FloatRange(0.2f, 0.4f);
+        fx.GravityModifier = 0.6f;
+        return fx;
+    }
+
+    /// <summary>The magnet's swirl around the opening while it pulls.</summary>
+    public static ParticleSystem MagnetSwirl(Transform hole)
+    {
+        var fx = Effect("Magnet Fx", hole, Theme.Blue);
+        fx.Looping = true;
+        fx.Duration = 1f;
+        fx.RateOverTime = 30f;
+        fx.Shape = ParticleShape.Cone;
+        fx.ShapeAngle = 30f;
+        fx.ShapeRadius = RavozadOzor.OpeningRadius * 1.6f;
+        fx.StartLifetime = new FloatRange(0.4f, 0.7f);
+        fx.StartSpeed = new FloatRange(0.5f, 1.5f);
+        fx.StartSize = new FloatRange(0.15f, 0.3f);
+        return fx;
+    }
+
+    private static ParticleSystem Effect(string name, Transform hole, Color colour)
+    {
+        var so = new SceneObject(name, hole);
+        so.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        var fx = so.AddComponent<ParticleSystem>();
+        fx.PlayOnAwake = false;
+        fx.UseUnscaledTime = true;
+        fx.SimulationSpace = ParticleSimulationSpace.World;
+        fx.StartColor = new ColorRange(colour, Color.White);
+        fx.ColorOverLifetime = new ColorRange(Color.White, Color.White.WithAlpha(0f));
+        fx.Stop(clear: true);
+        return fx;
     }
 }

@@ -4,6 +4,9 @@ using Sinkhole.Engine.Timing;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Edition.Publisher.Ads;
+using Sinkhole.Game.Edition.Publisher.Module;
+using Sinkhole.Engine.Rendering;
 using Sinkhole.Game.Foundation.Sound;
 using ZorvekPackages.Tech;
 
@@ -23,7 +26,17 @@ public class UIManager : SingletonMB<UIManager>
     public Button? claim2Btn;
     public RectTransform? coinsPanel, gemsPanel;
     public Text? coinsText, gemsText, levelText;
+    public InterfaceParticles? winParticles;
     public Slider? slider;
+
+    /// <summary>The upgrade bar and its two arrows.</summary>
+    public ScrollView? scroll;
+    public Image? leftArrow, rightArrow;
+
+    /// <summary>The camera the hole is seen through, and the two power-up slots that fade while it passes under them.</summary>
+    public Camera? cam;
+    public RectTransform? powerUpRect, powerUp2Rect;
+    public CanvasGroup? powerUpCanvas, powerUp2Canvas;
 
     /// <summary>The star number on display.</summary>
     public long lazyPoints;
@@ -32,8 +45,81 @@ public class UIManager : SingletonMB<UIManager>
     public event Action? updatePrice;
 
     private Tween? coinsHide, gemsHide;
+    private bool? leftShown, rightShown;
+    private Tween? counting;
 
-    protected override void Start() => lazyPoints = EndlessGameManager.Instance?.Points ?? 0;
+    /// <summary>How far the arrows move the upgrade bar, as a share of its scroll range.</summary>
+    public const float ScrollStep = 0.3f;
+
+    /// <summary>The interstitial asked for a moment after a win menu or the offline panel opens.</summary>
+    public const string InterstitialPlacement = "game_fail";
+    public const float InterstitialDelay = 1.25f;
+
+    /// <summary>Alpha of a power-up slot while the hole is under it.</summary>
+    public const float CoveredAlpha = 0.3f;
+
+    protected override void Start()
+    {
+        lazyPoints = EndlessGameManager.Instance?.Points ?? 0;
+        scroll?.OnValueChanged.AddListener(v => ScrollUpdate(v.X));
+        ScrollUpdate(0f);
+    }
+
+    protected override void Update()
+    {
+        var hole = EndlessGameManager.Instance?.Player;
+        var camera = IsAlive(cam) ? cam : Camera.Main;
+        if (hole is null || camera is null) return;
+        var screen = camera.WorldToScreenPoint(hole.Transform.Position);
+        var point = new Vector2(screen.X, screen.Y);
+        var f = Math.Clamp(4f * Time.DeltaTime, 0f, 1f);
+        FadeSlot(powerUpRect, powerUpCanvas, point, f);
+        FadeSlot(powerUp2Rect, powerUp2Canvas, point, f);
+    }
+
+    private static void FadeSlot(RectTransform? rect, CanvasGroup? group, Vector2 point, float f)
+    {
+        if (rect is null || group is null) return;
+        var target = RectTransformUtility.RectangleContainsScreenPoint(rect, point) ? CoveredAlpha : 1f;
+        group.Alpha += (target - group.Alpha) * f;
+    }
+
+    /// <summary>Shows an arrow only where the bar can still scroll to.</summary>
+    public void ScrollUpdate(float _)
+    {
+        if (scroll is null) return;
+        var x = scroll.HorizontalNormalizedPosition;
+        Arrow(leftArrow, x >= 0.03f, ref leftShown);
+        Arrow(rightArrow, x <= 0.97f, ref rightShown);
+    }
+
+    public void ScrollRight(float _) => ScrollBy(ScrollStep);
+
+    public void ScrollLeft(float _) => ScrollBy(-ScrollStep);
+
+    private void ScrollBy(float step)
+    {
+        if (scroll is not { } s) return;
+        s.StopMovement();
+        s.KillTweens();
+        var to = Math.Clamp(s.HorizontalNormalizedPosition + step, 0f, 1f);
+        Tween.To(() => s.HorizontalNormalizedPosition, v => s.HorizontalNormalizedPosition = v, to, 0.3f).SetTarget(s);
+    }
+
+    // Fades the arrow's group (the arrow and its glyph) when it has one, else its picture.
+    private static void Arrow(Image? arrow, bool show, ref bool? shown)
+    {
+        if (arrow is null || shown == show) return;
+        shown = show;
+        var so = arrow.SceneObject;
+        var group = so.GetComponent<CanvasGroup>();
+        Func<float> get = group is not null ? () => group.Alpha : () => arrow.Color.A;
+        Action<float> set = group is not null ? a => group.Alpha = a : a => arrow.Color = arrow.Color.WithAlpha(a);
+        Tween.Kill(so);
+        if (show) so.SetActive(true);
+        var fade = Tween.To(get, a => set(a), show ? 1f : 0f, 0.1f).SetUpdate(true).SetTarget(so);
+        if (!show) fade.OnComplete(() => { if (IsAlive(so)) so.SetActive(false); });
+    }
 
     /// <summary>The star counter pops and counts up to the balance.</summary>
     public void UpdatePoints()
@@ -48,10 +134,12 @@ public class UIManager : SingletonMB<UIManager>
                 .SetTarget(text);
         }
 
-        Tween.Kill(this);
+        // Only the count itself restarts: the manager's other delayed calls (the plain claim's
+        // reveal, the counters' slide-out) must survive a change of the balance.
+        counting?.Kill();
         // Counted as a share of the way, so a balance of any size lands exactly on its value.
         var start = lazyPoints;
-        Tween.Value(0f, 1f, 0.5f, p =>
+        counting = Tween.Value(0f, 1f, 0.5f, p =>
         {
             lazyPoints = p >= 1f ? target : start + (long)((target - start) * (double)p);
             ShowPoints();
@@ -102,7 +190,7 @@ public class UIManager : SingletonMB<UIManager>
         if (game is null) return;
         // Asked only of the edition's ad manager that boot made: a win comes from a swallow inside a
         // physics step, where making one (and its engine modules) is not allowed.
-        var ads = Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger.IsInstantiated ? Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger.Instance : null;
+        var ads = NativeAdManger.IsInstantiated ? NativeAdManger.Instance : null;
         var ready = ads?.IsAdReady(EndlessGameManager.DoubleClaimPlacement, true) ?? false;
         claim2Btn?.SceneObject.SetActive(ready);
         var plain = claimText?.Transform.Parent?.SceneObject;
@@ -136,11 +224,16 @@ public class UIManager : SingletonMB<UIManager>
             winBg.Alpha = 0f;
             Tween.To(() => winBg.Alpha, a => winBg.Alpha = a, 1f, 0.2f).SetEase(Ease.OutCubic).SetUpdate(true).SetTarget(winBg);
         }
+
+        ads?.OpenNativeAd();
+        VrGameModule.Instance?.DelayShowInterstitialAd(InterstitialPlacement, InterstitialDelay);
+        winParticles?.Play();
     }
 
     /// <summary>Closes the win menu; game time runs again at once, the panel goes a moment later.</summary>
     public void CloseWinMenu()
     {
+        if (NativeAdManger.IsInstantiated) NativeAdManger.Instance?.CloseNativeAd();
         Time.TimeScale = 1f;
         var game = EndlessGameManager.Instance;
         if (winPanel is not null)
@@ -167,6 +260,8 @@ public class UIManager : SingletonMB<UIManager>
             Tween.To(() => bg.Alpha, a => bg.Alpha = a, 0f, 0.2f).SetEase(Ease.OutCubic).SetDelay(0.1f).SetTarget(bg)
                 .OnComplete(() => { if (IsAlive(bg)) bg.SceneObject.SetActive(false); });
         }
+
+        winParticles?.Stop();
     }
 
     public void ShowCoins() => Show(coinsPanel, coinsText, CurrencyV2Controller.Coins, 0.5f, ref coinsHide, HideCoins);

@@ -20,7 +20,11 @@ public static class UpgradeBarPrefab
         (UpgradeType.Magnet, "磁力"), (UpgradeType.Offline, "离线"), (UpgradeType.Luck, "幸运"),
     ];
 
-    public static void Build(UpgradeManager m, Transform parent)
+    public const string LeftArrowName = "Scroll Left";
+    public const string RightArrowName = "Scroll Right";
+
+    /// <summary>The bar, with its arrows wired to <paramref name="ui"/> when there is one.</summary>
+    public static void Build(UpgradeManager m, Transform parent, UIManager? ui = null)
     {
         var bar = Layout.Element("Upgrade Bar", parent, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(1080f, ButtonHeight + 40f));
         Layout.Picture(bar, "white", new Color(0f, 0f, 0f, 0.25f), raycast: true);
@@ -48,6 +52,26 @@ public static class UpgradeBarPrefab
                 default: m.luckUpgrade = b; m.LuckLevelText = levelText; m.LuckPriceText = priceText; break;
             }
         }
+
+        if (ui is null) return;
+        ui.scroll = scroll;
+        ui.leftArrow = Arrow(LeftArrowName, parent, bar, -1f, () => ui.ScrollLeft(0f));
+        ui.rightArrow = Arrow(RightArrowName, parent, bar, 1f, () => ui.ScrollRight(0f));
+    }
+
+    // An arrow over the bar's end that scrolls it a step toward its side.
+    private static Image Arrow(string name, Transform parent, SceneObject bar, float side, Action press)
+    {
+        var barRect = (RectTransform)bar.Transform;
+        var so = Layout.Element(name, parent, new Vector2(side < 0f ? 0f : 1f, 0f), new Vector2(-side * 50f, barRect.AnchoredPosition.Y), new Vector2(84f, 120f));
+        var plate = Layout.Picture(so, "pill", Layout.Navy.WithAlpha(0.85f), raycast: true);
+        var glyph = Layout.Element("Glyph", so.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
+        Layout.Picture(glyph, "arrow", Color.White);
+        glyph.Transform.LocalEulerAngles = new Vector3(0f, 0f, side < 0f ? 90f : -90f);
+        var group = so.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = true;
+        so.AddComponent<Button>().OnClick.AddListener(() => press());
+        return plate;
     }
 
     private static UpgradeButtons Button(Transform content, UpgradeType type, string title, float x, out Text levelText, out Text priceText, out Text titleText)
@@ -93,6 +117,8 @@ public static class UpgradeBarPrefab
         b.lockerText = Layout.Label("Locker Text", locker.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ButtonWidth - 20f, 120f), "", 40f, outline: true);
         locker.SetActive(false);
         b.locker = locker;
+        b.levelParticle = InterfaceParticles.Build(so.Transform, "Level Particle", new Vector2(0f, 20f), Layout.Gold, 12, 150f);
+        b.shine = InterfaceParticles.Build(green.Transform, "Shine", Vector2.Zero, Color.White, 8, 110f);
         return b;
     }
 }

@@ -36,6 +36,9 @@ public class UpgradeButtons : Behaviour
     public RectTransform? greenBtn;
     public RvButtonDecorator? rvBtn;
 
+    /// <summary>The sparks of a purchase and the shine of a button that has become affordable.</summary>
+    public InterfaceParticles? levelParticle, shine;
+
     private static UpgradeManager? M => UpgradeManager.Instance;
 
     private static BalanceManager B => BalanceManager.Instance ?? new BalanceManager();
@@ -46,6 +49,10 @@ public class UpgradeButtons : Behaviour
 
     protected override void Start()
     {
+        // The buttons pop in from the right end of the bar to the left.
+        var order = Transform.GetSiblingIndex();
+        Transform.LocalScale = new Vector3(0.3f);
+        Transform.TweenScale(1f, 0.3f).SetDelay((7f - order / 7f * 7f) * 0.1f).SetTarget(Transform);
         btn?.OnClick.AddListener(Upgrade);
         if (UIManager.Instance is { } ui)
         {
@@ -122,6 +129,7 @@ public class UpgradeButtons : Behaviour
         {
             var index = Transform.GetSiblingIndex();
             var green = greenBtn;
+            if (shine is { } glow) Tween.DelayedCall(index * 0.2f, () => { if (IsAlive(glow)) glow.Play(); }).SetTarget(glow);
             Tween.Sequence()
                 .AppendInterval(index * 0.2f)
                 .Append(green.TweenScale(1.15f, 0.3f))
@@ -171,6 +179,7 @@ public class UpgradeButtons : Behaviour
     /// <summary>The press: buys with stars when they cover the price, else plays the free offer's video.</summary>
     public void Upgrade()
     {
+        levelParticle?.Play();
         if (levelText is { } text)
             Tween.Sequence().AppendInterval(0.1f).Append(text.Transform.TweenScale(1.8f, 0.2f)).Append(text.Transform.TweenScale(1f, 0.2f)).SetTarget(text);
         if (type == UpgradeType.Magnet && GameLevel >= B.MagnetUnlockLevel) Unlock();

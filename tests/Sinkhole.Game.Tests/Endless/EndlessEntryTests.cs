@@ -64,6 +64,10 @@ public sealed class EndlessEntryTests : IDisposable
         // The first-time popup points at it, and is closed for good.
         var popup = EngineObject.FindObjectsOfType<EndlessModeFTUEPopup>().Single();
         Assert.True(popup.IsShowing);
+        // On a canvas of its own, scaled as home's.
+        Assert.NotNull(popup.mainCanvasScaler);
+        Assert.NotSame(popup.mainCanvasScaler, popup.canvasScaler);
+        Assert.Equal(popup.mainCanvasScaler!.MatchWidthOrHeight, popup.canvasScaler!.MatchWidthOrHeight);
         Tap(Named(EndlessEntryPrefab.CloseButtonName));
         Assert.False(popup.IsShowing);
         Assert.Equal(1, Prefs.GetInt(EndlessModeFTUEPopup.HOLE_SHOWN_KEY, 0));

@@ -174,6 +174,7 @@ public sealed class EndlessSceneTests : IDisposable
         var n = Spawner.objects.Count;
         for (var level = 1; level <= n + 1; level++)
         {
+            Assert.Equal(level, Manager.Level);
             Assert.Equal(LevelTemplate(level), TemplateOf(Manager.CurrentStage!));
             Manager.AddPoints(Manager.PointsToCompleteLevel);
             play.T.Host.RunFrames(100);
@@ -189,34 +190,53 @@ public sealed class EndlessSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_clean_bonus_shows_what_it_pays_and_pays_once_per_level()
+    public void The_clean_bonus_fills_the_level_once_and_its_toast_pays_the_stars_it_shows()
     {
-        // One object left on the field, by the hole.
-        var objects = ObjectsOf(Manager.CurrentStage!);
-        var last = objects.OrderBy(c => Vector3.Distance(c.Transform.Position, Hole.Transform.Position)).First();
-        foreach (var c in objects.Where(c => c != last)) EngineObject.Destroy(c.SceneObject);
-        Manager.PointsToCompleteLevel = 1000;
-        Manager.AddPoints(8);
-        play.T.Host.RunFrames(2);
-        var before = Manager.LevelPoints;
-        var bonus = (1000 - before) / 100 * 25;
+        var sent = new List<(string Name, IReadOnlyDictionary<string, object> Properties)>();
+        void Listen(string name, IReadOnlyDictionary<string, object> properties) => sent.Add((name, properties));
+        Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper.EventSent += Listen;
+        try
+        {
+            // One object left on the field, by the hole.
+            var objects = ObjectsOf(Manager.CurrentStage!);
+            var last = objects.OrderBy(c => Vector3.Distance(c.Transform.Position, Hole.Transform.Position)).First();
+            foreach (var c in objects.Where(c => c != last)) EngineObject.Destroy(c.SceneObject);
+            Manager.PointsToCompleteLevel = 1000;
+            Manager.AddPoints(8);
+            play.T.Host.RunFrames(2);
+            var before = Manager.LevelPoints;
+            var stars = Manager.Points;
+            var bonus = (1000 - before) / 100 * 25;
 
-        play.Swallow(last);
-        var toast = AnnounceToast.Instance!;
-        Assert.False(toast.canShow);
-        Assert.Equal(before + bonus + 1, Manager.LevelPoints);
-        Assert.Equal("+" + Utility.ToShortString(bonus), toast.bonusText!.Content);
+            play.Swallow(last);
+            var toast = AnnounceToast.Instance!;
+            Assert.False(toast.canShow);
+            Assert.Equal(before + bonus + 1, Manager.LevelPoints);
+            // The toast reads a quarter of the requirement and, once up, pays it to the balance.
+            Assert.Equal("+250", toast.bonusText!.Content);
+            Assert.Equal(stars + 250, Manager.Points);
+            Assert.Equal(stars + 250, EndlessSaveKeys.GetLong(EndlessSaveKeys.Points));
+            Assert.Equal(Utility.ToShortString(stars + 250), UIManager.Instance!.pointsText!.Content);
+            var paid = sent.Single(e => e.Name == "currency_transaction" && e.Properties.ContainsKey("stars_transaction")).Properties;
+            Assert.Equal(250, paid["stars_transaction"]);
+            Assert.Equal("endless_clean_bonus_level_1", paid["source"]);
 
-        // A second clean screen within the level pays nothing more.
-        foreach (var c in ObjectsOf(Manager.CurrentStage!)) EngineObject.Destroy(c.SceneObject);
-        Spawner.orders = 0;
-        play.T.Host.RunFrames(2);
-        Spawner.Spawn();
-        play.T.Host.RunFrames(30);
-        var again = ObjectsOf(Manager.CurrentStage!).Single();
-        var points = Manager.LevelPoints;
-        play.Swallow(again);
-        Assert.Equal(points + 1, Manager.LevelPoints);
+            // A second clean screen within the level pays nothing more.
+            foreach (var c in ObjectsOf(Manager.CurrentStage!)) EngineObject.Destroy(c.SceneObject);
+            Spawner.orders = 0;
+            play.T.Host.RunFrames(2);
+            Spawner.Spawn();
+            play.T.Host.RunFrames(30);
+            var again = ObjectsOf(Manager.CurrentStage!).Single();
+            var points = Manager.LevelPoints;
+            play.Swallow(again);
+            Assert.Equal(points + 1, Manager.LevelPoints);
+            Assert.Equal(stars + 250, Manager.Points);
+        }
+        finally
+        {
+            Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper.EventSent -= Listen;
+        }
     }
 
     [Fact]
@@ -236,7 +256,8 @@ public sealed class EndlessSceneTests : IDisposable
         play.T.Host.RunFrames(3);
 
         play.Restart();
-        Assert.Equal(3_000_000_040L, Manager.Points);
+        // The level's 40 stars and the level toast's quarter of the new requirement (60).
+        Assert.Equal(3_000_000_040L + 60 / 4, Manager.Points);
         Assert.Equal(2, Manager.Level);
         Assert.Equal(60, Manager.PointsToCompleteLevel);
         Assert.Equal(levelPoints, Manager.LevelPoints);

@@ -66,10 +66,13 @@ public static class EndlessScene
         manager.Player = hole;
         hole.SceneObject.AddComponent<RavozadOzorController>();
         camera.AddComponent<CameraController>().hole = hole;
+        upgrades.sizeFx = RavozadOzorPrefab.UpgradeBurst(hole.Transform);
+        powers.playerMagnetFx = RavozadOzorPrefab.MagnetSwirl(hole.Transform);
         BuildWalls();
-        EndlessGiftcarContent.Build();
+        var giftcars = EndlessGiftcarContent.Build();
+        if (giftcars.giftcar is { } giftcar) giftcar.holeParticle = RavozadOzorPrefab.UpgradeBurst(hole.Transform, "Gift Fx");
 
-        EndlessInterface.Build(manager, upgrades, powers);
+        EndlessInterface.Build(manager, upgrades, powers, giftcars.giftcar);
     }
 
     // The field's edges: where the camera's view of the ground ends, the top one at three quarters
