@@ -2,7 +2,7 @@ using Sinkhole.Engine.Assets;
 
 namespace Sinkhole.Game.Diorama.Resources;
 
-/// <summary>How one diorama resource is described: its type, start amount and icon. The resource system comes with the diorama.</summary>
+/// <summary>How one diorama resource is described: its type, start amount and icon.</summary>
 [Serializable]
 public class DioramaResourceDefinition
 {
@@ -15,4 +15,11 @@ public class DioramaResourceDefinition
     public double StartAmount => m_StartAmount;
 
     public Sprite? Icon => m_Icon;
+}
+
+/// <summary>One balancing's set of resource definitions.</summary>
+[Serializable]
+public class DioramaResourceDefinitionSet
+{
+    public DioramaResourceDefinition[] m_ResourceDefinitions = [];
 }

@@ -2,7 +2,8 @@ namespace Sinkhole.Game.Diorama.Resources;
 
 /// <summary>
 /// The resource paid at the end of a match by final rank (0 the winner; ranks past a table's end
-/// take its last entry), one table per mode, and the statistics milestone's reward.
+/// take its last entry), one table per mode, the statistics milestone's reward and the chest
+/// room's prize tiers. One version per balancing, chosen by <see cref="DioramaResourceRewardControllerWrapper"/>.
 /// </summary>
 [Serializable]
 public class DioramaResourceRewardController
@@ -17,6 +18,9 @@ public class DioramaResourceRewardController
     public int[] m_BattleRoyaleGameEndRewards = [30, 20, 15, 10, 8, 6, 4, 3, 2, 1, 0];
     public int m_LevelStatReward = 100;
 
+    /// <summary>The chest room's prize tiers; authored per balancing.</summary>
+    public ChestRoomDioramaResourceRewards m_ChestRoomRewards;
+
     public int[] GameEndRewards => m_GameEndRewards;
 
     public int[] SpeedRunGameEndRewards => m_SpeedRunGameEndRewards;
@@ -24,4 +28,7 @@ public class DioramaResourceRewardController
     public int[] BattleRoyaleGameEndRewards => m_BattleRoyaleGameEndRewards;
 
     public int LevelStatReward => m_LevelStatReward;
+
+    /// <summary>The chest room's prize tiers, read-only.</summary>
+    public ref readonly ChestRoomDioramaResourceRewards ChestRoomRewards => ref m_ChestRoomRewards;
 }

@@ -137,7 +137,12 @@ public class CurrencyAnimation : Behaviour
         state.Raycaster = m_GraphicRaycaster;
         state.Template = m_CurrencyTemplate;
         m_CurrencyTemplate?.SetActive(false);
+        Sinkhole.Game.Diorama.Resources.ResourcesDisplayer.IconFlights = FlyToCounter;
     }
+
+    // The resource counters' icons: a burst that shakes its counter, stopped by completing it.
+    private static Action FlyToCounter(int amount, Sprite? sprite, Vector3 start, Vector3 target, Transform? targetTransform) =>
+        PlayAnim(amount, sprite, start, target, targetTransform, true, null, 0f, 1f, true).Kill;
 
     // Without a template (a bare layer) each icon is a plain coin picture.
     private static SceneObject NewIcon(Transform? parent)
