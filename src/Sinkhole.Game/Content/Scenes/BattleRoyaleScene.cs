@@ -145,7 +145,9 @@ public static class BattleRoyaleScene
         // In front of everything: the fade before the scene changes.
         manager.blackScreen = UIBlackScreenPrefab.Build(root.Transform);
 
-        new SceneObject("Game Manager").AddComponent<BattleRoyaleGameManager>().m_ProfileFactory = Sinkhole.Game.Content.Opponents.PlayerProfilesContent.Factory;
+        var gameManager = new SceneObject("Game Manager").AddComponent<BattleRoyaleGameManager>();
+        gameManager.m_ProfileFactory = Sinkhole.Game.Content.Opponents.PlayerProfilesContent.Factory;
+        gameManager.m_DioramaResourceRewardController = Dioramas.DioramaResourcesContent.RewardTables().Get();
     }
 
     /// <summary>The skins, the see-through manager and the follow camera of a mode scene.</summary>

@@ -64,6 +64,7 @@ public static class ClassicScene
         BuildInterface();
         var manager = new SceneObject("Game Manager").AddComponent<GameManager>();
         manager.m_ProfileFactory = Sinkhole.Game.Content.Opponents.PlayerProfilesContent.Factory;
+        manager.m_DioramaResourceRewardController = Dioramas.DioramaResourcesContent.RewardTables().Get();
         manager.gameMode = GameModeManager.Instance?.GetModeWithId(GameModesContent.Timer) ?? GameModesContent.Create()[0];
 
         // Gameplay events (the air drop): the manager asks this controller for the match's event.

@@ -94,6 +94,10 @@ public static class HomeScene
         var screen = BuildHomeScreen(canvas.Transform, manager);
         BuildSlotMachine(screen, canvas.Transform, cam, maps);
         BuildTerritory(canvas.Transform, cam, screen);
+
+        // The diorama's screens under the footer, and the home screen's way in while the territory map is off.
+        Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab.Build(canvas.Transform, loader?.m_DioramaProgressionManager);
+        Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab.BuildEntryButton(screen.content?.Transform ?? canvas.Transform);
         BuildBellies(rig, camera.Transform, hole, screen, canvas.Transform);
         BuildStickers(screen, canvas.Transform);
         Zorvek.RavozadOzor.EndlessEntryPrefab.Build(screen.content?.Transform ?? canvas.Transform, canvas.Transform);

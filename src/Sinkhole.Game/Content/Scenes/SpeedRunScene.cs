@@ -126,6 +126,8 @@ public static class SpeedRunScene
         // In front of everything: the fade before the scene changes.
         manager.blackScreen = UIBlackScreenPrefab.Build(root.Transform);
 
-        new SceneObject("Game Manager").AddComponent<SpeedRunGameManager>().m_ProfileFactory = Sinkhole.Game.Content.Opponents.PlayerProfilesContent.Factory;
+        var gameManager = new SceneObject("Game Manager").AddComponent<SpeedRunGameManager>();
+        gameManager.m_ProfileFactory = Sinkhole.Game.Content.Opponents.PlayerProfilesContent.Factory;
+        gameManager.m_DioramaResourceRewardController = Dioramas.DioramaResourcesContent.RewardTables().Get();
     }
 }

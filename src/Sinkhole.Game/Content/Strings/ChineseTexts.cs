@@ -87,5 +87,12 @@ public static class ChineseTexts
         ["TXT_LOADING_TIPS_8"] = "竞速模式里吞得越快越好",
         ["TXT_LOADING_TIPS_9"] = "每天回来领取免费奖励",
         ["TXT_LOADING_TIPS_10"] = "换个皮肤，换种心情",
+        ["TXT_DIORAMA_NOT_ENOUGH_BRICKS"] = "砖块不足，去比赛赢取更多砖块吧！",
+        ["TXT_DIORAMA_COMPLETE"] = "建造完成！",
+        ["TXT_DIORAMA_COMPLETE_DESC"] = "新的村庄在等着你",
+        ["TXT_DIORAMA_ROAD"] = "道路",
+        ["TXT_DIORAMA_VILLAGE"] = "村庄",
+        ["TXT_DIORAMA_BUILD"] = "建造",
+        ["TXT_DIORAMA_BUILDING_LEVEL"] = "建筑等级",
     };
 }

@@ -163,7 +163,8 @@ public class ResourcesDisplayer : Behaviour
             return;
         }
 
-        Tween.Value(startAmount, amount, CountDuration, Write).SetId(valueId).OnComplete(onComplete);
+        // Counted as a share of the way, so that the ends are exact at any size.
+        Tween.Value(0f, 1f, CountDuration, p => Write(p >= 1f ? amount : startAmount + (amount - startAmount) * p)).SetId(valueId).OnComplete(onComplete);
     }
 
     /// <summary>

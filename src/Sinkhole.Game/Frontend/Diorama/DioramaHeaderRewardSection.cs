@@ -26,11 +26,26 @@ public class DioramaHeaderRewardSection : Behaviour
 
     public bool Animate { get; private set; }
 
+    private float? pendingX;
+
     private RectTransform Rect => m_RectTransform ??= (RectTransform)Transform;
 
-    /// <summary>Moves the marker to <paramref name="_X"/> of the bar and shows it unclaimed.</summary>
+    /// <summary>True while the claim plays.</summary>
+    public bool IsClaiming { get; private set; }
+
+    /// <summary>
+    /// Moves the marker to <paramref name="_X"/> of the bar and shows it unclaimed. A claim that is
+    /// playing finishes first: the marker moves when it has.
+    /// </summary>
     public void Init(float _X)
     {
+        if (IsClaiming)
+        {
+            pendingX = _X;
+            return;
+        }
+
+        pendingX = null;
         DioramaHeader.MoveAt(_X, Rect);
         Tween.Kill(this);
         Claimed = false;
@@ -52,12 +67,23 @@ public class DioramaHeaderRewardSection : Behaviour
             return;
         }
 
+        IsClaiming = true;
+        pendingX = null;
         Tween.Sequence()
             .Append(Transform.TweenScale(1.5f, PopDuration).SetEase(Ease.OutBack))
             .AppendCallback(LaunchClaimSound)
             .Append(Transform.TweenScale(0f, ShrinkDuration).SetEase(Ease.InBack))
-            .AppendCallback(OnClaimCompleted)
+            .AppendCallback(EndClaim)
             .SetTarget(this);
+    }
+
+    private void EndClaim()
+    {
+        IsClaiming = false;
+        OnClaimCompleted();
+
+        // A refresh that came during the claim, and none since: its place holds.
+        if (pendingX is { } x && !IsClaiming) Init(x);
     }
 
     public void OnClaimCompleted()

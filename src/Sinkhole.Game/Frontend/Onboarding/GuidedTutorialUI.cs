@@ -127,8 +127,10 @@ public class GuidedTutorialUI : Behaviour
 
         if (button is not null && m_Highlight is not null)
         {
-            var screen = ToScreen(button.Transform.Position);
-            m_Highlight.Position = m_HasCamera ? new Vector3(screen, m_Highlight.Position.Z) : button.Transform.Position;
+            // Over the button's middle, whatever its pivot (the footer's tabs hang from their left edge).
+            var centre = button.Transform is RectTransform rect ? new Vector3(rect.GetWorldRect().Center, button.Transform.Position.Z) : button.Transform.Position;
+            var screen = ToScreen(centre);
+            m_Highlight.Position = m_HasCamera ? new Vector3(screen, m_Highlight.Position.Z) : centre;
         }
 
         // While the current button is hidden the overlay lets touches through, so the player can

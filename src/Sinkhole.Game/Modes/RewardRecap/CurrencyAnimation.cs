@@ -23,7 +23,7 @@ public class CurrencyAnimation : Behaviour
     /// <summary>Object copied for each icon; it carries an image among its children.</summary>
     public SceneObject? m_CurrencyTemplate;
 
-    /// <summary>Full-screen image that blocks touches while icons fly; optional.</summary>
+    /// <summary>Full-screen image that blocks touches while icons fly (it is on only then); optional.</summary>
     public Image? m_GraphicRaycaster;
 
     private static readonly HostScoped<Layer> Current = new(static () => new Layer());
@@ -57,6 +57,7 @@ public class CurrencyAnimation : Behaviour
         var state = Current.Value;
         var burst = new CurrencySequence();
         state.Queue.Add(burst);
+        UpdateBlocker(state);
 
         var layer = LayerRect;
         var template = state.Template is { } t && IsAlive(t) ? t : null;
@@ -106,6 +107,7 @@ public class CurrencyAnimation : Behaviour
                 if (!first) return;
                 burst.HandleOnComplete();
                 state.Queue.Remove(burst);
+                UpdateBlocker(state);
                 CheckSequenceCount();
             });
             burst.AddSequence(sequence);
@@ -124,6 +126,13 @@ public class CurrencyAnimation : Behaviour
         if (Current.Value.Raycaster is { } blocker && IsAlive(blocker)) blocker.RaycastTarget = active;
     }
 
+    // NOTE: the blocker covers the whole screen: it is there only while icons fly. Switched on for
+    // good by a closing tutorial, it used to swallow every touch of every screen under the layer.
+    private static void UpdateBlocker(Layer state)
+    {
+        if (state.Raycaster is { } blocker && IsAlive(blocker)) blocker.Enabled = state.Queue.Count > 0;
+    }
+
     /// <summary>Raises <see cref="OnSequenceEmpty"/> when no burst is in flight.</summary>
     public static void CheckSequenceCount()
     {
@@ -135,6 +144,7 @@ public class CurrencyAnimation : Behaviour
         var state = Current.Value;
         state.Rect = Transform as RectTransform;
         state.Raycaster = m_GraphicRaycaster;
+        UpdateBlocker(state);
         state.Template = m_CurrencyTemplate;
         m_CurrencyTemplate?.SetActive(false);
         Sinkhole.Game.Diorama.Resources.ResourcesDisplayer.IconFlights = FlyToCounter;
