@@ -164,8 +164,10 @@ public class DioramaBuildingView : DioramaUI
     {
         if (m_CurrentDiorama is not { } diorama) return;
         var entry = m_ProgressionManager?.GetRewardEntry(diorama.AbsoluteStartStep + diorama.CurrentStep - 1);
-        if (_Animated && entry is { IsVisuallyClaimed: false } && m_DioramaHeader is { } header)
+        if (entry is { IsVisuallyClaimed: false } && m_DioramaHeader is { } header)
         {
+            // The claim already playing ends the step; a second refresh does not start it again.
+            if (header.m_RewardSection is { IsClaiming: true }) return;
             header.ClaimRewards(() =>
             {
                 diorama.SetBusyState(false);
