@@ -82,6 +82,8 @@ public sealed class DioramaWiringTests : IDisposable
         Assert.Equal(affordable ? GameState.DioramaBuilding : GameState.Home, state.CurrentState);
         Assert.False(BadgeShows());
 
+        // The first-time guide over the building screen takes only the taps it leads to; this test is about the badge.
+        EngineObject.FindObjectOfType<Sinkhole.Game.Frontend.Diorama.DioramaTutorialUI>(true)!.Close();
         if (affordable) Tap(FooterButtonType.Play);
         Assert.Equal(GameState.Home, state.CurrentState);
         Assert.Equal(affordable, BadgeShows());
