@@ -11,7 +11,7 @@ namespace Sinkhole.Game.Modes.MatchInterface;
 /// The full-screen fade to black in front of every scene change of a match: its image starts
 /// transparent and darkens to black, and the change runs once the screen is covered.
 /// </summary>
-public class UIBlackScreen : Behaviour
+public class UIBlackScreen : Behaviour, Sinkhole.Game.Diorama.Stealing.IStealingBlackScreen
 {
     public const float FadeDuration = 0.2f;
 

@@ -16,7 +16,7 @@ namespace Sinkhole.Game.Modes.RewardRecap;
 /// that pays the whole recap once more and a decline button. Once the player has chosen, the
 /// currencies fly to the counters and the screen closes one second after the last burst lands.
 /// </summary>
-public class RewardRecapDisplay : Behaviour
+public class RewardRecapDisplay : Behaviour, Sinkhole.Game.Diorama.Stealing.IStealingRecap
 {
     public const string RvPlacement = "reward_recap_rv_display";
 

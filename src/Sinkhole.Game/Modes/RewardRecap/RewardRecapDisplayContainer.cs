@@ -7,7 +7,7 @@ using Sinkhole.Game.Shared.Currencies;
 namespace Sinkhole.Game.Modes.RewardRecap;
 
 /// <summary>The list of one recap block: a line per currency or resource, made from a template line.</summary>
-public class RewardRecapDisplayContainer : Behaviour
+public class RewardRecapDisplayContainer : Behaviour, Sinkhole.Game.Diorama.Stealing.IStealingLootList
 {
     /// <summary>Parent of the lines.</summary>
     public RectTransform? m_RectTransform;
@@ -29,6 +29,9 @@ public class RewardRecapDisplayContainer : Behaviour
         foreach (var currency in currencies)
             Add(currency.currencyType, CurrencyV2Controller.GetCurrencyDataByType(currency.currencyType)?.sprite, DioramaResourceType.None, currency.quantity, multiplier, multiplierDelay);
     }
+
+    /// <summary>The opponent screen's loot: the currencies alone, without a multiplier.</summary>
+    public void ShowLoot(IReadOnlyList<Currency_Data> loot, float multiplierDelay) => Refresh([], loot, null, multiplierDelay);
 
     /// <summary>The first line of that resource or that currency; null when none.</summary>
     public RewardRecapResourceDisplayer? GetDisplayer(DioramaResourceType resourceType, CurrencyType currencyType) =>
