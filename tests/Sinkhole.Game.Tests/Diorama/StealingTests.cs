@@ -199,16 +199,19 @@ public sealed class StealingTests : IDisposable
         Assert.True(stealing.IsPlaying);
         Assert.Same(holeMaster, stealing.CurrentStealingInfos);
         var scene = EngineObject.FindObjectOfType<DioramaStealingController>()!;
-        Assert.False(scene.PlayerHole!.SceneObject.ActiveSelf);
-        Assert.True(scene.OpponentHole!.SceneObject.ActiveSelf);
+        Assert.NotNull(scene.OpponentHole);
         Assert.Equal(3f, stealing.CurrentGameMode!.Multiplier);
 
-        // The drawn outcome set the bonus; the mode collects its share and credits it times 3.
-        var mode = (OrganicDioramaGameMode)stealing.CurrentGameMode;
-        var share = ((RaidStealingBonus)mode.StealingBonus).CurrentTier.m_Value.m_ResourceRatio;
-        var collected = (int)MathF.Floor(share * loot.quantity);
-        Assert.True(t.Host.StepUntil(() => t.Host.Scenes.ActiveScene.BuildIndex == GameScenes.Home, 600), "the stealing did not go back home");
+        // The slot machine's stealing is a vacuum: one press, then its loot share times 3.
+        var mode = Assert.IsType<VacuumDioramaGameMode>(stealing.CurrentGameMode);
+        var collected = (int)MathF.Floor(mode.m_Bonus.CurrentValue * loot.quantity);
+        Assert.True(t.Host.StepUntil(() => mode.IsPlaying, 240));
+        mode.StartVacuuming();
+        Assert.True(t.Host.StepUntil(() => !mode.IsPlaying, 600));
         Assert.Equal(bricks + (int)MathF.Round(3f * collected, MidpointRounding.ToEven), DioramaFixture.Bricks);
+
+        // With the territory map on (as authored) the recap does not show: the stealing goes straight home.
+        Assert.True(t.Host.StepUntil(() => t.Host.Scenes.ActiveScene.BuildIndex == GameScenes.Home, 600), "the stealing did not go back home");
         Assert.False(stealing.IsPlaying);
         Assert.Equal(1, slot.HoleMasterBeatCount);
     }

@@ -36,7 +36,7 @@ public static class SlotMachineContent
             m_Icon = "crown",
             m_AnimationClip = SlotMachineHomePrefab.SpecialState,
             m_Weight = 10f,
-            m_GameMode = stealing?.m_DefaultGameMode,
+            m_GameMode = StealingContent.Vacuum(),
             m_PointsOutcomePool = [new(60, 50f), new(150, 35f), new(400, 15f)],
         };
         var match = new RegularGameplaySlotMachineResult

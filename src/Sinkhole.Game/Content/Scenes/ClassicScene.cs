@@ -80,6 +80,11 @@ public static class ClassicScene
         // The whole match interface: HUD, start, breaks, death, game over, revenge (UIManagerPrefab).
         var manager = UIManagerPrefab.Build(root);
         manager.m_RewardRecapDisplay = Sinkhole.Game.Modes.RewardRecap.RewardRecapDisplayPrefab.Build(root.Transform);
+        manager.m_SlotMachineRecapDisplay = Sinkhole.Game.Modes.RewardRecap.RewardRecapDisplayPrefab.BuildSlotMachine(root.Transform);
+
+        // After the match, when stealing follows: the opponent and the attack button.
+        var loader = Sinkhole.Game.Foundation.Config.ABTestLoader.Instance;
+        manager.m_DioramaStealingScreen = Sinkhole.Game.Content.Dioramas.StealingScreensLayout.BuildOpponentScreen(root.Transform, loader?.m_DioramaGameModeController, loader?.m_EnergyStorage);
 
         // Unlocks won in the match (skins, animals, achievements) slide in over the interface.
         Sinkhole.Game.Modes.SmallWidgets.UISkinNotificationPrefab.Build(root.Transform);

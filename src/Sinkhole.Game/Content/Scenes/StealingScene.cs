@@ -18,7 +18,8 @@ namespace Sinkhole.Game.Content.Scenes;
 /// <summary>
 /// Build scene 17, the stealing: the opponent's diorama through the diorama controller, with both
 /// holes where its model says, the camera high above it that moves in once the clouds have opened,
-/// the opponent's name and loot, and the stealing controller that runs the current mode.
+/// the opponent panel, the screens of the stealing modes and the recap they end with, and the
+/// stealing controller that runs the current mode.
 /// </summary>
 /// <remarks>
 /// The camera ends where the building screen looks at a diorama from (the whole tile across a
@@ -71,22 +72,60 @@ public static class StealingScene
         var canvas = SceneObject.Create<RectTransform>("Stealing Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>();
-        BuildOpponentPanel(canvas.Transform, controller);
+        BuildScreens(canvas.Transform, controller, stealing);
+    }
+
+    /// <summary>
+    /// The opponent panel, one screen per stealing mode (only the loaded mode's takes part), the
+    /// stealing recap and the black screen in front. A mode with a screen ends through it; the
+    /// scene closes the others by itself.
+    /// </summary>
+    private static void BuildScreens(Transform canvas, DioramaGameModeController? controller, DioramaStealingController stealing)
+    {
+        var panel = StealingScreensLayout.BuildOpponentPanel(canvas);
+        var raid = StealingScreensLayout.BuildRaidScreen(canvas, controller);
+        var vacuum = StealingScreensLayout.BuildVacuumScreen(canvas, controller);
+        var gamified = SceneObject.Create<RectTransform>("Gamified Screen", canvas);
+        gamified.SetActive(false);
+        var gamifiedScreen = gamified.AddComponent<GamifiedDioramaGameModeUI>();
+        gamifiedScreen.m_GameModeController = controller;
+        gamified.SetActive(true);
+
+        var recap = Sinkhole.Game.Modes.RewardRecap.RewardRecapDisplayPrefab.BuildStealing(canvas);
+        var black = Sinkhole.Game.Modes.MatchInterface.UIBlackScreenPrefab.Build(canvas);
+        foreach (var screen in new Behaviour[] { raid, vacuum, gamifiedScreen })
+        {
+            switch (screen)
+            {
+                case RaidDioramaGameModeUI r: Wire(r, panel, recap, black); break;
+                case VacuumDioramaGameModeUI v: Wire(v, panel, recap, black); break;
+                case GamifiedDioramaGameModeUI g: Wire(g, panel, recap, black); break;
+            }
+        }
+
+        var loaded = controller is not null && controller.TryGetLoadedGameMode(out var mode) ? mode : null;
+        stealing.m_CloseWhenOver = loaded is not (RaidDioramaGameMode or VacuumDioramaGameMode or GamifiedDioramaGameMode);
+        if (stealing.m_CloseWhenOver && controller?.CurrentStealingInfos is { } opponent)
+        {
+            // A mode without a screen of its own still names whom it robs.
+            panel.Display(opponent);
+            panel.SceneObject.SetActive(true);
+        }
+    }
+
+    private static void Wire<T>(DioramaGameModeUI<T> screen, PlayerStorageDisplayerUI panel, IStealingRecap recap, IStealingBlackScreen black)
+        where T : DioramaGameMode
+    {
+        screen.m_PlayerStorageDisplayer = panel;
+        screen.m_SlotMachinePlayerStorageDisplayer = panel;
+        screen.m_RecapDisplay = recap;
+        screen.m_SlotMachineRecapDisplay = recap;
+        screen.m_LoadingScreen = black;
     }
 
     private static Vector3 Pose(float distance, float elevation)
     {
         var angle = elevation * MathF.PI / 180f;
         return CameraTarget + new Vector3(0f, MathF.Sin(angle), MathF.Cos(angle)) * distance;
-    }
-
-    private static void BuildOpponentPanel(Transform canvas, DioramaGameModeController? controller)
-    {
-        var opponent = controller?.CurrentStealingInfos;
-        var panel = LegacyLayout.Panel("Opponent Panel", canvas, new Vector2(0f, 760f), new Vector2(900f, 220f), LegacyLayout.PanelColor.WithAlpha(0.85f));
-        var name = opponent?.m_PlayerProfile.m_Name ?? "";
-        LegacyLayout.Label("Opponent Name", panel.Transform, new Vector2(0f, 40f), new Vector2(860f, 80f), name, 56f);
-        var loot = opponent?.m_Resources is { Count: > 0 } resources ? resources[0].ToGainText() : "";
-        LegacyLayout.Label("Opponent Loot", panel.Transform, new Vector2(0f, -50f), new Vector2(860f, 70f), loot, 48f);
     }
 }

@@ -48,23 +48,39 @@ public class DioramaStealingScreen : Behaviour
 
     private Action<bool>? m_OnAttackBtnPressed;
     private Tween? m_ButtonsTween;
+    private RaidUIButton? m_BoundButton;
+    private bool m_Showing;
 
     protected override void Awake()
     {
         m_DioramaPopupCamera ??= DioramaPopupCamera.Instance;
-        SceneObject.SetActive(false);
-        if (m_RaidUIButton is not null) m_RaidUIButton.OnPaymentComplete += OnAttackButtonPressed;
+        Bind();
+
+        // A screen first woken by its own Show stays up.
+        if (!m_Showing) SceneObject.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
         m_ButtonsTween?.Kill();
-        if (m_RaidUIButton is not null) m_RaidUIButton.OnPaymentComplete -= OnAttackButtonPressed;
+        if (m_BoundButton is not null) m_BoundButton.OnPaymentComplete -= OnAttackButtonPressed;
+        m_BoundButton = null;
+    }
+
+    // The attack button's payment leads to the attack, once, whichever button is set.
+    private void Bind()
+    {
+        if (ReferenceEquals(m_BoundButton, m_RaidUIButton)) return;
+        if (m_BoundButton is not null) m_BoundButton.OnPaymentComplete -= OnAttackButtonPressed;
+        m_BoundButton = m_RaidUIButton;
+        if (m_BoundButton is not null) m_BoundButton.OnPaymentComplete += OnAttackButtonPressed;
     }
 
     /// <summary>Shows the screen; <paramref name="onAnswer"/> gets false when the player declines.</summary>
     public virtual void Show(Action<bool> onAnswer)
     {
+        m_Showing = true;
+        Bind();
         SceneObject.SetActive(true);
         m_OnAttackBtnPressed = onAnswer;
         Refresh();
@@ -115,6 +131,7 @@ public class DioramaStealingScreen : Behaviour
 
     public void Close()
     {
+        m_Showing = false;
         m_ButtonsTween?.Kill();
         SceneObject.SetActive(false);
         if (IsAlive(m_DioramaPopupCamera)) m_DioramaPopupCamera.Activate(false);

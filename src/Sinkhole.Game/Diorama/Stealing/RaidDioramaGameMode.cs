@@ -155,12 +155,20 @@ public class RaidDioramaGameMode : DioramaGameMode
     /// <summary>A released tap on a building that is still standing hits it; while the tutorial shows, only its building.</summary>
     public override void OnUpdate()
     {
-        if (m_IsAttacking || !Input.GetMouseButtonUp(0) || m_Camera is not { } camera) return;
-        if (!Physics.Raycast(camera.ScreenPointToRay(Input.MousePosition), out var hit, float.PositiveInfinity, 1 << LAYER)) return;
+        if (m_IsAttacking || m_Camera is not { } camera || ReleasedPointer() is not { } at) return;
+        if (!Physics.Raycast(camera.ScreenPointToRay(at), out var hit, float.PositiveInfinity, 1 << LAYER)) return;
         var building = hit.Collider?.GetComponentInParent<DioramaBuildingVisual>(includeInactive: true);
         if (building is null || !Buildings.Contains(building)) return;
         if (m_ShowTutorial && TutorialBuilding is not null && !ReferenceEquals(building, TutorialBuilding)) return;
         HitBuilding(building);
+    }
+
+    // Where the primary pointer was released this frame: the mouse's button, or the first finger.
+    private static Vector3? ReleasedPointer()
+    {
+        if (Input.GetMouseButtonUp(0)) return Input.MousePosition;
+        if (Input.TouchCount > 0 && Input.GetTouch(0) is { Phase: TouchPhase.Ended } touch) return new Vector3(touch.Position, 0f);
+        return null;
     }
 
     public void HitBuilding(DioramaBuildingVisual building)

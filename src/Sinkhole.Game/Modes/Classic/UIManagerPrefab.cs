@@ -68,7 +68,10 @@ public static class UIManagerPrefab
         var spin = HalfTimeSpinScreenPrefab.Build(root.Transform);
         var popup = PowerUpsInGamePopupPrefab.Build(root.Transform);
         var death = BuildDeath(root.Transform);
-        var gameOver = BuildGameOver(root.Transform);
+        // The live view comes last: the level statistics' panel of the last one built answers for
+        // both, and the milestone path asks for it only when stealing is off (the live view's case).
+        var gameOverStealing = BuildGameOver(root.Transform, "Game Over Stealing", withBonus: true);
+        var gameOver = BuildGameOver(root.Transform, "Game Over", withBonus: false);
         var missionsEnd = BuildEndGameMissions(root.Transform);
         var (revenge, revengeText, revengeVideo, revengeButton, noThanks) = BuildRevenge(root.Transform);
         var blackScreen = UIBlackScreenPrefab.Build(root.Transform);
@@ -101,6 +104,7 @@ public static class UIManagerPrefab
         r.remainingTimeAlert = remaining;
         r.finalRemainingTimeAlert = finalTimer;
         r.m_GameOverLive = gameOver;
+        r.m_GameOverStealing = gameOverStealing;
         r.loading2ImprovedFakeMultiplayer = loading;
         r.playButton = play;
         r.halfTimeBanner = halfTimeBanner;
@@ -114,8 +118,12 @@ public static class UIManagerPrefab
         playButton.OnClick.AddListener(manager.CALLBACK_BUTTON_Play);
         revengeButton.OnClick.AddListener(manager.CALLBACK_Button_Revenge);
         noThanks.OnClick.AddListener(manager.CALLBACK_Button_RevengeNoThanks);
-        gameOver.continueNormalObject!.GetComponent<Button>()!.OnClick.AddListener(manager.CALLBACK_Button_AfterLeaderBoard);
-        gameOver.continueRVObject!.GetComponent<Button>()!.OnClick.AddListener(manager.CALLBACK_BUTTON_ReloadGameWithRewarded);
+        foreach (var view in new[] { gameOver, gameOverStealing })
+        {
+            view.continueNormalObject!.GetComponent<Button>()!.OnClick.AddListener(manager.CALLBACK_Button_AfterLeaderBoard);
+            view.continueRVObject!.GetComponent<Button>()!.OnClick.AddListener(manager.CALLBACK_BUTTON_ReloadGameWithRewarded);
+        }
+
         return manager;
     }
 
@@ -490,9 +498,13 @@ public static class UIManagerPrefab
         return death;
     }
 
-    private static UIGameOverTimer BuildGameOver(Transform parent)
+    /// <summary>
+    /// A game-over leaderboard; the one shown while stealing is on carries the bonus bar of the
+    /// stealing the match's points earn.
+    /// </summary>
+    private static UIGameOverTimer BuildGameOver(Transform parent, string name, bool withBonus)
     {
-        var root = Stretch("Game Over", parent);
+        var root = Stretch(name, parent);
         var view = root.AddComponent<UIGameOverTimer>();
         view.background = Picture(root, "white", Navy.WithAlpha(0f), raycast: true);
         var title = Element("Title", root.Transform, Center, new Vector2(0f, 210f), new Vector2(1000f, 140f));
@@ -519,7 +531,7 @@ public static class UIManagerPrefab
 
         view.rankViews = rows;
         view.m_RankValues = styles;
-        view.m_BonusDisplayer = Sinkhole.Game.Diorama.Stealing.StealingBonusDisplayerPrefab.Build(root.Transform, new Vector2(0f, 420f));
+        if (withBonus) view.m_BonusDisplayer = Sinkhole.Game.Diorama.Stealing.StealingBonusDisplayerPrefab.Build(root.Transform, new Vector2(0f, 420f));
 
         var continueRoot = Element("Continue", root.Transform, Bottom, new Vector2(0f, 200f), new Vector2(900f, 170f));
         view.continueGroup = continueRoot.AddComponent<CanvasGroup>();

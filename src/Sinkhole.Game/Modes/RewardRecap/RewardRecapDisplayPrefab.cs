@@ -66,6 +66,71 @@ public static class RewardRecapDisplayPrefab
         return display;
     }
 
+    public const string StealingRewardKey = "TXT_STEALING_REWARD";
+
+    /// <summary>
+    /// The recap a stealing ends with, in the stealing scene: one block, the loot taken from the
+    /// opponent (named under it), summed over the stealing's states.
+    /// </summary>
+    public static RewardRecapDisplay BuildStealing(Transform parent) => BuildWithBlocks(parent, "Stealing Recap",
+        [GameState.StealingTransition, GameState.Stealing], panel => StealingBlock<StealingRewardRecapDisplayContainer>(panel));
+
+    /// <summary>
+    /// The match interface's recap while the slot machine shows: the match's rewards, the mission's,
+    /// and the stealing block with its hole-master bar.
+    /// </summary>
+    public static RewardRecapDisplay BuildSlotMachine(Transform parent) => BuildWithBlocks(parent, "Slot Machine Recap",
+        [GameState.Gameplay, GameState.EndGame], panel =>
+        {
+            var mission = Block<MissionRewardRecapDisplayContainer>("Mission Rewards", panel, new Vector2(0f, 170f), "TXT_MISSION_REWARD");
+            mission.m_MissionDescriptionTxt = LegacyLayout.Label("Description", mission.Transform, new Vector2(0f, -110f), new Vector2(760f, 70f), "", 32f);
+            mission.m_MissionDescriptionTxt.Color = LegacyLayout.PanelColor;
+            var stealing = StealingBlock<SlotMachineStealingRewardRecapDisplayContainer>(panel);
+            var bar = LegacyLayout.Rect("Progress Bar", stealing.Transform, LegacyLayout.Centre, new Vector2(0f, -120f), new Vector2(600f, 36f));
+            bar.AddComponent<Image>().Color = Theme.Navy.WithAlpha(0.3f);
+            var fill = LegacyLayout.Rect("Fill", bar.Transform, LegacyLayout.Centre, Vector2.Zero, new Vector2(600f, 36f)).AddComponent<Image>();
+            fill.Sprite = SpriteRegistry.Get("white");
+            fill.Color = Theme.Orange;
+            fill.Type = ImageType.Filled;
+            fill.FillMethod = FillMethod.Horizontal;
+            fill.FillAmount = 0f;
+            stealing.m_ProgressBarParent = bar;
+            stealing.m_ProgressBarFillImage = fill;
+        });
+
+    private static RewardRecapDisplay BuildWithBlocks(Transform parent, string name, List<GameState> states, Action<Transform> blocks)
+    {
+        var root = LegacyLayout.Fill(name, parent);
+        root.AddComponent<Image>().Color = LegacyLayout.DimColor;
+        var panel = LegacyLayout.Panel("Panel", root.Transform, new Vector2(0f, 60f), new Vector2(860f, 980f), Color.White);
+        var title = LegacyLayout.Label("Title", panel.Transform, new Vector2(0f, 400f), new Vector2(800f, 100f), "TXT_REWARDS", 72f);
+        title.Color = LegacyLayout.PanelColor;
+        blocks(panel.Transform);
+        var display = root.AddComponent<RewardRecapDisplay>();
+        display.m_States = states;
+        var rv = LegacyLayout.Button("Double", root.Transform, new Vector2(0f, -640f), new Vector2(600f, 140f), "双倍领取", display.OnRvButtonPressed, out var rvLabel);
+        rv.GetComponent<Image>()!.Color = Theme.Purple;
+        display.m_RVButton = rv.SceneObject;
+        ((RectTransform)rvLabel.Transform).AnchoredPosition = new Vector2(0f, 22f);
+        display.m_RVReward = LegacyLayout.Label("Reward", rv.Transform, new Vector2(0f, -34f), new Vector2(560f, 56f), "", 40f);
+        display.m_RVReward.Color = Theme.Gold;
+        var no = LegacyLayout.Button("No Thanks", root.Transform, new Vector2(0f, -810f), new Vector2(420f, 110f), "不用了", display.OnNoThanksButtonPressed);
+        no.GetComponent<Image>()!.Color = Theme.Grey;
+        display.m_NoThanksButton = no.SceneObject;
+        root.SetActive(false);
+        return display;
+    }
+
+    // The stealing block: the loot, and who it was taken from.
+    private static T StealingBlock<T>(Transform panel) where T : StealingRewardRecapDisplayContainer, new()
+    {
+        var block = Block<T>("Stealing Rewards", panel, new Vector2(0f, -170f), StealingRewardKey);
+        block.m_PlayerNameTxt = LegacyLayout.Label("Opponent", block.Transform, new Vector2(0f, -110f), new Vector2(760f, 70f), "", 36f);
+        block.m_PlayerNameTxt.Color = LegacyLayout.PanelColor;
+        block.m_Format = "{0}";
+        return block;
+    }
+
     private static T Block<T>(string name, Transform parent, Vector2 position, string heading) where T : StateRewardRecapDisplayContainer, new()
     {
         var block = LegacyLayout.Panel(name, parent, position, new Vector2(780f, 300f), new Color(0.93f, 0.95f, 0.98f, 1f), "panel_small");

@@ -131,7 +131,7 @@ public class TextKeysOnScreenTests
 
         var scan = new KeyScan();
         var seen = new List<string>();
-        bool tapped = false, recapClosed = false, continued = false, missionsClosed = false, ended = false;
+        bool tapped = false, recapClosed = false, continued = false, missionsClosed = false, ended = false, declined = false;
         var frame = 0;
         var back = host.StepUntil(() =>
         {
@@ -147,7 +147,17 @@ public class TextKeysOnScreenTests
             {
                 ended = true;
                 var recap = ui.m_RewardRecapDisplay;
-                if (recap is not null && recap.SceneObject.ActiveInHierarchy)
+                if (ui.m_DioramaStealingScreen is { SceneObject.ActiveInHierarchy: true } stealing)
+                {
+                    // The opponent screen, when stealing follows the match: declined.
+                    if (!declined && Settled(seen, "stealing", 40))
+                    {
+                        scan.Visible("stealing");
+                        stealing.OnNoThanksButtonClicked();
+                        declined = true;
+                    }
+                }
+                else if (recap is not null && recap.SceneObject.ActiveInHierarchy)
                 {
                     if (!recapClosed && Settled(seen, "recap", 40))
                     {

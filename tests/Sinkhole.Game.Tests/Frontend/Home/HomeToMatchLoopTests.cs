@@ -52,7 +52,8 @@ public class HomeToMatchLoopTests(ITestOutputHelper output)
         {
             var seen = RunOneMatch(t, loop);
 
-            Assert.Equal("clouds spin loading match recap home", seen);
+            // Stealing is offered from the unlock count of successful games on; the test declines it.
+            Assert.Contains(seen, new[] { "clouds spin loading match recap home", "clouds spin loading match stealing recap home" });
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
@@ -106,7 +107,13 @@ public class HomeToMatchLoopTests(ITestOutputHelper output)
             {
                 ended = true;
                 var recap = ui.m_RewardRecapDisplay;
-                if (recap is not null && recap.SceneObject.ActiveInHierarchy)
+                if (ui.m_DioramaStealingScreen is { SceneObject.ActiveInHierarchy: true } stealing)
+                {
+                    // From the second successful game on, the opponent screen: declined.
+                    Note("stealing");
+                    stealing.OnNoThanksButtonClicked();
+                }
+                else if (recap is not null && recap.SceneObject.ActiveInHierarchy)
                 {
                     Note("recap");
                     if (!recapPressed)
