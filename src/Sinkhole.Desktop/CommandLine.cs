@@ -40,7 +40,8 @@ public sealed class CommandLine
     public const string LogVariable = "SINKHOLE_LOG";
 
     /// <summary>The game mode ids <c>--play</c> takes, as the game knows them.</summary>
-    public static IReadOnlyList<string> PlayModes { get; } = [.. GameModesContent.Create().Select(m => m.id), Sinkhole.Game.Content.Scenes.DeveloperPlayShortcut.EndlessMode];
+    public static IReadOnlyList<string> PlayModes { get; } = [.. GameModesContent.Create().Select(m => m.id), Sinkhole.Game.Content.Scenes.DeveloperPlayShortcut.EndlessMode,
+        Sinkhole.Game.Content.Scenes.DeveloperPlayShortcut.RaidMode, Sinkhole.Game.Content.Scenes.DeveloperPlayShortcut.VacuumMode];
 
     public const string Usage = """
         usage: sinkhole [options]
@@ -53,7 +54,7 @@ public sealed class CommandLine
           --developer         developer tools and cheat panels
           --offline           play as if the device had no network
           --login             start at the login scene (agreement, guest or WeChat login)
-          --play MODE         (with --developer) start a match of MODE (Timer, BattleRoyale, SpeedRun) on City after start-up, or Endless: the endless mode
+          --play MODE         (with --developer) start a match of MODE (Timer, BattleRoyale, SpeedRun) on City after start-up, or Endless: the endless mode, or Raid / Vacuum: a stealing
           --script FILE       (with --developer, window) scripted keys, taps and screenshots by frame
           --help              this text
         Environment: SINKHOLE_DATA_DIR (the data folder), SINKHOLE_DEVELOPER=1 (as --developer),

@@ -166,6 +166,10 @@ public static class StealingScreensLayout
         var row = raid.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 16f;
         row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
         var pips = new StealingBonusSmallDisplay.OnOffObject[HitPips];
         for (var i = 0; i < pips.Length; i++)
         {
@@ -173,7 +177,7 @@ public static class StealingScreensLayout
             var off = UiLayout.Span("Off", pip.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             Picture(off, "ring", Color.White.WithAlpha(0.5f));
             var on = UiLayout.Span("On", pip.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-            Picture(on, "finger", Theme.Gold);
+            Picture(on, "circle", Theme.Gold);
             pips[i] = new StealingBonusSmallDisplay.OnOffObject { m_Parent = pip, m_OnObject = on, m_OffObject = off };
         }
 

@@ -16,6 +16,17 @@ public static class DeveloperPlayShortcut
     /// <summary>Not a match mode: enters the endless mode as its home button does.</summary>
     public const string EndlessMode = "Endless";
 
+    /// <summary>
+    /// Not match modes: a raid on a new opponent as a match's end leads to (three hits), or the
+    /// slot machine's stealing against the hole master (a vacuum). Both with the territory map
+    /// off, so that the stealing ends on its own recap.
+    /// </summary>
+    public const string RaidMode = "Raid";
+    public const string VacuumMode = "Vacuum";
+
+    /// <summary>The points the raid shortcut's bonus is set from.</summary>
+    public const int RaidPoints = 150;
+
     /// <summary>Arms the shortcut for the next arrival at home. A mode id the game does not know is refused with a log line.</summary>
     public static void Arm(string modeId, string mapId = MapParameters.CityId)
     {
@@ -27,6 +38,12 @@ public static class DeveloperPlayShortcut
             {
                 Log.Info("[Play] entering the endless mode");
                 Zorvek.RavozadOzor.Loader.Ensure().LoadScene();
+                return;
+            }
+
+            if (modeId is RaidMode or VacuumMode)
+            {
+                StartStealing(modeId);
                 return;
             }
 
@@ -48,5 +65,33 @@ public static class DeveloperPlayShortcut
         }
 
         SceneManager.SceneLoaded += OnLoaded;
+    }
+
+    private static void StartStealing(string modeId)
+    {
+        var loader = Sinkhole.Game.Foundation.Config.ABTestLoader.Instance;
+        if (loader?.m_DioramaGameModeController is not { } stealing)
+        {
+            Log.Error("[Play] no stealing controller: the stealing cannot start");
+            return;
+        }
+
+        loader.Map4XConfig.isEnabled = false;
+        Log.Info("[Play] stealing: " + modeId);
+        if (modeId == VacuumMode)
+        {
+            if (loader.m_SlotMachine is not { } machine) return;
+            // The spin is paid as any spin is; the shortcut brings the energy for it.
+            var energy = Sinkhole.Game.Economy.Currencies.CurrencyV2Controller.GetCurrencyAmount(Sinkhole.Game.Shared.Currencies.CurrencyType.Energy);
+            if (energy < machine.CurrentSpinCost) loader.m_EnergyStorage?.ModifyEnergy(machine.CurrentSpinCost - energy, "EnergyDebug", true, false, false);
+            Zorvek.Optimization.Others.CheatDebugPanel.SpinForced<Sinkhole.Game.Diorama.SlotMachine.DioramaGameplaySlotMachineResult>(machine);
+            return;
+        }
+
+        stealing.SetGameMode(stealing.m_DefaultGameMode);
+        stealing.LoadStealingData();
+        stealing.CurrentGameMode?.StealingBonus.ProcessPlayerPerformance(RaidPoints);
+        Sinkhole.Game.Modes.RewardRecap.StateRewardRecap.Reset();
+        Sinkhole.Game.Diorama.Transitions.TransitionCanvas.Show(1f, static () => Zorvek.SceneLoader.SceneLoader.LoadScene(GameScenes.Stealing));
     }
 }

@@ -73,7 +73,7 @@ public static class RewardRecapDisplayPrefab
     /// opponent (named under it), summed over the stealing's states.
     /// </summary>
     public static RewardRecapDisplay BuildStealing(Transform parent) => BuildWithBlocks(parent, "Stealing Recap",
-        [GameState.StealingTransition, GameState.Stealing], panel => StealingBlock<StealingRewardRecapDisplayContainer>(panel));
+        [GameState.StealingTransition, GameState.Stealing], panel => StealingBlock<StealingRewardRecapDisplayContainer>(panel, new Vector2(0f, 40f)));
 
     /// <summary>
     /// The match interface's recap while the slot machine shows: the match's rewards, the mission's,
@@ -85,7 +85,7 @@ public static class RewardRecapDisplayPrefab
             var mission = Block<MissionRewardRecapDisplayContainer>("Mission Rewards", panel, new Vector2(0f, 170f), "TXT_MISSION_REWARD");
             mission.m_MissionDescriptionTxt = LegacyLayout.Label("Description", mission.Transform, new Vector2(0f, -110f), new Vector2(760f, 70f), "", 32f);
             mission.m_MissionDescriptionTxt.Color = LegacyLayout.PanelColor;
-            var stealing = StealingBlock<SlotMachineStealingRewardRecapDisplayContainer>(panel);
+            var stealing = StealingBlock<SlotMachineStealingRewardRecapDisplayContainer>(panel, new Vector2(0f, -170f));
             var bar = LegacyLayout.Rect("Progress Bar", stealing.Transform, LegacyLayout.Centre, new Vector2(0f, -120f), new Vector2(600f, 36f));
             bar.AddComponent<Image>().Color = Theme.Navy.WithAlpha(0.3f);
             var fill = LegacyLayout.Rect("Fill", bar.Transform, LegacyLayout.Centre, Vector2.Zero, new Vector2(600f, 36f)).AddComponent<Image>();
@@ -122,9 +122,9 @@ public static class RewardRecapDisplayPrefab
     }
 
     // The stealing block: the loot, and who it was taken from.
-    private static T StealingBlock<T>(Transform panel) where T : StealingRewardRecapDisplayContainer, new()
+    private static T StealingBlock<T>(Transform panel, Vector2 position) where T : StealingRewardRecapDisplayContainer, new()
     {
-        var block = Block<T>("Stealing Rewards", panel, new Vector2(0f, -170f), StealingRewardKey);
+        var block = Block<T>("Stealing Rewards", panel, position, StealingRewardKey);
         block.m_PlayerNameTxt = LegacyLayout.Label("Opponent", block.Transform, new Vector2(0f, -110f), new Vector2(760f, 70f), "", 36f);
         block.m_PlayerNameTxt.Color = LegacyLayout.PanelColor;
         block.m_Format = "{0}";

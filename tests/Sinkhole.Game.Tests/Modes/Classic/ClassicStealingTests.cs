@@ -14,7 +14,7 @@ public class ClassicStealingTests
     private static DioramaGameModeController Stealing() => new()
     {
         m_StealingInfosFactory = StealingInfosContent.Create(null),
-        m_DefaultGameMode = new OrganicDioramaGameMode
+        m_DefaultGameMode = new RaidDioramaGameMode
         {
             m_Bonus = new RaidStealingBonus
             {
@@ -70,6 +70,45 @@ public class ClassicStealingTests
         // The bar showed a copy: the mode's own bonus still holds the match's tier.
         Assert.NotSame(bonus, bar.ShownBonus);
         Assert.Equal(3, bonus.CurrentTier.m_Value.m_Hits);
+    }
+
+    [Fact]
+    public void Continue_after_a_match_that_draws_a_stealing_shows_the_opponent_and_the_attack_price_and_declining_goes_on_to_home()
+    {
+        var stealing = Stealing();
+        using var m = Started(stealing);
+        m.Manager.CurrentHole!.Points = 20;
+        m.Manager.GameEnd(false);
+        m.Run(6f);
+        var screen = m.Ui.m_DioramaStealingScreen!;
+        Assert.False(screen.SceneObject.ActiveSelf);
+
+        m.Ui.FadeScreenAndReload();
+        Assert.True(screen.SceneObject.ActiveInHierarchy);
+        var opponent = stealing.CurrentStealingInfos!;
+        Assert.Equal(opponent.m_PlayerProfile.m_Name + "的小镇", screen.m_PlayerStorageTxt!.Content);
+        var attack = screen.m_RaidUIButton!;
+        Assert.Equal(attack.CanConsumeEnergy ? opponent.m_EnergyCost.ToString(System.Globalization.CultureInfo.InvariantCulture) : "30", attack.m_EnergyCostTxt!.Content);
+        Assert.False(screen.m_Buttons!.ActiveSelf); // the buttons come a moment later
+        m.Run(0.5f);
+        Assert.True(screen.m_Buttons.ActiveSelf);
+        var pips = screen.m_StealingBonusDisplay!.m_OnOffObjects;
+        Assert.Equal(3, pips.Count(p => p.IsOn)); // the match's 20 points reach three hits
+
+        var noThanks = screen.m_Buttons.GetComponentsInChildren<Sinkhole.Engine.UI.Button>().Single(b => b.SceneObject.Name == "No Thanks");
+        var at = Sinkhole.Engine.UI.RectTransformUtility.GetScreenRect((Sinkhole.Engine.UI.RectTransform)noThanks.Transform).Center;
+        // The finger that started the match is lifted first: with multi-touch off after the match only one finger counts.
+        m.Host.Input.EndTouch(0, new System.Numerics.Vector2(100f, 100f));
+        m.Frame();
+        var clicks = 0;
+        noThanks.OnClick.AddListener(() => clicks++);
+        m.Host.Input.BeginTouch(0, at);
+        m.Frame();
+        m.Host.Input.EndTouch(0, at);
+        m.Frame();
+        var hit = Sinkhole.Engine.UI.EventSystem.Current.Raycast(at).SceneObject;
+        Assert.False(screen.SceneObject.ActiveSelf, $"the touch at {at} hit {hit?.Name} under {hit?.Transform.Parent?.SceneObject.Name}, clicks {clicks}, timescale {Sinkhole.Engine.Timing.Time.TimeScale}, es {Sinkhole.Engine.UI.EventSystem.Current.Enabled}, interactable {noThanks.IsInteractable()}");
+        Assert.True(m.Ui.blackScreen!.SceneObject.ActiveSelf || m.Ui.m_RewardRecapDisplay!.SceneObject.ActiveSelf);
     }
 
     [Fact]
