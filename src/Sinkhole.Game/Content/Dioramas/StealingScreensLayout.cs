@@ -198,7 +198,7 @@ public static class StealingScreensLayout
         var display = panel.AddComponent<PlayerStorageDisplayerUI>();
         display.m_NicknameFormat = StorageFormat;
         display.m_ProfilePicture = Picture(UiLayout.Rect("Picture", panel.Transform, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(160f, 160f)), "circle", Color.White);
-        display.m_NicknameText = UiLayout.Label("Name", panel.Transform, UiLayout.Centre, new Vector2(80f, 45f), new Vector2(640f, 80f), "", 52f, Color.White);
+        display.m_NameTxt = UiLayout.Label("Name", panel.Transform, UiLayout.Centre, new Vector2(80f, 45f), new Vector2(640f, 80f), "", 52f, Color.White);
         display.m_ResourcesCapacityIcon = Picture(UiLayout.Rect("Loot Icon", panel.Transform, UiLayout.Centre, new Vector2(-60f, -50f), new Vector2(70f, 70f)), "brick", Color.White);
         display.m_ResourcesCapacity = UiLayout.Label("Loot", panel.Transform, UiLayout.Centre, new Vector2(90f, -50f), new Vector2(220f, 70f), "", 48f, Theme.Gold);
         var multiplier = UiLayout.Rect("Multiplier", panel.Transform, new Vector2(1f, 0.5f), new Vector2(-80f, -50f), new Vector2(130f, 70f));
