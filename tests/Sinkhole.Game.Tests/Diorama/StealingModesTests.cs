@@ -194,8 +194,8 @@ public sealed class StealingModesTests : IDisposable
         Assert.Equal(0, raid.RemainingHitCount);
         Assert.Equal(bricks + collected, DioramaFixture.Bricks);
         t.Host.RunFrames(90);
-        Assert.Equal(raid.m_ResourceDistribution.Sum(s => s.quantity), counter.ShownAmount);
-        Assert.True(counter.ShownAmount >= collected);
+        Assert.Equal(raid.m_ResourceDistribution.Sum(s => s.quantity), counter.LastAmount);
+        Assert.True(counter.LastAmount >= collected);
 
         var recap = RecapShows();
         var block = recap.GetComponentInChildren<StealingRewardRecapDisplayContainer>()!;
@@ -268,12 +268,12 @@ public sealed class StealingModesTests : IDisposable
         var frames = (int)Math.Ceiling(duration * 60f);
         t.Host.RunFrames(frames / 2);
         Assert.True(vacuum.IsPlaying);
-        Assert.InRange(screen.m_ResourcesDisplayer.ShownAmount, 1, credited - 1);
+        Assert.InRange(screen.m_ResourcesDisplayer.LastAmount, 1, credited - 1);
         Assert.True(t.Host.StepUntil(() => !vacuum.IsPlaying, frames));
         t.Host.RunFrames(1);
 
         Assert.Equal(bricks + credited, DioramaFixture.Bricks);
-        Assert.Equal(credited, screen.m_ResourcesDisplayer.ShownAmount);
+        Assert.Equal(credited, screen.m_ResourcesDisplayer.LastAmount);
         DeclineRecapAndGoHome(RecapShows());
         Assert.Equal(bricks + credited, DioramaFixture.Bricks);
         Assert.False(stealing.IsPlaying);

@@ -101,7 +101,7 @@ public class RaidDioramaGameModeUI : DioramaGameModeUI<RaidDioramaGameMode>
 
         var before = m_ResourceAmount;
         m_ResourceAmount += amount.quantity;
-        m_ResourcesDisplayer?.Animate((int)m_ResourceAmount, (int)before, marker?.RectTransform);
+        m_ResourcesDisplayer?.Animate((int)m_ResourceAmount, (int)before, marker?.RectTransform, false, 0f);
         m_DummyTutorialButton?.SetActive(false);
         m_Tutorial?.SetActive(false);
     }
