@@ -25,6 +25,15 @@ public sealed class DeviceState
 
     public int ProcessorCount { get; set; } = Environment.ProcessorCount;
 
+    /// <summary>The PCI vendor id of the graphics device (0x8086 Intel, 0x10DE NVIDIA...); 0 when unknown.</summary>
+    public int GraphicsDeviceVendorId { get; set; }
+
+    /// <summary>Memory of the graphics device, in megabytes; 0 when unknown.</summary>
+    public int GraphicsMemorySize { get; set; }
+
+    /// <summary>The render-quality values of the current level (the backend applies what it supports).</summary>
+    public RenderQuality Render { get; } = new();
+
     /// <summary>The current quality level, an index into <see cref="QualityNames"/>; kept inside the list.</summary>
     public int QualityLevel
     {

@@ -9,4 +9,7 @@ public static class QualitySettings
 
     /// <summary>Sets the level; an index outside <see cref="Names"/> is moved to the nearest end.</summary>
     public static void SetQualityLevel(int index) => DeviceState.Current.QualityLevel = index;
+
+    /// <summary>The render-quality values in force (lights, anti-aliasing, shadows, vertical sync...).</summary>
+    public static RenderQuality Render => DeviceState.Current.Render;
 }

@@ -9,4 +9,10 @@ public static class SystemInfo
     public static int SystemMemorySize => DeviceState.Current.SystemMemorySize;
 
     public static int ProcessorCount => DeviceState.Current.ProcessorCount;
+
+    /// <summary>0 when unknown.</summary>
+    public static int GraphicsDeviceVendorID => DeviceState.Current.GraphicsDeviceVendorId;
+
+    /// <summary>In megabytes; 0 when unknown.</summary>
+    public static int GraphicsMemorySize => DeviceState.Current.GraphicsMemorySize;
 }

@@ -5,7 +5,7 @@ using Sinkhole.Engine.Timing;
 namespace Sinkhole.Engine.Net;
 
 /// <summary>
-/// One GET started by <see cref="WebRequests"/>. The transfer runs off the main thread; what it
+/// One request (a GET or a HEAD) started by <see cref="WebRequests"/>. The transfer runs off the main thread; what it
 /// produced becomes visible here only when the main thread looks (<see cref="IsDone"/>), so a
 /// routine that yields the request resumes on the main thread with every field settled.
 /// </summary>
@@ -13,11 +13,13 @@ public sealed class WebRequest : CustomYieldInstruction
 {
     private readonly Task<Outcome> transfer;
     private readonly CancellationTokenSource abort;
+    private readonly ReceiveBuffer received;
     private Outcome? outcome;
     private string? text;
 
-    internal WebRequest(Uri url, TimeSpan timeout, Task<Outcome> transfer, CancellationTokenSource abort)
+    internal WebRequest(Uri url, TimeSpan timeout, Task<Outcome> transfer, CancellationTokenSource abort, ReceiveBuffer? received = null)
     {
+        this.received = received ?? new ReceiveBuffer();
         Url = url;
         Timeout = timeout;
         this.transfer = transfer;
@@ -50,6 +52,18 @@ public sealed class WebRequest : CustomYieldInstruction
     /// <summary>The "Date" header of the response, when it had a valid one.</summary>
     public DateTimeOffset? ResponseDate => Settle()?.Date;
 
+    /// <summary>The HTTP status as soon as the response's headers came (before the body); 0 until then.</summary>
+    public int ReceivedStatus => received.Status;
+
+    /// <summary>Body bytes received so far, also while the transfer runs.</summary>
+    public int BytesReceived => received.Count;
+
+    /// <summary>
+    /// Copies the body bytes received so far from <paramref name="offset"/> on into
+    /// <paramref name="destination"/> and returns how many were written (none when nothing new came).
+    /// </summary>
+    public int CopyReceived(int offset, Stream destination) => received.CopyTo(offset, destination);
+
     /// <summary>A response header (content headers included), compared without case; null when absent.</summary>
     public string? GetResponseHeader(string name)
     {
@@ -81,6 +95,47 @@ public sealed class WebRequest : CustomYieldInstruction
         }
 
         return encoding.GetString(done.Body);
+    }
+
+    /// <summary>The body as it arrives, shared between the transfer and the main thread.</summary>
+    internal sealed class ReceiveBuffer
+    {
+        private readonly object gate = new();
+        private byte[] bytes = [];
+        private int count;
+        private volatile int status;
+
+        public int Status
+        {
+            get => status;
+            set => status = value;
+        }
+
+        public int Count
+        {
+            get { lock (gate) return count; }
+        }
+
+        public void Append(ReadOnlySpan<byte> chunk)
+        {
+            lock (gate)
+            {
+                if (count + chunk.Length > bytes.Length) Array.Resize(ref bytes, Math.Max(count + chunk.Length, Math.Max(4096, bytes.Length * 2)));
+                chunk.CopyTo(bytes.AsSpan(count));
+                count += chunk.Length;
+            }
+        }
+
+        public int CopyTo(int offset, Stream destination)
+        {
+            ArgumentNullException.ThrowIfNull(destination);
+            lock (gate)
+            {
+                if (offset < 0 || offset >= count) return 0;
+                destination.Write(bytes, offset, count - offset);
+                return count - offset;
+            }
+        }
     }
 
     internal sealed record Outcome(WebRequestResult Result, int Status, string Error, byte[] Body, string? Charset, DateTimeOffset? Date, IReadOnlyDictionary<string, string>? Headers)

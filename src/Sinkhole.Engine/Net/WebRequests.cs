@@ -6,7 +6,7 @@ using Sinkhole.Engine.Timing;
 namespace Sinkhole.Engine.Net;
 
 /// <summary>
-/// The engine's one way onto the network: GET requests over a shared <see cref="HttpClient"/>,
+/// The engine's one way onto the network: GET (and HEAD) requests over a shared <see cref="HttpClient"/>,
 /// each with a time-out and a way to abort it. Transfers run off the main thread; their results
 /// are read on the main thread, either by yielding the <see cref="WebRequest"/> in a routine or
 /// through the callback form, which runs a scheduler routine and calls back from it.
@@ -82,12 +82,29 @@ public sealed class WebRequests : IDisposable
         return Get(uri, timeout, cancellation);
     }
 
-    public WebRequest Get(Uri url, TimeSpan? timeout = null, CancellationToken cancellation = default)
+    public WebRequest Get(Uri url, TimeSpan? timeout = null, CancellationToken cancellation = default) =>
+        Send(HttpMethod.Get, url, null, timeout, cancellation);
+
+    /// <summary>Starts a HEAD of <paramref name="url"/>: the response's status and headers, no body.</summary>
+    /// <exception cref="ArgumentException">The address is not an absolute http or https address.</exception>
+    public WebRequest Head(Uri url, TimeSpan? timeout = null, CancellationToken cancellation = default) =>
+        Send(HttpMethod.Head, url, null, timeout, cancellation);
+
+    /// <summary>
+    /// Starts a request of <paramref name="method"/> (GET or HEAD) with extra request headers (for
+    /// example "Range"). The body's bytes can be read while they arrive
+    /// (<see cref="WebRequest.BytesReceived"/>, <see cref="WebRequest.CopyReceived"/>).
+    /// </summary>
+    /// <exception cref="ArgumentException">The address is not an absolute http or https address, or the method is neither GET nor HEAD.</exception>
+    public WebRequest Send(HttpMethod method, Uri url, IEnumerable<KeyValuePair<string, string>>? headers, TimeSpan? timeout = null, CancellationToken cancellation = default)
     {
+        ArgumentNullException.ThrowIfNull(method);
         ArgumentNullException.ThrowIfNull(url);
+        if (method != HttpMethod.Get && method != HttpMethod.Head) throw new ArgumentException($"'{method}' requests are not sent by this service.", nameof(method));
         if (!IsWebAddress(url)) throw new ArgumentException($"'{url}' is not an absolute http or https address.", nameof(url));
 
         var limit = timeout is { } t && t > TimeSpan.Zero ? t : DefaultTimeout;
+        var received = new WebRequest.ReceiveBuffer();
         var abort = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
         HttpClient http;
         lock (gate)
@@ -95,16 +112,17 @@ public sealed class WebRequests : IDisposable
             if (disposed)
             {
                 abort.Dispose();
-                return new WebRequest(url, limit, Task.FromResult(WebRequest.Outcome.Failed("the web request service has shut down", WebRequestResult.Cancelled)), new CancellationTokenSource());
+                return new WebRequest(url, limit, Task.FromResult(WebRequest.Outcome.Failed("the web request service has shut down", WebRequestResult.Cancelled)), new CancellationTokenSource(), received);
             }
 
             http = client ??= MakeClient(transport);
         }
 
+        var extra = headers?.ToArray() ?? [];
         var maxBytes = MaxResponseBytes;
-        var transfer = Task.Run(() => Transfer(http, url, limit, maxBytes, abort.Token, shutdown.Token));
+        var transfer = Task.Run(() => Transfer(http, method, url, extra, limit, maxBytes, received, abort.Token, shutdown.Token));
         transfer.ContinueWith(static (_, state) => ((CancellationTokenSource)state!).Dispose(), abort, TaskScheduler.Default);
-        return new WebRequest(url, limit, transfer, abort);
+        return new WebRequest(url, limit, transfer, abort, received);
     }
 
     /// <summary>
@@ -153,14 +171,18 @@ public sealed class WebRequests : IDisposable
         return new HttpClient(handler, disposeHandler: custom is null) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
     }
 
-    private static async Task<WebRequest.Outcome> Transfer(HttpClient http, Uri url, TimeSpan timeout, int maxBytes, CancellationToken abort, CancellationToken shutdown)
+    private static async Task<WebRequest.Outcome> Transfer(HttpClient http, HttpMethod method, Uri url, KeyValuePair<string, string>[] headers, TimeSpan timeout, int maxBytes,
+        WebRequest.ReceiveBuffer received, CancellationToken abort, CancellationToken shutdown)
     {
         using var deadline = new CancellationTokenSource(timeout);
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(abort, shutdown, deadline.Token);
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, url);
+            using var request = new HttpRequestMessage(method, url);
+            foreach (var (name, value) in headers) request.Headers.TryAddWithoutValidation(name, value);
             using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
+            received.Status = (int)response.StatusCode;
+            if (method == HttpMethod.Head) return WebRequest.Outcome.FromResponse(response, []);
             var declared = response.Content.Headers.ContentLength;
             if (declared > maxBytes) return WebRequest.Outcome.Failed($"the response body of {declared} bytes is over the limit of {maxBytes}");
 
@@ -172,6 +194,7 @@ public sealed class WebRequests : IDisposable
             {
                 if (body.Length + read > maxBytes) return WebRequest.Outcome.Failed($"the response body is over the limit of {maxBytes} bytes");
                 body.Write(buffer, 0, read);
+                received.Append(buffer.AsSpan(0, read));
             }
 
             return WebRequest.Outcome.FromResponse(response, body.ToArray());

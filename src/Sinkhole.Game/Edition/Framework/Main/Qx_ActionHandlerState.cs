@@ -1,6 +1,6 @@
 namespace Quessel;
 
-/// <summary>Where a delay handle stands: before its first request, with a call pending, or after the call ran.</summary>
+/// <summary>Where a delay handle or an action handler stands: before its first request, with work pending, or after the result came.</summary>
 public enum Qx_ActionHandlerState
 {
     Prepare = 0,
