@@ -1,3 +1,4 @@
+using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Audio;
 
 namespace Sinkhole.Game.Content.Edition;
@@ -5,6 +6,7 @@ namespace Sinkhole.Game.Content.Edition;
 /// <summary>
 /// The assets the publisher's framework loads by resource path. "bgm" is the background music: a
 /// calm eight-bar loop in C major on soft triangles, quiet enough to sit under the effects.
+/// "ForbiddenWords" is the word list of the name filter (<see cref="ForbiddenWordsList"/>).
 /// </summary>
 public static class EditionResources
 {
@@ -28,6 +30,7 @@ public static class EditionResources
     public static object? Load(string path) => path switch
     {
         Bgm => MakeBgm(),
+        ForbiddenWordsList.Name => new TextAsset(ForbiddenWordsList.Name, ForbiddenWordsList.Text),
         _ => null,
     };
 

@@ -102,6 +102,9 @@ public sealed partial class GameCtrl
             case Texture texture:
                 texture.Name = path;
                 break;
+            case TextAsset text:
+                text.Name = path;
+                break;
             case EngineObject engineObject:
                 engineObject.Name = path;
                 break;
