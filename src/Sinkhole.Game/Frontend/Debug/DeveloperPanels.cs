@@ -1,3 +1,4 @@
+using Assets.Scripts.MyScripts;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Zorvek.Optimization.Others;
@@ -6,7 +7,7 @@ namespace Sinkhole.Game.Frontend.Debug;
 
 /// <summary>
 /// The developer canvas: a column of small buttons in the top-left corner that open the debug
-/// panel, the GM panel and the cheat page. Attached with one call, <see cref="Attach"/>, and only
+/// panel, the GM panel, the cheat page and the edition's tool panel. Attached with one call, <see cref="Attach"/>, and only
 /// in developer runs.
 /// </summary>
 public class DeveloperPanels : Behaviour
@@ -16,6 +17,7 @@ public class DeveloperPanels : Behaviour
     public UADebugController? Debug;
     public GMPlanel? Gm;
     public DebuggerPageView? Cheats;
+    public ToolsPopUp? Tools;
 
     /// <summary>
     /// Builds the developer canvas in a developer run; in any other run builds nothing and returns
@@ -46,6 +48,10 @@ public class DeveloperPanels : Behaviour
     public void OpenCheats() => Cheats?.SceneObject.SetActive(true);
 
     public void CloseCheats() => Cheats?.SceneObject.SetActive(false);
+
+    public void OpenTools() => Tools?.SceneObject.SetActive(true);
+
+    public void CloseTools() => Tools?.SceneObject.SetActive(false);
 
     protected override void Awake()
     {

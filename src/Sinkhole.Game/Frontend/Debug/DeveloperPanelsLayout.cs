@@ -1,7 +1,10 @@
 using System.Numerics;
+using Assets.Scripts.MyScripts;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Edition.Framework.Glue;
 using Zorvek.Tavrix.Debugger;
 
 namespace Sinkhole.Game.Frontend.Debug;
@@ -27,10 +30,12 @@ public static class DeveloperPanelsLayout
         panels.Debug = BuildDebug(root.Transform);
         panels.Gm = BuildGm(root.Transform);
         panels.Cheats = BuildCheats(root.Transform);
+        panels.Tools = BuildTools(root.Transform);
 
         CornerButton(root.Transform, "DEV", 0, panels.OpenDebug);
         CornerButton(root.Transform, "GM", 1, panels.OpenGm);
         CornerButton(root.Transform, "CHEAT", 2, panels.OpenCheats);
+        CornerButton(root.Transform, "TOOLS", 3, panels.OpenTools);
         return panels;
     }
 
@@ -77,6 +82,48 @@ public static class DeveloperPanelsLayout
         RowButton(panel.Transform, "Close", ref y, () => panel.SetActive(false));
         panel.SetActive(false);
         return gm;
+    }
+
+    // The edition's tool panel: the ad switch, coins and gems by typed amounts, and the two
+    // multi-tap buttons of the publisher's debug dialogs.
+    private static ToolsPopUp BuildTools(Transform parent)
+    {
+        var panel = Sheet_(parent, "ToolsPopUp");
+        panel.SetActive(false);
+        var tools = panel.AddComponent<ToolsPopUp>();
+        tools.addCurrency = static (amount, type) => CurrencyV2Controller.AddCurrency(amount, type, "");
+        var y = -40f;
+        tools.adButton = RowButton(panel.Transform, "", ref y, static () => { });
+        tools.adText = tools.adButton.SceneObject.GetComponentInChildren<Text>();
+        tools.goldInput = Field(panel.Transform, "Gold", ref y);
+        tools.goldButton = RowButton(panel.Transform, "加金币", ref y, static () => { });
+        tools.diamondInput = Field(panel.Transform, "Diamond", ref y);
+        tools.diamondButton = RowButton(panel.Transform, "加钻石", ref y, static () => { });
+        MultiTapRow<MultiTap5Button>(panel.Transform, "屏幕调试 (连点8下)", ref y);
+        MultiTapRow<yingxiaobao>(panel.Transform, "营销包 (连点10下)", ref y);
+        RowButton(panel.Transform, "Close", ref y, () => panel.SetActive(false));
+        return tools;
+    }
+
+    private static InputField Field(Transform parent, string name, ref float y)
+    {
+        var field = Row(parent, name, ref y);
+        field.AddComponent<Image>().Color = Color.White;
+        var fieldText = Label(field.Transform, "");
+        fieldText.Color = Color.Black;
+        var input = field.AddComponent<InputField>();
+        input.TextComponent = fieldText;
+        input.ContentType = InputContentType.IntegerNumber;
+        return input;
+    }
+
+    private static T MultiTapRow<T>(Transform parent, string caption, ref float y) where T : Button, new()
+    {
+        var go = Row(parent, caption, ref y);
+        go.AddComponent<Image>().Color = ButtonColor;
+        var button = go.AddComponent<T>();
+        Label(go.Transform, caption);
+        return button;
     }
 
     private static DebuggerPageView BuildCheats(Transform parent)

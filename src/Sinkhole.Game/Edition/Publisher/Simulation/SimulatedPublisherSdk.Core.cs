@@ -84,7 +84,7 @@ public sealed partial class SimulatedPublisherSdk
     private void RegisterCoreMethods()
     {
         foreach (var page in new[] { "openActivityPage", "openActivityNotice", "openRank", "openUserAgreement", "openPrivacyPolicy",
-                     "openUserAgreementByWeb", "openUserAgreementNoCompany", "openAuth", "openDB", "gameHolidays", "showMarketingDebugDialog" })
+                     "openUserAgreementByWeb", "openUserAgreementNoCompany", "openAuth", "openDB", "gameHolidays", "showMarketingDebugDialog", "screenDebugDialog" })
             Register(page, "", 'V', a => { Page(page, a); return null; });
         Register("openFeedback", "", 'V', a => { Page("openFeedback", a); return null; });
         Register("openFeedback", "S", 'V', a => { Page("openFeedback", a); return null; });
