@@ -94,7 +94,7 @@ public static class DeveloperPanelsLayout
         tools.addCurrency = static (amount, type) => CurrencyV2Controller.AddCurrency(amount, type, "");
         var y = -40f;
         tools.adButton = RowButton(panel.Transform, "", ref y, static () => { });
-        tools.adText = tools.adButton.SceneObject.GetComponentInChildren<Text>();
+        tools.adText = tools.adButton.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
         tools.goldInput = Field(panel.Transform, "Gold", ref y);
         tools.goldButton = RowButton(panel.Transform, "加金币", ref y, static () => { });
         tools.diamondInput = Field(panel.Transform, "Diamond", ref y);
