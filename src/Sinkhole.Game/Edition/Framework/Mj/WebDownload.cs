@@ -75,7 +75,7 @@ public sealed class WebDownload : SingletonComponent<WebDownload>
         FileStream file;
         try
         {
-            var path = Path.GetFullPath(record.savePath, Application.PersistentDataPath);
+            var path = LocalPath(record.savePath);
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
@@ -140,6 +140,13 @@ public sealed class WebDownload : SingletonComponent<WebDownload>
             record.isDone = true;
             record.callBack?.Invoke();
         }
+    }
+
+    private static string LocalPath(string savePath)
+    {
+        if (Path.IsPathFullyQualified(savePath)) return savePath;
+        var data = Application.PersistentDataPath;
+        return string.IsNullOrEmpty(data) || !Path.IsPathFullyQualified(data) ? Path.GetFullPath(savePath) : Path.GetFullPath(savePath, data);
     }
 
     // The bytes that came since the last look; -1 when the file cannot be written.
