@@ -95,9 +95,9 @@ public static class DeveloperPanelsLayout
         var y = -40f;
         tools.adButton = RowButton(panel.Transform, "", ref y, static () => { });
         tools.adText = tools.adButton.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
-        tools.goldInput = Field(panel.Transform, "Gold", ref y);
+        tools.goldInput = Field(panel.Transform, "Gold", "金币数量", ref y);
         tools.goldButton = RowButton(panel.Transform, "加金币", ref y, static () => { });
-        tools.diamondInput = Field(panel.Transform, "Diamond", ref y);
+        tools.diamondInput = Field(panel.Transform, "Diamond", "钻石数量", ref y);
         tools.diamondButton = RowButton(panel.Transform, "加钻石", ref y, static () => { });
         MultiTapRow<MultiTap5Button>(panel.Transform, "屏幕调试 (连点8下)", ref y);
         MultiTapRow<yingxiaobao>(panel.Transform, "营销包 (连点10下)", ref y);
@@ -105,14 +105,17 @@ public static class DeveloperPanelsLayout
         return tools;
     }
 
-    private static InputField Field(Transform parent, string name, ref float y)
+    private static InputField Field(Transform parent, string name, string hint, ref float y)
     {
         var field = Row(parent, name, ref y);
         field.AddComponent<Image>().Color = Color.White;
         var fieldText = Label(field.Transform, "");
         fieldText.Color = Color.Black;
+        var placeholder = Label(field.Transform, hint);
+        placeholder.Color = new Color(0.45f, 0.45f, 0.5f, 1f);
         var input = field.AddComponent<InputField>();
         input.TextComponent = fieldText;
+        input.Placeholder = placeholder;
         input.ContentType = InputContentType.IntegerNumber;
         return input;
     }
