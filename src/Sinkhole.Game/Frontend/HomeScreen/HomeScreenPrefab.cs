@@ -70,13 +70,13 @@ public static class HomeScreenPrefab
         screen.rvForSpecialModePopupController = root.AddComponent<RvForSpecialModePopupController>();
 
         // The play row, centred above the footer: the modes button, then Play; boost play over Play.
-        var play = Button("PlayButton", content.Transform, new Vector2(0.5f, 0f), new Vector2(PlayX, RowY), PlaySize, PlayOrange);
-        Label(play.Transform, PlayText, 72f, Vector2.Zero);
+        var play = Button("PlayButton", content.Transform, new Vector2(0.5f, 0f), new Vector2(PlayX, RowY), PlaySize, PlayOrange, "panel");
+        Label("Label", play.Transform, Centre, Vector2.Zero, new Vector2(560f, 72f * 1.4f), PlayText, 72f, Color.White);
         play.GetComponent<Button>()!.OnClick.AddListener(screen.OnClickPlay);
 
-        var boost = Button("BoostPlayButton", content.Transform, new Vector2(0.5f, 0f), new Vector2(PlayX, FooterPrefab.Height + 390f), new Vector2(460f, 140f), VideoPurple);
-        Label(boost.Transform, BoostPlayText, 48f, new Vector2(30f, 0f));
-        Icon(boost.Transform, "play", new Vector2(-170f, 0f), 64f, Color.White);
+        var boost = Button("BoostPlayButton", content.Transform, new Vector2(0.5f, 0f), new Vector2(PlayX, FooterPrefab.Height + 390f), new Vector2(460f, 140f), VideoPurple, "panel");
+        Label("Label", boost.Transform, Centre, new Vector2(30f, 0f), new Vector2(560f, 48f * 1.4f), BoostPlayText, 48f, Color.White);
+        Icon("Icon", boost.Transform, Centre, new Vector2(-170f, 0f), 64f, "play", Color.White);
         var rv = boost.AddComponent<RVButton>();
         rv.m_RVIDKey = "start_bigger";
         rv.m_Button = boost.GetComponent<Button>();
@@ -97,8 +97,8 @@ public static class HomeScreenPrefab
         BuildSpecialModeButton(right.Transform, screen.rvForSpecialModePopupController);
 
         // The top-left settings gear, below the currency counters (their pills end 210 below the top).
-        var gear = Button("SettingsButton", content.Transform, new Vector2(0f, 1f), new Vector2(100f, -310f), new Vector2(130f, 130f), Navy);
-        Icon(gear.Transform, "gear", Vector2.Zero, 84f, Color.White);
+        var gear = Button("SettingsButton", content.Transform, new Vector2(0f, 1f), new Vector2(100f, -310f), new Vector2(130f, 130f), Navy, "panel");
+        Icon("Icon", gear.Transform, Centre, Vector2.Zero, 84f, "gear", Color.White);
         var settingsButton = gear.AddComponent<SettingsButton>();
         gear.GetComponent<Button>()!.OnClick.AddListener(settingsButton.Click);
 
@@ -108,8 +108,8 @@ public static class HomeScreenPrefab
         Sinkhole.Game.Diorama.Energy.EnergyViewPrefab.Build(content.Transform, new Vector2(-20f, -90f), isMainMenu: true);
 
         // The special modes: a button on the left, and their popup over the screen.
-        var modes = Button("ModeButton", content.Transform, new Vector2(0.5f, 0f), new Vector2(ModeX, RowY), ModeSize, Theme.Blue);
-        Label(modes.Transform, ModeButtonText, 40f, Vector2.Zero);
+        var modes = Button("ModeButton", content.Transform, new Vector2(0.5f, 0f), new Vector2(ModeX, RowY), ModeSize, Theme.Blue, "panel");
+        Label("Label", modes.Transform, Centre, Vector2.Zero, new Vector2(560f, 40f * 1.4f), ModeButtonText, 40f, Color.White);
         modes.GetComponent<Button>()!.OnClick.AddListener(screen.ClickModeButton);
         BuildModePopup(canvas);
 
@@ -198,15 +198,15 @@ public static class HomeScreenPrefab
         holder.SetActive(false);
         var button = holder.AddComponent<RvForSpecialModeHomeButtonController>();
         button.popupController = popup;
-        var panel = Button("Content", holder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180f, 180f), VideoPurple);
+        var panel = Button("Content", holder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180f, 180f), VideoPurple, "panel");
         var group = panel.AddComponent<CanvasGroup>();
         panel.GetComponent<Button>()!.OnClick.AddListener(button.CALLBACK_BUTTON_WatchRv);
-        var battle = Label(panel.Transform, "吃鸡", 40f, new Vector2(0f, 30f));
-        var speed = Label(panel.Transform, "竞速", 40f, new Vector2(0f, 30f));
+        var battle = Label("Label", panel.Transform, Centre, new Vector2(0f, 30f), new Vector2(560f, 40f * 1.4f), "吃鸡", 40f, Color.White).SceneObject;
+        var speed = Label("Label", panel.Transform, Centre, new Vector2(0f, 30f), new Vector2(560f, 40f * 1.4f), "竞速", 40f, Color.White).SceneObject;
         button.titles = [battle, speed];
-        var timerText = Label(panel.Transform, "", 32f, new Vector2(0f, -45f));
-        var timer = timerText.AddComponent<SpecialOfferTimer>();
-        timer.timerText = timerText.GetComponent<Text>();
+        var timerText = Label("Label", panel.Transform, Centre, new Vector2(0f, -45f), new Vector2(560f, 32f * 1.4f), "", 32f, Color.White);
+        var timer = timerText.SceneObject.AddComponent<SpecialOfferTimer>();
+        timer.timerText = timerText;
         button.timer = timer;
         button.content = group;
         panel.SetActive(false);
@@ -230,66 +230,34 @@ public static class HomeScreenPrefab
         panelImage.Sprite = SpriteRegistry.Get("panel");
         panelImage.Type = ImageType.Sliced;
         panelImage.Color = Navy;
-        Label(panel.Transform, "特殊模式", 72f, new Vector2(0f, 300f));
+        Label("Label", panel.Transform, Centre, new Vector2(0f, 300f), new Vector2(560f, 72f * 1.4f), "特殊模式", 72f, Color.White);
 
-        var battle = Button("Battle", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(-200f, 80f), new Vector2(360f, 170f), Theme.Green);
-        Label(battle.Transform, "吃鸡模式", 48f, Vector2.Zero);
+        var battle = Button("Battle", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(-200f, 80f), new Vector2(360f, 170f), Theme.Green, "panel");
+        Label("Label", battle.Transform, Centre, Vector2.Zero, new Vector2(560f, 48f * 1.4f), "吃鸡模式", 48f, Color.White);
         battle.GetComponent<Button>()!.OnClick.AddListener(popup.PlayBattle);
-        var battleRv = Button("BattleRv", battle.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360f, 170f), VideoPurple);
-        Label(battleRv.Transform, "吃鸡模式", 48f, new Vector2(30f, 0f));
-        Icon(battleRv.Transform, "play", new Vector2(-130f, 0f), 56f, Color.White);
+        var battleRv = Button("BattleRv", battle.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360f, 170f), VideoPurple, "panel");
+        Label("Label", battleRv.Transform, Centre, new Vector2(30f, 0f), new Vector2(560f, 48f * 1.4f), "吃鸡模式", 48f, Color.White);
+        Icon("Icon", battleRv.Transform, Centre, new Vector2(-130f, 0f), 56f, "play", Color.White);
         battleRv.GetComponent<Button>()!.OnClick.AddListener(popup.UnlockBattle);
         popup.battleRvButton = battleRv;
 
-        var solo = Button("Solo", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(200f, 80f), new Vector2(360f, 170f), Theme.Green);
-        Label(solo.Transform, "竞速模式", 48f, Vector2.Zero);
+        var solo = Button("Solo", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(200f, 80f), new Vector2(360f, 170f), Theme.Green, "panel");
+        Label("Label", solo.Transform, Centre, Vector2.Zero, new Vector2(560f, 48f * 1.4f), "竞速模式", 48f, Color.White);
         solo.GetComponent<Button>()!.OnClick.AddListener(popup.PlaySolo);
-        var soloRv = Button("SoloRv", solo.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360f, 170f), VideoPurple);
-        Label(soloRv.Transform, "竞速模式", 48f, new Vector2(30f, 0f));
-        Icon(soloRv.Transform, "play", new Vector2(-130f, 0f), 56f, Color.White);
+        var soloRv = Button("SoloRv", solo.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360f, 170f), VideoPurple, "panel");
+        Label("Label", soloRv.Transform, Centre, new Vector2(30f, 0f), new Vector2(560f, 48f * 1.4f), "竞速模式", 48f, Color.White);
+        Icon("Icon", soloRv.Transform, Centre, new Vector2(-130f, 0f), 56f, "play", Color.White);
         soloRv.GetComponent<Button>()!.OnClick.AddListener(popup.UnlockSolo);
         popup.soloRvButton = soloRv;
-        var soloText = Label(panel.Transform, "", 40f, new Vector2(200f, -40f)).GetComponent<Text>()!;
+        var soloText = Label("Label", panel.Transform, Centre, new Vector2(200f, -40f), new Vector2(560f, 40f * 1.4f), "", 40f, Color.White);
         soloText.RichText = true;
         popup.soloUnlockText = soloText;
 
-        var close = Button("Close", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -280f), new Vector2(360f, 130f), Theme.Grey);
-        Label(close.Transform, "关闭", 48f, Vector2.Zero);
+        var close = Button("Close", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -280f), new Vector2(360f, 130f), Theme.Grey, "panel");
+        Label("Label", close.Transform, Centre, Vector2.Zero, new Vector2(560f, 48f * 1.4f), "关闭", 48f, Color.White);
         close.GetComponent<Button>()!.OnClick.AddListener(popup.Hide);
 
         content.SetActive(false);
         root.SetActive(true);
-    }
-
-    private static SceneObject Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color)
-    {
-        var so = Pinned(name, parent, anchor, new Vector2(0.5f, 0.5f), position, size);
-        var image = so.AddComponent<Image>();
-        image.Sprite = SpriteRegistry.Get("panel");
-        image.Type = ImageType.Sliced;
-        image.Color = color;
-        so.AddComponent<Button>();
-        return so;
-    }
-
-    private static SceneObject Label(Transform parent, string text, float size, Vector2 position)
-    {
-        var so = Pinned("Label", parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(560f, size * 1.4f));
-        var label = so.AddComponent<Text>();
-        label.Content = text;
-        label.FontSize = size;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.Color = Color.White;
-        label.RaycastTarget = false;
-        return so;
-    }
-
-    private static void Icon(Transform parent, string sprite, Vector2 position, float size, Color color)
-    {
-        var image = Pinned("Icon", parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(size, size)).AddComponent<Image>();
-        image.Sprite = SpriteRegistry.Get(sprite);
-        image.Color = color;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
     }
 }

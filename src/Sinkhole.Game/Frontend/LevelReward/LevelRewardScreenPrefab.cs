@@ -44,19 +44,22 @@ public static class LevelRewardScreenPrefab
         bg.Type = ImageType.Sliced;
         bg.Color = Color.White;
 
-        Label(panel.Transform, "TXT_LEVEL_REWARDS", new Vector2(0f, 500f), 72f, Navy);
+        Label("Text", panel.Transform, Centre, new Vector2(0f, 500f), new Vector2(760f, 72f * 1.6f), "TXT_LEVEL_REWARDS", 72f, Navy);
         (screen.levelRewardContent, screen.levelRewardCurrencySlotTransform) = Block(panel.Transform, "LevelReward", "TXT_LEVEL_REWARD", 280f);
         (screen.missionsRewardContent, screen.missionsRewardCurrencySlotTransform) = Block(panel.Transform, "MissionsReward", "TXT_MISSIONS", 0f);
         (screen.stealingRewardContent, screen.stealingRewardCurrencySlotTransform) = Block(panel.Transform, "StealingReward", "TXT_STEALING", -280f);
 
-        var claim = ButtonObject(panel.Transform, "Claim", new Vector2(-210f, -490f), Theme.Green, "TXT_CLAIM");
+        var claim = Button("Claim", panel.Transform, Centre, new Vector2(-210f, -490f), ButtonSize, Theme.Green);
+        Label("Text", claim.Transform, Centre, Vector2.Zero, new Vector2(760f, 56f * 1.6f), "TXT_CLAIM", 56f, Color.White);
         claim.GetComponent<Button>()!.OnClick.AddListener(screen.OnClickClaim);
 
-        var video = ButtonObject(panel.Transform, "DoubleVideo", new Vector2(210f, -490f), Theme.Purple, "x2 ▶");
+        var video = Button("DoubleVideo", panel.Transform, Centre, new Vector2(210f, -490f), ButtonSize, Theme.Purple);
+        Label("Text", video.Transform, Centre, Vector2.Zero, new Vector2(760f, 56f * 1.6f), "x2 ▶", 56f, Color.White);
         screen.doubleRewardButton = video.AddComponent<RvButtonBase>();
         video.GetComponent<Button>()!.OnClick.AddListener(screen.OnClickWatchVideo);
 
-        var price = ButtonObject(panel.Transform, "DoublePrice", new Vector2(210f, -490f), Theme.Blue, "");
+        var price = Button("DoublePrice", panel.Transform, Centre, new Vector2(210f, -490f), ButtonSize, Theme.Blue);
+        Label("Text", price.Transform, Centre, Vector2.Zero, new Vector2(760f, 56f * 1.6f), "", 56f, Color.White);
         var currencyButton = price.AddComponent<CurrencyButton>();
         currencyButton.currencyValue = price.Transform.GetChild(0).SceneObject.GetComponent<Text>();
         screen.doubleRewardCurrencyButton = currencyButton;
@@ -90,32 +93,9 @@ public static class LevelRewardScreenPrefab
         bg.Sprite = SpriteRegistry.Get("panel_small");
         bg.Type = ImageType.Sliced;
         bg.Color = Navy.WithAlpha(0.08f);
-        Label(block.Transform, title, new Vector2(0f, 80f), 40f, Navy);
+        Label("Text", block.Transform, Centre, new Vector2(0f, 80f), new Vector2(760f, 40f * 1.6f), title, 40f, Navy);
         var slots = Rect("Slots", block.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(760f, 130f));
         block.SetActive(false);
         return (block, slots.Transform);
-    }
-
-    private static SceneObject ButtonObject(Transform parent, string name, Vector2 position, Color color, string text)
-    {
-        var so = Rect(name, parent, new Vector2(0.5f, 0.5f), position, ButtonSize);
-        var image = so.AddComponent<Image>();
-        image.Sprite = SpriteRegistry.Get("pill");
-        image.Type = ImageType.Sliced;
-        image.Color = color;
-        so.AddComponent<Button>();
-        Label(so.Transform, text, Vector2.Zero, 56f, Color.White);
-        return so;
-    }
-
-    private static Text Label(Transform parent, string text, Vector2 position, float size, Color color)
-    {
-        var label = Rect("Text", parent, new Vector2(0.5f, 0.5f), position, new Vector2(760f, size * 1.6f)).AddComponent<Text>();
-        label.Content = text;
-        label.FontSize = size;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.Color = color;
-        label.RaycastTarget = false;
-        return label;
     }
 }

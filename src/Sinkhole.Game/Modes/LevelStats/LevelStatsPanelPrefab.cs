@@ -38,8 +38,8 @@ public static class LevelStatsPanelPrefab
 
         panel.badge = Rect("Badge", details.Transform, new Vector2(0f, 0.5f), new Vector2(110f, 40f), new Vector2(140f, 140f)).AddComponent<Image>();
         panel.badge.Color = Cyan;
-        panel.nameLabel = Label(details.Transform, new Vector2(0.5f, 1f), new Vector2(60f, -70f), 56f, Navy);
-        panel.amountLabel = Label(details.Transform, new Vector2(0.5f, 0.5f), new Vector2(60f, 10f), 96f, Navy);
+        panel.nameLabel = Label("Text", details.Transform, new Vector2(0.5f, 1f), new Vector2(60f, -70f), new Vector2(560f, 56f * 1.6f), "", 56f, Navy);
+        panel.amountLabel = Label("Text", details.Transform, new Vector2(0.5f, 0.5f), new Vector2(60f, 10f), new Vector2(560f, 96f * 1.6f), "", 96f, Navy);
 
         // The bar stands upright on the right: the marker's anchors climb from 0 (bottom) to 1 (top).
         var bar = Rect("Bar", details.Transform, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(40f, 320f));
@@ -52,7 +52,7 @@ public static class LevelStatsPanelPrefab
         knob.Sprite = SpriteRegistry.Get("circle");
         knob.Color = Cyan;
         panel.sliderIndicator = (RectTransform)marker.Transform;
-        panel.textPercent = Label(details.Transform, new Vector2(1f, 0f), new Vector2(-170f, 60f), 56f, Cyan);
+        panel.textPercent = Label("Text", details.Transform, new Vector2(1f, 0f), new Vector2(-170f, 60f), new Vector2(560f, 56f * 1.6f), "", 56f, Cyan);
         panel.betterThanPercent = panel.textPercent;
 
         panel.milestonePanel = Milestone(root.Transform);
@@ -69,40 +69,20 @@ public static class LevelStatsPanelPrefab
         bg.Color = Color.White;
         var milestone = so.AddComponent<LevelStatMilestonePanel>();
         milestone.icon = Rect("Icon", so.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(180f, 180f)).AddComponent<Image>();
-        milestone.actionLabel = Label(so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), 56f, Navy);
-        milestone.amountLabel = Label(so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), 96f, Navy);
-        milestone.itemsLabel = Label(so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), 40f, Navy);
-        milestone.percentLabel = Label(so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), 56f, Cyan);
-        milestone.rewardAmountLabel = Label(so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), 56f, Cyan);
+        milestone.actionLabel = Label("Text", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(560f, 56f * 1.6f), "", 56f, Navy);
+        milestone.amountLabel = Label("Text", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(560f, 96f * 1.6f), "", 96f, Navy);
+        milestone.itemsLabel = Label("Text", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(560f, 40f * 1.6f), "", 40f, Navy);
+        milestone.percentLabel = Label("Text", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(560f, 56f * 1.6f), "", 56f, Cyan);
+        milestone.rewardAmountLabel = Label("Text", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), new Vector2(560f, 56f * 1.6f), "", 56f, Cyan);
 
-        var claim = ButtonObject(so.Transform, "Claim", new Vector2(-200f, 90f), Theme.Green, "TXT_CLAIM");
+        var claim = Button("Claim", so.Transform, new Vector2(0.5f, 0f), new Vector2(-200f, 90f), new Vector2(340f, 140f), Theme.Green);
+        Label("Text", claim.Transform, Centre, Vector2.Zero, new Vector2(560f, 56f * 1.6f), "TXT_CLAIM", 56f, Color.White);
         claim.GetComponent<Button>()!.OnClick.AddListener(milestone.CALLBACK_ClaimButton);
-        var twice = ButtonObject(so.Transform, "Double", new Vector2(200f, 90f), Theme.Purple, "x2 ▶");
+        var twice = Button("Double", so.Transform, new Vector2(0.5f, 0f), new Vector2(200f, 90f), new Vector2(340f, 140f), Theme.Purple);
+        Label("Text", twice.Transform, Centre, Vector2.Zero, new Vector2(560f, 56f * 1.6f), "x2 ▶", 56f, Color.White);
         milestone.rvBtn = twice.AddComponent<Zorvek.Optimization.Currency.Scripts.Tickets.RvButtonBase>();
         twice.GetComponent<Button>()!.OnClick.AddListener(milestone.CALLBACK_DoubleButton);
         so.SetActive(false);
         return milestone;
-    }
-
-    private static SceneObject ButtonObject(Transform parent, string name, Vector2 position, Color color, string text)
-    {
-        var so = Rect(name, parent, new Vector2(0.5f, 0f), position, new Vector2(340f, 140f));
-        var image = so.AddComponent<Image>();
-        image.Sprite = SpriteRegistry.Get("pill");
-        image.Type = ImageType.Sliced;
-        image.Color = color;
-        so.AddComponent<Button>();
-        Label(so.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, 56f, Color.White).Content = text;
-        return so;
-    }
-
-    private static Text Label(Transform parent, Vector2 anchor, Vector2 position, float size, Color color)
-    {
-        var label = Rect("Text", parent, anchor, position, new Vector2(560f, size * 1.6f)).AddComponent<Text>();
-        label.FontSize = size;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.Color = color;
-        label.RaycastTarget = false;
-        return label;
     }
 }
