@@ -5,6 +5,7 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Kit;
+using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace Sinkhole.Game.Diorama.Energy;
 
@@ -40,8 +41,8 @@ public static class EnergyViewPrefab
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
 
-        var amount = Label(root.Transform, "Amount", new Vector2(40f, 22f), 44f);
-        var timer = Label(root.Transform, "Timer", new Vector2(40f, -24f), 30f);
+        var amount = Label("Amount", root.Transform, Centre, new Vector2(40f, 22f), new Vector2(200f, 44f * 1.3f), "", 44f, Color.White);
+        var timer = Label("Timer", root.Transform, Centre, new Vector2(40f, -24f), new Vector2(200f, 30f * 1.3f), "", 30f, Color.White);
 
         var track = Rect("Track", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(Size.X - 40f, 10f)).AddComponent<Image>();
         track.Sprite = SpriteRegistry.Get("white");
@@ -63,16 +64,6 @@ public static class EnergyViewPrefab
         view.m_EnergyStorage = ABTestLoader.Instance?.m_EnergyStorage;
         root.SetActive(true);
         return view;
-    }
-
-    private static Text Label(Transform parent, string name, Vector2 position, float size)
-    {
-        var text = Rect(name, parent, new Vector2(0.5f, 0.5f), position, new Vector2(200f, size * 1.3f)).AddComponent<Text>();
-        text.FontSize = size;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Color.White;
-        text.RaycastTarget = false;
-        return text;
     }
 
     private static SceneObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)

@@ -78,7 +78,7 @@ public static class StoreScreenPrefab
         Counter(bar, CurrencyType.Coins, CategoryType.Coins, "coin", new Vector2(-300, 0));
         Counter(bar, CurrencyType.Gems, CategoryType.Gems, "gem", new Vector2(20, 0));
         var close = Pill("Close Button", bar, new Vector2(0.5f, 0.5f), new Vector2(420, 0), new Vector2(120, 110), Orange, "");
-        Icon("Close Icon", close.Transform, "close", Vector2.Zero, 60f);
+        Icon("Close Icon", close.Transform, Centre, Vector2.Zero, 60f, "close");
 
         // The list.
         var view = Element("Scroll View", rt, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
@@ -105,7 +105,7 @@ public static class StoreScreenPrefab
         var popup = GiftsBlock(content);
 
         var loading = Element("Loading", rt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200)).SceneObject;
-        Icon("Spinner", loading.Transform, "ring", Vector2.Zero, 160f);
+        Icon("Spinner", loading.Transform, Centre, Vector2.Zero, 160f, "ring");
 
         var screen = rt.SceneObject.AddComponent<StoreScreen>();
         screen.shopData = shop ?? StoreShopAssets.Create();
@@ -133,7 +133,7 @@ public static class StoreScreenPrefab
         Rounded(gems, Card);
         popup._freeGemsTransform = gems;
         popup._freeGemsShine = Glow(gems, Gold);
-        Icon("Gem Icon", gems, "gem", new Vector2(0, 50), 120f);
+        Icon("Gem Icon", gems, Centre, new Vector2(0, 50), 120f, "gem");
         popup._gemsQuantity = Label("Gems Quantity", gems, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(400, 60), "X5", 44f, Navy);
         var gemsButton = gems.SceneObject.AddComponent<Button>();
         gemsButton.OnClick.AddListener(popup.CALLBACK_BUTTON_ON_FREE_GEMS_PRESSED);
@@ -146,8 +146,8 @@ public static class StoreScreenPrefab
         Rounded(coins, Card);
         popup._freeCoinsTransform = coins;
         popup._freeCoinsShine = Glow(coins, Gold);
-        Icon("Coin Icon", coins, "coin", new Vector2(-40, 50), 120f);
-        var video = Icon("Video Icon", coins, "play", new Vector2(90, 50), 70f);
+        Icon("Coin Icon", coins, Centre, new Vector2(-40, 50), 120f, "coin");
+        var video = Icon("Video Icon", coins, Centre, new Vector2(90, 50), 70f, "play");
         video.Color = Purple;
         popup._coinsQuantity = Label("Coins Quantity", coins, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(400, 60), "X25", 44f, Navy);
         var coinsButton = coins.SceneObject.AddComponent<Button>();
@@ -171,7 +171,7 @@ public static class StoreScreenPrefab
         {
             var pack = Element("Coins " + name, panel, new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(290, 330));
             Rounded(pack, Card);
-            Icon("Coin Icon", pack, "coin", new Vector2(0, 70), 110f);
+            Icon("Coin Icon", pack, Centre, new Vector2(0, 70), 110f, "coin");
             var value = Label("Value", pack, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(270, 60), "", 44f, Navy);
             var buy = Pill("Buy", pack, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(240, 90), Green, "");
             var price = Label("Price", buy.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230, 80), "", 40f, Color.White);
@@ -289,15 +289,15 @@ public static class StoreScreenPrefab
         Rounded(label, Orange);
         var labelText = Label("Label Text", label, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(190, 44), "", 30f, Color.White);
 
-        var icon = Icon("Reward Icon", rt, "coin", new Vector2(0, 75), 90f);
+        var icon = Icon("Reward Icon", rt, Centre, new Vector2(0, 75), 90f, "coin");
         var amount = Label("Reward", rt, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(280, 60), "", 46f, Navy);
 
         var buy = Pill("Buy", rt, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(250, 100), buyColor, "");
-        var priceIcon = Icon("Price Icon", buy.Transform, "gem", new Vector2(-70, 0), 56f);
+        var priceIcon = Icon("Price Icon", buy.Transform, Centre, new Vector2(-70, 0), 56f, "gem");
         var price = Label("Price", buy.Transform, new Vector2(0.5f, 0.5f), new Vector2(25, 0), new Vector2(160, 80), "", 40f, Color.White);
         var locked = Element("Locked", rt, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(250, 100));
         Rounded(locked, Grey);
-        Icon("Lock", locked, "lock", Vector2.Zero, 60f);
+        Icon("Lock", locked, Centre, Vector2.Zero, 60f, "lock");
 
         var slot = root.AddComponent<T>();
         slot.rewardDescription = amount;
@@ -337,7 +337,7 @@ public static class StoreScreenPrefab
     {
         var pill = Element(type + " Counter", bar, new Vector2(0.5f, 0.5f), position, new Vector2(280, 96));
         Rounded(pill, Color.FromHex("#141C2E"));
-        var icon = Icon("Icon", pill, sprite, new Vector2(-100, 0), 84f);
+        var icon = Icon("Icon", pill, Centre, new Vector2(-100, 0), 84f, sprite);
         var value = Label("Value", pill, new Vector2(0.5f, 0.5f), new Vector2(20, 0), new Vector2(170, 80), "0", 44f, Gold);
         var plus = Pill("Plus", pill, new Vector2(1f, 0.5f), new Vector2(-10, 0), new Vector2(64, 64), Green, "+");
         var slot = pill.SceneObject.AddComponent<CurrencySlot>();
@@ -370,15 +370,6 @@ public static class StoreScreenPrefab
         image.Sprite = SpriteRegistry.Get("panel_small");
         image.Type = ImageType.Sliced;
         image.Color = color;
-        return image;
-    }
-
-    private static Image Icon(string name, Transform parent, string sprite, Vector2 position, float size)
-    {
-        var image = Element(name, parent, new Vector2(0.5f, 0.5f), position, new Vector2(size, size)).SceneObject.AddComponent<Image>();
-        image.Sprite = SpriteRegistry.Get(sprite);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
         return image;
     }
 

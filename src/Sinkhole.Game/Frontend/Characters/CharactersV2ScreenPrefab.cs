@@ -24,7 +24,6 @@ public static class CharactersV2ScreenPrefab
     /// <summary>Height of a row of three characters.</summary>
     public const float RowHeight = 340f;
 
-    private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Color PanelColor = Theme.Navy.WithAlpha(0.85f);
     private static readonly Color CellColor = Color.White;
     private static readonly Color TabColor = Theme.Blue;
@@ -58,14 +57,14 @@ public static class CharactersV2ScreenPrefab
         panel.Color = PanelColor;
 
         // The header: the title with the info button beside it, close in the top right corner.
-        var title = Label(panelObject.Transform, "角色", 72f, Color.White);
-        ((RectTransform)title.Transform).Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Center, new Vector2(0f, -HeaderHeight * 0.5f), new Vector2(300f, 110f));
+        var title = Label("Text", panelObject.Transform, Centre, Vector2.Zero, new Vector2(400f, 100f), "角色", 72f, Color.White);
+        ((RectTransform)title.Transform).Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Centre, new Vector2(0f, -HeaderHeight * 0.5f), new Vector2(300f, 110f));
         var info = Box("Info", panelObject.Transform, new Vector2(0.5f, 1f), new Vector2(190f, -HeaderHeight * 0.5f), new Vector2(120f, 120f), TabColor);
-        Label(info.Transform, "i", 64f, Color.White);
+        Label("Text", info.Transform, Centre, Vector2.Zero, new Vector2(400f, 100f), "i", 64f, Color.White);
         info.AddComponent<Button>().OnClick.AddListener(screen.CALLBACK_BUTTON_INFO);
         screen.infoButton = info;
         var close = Box("Close", panelObject.Transform, new Vector2(1f, 1f), new Vector2(-100f, -HeaderHeight * 0.5f), new Vector2(130f, 130f), Theme.Red);
-        Label(close.Transform, "X", 56f, Color.White);
+        Label("Text", close.Transform, Centre, Vector2.Zero, new Vector2(400f, 100f), "X", 56f, Color.White);
         close.AddComponent<Button>().OnClick.AddListener(screen.CALLBACK_BUTTON_Close);
 
         // The two tabs side by side under the header, each with its title and its unlocked count.
@@ -82,9 +81,9 @@ public static class CharactersV2ScreenPrefab
         // The unlock button (or the free coins video in its place) stands above the footer.
         var knob = Span("Knob", panelObject.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, FooterClearance + 80f), new Vector2(700f, 160f));
         screen.knob = knob;
-        var unlock = Box("Unlock", knob.Transform, Center, Vector2.Zero, new Vector2(600f, 150f), BuyColor);
+        var unlock = Box("Unlock", knob.Transform, Centre, Vector2.Zero, new Vector2(600f, 150f), BuyColor);
         unlock.AddComponent<CanvasGroup>();
-        screen.unlockPriceText = Label(unlock.Transform, "", 56f, TextColor);
+        screen.unlockPriceText = Label("Text", unlock.Transform, Centre, Vector2.Zero, new Vector2(400f, 100f), "", 56f, TextColor);
         screen.unlockPriceText.RichText = true;
         unlock.AddComponent<Button>().OnClick.AddListener(screen.CALLBACK_BUTTON_UnlockRandomCharacter);
         screen.unlockButton = unlock;
@@ -97,21 +96,21 @@ public static class CharactersV2ScreenPrefab
     // The free coins for a video, in the unlock button's place when the coins fall short.
     private static SceneObject VideoButton(Transform knob)
     {
-        var video = Box("Video", knob, Center, Vector2.Zero, new Vector2(600f, 150f), VideoColor);
-        var icon = Span("Play", video.Transform, Center, Center, new Vector2(-150f, 0f), new Vector2(64f, 64f)).AddComponent<Image>();
+        var video = Box("Video", knob, Centre, Vector2.Zero, new Vector2(600f, 150f), VideoColor);
+        var icon = Span("Play", video.Transform, Centre, Centre, new Vector2(-150f, 0f), new Vector2(64f, 64f)).AddComponent<Image>();
         icon.Sprite = SpriteRegistry.Get("play");
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        var coinIcon = Span("Coin", video.Transform, Center, Center, new Vector2(150f, 0f), new Vector2(72f, 72f)).AddComponent<Image>();
+        var coinIcon = Span("Coin", video.Transform, Centre, Centre, new Vector2(150f, 0f), new Vector2(72f, 72f)).AddComponent<Image>();
         coinIcon.Sprite = SpriteRegistry.Get("coin");
         coinIcon.PreserveAspect = true;
         coinIcon.RaycastTarget = false;
         var coins = video.AddComponent<CoinsDailyButton>();
-        coins._coinsText = Label(video.Transform, "", 56f, Color.White);
+        coins._coinsText = Label("Text", video.Transform, Centre, Vector2.Zero, new Vector2(400f, 100f), "", 56f, Color.White);
         coins._buttonImage = video.GetComponent<Image>();
         coins._buttonColorActive = VideoColor;
         coins._buttonColorNotActive = Theme.Grey;
-        var timerText = Label(video.Transform, "", 40f, Color.White, new Vector2(0f, -52f));
+        var timerText = Label("Text", video.Transform, Centre, new Vector2(0f, -52f), new Vector2(400f, 100f), "", 40f, Color.White);
         var timer = timerText.SceneObject.AddComponent<SpecialOfferTimer>();
         timer.timerText = timerText;
         coins._timer = timer;
@@ -166,7 +165,7 @@ public static class CharactersV2ScreenPrefab
 
     private static CharactersV2CellView BuildCell(Transform parent, int index, float x)
     {
-        var cellObject = Box("Cell" + index, parent, Center, new Vector2(x, 0f), new Vector2(300f, 320f), CellColor);
+        var cellObject = Box("Cell" + index, parent, Centre, new Vector2(x, 0f), new Vector2(300f, 320f), CellColor);
         var cell = cellObject.AddComponent<CharactersV2CellView>();
         cell.background = cellObject.GetComponent<Image>();
         cell.unlockedBackground = SpriteRegistry.Get("panel");
@@ -175,16 +174,16 @@ public static class CharactersV2ScreenPrefab
         // button comes without its listeners.
         cell.selectButton = cellObject.AddComponent<Button>();
 
-        var frame = Box("Frame", cellObject.Transform, Center, Vector2.Zero, new Vector2(310f, 330f), SelectColor.WithAlpha(0.5f));
+        var frame = Box("Frame", cellObject.Transform, Centre, Vector2.Zero, new Vector2(310f, 330f), SelectColor.WithAlpha(0.5f));
         frame.SetActive(false);
         cell.selectionFrame = frame;
 
         // Icon, name, and under the name the video unlock of a special character.
-        var icon = Box("Icon", cellObject.Transform, Center, new Vector2(0f, 45f), new Vector2(180f, 180f), Color.Black);
+        var icon = Box("Icon", cellObject.Transform, Centre, new Vector2(0f, 45f), new Vector2(180f, 180f), Color.Black);
         icon.GetComponent<Image>()!.Sprite = SpriteRegistry.Get("circle");
         cell.icon = icon.GetComponent<Image>();
 
-        var nameObject = Span("Name", cellObject.Transform, Center, Center, new Vector2(0f, -70f), new Vector2(280f, 50f));
+        var nameObject = Span("Name", cellObject.Transform, Centre, Centre, new Vector2(0f, -70f), new Vector2(280f, 50f));
         var name = nameObject.AddComponent<Text>();
         name.FontSize = 32f;
         name.Alignment = TextAnchor.MiddleCenter;
@@ -192,12 +191,12 @@ public static class CharactersV2ScreenPrefab
         cell.nameText = name;
 
         var check = Box("Check", cellObject.Transform, new Vector2(0.85f, 0.85f), Vector2.Zero, new Vector2(72f, 72f), SelectColor);
-        Label(check.Transform, "✓", 48f, Color.White);
+        Label("Text", check.Transform, Centre, Vector2.Zero, new Vector2(400f, 100f), "✓", 48f, Color.White);
         check.SetActive(false);
         cell.check = check;
 
-        var purchase = Box("Purchase", cellObject.Transform, Center, new Vector2(0f, -122f), new Vector2(250f, 60f), VideoColor);
-        cell.priceText = Label(purchase.Transform, "", 32f, Color.White);
+        var purchase = Box("Purchase", cellObject.Transform, Centre, new Vector2(0f, -122f), new Vector2(250f, 60f), VideoColor);
+        cell.priceText = Label("Text", purchase.Transform, Centre, Vector2.Zero, new Vector2(400f, 100f), "", 32f, Color.White);
         purchase.AddComponent<Button>();
         purchase.SetActive(false);
         cell.purchaseButton = purchase;
@@ -207,9 +206,9 @@ public static class CharactersV2ScreenPrefab
     private static Button TabButton(Transform parent, string name, Vector2 position, string title, out Text counter)
     {
         var tab = Box(name, parent, new Vector2(0.5f, 1f), position, new Vector2(490f, 140f), TabColor);
-        var label = Label(tab.Transform, title, 56f, Color.White, new Vector2(-85f, 0f));
+        var label = Label("Text", tab.Transform, Centre, new Vector2(-85f, 0f), new Vector2(400f, 100f), title, 56f, Color.White);
         ((RectTransform)label.Transform).SizeDelta = new Vector2(240f, 100f);
-        counter = Label(tab.Transform, "0/0", 40f, Color.White, new Vector2(125f, 0f));
+        counter = Label("Text", tab.Transform, Centre, new Vector2(125f, 0f), new Vector2(400f, 100f), "0/0", 40f, Color.White);
         ((RectTransform)counter.Transform).SizeDelta = new Vector2(180f, 100f);
         // The open tab is the one that cannot be pressed: it shows bright, the other one dimmed.
         var button = tab.AddComponent<Button>();
@@ -227,18 +226,6 @@ public static class CharactersV2ScreenPrefab
             .RoundedRect(Vector2.Zero, Vector2.One, 24f / 64f, Color.FromHex("#C9D2DE")).ToSprite(name);
         SpriteRegistry.Register(sprite);
         return sprite;
-    }
-
-    private static Text Label(Transform parent, string content, float size, Color color, Vector2 offset = default)
-    {
-        var so = Span("Text", parent, Center, Center, offset, new Vector2(400f, 100f));
-        var text = so.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = color;
-        text.RaycastTarget = false;
-        return text;
     }
 
     private static SceneObject Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color)

@@ -6,6 +6,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Edition.Framework.Glue;
 using Zorvek.Tavrix.Debugger;
+using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace Sinkhole.Game.Frontend.Debug;
 
@@ -69,7 +70,7 @@ public static class DeveloperPanelsLayout
         var y = -40f;
         var field = Row(panel.Transform, "Level", ref y);
         field.AddComponent<Image>().Color = Color.White;
-        var fieldText = Label(field.Transform, "");
+        var fieldText = StretchedLabel("Text", field.Transform, "", 28f, Color.White, raycastTarget: true);
         fieldText.Color = Color.Black;
         var input = field.AddComponent<InputField>();
         input.TextComponent = fieldText;
@@ -151,7 +152,7 @@ public static class DeveloperPanelsLayout
         static Text Row(ScreenWidget widget, Transform into)
         {
             var row = SceneObject.Create<RectTransform>(widget.Text, into);
-            var text = Label(row.Transform, widget.Text);
+            var text = StretchedLabel("Text", row.Transform, widget.Text, 28f, Color.White, raycastTarget: true);
             if (widget.Kind != ScreenWidget.WidgetKind.Button)
             {
                 text.Color = new Color(1f, 0.85f, 0.4f, 1f);
@@ -178,7 +179,7 @@ public static class DeveloperPanelsLayout
         ((RectTransform)go.Transform).Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(8f, -8f - index * 64f), new Vector2(120f, 56f));
         go.AddComponent<Image>().Color = CornerColor;
         go.AddComponent<Button>().OnClick.AddListener(() => onClick());
-        Label(go.Transform, caption).FontSize = 24f;
+        StretchedLabel("Text", go.Transform, caption, 24f, Color.White, raycastTarget: true);
         // Opened panels sit above the corner buttons.
         go.Transform.SetSiblingIndex(0);
     }
@@ -197,24 +198,12 @@ public static class DeveloperPanelsLayout
         go.AddComponent<Image>().Color = ButtonColor;
         var button = go.AddComponent<Button>();
         button.OnClick.AddListener(() => onClick());
-        Label(go.Transform, caption);
+        StretchedLabel("Text", go.Transform, caption, 28f, Color.White, raycastTarget: true);
         return button;
     }
 
     private static Button RowButton(Transform parent, string caption, ref float y, Action<bool> onClick, bool value) =>
         RowButton(parent, caption, ref y, () => onClick(value));
 
-    private static Text RowText(Transform parent, ref float y) => Label(Row(parent, "Value", ref y).Transform, "");
-
-    private static Text Label(Transform parent, string content)
-    {
-        var go = SceneObject.Create<RectTransform>("Text", parent);
-        ((RectTransform)go.Transform).Stretch();
-        var text = go.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = 28f;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Color.White;
-        return text;
-    }
+    private static Text RowText(Transform parent, ref float y) => StretchedLabel("Text", Row(parent, "Value", ref y).Transform, "", 28f, Color.White, raycastTarget: true);
 }

@@ -26,7 +26,6 @@ public static class IAPOfferViewPrefab
     /// <summary>Title of the panel.</summary>
     public const string Title = "限时礼包";
 
-    private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 PanelSize = new(900f, 1100f);
     private static readonly Vector2 TabSize = new(300f, 120f);
     private static readonly Color Navy = Theme.Navy;
@@ -63,34 +62,34 @@ public static class IAPOfferViewPrefab
         content.SetActive(false);
         view.m_Content = content;
 
-        var shadow = Box("Shadow", content.Transform, Center, new Vector2(0f, -20f), PanelSize + new Vector2(40f, 40f), Color.White, "panel_shadow");
+        var shadow = Box("Shadow", content.Transform, Centre, new Vector2(0f, -20f), PanelSize + new Vector2(40f, 40f), Color.White, "panel_shadow");
         shadow.GetComponent<Image>()!.RaycastTarget = false;
-        var panel = Box("Panel", content.Transform, Center, Vector2.Zero, PanelSize, Color.White, "panel");
+        var panel = Box("Panel", content.Transform, Centre, Vector2.Zero, PanelSize, Color.White, "panel");
 
-        Label(panel.Transform, "Title", new Vector2(0f, 450f), new Vector2(800f, 100f), Title, 72f, Navy);
+        Label("Title", panel.Transform, Centre, new Vector2(0f, 450f), new Vector2(800f, 100f), Title, 72f, Navy);
         if (pack.Thumbnail is { } thumbnail)
         {
-            var image = Span("Thumbnail", panel.Transform, Center, Center, new Vector2(0f, 250f), new Vector2(300f, 300f)).AddComponent<Image>();
+            var image = Span("Thumbnail", panel.Transform, Centre, Centre, new Vector2(0f, 250f), new Vector2(300f, 300f)).AddComponent<Image>();
             image.Sprite = thumbnail;
             image.RaycastTarget = false;
         }
 
         Rewards(panel.Transform, pack);
 
-        var clock = Label(panel.Transform, "Timer", new Vector2(0f, -260f), new Vector2(600f, 80f), "", 56f, Navy);
+        var clock = Label("Timer", panel.Transform, Centre, new Vector2(0f, -260f), new Vector2(600f, 80f), "", 56f, Navy);
         view.m_TimerTxt = clock;
 
-        var buy = Box("Buy", panel.Transform, Center, new Vector2(0f, -420f), new Vector2(560f, 150f), Orange, "pill");
-        view.m_PriceText = Label(buy.Transform, "Price", Vector2.Zero, new Vector2(520f, 120f), "", 56f, Color.White);
+        var buy = Box("Buy", panel.Transform, Centre, new Vector2(0f, -420f), new Vector2(560f, 150f), Orange, "pill");
+        view.m_PriceText = Label("Price", buy.Transform, Centre, Vector2.Zero, new Vector2(520f, 120f), "", 56f, Color.White);
         buy.AddComponent<Button>().OnClick.AddListener(view.CALLBACK_BUTTON_Purchase);
 
         var close = Box("Close", panel.Transform, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(120f, 120f), Red, "circle");
-        var cross = Span("Icon", close.Transform, Center, Center, Vector2.Zero, new Vector2(64f, 64f)).AddComponent<Image>();
+        var cross = Span("Icon", close.Transform, Centre, Centre, Vector2.Zero, new Vector2(64f, 64f)).AddComponent<Image>();
         cross.Sprite = SpriteRegistry.Get("close");
         cross.RaycastTarget = false;
         close.AddComponent<Button>().OnClick.AddListener(view.CALLBACK_BUTTON_Close);
 
-        var confetti = Span("Confettis", content.Transform, Center, Center, new Vector2(0f, 300f), new Vector2(900f, 400f));
+        var confetti = Span("Confettis", content.Transform, Centre, Centre, new Vector2(0f, 300f), new Vector2(900f, 400f));
         view.m_Confettis = confetti;
         var loading = Span("LoadingPurchase", content.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         loading.AddComponent<Image>().Color = Navy.WithAlpha(0.4f);
@@ -118,7 +117,7 @@ public static class IAPOfferViewPrefab
         icon.Color = Gold;
         icon.RaycastTarget = false;
 
-        var text = Label(tab.Transform, "Timer", new Vector2(40f, 0f), new Vector2(200f, 80f), "", 32f, Color.White);
+        var text = Label("Timer", tab.Transform, Centre, new Vector2(40f, 0f), new Vector2(200f, 80f), "", 32f, Color.White);
         var display = tab.AddComponent<IAPOfferTimerDisplay>();
         display.m_Pack = pack;
         display.m_TimerText = text;
@@ -136,14 +135,14 @@ public static class IAPOfferViewPrefab
             switch (reward)
             {
                 case CurrencyResourceShopReward currency:
-                    var icon = Span("RewardIcon", panel, Center, Center, new Vector2(-140f, y), new Vector2(90f, 90f)).AddComponent<Image>();
+                    var icon = Span("RewardIcon", panel, Centre, Centre, new Vector2(-140f, y), new Vector2(90f, 90f)).AddComponent<Image>();
                     icon.Sprite = CurrencyV2Controller.GetCurrencyDataByType(currency.CurrencyType)?.sprite;
                     icon.RaycastTarget = false;
                     var amount = ((long)currency.Amount).ToString(CultureInfo.InvariantCulture);
-                    Label(panel, "RewardAmount", new Vector2(60f, y), new Vector2(300f, 90f), "×" + amount, 56f, Navy);
+                    Label("RewardAmount", panel, Centre, new Vector2(60f, y), new Vector2(300f, 90f), "×" + amount, 56f, Navy);
                     break;
                 case SkinShopReward { Skin: { } skin }:
-                    Label(panel, "RewardSkin", new Vector2(0f, y), new Vector2(700f, 90f), skin.holeName, 56f, Navy);
+                    Label("RewardSkin", panel, Centre, new Vector2(0f, y), new Vector2(700f, 90f), skin.holeName, 56f, Navy);
                     break;
                 default:
                     continue;
@@ -151,17 +150,6 @@ public static class IAPOfferViewPrefab
 
             y -= 100f;
         }
-    }
-
-    private static Text Label(Transform parent, string name, Vector2 position, Vector2 size, string content, float fontSize, Color color)
-    {
-        var text = Span(name, parent, Center, Center, position, size).AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = color;
-        text.RaycastTarget = false;
-        return text;
     }
 
     private static SceneObject Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string sprite)

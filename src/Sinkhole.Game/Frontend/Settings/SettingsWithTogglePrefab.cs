@@ -6,6 +6,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Foundation;
 using Zorvek.UI;
 using Sinkhole.Game.Kit;
+using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace Sinkhole.Game.Frontend.Settings;
 
@@ -56,7 +57,7 @@ public static class SettingsWithTogglePrefab
         face.Sprite = SpriteRegistry.Get("panel");
         face.Type = ImageType.Sliced;
 
-        Label("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(700f, 100f), Title, 72f, TextAnchor.MiddleCenter);
+        Label("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(700f, 100f), Title, 72f, Navy);
 
         panelComponent.m_SoundToggle = Switch("Sound", panel, -270f, SoundLabel);
         panelComponent.m_VibrationToggle = Switch("Vibration", panel, -430f, VibrationLabel);
@@ -68,7 +69,7 @@ public static class SettingsWithTogglePrefab
         privacyFace.Color = Blue;
         privacy.SceneObject.AddComponent<Button>().OnClick.AddListener(panelComponent.CALLBACK_BUTTON_ShowPrivacyPolicy);
         privacy.SceneObject.AddComponent<FlissButton>();
-        var privacyText = Label("Label", privacy, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 120f), PrivacyLabel, 48f, TextAnchor.MiddleCenter);
+        var privacyText = Label("Label", privacy, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 120f), PrivacyLabel, 48f, Navy);
         privacyText.Color = Color.White;
         panelComponent.GDPRObject = privacy.SceneObject;
 
@@ -79,8 +80,8 @@ public static class SettingsWithTogglePrefab
         close.SceneObject.AddComponent<Button>().OnClick.AddListener(panelComponent.CALLBACK_BUTTON_CloseSettings);
         close.SceneObject.AddComponent<FlissButton>();
 
-        Label("Version", panel, new Vector2(0.5f, 0f), new Vector2(-70f, 70f), new Vector2(140f, 50f), VersionLabel, 32f, TextAnchor.MiddleRight).Color = Grey;
-        var build = Label("BuildNumber", panel, new Vector2(0.5f, 0f), new Vector2(70f, 70f), new Vector2(140f, 50f), "", 32f, TextAnchor.MiddleLeft);
+        Label("Version", panel, new Vector2(0.5f, 0f), new Vector2(-70f, 70f), new Vector2(140f, 50f), VersionLabel, 32f, Grey, TextAnchor.MiddleRight);
+        var build = Label("BuildNumber", panel, new Vector2(0.5f, 0f), new Vector2(70f, 70f), new Vector2(140f, 50f), "", 32f, Navy, TextAnchor.MiddleLeft);
         build.Color = Grey;
         panelComponent._buildNumberTxt = build;
     }
@@ -89,7 +90,7 @@ public static class SettingsWithTogglePrefab
     private static Toggle Switch(string name, RectTransform panel, float y, string caption)
     {
         var row = Place(name, panel, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(760f, 130f));
-        Label("Label", row, new Vector2(0f, 0.5f), new Vector2(200f, 0f), new Vector2(400f, 100f), caption, 56f, TextAnchor.MiddleLeft);
+        Label("Label", row, new Vector2(0f, 0.5f), new Vector2(200f, 0f), new Vector2(400f, 100f), caption, 56f, Navy, TextAnchor.MiddleLeft);
 
         var track = Place("Switch", row, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(220f, 120f));
         track.SceneObject.AddComponent<Image>().Sprite = SwitchSprite(false);
@@ -114,17 +115,6 @@ public static class SettingsWithTogglePrefab
             .ToSprite(name);
         SpriteRegistry.Register(sprite);
         return sprite;
-    }
-
-    private static Text Label(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, TextAnchor alignment)
-    {
-        var text = Place(name, parent, anchor, position, size).SceneObject.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Alignment = alignment;
-        text.Color = Navy;
-        text.RaycastTarget = false;
-        return text;
     }
 
     private static RectTransform Place(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)

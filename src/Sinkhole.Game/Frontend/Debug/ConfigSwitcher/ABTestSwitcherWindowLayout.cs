@@ -7,6 +7,7 @@ using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation;
 using Sinkhole.Game.Frontend.Debug;
 using Sinkhole.Game.Kit;
+using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace Sinkhole.Game.Frontend.Debug.ConfigSwitcher;
 
@@ -48,12 +49,12 @@ public static class ABTestSwitcherWindowLayout
         stateImage.Sprite = SpriteRegistry.Get("pill");
         stateImage.Type = ImageType.Sliced;
         window.ConfigLoaded = stateImage;
-        window.ConfigLoadedText = Label("Text", state, 40f, TextAnchor.MiddleCenter);
+        window.ConfigLoadedText = StretchedLabel("Text", state, "", 40f, Color.White);
 
         window.testName = Captioned("TestName", sheet, -160f, "COHORT", 40f);
         window.DebugUUID = Captioned("DebugUUID", sheet, -230f, "UUID", 32f);
-        window.RVFSText = Label("RVFSText", Top("RVFSText", sheet, -300f, new Vector2(960f, 60f), 0f), 32f, TextAnchor.MiddleLeft);
-        window.BannerText = Label("BannerText", Top("BannerText", sheet, -360f, new Vector2(960f, 60f), 0f), 32f, TextAnchor.MiddleLeft);
+        window.RVFSText = StretchedLabel("RVFSText", Top("RVFSText", sheet, -300f, new Vector2(960f, 60f), 0f), "", 32f, Color.White, TextAnchor.MiddleLeft);
+        window.BannerText = StretchedLabel("BannerText", Top("BannerText", sheet, -360f, new Vector2(960f, 60f), 0f), "", 32f, Color.White, TextAnchor.MiddleLeft);
 
         var pages = Top("Pages", sheet, -440f, new Vector2(760f, 760f), 0f);
         pages.SceneObject.AddComponent<Image>().Color = RowColor;
@@ -80,7 +81,7 @@ public static class ABTestSwitcherWindowLayout
     {
         var page = Stretched("ABTestPage", pages);
         var view = page.SceneObject.AddComponent<ABTestScrollView>();
-        view._header = Label("Header", Top("Header", page, -20f, new Vector2(720f, 80f), 0f), 56f, TextAnchor.MiddleCenter);
+        view._header = StretchedLabel("Header", Top("Header", page, -20f, new Vector2(720f, 80f), 0f), "", 56f, Color.White);
 
         var buttons = Stretched("Buttons", page, 30f, 30f, 30f, 130f);
         var column = buttons.SceneObject.AddComponent<VerticalLayoutGroup>();
@@ -95,7 +96,7 @@ public static class ABTestSwitcherWindowLayout
         face.Type = ImageType.Sliced;
         face.Color = Blue;
         view._buttonTemplate = template.SceneObject.AddComponent<Button>();
-        Label("Label", template, 40f, TextAnchor.MiddleCenter);
+        StretchedLabel("Label", template, "", 40f, Color.White);
         template.SceneObject.SetActive(false);
 
         page.SceneObject.SetActive(false);
@@ -110,8 +111,8 @@ public static class ABTestSwitcherWindowLayout
         rt.SizeDelta = new Vector2(960f, 120f);
         row.AddComponent<Image>().Color = RowColor;
         var panel = row.AddComponent<CheatPanel>();
-        panel.label = Label("Label", Place("Label", rt, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(260f, 100f)), 40f, TextAnchor.MiddleLeft);
-        panel.amount = Label("Amount", Place("Amount", rt, new Vector2(0.5f, 0.5f), new Vector2(-60f, 0f), new Vector2(260f, 100f)), 40f, TextAnchor.MiddleCenter);
+        panel.label = StretchedLabel("Label", Place("Label", rt, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(260f, 100f)), "", 40f, Color.White, TextAnchor.MiddleLeft);
+        panel.amount = StretchedLabel("Amount", Place("Amount", rt, new Vector2(0.5f, 0.5f), new Vector2(-60f, 0f), new Vector2(260f, 100f)), "", 40f, Color.White);
         panel.minusButton = Square("Minus", rt, -330f, "-", Red);
         panel.addButton = Square("Add", rt, -190f, "+", Green);
         panel.refreshButton = Square("Refresh", rt, -50f, "R", Blue);
@@ -126,7 +127,7 @@ public static class ABTestSwitcherWindowLayout
         face.Sprite = SpriteRegistry.Get("panel_small");
         face.Type = ImageType.Sliced;
         face.Color = colour;
-        Label("Label", rt, 48f, TextAnchor.MiddleCenter).Content = caption;
+        StretchedLabel("Label", rt, caption, 48f, Color.White);
         return rt.SceneObject.AddComponent<Button>();
     }
 
@@ -137,7 +138,7 @@ public static class ABTestSwitcherWindowLayout
         face.Sprite = SpriteRegistry.Get("panel_small");
         face.Type = ImageType.Sliced;
         face.Color = Blue;
-        Label("Label", rt, 72f, TextAnchor.MiddleCenter).Content = caption;
+        StretchedLabel("Label", rt, caption, 72f, Color.White);
         return rt.SceneObject.AddComponent<Button>();
     }
 
@@ -145,21 +146,8 @@ public static class ABTestSwitcherWindowLayout
     private static Text Captioned(string name, RectTransform sheet, float y, string caption, float fontSize)
     {
         var line = Top(name, sheet, y, new Vector2(960f, 60f), 0f);
-        var label = Label("Caption", Place("Caption", line, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(180f, 60f)), 32f, TextAnchor.MiddleLeft);
-        label.Content = caption;
-        label.Color = Grey;
-        return Label("Value", Place("Value", line, new Vector2(0f, 0.5f), new Vector2(580f, 0f), new Vector2(760f, 60f)), fontSize, TextAnchor.MiddleLeft);
-    }
-
-    /// <summary>A text filling <paramref name="parent"/>.</summary>
-    private static Text Label(string name, RectTransform parent, float fontSize, TextAnchor alignment)
-    {
-        var text = Stretched(name, parent).SceneObject.AddComponent<Text>();
-        text.FontSize = fontSize;
-        text.Alignment = alignment;
-        text.Color = Color.White;
-        text.RaycastTarget = false;
-        return text;
+        StretchedLabel("Caption", Place("Caption", line, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(180f, 60f)), caption, 32f, Grey, TextAnchor.MiddleLeft);
+        return StretchedLabel("Value", Place("Value", line, new Vector2(0f, 0.5f), new Vector2(580f, 0f), new Vector2(760f, 60f)), "", fontSize, Color.White, TextAnchor.MiddleLeft);
     }
 
     private static RectTransform Top(string name, RectTransform parent, float y, Vector2 size, float x) =>
