@@ -15,6 +15,7 @@ using Sinkhole.Game.Modes.MatchInterface;
 using Sinkhole.Game.Modes.MatchStart;
 using Sinkhole.Game.Modes.Ranking;
 using Sinkhole.Game.Kit;
+using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace Sinkhole.Game.Content.Scenes;
 
@@ -47,23 +48,23 @@ public static class BattleRoyaleScene
         BuildWorld();
         MatchSceneServices.Build();
         var root = Canvas("Match Interface");
-        var gameplay = Element("Gameplay", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var gameplay = Rect("Gameplay", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         ((RectTransform)gameplay.Transform).Stretch();
 
-        var ranking = Element("Live Ranking", gameplay.Transform, new Vector2(0f, 1f), new Vector2(170f, -230f), new Vector2(300f, 300f));
+        var ranking = Rect("Live Ranking", gameplay.Transform, new Vector2(0f, 1f), new Vector2(170f, -230f), new Vector2(300f, 300f));
         var rankingView = ranking.AddComponent<UIRealTimeRankingBattleRoyale>();
         rankingView.rankingElements = RankingRows(ranking.Transform, 7);
 
         // The counters say what they count: the kills as "击杀 N", the holes still in as the counter's own text.
-        var kills = Element("Kill Counter", gameplay.Transform, new Vector2(1f, 1f), new Vector2(-150f, -150f), new Vector2(260f, 90f));
+        var kills = Rect("Kill Counter", gameplay.Transform, new Vector2(1f, 1f), new Vector2(-150f, -150f), new Vector2(260f, 90f));
         Background(kills, Panel);
-        var killCaption = Label(kills.Transform, "击杀", 40f);
+        var killCaption = StretchedLabel("Text", kills.Transform, "击杀", 40f, Color.White, raycastTarget: true);
         ((RectTransform)killCaption.Transform).Set(new Vector2(0f, 0f), new Vector2(0.55f, 1f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        var killText = Label(kills.Transform, "0", 48f);
+        var killText = StretchedLabel("Text", kills.Transform, "0", 48f, Color.White, raycastTarget: true);
         ((RectTransform)killText.Transform).Set(new Vector2(0.55f, 0f), new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        var left = Element("Players Left", gameplay.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(380f, 90f));
+        var left = Rect("Players Left", gameplay.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(380f, 90f));
         Background(left, Accent);
-        var leftText = Label(left.Transform, "", 44f);
+        var leftText = StretchedLabel("Text", left.Transform, "", 44f, Color.White, raycastTarget: true);
         var leftCounter = left.AddComponent<UICounter>();
         leftCounter.countText2 = leftText;
 
@@ -72,31 +73,32 @@ public static class BattleRoyaleScene
         var (countdown, tutorial) = Countdown(root.Transform);
         var loading = Loading(root.Transform);
 
-        var gameOverRoot = Element("Result", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var gameOverRoot = Rect("Result", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         ((RectTransform)gameOverRoot.Transform).Stretch();
-        var view = Element("Result View", gameOverRoot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 900f));
+        var view = Rect("Result View", gameOverRoot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 900f));
         var background = view.AddComponent<CanvasGroup>();
         // A navy panel with white text, ringed by the glow: gold for a win, light blue for a defeat.
-        var shadow = Element("Shadow", view.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(780f, 980f)).AddComponent<Image>();
+        var shadow = Rect("Shadow", view.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(780f, 980f)).AddComponent<Image>();
         shadow.Sprite = Sinkhole.Engine.Assets.SpriteRegistry.Get("panel_shadow");
         shadow.Type = ImageType.Sliced;
         shadow.RaycastTarget = false;
-        var glow = Element("Glow", view.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(736f, 936f)).AddComponent<Image>();
+        var glow = Rect("Glow", view.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(736f, 936f)).AddComponent<Image>();
         glow.Sprite = Sinkhole.Engine.Assets.SpriteRegistry.Get("panel");
         glow.Type = ImageType.Sliced;
-        var panel = Element("Panel", view.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 900f)).AddComponent<Image>();
+        var panel = Rect("Panel", view.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 900f)).AddComponent<Image>();
         panel.Sprite = Sinkhole.Engine.Assets.SpriteRegistry.Get("panel");
         panel.Type = ImageType.Sliced;
         panel.Color = ResultNavy;
-        var win = Element("Win", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(600f, 120f));
-        Title(Label(win.Transform, "TXT_VICTORY", 72f), UIGameOverBattleRoyale.WinGlow);
-        var lose = Element("Lose", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(600f, 120f));
-        Title(Label(lose.Transform, "TXT_DEFEAT", 72f), UIGameOverBattleRoyale.LoseGlow);
-        var rank = Label(Element("Rank", view.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(600f, 120f)).Transform, "", 64f);
-        var reward = Label(Element("Reward", view.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 100f)).Transform, "", 56f);
-        var continueRoot = Element("Continue", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(520f, 150f));
+        var win = Rect("Win", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(600f, 120f));
+        Title(StretchedLabel("Text", win.Transform, "TXT_VICTORY", 72f, Color.White, raycastTarget: true), UIGameOverBattleRoyale.WinGlow);
+        var lose = Rect("Lose", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(600f, 120f));
+        Title(StretchedLabel("Text", lose.Transform, "TXT_DEFEAT", 72f, Color.White, raycastTarget: true), UIGameOverBattleRoyale.LoseGlow);
+        var rank = StretchedLabel("Text", Rect("Rank", view.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(600f, 120f)).Transform, "", 64f, Color.White, raycastTarget: true);
+        var reward = StretchedLabel("Text", Rect("Reward", view.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 100f)).Transform, "", 56f, Color.White, raycastTarget: true);
+        var continueRoot = Rect("Continue", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(520f, 150f));
         var continueGroup = continueRoot.AddComponent<CanvasGroup>();
-        var plain = Button(continueRoot.Transform, "Continue Button", "TXT_CONTINUE", ContinueOrange);
+        var plain = Button("Continue Button", continueRoot.Transform, Centre, Vector2.Zero, new Vector2(520f, 150f), ContinueOrange);
+        StretchedLabel("Text", plain.Transform, "TXT_CONTINUE", 56f, Color.White, raycastTarget: true);
         var (video, videoReward) = VideoButton(continueRoot.Transform, "Continue Video", "TXT_CONTINUE_X2");
         video.SetActive(false);
         var gameOver = view.AddComponent<UIGameOverBattleRoyale>();
@@ -184,8 +186,8 @@ public static class BattleRoyaleScene
         var rows = new UIRealTimeRankingElement?[count];
         for (var i = 0; i < count; i++)
         {
-            var row = Element($"Row {i}", parent, new Vector2(0f, 1f), new Vector2(170f, -24f - 50f * i), new Vector2(340f, 46f));
-            var content = Element("Content", row.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340f, 46f));
+            var row = Rect($"Row {i}", parent, new Vector2(0f, 1f), new Vector2(170f, -24f - 50f * i), new Vector2(340f, 46f));
+            var content = Rect("Content", row.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340f, 46f));
             var element = row.AddComponent<UIRealTimeRankingElement>();
             element.contentTransform = (RectTransform)content.Transform;
             // A navy plate under each row's own colour (the rivals' rows are half-transparent black),
@@ -194,7 +196,7 @@ public static class BattleRoyaleScene
             var background = SceneObject.Create<RectTransform>("Background", content.Transform);
             ((RectTransform)background.Transform).Stretch();
             element.backgroundImage = background.AddComponent<Image>();
-            element.scoreText = Label(content.Transform, "", 30f);
+            element.scoreText = StretchedLabel("Text", content.Transform, "", 30f, Color.White, raycastTarget: true);
             row.SetActive(false);
             rows[i] = element;
         }
@@ -204,16 +206,16 @@ public static class BattleRoyaleScene
 
     internal static (SceneObject Banner, Text Text) HalfTimeBanner(Transform parent)
     {
-        var banner = Element("Half Time Banner", parent, new Vector2(0.5f, 0.5f), new Vector2(0f, 320f), new Vector2(520f, 110f));
+        var banner = Rect("Half Time Banner", parent, new Vector2(0.5f, 0.5f), new Vector2(0f, 320f), new Vector2(520f, 110f));
         Background(banner, Panel);
-        var text = Label(banner.Transform, "", 64f);
+        var text = StretchedLabel("Text", banner.Transform, "", 64f, Color.White, raycastTarget: true);
         banner.SetActive(false);
         return (banner, text);
     }
 
     internal static UIFloatingText FloatingText(Transform parent)
     {
-        var so = Element("Floating Text", parent, new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(600f, 300f));
+        var so = Rect("Floating Text", parent, new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(600f, 300f));
         var floating = so.AddComponent<UIFloatingText>();
         var pool = new SceneObject("Points Pool", so.Transform).AddComponent<ObjectPool>();
         pool.initialSize = 8;
@@ -231,27 +233,27 @@ public static class BattleRoyaleScene
         // Coins and gems picked up rise with their icons, as in the classic match.
         floating.coinsPool = hole.defaultgame.UIManagerPrefab.FloatingTextPool("Coins", so.Transform, "coin", hole.defaultgame.ClassicInterfaceLayout.Gold);
         floating.gemsPool = hole.defaultgame.UIManagerPrefab.FloatingTextPool("Gems", so.Transform, "gem", Theme.Violet);
-        floating.levelUpText = Label(Element("Level Up", so.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 80f)).Transform, "", 56f);
+        floating.levelUpText = StretchedLabel("Text", Rect("Level Up", so.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 80f)).Transform, "", 56f, Color.White, raycastTarget: true);
         floating.levelUpText.SceneObject.SetActive(false);
-        floating.killText = Label(Element("Kill", so.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 80f)).Transform, "", 56f);
+        floating.killText = StretchedLabel("Text", Rect("Kill", so.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 80f)).Transform, "", 56f, Color.White, raycastTarget: true);
         floating.killText.SceneObject.SetActive(false);
         return floating;
     }
 
     internal static (UICountdown Countdown, UITutorial Tutorial) Countdown(Transform parent)
     {
-        var countdownRoot = Element("Countdown", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 300f));
-        var countdownContent = Element("Content", countdownRoot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 300f));
+        var countdownRoot = Rect("Countdown", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 300f));
+        var countdownContent = Rect("Content", countdownRoot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 300f));
         var countdown = countdownRoot.AddComponent<UICountdown>();
         countdown.content = countdownContent.Transform;
-        countdown.countdownTextTMP = Label(countdownContent.Transform, "", 180f);
-        var tap = Element("Tap To Start", countdownContent.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -220f), new Vector2(600f, 90f));
-        Label(tap.Transform, "TXT_TAP_TO_START", 56f);
+        countdown.countdownTextTMP = StretchedLabel("Text", countdownContent.Transform, "", 180f, Color.White, raycastTarget: true);
+        var tap = Rect("Tap To Start", countdownContent.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -220f), new Vector2(600f, 90f));
+        StretchedLabel("Text", tap.Transform, "TXT_TAP_TO_START", 56f, Color.White, raycastTarget: true);
         countdown.m_TapToStartContent = tap;
         countdownContent.SetActive(false);
 
-        var tutorialRoot = Element("Tutorial", parent, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(600f, 120f));
-        var tutorialContent = Element("Content", tutorialRoot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 120f));
+        var tutorialRoot = Rect("Tutorial", parent, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(600f, 120f));
+        var tutorialContent = Rect("Content", tutorialRoot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 120f));
         var tutorial = tutorialRoot.AddComponent<UITutorial>();
         tutorial.content = tutorialContent.AddComponent<CanvasGroup>();
         return (countdown, tutorial);
@@ -260,33 +262,24 @@ public static class BattleRoyaleScene
     /// <summary>The lobby-style loading panel over the whole screen.</summary>
     internal static ImprovedUiLoadingView Loading(Transform parent)
     {
-        var so = Element("Loading", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var so = Rect("Loading", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         ((RectTransform)so.Transform).Stretch();
         Background(so, new Color(0.08f, 0.1f, 0.18f, 1f));
         var view = so.AddComponent<ImprovedUiLoadingView>();
-        view.modeTitleText = Label(Element("Mode", so.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(600f, 100f)).Transform, "", 64f);
-        view.modeDescriptionText = Label(Element("Description", so.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(600f, 80f)).Transform, "", 36f);
-        view.loadingTitleText = Label(Element("Title", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(600f, 90f)).Transform, "", 52f);
-        var bar = Element("Bar", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(520f, 40f));
+        view.modeTitleText = StretchedLabel("Text", Rect("Mode", so.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(600f, 100f)).Transform, "", 64f, Color.White, raycastTarget: true);
+        view.modeDescriptionText = StretchedLabel("Text", Rect("Description", so.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(600f, 80f)).Transform, "", 36f, Color.White, raycastTarget: true);
+        view.loadingTitleText = StretchedLabel("Text", Rect("Title", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(600f, 90f)).Transform, "", 52f, Color.White, raycastTarget: true);
+        var bar = Rect("Bar", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(520f, 40f));
         Background(bar, Panel);
         var fill = SceneObject.Create<RectTransform>("Fill", bar.Transform);
         var fillRect = (RectTransform)fill.Transform;
         fillRect.Set(Vector2.Zero, new Vector2(0.1f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
         Background(fill, Accent);
         view.fillRect = fillRect;
-        view.progressText = Label(Element("Players", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(600f, 60f)).Transform, "", 40f);
-        view.tipsText = Label(Element("Tip", so.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(640f, 120f)).Transform, "", 32f);
+        view.progressText = StretchedLabel("Text", Rect("Players", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(600f, 60f)).Transform, "", 40f, Color.White, raycastTarget: true);
+        view.tipsText = StretchedLabel("Text", Rect("Tip", so.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(640f, 120f)).Transform, "", 32f, Color.White, raycastTarget: true);
         view.loadingRoot = so;
         return view;
-    }
-
-    internal static SceneObject Button(Transform parent, string name, string label, Color color)
-    {
-        var so = Element(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 150f));
-        Background(so, color);
-        Label(so.Transform, label, 56f);
-        so.AddComponent<Sinkhole.Engine.UI.Button>();
-        return so;
     }
 
     /// <summary>
@@ -295,16 +288,15 @@ public static class BattleRoyaleScene
     /// </summary>
     internal static (SceneObject Button, Text Reward) VideoButton(Transform parent, string name, string label)
     {
-        var so = Button(parent, name, label, VideoPurple);
+        var so = Button(name, parent, Centre, Vector2.Zero, new Vector2(520f, 150f), VideoPurple);
+        StretchedLabel("Text", so.Transform, label, 56f, Color.White, raycastTarget: true);
         var text = so.GetComponentInChildren<Text>()!;
         ((RectTransform)text.Transform).AnchoredPosition = new Vector2(30f, 22f);
-        var icon = Element("Icon", so.Transform, new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(60f, 60f)).AddComponent<Image>();
+        var icon = Rect("Icon", so.Transform, new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(60f, 60f)).AddComponent<Image>();
         icon.Sprite = Sinkhole.Engine.Assets.SpriteRegistry.Get("play");
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        var reward = Label(Element("Reward", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(30f, -36f), new Vector2(420f, 56f)).Transform, "", 42f);
-        reward.Color = hole.defaultgame.ClassicInterfaceLayout.Gold;
-        reward.RaycastTarget = false;
+        var reward = StretchedLabel("Text", Rect("Reward", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(30f, -36f), new Vector2(420f, 56f)).Transform, "", 42f, Theme.Gold);
         return (so, reward);
     }
 
@@ -316,30 +308,11 @@ public static class BattleRoyaleScene
         return text;
     }
 
-    internal static SceneObject Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var so = SceneObject.Create<RectTransform>(name, parent);
-        ((RectTransform)so.Transform).Set(anchor, anchor, new Vector2(0.5f, 0.5f), position, size);
-        return so;
-    }
-
     internal static void Background(SceneObject so, Color color)
     {
         var image = so.AddComponent<Image>();
         image.Sprite = Sinkhole.Engine.Assets.SpriteRegistry.Get("pill");
         image.Type = ImageType.Sliced;
         image.Color = color;
-    }
-
-    internal static Text Label(Transform parent, string content, float size)
-    {
-        var so = SceneObject.Create<RectTransform>("Text", parent);
-        ((RectTransform)so.Transform).Stretch();
-        var text = so.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Color.White;
-        return text;
     }
 }

@@ -6,6 +6,7 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Kit;
+using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace Sinkhole.Game.Content.Scenes;
 
@@ -43,22 +44,24 @@ public static class CanvasCheckScene
         var back = CanvasRoot("Back Canvas", 0);
         var background = Stretched("Background", back.Transform);
         background.AddComponent<Image>().Color = Background;
-        Label(Place("Caption", back.Transform, new Vector2(0.5f, 1f), new Vector2(180f, -80f), new Vector2(640f, 90f)), "Under the backdrop 下面", 48f, Color.White);
+        StretchedLabel("Label", Rect("Caption", back.Transform, new Vector2(0.5f, 1f), new Vector2(180f, -80f), new Vector2(640f, 90f)).Transform, "Under the backdrop 下面", 48f, Color.White, raycastTarget: true);
         // Last under the backdrop: a textured image, so the backdrop's plain quad follows triangles of another texture.
-        Sliced(Place("Badge", back.Transform, new Vector2(0.5f, 0f), new Vector2(180f, 160f), new Vector2(400f, 120f)), "pill", Theme.Orange);
+        Sliced(Rect("Badge", back.Transform, new Vector2(0.5f, 0f), new Vector2(180f, 160f), new Vector2(400f, 120f)), "pill", Theme.Orange);
 
         var front = CanvasRoot("Front Canvas", 900);
         var blocker = Stretched("Backdrop", front.Transform);
         blocker.AddComponent<Image>().Color = Dim;
 
-        var panel = Place("Panel", blocker.Transform, new Vector2(0.5f, 0.5f), new Vector2(180f, 0f), new Vector2(640f, 520f));
+        var panel = Rect("Panel", blocker.Transform, new Vector2(0.5f, 0.5f), new Vector2(180f, 0f), new Vector2(640f, 520f));
         Sliced(panel, "panel", Color.White);
-        Label(Place("Title", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(600f, 110f)), Title, 48f, Theme.Navy);
-        Label(Place("Body", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(600f, 90f)), Body, 36f, Theme.Navy);
-        PillButton(panel.Transform, new Vector2(-150f, -150f), "退出游戏", Theme.Red);
-        PillButton(panel.Transform, new Vector2(150f, -150f), "继续游戏", Theme.Green);
+        StretchedLabel("Label", Rect("Title", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(600f, 110f)).Transform, Title, 48f, Theme.Navy, raycastTarget: true);
+        StretchedLabel("Label", Rect("Body", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(600f, 90f)).Transform, Body, 36f, Theme.Navy, raycastTarget: true);
+        var exit = Button("退出游戏", panel.Transform, Centre, new Vector2(-150f, -150f), new Vector2(260f, 110f), Theme.Red);
+        StretchedLabel("Label", exit.Transform, "退出游戏", 40f, Color.White, raycastTarget: true);
+        var stay = Button("继续游戏", panel.Transform, Centre, new Vector2(150f, -150f), new Vector2(260f, 110f), Theme.Green);
+        StretchedLabel("Label", stay.Transform, "继续游戏", 40f, Color.White, raycastTarget: true);
 
-        var column = Place("Labels", front.Transform, new Vector2(0f, 0.5f), new Vector2(200f, 0f), new Vector2(340f, 1800f));
+        var column = Rect("Labels", front.Transform, new Vector2(0f, 0.5f), new Vector2(200f, 0f), new Vector2(340f, 1800f));
         column.AddComponent<Image>().Color = new Color(0.06f, 0.08f, 0.13f, 0.92f);
         var group = column.AddComponent<VerticalLayoutGroup>();
         group.Spacing = 4f;
@@ -78,10 +81,10 @@ public static class CanvasCheckScene
 
         // The inline coin is drawn right after the coin image: the same texture, a textured image's
         // triangles, then a sprite's quad.
-        var wallet = Place("Wallet", front.Transform, new Vector2(0.5f, 1f), new Vector2(180f, -260f), new Vector2(400f, 120f));
+        var wallet = Rect("Wallet", front.Transform, new Vector2(0.5f, 1f), new Vector2(180f, -260f), new Vector2(400f, 120f));
         Sliced(wallet, "pill", Theme.Navy);
-        Place("Wallet Icon", wallet.Transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(96f, 96f)).AddComponent<Image>().Sprite = SpriteRegistry.Get("coin");
-        var figure = Place("Wallet Figure", wallet.Transform, new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(220f, 100f)).AddComponent<Text>();
+        Rect("Wallet Icon", wallet.Transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(96f, 96f)).AddComponent<Image>().Sprite = SpriteRegistry.Get("coin");
+        var figure = Rect("Wallet Figure", wallet.Transform, new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(220f, 100f)).AddComponent<Text>();
         figure.Content = WalletFigure;
         figure.FontSize = 56f;
         figure.RichText = true;
@@ -97,43 +100,11 @@ public static class CanvasCheckScene
         return so;
     }
 
-    private static SceneObject Stretched(string name, Transform parent)
-    {
-        var so = SceneObject.Create<RectTransform>(name, parent);
-        ((RectTransform)so.Transform).Stretch();
-        return so;
-    }
-
-    private static SceneObject Place(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var so = SceneObject.Create<RectTransform>(name, parent);
-        ((RectTransform)so.Transform).Set(anchor, anchor, new Vector2(0.5f, 0.5f), position, size);
-        return so;
-    }
-
     private static void Sliced(SceneObject so, string sprite, Color color)
     {
         var image = so.AddComponent<Image>();
         image.Sprite = SpriteRegistry.Get(sprite);
         image.Type = ImageType.Sliced;
         image.Color = color;
-    }
-
-    private static void Label(SceneObject parent, string content, float size, Color color)
-    {
-        var so = Stretched("Label", parent.Transform);
-        var text = so.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = color;
-    }
-
-    private static void PillButton(Transform parent, Vector2 position, string content, Color color)
-    {
-        var so = Place(content, parent, new Vector2(0.5f, 0.5f), position, new Vector2(260f, 110f));
-        Sliced(so, "pill", color);
-        so.AddComponent<Button>();
-        Label(so, content, 40f, Color.White);
     }
 }

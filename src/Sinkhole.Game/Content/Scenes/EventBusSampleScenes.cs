@@ -7,6 +7,7 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Scenes;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Kit;
+using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace Sinkhole.Game.Content.Scenes;
 
@@ -43,7 +44,7 @@ public static class EventBusSampleScenes
     {
         new SceneObject("Sample").AddComponent<SampleComponent>();
         var canvas = NewCanvas();
-        new SceneObject("Logger").AddComponent<Logger>().Output = Label(canvas, "Log", new Vector2(0f, 1f), new Vector2(40f, -40f), TextAnchor.UpperLeft);
+        new SceneObject("Logger").AddComponent<Logger>().Output = Label(Pinned("Log", canvas, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(900f, 600f)), "", 36f, Color.White, TextAnchor.UpperLeft, raycastTarget: true);
     }
 
     /// <summary>Two senders on their own buses and a receiver that listens to both.</summary>
@@ -78,9 +79,9 @@ public static class EventBusSampleScenes
 
         var canvas = NewCanvas();
         var hud = new SceneObject("Collision HUD").AddComponent<CollisionHUD>();
-        hud.Counter = Label(canvas, "Bounces", new Vector2(0f, 1f), new Vector2(40f, -40f), TextAnchor.UpperLeft);
-        hud.Lines = Label(canvas, "Hits", new Vector2(0f, 1f), new Vector2(40f, -120f), TextAnchor.UpperLeft);
-        new SceneObject("Popup").AddComponent<PopupText>().Label = Label(canvas, "Popup", new Vector2(0.5f, 0f), new Vector2(0f, 120f), TextAnchor.MiddleCenter);
+        hud.Counter = Label(Pinned("Bounces", canvas, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(900f, 600f)), "", 36f, Color.White, TextAnchor.UpperLeft, raycastTarget: true);
+        hud.Lines = Label(Pinned("Hits", canvas, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -120f), new Vector2(900f, 600f)), "", 36f, Color.White, TextAnchor.UpperLeft, raycastTarget: true);
+        new SceneObject("Popup").AddComponent<PopupText>().Label = Label(Pinned("Popup", canvas, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(900f, 600f)), "", 36f, Color.White, TextAnchor.MiddleCenter, raycastTarget: true);
     }
 
     /// <summary>A ball steered with the axes collects the points spawned around it; the last one sets off the particles.</summary>
@@ -104,7 +105,7 @@ public static class EventBusSampleScenes
         new SceneObject("On Win").AddComponent<OnWin>().Particles = particles;
 
         var canvas = NewCanvas();
-        new SceneObject("HUD").AddComponent<HUD>().Score = Label(canvas, "Score", new Vector2(0f, 1f), new Vector2(40f, -40f), TextAnchor.UpperLeft);
+        new SceneObject("HUD").AddComponent<HUD>().Score = Label(Pinned("Score", canvas, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(900f, 600f)), "", 36f, Color.White, TextAnchor.UpperLeft, raycastTarget: true);
     }
 
     /// <summary>A small spinning cube whose trigger collects it.</summary>
@@ -151,16 +152,5 @@ public static class EventBusSampleScenes
         root.AddComponent<Canvas>();
         root.AddComponent<CanvasScaler>();
         return root.Transform;
-    }
-
-    private static Text Label(Transform canvas, string name, Vector2 anchor, Vector2 position, TextAnchor alignment)
-    {
-        var so = SceneObject.Create<RectTransform>(name, canvas);
-        ((RectTransform)so.Transform).Set(anchor, anchor, anchor, position, new Vector2(900f, 600f));
-        var text = so.AddComponent<Text>();
-        text.FontSize = 36f;
-        text.Alignment = alignment;
-        text.Color = Color.White;
-        return text;
     }
 }

@@ -9,6 +9,7 @@ using Sinkhole.Game.Match.Interface;
 using Sinkhole.Game.Modes.MatchInterface;
 using static Sinkhole.Game.Content.Scenes.BattleRoyaleScene;
 using Sinkhole.Game.Kit;
+using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace Sinkhole.Game.Content.Scenes;
 
@@ -32,25 +33,26 @@ public static class SpeedRunScene
         BuildWorld();
         MatchSceneServices.Build();
         var root = Canvas("Match Interface");
-        var gameplay = Element("Gameplay", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var gameplay = Rect("Gameplay", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         ((RectTransform)gameplay.Transform).Stretch();
 
-        var timerPanel = Element("Timer", gameplay.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(260f, 96f));
+        var timerPanel = Rect("Timer", gameplay.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(260f, 96f));
         Background(timerPanel, Panel);
         var timer = timerPanel.AddComponent<UITimer>();
-        timer.timeText = Label(timerPanel.Transform, "00:00", 60f);
+        timer.timeText = StretchedLabel("Text", timerPanel.Transform, "00:00", 60f, Color.White, raycastTarget: true);
 
-        var progressRoot = Element("Progress", gameplay.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(560f, 70f));
+        var progressRoot = Rect("Progress", gameplay.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(560f, 70f));
         Background(progressRoot, Panel);
-        var fill = Element("Fill", progressRoot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540f, 50f));
+        var fill = Rect("Fill", progressRoot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540f, 50f));
         var fillImage = fill.AddComponent<Image>();
         fillImage.Type = ImageType.Filled;
         fillImage.Color = Accent;
         var progression = progressRoot.AddComponent<UIProgressionSpeedRun>();
         progression.progressionImage = fillImage;
-        progression.currentScoreText = Label(progressRoot.Transform, "", 34f);
+        progression.currentScoreText = StretchedLabel("Text", progressRoot.Transform, "", 34f, Color.White, raycastTarget: true);
 
-        var endButton = Button(gameplay.Transform, "End Run", "TXT_FINISH", Accent);
+        var endButton = Button("End Run", gameplay.Transform, Centre, Vector2.Zero, new Vector2(520f, 150f), Accent);
+        StretchedLabel("Text", endButton.Transform, "TXT_FINISH", 56f, Color.White, raycastTarget: true);
         ((RectTransform)endButton.Transform).Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(420f, 120f));
         endButton.SetActive(false);
 
@@ -64,22 +66,23 @@ public static class SpeedRunScene
         var loading = Loading(root.Transform);
         loading.TotalPlayerCount = 1;
 
-        var gameOverRoot = Element("Result", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var gameOverRoot = Rect("Result", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         ((RectTransform)gameOverRoot.Transform).Stretch();
-        var view = Element("Result View", gameOverRoot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 900f));
+        var view = Rect("Result View", gameOverRoot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 900f));
         var background = view.AddComponent<CanvasGroup>();
         Background(view, Panel);
-        var win = Element("Win", view.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 900f));
-        var playerTime = Label(Element("Time", win.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(600f, 120f)).Transform, "", 80f);
-        var bestTime = Label(Element("Best Time", win.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -280f), new Vector2(600f, 80f)).Transform, "", 44f);
-        var best = Element("New Record", win.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(400f, 80f));
-        Label(best.Transform, "TXT_NEW_RECORD", 48f);
-        var final = Element("Final", win.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(400f, 80f));
-        Label(final.Transform, "TXT_FINISHED", 48f);
-        var reward = Label(Element("Reward", win.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(400f, 80f)).Transform, "", 56f);
-        var lose = Element("Lose", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(600f, 120f));
-        Title(Label(lose.Transform, "TXT_DEFEAT", 72f), UIGameOverBattleRoyale.LoseGlow);
-        var plain = Button(view.Transform, "Continue Button", "TXT_CONTINUE", ContinueOrange);
+        var win = Rect("Win", view.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 900f));
+        var playerTime = StretchedLabel("Text", Rect("Time", win.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(600f, 120f)).Transform, "", 80f, Color.White, raycastTarget: true);
+        var bestTime = StretchedLabel("Text", Rect("Best Time", win.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -280f), new Vector2(600f, 80f)).Transform, "", 44f, Color.White, raycastTarget: true);
+        var best = Rect("New Record", win.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(400f, 80f));
+        StretchedLabel("Text", best.Transform, "TXT_NEW_RECORD", 48f, Color.White, raycastTarget: true);
+        var final = Rect("Final", win.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(400f, 80f));
+        StretchedLabel("Text", final.Transform, "TXT_FINISHED", 48f, Color.White, raycastTarget: true);
+        var reward = StretchedLabel("Text", Rect("Reward", win.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(400f, 80f)).Transform, "", 56f, Color.White, raycastTarget: true);
+        var lose = Rect("Lose", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(600f, 120f));
+        Title(StretchedLabel("Text", lose.Transform, "TXT_DEFEAT", 72f, Color.White, raycastTarget: true), UIGameOverBattleRoyale.LoseGlow);
+        var plain = Button("Continue Button", view.Transform, Centre, Vector2.Zero, new Vector2(520f, 150f), ContinueOrange);
+        StretchedLabel("Text", plain.Transform, "TXT_CONTINUE", 56f, Color.White, raycastTarget: true);
         ((RectTransform)plain.Transform).AnchoredPosition = new Vector2(0f, -250f);
         var (video, videoReward) = VideoButton(view.Transform, "Continue Video", "TXT_CONTINUE_X2");
         ((RectTransform)video.Transform).AnchoredPosition = new Vector2(0f, -400f);

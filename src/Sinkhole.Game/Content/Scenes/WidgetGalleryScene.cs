@@ -9,6 +9,7 @@ using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
 using Zorvek.UI;
 using Sinkhole.Game.Kit;
+using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace Sinkhole.Game.Content.Scenes;
 
@@ -48,7 +49,7 @@ public static class WidgetGalleryScene
         var background = Stretched("Background", canvas).SceneObject.AddComponent<Image>();
         background.Color = Color.FromHex("#2B3A5C");
 
-        Label("Title", canvas, TopCentre(new Vector2(0, -110)), new Vector2(900, 100), "Widget kit", 72f, Color.White);
+        Label("Title", canvas, new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(900, 100), "Widget kit", 72f, Color.White);
         var counter = CoinCounter(canvas);
 
         var driver = root.AddComponent<GalleryDriver>();
@@ -65,7 +66,7 @@ public static class WidgetGalleryScene
 
     private static FlissButton Buttons(RectTransform canvas, out FlissSelectable flashing, out FlissFlash flash)
     {
-        Label("Buttons Caption", canvas, TopCentre(new Vector2(0, -215)), new Vector2(960, 50), "Pressables", 40f, Color.White);
+        Label("Buttons Caption", canvas, new Vector2(0.5f, 1f), new Vector2(0, -215), new Vector2(960, 50), "Pressables", 40f, Color.White);
         var held = Pill<FlissButton>("Held Button", canvas, TopCentre(new Vector2(-330, -320)), new Vector2(280, 130), Orange, "Held");
         flashing = Pill<FlissSelectable>("Flash Button", canvas, TopCentre(new Vector2(0, -320)), new Vector2(280, 130), Blue, "Flash");
         flashing.AlphaTarget = 0.8f;
@@ -118,7 +119,7 @@ public static class WidgetGalleryScene
 
     private static FlissSlider Bars(RectTransform canvas, out FlissHealthBar healthBar)
     {
-        Label("Bars Caption", canvas, TopCentre(new Vector2(0, -750)), new Vector2(760, 50), "Fill and health", 40f, Color.White);
+        Label("Bars Caption", canvas, new Vector2(0.5f, 1f), new Vector2(0, -750), new Vector2(760, 50), "Fill and health", 40f, Color.White);
         var track = Element("Fill Track", canvas, TopCentre(new Vector2(0, -820)), new Vector2(760, 44));
         Rounded(track, Color.FromHex("#141C2E"));
         var fill = Element("Fill", track, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 44));
@@ -144,7 +145,7 @@ public static class WidgetGalleryScene
         healthBar.highlightYellow = Layer("Yellow Highlight", Color.FromHex("#FFD93B"));
         healthBar.health = Layer("Health", Green);
         healthBar.highlightWhite = Layer("White Highlight", Color.White);
-        healthBar.label = Label("Health Label", bar, (new Vector2(0.5f, 0.5f), Vector2.Zero), new Vector2(748, 48), "", 34f, Color.White);
+        healthBar.label = Label("Health Label", bar, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(748, 48), "", 34f, Color.White);
         healthBar.labelFormat = "{0} / {1}";
         healthBar.maxScale = 1.15f;
         healthBar.healthSettings = new FlissTweenSettings { Duration = 0.4f, EaseType = Ease.OutQuad };
@@ -162,11 +163,11 @@ public static class WidgetGalleryScene
         face.Sprite = SpriteRegistry.Get("panel");
         face.Type = ImageType.Sliced;
         panel.SceneObject.AddComponent<FlissPanel>();
-        Label("Panel Title", panel, (new Vector2(0.5f, 1f), new Vector2(0, -55)), new Vector2(440, 70), "Bounced in", 56f, Navy);
-        timerText = Label("Timer Text", panel, (new Vector2(0.5f, 0.5f), new Vector2(0, -40)), new Vector2(440, 50), "", 40f, Navy);
+        Label("Panel Title", panel, new Vector2(0.5f, 1f), new Vector2(0, -55), new Vector2(440, 70), "Bounced in", 56f, Navy);
+        timerText = Label("Timer Text", panel, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(440, 50), "", 40f, Navy);
         timer = panel.SceneObject.AddComponent<FlissTimer>();
         // The blink turns its text white, so it sits on the dark background.
-        var tap = Label("Blink Text", canvas, TopCentre(new Vector2(0, -1335)), new Vector2(700, 50), "TAP TO CONTINUE", 40f, Color.White);
+        var tap = Label("Blink Text", canvas, new Vector2(0.5f, 1f), new Vector2(0, -1335), new Vector2(700, 50), "TAP TO CONTINUE", 40f, Color.White);
         blink = tap.SceneObject.AddComponent<FlissTextFlash>();
         blink.startAlpha = 0.55f;
     }
@@ -183,7 +184,7 @@ public static class WidgetGalleryScene
         var ring = content.SceneObject.AddComponent<Image>();
         ring.Sprite = SpriteRegistry.Get("ring");
         ring.Color = Cyan;
-        Label("Loading Text", rt, (new Vector2(0.5f, 0f), new Vector2(0, 50)), new Vector2(380, 50), "Loading", 40f, Color.White);
+        Label("Loading Text", rt, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(380, 50), "Loading", 40f, Color.White);
         var panel = rt.SceneObject.AddComponent<FlissLoadingPanel>();
         panel.fadeContent = group;
         panel.content = content.SceneObject;
@@ -198,7 +199,7 @@ public static class WidgetGalleryScene
         const int pages = 4;
         const float width = 900f;
         const float height = 330f;
-        Label("Pager Caption", canvas, TopCentre(new Vector2(0, -1405)), new Vector2(960, 50), "Snapping pager", 40f, Color.White);
+        Label("Pager Caption", canvas, new Vector2(0.5f, 1f), new Vector2(0, -1405), new Vector2(960, 50), "Snapping pager", 40f, Color.White);
         var view = Element("Pager", canvas, TopCentre(new Vector2(0, -1595)), new Vector2(width, height));
         var viewImage = view.SceneObject.AddComponent<Image>();
         viewImage.Color = Color.FromHex("#141C2E");
@@ -212,7 +213,7 @@ public static class WidgetGalleryScene
             var page = Element($"Page {i + 1}", content, new Vector2(0f, 0.5f), new Vector2(width * i + width / 2f, 0), new Vector2(width - 40f, height - 40f));
             Rounded(page, colors[i]);
             if (i == 1) List(page);
-            else Label("Page Label", page, (new Vector2(0.5f, 0.5f), Vector2.Zero), new Vector2(600, 100), $"Page {i + 1}", 72f, Color.White);
+            else Label("Page Label", page, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 100), $"Page {i + 1}", 72f, Color.White);
         }
 
         var pager = view.SceneObject.AddComponent<FlissSnapScrollRect>();
@@ -271,7 +272,7 @@ public static class WidgetGalleryScene
         {
             var row = Element($"Row {i + 1}", rows, new Vector2(0.5f, 1f), new Vector2(0, -40 - 80 * i), new Vector2(720, 68));
             Rounded(row, Color.White.WithAlpha(i % 2 == 0 ? 0.9f : 0.75f));
-            Label("Row Label", row, (new Vector2(0.5f, 0.5f), Vector2.Zero), new Vector2(680, 60), $"Nested list row {i + 1}", 36f, Navy);
+            Label("Row Label", row, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(680, 60), $"Nested list row {i + 1}", 36f, Navy);
         }
 
         var list = view.SceneObject.AddComponent<FlissNestedScrollRect>();
@@ -290,7 +291,7 @@ public static class WidgetGalleryScene
         face.Color = Navy;
         var coin = Element("Coin Icon", pill, new Vector2(0f, 0.5f), new Vector2(45, 0), new Vector2(86, 86)).SceneObject.AddComponent<Image>();
         coin.Sprite = SpriteRegistry.Get("coin");
-        Label("Coins", pill, (new Vector2(0.5f, 0.5f), new Vector2(30, 0)), new Vector2(160, 80), "1,250", 44f, Gold);
+        Label("Coins", pill, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(160, 80), "1,250", 44f, Gold);
         return coin.RectTransform;
     }
 
@@ -340,17 +341,6 @@ public static class WidgetGalleryScene
         image.Sprite = SpriteRegistry.Get("panel_small");
         image.Type = ImageType.Sliced;
         image.Color = color;
-    }
-
-    private static Text Label(string name, Transform parent, (Vector2 Anchor, Vector2 Position) at, Vector2 size, string content, float fontSize, Color color)
-    {
-        var text = Element(name, parent, at, size).SceneObject.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = color;
-        text.RaycastTarget = false;
-        return text;
     }
 
     /// <summary>Puts the widgets in the states the picture shows, as a player's touches would.</summary>
