@@ -1,50 +1,52 @@
 using Sinkhole.Engine.Rendering;
+using Sinkhole.Game.Shared.Look;
 
 namespace Sinkhole.Game.Kit;
 
 /// <summary>
 /// The game's one visual language in numbers: the palette every screen and model is painted with,
 /// the type sizes in reference pixels (1080 x 1920 canvas) and the panels' corner radius.
-/// Each colour has its hex text too, for the content tables that take colours as text.
+/// Each colour has its hex text too, for the content tables that take colours as text. The values
+/// themselves live in <see cref="Palette"/>, which the floors below the kit name.
 /// </summary>
 public static class Theme
 {
     // Button roles
     /// <summary>Primary play button (white text).</summary>
-    public const string OrangeHex = "#FF8A1F";
+    public const string OrangeHex = Palette.OrangeHex;
     /// <summary>Secondary button.</summary>
-    public const string BlueHex = "#3A7BD5";
+    public const string BlueHex = Palette.BlueHex;
     /// <summary>Positive button.</summary>
-    public const string GreenHex = "#37B26C";
+    public const string GreenHex = Palette.GreenHex;
     /// <summary>Danger button.</summary>
-    public const string RedHex = "#E5484D";
+    public const string RedHex = Palette.RedHex;
     /// <summary>Watch-video button (with a play icon).</summary>
-    public const string PurpleHex = "#8E5CF7";
+    public const string PurpleHex = Palette.PurpleHex;
     /// <summary>Disabled button.</summary>
-    public const string GreyHex = "#9AA3AF";
+    public const string GreyHex = Palette.GreyHex;
 
     // Panels and text on white panels
     /// <summary>Dark panels (at <see cref="PanelAlpha"/>) and text on white panels.</summary>
-    public const string NavyHex = "#1E2A44";
+    public const string NavyHex = Palette.NavyHex;
 
     // Currencies
     /// <summary>Coins.</summary>
-    public const string GoldHex = "#FFC531";
+    public const string GoldHex = Palette.GoldHex;
     /// <summary>Gems.</summary>
-    public const string VioletHex = "#D94BF0";
+    public const string VioletHex = Palette.VioletHex;
     /// <summary>Experience.</summary>
-    public const string CyanHex = "#35C8F2";
+    public const string CyanHex = Palette.CyanHex;
 
-    public static readonly Color Orange = Color.FromHex(OrangeHex);
-    public static readonly Color Blue = Color.FromHex(BlueHex);
-    public static readonly Color Green = Color.FromHex(GreenHex);
-    public static readonly Color Red = Color.FromHex(RedHex);
-    public static readonly Color Purple = Color.FromHex(PurpleHex);
-    public static readonly Color Grey = Color.FromHex(GreyHex);
-    public static readonly Color Navy = Color.FromHex(NavyHex);
-    public static readonly Color Gold = Color.FromHex(GoldHex);
-    public static readonly Color Violet = Color.FromHex(VioletHex);
-    public static readonly Color Cyan = Color.FromHex(CyanHex);
+    public static readonly Color Orange = Palette.Orange;
+    public static readonly Color Blue = Palette.Blue;
+    public static readonly Color Green = Palette.Green;
+    public static readonly Color Red = Palette.Red;
+    public static readonly Color Purple = Palette.Purple;
+    public static readonly Color Grey = Palette.Grey;
+    public static readonly Color Navy = Palette.Navy;
+    public static readonly Color Gold = Palette.Gold;
+    public static readonly Color Violet = Palette.Violet;
+    public static readonly Color Cyan = Palette.Cyan;
 
     /// <summary>Opacity of a dark navy panel.</summary>
     public const float PanelAlpha = 0.85f;

@@ -5,6 +5,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Shared.Look;
 
 namespace Sinkhole.Game.Foundation.KillEmphasis;
 
@@ -33,8 +34,8 @@ public static class EmphasizeKillsPrefab
     private const float KillTextSize = 72f;
     private const float CountTextSize = 56f;
     private const float PointsTextSize = 56f;
-    private static readonly Color OutlineColor = Color.FromHex("#1E2A44");
-    private static readonly Color Gold = Color.FromHex("#FFC531");
+    private static readonly Color OutlineColor = Palette.Navy;
+    private static readonly Color Gold = Palette.Gold;
 
     // The banner's jolt on every kill.
     private static readonly Vector3 Punch = new(0.15f, 0.15f, 0f);

@@ -3,6 +3,7 @@ using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Shared.Look;
 
 namespace Sinkhole.Game.Edition.Framework.Boot;
 
@@ -11,11 +12,11 @@ internal static class EditionUi
 {
     public static readonly Color Navy = new(0.118f, 0.165f, 0.267f, 0.85f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
-    public static readonly Color Orange = Color.FromHex("#FF8A1F");
-    public static readonly Color Green = Color.FromHex("#37B26C");
-    public static readonly Color Red = Color.FromHex("#E5484D");
-    public static readonly Color Blue = Color.FromHex("#3A7BD5");
-    public static readonly Color DarkText = Color.FromHex("#1E2A44");
+    public static readonly Color Orange = Palette.Orange;
+    public static readonly Color Green = Palette.Green;
+    public static readonly Color Red = Palette.Red;
+    public static readonly Color Blue = Palette.Blue;
+    public static readonly Color DarkText = Palette.Navy;
 
     /// <summary>A screen-space canvas on the portrait reference resolution, drawn above <paramref name="sortingOrder"/> others.</summary>
     public static SceneObject CanvasRoot(string name, int sortingOrder, Transform? parent = null)

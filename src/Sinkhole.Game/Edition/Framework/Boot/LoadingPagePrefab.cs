@@ -3,6 +3,7 @@ using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Shared.Look;
 
 namespace Sinkhole.Game.Edition.Framework.Boot;
 
@@ -18,7 +19,7 @@ public static class LoadingPagePrefab
     /// </summary>
     public const float LoadingTimeFactor = 1f;
 
-    public static readonly Color Backdrop = Color.FromHex("#35C8F2");
+    public static readonly Color Backdrop = Palette.Cyan;
 
     public static LoadingPagePanel Build(Transform? parent = null)
     {

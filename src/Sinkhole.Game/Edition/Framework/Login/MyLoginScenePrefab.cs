@@ -4,6 +4,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Edition.Framework.Boot;
+using Sinkhole.Game.Shared.Look;
 
 namespace Sinkhole.Game.Edition.Framework.Login;
 
@@ -22,7 +23,7 @@ public static class MyLoginScenePrefab
     public const string PrivacyPolicyText = "《隐私政策》";
     public const string EnterGameText = "正在进入游戏...";
 
-    public static readonly Color Backdrop = Color.FromHex("#35C8F2");
+    public static readonly Color Backdrop = Palette.Cyan;
 
     public static MyLoginScene Build(Transform? parent = null)
     {
