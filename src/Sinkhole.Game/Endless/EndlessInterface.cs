@@ -18,7 +18,6 @@ public static class EndlessInterface
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Color Gold = Theme.Gold;
 
     public static UIManager Build(EndlessGameManager manager, UpgradeManager? upgrades = null, PowerUpManager? powers = null, Giftcar? giftcar = null)
     {
@@ -33,8 +32,8 @@ public static class EndlessInterface
         var floating = BuildFloatingTexts(manager.Player, t);
         if (giftcar is not null)
         {
-            giftcar.scoreObj = FloatingText(floating, "Gift Text", Gold, 1.4f);
-            giftcar.particle = InterfaceParticles.Build(t, "Gift Particles", new Vector2(0f, 300f), Gold, 24, 460f);
+            giftcar.scoreObj = FloatingText(floating, "Gift Text", Theme.Gold, 1.4f);
+            giftcar.particle = InterfaceParticles.Build(t, "Gift Particles", new Vector2(0f, 300f), Theme.Gold, 24, 460f);
         }
 
         // Stars.
@@ -110,15 +109,15 @@ public static class EndlessInterface
         var panel = Layout.Element("Win Panel", t, Centre, new Vector2(0f, 60f), new Vector2(880f, 900f));
         Layout.Picture(panel, "panel", Layout.Navy);
         ui.winPanel = panel;
-        ui.winParticles = InterfaceParticles.Build(panel.Transform, "Win Particles", new Vector2(0f, 330f), Gold, 24, 420f, loop: true);
-        ui.winTitle = Layout.Label("Win Title", panel.Transform, Top, new Vector2(0f, -110f), new Vector2(800f, 120f), "", 80f, Gold, outline: true);
+        ui.winParticles = InterfaceParticles.Build(panel.Transform, "Win Particles", new Vector2(0f, 330f), Theme.Gold, 24, 420f, loop: true);
+        ui.winTitle = Layout.Label("Win Title", panel.Transform, Top, new Vector2(0f, -110f), new Vector2(800f, 120f), "", 80f, Theme.Gold, outline: true);
         ui.winMessage = Layout.Label("Win Message", panel.Transform, Top, new Vector2(0f, -300f), new Vector2(800f, 110f), "", 60f);
 
         var progress = Layout.Element("Win Progress", panel.Transform, Top, new Vector2(0f, -430f), new Vector2(640f, 44f));
         Layout.Picture(progress, "pill", Layout.Outline);
         var progressFill = Layout.Stretch("Fill", progress.Transform);
         ((RectTransform)progressFill.Transform).Stretch(6f, 6f, 6f, 6f);
-        Layout.Picture(progressFill, "pill", Gold);
+        Layout.Picture(progressFill, "pill", Theme.Gold);
         ui.slider = progress.AddComponent<Slider>();
         ui.slider.FillRect = (RectTransform)progressFill.Transform;
         ui.slider.Interactable = false;
@@ -158,7 +157,7 @@ public static class EndlessInterface
         var rect = (RectTransform)so.Transform;
         rect.Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(160f, 0f), new Vector2(190f, 190f));
         so.AddComponent<CanvasGroup>();
-        fx = InterfaceParticles.Build(so.Transform, "Fx", Vector2.Zero, Gold, 10, 150f, loop: true);
+        fx = InterfaceParticles.Build(so.Transform, "Fx", Vector2.Zero, Theme.Gold, 10, 150f, loop: true);
         Layout.Picture(so, "circle", Layout.Outline, raycast: true);
         var timer = Layout.Stretch("Timer", so.Transform);
         ((RectTransform)timer.Transform).Stretch(8f, 8f, 8f, 8f);
@@ -183,7 +182,7 @@ public static class EndlessInterface
 
         var panel = Layout.Element("Offline Panel", t, Centre, new Vector2(0f, 60f), new Vector2(880f, 820f));
         Layout.Picture(panel, "panel", Layout.Navy);
-        Layout.Label("Offline Title", panel.Transform, Top, new Vector2(0f, -110f), new Vector2(800f, 120f), "离线收益", 80f, Gold, outline: true);
+        Layout.Label("Offline Title", panel.Transform, Top, new Vector2(0f, -110f), new Vector2(800f, 120f), "离线收益", 80f, Theme.Gold, outline: true);
         offline.timeText = Layout.Label("Offline Message", panel.Transform, Top, new Vector2(0f, -300f), new Vector2(800f, 110f), "", 60f);
 
         var doubled = Layout.PillButton("Offline Claim x2", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(600f, 150f), Layout.Green, "", null, 60f);
@@ -222,10 +221,10 @@ public static class EndlessInterface
         toast.canvas.BlocksRaycasts = false;
         var panel = Layout.Element("Panel", root.Transform, Centre, new Vector2(0f, 300f), new Vector2(700f, 220f));
         Layout.Picture(panel, "panel", Layout.Purple);
-        Layout.Label("Title", panel.Transform, Top, new Vector2(0f, -60f), new Vector2(660f, 80f), "清场奖励", 56f, Gold, outline: true);
+        Layout.Label("Title", panel.Transform, Top, new Vector2(0f, -60f), new Vector2(660f, 80f), "清场奖励", 56f, Theme.Gold, outline: true);
         toast.bonusText = Layout.Label("Bonus", panel.Transform, Centre, new Vector2(0f, -40f), new Vector2(660f, 100f), "", 72f, outline: true);
         toast.panel = (RectTransform)panel.Transform;
-        toast.particle = InterfaceParticles.Build(root.Transform, "Particle", new Vector2(0f, 300f), Gold, 18, 420f);
+        toast.particle = InterfaceParticles.Build(root.Transform, "Particle", new Vector2(0f, 300f), Theme.Gold, 18, 420f);
         panel.SetActive(false);
     }
 
@@ -238,10 +237,10 @@ public static class EndlessInterface
         toast.canvas.BlocksRaycasts = false;
         var panel = Layout.Element("Panel", root.Transform, Centre, new Vector2(0f, 300f), new Vector2(640f, 240f));
         Layout.Picture(panel, "panel", Layout.Blue);
-        toast.title = Layout.Label("Title", panel.Transform, Centre, new Vector2(0f, 40f), new Vector2(600f, 120f), "", 80f, Gold, outline: true);
+        toast.title = Layout.Label("Title", panel.Transform, Centre, new Vector2(0f, 40f), new Vector2(600f, 120f), "", 80f, Theme.Gold, outline: true);
         toast.bonusText = Layout.Label("Bonus", panel.Transform, Centre, new Vector2(0f, -60f), new Vector2(600f, 80f), "", 56f, outline: true);
         toast.panel = (RectTransform)panel.Transform;
-        toast.particle = InterfaceParticles.Build(root.Transform, "Particle", new Vector2(0f, 300f), Gold, 18, 420f, loop: true);
+        toast.particle = InterfaceParticles.Build(root.Transform, "Particle", new Vector2(0f, 300f), Theme.Gold, 18, 420f, loop: true);
         panel.SetActive(false);
     }
 
@@ -250,7 +249,7 @@ public static class EndlessInterface
     {
         var layer = Layout.Stretch("Floating Texts", t);
         if (hole is null) return layer.Transform;
-        hole.scoreTextObj = FloatingText(layer.Transform, "Score Text", Gold);
+        hole.scoreTextObj = FloatingText(layer.Transform, "Score Text", Theme.Gold);
         hole.coinTextObj = FloatingText(layer.Transform, "Coin Text", Color.White);
         hole.gemTextObj = FloatingText(layer.Transform, "Gem Text", Color.White);
         return layer.Transform;

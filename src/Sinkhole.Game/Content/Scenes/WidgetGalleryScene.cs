@@ -29,15 +29,6 @@ public static class WidgetGalleryScene
 
     public static void Register(SceneRegistry registry) => registry.Register(BuildIndex, Name, Build);
 
-    private static readonly Color Navy = Theme.Navy;
-    private static readonly Color Orange = Theme.Orange;
-    private static readonly Color Blue = Theme.Blue;
-    private static readonly Color Green = Theme.Green;
-    private static readonly Color Red = Theme.Red;
-    private static readonly Color Purple = Theme.Purple;
-    private static readonly Color Grey = Theme.Grey;
-    private static readonly Color Gold = Theme.Gold;
-    private static readonly Color Cyan = Theme.Cyan;
 
     public static void Build(Scene scene)
     {
@@ -67,14 +58,14 @@ public static class WidgetGalleryScene
     private static FlissButton Buttons(RectTransform canvas, out FlissSelectable flashing, out FlissFlash flash)
     {
         Label("Buttons Caption", canvas, new Vector2(0.5f, 1f), new Vector2(0, -215), new Vector2(960, 50), "Pressables", 40f, Color.White);
-        var held = Pill<FlissButton>("Held Button", canvas, TopCentre(new Vector2(-330, -320)), new Vector2(280, 130), Orange, "Held");
-        flashing = Pill<FlissSelectable>("Flash Button", canvas, TopCentre(new Vector2(0, -320)), new Vector2(280, 130), Blue, "Flash");
+        var held = Pill<FlissButton>("Held Button", canvas, TopCentre(new Vector2(-330, -320)), new Vector2(280, 130), Theme.Orange, "Held");
+        flashing = Pill<FlissSelectable>("Flash Button", canvas, TopCentre(new Vector2(0, -320)), new Vector2(280, 130), Theme.Blue, "Flash");
         flashing.AlphaTarget = 0.8f;
-        Pill<FlissmyButtonV2>("Plain Button", canvas, TopCentre(new Vector2(330, -320)), new Vector2(280, 130), Green, "Plain");
+        Pill<FlissmyButtonV2>("Plain Button", canvas, TopCentre(new Vector2(330, -320)), new Vector2(280, 130), Theme.Green, "Plain");
 
-        var disabled = Pill<FlissButton>("Disabled Button", canvas, TopCentre(new Vector2(-330, -480)), new Vector2(280, 130), Grey, "Off");
+        var disabled = Pill<FlissButton>("Disabled Button", canvas, TopCentre(new Vector2(-330, -480)), new Vector2(280, 130), Theme.Grey, "Off");
         disabled.GetComponent<Button>()!.Interactable = false;
-        var video = Pill<FlissButton>("Video Button", canvas, TopCentre(new Vector2(0, -480)), new Vector2(280, 130), Purple, "  Video");
+        var video = Pill<FlissButton>("Video Button", canvas, TopCentre(new Vector2(0, -480)), new Vector2(280, 130), Theme.Purple, "  Video");
         var play = Element("Play Icon", video.Transform, new Vector2(0.5f, 0.5f), new Vector2(-80, 0), new Vector2(64, 64)).SceneObject.AddComponent<Image>();
         play.Sprite = SpriteRegistry.Get("play");
         play.RaycastTarget = false;
@@ -83,7 +74,7 @@ public static class WidgetGalleryScene
         star.Sprite = SpriteRegistry.Get("star");
         flash = star.SceneObject.AddComponent<FlissFlash>();
         flash.maxAlpha = 0.9f;
-        Pill<FlissButton>("Danger Button", canvas, TopCentre(new Vector2(0, -630)), new Vector2(500, 110), Red, "Danger");
+        Pill<FlissButton>("Danger Button", canvas, TopCentre(new Vector2(0, -630)), new Vector2(500, 110), Theme.Red, "Danger");
         return held;
     }
 
@@ -123,7 +114,7 @@ public static class WidgetGalleryScene
         var track = Element("Fill Track", canvas, TopCentre(new Vector2(0, -820)), new Vector2(760, 44));
         Rounded(track, Color.FromHex("#141C2E"));
         var fill = Element("Fill", track, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 44));
-        Rounded(fill, Cyan);
+        Rounded(fill, Theme.Cyan);
         var slider = fill.SceneObject.AddComponent<FlissSlider>();
         slider.initOnAwake = true;
 
@@ -141,9 +132,9 @@ public static class WidgetGalleryScene
 
         healthBar = bar.SceneObject.AddComponent<FlissHealthBar>();
         healthBar.inner = inner;
-        healthBar.damage = Layer("Damage", Red);
+        healthBar.damage = Layer("Damage", Theme.Red);
         healthBar.highlightYellow = Layer("Yellow Highlight", Color.FromHex("#FFD93B"));
-        healthBar.health = Layer("Health", Green);
+        healthBar.health = Layer("Health", Theme.Green);
         healthBar.highlightWhite = Layer("White Highlight", Color.White);
         healthBar.label = Label("Health Label", bar, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(748, 48), "", 34f, Color.White);
         healthBar.labelFormat = "{0} / {1}";
@@ -163,8 +154,8 @@ public static class WidgetGalleryScene
         face.Sprite = SpriteRegistry.Get("panel");
         face.Type = ImageType.Sliced;
         panel.SceneObject.AddComponent<FlissPanel>();
-        Label("Panel Title", panel, new Vector2(0.5f, 1f), new Vector2(0, -55), new Vector2(440, 70), "Bounced in", 56f, Navy);
-        timerText = Label("Timer Text", panel, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(440, 50), "", 40f, Navy);
+        Label("Panel Title", panel, new Vector2(0.5f, 1f), new Vector2(0, -55), new Vector2(440, 70), "Bounced in", 56f, Theme.Navy);
+        timerText = Label("Timer Text", panel, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(440, 50), "", 40f, Theme.Navy);
         timer = panel.SceneObject.AddComponent<FlissTimer>();
         // The blink turns its text white, so it sits on the dark background.
         var tap = Label("Blink Text", canvas, new Vector2(0.5f, 1f), new Vector2(0, -1335), new Vector2(700, 50), "TAP TO CONTINUE", 40f, Color.White);
@@ -178,12 +169,12 @@ public static class WidgetGalleryScene
         var face = rt.SceneObject.AddComponent<Image>();
         face.Sprite = SpriteRegistry.Get("panel");
         face.Type = ImageType.Sliced;
-        face.Color = Navy.WithAlpha(0.85f);
+        face.Color = Theme.Navy.WithAlpha(0.85f);
         var group = rt.SceneObject.AddComponent<CanvasGroup>();
         var content = Element("Spinner", rt, new Vector2(0.5f, 0.5f), new Vector2(0, 25), new Vector2(130, 130));
         var ring = content.SceneObject.AddComponent<Image>();
         ring.Sprite = SpriteRegistry.Get("ring");
-        ring.Color = Cyan;
+        ring.Color = Theme.Cyan;
         Label("Loading Text", rt, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(380, 50), "Loading", 40f, Color.White);
         var panel = rt.SceneObject.AddComponent<FlissLoadingPanel>();
         panel.fadeContent = group;
@@ -207,7 +198,7 @@ public static class WidgetGalleryScene
         var content = Element("Pages", view, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(width * pages, height));
         content.Pivot = new Vector2(0f, 0.5f);
         content.AnchoredPosition = Vector2.Zero;
-        Color[] colors = [Orange, Blue, Green, Purple];
+        Color[] colors = [Theme.Orange, Theme.Blue, Theme.Green, Theme.Purple];
         for (var i = 0; i < pages; i++)
         {
             var page = Element($"Page {i + 1}", content, new Vector2(0f, 0.5f), new Vector2(width * i + width / 2f, 0), new Vector2(width - 40f, height - 40f));
@@ -224,7 +215,7 @@ public static class WidgetGalleryScene
         var tabFace = tabs.SceneObject.AddComponent<Image>();
         tabFace.Sprite = SpriteRegistry.Get("panel");
         tabFace.Type = ImageType.Sliced;
-        tabFace.Color = Navy;
+        tabFace.Color = Theme.Navy;
         var layout = tabs.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.ChildForceExpandWidth = true;
         layout.ChildControlWidth = true;
@@ -241,7 +232,7 @@ public static class WidgetGalleryScene
             var active = Element("Active", tab, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 100)).SceneObject.AddComponent<Image>();
             active.Sprite = SpriteRegistry.Get("pill");
             active.Type = ImageType.Sliced;
-            active.Color = Blue;
+            active.Color = Theme.Blue;
             active.RaycastTarget = false;
             var icon = Element("Icon", tab, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90, 90)).SceneObject.AddComponent<Image>();
             icon.Sprite = SpriteRegistry.Get(icons[i]);
@@ -250,7 +241,7 @@ public static class WidgetGalleryScene
             nav.activeState = active;
             var dot = Element("Dot", tab, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(22, 22)).SceneObject.AddComponent<Image>();
             dot.Sprite = SpriteRegistry.Get("circle");
-            dot.Color = Grey;
+            dot.Color = Theme.Grey;
             dot.RaycastTarget = false;
             dot.Transform.SetAsFirstSibling();
         }
@@ -272,7 +263,7 @@ public static class WidgetGalleryScene
         {
             var row = Element($"Row {i + 1}", rows, new Vector2(0.5f, 1f), new Vector2(0, -40 - 80 * i), new Vector2(720, 68));
             Rounded(row, Color.White.WithAlpha(i % 2 == 0 ? 0.9f : 0.75f));
-            Label("Row Label", row, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(680, 60), $"Nested list row {i + 1}", 36f, Navy);
+            Label("Row Label", row, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(680, 60), $"Nested list row {i + 1}", 36f, Theme.Navy);
         }
 
         var list = view.SceneObject.AddComponent<FlissNestedScrollRect>();
@@ -288,10 +279,10 @@ public static class WidgetGalleryScene
         var face = pill.SceneObject.AddComponent<Image>();
         face.Sprite = SpriteRegistry.Get("pill");
         face.Type = ImageType.Sliced;
-        face.Color = Navy;
+        face.Color = Theme.Navy;
         var coin = Element("Coin Icon", pill, new Vector2(0f, 0.5f), new Vector2(45, 0), new Vector2(86, 86)).SceneObject.AddComponent<Image>();
         coin.Sprite = SpriteRegistry.Get("coin");
-        Label("Coins", pill, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(160, 80), "1,250", 44f, Gold);
+        Label("Coins", pill, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(160, 80), "1,250", 44f, Theme.Gold);
         return coin.RectTransform;
     }
 

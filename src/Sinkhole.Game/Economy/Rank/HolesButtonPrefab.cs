@@ -29,7 +29,6 @@ public static class HolesButtonPrefab
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 CardSize = new(220f, 260f);
     private static readonly Vector2 BarSize = new(180f, 36f);
-    private static readonly Color Navy = Theme.Navy;
     private static readonly Color XpColor = Theme.Cyan;
 
     /// <summary>Builds the button and its controller under <paramref name="parent"/> (a canvas or one of its children), out of sight.</summary>
@@ -75,7 +74,7 @@ public static class HolesButtonPrefab
         var track = Rect("ProgressBar", face.Transform, Center, new Vector2(10f, -85f), BarSize).AddComponent<Image>();
         track.Sprite = SpriteRegistry.Get("pill");
         track.Type = ImageType.Sliced;
-        track.Color = Navy.WithAlpha(0.85f);
+        track.Color = Theme.Navy.WithAlpha(0.85f);
         track.RaycastTarget = false;
         var fill = Rect("Fill", track.Transform, Center, Vector2.Zero, BarSize - new Vector2(8f, 8f)).AddComponent<Image>();
         fill.Sprite = SpriteRegistry.Get("white");

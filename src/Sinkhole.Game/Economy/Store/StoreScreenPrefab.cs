@@ -30,13 +30,7 @@ public static class StoreScreenPrefab
     public const float SlotHeight = 380f;
 
     private static readonly Color Backdrop = Color.FromHex("#23304F");
-    private static readonly Color Navy = Theme.Navy;
     private static readonly Color Card = Color.FromHex("#F4F6FB");
-    private static readonly Color Green = Theme.Green;
-    private static readonly Color Purple = Theme.Purple;
-    private static readonly Color Grey = Theme.Grey;
-    private static readonly Color Gold = Theme.Gold;
-    private static readonly Color Orange = Theme.Orange;
 
     /// <summary>The grid category block (header with a gradient, products in rows of three).</summary>
     public static readonly UiPrefab CategoryGrid = new("Store Category Grid", root => BuildCategory(root, grid: true));
@@ -48,16 +42,16 @@ public static class StoreScreenPrefab
     public const float WheelStep = 120f;
 
     /// <summary>A product slot with its price.</summary>
-    public static readonly UiPrefab CurrencySlot = new("Store Product Currency", root => BuildProduct<StoreProductSlotCurrency>(root, Green));
+    public static readonly UiPrefab CurrencySlot = new("Store Product Currency", root => BuildProduct<StoreProductSlotCurrency>(root, Theme.Green));
 
     /// <summary>A product paid by watching ads: the price button in the video colour, with the ads watched so far.</summary>
-    public static readonly UiPrefab VideoSlot = new("Store Product Video", root => BuildProduct<StoreProductSlotCurrency>(root, Purple));
+    public static readonly UiPrefab VideoSlot = new("Store Product Video", root => BuildProduct<StoreProductSlotCurrency>(root, Theme.Purple));
 
     /// <summary>A product slot on a cooldown.</summary>
-    public static readonly UiPrefab TimerSlot = new("Store Product Timer", root => BuildProduct<StoreProductSlotTimer>(root, Green));
+    public static readonly UiPrefab TimerSlot = new("Store Product Timer", root => BuildProduct<StoreProductSlotTimer>(root, Theme.Green));
 
     /// <summary>A product slot claimed with a rewarded video.</summary>
-    public static readonly UiPrefab RvSlot = new("Store Product RV", root => BuildProduct<StoreProductSlotRV>(root, Purple));
+    public static readonly UiPrefab RvSlot = new("Store Product RV", root => BuildProduct<StoreProductSlotRV>(root, Theme.Purple));
 
     /// <summary>The layout infos of the two category templates.</summary>
     public static CategoryLayoutInfo[] LayoutInfos() =>
@@ -74,10 +68,10 @@ public static class StoreScreenPrefab
 
         // Top bar: counters and the close button.
         var bar = Element("Top Bar", rt, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(Width, 160));
-        bar.SceneObject.AddComponent<Image>().Color = Navy;
+        bar.SceneObject.AddComponent<Image>().Color = Theme.Navy;
         Counter(bar, CurrencyType.Coins, CategoryType.Coins, "coin", new Vector2(-300, 0));
         Counter(bar, CurrencyType.Gems, CategoryType.Gems, "gem", new Vector2(20, 0));
-        var close = Pill("Close Button", bar, new Vector2(0.5f, 0.5f), new Vector2(420, 0), new Vector2(120, 110), Orange, "");
+        var close = Pill("Close Button", bar, new Vector2(0.5f, 0.5f), new Vector2(420, 0), new Vector2(120, 110), Theme.Orange, "");
         Icon("Close Icon", close.Transform, Centre, Vector2.Zero, 60f, "close");
 
         // The list.
@@ -123,7 +117,7 @@ public static class StoreScreenPrefab
     private static StorePopupController GiftsBlock(RectTransform content)
     {
         var block = Element("Gifts And Coins", content, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Width - 60, 900));
-        Rounded(block, Navy);
+        Rounded(block, Theme.Navy);
         block.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 900f;
         var popup = block.SceneObject.AddComponent<StorePopupController>();
         Label("Gifts Title", block, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(900, 70), "免费礼物", 48f, Color.White);
@@ -132,9 +126,9 @@ public static class StoreScreenPrefab
         var gems = Element("Free Gems", block, new Vector2(0.5f, 1f), new Vector2(-250, -260), new Vector2(440, 300));
         Rounded(gems, Card);
         popup._freeGemsTransform = gems;
-        popup._freeGemsShine = Glow(gems, Gold);
+        popup._freeGemsShine = Glow(gems, Theme.Gold);
         Icon("Gem Icon", gems, Centre, new Vector2(0, 50), 120f, "gem");
-        popup._gemsQuantity = Label("Gems Quantity", gems, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(400, 60), "X5", 44f, Navy);
+        popup._gemsQuantity = Label("Gems Quantity", gems, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(400, 60), "X5", 44f, Theme.Navy);
         var gemsButton = gems.SceneObject.AddComponent<Button>();
         gemsButton.OnClick.AddListener(popup.CALLBACK_BUTTON_ON_FREE_GEMS_PRESSED);
         gems.SceneObject.AddComponent<FlissButton>();
@@ -145,11 +139,11 @@ public static class StoreScreenPrefab
         var coins = Element("Free Coins", block, new Vector2(0.5f, 1f), new Vector2(250, -260), new Vector2(440, 300));
         Rounded(coins, Card);
         popup._freeCoinsTransform = coins;
-        popup._freeCoinsShine = Glow(coins, Gold);
+        popup._freeCoinsShine = Glow(coins, Theme.Gold);
         Icon("Coin Icon", coins, Centre, new Vector2(-40, 50), 120f, "coin");
         var video = Icon("Video Icon", coins, Centre, new Vector2(90, 50), 70f, "play");
-        video.Color = Purple;
-        popup._coinsQuantity = Label("Coins Quantity", coins, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(400, 60), "X25", 44f, Navy);
+        video.Color = Theme.Purple;
+        popup._coinsQuantity = Label("Coins Quantity", coins, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(400, 60), "X25", 44f, Theme.Navy);
         var coinsButton = coins.SceneObject.AddComponent<Button>();
         coinsButton.OnClick.AddListener(popup.CALLBACK_BUTTON_ON_FREE_COINS_PRESSED);
         coins.SceneObject.AddComponent<FlissButton>();
@@ -172,8 +166,8 @@ public static class StoreScreenPrefab
             var pack = Element("Coins " + name, panel, new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(290, 330));
             Rounded(pack, Card);
             Icon("Coin Icon", pack, Centre, new Vector2(0, 70), 110f, "coin");
-            var value = Label("Value", pack, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(270, 60), "", 44f, Navy);
-            var buy = Pill("Buy", pack, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(240, 90), Green, "");
+            var value = Label("Value", pack, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(270, 60), "", 44f, Theme.Navy);
+            var buy = Pill("Buy", pack, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(240, 90), Theme.Green, "");
             var price = Label("Price", buy.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230, 80), "", 40f, Color.White);
             var packId = id;
             buy.OnClick.AddListener(() => popup.CALLBACK_BUTTON_ON_COINS(packId));
@@ -202,9 +196,9 @@ public static class StoreScreenPrefab
     private static SceneObject Overlay(RectTransform card, out Zorvek.Optimization.SpecialOffer.SpecialOfferTimer timer)
     {
         var overlay = Stretched("Overlay", card);
-        Rounded(overlay, Navy.WithAlpha(0.55f));
+        Rounded(overlay, Theme.Navy.WithAlpha(0.55f));
         var pill = Element("Timer Pill", overlay, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(320, 76));
-        Rounded(pill, Navy);
+        Rounded(pill, Theme.Navy);
         var text = Label("Timer", pill, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 70), "", 44f, Color.White);
         timer = overlay.SceneObject.AddComponent<Zorvek.Optimization.SpecialOffer.SpecialOfferTimer>();
         timer.timerText = text;
@@ -282,21 +276,21 @@ public static class StoreScreenPrefab
         rt.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SlotWidth, SlotHeight));
         Rounded(rt, Card);
         root.AddComponent<LayoutElement>().PreferredHeight = SlotHeight;
-        var shine = Glow(rt, Gold);
+        var shine = Glow(rt, Theme.Gold);
         ((RectTransform)shine.Transform).SizeDelta = new Vector2(SlotWidth + 16, SlotHeight + 16);
 
         var label = Element("Label", rt, new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(200, 48));
-        Rounded(label, Orange);
+        Rounded(label, Theme.Orange);
         var labelText = Label("Label Text", label, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(190, 44), "", 30f, Color.White);
 
         var icon = Icon("Reward Icon", rt, Centre, new Vector2(0, 75), 90f, "coin");
-        var amount = Label("Reward", rt, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(280, 60), "", 46f, Navy);
+        var amount = Label("Reward", rt, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(280, 60), "", 46f, Theme.Navy);
 
         var buy = Pill("Buy", rt, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(250, 100), buyColor, "");
         var priceIcon = Icon("Price Icon", buy.Transform, Centre, new Vector2(-70, 0), 56f, "gem");
         var price = Label("Price", buy.Transform, new Vector2(0.5f, 0.5f), new Vector2(25, 0), new Vector2(160, 80), "", 40f, Color.White);
         var locked = Element("Locked", rt, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(250, 100));
-        Rounded(locked, Grey);
+        Rounded(locked, Theme.Grey);
         Icon("Lock", locked, Centre, Vector2.Zero, 60f, "lock");
 
         var slot = root.AddComponent<T>();
@@ -318,7 +312,7 @@ public static class StoreScreenPrefab
         {
             timer.paymentDescriptionObject = price.SceneObject;
             var inactive = Stretched("Inactive", rt);
-            Rounded(inactive, Navy.WithAlpha(0.55f)).RaycastTarget = false;
+            Rounded(inactive, Theme.Navy.WithAlpha(0.55f)).RaycastTarget = false;
             timer.inactiveContent = inactive.SceneObject;
             timer.remainingTime = Label("Remaining", rt, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(280, 60), "", 44f, Color.White);
         }
@@ -338,8 +332,8 @@ public static class StoreScreenPrefab
         var pill = Element(type + " Counter", bar, new Vector2(0.5f, 0.5f), position, new Vector2(280, 96));
         Rounded(pill, Color.FromHex("#141C2E"));
         var icon = Icon("Icon", pill, Centre, new Vector2(-100, 0), 84f, sprite);
-        var value = Label("Value", pill, new Vector2(0.5f, 0.5f), new Vector2(20, 0), new Vector2(170, 80), "0", 44f, Gold);
-        var plus = Pill("Plus", pill, new Vector2(1f, 0.5f), new Vector2(-10, 0), new Vector2(64, 64), Green, "+");
+        var value = Label("Value", pill, new Vector2(0.5f, 0.5f), new Vector2(20, 0), new Vector2(170, 80), "0", 44f, Theme.Gold);
+        var plus = Pill("Plus", pill, new Vector2(1f, 0.5f), new Vector2(-10, 0), new Vector2(64, 64), Theme.Green, "+");
         var slot = pill.SceneObject.AddComponent<CurrencySlot>();
         slot.currencyType = type;
         slot.currencyIcon = icon;

@@ -25,7 +25,6 @@ public static class LevelRewardScreenPrefab
     private static readonly Vector2 PanelSize = new(900f, 1200f);
     private static readonly Vector2 BlockSize = new(800f, 260f);
     private static readonly Vector2 ButtonSize = new(380f, 150f);
-    private static readonly Color Navy = Theme.Navy;
 
     /// <summary>Builds the screen (inactive) under <paramref name="parent"/>; show it with <see cref="UIScreen.Show"/>.</summary>
     public static LevelRewardScreen Build(Transform parent)
@@ -34,7 +33,7 @@ public static class LevelRewardScreenPrefab
         ((RectTransform)root.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         root.SetActive(false);
         var dim = root.AddComponent<Image>();
-        dim.Color = Navy.WithAlpha(0.85f);
+        dim.Color = Theme.Navy.WithAlpha(0.85f);
         var screen = root.AddComponent<LevelRewardScreen>();
         screen.rewardCurrencySlot = RewardLine;
 
@@ -44,7 +43,7 @@ public static class LevelRewardScreenPrefab
         bg.Type = ImageType.Sliced;
         bg.Color = Color.White;
 
-        Label("Text", panel.Transform, Centre, new Vector2(0f, 500f), new Vector2(760f, 72f * 1.6f), "TXT_LEVEL_REWARDS", 72f, Navy);
+        Label("Text", panel.Transform, Centre, new Vector2(0f, 500f), new Vector2(760f, 72f * 1.6f), "TXT_LEVEL_REWARDS", 72f, Theme.Navy);
         (screen.levelRewardContent, screen.levelRewardCurrencySlotTransform) = Block(panel.Transform, "LevelReward", "TXT_LEVEL_REWARD", 280f);
         (screen.missionsRewardContent, screen.missionsRewardCurrencySlotTransform) = Block(panel.Transform, "MissionsReward", "TXT_MISSIONS", 0f);
         (screen.stealingRewardContent, screen.stealingRewardCurrencySlotTransform) = Block(panel.Transform, "StealingReward", "TXT_STEALING", -280f);
@@ -81,7 +80,7 @@ public static class LevelRewardScreenPrefab
         var amount = Rect("Amount", line.Transform, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(130f, 100f)).AddComponent<Text>();
         amount.Content = reward.quantity.ToString(CultureInfo.InvariantCulture);
         amount.FontSize = 56f;
-        amount.Color = Navy;
+        amount.Color = Theme.Navy;
         amount.RaycastTarget = false;
         return line;
     }
@@ -92,8 +91,8 @@ public static class LevelRewardScreenPrefab
         var bg = block.AddComponent<Image>();
         bg.Sprite = SpriteRegistry.Get("panel_small");
         bg.Type = ImageType.Sliced;
-        bg.Color = Navy.WithAlpha(0.08f);
-        Label("Text", block.Transform, Centre, new Vector2(0f, 80f), new Vector2(760f, 40f * 1.6f), title, 40f, Navy);
+        bg.Color = Theme.Navy.WithAlpha(0.08f);
+        Label("Text", block.Transform, Centre, new Vector2(0f, 80f), new Vector2(760f, 40f * 1.6f), title, 40f, Theme.Navy);
         var slots = Rect("Slots", block.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(760f, 130f));
         block.SetActive(false);
         return (block, slots.Transform);

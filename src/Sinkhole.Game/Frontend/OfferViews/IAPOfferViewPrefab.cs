@@ -28,10 +28,6 @@ public static class IAPOfferViewPrefab
 
     private static readonly Vector2 PanelSize = new(900f, 1100f);
     private static readonly Vector2 TabSize = new(300f, 120f);
-    private static readonly Color Navy = Theme.Navy;
-    private static readonly Color Orange = Theme.Orange;
-    private static readonly Color Red = Theme.Red;
-    private static readonly Color Gold = Theme.Gold;
 
     /// <summary>
     /// Builds the view and the countdown tab of every pack of the rotation held by the
@@ -58,7 +54,7 @@ public static class IAPOfferViewPrefab
         view.m_Controller = controller;
 
         var content = Span("Content", viewObject.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        content.AddComponent<Image>().Color = Navy.WithAlpha(0.6f);
+        content.AddComponent<Image>().Color = Theme.Navy.WithAlpha(0.6f);
         content.SetActive(false);
         view.m_Content = content;
 
@@ -66,7 +62,7 @@ public static class IAPOfferViewPrefab
         shadow.GetComponent<Image>()!.RaycastTarget = false;
         var panel = Box("Panel", content.Transform, Centre, Vector2.Zero, PanelSize, Color.White, "panel");
 
-        Label("Title", panel.Transform, Centre, new Vector2(0f, 450f), new Vector2(800f, 100f), Title, 72f, Navy);
+        Label("Title", panel.Transform, Centre, new Vector2(0f, 450f), new Vector2(800f, 100f), Title, 72f, Theme.Navy);
         if (pack.Thumbnail is { } thumbnail)
         {
             var image = Span("Thumbnail", panel.Transform, Centre, Centre, new Vector2(0f, 250f), new Vector2(300f, 300f)).AddComponent<Image>();
@@ -76,14 +72,14 @@ public static class IAPOfferViewPrefab
 
         Rewards(panel.Transform, pack);
 
-        var clock = Label("Timer", panel.Transform, Centre, new Vector2(0f, -260f), new Vector2(600f, 80f), "", 56f, Navy);
+        var clock = Label("Timer", panel.Transform, Centre, new Vector2(0f, -260f), new Vector2(600f, 80f), "", 56f, Theme.Navy);
         view.m_TimerTxt = clock;
 
-        var buy = Box("Buy", panel.Transform, Centre, new Vector2(0f, -420f), new Vector2(560f, 150f), Orange, "pill");
+        var buy = Box("Buy", panel.Transform, Centre, new Vector2(0f, -420f), new Vector2(560f, 150f), Theme.Orange, "pill");
         view.m_PriceText = Label("Price", buy.Transform, Centre, Vector2.Zero, new Vector2(520f, 120f), "", 56f, Color.White);
         buy.AddComponent<Button>().OnClick.AddListener(view.CALLBACK_BUTTON_Purchase);
 
-        var close = Box("Close", panel.Transform, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(120f, 120f), Red, "circle");
+        var close = Box("Close", panel.Transform, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(120f, 120f), Theme.Red, "circle");
         var cross = Span("Icon", close.Transform, Centre, Centre, Vector2.Zero, new Vector2(64f, 64f)).AddComponent<Image>();
         cross.Sprite = SpriteRegistry.Get("close");
         cross.RaycastTarget = false;
@@ -92,7 +88,7 @@ public static class IAPOfferViewPrefab
         var confetti = Span("Confettis", content.Transform, Centre, Centre, new Vector2(0f, 300f), new Vector2(900f, 400f));
         view.m_Confettis = confetti;
         var loading = Span("LoadingPurchase", content.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        loading.AddComponent<Image>().Color = Navy.WithAlpha(0.4f);
+        loading.AddComponent<Image>().Color = Theme.Navy.WithAlpha(0.4f);
         loading.SetActive(false);
         view.m_LoadingPurchaseParent = loading;
 
@@ -111,10 +107,10 @@ public static class IAPOfferViewPrefab
         var face = tab.AddComponent<Image>();
         face.Sprite = SpriteRegistry.Get("pill");
         face.Type = ImageType.Sliced;
-        face.Color = Navy.WithAlpha(0.85f);
+        face.Color = Theme.Navy.WithAlpha(0.85f);
         var icon = Span("Icon", tab.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(72f, 72f)).AddComponent<Image>();
         icon.Sprite = SpriteRegistry.Get("star");
-        icon.Color = Gold;
+        icon.Color = Theme.Gold;
         icon.RaycastTarget = false;
 
         var text = Label("Timer", tab.Transform, Centre, new Vector2(40f, 0f), new Vector2(200f, 80f), "", 32f, Color.White);
@@ -139,10 +135,10 @@ public static class IAPOfferViewPrefab
                     icon.Sprite = CurrencyV2Controller.GetCurrencyDataByType(currency.CurrencyType)?.sprite;
                     icon.RaycastTarget = false;
                     var amount = ((long)currency.Amount).ToString(CultureInfo.InvariantCulture);
-                    Label("RewardAmount", panel, Centre, new Vector2(60f, y), new Vector2(300f, 90f), "×" + amount, 56f, Navy);
+                    Label("RewardAmount", panel, Centre, new Vector2(60f, y), new Vector2(300f, 90f), "×" + amount, 56f, Theme.Navy);
                     break;
                 case SkinShopReward { Skin: { } skin }:
-                    Label("RewardSkin", panel, Centre, new Vector2(0f, y), new Vector2(700f, 90f), skin.holeName, 56f, Navy);
+                    Label("RewardSkin", panel, Centre, new Vector2(0f, y), new Vector2(700f, 90f), skin.holeName, 56f, Theme.Navy);
                     break;
                 default:
                     continue;

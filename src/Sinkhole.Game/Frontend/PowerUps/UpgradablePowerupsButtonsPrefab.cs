@@ -28,9 +28,6 @@ public static class UpgradablePowerupsButtonsPrefab
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 ButtonSize = new(170f, 170f);
-    private static readonly Color Blue = Theme.Blue;
-    private static readonly Color Red = Theme.Red;
-    private static readonly Color Gold = Theme.Gold;
 
     /// <summary>Builds the home screen's power-ups button under <paramref name="parent"/> (a canvas or one of its children); a press opens the popup.</summary>
     public static UpgradablePowerupsHomeButton BuildHomeButton(Transform parent)
@@ -85,10 +82,10 @@ public static class UpgradablePowerupsButtonsPrefab
     {
         var face = Span("Face", parent, Center, Center, Vector2.Zero, size).AddComponent<Image>();
         face.Sprite = SpriteRegistry.Get("circle");
-        face.Color = Blue;
+        face.Color = Theme.Blue;
         var icon = Span("Icon", face.Transform, Center, Center, Vector2.Zero, size * 0.6f).AddComponent<Image>();
         icon.Sprite = SpriteRegistry.Get("energy");
-        icon.Color = Gold;
+        icon.Color = Theme.Gold;
         icon.RaycastTarget = false;
         return face.SceneObject.AddComponent<Button>();
     }
@@ -107,7 +104,7 @@ public static class UpgradablePowerupsButtonsPrefab
     {
         var badge = Span("Badge", parent, TopRight, TopRight, new Vector2(-18f, -18f), new Vector2(64f, 64f)).AddComponent<Image>();
         badge.Sprite = SpriteRegistry.Get("circle");
-        badge.Color = Red;
+        badge.Color = Theme.Red;
         badge.RaycastTarget = false;
         var mark = Span("Text", badge.Transform, Center, Center, Vector2.Zero, new Vector2(64f, 64f)).AddComponent<Text>();
         mark.Content = "!";

@@ -25,10 +25,6 @@ public static class SettingsWithTogglePrefab
     public const string PrivacyLabel = "隐私设置";
     public const string VersionLabel = "版本";
 
-    private static readonly Color Navy = Theme.Navy;
-    private static readonly Color Blue = Theme.Blue;
-    private static readonly Color Green = Theme.Green;
-    private static readonly Color Grey = Theme.Grey;
 
     /// <summary>Builds the panel (hidden once it wakes up) and returns its component.</summary>
     public static SettingsWithToggle Build(Transform? parent = null) =>
@@ -44,7 +40,7 @@ public static class SettingsWithTogglePrefab
 
         var dim = (RectTransform)SceneObject.Create<RectTransform>("Blocker", canvas).Transform;
         dim.Stretch();
-        dim.SceneObject.AddComponent<Image>().Color = Navy.WithAlpha(0.6f);
+        dim.SceneObject.AddComponent<Image>().Color = Theme.Navy.WithAlpha(0.6f);
 
         var shadow = Place("Shadow", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(980f, 980f));
         var shadowImage = shadow.SceneObject.AddComponent<Image>();
@@ -57,7 +53,7 @@ public static class SettingsWithTogglePrefab
         face.Sprite = SpriteRegistry.Get("panel");
         face.Type = ImageType.Sliced;
 
-        Label("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(700f, 100f), Title, 72f, Navy);
+        Label("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(700f, 100f), Title, 72f, Theme.Navy);
 
         panelComponent.m_SoundToggle = Switch("Sound", panel, -270f, SoundLabel);
         panelComponent.m_VibrationToggle = Switch("Vibration", panel, -430f, VibrationLabel);
@@ -66,23 +62,23 @@ public static class SettingsWithTogglePrefab
         var privacyFace = privacy.SceneObject.AddComponent<Image>();
         privacyFace.Sprite = SpriteRegistry.Get("pill");
         privacyFace.Type = ImageType.Sliced;
-        privacyFace.Color = Blue;
+        privacyFace.Color = Theme.Blue;
         privacy.SceneObject.AddComponent<Button>().OnClick.AddListener(panelComponent.CALLBACK_BUTTON_ShowPrivacyPolicy);
         privacy.SceneObject.AddComponent<FlissButton>();
-        var privacyText = Label("Label", privacy, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 120f), PrivacyLabel, 48f, Navy);
+        var privacyText = Label("Label", privacy, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 120f), PrivacyLabel, 48f, Theme.Navy);
         privacyText.Color = Color.White;
         panelComponent.GDPRObject = privacy.SceneObject;
 
         var close = Place("Close", panel, new Vector2(1f, 1f), new Vector2(-80f, -80f), new Vector2(120f, 120f));
         var closeImage = close.SceneObject.AddComponent<Image>();
         closeImage.Sprite = SpriteRegistry.Get("close");
-        closeImage.Color = Grey;
+        closeImage.Color = Theme.Grey;
         close.SceneObject.AddComponent<Button>().OnClick.AddListener(panelComponent.CALLBACK_BUTTON_CloseSettings);
         close.SceneObject.AddComponent<FlissButton>();
 
-        Label("Version", panel, new Vector2(0.5f, 0f), new Vector2(-70f, 70f), new Vector2(140f, 50f), VersionLabel, 32f, Grey, TextAnchor.MiddleRight);
-        var build = Label("BuildNumber", panel, new Vector2(0.5f, 0f), new Vector2(70f, 70f), new Vector2(140f, 50f), "", 32f, Navy, TextAnchor.MiddleLeft);
-        build.Color = Grey;
+        Label("Version", panel, new Vector2(0.5f, 0f), new Vector2(-70f, 70f), new Vector2(140f, 50f), VersionLabel, 32f, Theme.Grey, TextAnchor.MiddleRight);
+        var build = Label("BuildNumber", panel, new Vector2(0.5f, 0f), new Vector2(70f, 70f), new Vector2(140f, 50f), "", 32f, Theme.Navy, TextAnchor.MiddleLeft);
+        build.Color = Theme.Grey;
         panelComponent._buildNumberTxt = build;
     }
 
@@ -90,7 +86,7 @@ public static class SettingsWithTogglePrefab
     private static Toggle Switch(string name, RectTransform panel, float y, string caption)
     {
         var row = Place(name, panel, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(760f, 130f));
-        Label("Label", row, new Vector2(0f, 0.5f), new Vector2(200f, 0f), new Vector2(400f, 100f), caption, 56f, Navy, TextAnchor.MiddleLeft);
+        Label("Label", row, new Vector2(0f, 0.5f), new Vector2(200f, 0f), new Vector2(400f, 100f), caption, 56f, Theme.Navy, TextAnchor.MiddleLeft);
 
         var track = Place("Switch", row, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(220f, 120f));
         track.SceneObject.AddComponent<Image>().Sprite = SwitchSprite(false);
@@ -110,7 +106,7 @@ public static class SettingsWithTogglePrefab
         var name = on ? "settings_switch_on" : "settings_switch_off";
         if (SpriteRegistry.TryGet(name, out var made)) return made;
         var sprite = new SpriteShape(220, 120)
-            .RoundedRect(new Vector2(0.02f, 0.08f), new Vector2(0.98f, 0.92f), 0.42f, on ? Green : Grey)
+            .RoundedRect(new Vector2(0.02f, 0.08f), new Vector2(0.98f, 0.92f), 0.42f, on ? Theme.Green : Theme.Grey)
             .Circle(new Vector2(on ? 0.73f : 0.27f, 0.5f), 0.34f, Color.White)
             .ToSprite(name);
         SpriteRegistry.Register(sprite);

@@ -26,11 +26,6 @@ public static class FlightModeControllerPrefab
     public const string WaitingTitle = "等待网络连接…";
     public const string WaitingText = "网络恢复后游戏将自动继续";
 
-    private static readonly Color Navy = Theme.Navy;
-    private static readonly Color Orange = Theme.Orange;
-    private static readonly Color Purple = Theme.Purple;
-    private static readonly Color Grey = Theme.Grey;
-    private static readonly Color Cyan = Theme.Cyan;
 
     /// <summary>Builds the object (its controller wakes up once the whole tree is built) and returns the controller.</summary>
     public static FlightModeController Build(Transform? parent = null) =>
@@ -52,7 +47,7 @@ public static class FlightModeControllerPrefab
     private static SceneObject VersionOne(RectTransform canvas, FlightModeController controller)
     {
         var blocker = Stretched("PopUpBlocker", canvas);
-        blocker.SceneObject.AddComponent<Image>().Color = Navy.WithAlpha(0.6f);
+        blocker.SceneObject.AddComponent<Image>().Color = Theme.Navy.WithAlpha(0.6f);
 
         var shadow = Centred("Shadow", blocker, new Vector2(0f, -40f), new Vector2(940f, 860f));
         var shadowImage = shadow.SceneObject.AddComponent<Image>();
@@ -68,13 +63,13 @@ public static class FlightModeControllerPrefab
         var icon = Place("Icon", panel, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(170f, 170f));
         icon.SceneObject.AddComponent<Image>().Sprite = OfflineIcon();
 
-        Label("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -290f), new Vector2(780f, 80f), Title, 56f, Navy);
-        controller._popUpText = Label("Text", panel, new Vector2(0.5f, 1f), new Vector2(0f, -400f), new Vector2(760f, 130f), DefaultText, 40f, Navy);
+        Label("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -290f), new Vector2(780f, 80f), Title, 56f, Theme.Navy);
+        controller._popUpText = Label("Text", panel, new Vector2(0.5f, 1f), new Vector2(0f, -400f), new Vector2(760f, 130f), DefaultText, 40f, Theme.Navy);
 
-        var continueButton = Pill("ContinueButton", panel, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(520f, 140f), Orange, ContinueLabel);
+        var continueButton = Pill("ContinueButton", panel, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(520f, 140f), Theme.Orange, ContinueLabel);
         continueButton.OnClick.AddListener(controller.OnContinueButtonClick);
 
-        var noAds = Pill("NoAdsButton", panel, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(520f, 120f), Purple, NoAdsLabel);
+        var noAds = Pill("NoAdsButton", panel, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(520f, 120f), Theme.Purple, NoAdsLabel);
         controller._noAdsButton = noAds.SceneObject;
         controller._noAdsPrice = Label("Price", (RectTransform)noAds.Transform, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(120f, 60f), "", 32f, Color.White);
         noAds.SceneObject.SetActive(false);
@@ -82,7 +77,7 @@ public static class FlightModeControllerPrefab
         var close = Place("CloseButton", panel, new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(120f, 120f));
         var closeImage = close.SceneObject.AddComponent<Image>();
         closeImage.Sprite = SpriteRegistry.Get("close");
-        closeImage.Color = Grey;
+        closeImage.Color = Theme.Grey;
         close.SceneObject.AddComponent<Button>().OnClick.AddListener(controller.HidePopup);
         close.SceneObject.AddComponent<FlissButton>();
         controller._popupCloseButton = close.SceneObject;
@@ -94,7 +89,7 @@ public static class FlightModeControllerPrefab
     private static SceneObject VersionTwo(RectTransform canvas)
     {
         var blocker = Stretched("PopUpBlockerV2", canvas);
-        blocker.SceneObject.AddComponent<Image>().Color = Navy.WithAlpha(0.92f);
+        blocker.SceneObject.AddComponent<Image>().Color = Theme.Navy.WithAlpha(0.92f);
 
         var icon = Centred("Icon", blocker, new Vector2(0f, 260f), new Vector2(220f, 220f));
         icon.SceneObject.AddComponent<Image>().Sprite = OfflineIcon();
@@ -102,7 +97,7 @@ public static class FlightModeControllerPrefab
         var ring = Centred("Spinner", blocker, new Vector2(0f, -260f), new Vector2(120f, 120f));
         var ringImage = ring.SceneObject.AddComponent<Image>();
         ringImage.Sprite = SpriteRegistry.Get("ring");
-        ringImage.Color = Cyan;
+        ringImage.Color = Theme.Cyan;
         ringImage.Type = ImageType.Filled;
         ringImage.FillMethod = FillMethod.Radial360;
         ringImage.FillAmount = 0.7f;

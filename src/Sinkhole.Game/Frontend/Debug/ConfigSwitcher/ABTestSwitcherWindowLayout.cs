@@ -22,10 +22,6 @@ public static class ABTestSwitcherWindowLayout
 
     private static readonly Color Sheet = new(0.06f, 0.08f, 0.13f, 0.94f);
     private static readonly Color RowColor = new(0.18f, 0.22f, 0.32f, 1f);
-    private static readonly Color Blue = Theme.Blue;
-    private static readonly Color Green = Theme.Green;
-    private static readonly Color Red = Theme.Red;
-    private static readonly Color Grey = Theme.Grey;
 
     /// <summary>Builds the window (it wakes up after the whole tree is built) and returns it.</summary>
     public static ABTestSwitcherWindow Create(Transform? parent = null) =>
@@ -94,7 +90,7 @@ public static class ABTestSwitcherWindowLayout
         var face = template.SceneObject.AddComponent<Image>();
         face.Sprite = SpriteRegistry.Get("pill");
         face.Type = ImageType.Sliced;
-        face.Color = Blue;
+        face.Color = Theme.Blue;
         view._buttonTemplate = template.SceneObject.AddComponent<Button>();
         StretchedLabel("Label", template, "", 40f, Color.White);
         template.SceneObject.SetActive(false);
@@ -113,9 +109,9 @@ public static class ABTestSwitcherWindowLayout
         var panel = row.AddComponent<CheatPanel>();
         panel.label = StretchedLabel("Label", Place("Label", rt, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(260f, 100f)), "", 40f, Color.White, TextAnchor.MiddleLeft);
         panel.amount = StretchedLabel("Amount", Place("Amount", rt, new Vector2(0.5f, 0.5f), new Vector2(-60f, 0f), new Vector2(260f, 100f)), "", 40f, Color.White);
-        panel.minusButton = Square("Minus", rt, -330f, "-", Red);
-        panel.addButton = Square("Add", rt, -190f, "+", Green);
-        panel.refreshButton = Square("Refresh", rt, -50f, "R", Blue);
+        panel.minusButton = Square("Minus", rt, -330f, "-", Theme.Red);
+        panel.addButton = Square("Add", rt, -190f, "+", Theme.Green);
+        panel.refreshButton = Square("Refresh", rt, -50f, "R", Theme.Blue);
         row.SetActive(false);
         return panel;
     }
@@ -137,7 +133,7 @@ public static class ABTestSwitcherWindowLayout
         var face = rt.SceneObject.AddComponent<Image>();
         face.Sprite = SpriteRegistry.Get("panel_small");
         face.Type = ImageType.Sliced;
-        face.Color = Blue;
+        face.Color = Theme.Blue;
         StretchedLabel("Label", rt, caption, 72f, Color.White);
         return rt.SceneObject.AddComponent<Button>();
     }
@@ -146,7 +142,7 @@ public static class ABTestSwitcherWindowLayout
     private static Text Captioned(string name, RectTransform sheet, float y, string caption, float fontSize)
     {
         var line = Top(name, sheet, y, new Vector2(960f, 60f), 0f);
-        StretchedLabel("Caption", Place("Caption", line, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(180f, 60f)), caption, 32f, Grey, TextAnchor.MiddleLeft);
+        StretchedLabel("Caption", Place("Caption", line, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(180f, 60f)), caption, 32f, Theme.Grey, TextAnchor.MiddleLeft);
         return StretchedLabel("Value", Place("Value", line, new Vector2(0f, 0.5f), new Vector2(580f, 0f), new Vector2(760f, 60f)), "", fontSize, Color.White, TextAnchor.MiddleLeft);
     }
 
