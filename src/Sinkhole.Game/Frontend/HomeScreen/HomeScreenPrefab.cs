@@ -143,12 +143,12 @@ public static class HomeScreenPrefab
     {
         // Between the title and the home hole.
         const float y = -700f;
-        var panel = Button("OccupationPanel", content, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(640f, 140f), Navy);
+        var panel = Button("OccupationPanel", content, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(640f, 140f), Navy, "panel");
         screen.occupationPanelButton = panel.GetComponent<Button>();
         screen.occupationPanelButton!.OnClick.AddListener(screen.OnClickOccupationPanel);
-        Label(panel.Transform, OccupationPanelText, Theme.SmallSize, new Vector2(-170f, 36f));
-        screen.occupationPanelProgress = Label(panel.Transform, "0/0", Theme.SmallSize, new Vector2(0f, 36f)).GetComponent<Text>();
-        screen.occupationPanelTimer = Label(panel.Transform, "00:00:00", Theme.SmallSize, new Vector2(190f, 36f)).GetComponent<Text>();
+        Label("Label", panel.Transform, Centre, new Vector2(-170f, 36f), new Vector2(560f, Theme.SmallSize * 1.4f), OccupationPanelText, Theme.SmallSize, Color.White);
+        screen.occupationPanelProgress = Label("Label", panel.Transform, Centre, new Vector2(0f, 36f), new Vector2(560f, Theme.SmallSize * 1.4f), "0/0", Theme.SmallSize, Color.White);
+        screen.occupationPanelTimer = Label("Label", panel.Transform, Centre, new Vector2(190f, 36f), new Vector2(560f, Theme.SmallSize * 1.4f), "00:00:00", Theme.SmallSize, Color.White);
         screen.occupationPanelTimer!.Color = Theme.Gold;
         screen.occupationPanelProgressBar = Bar(panel.Transform, new Vector2(40f, -26f), new Vector2(500f, 30f));
         var hex = Pinned("HexPin", panel.Transform, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(50f, -26f), new Vector2(60f, 60f)).AddComponent<Image>();
@@ -163,14 +163,14 @@ public static class HomeScreenPrefab
         speedUpPlate.Type = ImageType.Sliced;
         speedUpPlate.Color = Theme.Green;
         speedUpPlate.RaycastTarget = false;
-        Label(speedUp.Transform, SpeedUpText, Theme.SmallSize, Vector2.Zero);
+        Label("Label", speedUp.Transform, Centre, Vector2.Zero, new Vector2(560f, Theme.SmallSize * 1.4f), SpeedUpText, Theme.SmallSize, Color.White);
         screen.speedUpOccupationPanel = speedUp;
         screen.occupationPanel = panel;
         panel.SetActive(false);
 
-        var banner = Button("BannerPanel", content, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(640f, 140f), Navy);
+        var banner = Button("BannerPanel", content, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(640f, 140f), Navy, "panel");
         banner.GetComponent<Button>()!.OnClick.AddListener(screen.OnClickBanner);
-        Label(banner.Transform, "TXT_MAP4X_UNLOCK", Theme.SmallSize, new Vector2(0f, 36f));
+        Label("Label", banner.Transform, Centre, new Vector2(0f, 36f), new Vector2(560f, Theme.SmallSize * 1.4f), "TXT_MAP4X_UNLOCK", Theme.SmallSize, Color.White);
         screen.bannerPanelProgressBar = Bar(banner.Transform, new Vector2(0f, -26f), new Vector2(560f, 30f));
         screen.bannerPanel = banner;
         banner.SetActive(false);
