@@ -110,9 +110,9 @@ public static class DeveloperPanelsLayout
     {
         var field = Row(parent, name, ref y);
         field.AddComponent<Image>().Color = Color.White;
-        var fieldText = Label(field.Transform, "");
+        var fieldText = StretchedLabel("Text", field.Transform, "", 28f, Color.White, raycastTarget: true);
         fieldText.Color = Color.Black;
-        var placeholder = Label(field.Transform, hint);
+        var placeholder = StretchedLabel("Text", field.Transform, hint, 28f, Color.White, raycastTarget: true);
         placeholder.Color = new Color(0.45f, 0.45f, 0.5f, 1f);
         var input = field.AddComponent<InputField>();
         input.TextComponent = fieldText;
@@ -126,7 +126,7 @@ public static class DeveloperPanelsLayout
         var go = Row(parent, caption, ref y);
         go.AddComponent<Image>().Color = ButtonColor;
         var button = go.AddComponent<T>();
-        Label(go.Transform, caption);
+        StretchedLabel("Text", go.Transform, caption, 28f, Color.White, raycastTarget: true);
         return button;
     }
 
