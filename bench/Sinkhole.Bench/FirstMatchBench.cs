@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Sinkhole.Desktop;
 using Sinkhole.Engine.Core;
 using Sinkhole.Game.Content.Maps;
@@ -13,7 +14,7 @@ namespace Sinkhole.Bench;
 /// straight into the classic match, nobody touching anything. Reports simulated match seconds
 /// per wall second from the end of the countdown to the end of the clock, the play frames'
 /// median, p95 and longest, how many play frames took longer than one 60 Hz frame, and the
-/// loading time. The runner starts every benchmark in a process of its own (see Program.cs),
+/// loading time, and how much code the runtime compiled during play (all threads). The runner starts every benchmark in a process of its own (see Program.cs),
 /// so this one meets every method of the match for the first time, as a player's game does.
 /// </summary>
 public static class FirstMatchBench
@@ -55,6 +56,9 @@ public static class FirstMatchBench
             var simulated = 0.0;
             var worstAt = 0.0;
             var worst = 0.0;
+            var jitMethods = JitInfo.GetCompiledMethodCount();
+            var jitTime = JitInfo.GetCompilationTime();
+            var firstFrameJit = 0L;
             while (!manager._hasGameEnded)
             {
                 var t0 = Stopwatch.GetTimestamp();
@@ -62,6 +66,7 @@ public static class FirstMatchBench
                 var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 // The clock's last frame builds the results screen and saves: counted apart.
                 if (manager._hasGameEnded) break;
+                if (times.Count == 0) firstFrameJit = JitInfo.GetCompiledMethodCount() - jitMethods;
                 times.Add(ms);
                 wall += ms / 1000.0;
                 simulated += Step;
@@ -69,6 +74,8 @@ public static class FirstMatchBench
                 if (simulated > 900) throw new TimeoutException($"the match on {mapId} did not end");
             }
 
+            jitMethods = JitInfo.GetCompiledMethodCount() - jitMethods;
+            jitTime = JitInfo.GetCompilationTime() - jitTime;
             var sorted = times.ToArray();
             Array.Sort(sorted);
             var over = sorted.Count(t => t > FrameBudgetMs);
@@ -76,7 +83,7 @@ public static class FirstMatchBench
             return string.Create(CultureInfo.InvariantCulture,
                 $"{simulated / wall:F0} simulated s per wall s ({simulated:F0} s of play in {wall:F2} s); play frame median {sorted[sorted.Length / 2]:F3} ms, "
                 + $"p95 {sorted[(int)(sorted.Length * 0.95)]:F3} ms, max {worst:F1} ms at {worstAt:F1} s, {over} frames over {FrameBudgetMs:F1} ms; "
-                + $"first 60 play frames {first60:F0} ms; {manager.CurrentHoles.Count} holes, final levels {string.Join(" ", manager.CurrentHoles.Select(h => h.Level))}; "
+                + $"first 60 play frames {first60:F0} ms; compiled in play {jitMethods} methods in {jitTime.TotalMilliseconds:F0} ms ({firstFrameJit} in the first frame); {manager.CurrentHoles.Count} holes, final levels {string.Join(" ", manager.CurrentHoles.Select(h => h.Level))}; "
                 + $"boot to play {loadWall:F2} s");
         }
         finally

@@ -4,14 +4,10 @@ using Sinkhole.Bench;
 // Benchmarks drive the real headless loop; run with:
 //   dotnet run -c Release --project bench/Sinkhole.Bench [-- name ...]
 
-// The runtime moves hot methods up to fully optimised, profile-guided code only once no new
-// method has been compiled for a while, and on one core it waits ten times as long: a benchmark
-// pinned to one core would keep meeting new code and measure unoptimised code for most of its run.
-// The benchmarks therefore run in a child process that starts that promotion at once; everything
-// else about compilation is the runtime's default, as in the game.
+// The benchmarks are compiled as the game is: every method once, fully optimised, on its first
+// call (no tiers; see the project file).
 // Each benchmark runs in a process of its own, so that none inherits what another left behind
 // (compiled code, pools, native windows) and the first-match entries meet a fresh process.
-const string PromotionDelay = "DOTNET_TC_CallCountingDelayMs";
 const string ChildMarker = "SINKHOLE_BENCH_CHILD";
 var all = BenchRegistry.All;
 var chosen = args.Length == 0 ? all : all.Where(b => args.Contains(b.Name)).ToList();
@@ -31,7 +27,6 @@ if (Environment.GetEnvironmentVariable(ChildMarker) is null && Environment.Proce
         if (Path.GetFileNameWithoutExtension(host) == "dotnet") child.ArgumentList.Add(typeof(BenchRegistry).Assembly.Location);
         child.ArgumentList.Add(b.Name);
         child.Environment[ChildMarker] = "1";
-        if (Environment.GetEnvironmentVariable(PromotionDelay) is null) child.Environment[PromotionDelay] = "0";
         using var process = Process.Start(child) ?? throw new InvalidOperationException("could not start the benchmark process");
         process.WaitForExit();
         if (process.ExitCode != 0)
