@@ -580,6 +580,13 @@ public class Map4XPlayer
             return;
         }
 
+        // Every roll is a new fight: one that already has its result keeps it.
+        if (expedition.HasFinished)
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "The expedition at the position {0} has already finished.", position));
+            return;
+        }
+
         expedition.Finish();
         Save();
         GlobalBus.Send(new OnExpeditionFinished(_playerId, position, speedUp));

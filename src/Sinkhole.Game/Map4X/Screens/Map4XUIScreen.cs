@@ -23,4 +23,20 @@ public class Map4XUIScreen : UIScreen
 
     /// <summary>The local player, taken again when the territory started after the screen was made.</summary>
     protected Map4XPlayer? Local => LocalPlayer ??= Map4XManager.Instance?.Progress?.LocalPlayer;
+
+    /// <summary>Whether the screen shows now.</summary>
+    public bool IsShown => SceneObject.ActiveSelf;
+
+    /// <summary>The territory's record of switches and numbers (its defaults without a loader).</summary>
+    protected static Sinkhole.Game.Foundation.Config.Records.Map4X.Map4XConfig Record =>
+        ABTestLoader.Instance?.Map4XConfig ?? new Sinkhole.Game.Foundation.Config.Records.Map4X.Map4XConfig();
+
+    /// <summary>The territory's parsed tuning (its defaults without a running territory).</summary>
+    protected static global::Map4X.Map4XConfig Config => Map4XManager.Config ?? new global::Map4X.Map4XConfig();
+
+    /// <summary>Shows another territory screen by type.</summary>
+    protected static T? ShowScreen<T>() where T : UIScreen => UIScreenController.Instance?.Show<T>();
+
+    /// <summary>"00:00:00": the hours within the day, minutes and seconds of <paramref name="seconds"/>.</summary>
+    protected static string Clock(double seconds) => Map4XTilePin.FormatTime(Math.Max(0d, seconds));
 }

@@ -44,6 +44,9 @@ public class Map4XMainMenu : SingletonMB<Map4XMainMenu>
     public SceneObject? _grid;
     public Map4XProgressionTile? _progressionTile;
 
+    /// <summary>The overlay that fills the progression tile after a match; none where the scene has none.</summary>
+    public Map4XOccupationPostGame? _occupationPostGame;
+
     /// <summary>Builds one tile visual under the grid.</summary>
     public Func<Transform, Map4XTileVisual>? _tileTemplate;
 
@@ -147,10 +150,12 @@ public class Map4XMainMenu : SingletonMB<Map4XMainMenu>
     {
         if (!TerritoryOn || Progress is null) return;
         var state = CurrentState;
-        // The map camera draws only the grid; the home's own camera draws everything else.
+        // The map camera draws the grid, and the progression tile while the post-game overlay fills
+        // it; the home's own camera draws everything else.
         var onGrid = state == GameState.Map4XMap;
-        if (_camera?.Camera is { } mapCamera) mapCamera.Enabled = onGrid;
-        if (_homeCamera is not null) _homeCamera.Enabled = !onGrid;
+        var onTile = state == GameState.Map4XOccupationPostGame;
+        if (_camera?.Camera is { } mapCamera) mapCamera.Enabled = onGrid || onTile;
+        if (_homeCamera is not null) _homeCamera.Enabled = !onGrid && !onTile;
         if (_mapScreen is not null && IsAlive(_mapScreen) && !onGrid) _mapScreen.Hide();
         if (state == GameState.Home) ShowProgressionTile();
         else if (onGrid) ShowGrid();
@@ -220,7 +225,7 @@ public class Map4XMainMenu : SingletonMB<Map4XMainMenu>
         else if (manager is not null)
         {
             // The overlay that fills the tile after a match is drawn only where the scene has one.
-            if (Map4XManager.IsFullyUnlocked && manager.UnitsReceivedFromGamePlay > 0 && _progressionTile?.HasPostGameOverlay == true) ShowProgressionTileFilling();
+            if (Map4XManager.IsFullyUnlocked && manager.UnitsReceivedFromGamePlay > 0 && _occupationPostGame is not null && _progressionTile is not null) ShowProgressionTileFilling();
             else _progressionTile?.UpdateProgressInstantly();
             manager.UnitsReceivedFromGamePlay = 0;
             manager.IsLastGameWon = false;
@@ -237,7 +242,8 @@ public class Map4XMainMenu : SingletonMB<Map4XMainMenu>
         foreach (var o in _tileProgressionObjectToHide) o?.SetActive(false);
         foreach (var o in _tileProgressionObjectToShow) o?.SetActive(true);
         setOccupationPanelButtonActive?.Invoke(false);
-        _progressionTile?.PlayPostGame(manager?.UnitsReceivedFromGamePlay ?? 0, manager?.IsLastGameWon ?? false);
+        _occupationPostGame?.SceneObject.SetActive(true);
+        _occupationPostGame?.Init(manager?.UnitsReceivedFromGamePlay ?? 0, manager?.IsLastGameWon ?? false);
     }
 
     /// <summary>Ends the post-game overlay: the map when the occupation is complete, else home.</summary>
@@ -245,6 +251,7 @@ public class Map4XMainMenu : SingletonMB<Map4XMainMenu>
     {
         foreach (var o in _tileProgressionObjectToHide) o?.SetActive(true);
         foreach (var o in _tileProgressionObjectToShow) o?.SetActive(false);
+        _occupationPostGame?.SceneObject.SetActive(false);
         setOccupationPanelButtonActive?.Invoke(true);
         SetState(LocalPlayer is { IsTileOccupationIsFinished: true } ? GameState.Map4XMap : GameState.Home);
     }

@@ -1,6 +1,5 @@
 using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Economy.Purchase;
-using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Shared.Currencies;
 using W.Scripts.UI.Buttons;
 using Sinkhole.Game.Kit.Ads;
@@ -29,6 +28,7 @@ public abstract class Map4XRewardPopup : Map4XUIScreen
     protected readonly List<RewardCurrencySlot> _rewardCurrencySlots = new();
 
     private RVButton? _subscribed;
+    private bool _claimed;
 
     public IReadOnlyList<RewardCurrencySlot> RewardSlots => _rewardCurrencySlots;
 
@@ -71,9 +71,19 @@ public abstract class Map4XRewardPopup : Map4XUIScreen
     {
     }
 
+    /// <summary>Whether there is still something to claim; a popup that answers no has closed itself.</summary>
+    protected virtual bool CanClaim() => true;
+
+    /// <summary>Whether the claim hides the popup at once (the map's completion hides it behind its clouds).</summary>
+    protected virtual bool HidesOnClaim => true;
+
+    /// <summary>This showing of the popup was claimed; the next <see cref="Show"/> offers the claim again.</summary>
+    public bool IsClaimed => _claimed;
+
     public override void Show()
     {
         base.Show();
+        _claimed = false;
         UpdateContent();
         Unsubscribe();
         _subscribed = doubleRewardRVButton;
@@ -115,11 +125,15 @@ public abstract class Map4XRewardPopup : Map4XUIScreen
 
     public void OnClickClaim()
     {
+        if (_claimed || !CanClaim()) return;
         Report(UserAction.Claim, Step.ButtonClick, 1f);
         Claim(UserAction.Claim, 1f);
     }
 
-    public void OnRVButtonClicked(bool _) => Report(UserAction.RV, Step.ButtonClick, DoubleMultiplier);
+    public void OnRVButtonClicked(bool _)
+    {
+        if (!_claimed) Report(UserAction.RV, Step.ButtonClick, DoubleMultiplier);
+    }
 
     public void OnRVCompleted(bool success)
     {
@@ -129,6 +143,7 @@ public abstract class Map4XRewardPopup : Map4XUIScreen
     /// <summary>The price button: only a successful payment claims the double.</summary>
     public void OnClickDoubleWithCurrency()
     {
+        if (_claimed || !CanClaim()) return;
         Report(UserAction.Double, Step.ButtonClick, DoubleMultiplier);
         var price = doubleRewardCurrencyButton?.CurrencyData is { quantity: > 0 } shown ? shown : Price;
         CurrenciesManager.TryBuy(price, Source, result =>
@@ -137,16 +152,20 @@ public abstract class Map4XRewardPopup : Map4XUIScreen
         });
     }
 
+    /// <summary>
+    /// Pays once per showing: a second press, a video that completes after the plain claim or a
+    /// payment that lands after it finds the popup claimed and pays nothing.
+    /// </summary>
     protected void Claim(UserAction action, float multiplier)
     {
+        if (_claimed || !CanClaim()) return;
+        _claimed = true;
         Report(action, Step.ApplyResult, multiplier);
         ClaimFromModel(multiplier);
+        if (!HidesOnClaim) return;
         Hide();
         AfterClaim();
     }
-
-    protected static Sinkhole.Game.Foundation.Config.Records.Map4X.Map4XConfig Record =>
-        ABTestLoader.Instance?.Map4XConfig ?? new Sinkhole.Game.Foundation.Config.Records.Map4X.Map4XConfig();
 
     private void Unsubscribe()
     {
