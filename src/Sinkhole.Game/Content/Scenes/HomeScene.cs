@@ -146,9 +146,15 @@ public static class HomeScene
     {
         var hud = canvas.SceneObject.GetComponentInChildren<W.Scripts.UI.Screens.Map4X.Map4XScreen>(includeInactive: true);
         var levelRewards = canvas.SceneObject.GetComponentInChildren<W.Scripts.UI.Screens.Home.LevelRewardScreen>(includeInactive: true);
+        // The post-game overlay sits over the home screen, under the territory's popups.
+        var postGame = global::Map4X.Map4XOccupationPostGamePrefab.Build(canvas);
+        postGame.Transform.SetSiblingIndex(screen.Transform.GetSiblingIndex() + 1);
+        postGame.playOccupationPanelAnimation = screen.PlayOccupationPanelAnimation;
+        postGame.occupationParticlesTarget = () => screen.OccupationParticlesTarget;
         Territory.Map4XViewPrefab.Build(homeCamera, menu =>
         {
             menu._mapScreen = hud;
+            menu._occupationPostGame = postGame;
             menu.levelRewardsCanShow = () => levelRewards is not null && levelRewards.CanShow;
             menu.showLevelRewards = () => levelRewards?.Show();
             menu.setOccupationPanelButtonActive = screen.SetOccupationPanelButtonActive;

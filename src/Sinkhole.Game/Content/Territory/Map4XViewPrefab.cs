@@ -59,8 +59,7 @@ public static class Map4XViewPrefab
         menu._tileTemplate = BuildTile;
         menu._attackTemplate = BuildAttack;
 
-        var tile = new SceneObject("ProgressionTile", root.Transform);
-        menu._progressionTile = tile.AddComponent<Map4XProgressionTile>();
+        menu._progressionTile = BuildProgressionTile(root.Transform);
 
         var anchor = new SceneObject("Anchor", root.Transform);
         var cameraObject = new SceneObject("Map4XCamera", root.Transform);
@@ -148,6 +147,61 @@ public static class Map4XViewPrefab
         collider.Center = new Vector3(0f, top * 0.5f, 0f);
         visual._collider = collider;
         return visual;
+    }
+
+    /// <summary>
+    /// The progression tile: one large grass hex with its looks (bare, trees, rocks, a hut), the
+    /// local player's colour spreading over it as it fills, and the plates above it.
+    /// </summary>
+    public static Map4XProgressionTile BuildProgressionTile(Transform parent)
+    {
+        var root = new SceneObject("ProgressionTile", parent);
+        var tile = root.AddComponent<Map4XProgressionTile>();
+        const float width = 3.4f;
+        const float height = 0.45f;
+        Part("Hex", Hex, Solid(Grass), root.Transform, new Vector3(0f, height * 0.5f, 0f), new Vector3(width, height, width));
+        Part("Side", Hex, Solid(Trunk), root.Transform, new Vector3(0f, -0.15f, 0f), new Vector3(width * 1.02f, 0.3f, width * 1.02f));
+
+        var fill = new SceneObject("Fill", root.Transform);
+        fill.Transform.LocalPosition = new Vector3(0f, height + 0.01f, 0f);
+        var material = Material.Unlit(Theme.Orange.WithAlpha(0.75f), "Progression Tile Fill");
+        material.Transparent = true;
+        material.DepthWrite = false;
+        Part("FillHex", Hex, material, fill.Transform, Vector3.Zero, new Vector3(width * 0.98f, 0.02f, width * 0.98f));
+        tile._tileFill = fill.Transform;
+        tile._tileFillMaterial = material;
+
+        var looks = new List<SceneObject>();
+        looks.Add(new SceneObject("Bare", root.Transform));
+        var trees = new SceneObject("Trees", root.Transform);
+        Tree(trees.Transform, new Vector3(-0.6f, height - Map4XTileVisual.TopHeight, 0.4f), 1.6f);
+        Tree(trees.Transform, new Vector3(0.7f, height - Map4XTileVisual.TopHeight, 0.5f), 1.9f);
+        Tree(trees.Transform, new Vector3(0.1f, height - Map4XTileVisual.TopHeight, -0.7f), 1.4f);
+        looks.Add(trees);
+        var rocks = new SceneObject("Rocks", root.Transform);
+        Part("Rock", PrimitiveType.Sphere, Rock, rocks.Transform, new Vector3(-0.4f, height + 0.2f, 0.1f), new Vector3(0.9f, 0.5f, 0.7f));
+        Part("Pebble", PrimitiveType.Sphere, Rock, rocks.Transform, new Vector3(0.6f, height + 0.12f, 0.5f), new Vector3(0.5f, 0.3f, 0.5f));
+        looks.Add(rocks);
+        var hut = new SceneObject("Hut", root.Transform);
+        Part("Walls", PrimitiveType.Box, Hut, hut.Transform, new Vector3(0f, height + 0.35f, 0.2f), new Vector3(0.9f, 0.7f, 0.9f));
+        Part("Roof", PrimitiveType.Cone, Trunk, hut.Transform, new Vector3(0f, height + 0.95f, 0.2f), new Vector3(1.2f, 0.6f, 1.2f));
+        looks.Add(hut);
+        tile._tilesVisuals = looks;
+
+        var plates = new SceneObject("Plates", root.Transform);
+        plates.Transform.LocalPosition = new Vector3(0f, height + 2.2f, 0f);
+        var conquering = new SceneObject("PlateConquering", plates.Transform);
+        tile._text = Label(conquering, "Progress", 56f, Vector2.Zero, Theme.Navy.WithAlpha(0.9f), "0/0");
+        tile._plateConquering = conquering;
+        var conquered = new SceneObject("PlateConquered", plates.Transform);
+        Label(conquered, "Conquered", 44f, new Vector2(0f, 90f), Theme.Green, "占领完成！");
+        tile._plateConquered = conquered;
+        var notConquering = new SceneObject("PlateNotConquering", plates.Transform);
+        Label(notConquering, "NotConquering", 44f, Vector2.Zero, Theme.Grey, "选择下一块土地");
+        tile._plateNotConquering = notConquering;
+        conquered.SetActive(false);
+        notConquering.SetActive(false);
+        return tile;
     }
 
     /// <summary>One attack marker: a line in its owner's colour over the tiles.</summary>

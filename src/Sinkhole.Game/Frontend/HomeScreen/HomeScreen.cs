@@ -2,6 +2,7 @@ using Assets.GameOps.Features;
 using Map4X.Events;
 using Oxygen;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Offers;
 using Sinkhole.Game.Economy.PowerUps;
@@ -58,6 +59,23 @@ public class HomeScreen : UIScreen
     public SceneObject? content;
 
     private RVButton? _subscribedRv;
+
+    // The home pieces hidden while the territory's post-game overlay shows only the occupation panel, with their own state.
+    private readonly Dictionary<SceneObject, bool> _hiddenForPostGame = new();
+
+    /// <summary>Where the post-game overlay's units fly to: the occupation panel's bar.</summary>
+    public Transform? OccupationParticlesTarget => occupationPanelProgressBar?.Transform ?? occupationPanel?.Transform;
+
+    /// <summary>The occupation panel pops as the match's units arrive.</summary>
+    public void PlayOccupationPanelAnimation()
+    {
+        if (occupationPanel is not { } panel) return;
+        panel.Transform.KillTweens();
+        panel.Transform.LocalScale = System.Numerics.Vector3.One;
+        panel.Transform.TweenPunchScale(new System.Numerics.Vector3(0.12f), 0.6f, 6);
+    }
+
+    private static bool IsPostGame => GameStateController.Instance?.CurrentState == GameState.Map4XOccupationPostGame;
 
     protected override void Awake() => GameStateController.onGameStateChanged += OnStateChanged;
 
@@ -116,6 +134,28 @@ public class HomeScreen : UIScreen
         stickersButtonContent?.SetActive(stickersShown);
         stickersNotification?.SetActive(stickersShown && stickers!.HasNewSticker());
         rightSide?.SetActive(games > 0);
+        if (IsPostGame) HideAllButOccupationPanel();
+    }
+
+    // During the post-game overlay only the occupation panel shows, over the filling tile.
+    private void HideAllButOccupationPanel()
+    {
+        if (content is null) return;
+        occupationPanel?.SetActive(true);
+        for (var i = 0; i < content.Transform.ChildCount; i++)
+        {
+            var child = content.Transform.GetChild(i).SceneObject;
+            if (child == occupationPanel || _hiddenForPostGame.ContainsKey(child)) continue;
+            _hiddenForPostGame[child] = child.ActiveSelf;
+            child.SetActive(false);
+        }
+    }
+
+    private void RestoreAfterPostGame()
+    {
+        foreach (var (child, active) in _hiddenForPostGame)
+            if (IsAlive(child)) child.SetActive(active);
+        _hiddenForPostGame.Clear();
     }
 
     /// <summary>The occupation panel's bar, "progress/target" and time left; the banner's bar towards the unlock.</summary>
@@ -198,7 +238,9 @@ public class HomeScreen : UIScreen
 
     private void OnStateChanged(GameStateController? sender, GameState previous)
     {
-        var home = sender is null || sender.IsHomeVisible;
+        var postGame = sender?.CurrentState == GameState.Map4XOccupationPostGame;
+        if (!postGame) RestoreAfterPostGame();
+        var home = sender is null || sender.IsHomeVisible || postGame;
         content?.SetActive(home);
         if (home) UpdateContent();
     }

@@ -59,7 +59,7 @@ public static class HomeScreenPrefab
         ((RectTransform)root.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         root.SetActive(false);
         var screen = root.AddComponent<HomeScreen>();
-        root.AddComponent<GameStateVisibility>().activeStates = [GameState.Home];
+        root.AddComponent<GameStateVisibility>().activeStates = [GameState.Home, GameState.Map4XOccupationPostGame];
 
         var content = SceneObject.Create<RectTransform>("Content", root.Transform);
         ((RectTransform)content.Transform).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);

@@ -20,7 +20,7 @@ namespace W.Scripts.UI.Screens.Map4X;
 /// zooms and taps the map, the occupation panel at the top, the tile-choice banner, the rules and
 /// capital buttons, Play above the footer), the rules screen and the territory popups.
 /// </summary>
-public static class Map4XScreensPrefab
+public static partial class Map4XScreensPrefab
 {
     public const string PlayText = "开始游戏";
 
@@ -32,19 +32,20 @@ public static class Map4XScreensPrefab
         var hud = BuildHud(canvas, footerHeight);
         hud.Transform.SetAsFirstSibling();
         BuildTutorial(canvas);
-        Popup<ProductionPopup>(canvas, "ProductionPopup", "生产", p => p.OnClickClose);
-        Popup<OfflineProductionRewardPopup>(canvas, "OfflineProductionRewardPopup", "离线生产", p => p.OnClickClose);
-        Popup<OccupationPopup>(canvas, "OccupationPopup", "占领中...", p => p.OnClickClose);
-        Popup<OccupationRewardPopup>(canvas, "OccupationRewardPopup", "占领完成", p => p.OnClickClose);
-        Popup<ConquerBioPopup>(canvas, "ConquerBioPopup", "对手", p => p.OnClickClose);
-        Popup<ConquerPopup>(canvas, "ConquerPopup", "进攻", p => p.OnClickClose);
-        Popup<ConquerSuccessScreen>(canvas, "ConquerSuccessScreen", "胜利！", p => p.OnClickClose);
-        Popup<ConquerFailureScreen>(canvas, "ConquerFailureScreen", "失败", p => p.OnClickClose);
-        Popup<ExpeditionPopup>(canvas, "ExpeditionPopup", "远征", p => p.OnClickClose);
-        Popup<ExpeditionSpeedUpPopup>(canvas, "ExpeditionSpeedUpPopup", "远征中", p => p.OnClickClose);
-        Popup<ExpeditionSuccessPopup>(canvas, "ExpeditionSuccessPopup", "远征成功", p => p.OnClickClose);
-        Popup<ExpeditionFailurePopup>(canvas, "ExpeditionFailurePopup", "远征失败", p => p.OnClickClose);
-        Popup<ConquestScreen>(canvas, "ConquestScreen", "征服完成", p => p.OnClickClose);
+        BuildProduction(canvas);
+        BuildOfflineProduction(canvas);
+        BuildOccupation(canvas);
+        BuildOccupationReward(canvas);
+        BuildConquerBio(canvas);
+        BuildConquer(canvas);
+        BuildConquerSuccess(canvas);
+        BuildConquerFailure(canvas);
+        BuildExpedition(canvas);
+        BuildExpeditionConfirmation(canvas);
+        BuildExpeditionSpeedUp(canvas);
+        BuildExpeditionSuccess(canvas);
+        BuildExpeditionFailure(canvas);
+        BuildConquest(canvas);
         return hud;
     }
 
@@ -104,7 +105,7 @@ public static class Map4XScreensPrefab
     }
 
     /// <summary>A popup's frame: the dimmed screen, the white panel and its title, hidden.</summary>
-    public static (SceneObject Root, SceneObject Panel, T Screen) PopupFrame<T>(Transform canvas, string name, string title) where T : Map4XUIScreen, new()
+    public static (SceneObject Root, SceneObject Panel, T Screen) PopupFrame<T>(Transform canvas, string name, string title, float height = 0f) where T : Map4XUIScreen, new()
     {
         var root = Rect(name, canvas, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
         root.SetActive(false);
@@ -112,22 +113,15 @@ public static class Map4XScreensPrefab
         dim.Sprite = SpriteRegistry.Get("white");
         dim.Color = Theme.Navy.WithAlpha(0.7f);
         var screen = root.AddComponent<T>();
-        var panel = Pinned("Panel", root.Transform, Centre, Centre, Vector2.Zero, PopupSize);
+        var panel = Pinned("Panel", root.Transform, Centre, Centre, Vector2.Zero, height > 0f ? new Vector2(PopupSize.X, height) : PopupSize);
         Plate(panel, Color.White);
         Label("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(800f, 110f), title, Theme.TitleSize, Theme.Navy);
         return (root, panel, screen);
     }
 
-    private static void Popup<T>(Transform canvas, string name, string title, Func<T, Action> close) where T : Map4XUIScreen, new()
-    {
-        var (root, panel, screen) = PopupFrame<T>(canvas, name, title);
-        Close(panel, close(screen));
-        root.SetActive(true);
-    }
-
     private static void Close(SceneObject panel, Action onClose)
     {
-        var close = Button("Close", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(360f, 130f), Theme.Grey, "TXT_CLOSE");
+        var close = Button("Close", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(300f, 110f), Theme.Grey, "TXT_CLOSE");
         close.GetComponent<Button>()!.OnClick.AddListener(onClose);
     }
 

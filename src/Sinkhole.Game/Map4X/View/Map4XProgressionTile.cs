@@ -29,7 +29,7 @@ public class Map4XProgressionTile : Behaviour
     /// <summary>The tile's material; its "_Split" from 0 to 1 is the filled share.</summary>
     public Material? _tileFillMaterial;
 
-    /// <summary>The fill drawn on the tile: its height follows the filled share.</summary>
+    /// <summary>The fill drawn on the tile: its size follows the filled share.</summary>
     public Transform? _tileFill;
 
     public Image? _fillProgressBar;
@@ -173,7 +173,8 @@ public class Map4XProgressionTile : Behaviour
     private void SetSplit(float split)
     {
         _tileFillMaterial?.SetFloat(SplitShaderProperty, split);
-        if (_tileFill is not null) _tileFill.LocalScale = new Vector3(_tileFill.LocalScale.X, Math.Max(0.001f, split), _tileFill.LocalScale.Z);
+        // The owner's colour spreads from the middle as the tile fills.
+        if (_tileFill is not null) _tileFill.LocalScale = new Vector3(Math.Max(0.001f, split), 1f, Math.Max(0.001f, split));
     }
 
     private void OnProductionCycleFinished(OnProductionCycleFinished e)
