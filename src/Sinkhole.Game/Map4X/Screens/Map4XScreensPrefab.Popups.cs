@@ -280,6 +280,8 @@ public static partial class Map4XScreensPrefab
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
         slot.currencyIcon = icon;
+        slot.currencyName = Label("Name", so.Transform, Centre, new Vector2(0f, 25f), new Vector2(190f, 80f), "", Theme.BodySize, Theme.Navy);
+        slot.nameInPlaceOfMissingIcon = true;
         slot.currencyValue = Label("Value", so.Transform, Centre, new Vector2(0f, -40f), new Vector2(190f, 50f), "", Theme.BodySize, Theme.Navy);
         slot.positiveColor = Theme.Navy;
         slot.negativeColor = Theme.Red;
@@ -310,6 +312,8 @@ public static partial class Map4XScreensPrefab
         layout.Spacing = spacing;
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
         return row.Transform;
     }
 

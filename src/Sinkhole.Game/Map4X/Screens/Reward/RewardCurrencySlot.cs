@@ -18,14 +18,28 @@ public class RewardCurrencySlot : Behaviour
     public Color positiveColor = Theme.Green;
     public Color negativeColor = Theme.Red;
 
+    /// <summary>The name stands where the icon would be, for a currency without one (units), and hides otherwise.</summary>
+    public bool nameInPlaceOfMissingIcon;
+
     public Currency_Data Reward { get; private set; }
 
     public void Init(Currency_Data reward)
     {
         Reward = reward;
         var data = CurrencyV2Controller.GetCurrencyDataByType(reward.currencyType);
-        if (currencyIcon is not null) currencyIcon.Sprite = data?.spriteBig ?? data?.sprite;
-        if (currencyName is not null) currencyName.Content = data?.currencyName ?? "";
+        var sprite = data?.spriteBig ?? data?.sprite;
+        if (currencyIcon is not null)
+        {
+            currencyIcon.Sprite = sprite;
+            // No white square for a currency drawn without an icon.
+            currencyIcon.Enabled = sprite is not null;
+        }
+
+        if (currencyName is not null)
+        {
+            currencyName.Content = data?.currencyName ?? "";
+            if (nameInPlaceOfMissingIcon) currencyName.Enabled = sprite is null;
+        }
         if (currencyValue is null) return;
         if (useSimpleFormat)
         {
