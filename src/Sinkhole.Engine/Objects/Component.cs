@@ -59,7 +59,12 @@ public abstract class Component : EngineObject
     public T[] GetComponentsInParent<T>(bool includeInactive = false) where T : class => owner?.GetComponentsInParent<T>(includeInactive) ?? [];
 
     /// <summary>Shallow copy used by cloning; the cloner rewires references afterwards.</summary>
-    internal Component ShallowCopy() => (Component)MemberwiseClone();
+    internal Component ShallowCopy()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.TakeFreshInstanceId();
+        return copy;
+    }
 
     /// <summary>Called on the copy right after a clone, before it is attached; clear per-instance state here.</summary>
     protected internal virtual void OnCloned()

@@ -16,7 +16,14 @@ public abstract class EngineObject
     protected EngineObject() => InstanceId = nextInstanceId++;
 
     /// <summary>A unique id for the process lifetime.</summary>
-    public int InstanceId { get; }
+    public int InstanceId { get; private set; }
+
+    /// <summary>
+    /// A copy made field by field (a clone's component) would carry its source's id: it takes a
+    /// fresh one. Ids order and pair things (the trigger pass merges its overlap lists by them),
+    /// so two live objects must never share one.
+    /// </summary>
+    internal void TakeFreshInstanceId() => InstanceId = nextInstanceId++;
 
     /// <summary>True once destroyed (immediately or at the end of the frame it was marked in).</summary>
     public bool IsDestroyed { get; internal set; }

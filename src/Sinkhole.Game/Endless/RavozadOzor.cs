@@ -29,6 +29,9 @@ public class RavozadOzor : SingletonMB<RavozadOzor>
     /// <summary>Shown only while the hole is small.</summary>
     public SceneObject? outline;
 
+    /// <summary>The square pipe under the opening; it keeps square to the field's axes whichever way the hole faces.</summary>
+    public Transform? pipe;
+
     /// <summary>The floating texts for points, a coin and a gem (each carries an <see cref="AddScoreText"/>).</summary>
     public SceneObject? scoreTextObj, coinTextObj, gemTextObj;
 
@@ -104,5 +107,13 @@ public class RavozadOzor : SingletonMB<RavozadOzor>
         if (_rigidbody is not null) _rigidbody.Position = Transform.Position;
     }
 
-    public void SetRotation(Quaternion q) => Transform.Rotation = q;
+    /// <summary>
+    /// Turns the hole. The pipe does not turn with it: a turn is made at once, and walls swung
+    /// round in one step would land inside what is falling down them and fling it off the field.
+    /// </summary>
+    public void SetRotation(Quaternion q)
+    {
+        Transform.Rotation = q;
+        if (pipe is not null) pipe.Rotation = Quaternion.Identity;
+    }
 }

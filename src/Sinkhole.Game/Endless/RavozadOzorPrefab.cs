@@ -18,6 +18,12 @@ public static class RavozadOzorPrefab
 
     private const float WallThickness = 0.4f;
 
+    // Depth of the swallowing trigger's top under the opening: just past the underside of the
+    // field's ground slab (a unit thick) at the hole's first size. Above it, what lags behind the
+    // moving pipe is still inside the uncut ground around the disc, and the ground throws it off
+    // the field; past it, the object is gone down the pipe.
+    private const float BottomTop = 1.2f;
+
     public static RavozadOzor Create(Transform? parent = null)
     {
         var root = new SceneObject("RavozadOzor", parent);
@@ -51,11 +57,13 @@ public static class RavozadOzorPrefab
             box.Friction = 0f;
         }
 
-        var bottom = new SceneObject("Pipe Bottom", root.Transform) { Tag = Collectable.PipeBottomTag };
-        bottom.Transform.LocalPosition = new Vector3(0f, -PipeDepth * 0.6f, 0f);
+        hole.pipe = pipe.Transform;
+
+        var bottom = new SceneObject("Pipe Bottom", pipe.Transform) { Tag = Collectable.PipeBottomTag };
+        bottom.Transform.LocalPosition = new Vector3(0f, -(BottomTop + PipeDepth) * 0.5f, 0f);
         var bottomBox = bottom.AddComponent<BoxCollider>();
         bottomBox.IsTrigger = true;
-        bottomBox.Size = new Vector3(2f * inner, 1.5f, 2f * inner);
+        bottomBox.Size = new Vector3(2f * inner, PipeDepth - BottomTop, 2f * inner);
 
         // Shown while the hole is small (the look of it comes with the hole's skin).
         var outline = new SceneObject("Outline", root.Transform);

@@ -346,4 +346,36 @@ public class TriggerTests
         Assert.Equal("TriggerEnter B", crateLog.Lines.Skip(1).First());
         Assert.Equal(["TriggerExit Crate", "TriggerStay Stayer"], logA.Lines.Take(2));
     }
+
+    // Copies of one template are told apart by their ids: a clone that kept its source's id was
+    // mistaken for its twin, and one leaving a zone was reported as the other leaving.
+    [Fact]
+    public void Clones_of_one_body_in_a_zone_are_told_apart_when_one_leaves()
+    {
+        using var host = TestHost.Create();
+        Floor();
+        var (_, zoneLog) = Zone(new Vector3(0f, 1f, 0f), size: 6f);
+        var template = PhysicsScene.Box("Cone", new Vector3(20f, 0.01f, 0f));
+        template.SetActive(false);
+        var first = EngineObject.Instantiate(template, new Vector3(-1.5f, 0.31f, 0f), Quaternion.Identity);
+        first.Name = "First";
+        first.SetActive(true);
+        var second = EngineObject.Instantiate(template, new Vector3(1.5f, 0.31f, 0f), Quaternion.Identity);
+        second.Name = "Second";
+        second.SetActive(true);
+        Assert.NotEqual(first.GetComponent<BoxCollider>()!.InstanceId, second.GetComponent<BoxCollider>()!.InstanceId);
+        Assert.NotEqual(first.GetComponent<Rigidbody>()!.InstanceId, template.GetComponent<Rigidbody>()!.InstanceId);
+        host.RunFrames(10);
+        Assert.Equal(1, zoneLog.Count("TriggerEnter First"));
+        Assert.Equal(1, zoneLog.Count("TriggerEnter Second"));
+
+        zoneLog.Clear();
+        first.Transform.Position = new Vector3(12f, 0.31f, 0f);
+        var before = host.Time.FixedStepCount;
+        host.RunFrames(10);
+        Assert.Equal(1, zoneLog.Count("TriggerExit First"));
+        Assert.Equal(0, zoneLog.Count("TriggerExit Second"));
+        Assert.Equal(0, zoneLog.Count("TriggerEnter Second"));
+        Assert.Equal(host.Time.FixedStepCount - before, zoneLog.Count("TriggerStay Second"));
+    }
 }

@@ -78,6 +78,68 @@ public sealed class EndlessHoleTests : IDisposable
         Assert.True(Hole.Transform.Position.Z < top, $"at {Hole.Transform.Position} top {top}");
     }
 
+    /// <summary>The playing stage's objects that are still on the field.</summary>
+    private static List<Collectable> Field() => ObjectsOf(Manager.CurrentStage!).Where(c => c.SceneObject.ActiveInHierarchy).ToList();
+
+    [Fact]
+    public void The_steered_hole_eats_what_it_passes_and_a_level_won_by_eating_pays_its_stars()
+    {
+        var ui = UIManager.Instance!;
+        var start = Field();
+        Assert.Equal(0, Manager.LevelPoints);
+        Assert.Equal("0", ui.pointsText!.Content);
+
+        // The stick held towards the nearest object, easing off over it, as a player aims, until the level is won.
+        // One beyond the walls or wedged on another is left after two seconds.
+        var counted = new List<long>();
+        var gone = new List<(Collectable C, int F, Vector3 At)>();
+        var skipped = new HashSet<Collectable>();
+        Collectable? chased = null;
+        var chasing = 0;
+        play.T.Host.Input.BeginTouch(0, Middle);
+        play.T.Host.RunFrames(1);
+        for (var f = 0; f < 60 * 120 && Manager.CanPlay; f++)
+        {
+            var at = Hole.Transform.Position;
+            var next = Field().Where(c => c.Transform.Position.Y > -0.5f && !skipped.Contains(c))
+                .OrderBy(c => Vector2.Distance(new Vector2(c.Transform.Position.X, c.Transform.Position.Z), new Vector2(at.X, at.Z))).FirstOrDefault();
+            chasing = ReferenceEquals(next, chased) ? chasing + 1 : 0;
+            chased = next;
+            if (chasing > 120 && next is not null) skipped.Add(next);
+            var to = next is null ? Vector2.Zero : new Vector2(next.Transform.Position.X - at.X, next.Transform.Position.Z - at.Z);
+            play.T.Host.Input.MoveTouch(0, Middle + (to.Length() < 0.05f ? Vector2.Zero : Vector2.Normalize(to) * 100f * MathF.Min(1f, to.Length())));
+            var alive = start.Where(EngineObject.IsAlive).ToList();
+            play.T.Host.RunFrames(1);
+            foreach (var c in alive.Where(c => !EngineObject.IsAlive(c))) gone.Add((c, f, c.Transform.Position));
+            if (f % 60 == 0 && Manager.CanPlay)
+            {
+                // What the player sees keeps up with what is stored.
+                Assert.Equal(Manager.LevelPoints, EndlessSaveKeys.GetLong(EndlessSaveKeys.LevelPoints));
+                Assert.Equal(Utility.ToShortString(Manager.LevelPoints), ui.levelPoints!.Content);
+                counted.Add(Manager.LevelPoints);
+            }
+        }
+
+        play.T.Host.Input.EndTouch(0, Middle);
+        Assert.False(Manager.CanPlay, "level not won; points by the second: " + string.Join(",", counted));
+        Assert.True(Manager.LevelPoints >= Manager.PointsToCompleteLevel, $"{Manager.LevelPoints}");
+        // Eaten one by one, not by a lucky bonus: the count climbed across many seconds.
+        Assert.True(counted.Distinct().Count() >= 8, string.Join(",", counted));
+        Assert.True(gone.Count >= 20, $"ate {gone.Count}");
+        // Whatever left the field fell down the pipe and paid: nothing was thrown off it to the sink under the world.
+        Assert.All(gone, g => Assert.True(g.C.collected, $"gone without pay at frame {g.F}, last seen at {g.At}"));
+
+        // The win menu's claim, tapped: the stars reach the store and the pill at the top.
+        play.T.Host.RunFrames(100);
+        var won = Manager.LevelPoints;
+        play.Tap(ButtonNamed("Claim"));
+        play.T.Host.RunFrames(150);
+        Assert.Equal(won, Manager.Points);
+        Assert.Equal(won, EndlessSaveKeys.GetLong(EndlessSaveKeys.Points));
+        Assert.Equal(Utility.ToShortString(won), ui.pointsText.Content);
+        Assert.Equal(2, Manager.Level);
+    }
+
     [Theory]
     [InlineData(-12f, 0f, -3f, 25.5f - 52.5f)]
     [InlineData(12f, -22f, 3f, 25.5f - 53f)]

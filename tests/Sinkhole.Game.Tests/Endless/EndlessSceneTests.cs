@@ -74,6 +74,8 @@ public sealed class EndlessSceneTests : IDisposable
         var coins = CurrencyV2Controller.Coins;
         var gems = CurrencyV2Controller.Gems;
         for (var i = 0; i < 6; i++) Spawner.Spawn();
+        // The steady spawns go on meanwhile: no more valuables among them, the hole going round would eat those too.
+        Spawner.luckChance = 0f;
         play.T.Host.RunFrames(30);
         var valuables = ObjectsOf(Manager.CurrentStage!).Where(c => c.type != Collectable.PointObject).ToList();
         Assert.Equal(6, valuables.Count);
