@@ -33,6 +33,17 @@ public sealed class CommandLine
     /// <summary>Developer tool: a file of scripted input and screenshots by frame (window mode).</summary>
     public string? Script { get; private set; }
 
+    /// <summary>Developer start: every gate of the meta-games and live events open (game counts, onboarding, the off-by-default switches).</summary>
+    public bool UnlockAll { get; private set; }
+
+    /// <summary>Developer start: rows of the features panel stored on or off before the start, in the order given.</summary>
+    public List<(string Name, bool On)> Features { get; } = [];
+
+    /// <summary>The names <c>--feature</c> takes: the features panel's rows.</summary>
+    public static IReadOnlyList<string> FeatureNames { get; } =
+        [.. typeof(Assets.GameOps.Features.FeatureConfiguration).GetFields().Where(f => f.FieldType == typeof(Assets.GameOps.Features.Feature)).Select(f => f.Name)
+            .Union(Sinkhole.Game.Content.Scenes.DeveloperUnlockAll.OffByDefault, StringComparer.Ordinal)];
+
     /// <summary>Lowest level of log line on the console: debug with <c>--developer</c> or <c>SINKHOLE_LOG=debug</c>, else info.</summary>
     public LogLevel ConsoleLogLevel { get; private set; } = LogLevel.Info;
 
@@ -56,6 +67,8 @@ public sealed class CommandLine
           --login             start at the login scene (agreement, guest or WeChat login)
           --play MODE         (with --developer) start a match of MODE (Timer, BattleRoyale, SpeedRun) on City after start-up, or Endless: the endless mode, or Raid / Vacuum: a stealing
           --script FILE       (with --developer, window) scripted keys, taps and screenshots by frame
+          --unlock-all        (with --developer) every meta-game and live event unlocked, every off-by-default feature on
+          --feature NAME=on   (with --developer) a row of the features panel stored on (or =off) before the start
           --help              this text
         Environment: SINKHOLE_DATA_DIR (the data folder), SINKHOLE_DEVELOPER=1 (as --developer),
         SINKHOLE_LOG=debug (development traces on the console; --developer shows them too),
@@ -114,6 +127,10 @@ public sealed class CommandLine
                         c.Script = Next();
                         if (c.Script.Length == 0) throw new FormatException("--script wants a file");
                         break;
+                    case "--unlock-all": c.UnlockAll = true; break;
+                    case "--feature":
+                        c.Features.Add(Feature(Next()));
+                        break;
                     case "--window":
                         var w = Next();
                         var parts = w.Split('x', 'X');
@@ -151,6 +168,12 @@ public sealed class CommandLine
             return null;
         }
 
+        if ((c.UnlockAll || c.Features.Count > 0) && !c.Developer && Environment.GetEnvironmentVariable("SINKHOLE_DEVELOPER") != "1")
+        {
+            error = (c.UnlockAll ? "--unlock-all" : "--feature") + " is a developer start; add --developer";
+            return null;
+        }
+
         if (c.Play is not null && (c.Login || c.Scene is not null))
         {
             error = "--play starts a match after the normal start-up; drop --login and --scene";
@@ -179,6 +202,16 @@ public sealed class CommandLine
         }
 
         return c;
+    }
+
+    private static (string Name, bool On) Feature(string value)
+    {
+        var parts = value.Split('=');
+        if (parts.Length != 2 || parts[1] is not ("on" or "off"))
+            throw new FormatException($"--feature wants NAME=on or NAME=off, got '{value}'");
+        if (!FeatureNames.Contains(parts[0], StringComparer.Ordinal))
+            throw new FormatException($"--feature: no features panel row named '{parts[0]}' (known: {string.Join(", ", FeatureNames)})");
+        return (parts[0], parts[1] == "on");
     }
 
     private static int PositiveInt(string option, string value)

@@ -29,6 +29,8 @@ public static class GameBoot
     public static void Start(EngineHost host, CommandLine? cl = null, string? mapId = null)
     {
         DesktopRemoteConfig.Apply();
+        if (cl?.UnlockAll == true) DeveloperUnlockAll.Apply(cl.Features);
+        else if (cl is { Features.Count: > 0 }) DeveloperUnlockAll.SetFeatures(cl.Features);
         if (cl?.Play is { } mode)
         {
             if (mapId is null) DeveloperPlayShortcut.Arm(mode);

@@ -53,6 +53,8 @@ public static class WindowMode
             return 2;
         }
 
+        // A scripted run judges itself: scenes and states logged, raw text keys on screen reported.
+        if (script is not null) Sinkhole.Game.Frontend.Debug.RoadChecks.Attach();
         if (cl.Scene is not null) host.Scenes.LoadScene(cl.Scene);
         else if (cl.Login) LoginScene.Boot(host);
         else GameBoot.Start(host, cl);
@@ -68,6 +70,7 @@ public static class WindowMode
             if (cl.Screenshot is not null && ran == frames - 1) backend.ScreenshotPath = cl.Screenshot;
             var now = clock.Elapsed.TotalSeconds;
             host.Step(fixedStep ? FixedDelta : (float)(now - last));
+            if (script is not null) Sinkhole.Game.Frontend.Debug.RoadChecks.AfterFrame();
             last = now;
             ran++;
             if (!fixedStep) Pace(host.App.TargetFrameRate, clock, now);
@@ -84,6 +87,12 @@ public static class WindowMode
         if (cl.Frames is not null)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"sinkhole: drew {ran} frames in {wall:F2} s ({ran / Math.Max(wall, 1e-6):F0} fps); scene {host.Scenes.ActiveScene.Name}; {backend.DrawCalls} draw calls in the last frame"));
+        if (script is not null)
+        {
+            Sinkhole.Game.Frontend.Debug.RoadChecks.ReportBalances();
+            Console.WriteLine("sinkhole: the road ended at " + Sinkhole.Game.Frontend.Debug.RoadChecks.Where());
+        }
+
         if (cl.Screenshot is not null)
         {
             if (backend.ScreenshotError is not null)

@@ -31,6 +31,12 @@ public class BadStartTests
                 "sinkhole: --play wants a game mode id (Timer, BattleRoyale, SpeedRun, Endless, Raid, Vacuum), got 'timer'"),
             "--play an unknown mode" => new(Headless("--developer", "--play", "Marathon", "--data-dir", data), [],
                 "sinkhole: --play wants a game mode id (Timer, BattleRoyale, SpeedRun, Endless, Raid, Vacuum), got 'Marathon'"),
+            "--unlock-all without --developer" => new(Headless("--unlock-all", "--data-dir", data), [],
+                "sinkhole: --unlock-all is a developer start; add --developer"),
+            "--feature of no row" => new(Headless("--developer", "--feature", "Marathon=on", "--data-dir", data), [],
+                "sinkhole: --feature: no features panel row named 'Marathon' (known: Achievements, "),
+            "--feature neither on nor off" => new(Headless("--developer", "--feature", "SlotMachine=yes", "--data-dir", data), [],
+                "sinkhole: --feature wants NAME=on or NAME=off, got 'SlotMachine=yes'"),
             "SINKHOLE_LOG of no level" => new(Headless("--data-dir", data), new() { ["SINKHOLE_LOG"] = "loud" },
                 "sinkhole: SINKHOLE_LOG wants debug or info, got 'loud'"),
             "DISPLAY that cannot be opened" => new(["--frames", "2", "--data-dir", data], new() { ["DISPLAY"] = ":4242", ["WAYLAND_DISPLAY"] = null },
@@ -49,6 +55,9 @@ public class BadStartTests
     [InlineData("HOME does not exist")]
     [InlineData("--play timer in lower case")]
     [InlineData("--play an unknown mode")]
+    [InlineData("--unlock-all without --developer")]
+    [InlineData("--feature of no row")]
+    [InlineData("--feature neither on nor off")]
     [InlineData("SINKHOLE_LOG of no level")]
     [InlineData("DISPLAY that cannot be opened")]
     [InlineData("only WAYLAND_DISPLAY")]

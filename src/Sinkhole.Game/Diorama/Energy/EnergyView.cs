@@ -11,7 +11,7 @@ namespace Sinkhole.Game.Diorama.Energy;
 
 /// <summary>
 /// The energy balance against its cap, a fill, and the countdown to the next point (or the full
-/// text at the cap). The home-screen instance shows only on home once stealing is unlocked; the
+/// text at the cap). The home-screen instance shows only on home once stealing or the slot machine is open; the
 /// diorama screens' instances leave their visibility to their screen.
 /// </summary>
 public class EnergyView : Behaviour
@@ -70,9 +70,15 @@ public class EnergyView : Behaviour
         Root.SetActive(IsUnlocked() && sender.CurrentState == GameState.Home);
     }
 
-    private static bool IsUnlocked()
+    /// <summary>
+    /// Energy is spent by the stealing's attacks and by the slot machine's spins: the counter shows
+    /// once either is open (an energy pack bought at the machine flies to it).
+    /// </summary>
+    public static bool IsUnlocked()
     {
-        var social = ABTestLoader.Instance?.socialConfig ?? new Zorvek.Configs.SocialConfig();
+        var loader = ABTestLoader.Instance;
+        if (loader?.SlotMachineConfig.CanShow() == true) return true;
+        var social = loader?.socialConfig ?? new Zorvek.Configs.SocialConfig();
         return social.IsStealingEnabled && ServiceLocator.GetGameCount() >= social.StealingUnlockGameCount;
     }
 }

@@ -74,6 +74,9 @@ public class PlayerData : Behaviour
     public bool LowGraphicSettings { get; set; }
     public int NormalLevelCompletedCount { get; set; }
 
+    /// <summary>The stored key of <see cref="PlayedGames"/>.</summary>
+    public const string PlayedGamesKey = "played_games";
+
     /// <summary>Matches started from home, over the player's whole history.</summary>
     public int PlayedGames { get; set; }
     public string LastMap { get; set; } = "";
@@ -121,7 +124,7 @@ public class PlayerData : Behaviour
         sound = Prefs.GetInt("s", 1) == 1;
         LastTimeRewarded = Prefs.GetString("L}", LastTimeRewarded);
         NormalLevelCompletedCount = Prefs.GetInt("normal_level_completed", NormalLevelCompletedCount);
-        PlayedGames = Prefs.GetInt("played_games", PlayedGames);
+        PlayedGames = Prefs.GetInt(PlayedGamesKey, PlayedGames);
         LowGraphicSettings = Prefs.GetInt("k", 0) == 1;
 
         Split(Prefs.GetString("g", ""), unlockedSkins);
@@ -185,7 +188,7 @@ public class PlayerData : Behaviour
         Prefs.SetString("m", LastMap);
         Prefs.SetString("next_forced_map", NextForcedMap);
         Prefs.SetInt("normal_level_completed", NormalLevelCompletedCount);
-        Prefs.SetInt("played_games", PlayedGames);
+        Prefs.SetInt(PlayedGamesKey, PlayedGames);
         Prefs.SetString("d2", Join(bestScores, v => v.ToString("R", CultureInfo.InvariantCulture)));
         Prefs.SetString("best_timer", Join(bestTimes, v => v.ToString(CultureInfo.InvariantCulture)));
         Prefs.Save();

@@ -51,7 +51,8 @@ public static class FeaturesDebugPanelLayout
         var container = Element("Container", panel.Transform);
         ((RectTransform)container.Transform).Stretch(30f, 30f, 30f, 140f);
         var grid = container.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(500f, 64f);
+        // Two columns of 27 rows: every flag and every record switch fits.
+        grid.CellSize = new Vector2(500f, 58f);
         grid.Spacing = new Vector2(20f, 6f);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 2;

@@ -66,6 +66,14 @@ public class FeaturesDebugPanelView : Behaviour
             loader.stickerCollectionsConfig.IsActive = on;
             Zorvek.Optimisation.StickerCollections.StickerCollectionsControllerPrefab.Sync();
         });
+
+        // The live events and the chest room read their records directly: the flag's row alone
+        // would leave them off, so these rows share its stored key and write the record too.
+        yield return ("Chestroom", () => loader.chestroomConfig.IsActive, on => loader.chestroomConfig.IsActive = on);
+        yield return ("WordHunt", () => loader.wordHuntConfig.isEnabled, on => loader.wordHuntConfig.isEnabled = on);
+        yield return ("SeasonalEventChristmas", () => loader.seasonalEventChristmasConfig.isEnabled, on => loader.seasonalEventChristmasConfig.isEnabled = on);
+        yield return ("DailyCalendar", () => loader.DailyCalendarConfig.IsEnabled, on => loader.DailyCalendarConfig.IsEnabled = on);
+        yield return ("LocalNotification", () => loader.localNotificationConfig.isEnabled, on => loader.localNotificationConfig.isEnabled = on);
     }
 
     /// <summary>The flags' rows, then the switches'.</summary>
