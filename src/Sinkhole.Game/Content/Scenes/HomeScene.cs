@@ -185,7 +185,21 @@ public static class HomeScene
             static n => Zorvek.RavozadOzor.Utility.ToShortString(n),
             static () => Sinkhole.Game.Foundation.Sound.SoundManager.PlaySound("Points_3"),
             Sinkhole.Engine.Assets.SpriteRegistry.Get(DailyCalendar.DailyCalendarContent.GiftSprite),
-            Sinkhole.Engine.Assets.SpriteRegistry.Get(DailyCalendar.DailyCalendarContent.CheckmarkSprite)));
+            Sinkhole.Engine.Assets.SpriteRegistry.Get(DailyCalendar.DailyCalendarContent.CheckmarkSprite),
+            FlyToCounter));
+    }
+
+    // A claimed day's coins or gems fly to their counter, which shows above the calendar.
+    private static void FlyToCounter(Sinkhole.Game.Shared.Currencies.CurrencyType type, int amount, Sinkhole.Engine.Assets.Sprite? icon, System.Numerics.Vector3 start)
+    {
+        var panel = type switch
+        {
+            Sinkhole.Game.Shared.Currencies.CurrencyType.Coins => Sinkhole.Game.Economy.Currencies.CurrencyV2Panel.CoinsPanel,
+            Sinkhole.Game.Shared.Currencies.CurrencyType.Gems => Sinkhole.Game.Economy.Currencies.CurrencyV2Panel.GemsPanel,
+            _ => null,
+        };
+        if (amount <= 0 || panel is null || !Sinkhole.Engine.Objects.EngineObject.IsAlive(panel) || panel._value is not { } figure) return;
+        CurrencyAnimation.PlayAnim(Math.Min(amount, 10), icon, start, figure.Transform.Position, figure.Transform, true, null, 0f, 1f, true);
     }
 
     /// <summary>

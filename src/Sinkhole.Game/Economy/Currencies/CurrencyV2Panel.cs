@@ -149,6 +149,8 @@ public class CurrencyV2Panel : Behaviour
             case GameState.Home:
             case GameState.StarRoad:
             case GameState.DailyMissions:
+            // The calendar's claimed coins and gems fly to the counters above it.
+            case GameState.DailyCalendar:
                 Show();
                 break;
             case GameState.Gameplay:

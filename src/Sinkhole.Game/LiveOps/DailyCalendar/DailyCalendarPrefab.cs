@@ -42,7 +42,8 @@ public static class DailyCalendarPrefab
         Func<int, string> ShortNumber,
         Action? RewardSound,
         Sprite? GiftIcon,
-        Sprite? CheckmarkIcon);
+        Sprite? CheckmarkIcon,
+        DailyCalendarView.FlyCurrency? FlyCurrency = null);
 
     public sealed record Built(DailyCalendarManager Manager, DailyCalendarView View, DailyCalendarGiftView Gift, DailyCalendarDebugView? Debug);
 
@@ -57,6 +58,7 @@ public static class DailyCalendarPrefab
         view.canvasGroup = root.AddComponent<CanvasGroup>();
         Picture(root, "white", Theme.Navy.WithAlpha(0.6f), raycast: true);
         view.m_FlyCheckmark = parts.FlyCheckmark;
+        view.m_FlyCurrency = parts.FlyCurrency;
         view.rewardSound = parts.RewardSound;
         view.checkmarkSprite = parts.CheckmarkIcon ?? SpriteRegistry.Get("check");
 

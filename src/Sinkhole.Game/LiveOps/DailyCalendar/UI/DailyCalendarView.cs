@@ -43,6 +43,12 @@ public class DailyCalendarView : Behaviour
     /// <summary>The checkmark's flight to the streak bar; set where the view is built (without it the checkmark lands at once).</summary>
     public FlyPicture? m_FlyCheckmark;
 
+    /// <summary>Flies a claimed currency from its day cell to the counter the player sees, paused until the icons land.</summary>
+    public delegate void FlyCurrency(Sinkhole.Game.Shared.Currencies.CurrencyType type, int amount, Sprite? icon, Vector3 start);
+
+    /// <summary>The claimed coins' and gems' flight to their counters; none leaves the counters to count on their own.</summary>
+    public FlyCurrency? m_FlyCurrency;
+
     public readonly List<DailyCalendarDayView> days = [];
 
     private GameStateController? _states;
@@ -114,9 +120,20 @@ public class DailyCalendarView : Behaviour
         if (DailyCalendarManager.Instance is not { } manager) return;
         var index = DailyCalendarManager.CurrentRewardIndex;
         manager.ClaimCurrentDayRewards(multiplier);
+        FlyClaimed(manager, index, multiplier);
         rewardSound?.Invoke();
         buttonsRoot?.SetActive(false);
         StartRoutine(ClaimSequence(manager, index, manager.GetCurrentGift()));
+    }
+
+    // The counters show while the calendar is open: the day's coins and gems fly from its cell to them.
+    private void FlyClaimed(DailyCalendarManager manager, int index, float multiplier)
+    {
+        if (m_FlyCurrency is null || index < 0 || index >= manager.Data.Days.Length) return;
+        var start = index < days.Count ? days[index].Transform.Position : Transform.Position;
+        foreach (var data in manager.Data.Days[index].Rewards)
+            if (data.CreateReward() is Reward.CurrencyDailyReward currency)
+                m_FlyCurrency(currency.type, (int)(currency.amount * multiplier), data.GetRewardIcon(), start);
     }
 
     protected override void Start()
