@@ -90,6 +90,16 @@ public sealed class DioramaBuildingScreenTests : IDisposable
 
     private static bool PanelShows => Panel.SceneObject.ActiveInHierarchy;
 
+    private static DioramaRoadView Road => EngineObject.FindObjectOfType<DioramaRoadView>(true)!;
+
+    // The road's claims play out, then its back button returns to the building.
+    private void BackFromRoad()
+    {
+        for (var i = 0; i < 300 && Road.IsScrollLocked; i++) t.Host.RunFrames(1);
+        Tap((RectTransform)Road.m_BackButton!.Transform);
+        t.Host.RunFrames(30);
+    }
+
     [Fact]
     public void The_village_tab_opens_the_screen_on_the_current_diorama_with_the_balance_and_the_first_steps_price()
     {
@@ -148,9 +158,14 @@ public sealed class DioramaBuildingScreenTests : IDisposable
         t.Host.RunFrames(40);
         Assert.False(marker.IsClaiming);
         Assert.False(Current.IsBusy);
-        Assert.True(PanelShows);
-        Assert.True(reward.IsVisuallyClaimed);
         Assert.True(reward.m_Claimed, "the road pays the reward when its step is reached");
+
+        // The claim on the header opens the road, where the reward's row plays it; back is the building.
+        Assert.Equal(GameState.DioramaList, States.CurrentState);
+        t.Host.RunFrames(60);
+        Assert.True(reward.IsVisuallyClaimed);
+        BackFromRoad();
+        Assert.True(PanelShows);
         Assert.Equal("2 / 9", View.m_DioramaHeader.m_DioramaStepsTxt!.Content);
         Assert.Equal((100 - FirstStep - SecondStep).ToString(), Counter);
         Assert.Equal(GameState.DioramaBuilding, States.CurrentState);
@@ -167,6 +182,9 @@ public sealed class DioramaBuildingScreenTests : IDisposable
         {
             TapUpgrade();
             t.Host.RunFrames(70);
+
+            // The second step's reward took the player to the road.
+            if (States.CurrentState == GameState.DioramaList) BackFromRoad();
         }
 
         Assert.Equal(2, Current.CurrentStep);
@@ -206,6 +224,7 @@ public sealed class DioramaBuildingScreenTests : IDisposable
         OpenVillage();
         for (var i = 1; i < Current.MaxStep; i++) Manager.IncreaseLoadedDioramaStep(false);
         t.Host.RunFrames(90);
+        BackFromRoad();
         Assert.False(Current.IsBusy);
         var square = Current;
         var footer = EngineObject.FindObjectOfType<FooterController>(true)!;
@@ -224,7 +243,19 @@ public sealed class DioramaBuildingScreenTests : IDisposable
         Tap((RectTransform)popup.m_ContinueButton!.Transform);
         t.Host.RunFrames(5);
 
+        // Continue leads to the road, where the farm's row unlocks and its popup offers to build it.
         Assert.False(popup.SceneObject.ActiveInHierarchy);
+        Assert.Equal(GameState.DioramaList, States.CurrentState);
+        Assert.False(footer.SceneObject.ActiveSelf);
+        var unlock = Road.DioramaPopup!;
+        for (var i = 0; i < 300 && !unlock.SceneObject.ActiveInHierarchy; i++) t.Host.RunFrames(1);
+        Assert.True(unlock.SceneObject.ActiveInHierarchy);
+        Assert.Equal("阳光农场", unlock.m_DioramaName!.Content);
+        t.Host.RunFrames(30);
+        Tap((RectTransform)unlock.Transform.Find("Card")!.Find("OpenButton")!);
+        t.Host.RunFrames(5);
+
+        Assert.Equal(GameState.DioramaBuilding, States.CurrentState);
         Assert.True(footer.SceneObject.ActiveSelf);
         Assert.Equal("Farm", Current.Data!.ID);
         Assert.Same(Current, View.m_CurrentDiorama);

@@ -191,10 +191,15 @@ public sealed class DioramaViewTests : IDisposable
     {
         Home();
         TapVillage();
-        var visual = Shown!;
         var square = Manager.CurrentDiorama!;
         while (square.CurrentStep < square.MaxStep - 1) Manager.IncreaseLoadedDioramaStep(false);
         t.Host.RunFrames(60);
+
+        // The road reward those steps reached opened the road; its back button returns to the diorama.
+        Assert.Equal(GameState.DioramaList, States.CurrentState);
+        States.CurrentState = GameState.DioramaBuilding;
+        t.Host.RunFrames(30);
+        var visual = Shown!;
         var events = new List<string>();
         Flow.OnDioramaCompleteAnimationStarted += () => events.Add("started");
         Flow.OnDioramaCompleteAnimationCompleted += () => events.Add("completed");

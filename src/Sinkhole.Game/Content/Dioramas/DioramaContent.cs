@@ -110,6 +110,7 @@ public static class DioramaContent
             m_AssociatedMap = map,
             m_BuildingDatas = new DioramaBuilding[stages.Length],
             m_DioramaVisual = DioramaModels.Template(model),
+            m_RoadTemplate = DioramaModels.Miniature(model),
         };
         for (var i = 0; i < stages.Length; i++)
         {

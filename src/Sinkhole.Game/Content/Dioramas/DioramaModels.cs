@@ -6,6 +6,7 @@ using Sinkhole.Game.Content.Maps;
 using Sinkhole.Game.Content.Town;
 using Sinkhole.Game.Diorama.Buildings;
 using Sinkhole.Game.Diorama.Controller;
+using Sinkhole.Game.Diorama.Road;
 using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Dioramas;
@@ -86,6 +87,54 @@ public static class DioramaModels
     public static DioramaVisualTemplate Template(DioramaPlan plan) =>
         new(new Prefab(plan.Id + " Diorama", root => Build(root, plan)), plan.StageCounts);
 
+    /// <summary>
+    /// The miniature of a plan that the road shows: the tile with every building finished, tilted
+    /// towards the road's camera and shrunk to a row's size; greyed it loses its trees and benches.
+    /// </summary>
+    public static Prefab Miniature(DioramaPlan plan) => new(plan.Id + " Miniature", root => BuildMiniature(root, plan));
+
+    /// <summary>The grey the locked miniatures are drawn in: one flat colour over every shape.</summary>
+    public static readonly Material GreyMaterial = GreyOf(Theme.Grey);
+
+    /// <summary>How much smaller than the diorama a miniature is, and how far it leans towards the road's camera.</summary>
+    public const float MiniatureScale = 0.055f;
+
+    public const float MiniatureTilt = 35f;
+
+    private static void BuildMiniature(SceneObject root, DioramaPlan plan)
+    {
+        var display = root.AddComponent<DioramaRoad3DDisplay>();
+        var model = new SceneObject("Model", root.Transform);
+        model.Transform.LocalRotation = Transform.FromEuler(-MiniatureTilt, 180f, 0f);
+        model.Transform.LocalScale = new Vector3(MiniatureScale);
+
+        var ground = MeshRenderer.Create("Tile", TileMesh(plan), GroundMaterial, model.Transform);
+        ground.CutByHoles = false;
+        var decor = MeshRenderer.Create("Decor", DecorMesh(plan), ModelMaterial, model.Transform);
+        decor.SceneObject.AddComponent<MiniDioramaGreyedException>();
+
+        foreach (var building in plan.Buildings)
+        {
+            var final = FinalMesh(plan, building, out var scale);
+            var piece = MeshRenderer.Create(building.Name, final, ModelMaterial, model.Transform);
+            piece.Transform.LocalPosition = new Vector3(building.Position.X, 0f, building.Position.Y);
+            piece.Transform.LocalRotation = Transform.FromEuler(0f, building.Yaw, 0f);
+            piece.Transform.LocalScale = new Vector3(scale);
+        }
+
+        display.m_GreyMat = GreyMaterial;
+        display.CollectRenderers();
+    }
+
+    // Lit, every shape in one flat colour: the split effect drawn over the whole mesh.
+    private static Material GreyOf(Color color)
+    {
+        var material = Material.Lit(Color.White, "Diorama Grey");
+        material.SetFloat(ShaderProperty.Split, 2f);
+        material.SetColor(ShaderProperty.FillColor, color);
+        return material;
+    }
+
     /// <summary>Fills <paramref name="root"/> with the tile, its buildings (one <see cref="DioramaBuildingVisual"/> each) and the hole's anchor.</summary>
     public static void Build(SceneObject root, DioramaPlan plan)
     {
@@ -107,7 +156,13 @@ public static class DioramaModels
     // along the edges; cut by the hole like a map's ground.
     private static void BuildTile(Transform parent, DioramaPlan plan)
     {
-        var ground = MeshOf(plan.Id + " Ground", b =>
+        var renderer = MeshRenderer.Create("Tile", TileMesh(plan), GroundMaterial, parent);
+        renderer.CutByHoles = true;
+        MeshRenderer.Create("Decor", DecorMesh(plan), ModelMaterial, parent);
+    }
+
+    private static Mesh TileMesh(DioramaPlan plan) =>
+        MeshOf(plan.Id + " Ground", b =>
         {
             var h = TileSize * 0.5f;
             b.BoxOn(0f, -TileDepth, 0f, TileSize, TileDepth - 0.2f, TileSize, Earth);
@@ -122,10 +177,9 @@ public static class DioramaModels
             b.Box(new Vector3(0f, 0.01f, 8f), new Vector3(3f, 0.02f, TileSize - 16f), Path);
             b.Box(new Vector3(0f, 0.01f, 1f), new Vector3(TileSize - 6f, 0.02f, 3f), Path);
         });
-        var renderer = MeshRenderer.Create("Tile", ground, GroundMaterial, parent);
-        renderer.CutByHoles = true;
 
-        var decor = MeshOf(plan.Id + " Decor", b =>
+    private static Mesh DecorMesh(DioramaPlan plan) =>
+        MeshOf(plan.Id + " Decor", b =>
         {
             var h = TileSize * 0.5f - 2f;
             for (var i = 0; i < 6; i++)
@@ -158,8 +212,6 @@ public static class DioramaModels
             Place(b, plan.Style, TownShapes.Bush, new Vector3(-6f, 0f, 16f), 0, 1f);
             Place(b, plan.Style, TownShapes.Bush, new Vector3(6f, 0f, 16f), 1, 1f);
         });
-        MeshRenderer.Create("Decor", decor, ModelMaterial, parent);
-    }
 
     // A building: one object per stage under its own root; stage i switches on its object and off
     // every other, so any level shows alone.

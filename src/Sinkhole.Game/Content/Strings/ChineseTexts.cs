@@ -97,6 +97,7 @@ public static class ChineseTexts
         ["TXT_DIORAMA_COMPLETE"] = "建造完成！",
         ["TXT_DIORAMA_COMPLETE_DESC"] = "新的村庄在等着你",
         ["TXT_DIORAMA_ROAD"] = "道路",
+        ["TXT_BACK"] = "返回",
         ["TXT_DIORAMA_VILLAGE"] = "村庄",
         ["TXT_DIORAMA_BUILD"] = "建造",
         ["TXT_DIORAMA_BUILDING_LEVEL"] = "建筑等级",

@@ -1,4 +1,5 @@
 using Sinkhole.Engine.Core;
+using Sinkhole.Engine.Objects;
 using Sinkhole.Game.Diorama.Controller;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Shared.Maps;
@@ -36,6 +37,9 @@ public class DioramaData
     /// <summary>The hole map unlocked and selected when this diorama becomes the current one.</summary>
     public MapParameters? m_AssociatedMap;
 
+    /// <summary>The miniature of the diorama that the road, its unlock popup and the stealing screen show; none shows nothing.</summary>
+    public Prefab? m_RoadTemplate;
+
     /// <summary>Steps of the diorama, computed by <see cref="OnEnable"/>.</summary>
     public int StepsCount;
 
@@ -46,6 +50,8 @@ public class DioramaData
     public MapParameters? AssociatedMap => m_AssociatedMap;
 
     public DioramaVisualTemplate? DioramaVisual => m_DioramaVisual;
+
+    public Prefab? RoadTemplate => m_RoadTemplate;
 
     public int BuildingCount => m_BuildingDatas?.Length ?? 0;
 

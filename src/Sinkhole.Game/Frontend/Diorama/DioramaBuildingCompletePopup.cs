@@ -3,6 +3,7 @@ using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Diorama.Controller;
 using Zorvek.Optimization.MapsShop.Scripts.Footer;
+using Zorvek.Optimization.Others;
 
 namespace Sinkhole.Game.Frontend.Diorama;
 
@@ -82,7 +83,8 @@ public class DioramaBuildingCompletePopup : DioramaUI
     {
         SceneObject.SetActive(false);
         if (m_Animator is not null) m_Animator.Enabled = false;
-        if (IsAlive(m_Footer)) m_Footer.SceneObject.SetActive(true);
+        // The footer comes back only where it belongs: the road the popup leads to has none.
+        if (IsAlive(m_Footer) && GameStateController.Instance?.IsFooterVisible != false) m_Footer.SceneObject.SetActive(true);
     }
 
     public void OnContinueButtonPressed() => OnContinueButtonClicked?.Invoke();

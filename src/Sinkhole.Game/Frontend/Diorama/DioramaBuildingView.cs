@@ -171,9 +171,14 @@ public class DioramaBuildingView : DioramaUI
             header.ClaimRewards(() =>
             {
                 diorama.SetBusyState(false);
+
                 if (m_RoadView is not null)
                 {
-                    OnRoadButtonPressed();
+                    // NOTE: a reward on the diorama's last step waits for the completion: its popup's
+                    // continue opens the road, which plays the reward there. Opening the road now
+                    // would leave the completion popup to show over the road, where its continue
+                    // leads nowhere.
+                    if (!diorama.IsComplete) OnRoadButtonPressed();
                     return;
                 }
 

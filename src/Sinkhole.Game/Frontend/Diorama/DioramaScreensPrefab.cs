@@ -17,7 +17,8 @@ namespace Sinkhole.Game.Frontend.Diorama;
 /// The diorama's screens on the home canvas, laid out for the portrait reference canvas: the
 /// building screen (the header across the top with the home button beside it, the brick counter
 /// and the loader row under it, the building panel above the footer), the completion popup over
-/// it, the first-time guide over everything, and the home screen's entry button.
+/// it, the road of dioramas with its popup, the first-time guide over everything, and the home
+/// screen's entry button.
 /// </summary>
 public static class DioramaScreensPrefab
 {
@@ -37,7 +38,7 @@ public static class DioramaScreensPrefab
     private static readonly Color BrickRed = Color.FromHex("#C0533A");
 
     /// <summary>What the builder made, for the scene to wire and for tests.</summary>
-    public sealed record Screens(DioramaBuildingView View, DioramaBuildingCompletePopup Popup, DioramaTutorialUI Tutorial, DioramaLoaderButtonHandler Loader, ResourcesDisplayer Bricks);
+    public sealed record Screens(DioramaBuildingView View, DioramaBuildingCompletePopup Popup, DioramaTutorialUI Tutorial, DioramaLoaderButtonHandler Loader, ResourcesDisplayer Bricks, DioramaRoadPrefab.Road Road);
 
     /// <summary>
     /// Builds the screens under <paramref name="canvas"/>, just under its footer (which draws over
@@ -79,6 +80,10 @@ public static class DioramaScreensPrefab
         root.Transform.SetSiblingIndex(below);
         popup.Transform.SetSiblingIndex(below + 1);
 
+        // The road of dioramas, which the road button, a reward's claim and the popup's continue open.
+        var roadView = DioramaRoadPrefab.Build(canvas, below + 2, progression);
+        view.m_RoadView = roadView.View.SceneObject;
+
         var upgradeButton = upgrade.m_Button;
         var tutorial = GuidedTutorialPrefab.Build<DioramaTutorialUI>(canvas, [upgradeButton, upgradeButton, null]);
         tutorial.m_ProgressionManager = progression;
@@ -86,7 +91,7 @@ public static class DioramaScreensPrefab
 
         popup.SceneObject.SetActive(true);
         root.SetActive(true);
-        return new Screens(view, popup, tutorial, loader, bricks);
+        return new Screens(view, popup, tutorial, loader, bricks, roadView);
     }
 
     /// <summary>The home screen's entry into the diorama: a blue button with a brick, under the belly's on the left.</summary>
