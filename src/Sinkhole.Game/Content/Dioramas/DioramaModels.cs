@@ -97,7 +97,7 @@ public static class DioramaModels
     public static readonly Material GreyMaterial = GreyOf(Theme.Grey);
 
     /// <summary>How much smaller than the diorama a miniature is, and how far it leans towards the road's camera.</summary>
-    public const float MiniatureScale = 0.055f;
+    public const float MiniatureScale = 0.07f;
 
     public const float MiniatureTilt = 35f;
 
@@ -105,7 +105,7 @@ public static class DioramaModels
     {
         var display = root.AddComponent<DioramaRoad3DDisplay>();
         var model = new SceneObject("Model", root.Transform);
-        model.Transform.LocalRotation = Transform.FromEuler(-MiniatureTilt, 180f, 0f);
+        model.Transform.LocalRotation = Transform.FromEuler(MiniatureTilt, 180f, 0f);
         model.Transform.LocalScale = new Vector3(MiniatureScale);
 
         var ground = MeshRenderer.Create("Tile", TileMesh(plan), GroundMaterial, model.Transform);

@@ -9,12 +9,15 @@ namespace Sinkhole.Game.Diorama.Road;
 /// The camera that draws the road's diorama miniatures, and the plane in front of it on which the
 /// miniatures follow their rows: a screen point maps to the point of the plane under it.
 /// </summary>
-/// <remarks>It stands far from the game's scenery, so it sees nothing but the miniatures.</remarks>
+/// <remarks>
+/// It stands far from the game's scenery, so it sees nothing but the miniatures, and high above
+/// the ground: this renderer shades whatever lies below the ground's height as sunk in a hole.
+/// </remarks>
 public class CameraPlane : Behaviour
 {
     public const string PlaneTransformName = "InputPlaneTransform";
 
-    public static readonly Vector3 WorldPosition = new(500f, 0f, 500f);
+    public static readonly Vector3 WorldPosition = new(500f, 100f, 500f);
 
     public float m_PlaneDistance = 10f;
     public Camera? m_Camera;
@@ -32,7 +35,9 @@ public class CameraPlane : Behaviour
     }
 
     /// <summary>A camera drawing into a texture (the road shows it over its rows) draws at the screen's size, so screen points match.</summary>
-    protected override void LateUpdate()
+    protected override void LateUpdate() => FitTargetToScreen();
+
+    private void FitTargetToScreen()
     {
         if (m_Camera?.TargetTexture is not { } target) return;
         var screen = Sinkhole.Engine.EngineHost.Current.Screen;
@@ -51,6 +56,7 @@ public class CameraPlane : Behaviour
     public void RefreshPlane()
     {
         if (m_Camera is null || PlaneTransform is null) return;
+        FitTargetToScreen();
         var forward = m_Camera.Transform.Forward;
         var p = m_Camera.Transform.Position + forward * m_PlaneDistance;
         var normal = -forward;

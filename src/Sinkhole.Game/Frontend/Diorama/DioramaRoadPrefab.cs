@@ -15,15 +15,15 @@ namespace Sinkhole.Game.Frontend.Diorama;
 /// <summary>
 /// The road of dioramas on the home canvas, for the portrait reference canvas: a navy backdrop,
 /// the road climbing from the bottom with the bar on the left and each entry's card or miniature
-/// on the right, the title under the currency bar, the back button at the bottom, the button that
+/// on the right, the title at the top, the back button in the bottom corner, the button that
 /// scrolls back to the player, and the unlock popup over it all. The miniatures are drawn by the
-/// camera plane into a screen-sized picture laid over the rows.
+/// camera plane into a screen-sized picture laid under the rows.
 /// </summary>
 /// <remarks>
 /// Values left to the author, chosen here: rows 400 high, so about four show at once; the bar 150
-/// from the left; 420 of margin above and below the rows, so the first and last rows clear the
-/// bars; an orthographic camera showing 19.2 m over the screen's height (100 reference pixels a
-/// metre), so a 44 m tile at 0.055 is about 240 pixels across.
+/// from the left; 420 of margin above the rows, so the last row clears the title; the back button
+/// in the bottom right corner, clear of the first row's miniature and name; an orthographic camera showing 19.2 m over the screen's height (100 reference pixels a
+/// metre), so a 44 m tile at 0.07 is about 300 pixels across.
 /// </remarks>
 public static class DioramaRoadPrefab
 {
@@ -36,11 +36,12 @@ public static class DioramaRoadPrefab
     public static readonly Vector2 RowSize = new(1080f, 400f);
     public const int Margin = 420;
     public const float BarX = 150f;
+    public const float NodeSize = 110f;
 
     /// <summary>Half the height, in metres, the miniatures' camera shows.</summary>
     public const float PlaneCameraSize = 9.6f;
 
-    public static readonly Vector3 PopupCameraPosition = new(-500f, 0f, 500f);
+    public static readonly Vector3 PopupCameraPosition = new(-500f, 100f, 500f);
     public const float PopupCameraSize = 1.7f;
 
     private static readonly Vector2 CardSize = new(600f, 280f);
@@ -60,6 +61,12 @@ public static class DioramaRoadPrefab
         backdrop.Sprite = SpriteRegistry.Get("white");
         backdrop.Color = Theme.Navy;
 
+        // The miniatures behind the rows: only diorama rows, which have no card, stand over them,
+        // and their lock and name draw on top.
+        var picture = Rect("Miniatures", root.Transform, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero).AddComponent<RawImage>();
+        picture.RenderTexture = plane.m_Camera!.TargetTexture;
+        picture.RaycastTarget = false;
+
         // The scroll view fills the screen; the rows climb from the bottom of its content.
         var viewport = Rect("Scroll View", root.Transform, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
         var catcher = viewport.AddComponent<Image>();
@@ -71,7 +78,8 @@ public static class DioramaRoadPrefab
         var content = Rect("Content", viewport.Transform, Centre, Centre, Centre, Vector2.Zero, new Vector2(RowSize.X, RowSize.Y));
         var layout = content.AddComponent<VerticalLayoutGroup>();
         layout.ReverseArrangement = true;
-        layout.Padding = new RectOffset(0, 0, Margin, Margin);
+        // Only the top has a margin: the scroll formula centres rows on a layout without a bottom one.
+        layout.Padding = new RectOffset(0, 0, Margin, 0);
         layout.ChildAlignment = TextAnchor.LowerCenter;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
@@ -83,12 +91,8 @@ public static class DioramaRoadPrefab
 
         var template = BuildRow(root.Transform);
 
-        // The miniatures over the rows, under the bars.
-        var picture = Rect("Miniatures", root.Transform, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero).AddComponent<RawImage>();
-        picture.RenderTexture = plane.m_Camera!.TargetTexture;
-        picture.RaycastTarget = false;
 
-        var title = Rect("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(520f, 110f));
+        var title = Rect("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(520f, 110f));
         var titleBack = title.AddComponent<Image>();
         titleBack.Sprite = SpriteRegistry.Get("pill");
         titleBack.Type = ImageType.Sliced;
@@ -96,13 +100,13 @@ public static class DioramaRoadPrefab
         titleBack.RaycastTarget = false;
         Text(title.Transform, TitleText, Vector2.Zero, new Vector2(500f, 100f), Theme.HeadingSize, Color.White);
 
-        var back = PillButton("BackButton", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(360f, 140f), Theme.Blue);
-        Text(back.Transform, BackText, Vector2.Zero, new Vector2(340f, 120f), Theme.HeadingSize, Color.White);
+        var back = PillButton("BackButton", root.Transform, new Vector2(1f, 0f), new Vector2(-150f, 110f), new Vector2(240f, 130f), Theme.Blue);
+        Text(back.Transform, BackText, Vector2.Zero, new Vector2(220f, 110f), Theme.HeadingSize, Color.White);
         var spacer = Rect("BackButtonPlacer", root.Transform, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero);
         var placer = spacer.AddComponent<DioramaBackButtonPlacer>();
         placer.m_Content = (RectTransform)back.Transform;
 
-        var centre = PillButton("ScrollToCenterButton", root.Transform, new Vector2(1f, 0f), new Vector2(-120f, 130f), new Vector2(140f, 140f), Theme.Orange);
+        var centre = PillButton("ScrollToCenterButton", root.Transform, new Vector2(1f, 0f), new Vector2(-150f, 290f), new Vector2(140f, 140f), Theme.Orange);
         var arrow = Icon(centre.Transform, "arrow", Vector2.Zero, 80f, Color.White);
         arrow.Transform.LocalRotation = Transform.FromEuler(0f, 0f, 90f);
         var arrowHolder = Rect("Arrow", centre.Transform, Centre, Vector2.Zero, new Vector2(80f, 80f));
@@ -180,7 +184,8 @@ public static class DioramaRoadPrefab
         var entry = row.AddComponent<DioramaRoadEntry>();
         entry.m_RectTransform = (RectTransform)row.Transform;
 
-        var bar = Rect("Bar", row.Transform, new Vector2(0f, 0f), new Vector2(0f, 1f), Centre, new Vector2(BarX, 0f), new Vector2(34f, 0f));
+        // The bar runs between the nodes, so the next row's bar does not draw over this row's node.
+        var bar = Rect("Bar", row.Transform, new Vector2(0f, 0f), new Vector2(0f, 1f), Centre, new Vector2(BarX, 0f), new Vector2(34f, -NodeSize));
         var barBack = bar.AddComponent<Image>();
         barBack.Sprite = SpriteRegistry.Get("white");
         barBack.Color = Color.White.WithAlpha(0.18f);
@@ -228,7 +233,7 @@ public static class DioramaRoadPrefab
         entry.m_StarCounter = (RectTransform)counter.Transform;
 
         // The entry's node at the top of its bar: a white disc with the step, gold with a star for a reward.
-        var node = Rect("Node", row.Transform, new Vector2(0f, 1f), new Vector2(BarX, 0f), new Vector2(110f, 110f));
+        var node = Rect("Node", row.Transform, new Vector2(0f, 1f), new Vector2(BarX, 0f), new Vector2(NodeSize, NodeSize));
         var stepMarker = Rect("StepMarker", node.Transform, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
         var stepDisc = stepMarker.AddComponent<Image>();
         stepDisc.Sprite = SpriteRegistry.Get("circle");
