@@ -264,4 +264,24 @@ public sealed class DioramaRoadViewTests : IDisposable
         Assert.True(banner.references.notificationTransform!.SceneObject.ActiveInHierarchy);
         Assert.False(view.m_PriceParent!.ActiveSelf);
     }
+
+    /// <summary>Beside the home's entry button the diorama's header shows the current diorama's steps, and fills anew each time home shows.</summary>
+    [Fact]
+    public void The_home_screen_shows_the_dioramas_header_beside_its_entry_button()
+    {
+        Home(bricks: 0);
+        var entry = EngineObject.FindObjectOfType<DioramaButton>(true)!;
+        var header = entry.GetComponentInChildren<DioramaHeader>(true)!;
+        Assert.NotSame(Building.m_DioramaHeader, header);
+        Assert.True(header.SceneObject.ActiveInHierarchy);
+        Assert.Equal("0 / 9", header.m_DioramaStepsTxt!.Content);
+        Assert.Equal("小镇广场", header.m_DioramaNameTxt!.Content);
+
+        Manager.IncreaseLoadedDioramaStep(false);
+        States.CurrentState = GameState.Store;
+        States.CurrentState = GameState.Home;
+        t.Host.RunFrames(30);
+        Assert.Equal("1 / 9", header.m_DioramaStepsTxt.Content);
+        Assert.Equal(1f / 9f, header.m_FillImage!.FillAmount, 3);
+    }
 }

@@ -97,7 +97,7 @@ public static class HomeScene
 
         // The diorama's screens under the footer, and the home screen's way in while the territory map is off.
         Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab.Build(canvas.Transform, loader?.m_DioramaProgressionManager);
-        Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab.BuildEntryButton(screen.content?.Transform ?? canvas.Transform);
+        Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab.BuildEntryButton(screen.content?.Transform ?? canvas.Transform, loader?.m_DioramaProgressionManager);
         BuildBellies(rig, camera.Transform, hole, screen, canvas.Transform);
         BuildStickers(screen, canvas.Transform);
         Zorvek.RavozadOzor.EndlessEntryPrefab.Build(screen.content?.Transform ?? canvas.Transform, canvas.Transform);

@@ -126,7 +126,8 @@ public class DioramaHeader : Behaviour
 
     private void OnGameStateChanged(GameStateController _Sender, GameState _Previous)
     {
-        if (_Sender.CurrentState != GameState.Home || !SceneObject.ActiveInHierarchy) return;
+        // Hidden too: the home's header may come back after this change, with the button it stands beside.
+        if (_Sender.CurrentState != GameState.Home) return;
         if (m_ProgressionManager?.CurrentDiorama is { } diorama) Refresh(diorama, true, null);
     }
 }

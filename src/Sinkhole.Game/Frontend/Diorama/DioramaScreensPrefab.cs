@@ -31,6 +31,9 @@ public static class DioramaScreensPrefab
     public const string EntryText = "TXT_DIORAMA_VILLAGE";
 
     private static readonly Vector2 HeaderSize = new(760f, 170f);
+
+    /// <summary>The header beside the home's entry button is smaller than the building screen's.</summary>
+    public const float HomeHeaderScale = 0.75f;
     private static readonly Vector2 BarSize = new(640f, 36f);
     private static readonly Vector2 PanelSize = new(940f, 320f);
     private static readonly Vector2 UpgradeSize = new(360f, 150f);
@@ -94,13 +97,22 @@ public static class DioramaScreensPrefab
         return new Screens(view, popup, tutorial, loader, bricks, roadView);
     }
 
-    /// <summary>The home screen's entry into the diorama: a blue button with a brick, under the belly's on the left.</summary>
-    public static DioramaButton BuildEntryButton(Transform parent)
+    /// <summary>
+    /// The home screen's entry into the diorama: a blue button with a brick, under the belly's on
+    /// the left, with the diorama's header beside it (shown and hidden with the button), which
+    /// fills with the steps each time home shows.
+    /// </summary>
+    public static DioramaButton BuildEntryButton(Transform parent, DioramaProgressionManager? progression = null)
     {
         var entry = PillButton("DioramaButton", parent, new Vector2(0f, 0.5f), new Vector2(130f, -110f), new Vector2(170f, 170f), Theme.Blue);
         entry.SetActive(false);
         Icon(entry.Transform, "brick", new Vector2(0f, 18f), 80f, Color.White);
         Text(entry.Transform, EntryText, new Vector2(0f, -52f), new Vector2(170f, 50f), Theme.SmallSize, Color.White);
+        var header = BuildHeader(entry.Transform, progression);
+        var headerRect = (RectTransform)header.Transform;
+        headerRect.Set(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20f, 0f), HeaderSize);
+        headerRect.LocalScale = new Vector3(HomeHeaderScale);
+        header.m_RefreshOnStart = true;
         var button = entry.AddComponent<DioramaButton>();
         entry.SetActive(true);
         return button;
