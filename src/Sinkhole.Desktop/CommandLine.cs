@@ -52,7 +52,8 @@ public sealed class CommandLine
 
     /// <summary>The game mode ids <c>--play</c> takes, as the game knows them.</summary>
     public static IReadOnlyList<string> PlayModes { get; } = [.. GameModesContent.Create().Select(m => m.id), Sinkhole.Game.Content.Scenes.DeveloperPlayShortcut.EndlessMode,
-        Sinkhole.Game.Content.Scenes.DeveloperPlayShortcut.RaidMode, Sinkhole.Game.Content.Scenes.DeveloperPlayShortcut.VacuumMode];
+        Sinkhole.Game.Content.Scenes.DeveloperPlayShortcut.RaidMode, Sinkhole.Game.Content.Scenes.DeveloperPlayShortcut.VacuumMode,
+        Sinkhole.Game.Content.Scenes.DeveloperPlayShortcut.GamifiedMode];
 
     public const string Usage = """
         usage: sinkhole [options]
@@ -65,7 +66,7 @@ public sealed class CommandLine
           --developer         developer tools and cheat panels
           --offline           play as if the device had no network
           --login             start at the login scene (agreement, guest or WeChat login)
-          --play MODE         (with --developer) start a match of MODE (Timer, BattleRoyale, SpeedRun) on City after start-up, or Endless: the endless mode, or Raid / Vacuum: a stealing
+          --play MODE         (with --developer) start a match of MODE (Timer, BattleRoyale, SpeedRun) on City after start-up, or Endless: the endless mode, or Raid / Vacuum / Gamified: a stealing
           --script FILE       (with --developer, window) scripted keys, taps and screenshots by frame
           --unlock-all        (with --developer) every meta-game and live event unlocked, every off-by-default feature on
           --feature NAME=on   (with --developer) a row of the features panel stored on (or =off) before the start

@@ -17,6 +17,7 @@ public static class StealingContent
 {
     public const string RaidId = "Raid";
     public const string VacuumId = "Vacuum";
+    public const string GamifiedId = "Gamified";
 
     public static RaidStealingBonus RaidBonus() => new()
     {
@@ -53,6 +54,13 @@ public static class StealingContent
         m_MaxVacuumingTime = 8f,
         m_ShakeStrength = 0.6f,
         m_ShakeDelay = 0.3f,
+    };
+
+    /// <summary>The stealing played as a 30-second match in the arena; its bonus is the vacuum's.</summary>
+    public static GamifiedDioramaGameMode Gamified() => new()
+    {
+        m_ID = GamifiedId,
+        m_Bonus = VacuumBonus(),
     };
 
     /// <summary>The run's stealing controller over the opponent factory, its default mode the raid.</summary>

@@ -24,6 +24,9 @@ public static class DeveloperPlayShortcut
     public const string RaidMode = "Raid";
     public const string VacuumMode = "Vacuum";
 
+    /// <summary>Not a match mode: a stealing played as the arena's 30-second match, on a new opponent.</summary>
+    public const string GamifiedMode = "Gamified";
+
     /// <summary>The points the raid shortcut's bonus is set from.</summary>
     public const int RaidPoints = 150;
 
@@ -41,7 +44,7 @@ public static class DeveloperPlayShortcut
                 return;
             }
 
-            if (modeId is RaidMode or VacuumMode)
+            if (modeId is RaidMode or VacuumMode or GamifiedMode)
             {
                 StartStealing(modeId);
                 return;
@@ -88,7 +91,7 @@ public static class DeveloperPlayShortcut
             return;
         }
 
-        stealing.SetGameMode(stealing.m_DefaultGameMode);
+        stealing.SetGameMode(modeId == GamifiedMode ? Dioramas.StealingContent.Gamified() : stealing.m_DefaultGameMode);
         stealing.LoadStealingData();
         stealing.CurrentGameMode?.StealingBonus.ProcessPlayerPerformance(RaidPoints);
         Sinkhole.Game.Modes.RewardRecap.StateRewardRecap.Reset();

@@ -25,6 +25,7 @@ public static class GameSceneBuilders
         AirDropShowcaseScene.Register(r);
         InterdimensionalShowcaseScene.Register(r);
         StealingScene.Register(r);
+        DioramaArenaScene.Register(r);
         Maps.MapScenes.Register(r);
     }
 }

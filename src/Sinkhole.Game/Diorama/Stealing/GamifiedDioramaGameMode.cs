@@ -11,11 +11,8 @@ public class GamifiedDioramaGameMode : DioramaGameMode
 {
     public StealingBonus m_Bonus = new ProgressiveStealingBonus();
 
-    /// <summary>
-    /// The scene the mode plays in. NOTE: no arena scene of its own exists, and the build index
-    /// that was asked for names no scene; until the arena comes, the mode goes home.
-    /// </summary>
-    public int m_SceneBuildIndex = GameScenes.Home;
+    /// <summary>The scene the mode plays in: the arena of the diorama match, whose manager ends the mode.</summary>
+    public int m_SceneBuildIndex = GameScenes.DioramaArena;
 
     public SceneLoadOperation? m_AsyncSceneLoading;
 

@@ -182,7 +182,7 @@ public static class UIManagerPrefab
         return indicator;
     }
 
-    private static UIFloatingText BuildFloatingTexts(Transform parent)
+    public static UIFloatingText BuildFloatingTexts(Transform parent)
     {
         var root = Element("Floating Texts", parent, Center, new Vector2(0f, 120f), new Vector2(600f, 300f));
         var floating = root.AddComponent<UIFloatingText>();
@@ -337,7 +337,7 @@ public static class UIManagerPrefab
         return fill;
     }
 
-    private static UITimer BuildTimer(Transform parent)
+    public static UITimer BuildTimer(Transform parent)
     {
         var panel = Element("Timer", parent, Top, new Vector2(0f, -150f), new Vector2(260f, 96f));
         Picture(panel, "pill", Panel);
@@ -380,7 +380,7 @@ public static class UIManagerPrefab
         return progress;
     }
 
-    private static (UIRemainingTime, UITimer) BuildAlerts(Transform parent)
+    public static (UIRemainingTime, UITimer) BuildAlerts(Transform parent)
     {
         var banner = Element("Remaining Time", parent, Top, new Vector2(0f, -280f), new Vector2(460f, 90f));
         var bannerContent = Element("Content", banner.Transform, Center, Vector2.Zero, new Vector2(460f, 90f));
