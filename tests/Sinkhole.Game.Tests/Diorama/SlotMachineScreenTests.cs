@@ -160,7 +160,10 @@ public sealed class SlotMachineScreenTests : IDisposable
 
         var hit = EventSystem.Current.Raycast(Centre(home.Spin)).SceneObject;
         Assert.True(home.Spin.SceneObject.ActiveInHierarchy, $"spin inactive; controller {home.Controller.SceneObject.ActiveInHierarchy} state {GameStateController.Instance!.CurrentState} hit {hit?.Name} at {Centre(home.Spin)}");
-        Assert.True(hit == home.Spin.SceneObject, $"hit {hit?.Name} {hit?.Transform.Parent?.SceneObject.Name} at {Centre(home.Spin)}");
+        // A player who never spun has the first-spin guide over the button: it takes the press and spins.
+        var guide = EngineObject.FindObjectOfType<Sinkhole.Game.Frontend.Diorama.SlotMachineTutorialUI>()!;
+        Assert.True(guide.IsOpen);
+        Assert.True(hit == guide.SceneObject, $"hit {hit?.Name} {hit?.Transform.Parent?.SceneObject.Name} at {Centre(home.Spin)}");
         Tap(Centre(home.Spin));
         Assert.True(home.Controller.IsSpinning);
         Assert.False(EventSystem.Current.Enabled);

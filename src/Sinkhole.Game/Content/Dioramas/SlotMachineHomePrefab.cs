@@ -230,6 +230,8 @@ public static class SlotMachineHomePrefab
         visual.m_MultiplierTxtFormat = "x{0}";
         var hint = Outlined(Label("Hint", parent, Centre, SpinPosition + new Vector2(0f, -140f), new Vector2(560f, 60f), AutoSpinHintKey, Theme.SmallSize, Color.White));
 
+        // The guided first spin points at a button; the press itself is the spin button's.
+        button.AddComponent<Button>().Transition = Transition.None;
         var spin = button.AddComponent<SlotMachineSpinButton>();
         spin.m_SlotMachine = machine;
         spin.m_InputReceiver = image;

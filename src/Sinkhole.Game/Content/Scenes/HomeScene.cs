@@ -132,7 +132,12 @@ public static class HomeScene
         foreach (var name in PlayRow)
             if (content.Find(name) is { } item) item.SetParent(row.Transform, false);
         var energy = content.Find(Sinkhole.Game.Diorama.Energy.EnergyViewPrefab.Name) as RectTransform;
-        Dioramas.SlotMachineHomePrefab.Build(content, canvas, camera, row, energy);
+        var machine = Dioramas.SlotMachineHomePrefab.Build(content, canvas, camera, row, energy);
+
+        // The first-spin guide: the spin button, then the multiplier badge.
+        var tutorial = Sinkhole.Game.Frontend.Onboarding.GuidedTutorialPrefab.Build<Sinkhole.Game.Frontend.Diorama.SlotMachineTutorialUI>(canvas,
+            [machine.SpinButton.GetComponent<Button>(), machine.Multiplier.m_MultiplierCycleButton]);
+        tutorial.m_SlotMachine = machine.Controller.m_SlotMachine;
     }
 
     /// <summary>The slot machine's backdrop: a deep purple evening behind the cabinet.</summary>
