@@ -31,8 +31,8 @@ public sealed class SlotMachineTutorialTests : IDisposable
 
     private sealed record Parts(SlotMachine Machine, SlotMachineController Controller, SlotMachineSpinButton Spin, SlotMachineMultiplierDisplay Multiplier, SlotMachineTutorialUI Guide);
 
-    /// <summary>Home with the machine switched on, <paramref name="spinsMade"/> spins behind the player and energy for ten more.</summary>
-    private Parts Home(int spinsMade)
+    /// <summary>Home with the machine switched on, <paramref name="spinsMade"/> spins behind the player and <paramref name="energy"/> to spin with.</summary>
+    private Parts Home(int spinsMade, int energy = 10)
     {
         KelvoraRemoteConfigStore.Instance.SetItem(new SlotMachineConfig { IsEnabled = true });
         Prefs.SetInt(SlotMachine.TotalSpinCountKey, spinsMade);
@@ -42,7 +42,7 @@ public sealed class SlotMachineTutorialTests : IDisposable
         var loader = ABTestLoader.Instance!;
         loader.Map4XConfig.isEnabled = false;
         var balance = CurrencyV2Controller.GetCurrencyAmount(CurrencyType.Energy);
-        CurrencyV2Controller.AddReward(new Currency_Data(10 - balance, CurrencyType.Energy), "Test", false);
+        CurrencyV2Controller.AddReward(new Currency_Data(energy - balance, CurrencyType.Energy), "Test", false);
         // A player who has not raised a step yet is sent into the diorama first: come back home.
         t.Host.RunFrames(3);
         GameStateController.Instance!.CurrentState = GameState.Home;
@@ -135,6 +135,22 @@ public sealed class SlotMachineTutorialTests : IDisposable
         Assert.False(guide.IsOpen);
         Tap(Centre(home.Spin));
         Assert.True(home.Controller.IsSpinning);
+    }
+
+    [Fact]
+    public void Without_energy_the_guided_press_opens_the_energy_popup_and_the_guide_lets_the_popup_be_used()
+    {
+        var home = Home(spinsMade: 0, energy: 0);
+        var popup = home.Spin.m_EnergyPopup!;
+        Assert.True(Blocks(home.Guide));
+        Tap(Centre(home.Spin));
+        Assert.False(home.Controller.IsSpinning);
+        Assert.True(popup.SceneObject.ActiveSelf);
+        Assert.Equal(SlotMachineTutorialUI.MultiplierStep, home.Guide.CurrentStep);
+        Assert.False(Blocks(home.Guide));
+        t.Host.RunFrames(30);
+        Tap(Centre(popup.m_CloseButton!));
+        Assert.False(popup.SceneObject.ActiveSelf);
     }
 
     [Fact]

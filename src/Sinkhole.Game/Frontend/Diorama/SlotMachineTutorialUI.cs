@@ -6,7 +6,8 @@ namespace Sinkhole.Game.Frontend.Diorama;
 
 /// <summary>
 /// The slot machine's first-spin guide over home: a player who never spun is led to press the
-/// spin button (the press itself spins, and starts the hold that turns auto-spin on), then to the
+/// spin button (the press itself spins, and starts the hold that turns auto-spin on; without energy
+/// it opens the energy popup), then to the
 /// multiplier badge once it shows. Decided once per scene load, when the machine is loaded, from
 /// the spins made: none, the spin step; some, the multiplier step until the multiplier is
 /// reached; then never again.
@@ -85,12 +86,19 @@ public class SlotMachineTutorialUI : GuidedTutorialUI
         base.OnPointerClick(eventData);
     }
 
-    /// <summary>At the spin step the press spins as the button's own press would; later clicks go to the button.</summary>
+    /// <summary>
+    /// At the spin step the press is the button's own press: a spin (and the hold towards
+    /// auto-spin) when it can be paid, the energy popup when not. Later clicks go to the button.
+    /// </summary>
+    /// <remarks>
+    /// NOTE: the press goes through the button's check of the energy rather than straight to the
+    /// spin: a player without energy would otherwise press, see nothing, and lose the step.
+    /// </remarks>
     public override void ProcessClick(Button button, PointerEventData eventData)
     {
         if (m_CurrentButtonIdx == SpinStep)
         {
-            button.GetComponent<SlotMachineSpinButton>()?.ProcessButtonDown();
+            button.GetComponent<SlotMachineSpinButton>()?.OnButtonDown();
             return;
         }
 
