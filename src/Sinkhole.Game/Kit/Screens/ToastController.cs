@@ -25,12 +25,27 @@ public class ToastController : Behaviour
     /// <summary>Shows <paramref name="text"/> upper-cased in the toast (with its slide and fades when <paramref name="animated"/>).</summary>
     public static void Show(string text, bool animated)
     {
-        var shown = (text ?? "").ToUpperInvariant();
+        var shown = UpperOutsideTags(text ?? "");
         Log.Info(LogPrefix + shown);
         var view = ToastInstance;
         if (!IsAlive(view)) return;
         if (view.textComp is not null) view.textComp.Content = shown;
         view.Show(animated);
+    }
+
+    /// <summary>The text in upper case, its rich-text tags ("&lt;color=#37b26c&gt;") as they are: the text reads them in lower case only.</summary>
+    public static string UpperOutsideTags(string text)
+    {
+        var chars = text.ToCharArray();
+        var inTag = false;
+        for (var i = 0; i < chars.Length; i++)
+        {
+            if (chars[i] == '<') inTag = true;
+            else if (chars[i] == '>') inTag = false;
+            else if (!inTag) chars[i] = char.ToUpperInvariant(chars[i]);
+        }
+
+        return new string(chars);
     }
 
     protected override void Awake()

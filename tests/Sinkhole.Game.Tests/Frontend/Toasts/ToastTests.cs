@@ -38,6 +38,7 @@ public sealed class ToastTests : IDisposable
     [Theory]
     [InlineData("abc", "ABC")]
     [InlineData("没有足够的门票", "没有足够的门票")]
+    [InlineData("奖励 <color=#37b26c>x2</color>", "奖励 <color=#37b26c>X2</color>")] // the tags stay readable
     public void The_toast_shows_its_text_in_upper_case(string text, string shown)
     {
         ToastController.Show(text, false);
