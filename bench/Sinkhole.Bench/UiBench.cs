@@ -22,6 +22,8 @@ public static class UiBench
         host.Screen.Width = 720;
         host.Screen.Height = 1280;
         host.Input.SimulateTouchWithMouse = false;
+        // The screen shows the game's currency icons.
+        Sinkhole.Game.Content.Skins.CurrencyIcons.Register();
         var (root, counter, elements) = Build();
         host.RunFrames(5);
         var events = host.EventSystem;

@@ -16,6 +16,7 @@ namespace Sinkhole.Engine.UI;
 public sealed class UiSystem : IEngineModule
 {
     private static IReadOnlyList<Sprite>? defaultInlineSprites;
+    private static IReadOnlyList<string> defaultInlineSpriteNames = [];
 
     private readonly EngineHost host;
     private readonly List<Canvas> canvases = new();
@@ -33,11 +34,25 @@ public sealed class UiSystem : IEngineModule
 
     public UiSystem(EngineHost host) => this.host = host;
 
-    /// <summary>The icons &lt;sprite=N&gt; picks from when a text has none of its own: coin, gem, xp, star, energy, brick, ticket, crown, candy cane, lock.</summary>
+    /// <summary>
+    /// The names of the icons &lt;sprite=N&gt; picks from when a text has none of its own, in
+    /// order: the game hands in its sheet. None until then. Setting it drops the icons looked up
+    /// from the names before.
+    /// </summary>
+    public static IReadOnlyList<string> DefaultInlineSpriteNames
+    {
+        get => defaultInlineSpriteNames;
+        set
+        {
+            defaultInlineSpriteNames = value ?? [];
+            defaultInlineSprites = null;
+        }
+    }
+
+    /// <summary>The icons &lt;sprite=N&gt; picks from when a text has none of its own: those <see cref="DefaultInlineSpriteNames"/> names, looked up the first time they are asked for.</summary>
     public static IReadOnlyList<Sprite> DefaultInlineSprites
     {
-        get => defaultInlineSprites ??= new[] { "coin", "gem", "xp", "star", "energy", "brick", "ticket", "crown", "candy_cane", "lock" }
-            .Select(n => SpriteRegistry.Get(n)!).ToArray();
+        get => defaultInlineSprites ??= defaultInlineSpriteNames.Select(n => SpriteRegistry.Get(n)!).ToArray();
         set => defaultInlineSprites = value;
     }
 

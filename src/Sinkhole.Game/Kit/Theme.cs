@@ -36,6 +36,14 @@ public static class Theme
     public const string VioletHex = Palette.VioletHex;
     /// <summary>Experience.</summary>
     public const string CyanHex = Palette.CyanHex;
+    /// <summary>Energy (yellow-green).</summary>
+    public const string LimeHex = Palette.LimeHex;
+    /// <summary>Bricks.</summary>
+    public const string BrickHex = Palette.BrickHex;
+    /// <summary>Tickets.</summary>
+    public const string TealHex = Palette.TealHex;
+    /// <summary>Stars.</summary>
+    public const string YellowHex = Palette.YellowHex;
 
     public static readonly Color Orange = Palette.Orange;
     public static readonly Color Blue = Palette.Blue;
@@ -47,6 +55,10 @@ public static class Theme
     public static readonly Color Gold = Palette.Gold;
     public static readonly Color Violet = Palette.Violet;
     public static readonly Color Cyan = Palette.Cyan;
+    public static readonly Color Lime = Palette.Lime;
+    public static readonly Color Brick = Palette.Brick;
+    public static readonly Color Teal = Palette.Teal;
+    public static readonly Color Yellow = Palette.Yellow;
 
     /// <summary>Opacity of a dark navy panel.</summary>
     public const float PanelAlpha = 0.85f;

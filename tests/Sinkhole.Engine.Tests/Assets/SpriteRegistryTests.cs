@@ -9,17 +9,15 @@ public class SpriteRegistryTests
     [Fact]
     public void Built_in_sprites_are_drawn_pictures()
     {
-        foreach (var name in new[] { "coin", "gem", "crown", "lock", "play", "star", "panel", "circle" })
+        foreach (var name in new[] { "lock", "play", "panel", "circle" })
         {
             var sprite = SpriteRegistry.Get(name)!;
             var centre = sprite.Texture.GetPixel(sprite.Texture.Width / 2, sprite.Texture.Height / 2);
             var corner = sprite.Texture.GetPixel(0, sprite.Texture.Height - 1);
-            Assert.True(centre.A > 0.9f || name is "lock" or "crown", $"{name} centre {centre}");
+            Assert.True(centre.A > 0.9f || name is "lock", $"{name} centre {centre}");
             if (name != "panel") Assert.True(corner.A < 0.05f, $"{name} corner {corner}");
         }
 
-        var coin = SpriteRegistry.Get("coin")!.Texture.GetPixel(88, 64);
-        Assert.True(coin.R > 0.9f && coin.G > 0.6f && coin.B < 0.4f, $"coin is gold, got {coin}");
         Assert.Equal(new Vector4(24), SpriteRegistry.Get("panel")!.Border);
         Assert.Null(SpriteRegistry.Get("no such sprite"));
     }
@@ -46,6 +44,31 @@ public class SpriteRegistryTests
         SpriteRegistry.Register("test_coin", mine);
         Assert.Same(mine, SpriteRegistry.Get("test_coin"));
         Assert.Contains("test_coin", SpriteRegistry.Names);
-        Assert.Contains("gem", SpriteRegistry.Names);
+        Assert.Contains("circle", SpriteRegistry.Names);
+    }
+
+    [Fact]
+    public void A_registered_drawing_runs_once_when_first_asked_for_and_takes_over_a_built_in()
+    {
+        var drawn = 0;
+        var mine = new Sprite("test_drawn", new Texture(2, 2));
+        SpriteRegistry.Register("test_drawn", () =>
+        {
+            drawn++;
+            return mine;
+        });
+        Assert.Equal(0, drawn);
+        Assert.True(SpriteRegistry.Contains("test_drawn"));
+        Assert.Contains("test_drawn", SpriteRegistry.Names);
+        Assert.Same(mine, SpriteRegistry.Get("test_drawn"));
+        Assert.Same(mine, SpriteRegistry.Get("test_drawn"));
+        Assert.Equal(1, drawn);
+
+        // A sprite registered later replaces the drawing, and a drawing replaces a sprite.
+        var later = new Sprite("test_drawn", new Texture(1, 1));
+        SpriteRegistry.Register("test_drawn", later);
+        Assert.Same(later, SpriteRegistry.Get("test_drawn"));
+        SpriteRegistry.Register("test_drawn", () => mine);
+        Assert.Same(mine, SpriteRegistry.Get("test_drawn"));
     }
 }

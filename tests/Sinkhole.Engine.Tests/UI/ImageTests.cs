@@ -103,7 +103,7 @@ public class ImageTests
     {
         using var ui = new UiScene();
         var image = UiScene.Box("Icon", ui.Root, Vector2.Zero, new Vector2(300, 100));
-        image.Sprite = SpriteRegistry.Get("coin");
+        image.Sprite = SpriteRegistry.Get("circle");
         image.PreserveAspect = true;
         ui.Frame();
         var b = image.Item.Mesh;

@@ -8,6 +8,9 @@ namespace Sinkhole.Engine.Tests.UI;
 
 public class TextTests
 {
+    // The game hands in its currency icons as the inline sheet; here the engine's own shapes stand in.
+    public TextTests() => UiSystem.DefaultInlineSpriteNames = ["play", "circle", "ring"];
+
     private static Text Label(UiScene ui, string content, float width = 1000, float height = 200)
     {
         var rt = UiScene.Rect("Label", ui.Root, new Vector2(width, height));
@@ -26,11 +29,26 @@ public class TextTests
         var icons = withIcon.Layout.Runs.Where(r => r.IsSprite).ToArray();
         Assert.Single(icons);
         Assert.Same(UiSystem.DefaultInlineSprites[1], icons[0].Sprite);
-        // The gem icon is square: one em (40) wider.
+        // The circle is square: one em (40) wider.
         Assert.Equal(plain.PreferredWidth + 40f, withIcon.PreferredWidth, 3);
         Assert.Equal(plain.Layout.PlainText, withIcon.Layout.PlainText);
         var x = withIcon.Layout.Runs.First(r => r.Text == "100").X;
         Assert.Equal(icons[0].X + 40f, x, 3);
+    }
+
+    [Fact]
+    public void The_default_inline_icons_follow_the_sheet_handed_in_last()
+    {
+        using var ui = new UiScene();
+        Assert.Same(SpriteRegistry.Get("circle"), UiSystem.DefaultInlineSprites[1]);
+        UiSystem.DefaultInlineSpriteNames = ["ring", "play"];
+        Assert.Equal(["ring", "play"], UiSystem.DefaultInlineSprites.Select(s => s.Name));
+        var icon = Label(ui, "x <sprite=1>").Layout.Runs.Single(r => r.IsSprite);
+        Assert.Same(SpriteRegistry.Get("play"), icon.Sprite);
+
+        // With no sheet a numbered icon shows nothing.
+        UiSystem.DefaultInlineSpriteNames = [];
+        Assert.DoesNotContain(Label(ui, "x <sprite=1>").Layout.Runs, r => r.IsSprite);
     }
 
     [Fact]

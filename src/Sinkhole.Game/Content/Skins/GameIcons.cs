@@ -10,9 +10,9 @@ namespace Sinkhole.Game.Content.Skins;
 /// <summary>
 /// The icons the screens ask for by name besides the engine's built-in ones: the game modes'
 /// ("mode_timer", "mode_battleroyale", "mode_speedrun", the names the modes' records carry), each
-/// map's ("map_" + id, its preview, and "map_loading_" + id), and the two currencies the built-in
-/// sheet lacks ("iap", a price tag, and "units", a shield). The currencies with built-in icons
-/// keep them (coin, gem, xp, crown, candy_cane, star, ticket, energy, brick).
+/// map's ("map_" + id, its preview, and "map_loading_" + id), and two currencies' that have no
+/// inline icon ("iap", a price tag, and "units", a shield). The other currencies' icons are
+/// <see cref="CurrencyIcons"/>.
 /// </summary>
 public static class GameIcons
 {
@@ -32,6 +32,7 @@ public static class GameIcons
     /// <summary>Draws and registers the mode and currency icons (once), and every map's pictures.</summary>
     public static void RegisterAll()
     {
+        CurrencyIcons.Register();
         lock (Gate)
         {
             if (!registered)
