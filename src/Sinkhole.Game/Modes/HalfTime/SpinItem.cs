@@ -119,9 +119,12 @@ public class SpinItem
     {
         try
         {
-            ChestroomController.CollectKey(1, true);
+            ChestroomController.CollectKey(true, 1);
 
-            // The keys lying in the map belong to the chest room's key spawner, which this match does not hold.
+            // The key won here is the map's one: the keys lying on the map go.
+            var spawner = Zorvek.Optimization.ChestRoom.InGame.ChestRoomKeySpawner.Current;
+            if (spawner is null) Log.Warning("Half-time spin key: no key spawner in this map");
+            else spawner.DestroyAllKeys();
         }
         catch (Exception e)
         {
