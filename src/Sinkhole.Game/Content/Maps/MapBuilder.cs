@@ -111,6 +111,8 @@ public static class MapBuilder
         BuildMovables(ctx, root.Transform);
         BuildFallback(layout, root.Transform);
         BuildStickerPackPoints(ctx, root.Transform);
+        BuildChestroomKeyPoints(ctx, root.Transform);
+        BuildWordHuntZones(ctx, root.Transform);
         return map;
     }
 
@@ -557,6 +559,49 @@ public static class MapBuilder
             var c = crossings[i];
             var point = new SceneObject("StickerPackPoint " + i, spawner.Transform);
             point.Transform.LocalPosition = new Vector3(c.X + offset, 0f, c.Y + offset);
+        }
+    }
+
+    public const string ChestroomKeySpawnerName = "ChestRoomKeySpawner";
+
+    /// <summary>Chosen: keys may lie at this many crossings; the spawner puts one on every second.</summary>
+    public const int ChestroomKeyPointCount = 8;
+
+    /// <summary>
+    /// The places of the chest room's keys: the crossings nearest the centre (the very nearest
+    /// left out), on the pavement corner across from the sticker pack's. No draw of the town's
+    /// generator, so the town is unchanged.
+    /// </summary>
+    private static void BuildChestroomKeyPoints(Context ctx, Transform root)
+    {
+        var spawner = new SceneObject(ChestroomKeySpawnerName, root).AddComponent<Zorvek.Optimization.ChestRoom.InGame.ChestRoomKeySpawner>();
+        var crossings = ctx.Layout.Crossings.OrderBy(c => c.LengthSquared()).ThenBy(c => c.X).ThenBy(c => c.Y).Skip(1).ToList();
+        var offset = ctx.Theme.RoadWidth * 0.5f + 1.2f;
+        for (var i = 0; i < ChestroomKeyPointCount && i < crossings.Count; i++)
+        {
+            var c = crossings[i];
+            var point = new SceneObject("ChestRoomKeySpawnPoint " + i, spawner.Transform);
+            point.Transform.LocalPosition = new Vector3(c.X - offset, 0f, c.Y - offset);
+            point.AddComponent<Zorvek.Optimization.ChestRoom.InGame.ChestRoomKeySpawnPoint>();
+        }
+    }
+
+    public const string WordHuntLevelControllerName = "WordHuntLevelController";
+
+    /// <summary>
+    /// The word hunt's letter zones: the open lots (parks, fields, the centre square), each zone
+    /// the lot's own size. No draw of the town's generator.
+    /// </summary>
+    private static void BuildWordHuntZones(Context ctx, Transform root)
+    {
+        var controller = new SceneObject(WordHuntLevelControllerName, root).AddComponent<Zorvek.Optimization.WordHunt.Scripts.WordHuntLevelController>();
+        var i = 0;
+        foreach (var block in ctx.Layout.Blocks.Where(b => b.Kind is BlockKind.Park or BlockKind.Field or BlockKind.Centre))
+        {
+            var zone = new SceneObject($"LetterZone {i++}", controller.Transform);
+            zone.Transform.LocalPosition = new Vector3(block.Centre.X, 0f, block.Centre.Y);
+            zone.AddComponent<Zorvek.Optimization.WordHunt.Scripts.WordHuntLetterSpawnPointModel>().bounds =
+                new Sinkhole.Engine.Physics.Bounds(Vector3.Zero, new Vector3(block.LotSize.X, 6f, block.LotSize.Y));
         }
     }
 

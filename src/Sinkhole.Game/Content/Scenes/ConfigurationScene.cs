@@ -120,6 +120,10 @@ public static class ConfigurationScene
         // The sticker controller exists only while its flag is on, which the records decide.
         loader.postConfigAction.AddListener(static () => Zorvek.Optimisation.StickerCollections.StickerCollectionsControllerPrefab.Sync());
 
+        // The chest room's controller too, kept for the run with its screens; its prizes come from the authored tiers.
+        Zorvek.Optimisation.Chestroom.ChestroomControllerPrefab.RewardSource = Chestroom.ChestroomContent.Rewards;
+        loader.postConfigAction.AddListener(static () => Zorvek.Optimisation.Chestroom.ChestroomControllerPrefab.Sync());
+
         // The override panel freezes every flag at its answer when it is made, so it is made
         // once the records are final; and only for developers, since it unlocks paid features.
         if (Application.IsDeveloper)

@@ -54,6 +54,9 @@ public static class HomeScene
 
         // The sticker controller follows its flag, which a developer may have switched since the last home.
         Zorvek.Optimisation.StickerCollections.StickerCollectionsControllerPrefab.Sync();
+        // The chest room likewise; its checker shows the keys strip on home while 1 or 2 keys are held.
+        Zorvek.Optimisation.Chestroom.ChestroomControllerPrefab.Sync();
+        new SceneObject("ChestroomHomeChecker").AddComponent<Zorvek.Optimisation.Chestroom.ChestroomHomeChecker>();
 
         // The player's rank and characters: made by the first home visit, after the remote
         // configuration is final, and kept for the rest of the run (later copies step aside).

@@ -15,6 +15,25 @@ public static class MatchSceneServices
         new SceneObject("AchievementManager").AddComponent<AchievementManager>();
         new SceneObject("Missions2Manager").AddComponent<Missions2Manager>().m_ForcedFirstMission = MapMissions.ForcedFirst();
         BuildStickerBanner();
+        BuildWordHunt();
+    }
+
+    /// <summary>Chosen: the word hunt's panel slides over the match's own interface, under the sticker banner.</summary>
+    public const int WordHuntSortingOrder = 45;
+
+    /// <summary>The word hunt's model with the authored words and its panel on a canvas of its own, while the feature is on.</summary>
+    public static Zorvek.Optimization.WordHunt.Scripts.WordHuntController? BuildWordHunt()
+    {
+        if (!Zorvek.Optimization.WordHunt.Scripts.WordHuntController.IsFeatureOn) return null;
+        var canvas = Sinkhole.Engine.Objects.SceneObject.Create<Sinkhole.Engine.UI.RectTransform>("WordHunt Canvas");
+        canvas.AddComponent<Sinkhole.Engine.UI.Canvas>().SortingOrder = WordHuntSortingOrder;
+        canvas.AddComponent<Sinkhole.Engine.UI.CanvasScaler>();
+        var panel = Zorvek.Optimization.WordHunt.Scripts.WordHuntPrefab.BuildPanel(canvas.Transform);
+        var controller = new SceneObject("WordHuntController").AddComponent<Zorvek.Optimization.WordHunt.Scripts.WordHuntController>();
+        controller.words = WordHunt.WordHuntContent.Words();
+        controller.panelView = panel;
+        controller.isNotificationShowing = static () => Sinkhole.Game.Modes.SmallWidgets.UISkinNotification.Instance is { IsShowingNotification: true };
+        return controller;
     }
 
     /// <summary>Chosen: the sticker pack banner draws over the match's own interface.</summary>

@@ -1,5 +1,6 @@
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.UI;
+using Sinkhole.Game.Shared.Chestroom;
 
 namespace Sinkhole.Game.Economy.Offers;
 
@@ -28,10 +29,18 @@ public class MapPopupController : Behaviour
         RefreshMapView();
     }
 
-    // The chest room's keys panel is not part of this build, so showing and hiding leave it alone.
-    public void Show() => content?.SetActive(true);
+    // The chest room's keys strip slides out of the popup's way and back while 1 or 2 keys are held.
+    public void Show()
+    {
+        ChestroomKeysStrip.HideForPopup();
+        content?.SetActive(true);
+    }
 
-    public void Hide() => content?.SetActive(false);
+    public void Hide()
+    {
+        content?.SetActive(false);
+        ChestroomKeysStrip.RestoreAfterPopup();
+    }
 
     public void RefreshMapView()
     {

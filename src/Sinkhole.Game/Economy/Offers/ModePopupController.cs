@@ -6,6 +6,7 @@ using Sinkhole.Engine.UI;
 using Sinkhole.Game.Edition.Publisher.Ads;
 using Sinkhole.Game.Foundation.Sdk;
 using Sinkhole.Game.Match.Modes;
+using Sinkhole.Game.Shared.Chestroom;
 
 namespace Sinkhole.Game.Economy.Offers;
 
@@ -48,9 +49,10 @@ public class ModePopupController : Behaviour
     public static string UnlockText(ModeType mode) =>
         string.Format(CultureInfo.InvariantCulture, "<color=#ffeb65>{0}/5永久解锁", Prefs.GetInt(Key(mode)));
 
-    // The chest room's keys panel is not part of this build, so showing and hiding leave it alone.
+    // The chest room's keys strip slides out of the popup's way and back while 1 or 2 keys are held.
     public void Show()
     {
+        ChestroomKeysStrip.HideForPopup();
         content?.SetActive(true);
         battleRvButton?.SetActive(CheckModeState(ModeType.Battle));
         var soloLocked = CheckModeState(ModeType.Solo);
@@ -62,7 +64,11 @@ public class ModePopupController : Behaviour
         }
     }
 
-    public void Hide() => content?.SetActive(false);
+    public void Hide()
+    {
+        content?.SetActive(false);
+        ChestroomKeysStrip.RestoreAfterPopup();
+    }
 
     public static void UnlockMode(ModeType mode)
     {

@@ -131,7 +131,7 @@ public partial class GameManager
                 if (inWindow && halfTimeActive && !_hasGameEnded)
                 {
                     while (IsDeathShowing()) yield return null;
-                    // NOTE: the word hunt, when it is built, holds the break here while it is busy.
+                    foreach (var step in WaitForWordHunt()) yield return step;
                     Ui?.ShowHalfTime(timeBeforeHalfTime);
                     ZorvekServiceLocator.Analytics?.HalfTimeTriggered(PlayerPoints(), _killCount, RankManager.Instance?.CachedRank ?? 0, ModeId());
                     if (m_GameDuration == nextHalfTime)
@@ -150,7 +150,7 @@ public partial class GameManager
                     Ui?.HideAlerts();
                     IsExtraTimeSelling = true;
                     GameIsPaused = true;
-                    // NOTE: the word hunt, when it is built, holds the offer here while it is busy.
+                    foreach (var step in WaitForWordHunt()) yield return step;
                     while (IsDeathShowing()) yield return null;
                     if (GameStateController.Instance is { } states) states.CurrentState = GameState.ExtraTimeSelling;
                     _extraTimeAnswered = false;
@@ -182,7 +182,7 @@ public partial class GameManager
             // 8. The end.
             if (m_GameDuration < 1)
             {
-                // NOTE: the word hunt, when it is built, holds the end here while it is busy.
+                foreach (var step in WaitForWordHunt()) yield return step;
                 while (IsDeathShowing()) yield return null;
                 GameEnd(false);
                 yield break;
@@ -223,6 +223,16 @@ public partial class GameManager
     }
 
     /// <summary>The extra-time offer's answer: <paramref name="seconds"/> more on the clock (0 when refused).</summary>
+    /// <summary>While the word hunt shows a collected letter, the match pauses and waits for it.</summary>
+    private IEnumerable<object?> WaitForWordHunt()
+    {
+        if (Zorvek.Optimization.WordHunt.Scripts.WordHuntController.Instance is not { IsBusy: true } words) yield break;
+        var paused = GameIsPaused;
+        GameIsPaused = true;
+        while (IsAlive(words) && words.IsBusy) yield return null;
+        GameIsPaused = paused;
+    }
+
     private void AddExtraTime(int seconds, int offer)
     {
         m_GameDuration += seconds;

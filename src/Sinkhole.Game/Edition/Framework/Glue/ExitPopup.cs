@@ -1,6 +1,7 @@
 using Mj;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Game.Shared.Chestroom;
 
 namespace Sinkhole.Game.Edition.Framework.Glue;
 
@@ -24,5 +25,19 @@ public sealed class ExitPopup : Behaviour
         SceneObject.SetActive(false);
     }
 
-    protected override void OnDisable() => GameCtrl.showExit = false;
+    // The chest room's keys strip is hidden under the popup and comes back when it closes.
+    private bool _hidKeysStrip;
+
+    protected override void OnEnable()
+    {
+        _hidKeysStrip = ChestroomKeysStrip.IsShowed;
+        if (_hidKeysStrip) ChestroomKeysStrip.SetVisible(false);
+    }
+
+    protected override void OnDisable()
+    {
+        GameCtrl.showExit = false;
+        if (_hidKeysStrip) ChestroomKeysStrip.SetVisible(true);
+        _hidKeysStrip = false;
+    }
 }

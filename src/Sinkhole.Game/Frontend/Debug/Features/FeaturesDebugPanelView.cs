@@ -68,8 +68,13 @@ public class FeaturesDebugPanelView : Behaviour
         });
 
         // The live events and the chest room read their records directly: the flag's row alone
-        // would leave them off, so these rows share its stored key and write the record too.
-        yield return ("Chestroom", () => loader.chestroomConfig.IsActive, on => loader.chestroomConfig.IsActive = on);
+        // would leave them off, so these rows share its stored key and write the record too. The
+        // chest room's controller and screens follow its switch at once.
+        yield return ("Chestroom", () => loader.chestroomConfig.IsActive, on =>
+        {
+            loader.chestroomConfig.IsActive = on;
+            Zorvek.Optimisation.Chestroom.ChestroomControllerPrefab.Sync();
+        });
         yield return ("WordHunt", () => loader.wordHuntConfig.isEnabled, on => loader.wordHuntConfig.isEnabled = on);
         yield return ("SeasonalEventChristmas", () => loader.seasonalEventChristmasConfig.isEnabled, on => loader.seasonalEventChristmasConfig.isEnabled = on);
         yield return ("DailyCalendar", () => loader.DailyCalendarConfig.IsEnabled, on => loader.DailyCalendarConfig.IsEnabled = on);
