@@ -22,12 +22,18 @@ public static class WordHuntPrefab
 
     public static readonly Prefab Letter = new("WordHunt Letter", BuildLetter);
 
+    /// <summary>
+    /// Chosen: one dot of the letter's 5 × 7 font at scale 1, so that the letter, which grows
+    /// with the player's hole (half its size in scale), stays narrower than the hole.
+    /// </summary>
+    public const float LetterDot = 0.2f;
+
 
     private static readonly Vector2 Centre = UiLayout.Centre;
 
     public static void BuildLetter(SceneObject root)
     {
-        root.AddComponent<BoxCollider>().Size = new Vector3(5f, 7f, 0.8f);
+        root.AddComponent<BoxCollider>().Size = new Vector3(LetterDot * 5f, LetterDot * 7f, LetterDot);
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 5f;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
@@ -37,14 +43,14 @@ public static class WordHuntPrefab
 
         var text = new SceneObject("Text", root.Transform).AddComponent<TextMesh3D>();
         text.Color = LetterColor;
-        text.CharacterSize = 1f;
+        text.CharacterSize = LetterDot;
         view.text = text;
         view.m_FallingObject = fo;
 
         // The ring lies under the letter: the letter's plane is the root's XY, so the ground is its −Z side.
         var ring = MeshRenderer.Create("Ring", PrimitiveType.Disc, Theme.Gold.WithAlpha(0.5f), root.Transform);
         ring.Transform.LocalRotation = Transform.FromEuler(-90f, 0f, 0f);
-        ring.Transform.LocalPosition = new Vector3(0f, 0f, 0.45f);
+        ring.Transform.LocalPosition = new Vector3(0f, 0f, LetterDot * 0.5f);
         ring.Transform.LocalScale = new Vector3(1.25f);
         view.circleParticles = ring.Transform;
     }
