@@ -588,20 +588,23 @@ public static class MapBuilder
 
     public const string WordHuntLevelControllerName = "WordHuntLevelController";
 
+    /// <summary>Chosen: a letter zone is at most this wide (the letter's largest size fills it).</summary>
+    public const float WordHuntZoneMaxSize = 18f;
+
     /// <summary>
-    /// The word hunt's letter zones: the open lots (parks, fields, the centre square), each zone
-    /// the lot's own size. No draw of the town's generator.
+    /// The word hunt's letter zones: the parks and fields (not the centre, where the holes start),
+    /// each zone the lot's size up to <see cref="WordHuntZoneMaxSize"/>. No draw of the town's generator.
     /// </summary>
     private static void BuildWordHuntZones(Context ctx, Transform root)
     {
         var controller = new SceneObject(WordHuntLevelControllerName, root).AddComponent<Zorvek.Optimization.WordHunt.Scripts.WordHuntLevelController>();
         var i = 0;
-        foreach (var block in ctx.Layout.Blocks.Where(b => b.Kind is BlockKind.Park or BlockKind.Field or BlockKind.Centre))
+        foreach (var block in ctx.Layout.Blocks.Where(b => b.Kind is BlockKind.Park or BlockKind.Field))
         {
             var zone = new SceneObject($"LetterZone {i++}", controller.Transform);
             zone.Transform.LocalPosition = new Vector3(block.Centre.X, 0f, block.Centre.Y);
             zone.AddComponent<Zorvek.Optimization.WordHunt.Scripts.WordHuntLetterSpawnPointModel>().bounds =
-                new Sinkhole.Engine.Physics.Bounds(Vector3.Zero, new Vector3(block.LotSize.X, 6f, block.LotSize.Y));
+                new Sinkhole.Engine.Physics.Bounds(Vector3.Zero, new Vector3(MathF.Min(block.LotSize.X, WordHuntZoneMaxSize), 6f, MathF.Min(block.LotSize.Y, WordHuntZoneMaxSize)));
         }
     }
 

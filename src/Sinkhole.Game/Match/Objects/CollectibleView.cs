@@ -17,7 +17,7 @@ namespace Zorvek.Optimization._Common;
 /// <remarks>
 /// NOTE: a collectible placed before the player's hole exists (a map's spawner starts with the
 /// map) waits for the hole and for the object's falling behaviour, which the match gives it
-/// once it joins the match, before it listens.
+/// once it joins the match, before it listens; it then takes the hole's size at once.
 /// </remarks>
 public class CollectibleView : Behaviour
 {
@@ -74,6 +74,8 @@ public class CollectibleView : Behaviour
         {
             _playerHole = manager.CurrentHole;
             _playerHole.SizeChanged += OnPlayerSizeChanged;
+            // It starts at the size of the hole it waited for, not at the template's.
+            SetScaleTo(_playerHole.Size, true);
         }
 
         return true;
