@@ -1,5 +1,6 @@
 using Sinkhole.Engine.Assets;
 using Sinkhole.Game.Diorama.Resources;
+using Sinkhole.Game.Shared.Chestroom;
 
 namespace Sinkhole.Game.Content.Dioramas;
 

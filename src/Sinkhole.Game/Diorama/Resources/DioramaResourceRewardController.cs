@@ -1,3 +1,5 @@
+using Sinkhole.Game.Shared.Chestroom;
+
 namespace Sinkhole.Game.Diorama.Resources;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Sinkhole.Game.Diorama.Resources;
 /// room's prize tiers. One version per balancing, chosen by <see cref="DioramaResourceRewardControllerWrapper"/>.
 /// </summary>
 [Serializable]
-public class DioramaResourceRewardController
+public class DioramaResourceRewardController : IChestRoomRewardSource
 {
     /// <summary>
     /// The classic match's table. An author's choice: a winner's reward worth a few diorama
@@ -29,6 +31,6 @@ public class DioramaResourceRewardController
 
     public int LevelStatReward => m_LevelStatReward;
 
-    /// <summary>The chest room's prize tiers, read-only.</summary>
-    public ref readonly ChestRoomDioramaResourceRewards ChestRoomRewards => ref m_ChestRoomRewards;
+    /// <summary>The chest room's prize tiers, which the chest room reads.</summary>
+    public ChestRoomDioramaResourceRewards ChestRoomRewards => m_ChestRoomRewards;
 }
