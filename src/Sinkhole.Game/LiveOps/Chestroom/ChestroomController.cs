@@ -6,6 +6,7 @@ using Sinkhole.Game.Foundation.Haptics;
 using Sinkhole.Game.Foundation.Sound;
 using Sinkhole.Game.Match.Maps;
 using Assets.GameOps.Features;
+using Zorvek.Optimization.Others;
 
 namespace Zorvek.Optimisation.Chestroom;
 
@@ -93,7 +94,10 @@ public class ChestroomController : Behaviour
 
     public static void ChestroomKeyCollected() => MissingLevelsForKey = Config.KeySpawnInterval;
 
-    /// <summary>Opens the chest room screen; <paramref name="closedCallback"/> runs when it closes.</summary>
+    /// <summary>
+    /// Opens the chest room screen, in the chest room's state (home's popups wait behind it);
+    /// <paramref name="closedCallback"/> runs when it closes.
+    /// </summary>
     public virtual void ShowChestroomPanel(Action closedCallback)
     {
         var panel = ChestroomPanel.Instance;
@@ -104,6 +108,7 @@ public class ChestroomController : Behaviour
             return;
         }
 
+        if (GameStateController.Instance is { } states) states.CurrentState = GameState.Chestroom;
         panel.Show(closedCallback);
     }
 

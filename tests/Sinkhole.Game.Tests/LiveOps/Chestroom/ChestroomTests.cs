@@ -11,6 +11,7 @@ using Sinkhole.Game.Shared.Currencies;
 using Sinkhole.Game.Tests.Foundation.Features;
 using Zorvek.Optimisation.Chestroom;
 using Zorvek.Optimization.Others;
+using Zorvek.Optimization.HoleBellyImprovements;
 
 namespace Sinkhole.Game.Tests.LiveOps.Chestroom;
 
@@ -121,6 +122,9 @@ public sealed class ChestroomTests : IDisposable
         panel.m_DioramaResourceRewardController = new Tiers(10, 20, 30, 500);
         var currency = RankManager.CurrentXpRewardCurrency;
         Assert.NotEqual(CurrencyType.None, currency);
+        // At twelve games home shows the endless mode's first-time popup, on its own canvas over every screen.
+        var endlessPopup = EngineObject.FindObjectsOfType<EndlessModeFTUEPopup>().Single();
+        Assert.True(endlessPopup.overlay!.ActiveSelf);
 
         for (var visit = 0; visit < 2; visit++)
         {
@@ -130,6 +134,9 @@ public sealed class ChestroomTests : IDisposable
             controller.ShowChestroomPanel(() => closed++);
             RunSeconds(2f);
             Assert.True(panel.IsVisible);
+            // The room is its own state: home's popup steps aside and the taps reach the chests.
+            Assert.Equal(GameState.Chestroom, GameStateController.Instance!.CurrentState);
+            Assert.False(endlessPopup.overlay.ActiveSelf);
             Assert.All(panel._chestroomSlots, s => Assert.False(s.Reedemed));
             var board = panel.OrderedPrizes.Select(p => p.currencyValue).ToList();
 
@@ -148,6 +155,11 @@ public sealed class ChestroomTests : IDisposable
             Assert.False(panel.IsVisible);
             Assert.Equal(1, closed);
         }
+
+        // Back home, the unclosed popup comes back.
+        GameStateController.Instance!.CurrentState = GameState.Home;
+        Assert.True(endlessPopup.IsShowing);
+        Assert.True(endlessPopup.overlay.ActiveSelf);
     }
 
     [Theory]
