@@ -113,6 +113,7 @@ public static class MapBuilder
         BuildStickerPackPoints(ctx, root.Transform);
         BuildChestroomKeyPoints(ctx, root.Transform);
         BuildWordHuntZones(ctx, root.Transform);
+        if (theme.Id == MapThemes.Christmas) BuildCandyCanePoints(ctx, root.Transform);
         return map;
     }
 
@@ -606,6 +607,28 @@ public static class MapBuilder
             zone.AddComponent<Zorvek.Optimization.WordHunt.Scripts.WordHuntLetterSpawnPointModel>().bounds =
                 new Sinkhole.Engine.Physics.Bounds(Vector3.Zero, new Vector3(MathF.Min(block.LotSize.X, WordHuntZoneMaxSize), 6f, MathF.Min(block.LotSize.Y, WordHuntZoneMaxSize)));
         }
+    }
+
+    public const string CandyCaneSpawnerName = "SeasonalEventCollectibleSpawnController";
+
+    /// <summary>Chosen: the event map's candy cane places, more than the 22 canes of a match so that eaten ones come back elsewhere.</summary>
+    public const int CandyCanePointCount = 32;
+
+    /// <summary>
+    /// The event map's candy cane places: the pavement corners of its crossings (the corner left
+    /// free by the sticker pack and the key), nearest the centre first without the holes' start,
+    /// then the middles of its roads. No draw of the town's generator, so the town is unchanged.
+    /// </summary>
+    private static void BuildCandyCanePoints(Context ctx, Transform root)
+    {
+        var spawner = new SceneObject(CandyCaneSpawnerName, root).AddComponent<Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventChristmasCollectibleSpawnController>();
+        spawner.collectiblePrefab = SeasonalEvent.CandyCanePrefab.Create(ctx.Theme.Style);
+        var offset = ctx.Theme.RoadWidth * 0.5f + 1.2f;
+        var places = ctx.Layout.Crossings.OrderBy(c => c.LengthSquared()).ThenBy(c => c.X).ThenBy(c => c.Y).Skip(1)
+            .Select(c => new Vector2(c.X + offset, c.Y - offset))
+            .Concat(ctx.Layout.RoadLines.Select(Midpoint).OrderBy(c => c.LengthSquared()).ThenBy(c => c.X).ThenBy(c => c.Y).Where(c => c.LengthSquared() > 16f))
+            .Take(CandyCanePointCount);
+        foreach (var p in places) spawner.AddSpawnPoint(new Vector3(p.X, 0f, p.Y));
     }
 
     private static void BuildEventObjects(Context ctx, Transform root)
