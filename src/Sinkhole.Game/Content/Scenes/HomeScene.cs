@@ -91,6 +91,9 @@ public static class HomeScene
         manager.m_LoadingScreenTemplate = LoadingScreenPrefab.Build;
         manager.hole = hole;
 
+        // Before the home screen, so that it is set up when the home's first check asks it.
+        var seasonal = SeasonalEvent.SeasonalEventHomeSetup.CreateController();
+
         var canvas = SceneObject.Create<RectTransform>("Home Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>();
@@ -106,6 +109,7 @@ public static class HomeScene
         Zorvek.RavozadOzor.EndlessEntryPrefab.Build(screen.content?.Transform ?? canvas.Transform, canvas.Transform);
 
         BuildDailyCalendar(canvas.Transform, loader);
+        SeasonalEvent.SeasonalEventHomeSetup.Build(seasonal, canvas.Transform, screen.rightSide?.Transform, config, manager);
 
         // Character and skin unlocks slide in over whichever screen is up, the bellies' too.
         Sinkhole.Game.Modes.SmallWidgets.UISkinNotificationPrefab.Build(canvas.Transform);

@@ -16,6 +16,7 @@ public static class MatchSceneServices
         new SceneObject("Missions2Manager").AddComponent<Missions2Manager>().m_ForcedFirstMission = MapMissions.ForcedFirst();
         BuildStickerBanner();
         BuildWordHunt();
+        SeasonalEvent.SeasonalEventMatchSetup.Build();
     }
 
     /// <summary>Chosen: the word hunt's panel slides over the match's own interface, under the sticker banner.</summary>

@@ -107,6 +107,9 @@ public class CheatDebugPanel : CustomDebugger
         screen.Label("Stickers");
         screen.Button("Unlock all stickers except two", static () => Zorvek.Optimisation.StickerCollections.StickerCollectionsController.Instance?.DebugUnlockAllStickersExceptTwo());
 
+        screen.Label("Christmas event");
+        screen.Button("+10 Candycanes", static () => Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventController.Instance?.DebugAddPendingCollectibles(10));
+
         screen.Label("Languages");
         foreach (var lang in new[] { "EN", "CH", "JP", "FR" }) screen.Button(lang, () => ChangeLanguage(lang));
     }

@@ -97,7 +97,8 @@ public class EndGameMissionInfo : Behaviour
             if (viewer.missionName is not null) viewer.missionName.Content = mission!.description;
         }
 
-        if (shown == 0)
+        // A match on the seasonal event's map pays no missions.
+        if (shown == 0 || Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventController.IsPlayingSeasonalEventMap)
         {
             RunContinue();
             return;

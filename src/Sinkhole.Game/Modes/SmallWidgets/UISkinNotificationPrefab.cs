@@ -59,7 +59,22 @@ public static class UISkinNotificationPrefab
             heading.Alignment = TextAnchor.MiddleLeft;
             var description = Label("Description", view.Transform, new Vector2(20f, -40f), new Vector2(520f, 56f), 32f, Color.White, "");
             description.Alignment = TextAnchor.MiddleLeft;
-            var content = view.AddComponent<NotificationContentView>();
+            // One view per kind: the skin's title takes the skin's colour, the animal's icon fills with the share found.
+            NotificationContentView content = kind switch
+            {
+                Kind.SKIN => view.AddComponent<NotificationSkinContentView>(),
+                Kind.ANIMAL => view.AddComponent<NotificationAnimalContentView>(),
+                _ => view.AddComponent<NotificationContentView>(),
+            };
+            if (content is NotificationSkinContentView skinView) skinView.m_Title = heading;
+            if (content is NotificationAnimalContentView animalView)
+            {
+                animalView.m_AnimalName = description;
+                icon.Type = ImageType.Filled;
+                icon.FillMethod = FillMethod.Vertical;
+                icon.FillAmount = 1f;
+            }
+
             content.m_Type = kind;
             content.m_Icon = icon;
             content.m_Description = description;
