@@ -26,8 +26,8 @@ public static class SeasonalEventHomeSetup
         controller.skins = Skins.SkinsContent.Create().Where(s => s.id is "rudolph" or "polarbear" or "elf" or "santa" or "gingerbreadman").ToList();
         controller.onSkinChanged = () => HomeManager.Instance?.OnChangeSkin();
         controller.startMatch = () => (HomeManager.Instance ?? manager).Play();
-        // The characters list places the won event skins after the rank they were won at.
+        // The characters list places the won event skins after the rank they were won at (nothing to say without the event's controller).
         Economy.Rank.CharactersPopupController.SeasonalUnlocksSource = static () =>
-            SeasonalEventController.UnlockedSkins.Select(u => (u.skin, u.atRank)).ToList();
+            SeasonalEventController.Instance is null ? null : SeasonalEventController.UnlockedSkins.Select(u => (u.skin, u.atRank)).ToList();
     }
 }

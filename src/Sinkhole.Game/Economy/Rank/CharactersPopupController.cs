@@ -42,8 +42,8 @@ public class CharactersPopupController : Behaviour
     /// <summary>Characters the seasonal event unlocked, with the rank at which each was unlocked (none without a seasonal event).</summary>
     public List<(SkinParameters Skin, int AtRank)> seasonalUnlocks = new();
 
-    /// <summary>Where <see cref="seasonalUnlocks"/> come from: the seasonal event, which the home scene hands over; none without it.</summary>
-    public static Func<List<(SkinParameters Skin, int AtRank)>>? SeasonalUnlocksSource;
+    /// <summary>Where <see cref="seasonalUnlocks"/> come from: the seasonal event, which the home scene hands over; null keeps the list as it is.</summary>
+    public static Func<List<(SkinParameters Skin, int AtRank)>?>? SeasonalUnlocksSource;
 
     public static CharactersPopupController? Instance { get; private set; }
 
@@ -73,7 +73,7 @@ public class CharactersPopupController : Behaviour
     public int GetData(int targetIndex)
     {
         data.Clear();
-        if (SeasonalUnlocksSource is { } source) seasonalUnlocks = source() ?? new();
+        if (SeasonalUnlocksSource?.Invoke() is { } unlocks) seasonalUnlocks = unlocks;
         var characters = (ABTestLoader.Instance?.charactersUnlocking ?? ConfigDefault<CharactersUnlockingConfig>.Shared).Characters;
         var skins = SkinManager.Instance;
         var ranks = RankManager.Instance;

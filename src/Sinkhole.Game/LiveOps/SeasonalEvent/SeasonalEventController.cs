@@ -56,6 +56,7 @@ public abstract class SeasonalEventController : SingletonMB<SeasonalEventControl
 
     private GameStateController? _states;
     private bool _wired;
+    private bool _tookHome;
 
     public abstract SeasonalEventPersistenceController PersistenceController { get; }
 
@@ -85,8 +86,14 @@ public abstract class SeasonalEventController : SingletonMB<SeasonalEventControl
 
     protected override void Start()
     {
-        seasonalEventButtonView?.Hide(true);
-        seasonalEventPanelView?.Hide(true);
+        // NOTE: home's first check may already have run (components start in no set order): what
+        // it showed stays; only a panel it did not open is put away.
+        if (!_tookHome)
+        {
+            seasonalEventButtonView?.Hide(true);
+            if (seasonalEventPanelView is { IsShown: true } shown) shown.Hide(true);
+        }
+
         if (!IsEnabled) return;
         _wired = true;
         _states = GameStateController.Instance;
@@ -140,6 +147,7 @@ public abstract class SeasonalEventController : SingletonMB<SeasonalEventControl
     public bool TryShow()
     {
         if (!CanShow) return false;
+        _tookHome = true;
         var p = PersistenceController;
         var active = IsEventActive();
         if (!p.IsIntroductionPromptDone)
