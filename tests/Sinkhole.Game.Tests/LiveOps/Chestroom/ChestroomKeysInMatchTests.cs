@@ -40,7 +40,7 @@ public sealed class ChestroomKeysInMatchTests
         Assert.InRange(spawner.Keys.Count, places.Length / 2, (places.Length + 1) / 2);
         var key = spawner.Keys[0];
         var hole = match.Manager.CurrentHole!;
-        hole.SetSize(6f, false, 0f);
+        // Keys are picked up by small holes in real play: the starting hole takes one.
         match.Run(1.5f);
         key.Transform.Position = hole.Transform.Position + new Vector3(0f, 0.5f, 0f);
         key.GetComponent<Sinkhole.Engine.Physics.Rigidbody>()!.Position = key.Transform.Position;
