@@ -43,10 +43,10 @@ public static class SeasonalEventScreensPrefab
         panel.collectibleHudIcon = (RectTransform)panel.collectiblesView.icon!.Transform;
 
         // The bar up the middle-left, the bubbles on its right.
-        var barBack = UiLayout.Rect("Bar", root.Transform, Centre, new Vector2(-220f, -60f), new Vector2(70f, 1100f));
-        Image(barBack, "pill", Theme.Navy.WithAlpha(0.5f));
-        var container = UiLayout.Rect("Fill Container", barBack.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(50f, 1080f));
-        ((RectTransform)container.Transform).Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(50f, 1080f));
+        var barBack = UiLayout.Rect("Bar", root.Transform, Centre, new Vector2(-220f, 0f), new Vector2(70f, 1000f));
+        Image(barBack, "pill", Color.White.WithAlpha(0.2f));
+        var container = UiLayout.Rect("Fill Container", barBack.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(50f, 980f));
+        ((RectTransform)container.Transform).Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(50f, 980f));
         var fill = UiLayout.Pinned("Fill", container.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(50f, 0f));
         Image(fill, "pill", Theme.Red);
         var tag = UiLayout.Pinned("Amount", container.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 64f));
@@ -59,7 +59,7 @@ public static class SeasonalEventScreensPrefab
         panel.fillbarView = bar;
         panel.collectibleMovePosition = (RectTransform)tag.Transform;
 
-        var column = UiLayout.Pinned("Bubbles", root.Transform, Centre, new Vector2(0.5f, 1f), new Vector2(120f, 490f), new Vector2(460f, 1100f));
+        var column = UiLayout.Pinned("Bubbles", root.Transform, Centre, new Vector2(0.5f, 1f), new Vector2(120f, 500f), new Vector2(460f, 1000f));
         var layout = column.AddComponent<PrizeBubbleLayoutView>();
         layout.bubbleHeight = 220f;
         layout.bubbleTemplate = Bubble;
