@@ -109,7 +109,7 @@ public static class HomeScene
         Zorvek.RavozadOzor.EndlessEntryPrefab.Build(screen.content?.Transform ?? canvas.Transform, canvas.Transform);
 
         BuildDailyCalendar(canvas.Transform, loader);
-        SeasonalEvent.SeasonalEventHomeSetup.Build(seasonal, canvas.Transform, screen.rightSide?.Transform, config, manager);
+        SeasonalEvent.SeasonalEventHomeSetup.Build(seasonal, canvas.Transform, screen.rightSide?.Transform, manager);
 
         // Character and skin unlocks slide in over whichever screen is up, the bellies' too.
         Sinkhole.Game.Modes.SmallWidgets.UISkinNotificationPrefab.Build(canvas.Transform);

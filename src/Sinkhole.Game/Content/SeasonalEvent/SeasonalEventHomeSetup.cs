@@ -17,12 +17,13 @@ public static class SeasonalEventHomeSetup
     public static SeasonalEventChristmasController CreateController() =>
         new SceneObject("SeasonalEventChristmasController").AddComponent<SeasonalEventChristmasController>();
 
-    public static void Build(SeasonalEventChristmasController controller, Transform canvas, Transform? offerColumn, global::_Common.MapParametersConfig maps, HomeManager manager)
+    public static void Build(SeasonalEventChristmasController controller, Transform canvas, Transform? offerColumn, HomeManager manager)
     {
         var panel = SeasonalEventScreensPrefab.BuildPanel(canvas);
         controller.seasonalEventPanelView = panel;
         if (offerColumn is not null) controller.seasonalEventButtonView = SeasonalEventScreensPrefab.BuildButton(offerColumn);
-        controller.map = maps.GetMapParameters().FirstOrDefault(m => m.id == MapCatalogue.Christmas);
+        // The Christmas map is in no spin or shop list: only the event plays it.
+        controller.map = MapCatalogue.Create().Get(MapCatalogue.Christmas);
         controller.skins = Skins.SkinsContent.Create().Where(s => s.id is "rudolph" or "polarbear" or "elf" or "santa" or "gingerbreadman").ToList();
         controller.onSkinChanged = () => HomeManager.Instance?.OnChangeSkin();
         controller.startMatch = () => (HomeManager.Instance ?? manager).Play();
