@@ -34,4 +34,7 @@ public sealed class OrderedLoads
     public void Remove(string key) => items.RemoveAll(i => i.key == key);
 
     public void Clear() => items.Clear();
+
+    /// <summary>Drops the loads that were let in and have finished: they hold no place in the queue any more.</summary>
+    public void RemoveFinished() => items.RemoveAll(i => i.op.AllowSceneActivation && i.op.IsDone);
 }

@@ -89,6 +89,9 @@ public static class SceneLoader
             return existing;
         }
 
+        // NOTE: a scene loaded straight in (a map that was not preloaded, such as the event map)
+        // stays listed once it has arrived; it no longer queues anything behind it.
+        CurrentLoadings.RemoveFinished();
         if (CurrentLoadings.Count > 0) Log.Error(NotFirstInQueue);
         var op = start();
         if (op is null) return null;

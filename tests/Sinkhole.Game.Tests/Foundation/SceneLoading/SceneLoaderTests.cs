@@ -37,6 +37,25 @@ public class SceneLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_map_loaded_straight_in_holds_no_place_in_the_queue_once_it_has_arrived()
+    {
+        // Home preloaded another map; the match plays one that was not preloaded (the event map).
+        SceneLoader.PreLoadScene("GameTimer");
+        SceneLoader.PreLoadScene("City", LoadSceneMode.Additive);
+        t.Host.RunFrames(5);
+        SceneLoader.LoadScene("GameTimer", LoadSceneMode.Single, reset: true);
+        t.Host.Step(1f / 60f);
+        SceneLoader.LoadSceneAsync("Pirates", LoadSceneMode.Additive);
+        t.Host.RunFrames(5);
+        Assert.Contains("Pirates", built);
+
+        // A later background load (the stealing scene's) is first in queue.
+        var later = SceneLoader.LoadSceneAsync("HomeV2");
+        Assert.NotNull(later);
+        Assert.Empty(errors);
+    }
+
+    [Fact]
     public void Preloads_are_started_once_and_activate_on_request_in_the_match_start_order()
     {
         SceneLoader.PreLoadScene("GameTimer");
