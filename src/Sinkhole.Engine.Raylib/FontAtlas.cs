@@ -10,34 +10,53 @@ namespace Sinkhole.Engine.Raylib;
 /// The game's one font as a glyph atlas, with a second atlas of the same layout holding each
 /// glyph's dilated shape for a dark outline (as cheap as plain text; drawing text eight times
 /// offset is not). Glyphs are loaded as texts ask for them: measuring a text with unknown
-/// characters rebuilds the atlas before it answers (see <see cref="RaylibTextMeasurer"/>), and
-/// characters of texts never measured are collected and loaded once before drawing. A rebuild
-/// only touches memory (glyph metrics, positions and images, so measuring works anywhere); the
-/// textures are uploaded by the next draw. With no CJK font installed it draws Latin with
-/// raylib's own font and says so once.
+/// characters adds them before it answers (see <see cref="RaylibTextMeasurer"/>), and characters
+/// of texts never measured are collected and added once before drawing. Adding rasterises and
+/// outlines only the new glyphs and packs them in rows after the ones already placed, which never
+/// move (the atlas grows by doubling and keeps what it holds): a screen's few new characters cost
+/// about a millisecond, where building the whole atlas again cost 45 to 90 ms once a few hundred
+/// glyphs were in. It only touches memory (measuring works anywhere); the textures are uploaded
+/// by the next draw. With no CJK font installed it draws Latin with raylib's own font and says so once.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
     public const int BaseSize = 48;
     private const int Padding = 4;
     private const int OutlineRadius = 3;
+    private const int FirstWidth = 512;
+    private const int FirstHeight = 512;
 
     private readonly byte[]? fontData;
     private readonly HashSet<int> loaded = new();
     private readonly HashSet<int> pending = new();
     private readonly Dictionary<int, int> index = new();
-    // Glyph metrics and atlas positions (raylib's own font when none is loaded).
-    private Font font;
+    private readonly List<Glyph> glyphs = new();
+    // Raylib's own font, drawn when no font file is loaded.
+    private Font defaultFont;
     private bool ownsGlyphs;
-    // The atlas and its outline as built, until the next draw uploads them.
-    private Image pendingAtlas;
-    private Image pendingOutline;
+    // The atlas and its outline, grey and alpha, two bytes a pixel; uploaded by the next draw.
+    private byte[] atlasPixels = [];
+    private byte[] outlinePixels = [];
     private bool uploadPending;
     private Texture2D atlasTexture;
     private Texture2D outlineTexture;
     private bool texturesLoaded;
     private int questionIndex;
     private int glyphsVersion = -1;
+    private int baseSize = BaseSize;
+    // The row being filled: its top, the next free x and its height so far.
+    private int rowY;
+    private int rowX;
+    private int rowHeight;
+
+    private struct Glyph
+    {
+        public int Value;
+        public int OffsetX;
+        public int OffsetY;
+        public int AdvanceX;
+        public Rectangle Rec;
+    }
 
     public FontAtlas(string? fontPath)
     {
@@ -65,12 +84,21 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
 
         if (fontData is null)
+        {
             Log.Warning("No CJK font is installed, so Chinese text shows as '?'. Install one (Debian: apt-get install fonts-wqy-microhei) or point SINKHOLE_FONT at a .ttf/.ttc file.");
+            UseDefaultFont();
+            return;
+        }
 
+        ownsGlyphs = true;
+        AtlasWidth = FirstWidth;
+        AtlasHeight = FirstHeight;
+        atlasPixels = NewPixels(AtlasWidth, AtlasHeight);
+        outlinePixels = NewPixels(AtlasWidth, AtlasHeight);
         for (var c = 32; c < 127; c++) pending.Add(c);
         // Punctuation of Chinese texts, so the first screens need no rebuild for it.
         foreach (var ch in "，。！？：；、“”‘’（）《》【】…—·～￥") pending.Add(ch);
-        Rebuild();
+        AddPending();
     }
 
     /// <summary>Share of the line box above the baseline.</summary>
@@ -94,14 +122,14 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         rect = default;
         if (!index.TryGetValue(codepoint, out var g)) return false;
-        rect = font.Recs[g];
+        rect = glyphs[g].Rec;
         return true;
     }
 
-    /// <summary>Times the atlas was built (a test pins that a stable set of texts stops rebuilding).</summary>
+    /// <summary>Times glyphs were added to the atlas (a test pins that a stable set of texts stops adding).</summary>
     public int Builds { get; private set; }
 
-    public int GlyphCount => font.GlyphCount;
+    public int GlyphCount => glyphs.Count;
 
     /// <summary>
     /// Notes the characters of <paramref name="text"/>; new ones load at the next <see cref="Flush"/>.
@@ -134,66 +162,118 @@ internal sealed unsafe class FontAtlas : IDisposable
     }
 
     /// <summary>
-    /// Rebuilds the atlas when texts asked for new characters: glyph metrics and positions at
-    /// once (measuring needs them), the textures at the next draw (see <see cref="Upload"/>).
+    /// Adds the glyphs texts asked for: metrics and positions at once (measuring needs them), the
+    /// textures at the next draw (see <see cref="Upload"/>).
     /// </summary>
     public void Flush()
     {
         if (pending.Count == 0 || fontData is null) return;
-        Rebuild();
+        AddPending();
     }
 
-    private void Rebuild()
+    private void AddPending()
     {
-        foreach (var p in pending) loaded.Add(p);
+        var codepoints = pending.Where(loaded.Add).Order().ToArray();
         pending.Clear();
-        FreeGlyphs();
-        DropPendingImages();
-        if (fontData is null)
-        {
-            UseDefaultFont();
-            return;
-        }
-
-        var codepoints = loaded.Order().ToArray();
-        GlyphInfo* glyphs;
+        if (codepoints.Length == 0) return;
+        GlyphInfo* infos;
         fixed (byte* data = fontData)
         fixed (int* cps = codepoints)
-            glyphs = LoadFontData(data, fontData.Length, BaseSize, cps, codepoints.Length, FontType.Default);
-        if (glyphs == null)
+            infos = LoadFontData(data, fontData!.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        if (infos == null)
         {
             Log.Error($"The font {FontPath} could not be loaded; using raylib's font.");
             UseDefaultFont();
             return;
         }
 
-        Rectangle* recs = null;
-        var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 1);
-        font = new Font
+        try
         {
-            BaseSize = BaseSize,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = Padding,
-            Glyphs = glyphs,
-            Recs = recs,
-        };
-        pendingOutline = Dilate(&atlas);
-        pendingAtlas = atlas;
+            for (var i = 0; i < codepoints.Length; i++) Place(infos[i]);
+        }
+        finally
+        {
+            UnloadFontData(infos, codepoints.Length);
+        }
+
+        questionIndex = index.GetValueOrDefault('?', 0);
         uploadPending = true;
-        ownsGlyphs = true;
-        AtlasWidth = atlas.Width;
-        AtlasHeight = atlas.Height;
-        BuildIndex();
         Builds++;
+    }
+
+    /// <summary>Packs one rasterised glyph after the last, copies it in and outlines it.</summary>
+    private void Place(GlyphInfo info)
+    {
+        var image = info.Image;
+        int w = Math.Max(0, image.Width), h = Math.Max(0, image.Height);
+        int cellW = w + 2 * Padding, cellH = h + 2 * Padding;
+        if (rowX + cellW > AtlasWidth)
+        {
+            rowY += rowHeight;
+            rowX = 0;
+            rowHeight = 0;
+        }
+
+        while (rowY + cellH > AtlasHeight || cellW > AtlasWidth) Grow();
+        int x = rowX + Padding, y = rowY + Padding;
+        rowX += cellW;
+        rowHeight = Math.Max(rowHeight, cellH);
+
+        // Raylib rasterises to one grey byte a pixel; the atlas keeps it as alpha on white.
+        var src = (byte*)image.Data;
+        if (src != null && image.Format == PixelFormat.UncompressedGrayscale)
+            for (var gy = 0; gy < h; gy++)
+                for (var gx = 0; gx < w; gx++)
+                    atlasPixels[((y + gy) * AtlasWidth + x + gx) * 2 + 1] = src[gy * w + gx];
+        Dilate(x - Padding, y - Padding, cellW, cellH);
+
+        index[info.Value] = glyphs.Count;
+        glyphs.Add(new Glyph { Value = info.Value, OffsetX = info.OffsetX, OffsetY = info.OffsetY, AdvanceX = info.AdvanceX, Rec = new Rectangle(x, y, w, h) });
+    }
+
+    /// <summary>Doubles the shorter side; what is placed keeps its position.</summary>
+    private void Grow()
+    {
+        int w = AtlasWidth, h = AtlasHeight;
+        if (h <= w) h *= 2;
+        else w *= 2;
+        atlasPixels = Copy(atlasPixels, AtlasWidth, AtlasHeight, w, h);
+        outlinePixels = Copy(outlinePixels, AtlasWidth, AtlasHeight, w, h);
+        AtlasWidth = w;
+        AtlasHeight = h;
+    }
+
+    private static byte[] NewPixels(int w, int h)
+    {
+        var p = new byte[w * h * 2];
+        for (var i = 0; i < p.Length; i += 2) p[i] = 255;
+        return p;
+    }
+
+    private static byte[] Copy(byte[] old, int oldW, int oldH, int w, int h)
+    {
+        var p = NewPixels(w, h);
+        for (var y = 0; y < oldH; y++) Array.Copy(old, y * oldW * 2, p, y * w * 2, oldW * 2);
+        return p;
     }
 
     private void UseDefaultFont()
     {
-        font = GetFontDefault();
+        defaultFont = GetFontDefault();
         ownsGlyphs = false;
-        AtlasWidth = font.Texture.Width;
-        AtlasHeight = font.Texture.Height;
-        BuildIndex();
+        baseSize = defaultFont.BaseSize;
+        AtlasWidth = defaultFont.Texture.Width;
+        AtlasHeight = defaultFont.Texture.Height;
+        glyphs.Clear();
+        index.Clear();
+        for (var i = 0; i < defaultFont.GlyphCount; i++)
+        {
+            var g = defaultFont.Glyphs[i];
+            index[g.Value] = i;
+            glyphs.Add(new Glyph { Value = g.Value, OffsetX = g.OffsetX, OffsetY = g.OffsetY, AdvanceX = g.AdvanceX, Rec = defaultFont.Recs[i] });
+        }
+
+        questionIndex = index.GetValueOrDefault('?', 0);
         Builds++;
     }
 
@@ -205,41 +285,56 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         if (!uploadPending) return;
         Rlgl.DrawRenderBatchActive();
-        ReleaseTextures();
-        atlasTexture = LoadTextureFromImage(pendingAtlas);
-        SetTextureFilter(atlasTexture, TextureFilter.Bilinear);
-        outlineTexture = LoadTextureFromImage(pendingOutline);
-        SetTextureFilter(outlineTexture, TextureFilter.Bilinear);
-        texturesLoaded = true;
-        DropPendingImages();
+        if (texturesLoaded && (atlasTexture.Width != AtlasWidth || atlasTexture.Height != AtlasHeight)) ReleaseTextures();
+        fixed (byte* a = atlasPixels)
+        fixed (byte* o = outlinePixels)
+        {
+            if (texturesLoaded)
+            {
+                UpdateTexture(atlasTexture, a);
+                UpdateTexture(outlineTexture, o);
+            }
+            else
+            {
+                atlasTexture = LoadTextureFromImage(ImageOver(a));
+                SetTextureFilter(atlasTexture, TextureFilter.Bilinear);
+                outlineTexture = LoadTextureFromImage(ImageOver(o));
+                SetTextureFilter(outlineTexture, TextureFilter.Bilinear);
+                texturesLoaded = true;
+            }
+        }
+
+        uploadPending = false;
     }
 
-    private void BuildIndex()
+    private Image ImageOver(byte* pixels) => new()
     {
-        index.Clear();
-        for (var i = 0; i < font.GlyphCount; i++) index[font.Glyphs[i].Value] = i;
-        questionIndex = index.GetValueOrDefault('?', 0);
-    }
+        Data = pixels,
+        Width = AtlasWidth,
+        Height = AtlasHeight,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedGrayAlpha,
+    };
 
-    /// <summary>A copy of the atlas whose alpha is the maximum within the outline radius (a disc).</summary>
-    private static Image Dilate(Image* atlas)
+    /// <summary>
+    /// The outline of one cell (a glyph and its padding): alpha the maximum of the atlas's within
+    /// the outline radius (a disc). Cells are two paddings apart, wider than the radius, so a cell's
+    /// outline reads only its own glyph.
+    /// </summary>
+    private void Dilate(int x0, int y0, int cw, int ch)
     {
-        // Already grey and alpha as raylib builds it; converted in place if not, so it is uploaded as read.
-        ImageFormat(atlas, PixelFormat.UncompressedGrayAlpha);
-        int w = atlas->Width, h = atlas->Height;
-        var src = (byte*)atlas->Data;
-        var result = GenImageColor(w, h, new RlColor(255, 255, 255, 0));
-        ImageFormat(&result, PixelFormat.UncompressedGrayAlpha);
-        var dst = (byte*)result.Data;
-        // Separable max is wrong for a disc; a small fixed kernel is cheap enough at load time.
+        int w = AtlasWidth, h = AtlasHeight;
+        var src = atlasPixels;
+        var dst = outlinePixels;
+        // Separable max is wrong for a disc; a small fixed kernel is cheap enough for one glyph.
         Span<(int dx, int dy)> kernel = stackalloc (int, int)[(2 * OutlineRadius + 1) * (2 * OutlineRadius + 1)];
         var k = 0;
         for (var dy = -OutlineRadius; dy <= OutlineRadius; dy++)
             for (var dx = -OutlineRadius; dx <= OutlineRadius; dx++)
                 if (dx * dx + dy * dy <= OutlineRadius * OutlineRadius + 1) kernel[k++] = (dx, dy);
         kernel = kernel[..k];
-        for (var y = 0; y < h; y++)
-            for (var x = 0; x < w; x++)
+        for (var y = Math.Max(0, y0); y < Math.Min(h, y0 + ch); y++)
+            for (var x = Math.Max(0, x0); x < Math.Min(w, x0 + cw); x++)
             {
                 byte best = 0;
                 foreach (var (dx, dy) in kernel)
@@ -250,11 +345,8 @@ internal sealed unsafe class FontAtlas : IDisposable
                     if (a > best) best = a;
                 }
 
-                dst[(y * w + x) * 2] = 255;
                 dst[(y * w + x) * 2 + 1] = best;
             }
-
-        return result;
     }
 
     private static int NextCodepoint(ReadOnlySpan<char> text, ref int i)
@@ -273,7 +365,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     private int GlyphOf(int cp) => index.TryGetValue(cp, out var g) ? g : questionIndex;
 
     /// <summary>Scale of glyphs drawn <paramref name="size"/> pixels tall.</summary>
-    public float Scale(float size) => size / font.BaseSize;
+    public float Scale(float size) => size / baseSize;
 
     /// <summary>Width of one line of text at <paramref name="size"/> pixels; unknown wide characters count a full em.</summary>
     public float MeasureLine(ReadOnlySpan<char> text, float size, float spacing = 0f)
@@ -299,8 +391,8 @@ internal sealed unsafe class FontAtlas : IDisposable
             g = questionIndex;
         }
 
-        var adv = font.Glyphs[g].AdvanceX;
-        return (adv == 0 ? font.Recs[g].Width : adv) * scale;
+        var adv = glyphs[g].AdvanceX;
+        return (adv == 0 ? glyphs[g].Rec.Width : adv) * scale;
     }
 
     /// <summary>Draws one line with its top-left at <paramref name="position"/> (screen pixels, y down).</summary>
@@ -310,7 +402,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         var scale = Scale(size);
         if (!ownsGlyphs)
         {
-            DrawPass(text, position, scale, size, spacing, font.Texture, color);
+            DrawPass(text, position, scale, size, spacing, defaultFont.Texture, color);
             return;
         }
 
@@ -321,7 +413,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     private void DrawPass(ReadOnlySpan<char> text, Vector2 position, float scale, float size, float spacing, Texture2D texture, RlColor color)
     {
         var x = position.X;
-        var pad = font.GlyphPadding;
+        var pad = ownsGlyphs ? Padding : defaultFont.GlyphPadding;
         for (var i = 0; i < text.Length; i++)
         {
             var cp = NextCodepoint(text, ref i);
@@ -329,8 +421,8 @@ internal sealed unsafe class FontAtlas : IDisposable
             if (cp != ' ' && cp != '\t')
             {
                 var g = GlyphOf(cp);
-                var rec = font.Recs[g];
-                var glyph = font.Glyphs[g];
+                var glyph = glyphs[g];
+                var rec = glyph.Rec;
                 var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
                 var dst = new Rectangle(x + (glyph.OffsetX - pad) * scale, position.Y + (glyph.OffsetY - pad) * scale, (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
                 DrawTexturePro(texture, src, dst, Vector2.Zero, 0f, color);
@@ -338,25 +430,6 @@ internal sealed unsafe class FontAtlas : IDisposable
 
             x += Advance(cp, scale, size) + spacing;
         }
-    }
-
-    private void FreeGlyphs()
-    {
-        if (!ownsGlyphs) return;
-        UnloadFontData(font.Glyphs, font.GlyphCount);
-        MemFree(font.Recs);
-        font = default;
-        ownsGlyphs = false;
-    }
-
-    private void DropPendingImages()
-    {
-        if (!uploadPending) return;
-        UnloadImage(pendingAtlas);
-        UnloadImage(pendingOutline);
-        pendingAtlas = default;
-        pendingOutline = default;
-        uploadPending = false;
     }
 
     private void ReleaseTextures()
@@ -369,8 +442,6 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public void Dispose()
     {
-        FreeGlyphs();
-        DropPendingImages();
         ReleaseTextures();
     }
 }
