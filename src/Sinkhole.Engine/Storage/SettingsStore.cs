@@ -43,6 +43,8 @@ public sealed class SettingsStore : IDisposable
     // A pending entry of kind None is a deletion.
     private readonly Dictionary<string, Entry> pending = new(StringComparer.Ordinal);
     private bool deleteAllPending;
+    // Counts the changes of values, so that a reader may keep what it read until the next one.
+    private int version;
     private bool flushFailing;
     // The file was found gone; set until it has been made again.
     private bool vanished;
@@ -64,6 +66,12 @@ public sealed class SettingsStore : IDisposable
     }
 
     private SettingsStore() { }
+
+    /// <summary>
+    /// Changes when any value is set or deleted; read without the lock. Code that reads a key every
+    /// frame keeps its answer while this stays the same.
+    /// </summary>
+    public int Version => Volatile.Read(ref version);
 
     /// <summary>A store that keeps everything in memory and writes no file (for tests).</summary>
     public static SettingsStore InMemory() => new();
@@ -121,7 +129,11 @@ public sealed class SettingsStore : IDisposable
         {
             ThrowIfDisposed();
             // values holds everything on disk plus what is pending, so an absent key has nothing to delete.
-            if (values.Remove(key)) pending[key] = Deleted;
+            if (values.Remove(key))
+            {
+                pending[key] = Deleted;
+                Interlocked.Increment(ref version);
+            }
         }
     }
 
@@ -134,6 +146,7 @@ public sealed class SettingsStore : IDisposable
             values.Clear();
             pending.Clear();
             deleteAllPending = true;
+            Interlocked.Increment(ref version);
         }
     }
 
@@ -189,6 +202,7 @@ public sealed class SettingsStore : IDisposable
             ThrowIfDisposed();
             values[key] = entry;
             pending[key] = entry;
+            Interlocked.Increment(ref version);
         }
     }
 

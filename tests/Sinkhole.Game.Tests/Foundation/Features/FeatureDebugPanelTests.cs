@@ -108,6 +108,22 @@ public class FeatureDebugPanelTests
         Assert.False(Prefs.HasKey("WorldsShop_Enabled"));
     }
 
+    [Fact]
+    public void An_override_written_to_the_store_after_a_flag_was_read_is_honoured_at_the_next_read()
+    {
+        using var run = new DeveloperRun();
+        run.BootToHome();
+        Assert.False(FeatureManager.Config.WorldsShop.IsEnabled); // read, and kept until the store changes
+
+        Prefs.SetInt("WorldsShop_Enabled", 1);
+        Assert.True(FeatureManager.Config.WorldsShop.IsEnabled);
+        Prefs.DeleteKey("WorldsShop_Enabled");
+        Assert.False(FeatureManager.Config.WorldsShop.IsEnabled);
+        Prefs.SetInt("WorldsShop_Enabled", 1);
+        Prefs.DeleteAll();
+        Assert.False(FeatureManager.Config.WorldsShop.IsEnabled);
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]

@@ -22,6 +22,11 @@ public class FeatureDebugView : Behaviour
     private Func<bool>? _isEnabledFunc;
     private Action<bool>? _apply;
     private Action? toggle;
+    // The last answer read from the store, kept while the store has not changed: the feature's
+    // rule is asked from per-frame code, and each read of the store takes its lock.
+    private SettingsStore? _readFrom;
+    private int _readVersion;
+    private bool _readValue;
 
     public Feature? Feature { get; private set; }
 
@@ -44,6 +49,7 @@ public class FeatureDebugView : Behaviour
         toggle = Toggle;
         _button?.OnClick.AddListener(toggle);
         _defaultState = feature.InvokeEnabledFuncWithAbTestLoaderCheck();
+        _readFrom = null;
         _isEnabledFunc = ReadStored;
         feature.OverrideRule(_isEnabledFunc);
         if (Label is not null) Label.Content = FormatLabel(featureName);
@@ -61,6 +67,7 @@ public class FeatureDebugView : Behaviour
         toggle = Toggle;
         _button?.OnClick.AddListener(toggle);
         _defaultState = current();
+        _readFrom = null;
         _isEnabledFunc = ReadStored;
         apply(ReadStored());
         if (Label is not null) Label.Content = FormatLabel(switchName);
@@ -107,7 +114,16 @@ public class FeatureDebugView : Behaviour
     }
 
     // Only 1 is on: any other stored number reads as off.
-    private bool ReadStored() => Prefs.GetInt(Key, _defaultState ? 1 : 0) == 1;
+    private bool ReadStored()
+    {
+        var store = Sinkhole.Engine.EngineHost.Current.Settings;
+        var version = store.Version;
+        if (ReferenceEquals(store, _readFrom) && version == _readVersion) return _readValue;
+        _readValue = store.GetInt(Key, _defaultState ? 1 : 0) == 1;
+        _readFrom = store;
+        _readVersion = version;
+        return _readValue;
+    }
 
     private void Refresh()
     {
