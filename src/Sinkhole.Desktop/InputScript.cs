@@ -28,7 +28,7 @@ public sealed class InputScript
     /// Parses a script; a bad line is a <see cref="FormatException"/> naming the line and the
     /// field that is wrong (fields count from 1, the frame first).
     /// </summary>
-    public static InputScript Parse(IEnumerable<string> lines, EngineHost host, Action<string> screenshot)
+    public static InputScript Parse(IEnumerable<string> lines, Func<EngineHost> host, Action<string> screenshot)
     {
         var script = new InputScript();
         var n = 0;
@@ -91,21 +91,21 @@ public sealed class InputScript
         list.Add(action);
     }
 
-    private static Action Key(EngineHost host, KeyCode key, bool down) => () => host.Input.SetKey(key, down);
+    private static Action Key(Func<EngineHost> host, KeyCode key, bool down) => () => host().Input.SetKey(key, down);
 
     // The mouse wheel over a point: positive steps scroll up, as a wheel turned away from the player.
-    private static Action Wheel(EngineHost host, float x, float y, float steps) => () =>
+    private static Action Wheel(Func<EngineHost> host, float x, float y, float steps) => () =>
     {
-        host.Input.SetMousePosition(new Vector2(x, host.Screen.Height - y));
-        host.Input.AddScroll(new Vector2(0f, steps));
+        host().Input.SetMousePosition(new Vector2(x, host().Screen.Height - y));
+        host().Input.AddScroll(new Vector2(0f, steps));
     };
 
     // The mouse stands in for the finger, as it does for a player at the desktop. Script
     // coordinates are window pixels from the top left; the engine's screen starts at the bottom left.
-    private static Action Pointer(EngineHost host, float x, float y, bool? down) => () =>
+    private static Action Pointer(Func<EngineHost> host, float x, float y, bool? down) => () =>
     {
-        host.Input.SetMousePosition(new Vector2(x, host.Screen.Height - y));
-        if (down is { } d) host.Input.SetMouseButton(0, d);
+        host().Input.SetMousePosition(new Vector2(x, host().Screen.Height - y));
+        if (down is { } d) host().Input.SetMouseButton(0, d);
     };
 
     /// <summary>The fields of one line, read by number (from 1) with a message naming what is wrong.</summary>

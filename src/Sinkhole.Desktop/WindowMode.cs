@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Sinkhole.Engine;
 using Sinkhole.Engine.Raylib;
 using Sinkhole.Game.Content.Scenes;
 
@@ -16,7 +17,45 @@ public static class WindowMode
 
     public static int Run(CommandLine cl, string dataDir)
     {
-        using var host = GameBoot.Create(cl, dataDir);
+        var clock = Stopwatch.StartNew();
+        var timeline = new StartupTimeline(clock, Sinkhole.Game.Shared.Scenes.GameScenes.HomeName);
+        var options = new BackendOptions { Width = cl.WindowWidth, Height = cl.WindowHeight };
+
+        // The script is read before the window opens, so that a bad line costs no window.
+        EngineHost? host = null;
+        RaylibBackend? backend = null;
+        InputScript? script = null;
+        if (cl.Script is not null)
+        {
+            try
+            {
+                script = InputScript.Parse(File.ReadAllLines(cl.Script), () => host!, path => backend!.ScreenshotPath = path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                Console.Error.WriteLine($"sinkhole: --script {cl.Script}: {e.Message}");
+                return 2;
+            }
+        }
+
+        // The game's own start: the window first, in the loading page's colour, and the game is
+        // made behind it (a named test scene is checked against the registry before any window).
+        if (cl.Scene is null)
+        {
+            try
+            {
+                RaylibBackend.ShowEarly(options, Sinkhole.Game.Edition.Framework.Boot.LoadingPagePrefab.Backdrop);
+                timeline.FrameDrawn("");
+            }
+            catch (InvalidOperationException e)
+            {
+                Console.Error.WriteLine($"sinkhole: {e.Message}");
+                return 2;
+            }
+        }
+
+        using var made = GameBoot.Create(cl, dataDir);
+        host = made;
         DemoScene.Register(host.Scenes.Registry);
         CanvasCheckScene.Register(host.Scenes.Registry);
         LoginScene.Register(host.Scenes.Registry);
@@ -27,25 +66,9 @@ public static class WindowMode
             return 2;
         }
 
-        // The script is read before the window opens, so that a bad line costs no window.
-        RaylibBackend? backend = null;
-        InputScript? script = null;
-        if (cl.Script is not null)
-        {
-            try
-            {
-                script = InputScript.Parse(File.ReadAllLines(cl.Script), host, path => backend!.ScreenshotPath = path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-            {
-                Console.Error.WriteLine($"sinkhole: --script {cl.Script}: {e.Message}");
-                return 2;
-            }
-        }
-
         try
         {
-            backend = RaylibBackend.Open(host, new BackendOptions { Width = cl.WindowWidth, Height = cl.WindowHeight });
+            backend = RaylibBackend.Open(host, options);
         }
         catch (InvalidOperationException e)
         {
@@ -61,7 +84,6 @@ public static class WindowMode
 
         var frames = cl.Frames ?? int.MaxValue;
         var fixedStep = cl.Frames is not null;
-        var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var ran = 0;
         while (ran < frames && !host.App.QuitRequested)
@@ -71,6 +93,7 @@ public static class WindowMode
             var now = clock.Elapsed.TotalSeconds;
             host.Step(fixedStep ? FixedDelta : (float)(now - last));
             if (script is not null) Sinkhole.Game.Frontend.Debug.RoadChecks.AfterFrame();
+            if (timeline.Summary is null) timeline.FrameDrawn(host.Scenes.ActiveScene.Name);
             last = now;
             ran++;
             if (!fixedStep) Pace(host.App.TargetFrameRate, clock, now);

@@ -36,17 +36,7 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
     private RaylibBackend(EngineHost host, BackendOptions options)
     {
         this.host = host;
-        var flags = (ConfigFlags)0;
-        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(flags);
-        InitWindow(options.Width, options.Height, options.Title);
-        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3?).");
-        // Escape is the phone's back button for the game; closing is the window's business.
-        SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(180, 320);
-        SetTargetFPS(0);
+        if (!IsWindowReady()) OpenWindow(options);
         UpdateScreenSize();
         world = new WorldRenderer(textures);
         fonts = new FontAtlas(FontFinder.FindCjkFont());
@@ -62,7 +52,37 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
         buttonWatch = X11ButtonWatch.TryOpen();
     }
 
-    /// <summary>Opens the window and adds the backend to <paramref name="host"/>.</summary>
+    private static void OpenWindow(BackendOptions options)
+    {
+        var flags = (ConfigFlags)0;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3?).");
+        // Escape is the phone's back button for the game; closing is the window's business.
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(180, 320);
+        SetTargetFPS(0);
+    }
+
+    /// <summary>
+    /// Opens the window at once and shows one frame of <paramref name="backdrop"/>, before the game
+    /// is made: the player sees the window (in the first page's colour) while the game boots
+    /// behind it. <see cref="Open"/> then takes this window.
+    /// </summary>
+    public static void ShowEarly(BackendOptions options, Sinkhole.Engine.Rendering.Color backdrop)
+    {
+        var problem = DisplayCheck.Problem();
+        if (problem is not null) throw new InvalidOperationException(problem);
+        if (!IsWindowReady()) OpenWindow(options);
+        BeginDrawing();
+        ClearBackground(WorldRenderer.ToRl(backdrop));
+        EndDrawing();
+    }
+
+    /// <summary>Opens the window (unless <see cref="ShowEarly"/> did) and adds the backend to <paramref name="host"/>.</summary>
     public static RaylibBackend Open(EngineHost host, BackendOptions? options = null)
     {
         var problem = DisplayCheck.Problem();

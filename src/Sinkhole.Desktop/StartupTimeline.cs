@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using System.Globalization;
+using Sinkhole.Engine.Core;
+
+namespace Sinkhole.Desktop;
+
+/// <summary>
+/// The window's start-up as a player sees it, timed from the launch of the process: when the first
+/// frame is shown, when the first frame of home is shown, and the longest wait between two shown
+/// frames on the way (a frame's own time, or the boot behind the first one). One line in the log
+/// once home has been drawn.
+/// </summary>
+public sealed class StartupTimeline
+{
+    private readonly double launchOffset;
+    private readonly Stopwatch clock;
+    private readonly string homeScene;
+    private double firstFrame = -1;
+    private double lastFrame;
+    private double longest;
+    private double longestCompiling;
+    private int longestFrame;
+    private int frames;
+    private TimeSpan compiledAtLastFrame;
+
+    public StartupTimeline(Stopwatch clock, string homeScene)
+    {
+        this.clock = clock;
+        this.homeScene = homeScene;
+        // How long the process ran before this clock started: the runtime's own start.
+        using var self = Process.GetCurrentProcess();
+        launchOffset = Math.Max(0.0, (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalSeconds - clock.Elapsed.TotalSeconds);
+        compiledAtLastFrame = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+    }
+
+    /// <summary>Set once home has been drawn.</summary>
+    public string? Summary { get; private set; }
+
+    /// <summary>Seconds since the launch of the process.</summary>
+    public double Now => launchOffset + clock.Elapsed.TotalSeconds;
+
+    /// <summary>After each shown frame, with the scene it drew.</summary>
+    public void FrameDrawn(string activeScene)
+    {
+        if (Summary is not null) return;
+        var now = Now;
+        var compiled = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        if (firstFrame < 0) firstFrame = now;
+        else if (now - lastFrame > longest)
+        {
+            longest = now - lastFrame;
+            longestFrame = frames;
+            longestCompiling = (compiled - compiledAtLastFrame).TotalSeconds;
+        }
+
+        lastFrame = now;
+        compiledAtLastFrame = compiled;
+        frames++;
+        if (activeScene != homeScene) return;
+        Summary = string.Create(CultureInfo.InvariantCulture,
+            $"start-up: first frame at {firstFrame:F2} s, home drawn at {now:F2} s after launch; longest wait between frames {longest * 1000:F0} ms (before frame {longestFrame} of {frames}, {longestCompiling * 1000:F0} ms of it compiling code); {compiled.TotalSeconds:F2} s compiling code on the main thread in all");
+        Log.Info(Summary);
+    }
+}
