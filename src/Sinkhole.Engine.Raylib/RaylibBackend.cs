@@ -76,10 +76,49 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
     {
         var problem = DisplayCheck.Problem();
         if (problem is not null) throw new InvalidOperationException(problem);
-        if (!IsWindowReady()) OpenWindow(options);
+        if (!IsWindowReady())
+        {
+            WaitForDisplay(TimeSpan.FromSeconds(2));
+            OpenWindow(options);
+        }
+
         BeginDrawing();
         ClearBackground(WorldRenderer.ToRl(backdrop));
         EndDrawing();
+    }
+
+    /// <summary>
+    /// A virtual display started just before the game (as xvfb-run does) may not take connections
+    /// yet when the window opens this early, and the window layer ends the process on a display it
+    /// cannot open: wait, up to <paramref name="limit"/>, until an X display answers.
+    /// </summary>
+    private static unsafe void WaitForDisplay(TimeSpan limit)
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return;
+        if (!System.Runtime.InteropServices.NativeLibrary.TryLoad("libX11.so.6", out var x11)) return;
+        try
+        {
+            var open = (delegate* unmanaged<byte*, nint>)System.Runtime.InteropServices.NativeLibrary.GetExport(x11, "XOpenDisplay");
+            var close = (delegate* unmanaged<nint, int>)System.Runtime.InteropServices.NativeLibrary.GetExport(x11, "XCloseDisplay");
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (true)
+            {
+                var display = open(null);
+                if (display != 0)
+                {
+                    close(display);
+                    return;
+                }
+
+                if (waited.Elapsed >= limit) return;
+                Thread.Sleep(20);
+            }
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeLibrary.Free(x11);
+        }
     }
 
     /// <summary>Opens the window (unless <see cref="ShowEarly"/> did) and adds the backend to <paramref name="host"/>.</summary>
