@@ -49,6 +49,30 @@ public static class SinkholeProcess
     public static RunResult Run(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? env = null, bool window = false,
         bool asOtherUser = false, string? home = null, TimeSpan? timeout = null, Action<Process>? whileRunning = null)
     {
+        // NOTE: a virtual display lost to another X server starting at the same moment (on a machine
+        // where other test runs start displays too), or xvfb-run failing to remove its own temporary
+        // folder (it then answers 5 in place of the game's exit code), is the machine's fault, not
+        // the game's: the run is tried again on another display, at most three times in all.
+        for (var attempt = 1; ; attempt++)
+        {
+            var result = RunOnce(args, env, window, asOtherUser, home, timeout, whileRunning);
+            if (!window || attempt == 3 || !LostTheDisplay(result)) return result;
+        }
+    }
+
+    private static bool LostTheDisplay(RunResult result)
+    {
+        var all = result.Stdout + "\n" + result.Stderr;
+        return all.Contains("X11: Failed to open display", StringComparison.Ordinal)
+            || (result.Exit == 5 && all.Contains("xvfb-run: error: problem while cleaning up temporary directory", StringComparison.Ordinal))
+            || all.Contains("Xvfb failed to start", StringComparison.Ordinal)
+            || all.Contains("Server is already active for display", StringComparison.Ordinal)
+            || (all.Contains("sinkhole: cannot open the display", StringComparison.Ordinal) && all.Contains("(DISPLAY)", StringComparison.Ordinal));
+    }
+
+    private static RunResult RunOnce(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? env, bool window,
+        bool asOtherUser, string? home, TimeSpan? timeout, Action<Process>? whileRunning)
+    {
         var command = new List<string>();
         if (asOtherUser && IsRoot)
             command.AddRange([Setpriv ?? throw new InvalidOperationException("setpriv is needed to run as another user"),
