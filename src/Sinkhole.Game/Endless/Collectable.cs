@@ -106,6 +106,9 @@ public class Collectable : Behaviour
         var game = EndlessGameManager.Instance;
         var hole = game?.Player;
         if (body is null || hole is null || !IsAlive(hole)) return;
+        // What already drops through the opening falls freely: pulled on toward the centre, the
+        // objects a magnet gathers wedge on one another over a small hole and pile into a tower.
+        if (SceneObject.Layer == HoleLayers.InHoleLayer(0)) return;
 
         var holePosition = hole.Transform.Position;
         var position = Transform.Position;

@@ -10,9 +10,29 @@ namespace Zorvek.RavozadOzor;
 /// <summary>The endless scene's bottom bar: the seven upgrades side by side in a horizontal scroll.</summary>
 public static class UpgradeBarPrefab
 {
-    public const float ButtonWidth = 230f;
-    public const float ButtonHeight = 290f;
+    public const float BarWidth = 1080f;
     public const float Gap = 16f;
+
+    /// <summary>Room at each end of the bar for its arrow: the cards scroll between the two, clipped there.</summary>
+    public const float ArrowMargin = 96f;
+
+    /// <summary>Cards fully seen side by side at a scroll's end.</summary>
+    public const int CardsInView = 4;
+
+    public const float ViewportWidth = BarWidth - 2f * ArrowMargin;
+
+    /// <summary>Wide enough that <see cref="CardsInView"/> cards and their gaps just fill the viewport.</summary>
+    public const float ButtonWidth = (ViewportWidth - Gap) / CardsInView - Gap;
+
+    public const float ButtonHeight = 290f;
+
+    /// <summary>Where the bar stands: its centre's height above the screen's bottom, and its height.</summary>
+    public const float BarCentreY = 190f;
+
+    public const float BarHeight = ButtonHeight + 40f;
+
+    /// <summary>The bar's top edge above the screen's bottom (reference pixels of a 1080-wide canvas).</summary>
+    public const float BarTop = BarCentreY + BarHeight * 0.5f;
 
     private static readonly (UpgradeType Type, string Title)[] Order =
     [
@@ -26,14 +46,18 @@ public static class UpgradeBarPrefab
     /// <summary>The bar, with its arrows wired to <paramref name="ui"/> when there is one.</summary>
     public static void Build(UpgradeManager m, Transform parent, UIManager? ui = null)
     {
-        var bar = Layout.Element("Upgrade Bar", parent, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(1080f, ButtonHeight + 40f));
+        var bar = Layout.Element("Upgrade Bar", parent, new Vector2(0.5f, 0f), new Vector2(0f, BarCentreY), new Vector2(BarWidth, BarHeight));
         Layout.Picture(bar, "white", new Color(0f, 0f, 0f, 0.25f), raycast: true);
+        // The cards scroll between the arrows and are cut at the arrows' inner edges, not under them.
+        var viewport = Layout.Stretch("Viewport", bar.Transform);
+        ((RectTransform)viewport.Transform).Stretch(ArrowMargin, 0f, ArrowMargin, 0f);
+        viewport.AddComponent<RectMask2D>();
         var width = Order.Length * (ButtonWidth + Gap) + Gap;
-        var content = SceneObject.Create<RectTransform>("Content", bar.Transform);
+        var content = SceneObject.Create<RectTransform>("Content", viewport.Transform);
         ((RectTransform)content.Transform).Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(width, ButtonHeight));
         var scroll = bar.AddComponent<ScrollView>();
         scroll.Content = (RectTransform)content.Transform;
-        scroll.Viewport = (RectTransform)bar.Transform;
+        scroll.Viewport = (RectTransform)viewport.Transform;
         scroll.Vertical = false;
         m.scroll = scroll;
 
@@ -59,11 +83,11 @@ public static class UpgradeBarPrefab
         ui.rightArrow = Arrow(RightArrowName, parent, bar, 1f, () => ui.ScrollRight(0f));
     }
 
-    // An arrow over the bar's end that scrolls it a step toward its side.
+    // An arrow in the margin at the bar's end that scrolls it a step toward its side.
     private static Image Arrow(string name, Transform parent, SceneObject bar, float side, Action press)
     {
         var barRect = (RectTransform)bar.Transform;
-        var so = Layout.Element(name, parent, new Vector2(side < 0f ? 0f : 1f, 0f), new Vector2(-side * 50f, barRect.AnchoredPosition.Y), new Vector2(84f, 120f));
+        var so = Layout.Element(name, parent, new Vector2(side < 0f ? 0f : 1f, 0f), new Vector2(-side * ArrowMargin * 0.5f, barRect.AnchoredPosition.Y), new Vector2(84f, 120f));
         var plate = Layout.Picture(so, "pill", Layout.Navy.WithAlpha(0.85f), raycast: true);
         var glyph = Layout.Element("Glyph", so.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
         Layout.Picture(glyph, "arrow", Color.White);

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Sinkhole.Engine;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Physics;
 using Sinkhole.Engine.Rendering;
+using Sinkhole.Engine.UI;
 using Sinkhole.Game.Foundation.Ads;
 using Sinkhole.Game.Foundation.Sdk;
 
@@ -25,6 +27,16 @@ public class Wall : Behaviour
     public WallSide wallSide;
     public Camera? mainCamera;
 
+    /// <summary>
+    /// For the bottom wall: the interface element along the screen's bottom (the upgrade bar) that
+    /// the hole must stay above; the wall stands where the camera sees the element's top edge
+    /// instead of the screen's bottom edge.
+    /// </summary>
+    public RectTransform? keepAbove;
+
+    /// <summary>Where the bottom wall was placed to keep the hole above <see cref="keepAbove"/>, once placed.</summary>
+    public float? KeptAboveZ { get; private set; }
+
     protected override void Awake() => mainCamera = Camera.Main;
 
     protected override void Start() => Place();
@@ -42,7 +54,7 @@ public class Wall : Behaviour
                 viewport = new Vector2(1f, 0.5f);
                 Transform.EulerAngles = new Vector3(0f, (p - 9f) / 10f * 6f + 5f, 0f);
                 break;
-            case WallSide.Bottom: viewport = new Vector2(0.5f, 0f); break;
+            case WallSide.Bottom: viewport = new Vector2(0.5f, BottomEdge()); break;
             default:
                 viewport = new Vector2(0f, 0.5f);
                 Transform.EulerAngles = new Vector3(0f, (p + 9f) / 10f * 6f - 5f, 0f);
@@ -54,10 +66,21 @@ public class Wall : Behaviour
         {
             if (hit.Collider is null || !hit.Collider.SceneObject.CompareTag("Ground")) continue;
             Transform.Position = hit.Point;
+            if (wallSide == WallSide.Bottom && keepAbove is not null) KeptAboveZ = hit.Point.Z;
             return;
         }
 
         Log.Info("I'm looking at nothing!");
+    }
+
+    // The share of the screen's height the bottom element covers (0 without one).
+    private float BottomEdge()
+    {
+        var height = EngineHost.Current.Screen.Height;
+        if (keepAbove is null || height <= 0) return 0f;
+        Canvas.ForceUpdateCanvases();
+        var top = RectTransformUtility.GetScreenRect(keepAbove).YMax;
+        return Math.Clamp(top / height, 0f, 0.5f);
     }
 }
 
@@ -85,6 +108,10 @@ public class BannerContentFitter : Behaviour
 
     public void Apply(bool shown)
     {
-        if (bottomWall is not null) bottomWall.Position = new Vector3(0f, 0f, shown ? -19f : -23f);
+        if (bottomWall is null) return;
+        // Never lower than the line that keeps the hole above the upgrade bar.
+        var z = shown ? -19f : -23f;
+        if (bottomWall.SceneObject.GetComponent<Wall>() is { KeptAboveZ: { } kept }) z = MathF.Max(z, kept);
+        bottomWall.Position = new Vector3(0f, 0f, z);
     }
 }

@@ -78,6 +78,57 @@ public sealed class EndlessHoleTests : IDisposable
         Assert.True(Hole.Transform.Position.Z < top, $"at {Hole.Transform.Position} top {top}");
     }
 
+    [Fact]
+    public void Held_down_against_the_bottom_wall_the_hole_stays_above_the_upgrade_bar()
+    {
+        var bar = Sinkhole.Engine.UI.RectTransformUtility.GetScreenRect((Sinkhole.Engine.UI.RectTransform)UIManager.Instance!.scroll!.Transform);
+        foreach (var by in new[] { new Vector2(0f, -140f), new Vector2(-140f, -140f), new Vector2(140f, -140f) })
+        {
+            Drag(by, 240);
+            var at = Sinkhole.Engine.Rendering.Camera.Main!.WorldToScreenPoint(Hole.Transform.Position);
+            Assert.True(at.Y > bar.YMax, $"pushed {by}: the hole's centre at {at.Y} px, the bar's top at {bar.YMax} px");
+        }
+
+        // A banner's place for the wall would be lower still: the bar's line holds.
+        var wall = WallOf(Wall.WallSide.Bottom);
+        var line = wall.Transform.Position.Z;
+        EngineObject.FindObjectsOfType<BannerContentFitter>().Single().Apply(true);
+        Assert.Equal(line, wall.Transform.Position.Z, 3);
+    }
+
+    [Fact]
+    public void What_the_magnet_gathers_over_a_small_hole_falls_in_instead_of_piling_up()
+    {
+        // Two levels on, the hole is small and the first ring's objects answer the magnet at level 4.
+        var first = Manager.CurrentStage!;
+        Manager.NextLevel();
+        play.T.Host.RunFrames(240);
+        Manager.NextLevel();
+        play.T.Host.RunFrames(240);
+        UpgradeManager.Instance!.MagnetLevel = 4;
+        var before = ObjectsOf(first).Count;
+
+        // The hole circles through the first ring, gathering as it goes.
+        var centre = Hole.Transform.Position;
+        var highest = 0f;
+        for (var f = 0; f < 60 * 6; f++)
+        {
+            var angle = f / 60f * 0.8f;
+            var to = centre + new Vector3(MathF.Cos(angle) * 4f - 4f, 0f, MathF.Sin(angle) * 4f) - Hole.Transform.Position;
+            to.Y = 0f;
+            Hole.TranslatePosition(to.Length() > 0.1f ? Vector3.Normalize(to) * 0.1f : to);
+            play.T.Host.RunFrames(1);
+            var at = Hole.Transform.Position;
+            foreach (var c in ObjectsOf(first).Where(c => c.SceneObject.ActiveInHierarchy))
+                if (Vector2.Distance(new Vector2(c.Transform.Position.X, c.Transform.Position.Z), new Vector2(at.X, at.Z)) < 3f)
+                    highest = MathF.Max(highest, c.Transform.Position.Y);
+        }
+
+        Assert.True(before - ObjectsOf(first).Count >= 10, $"ate {before - ObjectsOf(first).Count} of {before}");
+        // Pulled on while dropping in, they stood over two units high on one another.
+        Assert.True(highest < 1.5f, $"an object stood {highest} high over the hole");
+    }
+
     /// <summary>The playing stage's objects that are still on the field.</summary>
     private static List<Collectable> Field() => ObjectsOf(Manager.CurrentStage!).Where(c => c.SceneObject.ActiveInHierarchy).ToList();
 

@@ -19,6 +19,33 @@ public sealed class EndlessInterfaceTests : IDisposable
 
     private static bool Shown(Image arrow) => arrow.SceneObject.ActiveSelf;
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 1280)]
+    public void At_either_end_of_the_upgrade_bar_four_cards_show_whole_between_the_arrows_and_the_rest_is_cut_away(int width, int height)
+    {
+        play.Start(width: width, height: height);
+        var scroll = Ui.scroll!;
+        var viewport = RectTransformUtility.GetScreenRect(scroll.Viewport!);
+        var left = RectTransformUtility.GetScreenRect((RectTransform)Ui.leftArrow!.Transform);
+        var right = RectTransformUtility.GetScreenRect((RectTransform)Ui.rightArrow!.Transform);
+        // The arrows stand beside the cards, not over them, and all of it is on the screen.
+        Assert.True(left.XMax <= viewport.XMin + 0.5f && viewport.XMax <= right.XMin + 0.5f, $"arrows {left} {right} viewport {viewport}");
+        Assert.True(left.XMin >= -0.5f && right.XMax <= width + 0.5f, $"arrows {left} {right}");
+
+        foreach (var end in new[] { 0f, 1f })
+        {
+            scroll.HorizontalNormalizedPosition = end;
+            play.T.Host.RunFrames(40);
+            var cards = EngineObject.FindObjectsOfType<UpgradeButtons>().Select(b => RectTransformUtility.GetScreenRect((RectTransform)b.Transform)).ToList();
+            var whole = cards.Count(c => c.XMin >= viewport.XMin - 0.5f && c.XMax <= viewport.XMax + 0.5f);
+            var cut = cards.Count(c => c.XMin < viewport.XMax - 0.5f && c.XMax > viewport.XMin + 0.5f && (c.XMin < viewport.XMin - 0.5f || c.XMax > viewport.XMax + 0.5f));
+            Assert.True(whole == UpgradeBarPrefab.CardsInView && cut == 0, $"at {end}: {whole} whole, {cut} cut");
+        }
+
+        Assert.NotNull(scroll.Viewport!.SceneObject.GetComponent<RectMask2D>());
+    }
+
     [Fact]
     public void The_arrows_scroll_the_upgrade_bar_a_step_a_tap_and_each_hides_at_its_end()
     {

@@ -34,10 +34,10 @@ internal sealed class EndlessScenePlay : IDisposable
     public static RavozadOzor Hole => RavozadOzor.Instance!;
 
     /// <summary>Loads the scene (again) and lets the stages fill and the objects settle.</summary>
-    public void Start(int frames = 90)
+    public void Start(int frames = 90, int width = Width, int height = Height)
     {
-        T.Host.Screen.Width = Width;
-        T.Host.Screen.Height = Height;
+        T.Host.Screen.Width = width;
+        T.Host.Screen.Height = height;
         GameSceneBuilders.RegisterAll(T.Host);
         EngineRandom.InitState(7);
         T.Host.Scenes.LoadScene(EndlessScene.Name);

@@ -5,6 +5,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Physics;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Scenes;
+using Sinkhole.Engine.UI;
 using Sinkhole.Game.Content.Endless;
 using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Shared.Scenes;
@@ -68,19 +69,22 @@ public static class EndlessScene
         camera.AddComponent<CameraController>().hole = hole;
         upgrades.sizeFx = RavozadOzorPrefab.UpgradeBurst(hole.Transform);
         powers.playerMagnetFx = RavozadOzorPrefab.MagnetSwirl(hole.Transform);
-        BuildWalls();
+        var bottomWall = BuildWalls();
         var giftcars = EndlessGiftcarContent.Build();
         if (giftcars.giftcar is { } giftcar) giftcar.holeParticle = RavozadOzorPrefab.UpgradeBurst(hole.Transform, "Gift Fx");
 
         EndlessInterface.Build(manager, upgrades, powers, giftcars.giftcar);
+        // The hole stays above the upgrade bar along the bottom of the screen.
+        bottomWall.keepAbove = upgrades.scroll?.Transform as RectTransform;
     }
 
     // The field's edges: where the camera's view of the ground ends, the top one at three quarters
     // of the screen's height. Triggers: they stop the hole's casts, not the objects.
-    private static void BuildWalls()
+    private static Wall BuildWalls()
     {
         var walls = new SceneObject("Walls");
         Transform? bottom = null;
+        Wall? bottomWall = null;
         foreach (var (side, x) in new[] { (Wall.WallSide.Top, 0f), (Wall.WallSide.Right, 9f), (Wall.WallSide.Bottom, 0f), (Wall.WallSide.Left, -9f) })
         {
             var so = new SceneObject($"Wall {side}", walls.Transform) { Layer = HoleLayers.InvisibleWall };
@@ -89,11 +93,15 @@ public static class EndlessScene
             box.IsTrigger = true;
             var across = side is Wall.WallSide.Top or Wall.WallSide.Bottom;
             box.Size = across ? new Vector3(80f, 8f, 1f) : new Vector3(1f, 8f, 80f);
-            so.AddComponent<Wall>().wallSide = side;
-            if (side == Wall.WallSide.Bottom) bottom = so.Transform;
+            var wall = so.AddComponent<Wall>();
+            wall.wallSide = side;
+            if (side != Wall.WallSide.Bottom) continue;
+            bottom = so.Transform;
+            bottomWall = wall;
         }
 
         walls.AddComponent<BannerContentFitter>().bottomWall = bottom;
+        return bottomWall!;
     }
 
     private static void BuildGround(EndlessGameManager manager)

@@ -5,12 +5,13 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Edition.Framework.Glue;
+using Sinkhole.Game.Kit.Layout;
 using Zorvek.Tavrix.Debugger;
 using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace Sinkhole.Game.Frontend.Debug;
 
-/// <summary>The developer canvas's layout: the corner buttons and the three panels, all hidden until opened.</summary>
+/// <summary>The developer canvas's layout: the column of buttons on the left edge and the panels, all hidden until opened.</summary>
 public static class DeveloperPanelsLayout
 {
     /// <summary>Above every game canvas and the feature panel.</summary>
@@ -176,7 +177,7 @@ public static class DeveloperPanelsLayout
     private static void CornerButton(Transform parent, string caption, int index, Action onClick)
     {
         var go = SceneObject.Create<RectTransform>(caption, parent);
-        ((RectTransform)go.Transform).Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(8f, -8f - index * 64f), new Vector2(120f, 56f));
+        ((RectTransform)go.Transform).Set(DeveloperColumn.Anchor, DeveloperColumn.Anchor, DeveloperColumn.Pivot, DeveloperColumn.Slot(index), DeveloperColumn.ButtonSize);
         go.AddComponent<Image>().Color = CornerColor;
         go.AddComponent<Button>().OnClick.AddListener(() => onClick());
         StretchedLabel("Text", go.Transform, caption, 24f, Color.White, raycastTarget: true);

@@ -208,23 +208,25 @@ public static class DailyCalendarPrefab
         return gift;
     }
 
+    // In the developer column on the left edge, under the developer panels' buttons.
     private static DailyCalendarDebugView BuildDebug(Transform canvas, DailyCalendarView view)
     {
-        var so = UiLayout.Pinned("DailyCalendarDebug", canvas, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-20f, 300f), new Vector2(160f, 290f));
+        var size = new Vector2(DeveloperColumn.ButtonSize.X, DeveloperColumn.Step + DeveloperColumn.ButtonSize.Y);
+        var so = UiLayout.Pinned("DailyCalendarDebug", canvas, DeveloperColumn.Anchor, DeveloperColumn.Pivot, DeveloperColumn.Slot(DeveloperColumn.PanelSlots), size);
         so.Transform.SetSiblingIndex(view.Transform.GetSiblingIndex());
         var debug = so.AddComponent<DailyCalendarDebugView>();
         debug.calendarView = view;
-        DebugButton(so.Transform, new Vector2(0f, 75f), DebugShowText, debug.TryShow);
-        DebugButton(so.Transform, new Vector2(0f, -75f), DebugAddDayText, debug.AddDay);
+        DebugButton(so.Transform, new Vector2(0f, DeveloperColumn.Step * 0.5f), DebugShowText, debug.TryShow);
+        DebugButton(so.Transform, new Vector2(0f, -DeveloperColumn.Step * 0.5f), DebugAddDayText, debug.AddDay);
         return debug;
     }
 
     private static void DebugButton(Transform parent, Vector2 position, string label, Action onClick)
     {
-        var so = UiLayout.Rect(label, parent, UiLayout.Centre, position, new Vector2(150f, 130f));
+        var so = UiLayout.Rect(label, parent, UiLayout.Centre, position, DeveloperColumn.ButtonSize);
         Picture(so, "panel_small", Theme.Grey, raycast: true);
         so.AddComponent<Button>().OnClick.AddListener(onClick);
-        UiLayout.Label("Text", so.Transform, UiLayout.Centre, Vector2.Zero, new Vector2(140f, 120f), label, Theme.SmallSize, Color.White);
+        UiLayout.Label("Text", so.Transform, UiLayout.Centre, Vector2.Zero, DeveloperColumn.ButtonSize, label, Theme.SmallSize, Color.White);
     }
 
     private static Image Picture(SceneObject so, string sprite, Color color, bool raycast)

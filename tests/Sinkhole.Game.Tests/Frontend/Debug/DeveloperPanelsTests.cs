@@ -178,4 +178,32 @@ public sealed class DeveloperPanelsTests : IDisposable
     [InlineData("DE", null)]
     public void Language_codes_map_to_language_names(string code, string? language) =>
         Assert.Equal(language, Zorvek.Optimization.Others.CheatDebugPanel.LanguageOf(code));
+
+    [Fact]
+    public void The_developer_buttons_leave_the_endless_back_button_and_upgrade_bar_to_the_player_and_still_take_their_own_taps()
+    {
+        var run = Run(developer: true);
+        run.Screen.Width = 540;
+        run.Screen.Height = 960;
+        Sinkhole.Game.Content.Scenes.GameSceneBuilders.RegisterAll(run);
+        run.Scenes.LoadScene(Sinkhole.Game.Content.Scenes.EndlessScene.Name);
+        var panels = DeveloperPanels.Attach();
+        run.RunFrames(5);
+        Assert.NotNull(panels);
+
+        // What a tap at the centre of each of the player's controls reaches first.
+        foreach (var name in new[] { "Back", "Upgrade Size", "Upgrade Spawn" })
+        {
+            var button = EngineObject.FindObjectsOfType<Sinkhole.Engine.UI.Button>(includeInactive: true).Single(b => b.SceneObject.Name == name);
+            var hit = Sinkhole.Engine.UI.EventSystem.Current.Raycast(((Sinkhole.Engine.UI.RectTransform)button.Transform).GetWorldRect().Center);
+            Assert.True(hit.Graphic is { } g && g.Transform.IsChildOf(button.Transform), $"{name}: the tap reaches {hit.Graphic?.SceneObject.Name}");
+        }
+
+        foreach (var caption in new[] { "DEV", "GM", "CHEAT", "TOOLS" })
+        {
+            var button = EngineObject.FindObjectsOfType<Sinkhole.Engine.UI.Button>(includeInactive: true).Single(b => b.SceneObject.Name == caption);
+            var hit = Sinkhole.Engine.UI.EventSystem.Current.Raycast(((Sinkhole.Engine.UI.RectTransform)button.Transform).GetWorldRect().Center);
+            Assert.True(hit.Graphic is { } g && g.Transform.IsChildOf(button.Transform), $"{caption}: the tap reaches {hit.Graphic?.SceneObject.Name}");
+        }
+    }
 }
