@@ -81,7 +81,7 @@ public static class HomeScreenPrefab
         rv.m_RVIDKey = "start_bigger";
         rv.m_Button = boost.GetComponent<Button>();
         rv.m_RVParent = null;
-        boost.GetComponent<Button>()!.OnClick.AddListener(rv.OnButtonClicked);
+        // The video button listens to its own button when it wakes: a second listener here made each tap two clicks (two videos).
         StartBiggerButtonPrefab.Build(boost.Transform);
         screen.boostPlayRVButton = rv;
         screen.boostPlayRVButtonContent = boost;

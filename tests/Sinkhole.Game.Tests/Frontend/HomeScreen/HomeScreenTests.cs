@@ -101,6 +101,32 @@ public sealed class HomeScreenTests : IDisposable
         Assert.True(footer.GetButton(FooterButtonType.Stickers)!.IsLocked);
     }
 
+    [Fact]
+    public void A_tap_on_the_built_boost_play_button_is_one_click()
+    {
+        EconomyScene.State().CurrentState = GameState.Home;
+        EconomyScene.Config().Map4XConfig.isEnabled = false;
+        EconomyScene.PlayGames(3);
+        t.Host.Screen.Width = 1080;
+        t.Host.Screen.Height = 1920;
+        var canvas = SceneObject.Create<RectTransform>("Canvas");
+        canvas.AddComponent<Canvas>();
+        var screen = HomeScreenPrefab.Build(canvas.Transform);
+        t.Host.RunFrames(30);
+        var clicks = 0;
+        screen.boostPlayRVButton!.OnRVButtonClicked += _ => clicks++;
+
+        var boost = screen.boostPlayRVButtonContent!;
+        Assert.True(boost.ActiveInHierarchy);
+        var at = RectTransformUtility.GetScreenRect((RectTransform)boost.Transform).Center;
+        t.Host.Input.BeginTouch(2, at);
+        t.Host.RunFrames(1);
+        t.Host.Input.EndTouch(2, at);
+        t.Host.RunFrames(1);
+
+        Assert.Equal(1, clicks);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
