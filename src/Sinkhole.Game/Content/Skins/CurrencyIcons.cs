@@ -10,7 +10,7 @@ namespace Sinkhole.Game.Content.Skins;
 
 /// <summary>
 /// The currencies' icons, drawn from shapes in their fixed colours: "coin", "gem", "xp", "star",
-/// "energy", "brick", "ticket", "crown" and "candy_cane". They are registered as soon as the
+/// "energy", "brick", "ticket", "crown", "candy_cane" and the territory's units, "units". They are registered as soon as the
 /// game's code loads (each is drawn the first time a screen asks for it), so that every screen,
 /// in the game and in tests, finds them by name; and <see cref="InlineSheet"/> becomes the icons
 /// a text's &lt;sprite=N&gt; picks from.
@@ -26,6 +26,9 @@ public static class CurrencyIcons
     public const string Ticket = "ticket";
     public const string Crown = "crown";
     public const string CandyCane = "candy_cane";
+
+    /// <summary>The territory map's units (not in the inline sheet).</summary>
+    public const string Units = "units";
 
     /// <summary>
     /// The icons &lt;sprite=N&gt; picks from, in the order the currencies' icon keys count
@@ -67,6 +70,7 @@ public static class CurrencyIcons
         yield return (Ticket, TicketShape);
         yield return (Crown, CrownShape);
         yield return (CandyCane, CandyCaneShape);
+        yield return (Units, UnitsShape);
     }
 
     private static Vector2 P(float x, float y) => new(x, y);
@@ -97,6 +101,12 @@ public static class CurrencyIcons
     /// <summary>A lightning bolt.</summary>
     private static SpriteShape EnergyShape() => new SpriteShape(128, 128)
         .Polygon(Theme.Lime, Palette.LimeDark, P(0.6f, 0.96f), P(0.2f, 0.44f), P(0.46f, 0.44f), P(0.38f, 0.04f), P(0.8f, 0.58f), P(0.54f, 0.58f));
+
+    /// <summary>A blue shield with a white sword.</summary>
+    private static SpriteShape UnitsShape() => new SpriteShape(128, 128)
+        .Polygon(Theme.Blue, Theme.Navy, P(0.5f, 0.04f), P(0.86f, 0.44f), P(0.9f, 0.82f), P(0.5f, 0.96f), P(0.1f, 0.82f), P(0.14f, 0.44f))
+        .Segment(P(0.5f, 0.24f), P(0.5f, 0.8f), 0.07f, new Color(1f, 1f, 1f, 0.85f))
+        .Segment(P(0.3f, 0.6f), P(0.7f, 0.6f), 0.07f, new Color(1f, 1f, 1f, 0.85f));
 
     /// <summary>A brick with a lighter top face.</summary>
     private static SpriteShape BrickShape() => new SpriteShape(128, 128)

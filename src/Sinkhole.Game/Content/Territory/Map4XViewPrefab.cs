@@ -72,7 +72,7 @@ public static class Map4XViewPrefab
         camera.Enabled = false;
         var mapCamera = cameraObject.AddComponent<Map4XCamera>();
         mapCamera._anchor = anchor.Transform;
-        mapCamera._progressionTileCamera = Framing("ProgressionTileCamera", root.Transform, anchor.Transform, new Vector3(0f, 6f, -4f));
+        mapCamera._progressionTileCamera = Framing("ProgressionTileCamera", root.Transform, anchor.Transform, new Vector3(0f, 4.5f, -8f));
         for (var i = 0; i < GridOffsets.Length; i++) mapCamera._gridCameras.Add(Framing("GridCamera" + i, root.Transform, anchor.Transform, GridOffsets[i]));
         menu._camera = mapCamera;
 
@@ -99,6 +99,10 @@ public static class Map4XViewPrefab
         var flag = Part("Flag", PrimitiveType.Box, Stone, capital.Transform, new Vector3(0.2f, top + 2f, 0f), new Vector3(0.35f, 0.2f, 0.04f));
         visual._capital = capital;
         visual._capitalMeshRenderersToColor = [tower, roof, flag];
+        // The castle stands above the tile's flat collider: a tap on its tower or roof is this tile's too.
+        var castle = capital.AddComponent<BoxCollider>();
+        castle.Size = new Vector3(0.9f, 2.1f, 0.9f);
+        castle.Center = new Vector3(0f, top + 1.05f, 0f);
         capital.SetActive(false);
 
         visual._decorInfos =

@@ -24,8 +24,8 @@ public static class CurrencyAssets
         Make(CurrencyType.Crowns, "皇冠", "crown", 7),
         Make(CurrencyType.CandyCanes, "拐杖糖", "candy_cane", 8),
 
-        // The territory map's units have no icon in the sheet; their texts show the number only.
-        Make(CurrencyType.Units, "兵力", null, -1),
+        // The territory map's units: a shield, not in the inline sheet (their texts show the number only).
+        Make(CurrencyType.Units, "兵力", "units", -1),
     ];
 
     private static CurrencyData Make(CurrencyType type, string name, string? sprite, int iconKey)

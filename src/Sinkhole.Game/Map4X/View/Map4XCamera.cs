@@ -22,8 +22,12 @@ public class Map4XCamera : Behaviour
     /// <summary>From a drag delta in screen pixels to an anchor move.</summary>
     public const float CAMERA_MOVE_SPEED = 0.01f;
 
-    /// <summary>Where the anchor starts in the home view, under the progression tile.</summary>
-    public static readonly Vector3 ProgressionTileAnchor = new(0f, 0f, -0.5f);
+    /// <summary>
+    /// Where the anchor starts in the home view, just beyond the progression tile: with the tile's
+    /// low framing the tile shows between home's occupation panel and the overlay's buttons, its
+    /// plate above the panel.
+    /// </summary>
+    public static readonly Vector3 ProgressionTileAnchor = new(0f, 0f, 1f);
 
     /// <summary>The object the grid's framings follow.</summary>
     public Transform? _anchor;

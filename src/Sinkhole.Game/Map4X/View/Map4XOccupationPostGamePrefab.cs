@@ -26,7 +26,8 @@ public static class Map4XOccupationPostGamePrefab
         root.SetActive(false);
         var overlay = root.AddComponent<Map4XOccupationPostGame>();
 
-        var label = Pinned("UnitsLabel", root.Transform, Centre, Centre, new Vector2(0f, -260f), new Vector2(460f, 170f));
+        // Under the tile (framed between home's occupation panel and here); the units and the video take turns in one place.
+        var label = Pinned("UnitsLabel", root.Transform, Centre, Centre, new Vector2(0f, -580f), new Vector2(460f, 170f));
         Plate(label, Theme.Navy.WithAlpha(0.85f));
         var icon = Pinned("Icon", label.Transform, Centre, Centre, new Vector2(-120f, 0f), new Vector2(110f, 110f)).AddComponent<Image>();
         icon.Sprite = CurrencyV2Controller.GetCurrencyDataByType(CurrencyType.Units)?.sprite ?? SpriteRegistry.Get("circle");
@@ -42,7 +43,7 @@ public static class Map4XOccupationPostGamePrefab
         overlay._flyingParticleSystem = sparks;
         overlay.attractor = attractor.Transform;
 
-        var video = Pinned("RVButton", root.Transform, Centre, Centre, new Vector2(0f, -470f), new Vector2(460f, 150f));
+        var video = Pinned("RVButton", root.Transform, Centre, Centre, new Vector2(0f, -580f), new Vector2(460f, 150f));
         Plate(video, Theme.Purple);
         video.AddComponent<Button>();
         var play = Pinned("Play", video.Transform, Centre, Centre, new Vector2(-150f, 0f), new Vector2(64f, 64f)).AddComponent<Image>();
@@ -54,7 +55,7 @@ public static class Map4XOccupationPostGamePrefab
         overlay._rvButton = rv;
         video.SetActive(false);
 
-        var next = Pinned("ContinueButton", root.Transform, Centre, Centre, new Vector2(0f, -660f), new Vector2(460f, 150f));
+        var next = Pinned("ContinueButton", root.Transform, Centre, Centre, new Vector2(0f, -770f), new Vector2(460f, 150f));
         Plate(next, Theme.Orange);
         next.AddComponent<Button>().OnClick.AddListener(overlay.OnContinueButtonPressed);
         overlay._continueButtonText = Label("Text", next.Transform, Centre, Vector2.Zero, new Vector2(440f, 130f), Map4XOccupationPostGame.ContinueText, Theme.HeadingSize, Color.White);

@@ -50,10 +50,10 @@ public sealed class Map4XMapViewTests : IDisposable
     private static bool Shown<T>() where T : UIScreen => UIScreenController.Instance!.Get<T>() is { } s && s.SceneObject.ActiveSelf;
 
     /// <summary>A mouse click through the event system on the tile's top, as the map camera sees it.</summary>
-    private void Tap(Vector2Int tile)
+    private void Tap(Vector2Int tile, float above = 0f)
     {
         Physics.SyncTransforms();
-        var world = menu._grid!.Transform.Position + Map4XGrid.CalculateTileWorldPosition(tile) + new Vector3(0f, Map4XTileVisual.TopHeight, 0f);
+        var world = menu._grid!.Transform.Position + Map4XGrid.CalculateTileWorldPosition(tile) + new Vector3(0f, Map4XTileVisual.TopHeight + above, 0f);
         var screen = menu.Camera!.Camera!.WorldToScreenPoint(world);
         var input = run.T.Host.Input;
         input.SetMousePosition(new Vector2(screen.X, screen.Y));
@@ -111,6 +111,21 @@ public sealed class Map4XMapViewTests : IDisposable
         UIScreenController.Instance!.Get<ProductionPopup>()!.OnClickClose();
         var rival = run.Progress.Players.First(p => p.PlayerId > 0);
         Tap(rival.CapitalPosition);
+        Assert.True(Shown<ConquerBioPopup>());
+        Assert.Equal(rival.CapitalPosition, Local.SelectedTilePosition);
+    }
+
+    [Fact]
+    public void A_tap_on_a_rival_castles_roof_drawn_above_the_edge_of_the_grid_opens_the_rivals_card()
+    {
+        OpenMapWithTheCapitalFull();
+        UIScreenController.Instance!.Get<TutorialScreen>()!.OnClickClose();
+        Tap(Visuals(Map4XTileVisual.Type.AvailableForOccupation).First().Tile!.Position);
+        var rival = run.Progress.Players.First(p => p.PlayerId > 0);
+        Assert.True(menu.TileVisuals[rival.CapitalPosition].Pin!.SceneObject.ActiveSelf);
+
+        Tap(rival.CapitalPosition, above: 1.6f);
+
         Assert.True(Shown<ConquerBioPopup>());
         Assert.Equal(rival.CapitalPosition, Local.SelectedTilePosition);
     }
