@@ -16,7 +16,8 @@ namespace Sinkhole.Game.Diorama.Energy;
 /// </summary>
 public class EnergyView : Behaviour
 {
-    public const string DefaultMaxEnergyText = "ENERGY AT MAX";
+    /// <summary>The full text's key ("能量已满"): every instance reads it in the player's language.</summary>
+    public const string DefaultMaxEnergyText = "TXT_ENERGY_FULL";
 
     /// <summary>The timer text, with one placeholder for the remaining time.</summary>
     public string m_TimerFormat = "{0}";

@@ -18,7 +18,7 @@ public static class EnergyViewPrefab
     public const string Name = "EnergyView";
 
     /// <summary>The text shown instead of the countdown at the cap.</summary>
-    public const string MaxEnergyKey = "TXT_ENERGY_FULL";
+    public const string MaxEnergyKey = EnergyView.DefaultMaxEnergyText;
 
     public static readonly Vector2 Size = new(280f, 120f);
 

@@ -160,10 +160,16 @@ public static class BellyPrefab
         return ftue;
     }
 
+    /// <summary>
+    /// Where either belly's button sits on home, from the left edge's middle: under the sticker
+    /// entry and the power-ups button (which ends 1,115 units up), clear of both.
+    /// </summary>
+    public static readonly Vector2 HomeButtonPosition = new(130f, 10f);
+
     /// <summary>The home screen's belly button; shown only while the first belly runs.</summary>
     private static void BuildBellyButton(Transform homeContent, BellyUI ui)
     {
-        var button = L.Button("HoleBellyButton", homeContent, new Vector2(0f, 0.5f), new Vector2(130f, 120f), new Vector2(190f, 190f), L.Navy.WithAlpha(0.9f), "circle", ui.BUTTON_CALLBACK_BellyButton);
+        var button = L.Button("HoleBellyButton", homeContent, new Vector2(0f, 0.5f), HomeButtonPosition, new Vector2(190f, 190f), L.Navy.WithAlpha(0.9f), "circle", ui.BUTTON_CALLBACK_BellyButton);
         L.Panel("Hole", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(110f, 110f), L.Orange, "circle");
         L.Panel("Pit", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(88f, 88f), Color.Black, "circle");
         L.Label("Label", button.Transform, new Vector2(0f, -58f), new Vector2(190f, 50f), ButtonText, 36f);

@@ -123,7 +123,7 @@ public static class HoleBellyV2Prefab
         ((RectTransform)so.Transform).Stretch();
         var screen = so.AddComponent<HoleBellyV2MainMenuScreen>();
 
-        var entry = L.Button("EntryButton", so.Transform, new Vector2(0f, 0.5f), new Vector2(130f, 120f), new Vector2(190f, 190f), L.Navy.WithAlpha(0.9f), "circle", static () => { });
+        var entry = L.Button("EntryButton", so.Transform, new Vector2(0f, 0.5f), BellyPrefab.HomeButtonPosition, new Vector2(190f, 190f), L.Navy.WithAlpha(0.9f), "circle", static () => { });
         L.Panel("Hole", entry.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(110f, 110f), Theme.Orange, "circle");
         L.Panel("Pit", entry.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(88f, 88f), Color.Black, "circle");
         L.Label("Label", entry.Transform, new Vector2(0f, -58f), new Vector2(190f, 50f), EntryText, 36f);

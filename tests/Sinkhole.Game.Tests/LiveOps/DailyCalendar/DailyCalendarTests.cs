@@ -222,7 +222,7 @@ public sealed class DailyCalendarTests : IDisposable
         Assert.True(view.IsShown);
         Assert.Equal(GameState.DailyCalendar, GameStateController.Instance!.CurrentState);
         Assert.Equal(7, view.days.Count);
-        Assert.Equal("Day 1", view.days[0].dayNumberText!.Content);
+        Assert.Equal(["第1天", "第7天"], new[] { view.days[0].dayNumberText!.DisplayedContent, view.days[6].dayNumberText!.DisplayedContent });
         var coins = CurrencyV2Controller.Coins;
 
         Tap(Named(view.SceneObject, "ClaimButton"));

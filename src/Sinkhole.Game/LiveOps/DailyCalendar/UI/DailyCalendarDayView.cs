@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using DailyCalendar.Data.Calendar;
 using DailyCalendar.Manager;
+using Sinkhole.Engine;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Timing;
 using Sinkhole.Engine.Tweening;
@@ -13,7 +14,9 @@ namespace DailyCalendar.UI;
 /// <summary>One day cell of the calendar: its number, its rewards and its claimed, active or inactive look.</summary>
 public class DailyCalendarDayView : Behaviour
 {
+    /// <summary>The number text's format, "Day {0}", read in the player's language through this key.</summary>
     public const string DayText = "Day {0}";
+    public const string DayTextKey = "TXT_CALENDAR_DAY";
 
     /// <summary>The last cell leaves the grid and takes this width.</summary>
     public const float LastDayWidth = 500f;
@@ -37,7 +40,7 @@ public class DailyCalendarDayView : Behaviour
     public void Initialize(int index, DailyRewardCalendarDayData day, bool isLastDay)
     {
         dayIndex = index;
-        if (dayNumberText is not null) dayNumberText.Content = string.Format(CultureInfo.InvariantCulture, DayText, index + 1);
+        if (dayNumberText is not null) dayNumberText.Content = string.Format(CultureInfo.InvariantCulture, DayFormat(), index + 1);
         if (rewardTemplate is not null && rewardsContainer is not null)
             foreach (var reward in day.Rewards) rewardTemplate(rewardsContainer).Initialize(reward);
 
@@ -47,6 +50,13 @@ public class DailyCalendarDayView : Behaviour
         if (_listening) return;
         DailyCalendarManager.OnRewardClaimed += OnRewardClaimed;
         _listening = true;
+    }
+
+    /// <summary>The day's format in the player's language; "Day {0}" where the key has no translation.</summary>
+    public static string DayFormat()
+    {
+        var shown = EngineHost.HasCurrent ? EngineHost.Current.Ui.Localize(DayTextKey) : DayTextKey;
+        return shown == DayTextKey ? DayText : shown;
     }
 
     public void ApplySettings(DayStateSettings settings)
