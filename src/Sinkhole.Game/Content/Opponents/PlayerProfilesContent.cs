@@ -80,7 +80,8 @@ public static class PlayerProfilesContent
         return sprite;
     }
 
-    // A round badge with a head and shoulders; the local player's has a white rim.
+    // A round badge with a head and shoulders (a shape's y runs up from its bottom edge), the
+    // shoulders kept inside the badge; the local player's has a white rim.
     private static SpriteShape Avatar(string back, string? rim, string face)
     {
         var c = new Vector2(0.5f, 0.5f);
@@ -89,11 +90,10 @@ public static class PlayerProfilesContent
         var shape = new SpriteShape(PictureSize, PictureSize).Circle(c, 0.48f, backColour, Darker(backColour));
         if (rim is not null) shape.Ring(c, 0.46f, 0.05f, Color.FromHex(rim));
         return shape
-            .Circle(new Vector2(0.5f, 0.83f), 0.3f, faceColour, Darker(faceColour))
-            .EraseCircle(new Vector2(0.5f, 1.14f), 0.2f)
-            .Circle(new Vector2(0.5f, 0.4f), 0.17f, faceColour)
-            .Circle(new Vector2(0.44f, 0.38f), 0.022f, Theme.Navy)
-            .Circle(new Vector2(0.56f, 0.38f), 0.022f, Theme.Navy);
+            .Circle(new Vector2(0.5f, 0.24f), 0.22f, faceColour, Darker(faceColour))
+            .Circle(new Vector2(0.5f, 0.62f), 0.17f, faceColour)
+            .Circle(new Vector2(0.44f, 0.64f), 0.022f, Theme.Navy)
+            .Circle(new Vector2(0.56f, 0.64f), 0.022f, Theme.Navy);
     }
 
     private static Color Darker(Color c) => new(c.R * 0.8f, c.G * 0.8f, c.B * 0.8f, c.A);

@@ -16,17 +16,23 @@ using Sinkhole.Game.Modes.Missions;
 using Sinkhole.Game.Modes.RewardRecap;
 using Sinkhole.Game.Tests.Foundation.Boot;
 using Transitions;
+using Sinkhole.Engine.UI;
+using Zorvek.Optimization.MapsShop.Scripts.Footer;
+using Zorvek.Optimization.Others;
 using Xunit.Abstractions;
 
 namespace Sinkhole.Game.Tests.Frontend.Home;
 
-/// <summary>From the home scene into a classic match and back, the way a player goes, many times over.</summary>
+/// <summary>
+/// From the home scene into a classic match, back, into the village's building screen and home
+/// again, the way a player goes, many times over.
+/// </summary>
 public class HomeToMatchLoopTests(ITestOutputHelper output)
 {
     private const float Step = 1f / 30f;
 
     [Fact]
-    public void Ten_matches_in_a_row_from_home_go_through_clouds_spin_loading_match_and_recap_and_leak_nothing()
+    public void Ten_matches_in_a_row_from_home_go_through_clouds_spin_loading_match_recap_and_the_village_and_leak_nothing()
     {
         using var t = GameTestHost.InMemory();
         // A second map makes the spin worth showing.
@@ -54,6 +60,9 @@ public class HomeToMatchLoopTests(ITestOutputHelper output)
 
             // Stealing is offered from the unlock count of successful games on; the test declines it.
             Assert.Contains(seen, new[] { "clouds spin loading match recap home", "clouds spin loading match stealing recap home" });
+
+            // The meta-game between matches: the village's tab, its building screen, and home through the play tab.
+            VisitVillage(t, loop);
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
@@ -69,6 +78,32 @@ public class HomeToMatchLoopTests(ITestOutputHelper output)
         Assert.All(counts.Skip(2), c => Assert.Equal(counts[1].Objects, c.Objects));
         Assert.True(counts[^1].Bytes < counts[1].Bytes * 1.5, $"memory grew from {counts[1].Bytes} to {counts[^1].Bytes}");
         Assert.Equal(10, PlayerData.Instance.PlayedGames);
+    }
+
+    private static void VisitVillage(GameTestHost t, int loop)
+    {
+        var host = t.Host;
+        var state = GameStateController.Instance!;
+        // Home may open the building screen by itself when a step is affordable.
+        if (state.CurrentState != GameState.DioramaBuilding) TapTab(host, FooterButtonType.Diorama);
+        Assert.True(host.StepUntil(() => state.CurrentState == GameState.DioramaBuilding, 300, Step), $"loop {loop + 1}: no building screen (state {state.CurrentState})");
+        // The first-time guide takes only the taps it leads to; it is not what this test is about.
+        if (EngineObject.FindObjectOfType<Sinkhole.Game.Frontend.Diorama.DioramaTutorialUI>() is { } guide && guide.SceneObject.ActiveInHierarchy) guide.Close();
+        host.RunFrames(60, Step);
+        TapTab(host, FooterButtonType.Play);
+        Assert.True(host.StepUntil(() => state.CurrentState == GameState.Home, 300, Step), $"loop {loop + 1}: the play tab left {state.CurrentState}");
+        host.RunFrames(30, Step);
+    }
+
+    private static void TapTab(Sinkhole.Engine.EngineHost host, FooterButtonType type)
+    {
+        var tab = EngineObject.FindObjectOfType<FooterController>(true)!.GetButton(type)!;
+        Assert.False(tab.IsLocked, $"the {type} tab is locked");
+        host.Input.SetMousePosition(((RectTransform)tab.Transform).GetWorldRect().Center);
+        host.Input.SetMouseButton(0, true);
+        host.RunFrames(1, Step);
+        host.Input.SetMouseButton(0, false);
+        host.RunFrames(1, Step);
     }
 
     private static string RunOneMatch(GameTestHost t, int loop)
