@@ -5,11 +5,13 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Diorama.Controller;
 using Sinkhole.Game.Diorama.Progression;
+using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.Rank;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Frontend.Diorama;
 using Sinkhole.Game.Frontend.HomeNavigation;
 using Sinkhole.Game.Kit.Screens;
+using Sinkhole.Game.Shared.Currencies;
 using Sinkhole.Game.Tests.Economy;
 using Sinkhole.Game.Tests.Foundation.Boot;
 using Zorvek.Optimization.MapsShop.Scripts.Footer;
@@ -196,6 +198,30 @@ public sealed class DioramaBuildingScreenTests : IDisposable
         Assert.Equal("30", Upgrade.m_ResourcesAmountTxt!.Content);
         Assert.Equal(DioramaUpgradeButton.NotEnoughText, ToastController.ToastInstance!.textComp!.Content);
         Assert.False(Current.IsBusy);
+    }
+
+    /// <summary>Bricks that arrive while the screen shows (a reward, the cheat panel) open the button at once, and a spend elsewhere closes it.</summary>
+    [Fact]
+    public void Bricks_arriving_while_the_screen_shows_open_the_button_and_a_spend_closes_it()
+    {
+        Home(bricks: 0);
+        OpenVillage();
+        Assert.False(Upgrade.m_Button!.Interactable);
+
+        CurrencyV2Controller.AddReward(new Currency_Data(FirstStep, CurrencyType.Bricks), "test");
+        t.Host.RunFrames(1);
+        Assert.True(Upgrade.m_Button.Interactable);
+        Assert.False(Upgrade.m_NotEnoughButton!.SceneObject.ActiveInHierarchy);
+
+        CurrencyV2Controller.RemoveCurrency(new Currency_Data(1, CurrencyType.Bricks), "test");
+        t.Host.RunFrames(1);
+        Assert.False(Upgrade.m_Button.Interactable);
+
+        CurrencyV2Controller.AddReward(new Currency_Data(1, CurrencyType.Bricks), "test");
+        TapUpgrade();
+        t.Host.RunFrames(20);
+        Assert.Equal(1, Current.CurrentStep);
+        Assert.Equal(0, DioramaFixture.Bricks);
     }
 
     /// <summary>The bricks the end of a match pays (through the rank manager, as the match's end reward) are the ones the screen shows and spends.</summary>

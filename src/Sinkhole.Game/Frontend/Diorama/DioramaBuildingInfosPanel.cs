@@ -1,6 +1,8 @@
 using Sinkhole.Engine.Assets;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Diorama.Progression;
+using Sinkhole.Game.Economy.Currencies;
+using Sinkhole.Game.Shared.Currencies;
 using Sinkhole.Game.Foundation.Haptics;
 using ZorvekVeltrosaStudio.Systems.SoundSystem;
 using Zorvek.Optimization.Others;
@@ -10,7 +12,8 @@ namespace Sinkhole.Game.Frontend.Diorama;
 
 /// <summary>
 /// The building the next step raises: its picture, its level bar and the upgrade button with the
-/// step's brick cost. Hidden once the diorama is complete and while a step is being shown.
+/// step's brick cost. Hidden once the diorama is complete and while a step is being shown. While it
+/// shows, a change of the building's currency (bricks won or granted) refreshes the button.
 /// </summary>
 public class DioramaBuildingInfosPanel : DioramaUI
 {
@@ -24,6 +27,8 @@ public class DioramaBuildingInfosPanel : DioramaUI
     public Sprite? m_DefaultBuildingSprite;
 
     private bool bound;
+    private bool listening;
+    private DioramaState? shown;
 
     protected override void Awake()
     {
@@ -38,6 +43,7 @@ public class DioramaBuildingInfosPanel : DioramaUI
         base.OnDestroy();
         if (bound && m_DioramaUpgradeButton is not null) m_DioramaUpgradeButton.OnUpgradeButtonPressed -= OnUpgradeButtonPressed;
         bound = false;
+        StopListening();
     }
 
     public override bool ShouldShow() => CurrentState == GameState.DioramaBuilding;
@@ -50,8 +56,32 @@ public class DioramaBuildingInfosPanel : DioramaUI
     {
     }
 
+    protected override void OnEnable()
+    {
+        if (listening) return;
+        CurrencyV2Controller.OnCurrencyBalanceChanged += OnBalanceChanged;
+        listening = true;
+    }
+
+    protected override void OnDisable() => StopListening();
+
+    private void StopListening()
+    {
+        if (!listening) return;
+        CurrencyV2Controller.OnCurrencyBalanceChanged -= OnBalanceChanged;
+        listening = false;
+    }
+
+    // A step being paid hides the panel; any other change of the building's currency may open or close the button.
+    private void OnBalanceChanged(int previous, int next, CurrencyType type, string source)
+    {
+        if (shown is not { IsBusy: false } diorama || type != diorama.GetBuildingResourceType()) return;
+        Refresh(diorama);
+    }
+
     public void Refresh(DioramaState _Diorama)
     {
+        shown = _Diorama;
         var show = _Diorama.CurrentStep != _Diorama.MaxStep && !_Diorama.IsBusy;
         SceneObject.SetActive(show);
         if (!show) return;
