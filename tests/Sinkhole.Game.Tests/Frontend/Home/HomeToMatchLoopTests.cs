@@ -27,6 +27,8 @@ namespace Sinkhole.Game.Tests.Frontend.Home;
 /// From the home scene into a classic match, back, into the village's building screen and home
 /// again, the way a player goes, many times over.
 /// </summary>
+// Runs alone: its memory figure is the whole process's, which tests running beside it would move.
+[Collection(MeasuredAloneCollection.Name)]
 public class HomeToMatchLoopTests(ITestOutputHelper output)
 {
     private const float Step = 1f / 30f;
@@ -182,4 +184,11 @@ public class HomeToMatchLoopTests(ITestOutputHelper output)
         Assert.True(ok, $"loop {loop + 1} stuck after: {string.Join(" ", seen)} (scene {host.Scenes.ActiveScene.Name})");
         return string.Join(" ", seen);
     }
+}
+
+/// <summary>Tests whose figures are the whole process's (memory), run with no other test beside them.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class MeasuredAloneCollection
+{
+    public const string Name = "Measured alone";
 }
