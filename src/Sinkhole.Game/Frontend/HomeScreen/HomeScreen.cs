@@ -41,6 +41,10 @@ public class HomeScreen : UIScreen
     public SceneObject? occupationPanel;
     public SceneObject? hexPin;
 
+    /// <summary>The occupation panel's pieces while a tile is being occupied, and while none is chosen yet.</summary>
+    public List<SceneObject> occupationPanelOccupationObjects = [];
+    public List<SceneObject> occupationPanelArenaObjects = [];
+
     /// <summary>The occupation panel's fill bar, its "progress/target" text, its timer and its button.</summary>
     public Image? occupationPanelProgressBar;
     public Text? occupationPanelProgress;
@@ -165,6 +169,9 @@ public class HomeScreen : UIScreen
         var target = local.UnoccupiedTilePower;
         var progress = local.currentOccupationProgress;
         var fill = target > 0 ? Math.Clamp((float)progress / target, 0f, 1f) : 0f;
+        var occupying = local.HasOccupyingTile;
+        foreach (var piece in occupationPanelOccupationObjects) piece.SetActive(occupying);
+        foreach (var piece in occupationPanelArenaObjects) piece.SetActive(!occupying);
         if (occupationPanelProgressBar is not null) occupationPanelProgressBar.FillAmount = fill;
         if (bannerPanelProgressBar is not null) bannerPanelProgressBar.FillAmount = fill;
         if (occupationPanelProgress is not null) occupationPanelProgress.Content = progress + "/" + target;

@@ -146,11 +146,16 @@ public static class HomeScreenPrefab
         var panel = Button("OccupationPanel", content, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(640f, 140f), Navy, "panel");
         screen.occupationPanelButton = panel.GetComponent<Button>();
         screen.occupationPanelButton!.OnClick.AddListener(screen.OnClickOccupationPanel);
-        Label("Label", panel.Transform, Centre, new Vector2(-170f, 36f), new Vector2(560f, Theme.SmallSize * 1.4f), OccupationPanelText, Theme.SmallSize, Color.White);
+        var occupying = Label("Label", panel.Transform, Centre, new Vector2(-170f, 36f), new Vector2(560f, Theme.SmallSize * 1.4f), OccupationPanelText, Theme.SmallSize, Color.White);
         screen.occupationPanelProgress = Label("Label", panel.Transform, Centre, new Vector2(0f, 36f), new Vector2(560f, Theme.SmallSize * 1.4f), "0/0", Theme.SmallSize, Color.White);
         screen.occupationPanelTimer = Label("Label", panel.Transform, Centre, new Vector2(190f, 36f), new Vector2(560f, Theme.SmallSize * 1.4f), "00:00:00", Theme.SmallSize, Color.White);
         screen.occupationPanelTimer!.Color = Theme.Gold;
         screen.occupationPanelProgressBar = Bar(panel.Transform, new Vector2(40f, -26f), new Vector2(500f, 30f));
+        screen.occupationPanelOccupationObjects.AddRange([occupying.SceneObject, screen.occupationPanelProgress!.SceneObject,
+            screen.occupationPanelTimer.SceneObject, screen.occupationPanelProgressBar.Transform.Parent!.SceneObject]);
+        // No tile chosen yet: the panel asks for one instead of counting towards nothing.
+        var choose = Label("Label", panel.Transform, Centre, new Vector2(30f, 0f), new Vector2(560f, Theme.SmallSize * 1.4f), "TXT_MAP4X_SELECT_TILE", Theme.SmallSize, Color.White);
+        screen.occupationPanelArenaObjects.Add(choose.SceneObject);
         var hex = Pinned("HexPin", panel.Transform, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(50f, -26f), new Vector2(60f, 60f)).AddComponent<Image>();
         hex.Sprite = SpriteRegistry.Get(FooterPrefab.HexIconName);
         hex.Color = PlayOrange;

@@ -282,4 +282,29 @@ public sealed class Map4XPopupsTests : IDisposable
         Assert.False(overlay.SceneObject.ActiveSelf);
         Assert.Equal(0, run.Manager.UnitsReceivedFromGamePlay);
     }
+
+    [Fact]
+    public void Home_occupation_panel_counts_only_while_a_tile_is_being_occupied_else_asks_for_one()
+    {
+        var root = new SceneObject("Home");
+        root.SetActive(false);
+        var home = root.AddComponent<W.Scripts.UI.Screens.Home.HomeScreen>();
+        var counting = new SceneObject("Counting");
+        var choose = new SceneObject("Choose");
+        home.occupationPanelOccupationObjects.Add(counting);
+        home.occupationPanelArenaObjects.Add(choose);
+        OccupyFirstTile();
+        var tile = Local.CurrentOccupyingTilePosition;
+
+        // Nothing chosen yet (the capital claimed, or the last free tile conquered): no bar, no running timer.
+        Local.SetCurrentOccupyingTilePosition(Map4XTile.InvalidPosition);
+        home.UpdateOccupationPanel();
+        Assert.False(counting.ActiveSelf);
+        Assert.True(choose.ActiveSelf);
+
+        Local.SetCurrentOccupyingTilePosition(tile);
+        home.UpdateOccupationPanel();
+        Assert.True(counting.ActiveSelf);
+        Assert.False(choose.ActiveSelf);
+    }
 }
