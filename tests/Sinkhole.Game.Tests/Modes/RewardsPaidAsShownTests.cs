@@ -26,6 +26,9 @@ using Sinkhole.Game.Modes.MatchInterface;
 using Sinkhole.Game.Modes.Missions;
 using Sinkhole.Game.Modes.RewardRecap;
 using Sinkhole.Game.Tests.Economy;
+using Sinkhole.Game.Tests.Modes.Classic;
+using Sinkhole.Game.Content.Maps;
+using Zorvek.Optimization.Others;
 
 namespace Sinkhole.Game.Tests.Modes;
 
@@ -73,6 +76,15 @@ public class RewardsPaidAsShownTests
 
         /// <summary>A speed run to its end; the video continue pays twice the coins.</summary>
         SpeedRunVideo,
+
+        /// <summary>A battle royale ended by the cheat page's "Win game": the player takes every rival and wins.</summary>
+        BattleRoyaleWonByCheat,
+
+        /// <summary>A speed run ended by "Win game" with most of the map left: the goal counts as reached.</summary>
+        SpeedRunWonByCheat,
+
+        /// <summary>The onboarding level on its own map ended by "Win game" before its objective was swallowed.</summary>
+        OnboardingWonByCheat,
     }
 
     [Theory]
@@ -86,16 +98,21 @@ public class RewardsPaidAsShownTests
     [InlineData(Road.BattleRoyaleLostOffline)]
     [InlineData(Road.SpeedRun)]
     [InlineData(Road.SpeedRunVideo)]
+    [InlineData(Road.BattleRoyaleWonByCheat)]
+    [InlineData(Road.SpeedRunWonByCheat)]
+    [InlineData(Road.OnboardingWonByCheat)]
     public void The_balance_gains_exactly_what_the_screens_showed_from_the_end_of_the_match_to_home(Road road)
     {
         var offline = road is Road.ClassicOffline or Road.BattleRoyaleLostOffline;
         var mode = road switch
         {
-            Road.BattleRoyale or Road.BattleRoyaleLostOffline => GameModesContent.BattleRoyale,
-            Road.SpeedRun or Road.SpeedRunVideo => GameModesContent.SpeedRun,
+            Road.BattleRoyale or Road.BattleRoyaleLostOffline or Road.BattleRoyaleWonByCheat => GameModesContent.BattleRoyale,
+            Road.SpeedRun or Road.SpeedRunVideo or Road.SpeedRunWonByCheat => GameModesContent.SpeedRun,
             _ => GameModesContent.Timer,
         };
-        using var m = new ModeMatch(11, mode, configure: l =>
+        var onboarding = road is Road.Onboarding or Road.OnboardingWonByCheat;
+        var map = road == Road.OnboardingWonByCheat ? MapCatalogue.Onboarding : ClassicMatchFixture.BareMap;
+        using var m = new ModeMatch(11, mode, map, configure: l =>
         {
             // The recap shows only without the territory map; breaks, the extra-time offer and
             // the revenge offer have their own tests.
@@ -104,7 +121,8 @@ public class RewardsPaidAsShownTests
             l.extraTimeConfig.ExtraTimeEnabled = false;
             l.startBiggerGameOver.StartBigger = false;
             l.veltrosaStudioConfig.GameDuration = 6;
-            l.veltrosaStudioConfig.OnboardingLevel = road == Road.Onboarding;
+            l.veltrosaStudioConfig.OnboardingLevel = onboarding;
+            l.veltrosaStudioConfig.ShowVideoTutorial = false;
             l.socialConfig.DioramaUnlockGameCount = road == Road.ClassicBeforeTheDioramaUnlocks ? 5 : 1;
             l.generalConfig.IsMissions2Enabled = road == Road.ClassicWithMission;
             if (offline) Sinkhole.Engine.EngineHost.Current.App.InternetReachability = NetworkReachability.NotReachable;
@@ -207,9 +225,9 @@ public class RewardsPaidAsShownTests
                 Road.Classic => Bricks(2 * table),
                 Road.ClassicVideoNotWatched or Road.ClassicOffline => Bricks(table),
                 Road.ClassicWithMission => Bricks(2 * table + 2 * MissionXp),
-                Road.BattleRoyale => Bricks(2 * table),
+                Road.BattleRoyale or Road.BattleRoyaleWonByCheat => Bricks(2 * table),
                 Road.BattleRoyaleLostOffline => Bricks(table),
-                Road.SpeedRun => new() { [CurrencyType.Coins] = UIGameOverSpeedRun.RecordCoins },
+                Road.SpeedRun or Road.SpeedRunWonByCheat => new() { [CurrencyType.Coins] = UIGameOverSpeedRun.RecordCoins },
                 Road.SpeedRunVideo => new() { [CurrencyType.Coins] = 2 * UIGameOverSpeedRun.RecordCoins },
                 _ => [],
             };
@@ -261,7 +279,7 @@ public class RewardsPaidAsShownTests
 
             switch (m.Manager)
             {
-                case BattleRoyaleGameManager br:
+                case BattleRoyaleGameManager br when road != Road.BattleRoyaleWonByCheat:
                     var bots = br.CurrentHoles.Where(h => !h.IsLocalPlayer).ToList();
                     if (road == Road.BattleRoyale)
                         foreach (var bot in bots) br.ProcessKill(0, bot.PlayerId);
@@ -272,13 +290,56 @@ public class RewardsPaidAsShownTests
                     }
 
                     break;
-                case SpeedRunGameManager sr:
+                case SpeedRunGameManager sr when road != Road.SpeedRunWonByCheat:
                     sr.ProcessCapture(target!.Behaviour!, 0);
                     break;
             }
 
+            if (road is Road.BattleRoyaleWonByCheat or Road.SpeedRunWonByCheat or Road.OnboardingWonByCheat)
+                WinThroughTheCheatPage();
+
             Assert.True(m.RunUntilEnded(60f), "the match never ended");
             ExpectedEndOfMatchCredit = ByTheRules();
+        }
+
+        /// <summary>
+        /// The cheat page's "Win game" pressed mid-match; each mode then ends by its own rules:
+        /// every rival taken, the map's goal reached, the onboarding guide done and its clock run out.
+        /// </summary>
+        private void WinThroughTheCheatPage()
+        {
+            var guide = EngineObject.FindObjectOfType<Sinkhole.Game.Frontend.Onboarding.OnboardingLevelController>();
+            if (road == Road.OnboardingWonByCheat)
+            {
+                Assert.NotNull(guide);
+                Assert.NotEqual(Sinkhole.Game.Frontend.Onboarding.OnboardingLevelStep.Finished, guide.Step);
+                Assert.Single(m.Manager.CurrentHoles);
+            }
+
+            var page = new Zorvek.Tavrix.Debugger.Screen();
+            new CheatDebugPanel().SetupScreen(page);
+            page.Widgets.Single(w => w.Kind == Zorvek.Tavrix.Debugger.ScreenWidget.WidgetKind.Button && w.Text == "Win game").Press();
+
+            switch (m.Manager)
+            {
+                case BattleRoyaleGameManager br:
+                    Assert.Equal((true, 0, true), br.Outcome);
+                    Assert.Same(br.CurrentHole, Assert.Single(br.CurrentHoles));
+                    break;
+                case SpeedRunGameManager sr:
+                    Assert.True(m.RunUntilEnded(5f), "the run did not end");
+                    Assert.Equal(1f, sr.FinalShare);
+                    break;
+                case GameManager classic:
+                    // The rivals came with the final part and the clock shows its last seconds.
+                    Assert.Equal(Sinkhole.Game.Frontend.Onboarding.OnboardingLevelStep.Finished, guide!.Step);
+                    Assert.True(classic.CurrentHoles.Count > 1);
+                    Assert.Equal(GameManager.FinalCountdownSeconds, classic.RemainingTime);
+                    Assert.False(Sinkhole.Game.Match.Onboarding.OnboardingHelper.IsOnboardingComplete());
+                    Assert.True(m.RunUntilEnded(10f), "the onboarding level did not end");
+                    Assert.True(Sinkhole.Game.Match.Onboarding.OnboardingHelper.IsOnboardingComplete());
+                    break;
+            }
         }
 
         /// <summary>Taps on from the result screen as the road says; returns every reward shown for those taps.</summary>
@@ -287,12 +348,12 @@ public class RewardsPaidAsShownTests
             var shown = new List<Currency_Data>();
             switch (road)
             {
-                case Road.BattleRoyale or Road.BattleRoyaleLostOffline:
+                case Road.BattleRoyale or Road.BattleRoyaleLostOffline or Road.BattleRoyaleWonByCheat:
                 {
                     var screen = UIGameOverBattleRoyale.Instance!;
                     shown.Add(Gain(screen.rewardText!.Content));
                     Assert.True(m.RunUntil(() => screen.continueGroup!.Interactable, 10f));
-                    if (road == Road.BattleRoyale)
+                    if (road != Road.BattleRoyaleLostOffline)
                     {
                         Assert.False(screen.continueNormalObject!.ActiveSelf);
                         shown.Add(Gain(screen.continueRVReward!.Content));
@@ -307,7 +368,7 @@ public class RewardsPaidAsShownTests
                     break;
                 }
 
-                case Road.SpeedRun or Road.SpeedRunVideo:
+                case Road.SpeedRun or Road.SpeedRunVideo or Road.SpeedRunWonByCheat:
                 {
                     var screen = UIGameOverSpeedRun.Instance!;
                     var plain = Gain(screen.reward!.Content);
@@ -315,8 +376,9 @@ public class RewardsPaidAsShownTests
                     Assert.Equal(plain.currencyType, video.currencyType);
                     Assert.Equal(2 * plain.quantity, video.quantity);
                     m.Run(1.5f);
-                    shown.Add(road == Road.SpeedRun ? plain : video);
-                    Tap(m, road == Road.SpeedRun ? ButtonNamed(screen.SceneObject, "Continue Button") : screen.continueRVObject!);
+                    var plainContinue = road != Road.SpeedRunVideo;
+                    shown.Add(plainContinue ? plain : video);
+                    Tap(m, plainContinue ? ButtonNamed(screen.SceneObject, "Continue Button") : screen.continueRVObject!);
                     break;
                 }
 
@@ -334,7 +396,7 @@ public class RewardsPaidAsShownTests
             var view = UIManager.Instance!.GameOverView!;
             Assert.True(m.RunUntil(() => view.continueGroup!.Interactable, 10f));
             var player = view.rankViews.Single(r => r!.IsPlayer)!;
-            var paysNothing = road is Road.ClassicBeforeTheDioramaUnlocks or Road.Onboarding;
+            var paysNothing = road is Road.ClassicBeforeTheDioramaUnlocks or Road.Onboarding or Road.OnboardingWonByCheat;
             Assert.Equal(!paysNothing, player.gains!.ActiveInHierarchy);
             if (!paysNothing)
                 shown.Add(new Currency_Data(int.Parse(player.gainsText!.Content, CultureInfo.InvariantCulture), CurrencyOf(player.gainsIcon!.Sprite)));

@@ -41,6 +41,8 @@ public class OnboardingLevelController : Behaviour
     protected Hole? m_Player;
 
     private Tween? finalPartTween;
+    private Routine? levelRoutine;
+    private System.Numerics.Vector3 finalPartRisen;
 
     /// <summary>Raised once the final part has risen, with the controller.</summary>
     public static event Action<OnboardingLevelController>? onFinalPartAppeared;
@@ -52,6 +54,7 @@ public class OnboardingLevelController : Behaviour
     {
         if (m_FinalPartRoot is not null)
         {
+            finalPartRisen = m_FinalPartRoot.Position;
             m_FinalPartRoot.Position -= new System.Numerics.Vector3(0f, m_FinalPartHeightOffset, 0f);
             m_FinalPartRoot.SceneObject.SetActive(false);
         }
@@ -67,7 +70,28 @@ public class OnboardingLevelController : Behaviour
         if (IsAlive(m_ObjectiveOutline)) m_ObjectiveOutline.Enabled = false;
     }
 
-    protected override void Start() => StartRoutine(LevelRoutine());
+    protected override void Start() => levelRoutine = StartRoutine(LevelRoutine());
+
+    /// <summary>
+    /// Developer shortcut: the guide is done at once, as if the objective had been swallowed and
+    /// the final part had risen: the final part stands up in place, what kept the player in the
+    /// first area is hidden and <see cref="onFinalPartAppeared"/> is raised. Nothing once finished.
+    /// </summary>
+    public void CompleteNow()
+    {
+        if (Step == OnboardingLevelStep.Finished) return;
+        StopRoutine(levelRoutine);
+        finalPartTween?.Kill();
+        if (IsAlive(m_ObjectiveOutline)) m_ObjectiveOutline.Enabled = false;
+        if (IsAlive(m_ObjectiveOnboardingTargetDisplayer)) m_ObjectiveOnboardingTargetDisplayer.SceneObject.SetActive(false);
+        if (m_FinalPartRoot is not null && IsAlive(m_FinalPartRoot.SceneObject))
+        {
+            m_FinalPartRoot.Position = finalPartRisen;
+            m_FinalPartRoot.SceneObject.SetActive(true);
+        }
+
+        Finish();
+    }
 
     protected override void OnDestroy()
     {
@@ -126,6 +150,11 @@ public class OnboardingLevelController : Behaviour
             while (finalPartTween.IsActive && !finalPartTween.IsComplete) yield return null;
         }
 
+        Finish();
+    }
+
+    private void Finish()
+    {
         foreach (var o in m_ObjectsToDisableBeforeFinal)
             if (IsAlive(o)) o.SetActive(false);
         Step = OnboardingLevelStep.Finished;

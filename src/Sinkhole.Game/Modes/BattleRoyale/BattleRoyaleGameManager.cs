@@ -286,6 +286,19 @@ public class BattleRoyaleGameManager : BaseGameManager
         GameEnd(true);
     }
 
+    /// <summary>
+    /// Developer shortcut: the player's hole takes every other hole in turn, by the mode's own
+    /// kills, so the player is the last one standing and wins.
+    /// </summary>
+    public override void FinishGame()
+    {
+        var player = _currentHole;
+        if (!_hasGameStarted || _hasGameEnded || !IsAlive(player) || !_currentHoles.Contains(player)) return;
+        foreach (var rival in _currentHoles.Where(h => !ReferenceEquals(h, player)).ToList())
+            ProcessKill(player.PlayerId, rival.PlayerId);
+        base.FinishGame();
+    }
+
     // ---------------------------------------------------------------- end
 
     public override void GameEnd(bool eaten)

@@ -66,10 +66,20 @@ public partial class GameManager
         m_GameDuration += timeToAdd + 1;
     }
 
-    /// <summary>Developer shortcut: five seconds left.</summary>
+    /// <summary>
+    /// Developer shortcut: five seconds left. On the onboarding level the clock starts with the
+    /// guide's final part, so the guide is done at once first (the rivals arrive, the clock runs).
+    /// </summary>
     public override void FinishGame()
     {
-        m_GameDuration = 5;
+        if (m_IsOnboardingLevel && !_hasGameEnded && FindObjectOfType<OnboardingLevelController>() is { } guide
+            && guide.Step != OnboardingLevelStep.Finished)
+        {
+            if (!_hasGameStarted) return;
+            guide.CompleteNow();
+        }
+
+        m_GameDuration = FinalCountdownSeconds;
         base.FinishGame();
     }
 

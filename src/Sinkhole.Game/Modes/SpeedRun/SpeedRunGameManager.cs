@@ -298,11 +298,19 @@ public class SpeedRunGameManager : BaseGameManager
         if (PlayerData.Instance.Vibrations) VibrationUtils.StrongVibrate();
     }
 
-    /// <summary>Developer shortcut.</summary>
+    /// <summary>
+    /// Developer shortcut: what is left of the map counts as swallowed, so the goal is reached
+    /// and the run ends as a finished one, at the time on the clock.
+    /// </summary>
     public override void FinishGame()
     {
-        m_GameDuration = 5;
+        var hole = _currentHole;
+        if (!_hasGameStarted || _hasGameEnded || !IsAlive(hole)) return;
+        var missing = _totalPoints - ClampedPoints;
+        if (missing > 0) hole.AddPoints(missing);
+        if (_totalPoints > 0) Ui?.ProgressionComponent?.SetProgression(ClampedPoints, _totalPoints);
         base.FinishGame();
+        GameEnd(false);
     }
 
     /// <summary>The camera backs off as the hole grows; a level-up text unless it is about to shrink.</summary>
