@@ -70,7 +70,8 @@ public static class SpeedRunScene
         ((RectTransform)gameOverRoot.Transform).Stretch();
         var view = Rect("Result View", gameOverRoot.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 900f));
         var background = view.AddComponent<CanvasGroup>();
-        Background(view, Panel);
+        // Opaque like the battle royale's result, so the hole and its name do not show through.
+        Background(view, ResultNavy);
         var win = Rect("Win", view.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 900f));
         var playerTime = StretchedLabel("Text", Rect("Time", win.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(600f, 120f)).Transform, "", 80f, Color.White, raycastTarget: true);
         var bestTime = StretchedLabel("Text", Rect("Best Time", win.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -280f), new Vector2(600f, 80f)).Transform, "", 44f, Color.White, raycastTarget: true);
@@ -83,9 +84,10 @@ public static class SpeedRunScene
         Title(StretchedLabel("Text", lose.Transform, "TXT_DEFEAT", 72f, Color.White, raycastTarget: true), UIGameOverBattleRoyale.LoseGlow);
         var plain = Button("Continue Button", view.Transform, Centre, Vector2.Zero, new Vector2(520f, 150f), ContinueOrange);
         StretchedLabel("Text", plain.Transform, "TXT_CONTINUE", 56f, Color.White, raycastTarget: true);
-        ((RectTransform)plain.Transform).AnchoredPosition = new Vector2(0f, -250f);
+        // Both continues inside the panel's lower part, a little apart.
+        ((RectTransform)plain.Transform).AnchoredPosition = new Vector2(0f, -200f);
         var (video, videoReward) = VideoButton(view.Transform, "Continue Video", "TXT_CONTINUE_X2");
-        ((RectTransform)video.Transform).AnchoredPosition = new Vector2(0f, -400f);
+        ((RectTransform)video.Transform).AnchoredPosition = new Vector2(0f, -365f);
         video.SetActive(false);
         var gameOver = view.AddComponent<UIGameOverSpeedRun>();
         gameOver.background = background;

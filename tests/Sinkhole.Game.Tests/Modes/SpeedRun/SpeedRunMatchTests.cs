@@ -77,6 +77,26 @@ public class SpeedRunMatchTests
     }
 
     [Fact]
+    public void The_result_panel_is_opaque_and_holds_both_continues_apart()
+    {
+        var (m, objects) = Start(10);
+        using var _ = m;
+        Eat(objects[0]);
+        m.Run(2f);
+        var screen = UIGameOverSpeedRun.Instance!;
+        Assert.True(screen.continueRVObject!.ActiveInHierarchy);
+        Assert.Equal(1f, screen.GetComponent<Sinkhole.Engine.UI.Image>()!.Color.A);
+
+        static Sinkhole.Engine.Device.Rect At(SceneObject so) => Sinkhole.Engine.UI.RectTransformUtility.GetScreenRect((Sinkhole.Engine.UI.RectTransform)so.Transform);
+        var panel = At(screen.SceneObject);
+        var plain = At(screen.GetComponentsInChildren<Sinkhole.Engine.UI.Button>().Single(b => b.SceneObject.Name == "Continue Button").SceneObject);
+        var video = At(screen.continueRVObject);
+        foreach (var button in new[] { plain, video })
+            Assert.True(button.XMin >= panel.XMin && button.XMax <= panel.XMax && button.YMin >= panel.YMin && button.YMax <= panel.YMax, $"{button} outside {panel}");
+        Assert.False(plain.Overlaps(video), $"{plain} overlaps {video}");
+    }
+
+    [Fact]
     public void Ending_with_the_end_button_stores_87_65_percent_and_an_uneaten_removal_lowers_the_total()
     {
         var (m, objects) = Start(8765, 1235, 5);
