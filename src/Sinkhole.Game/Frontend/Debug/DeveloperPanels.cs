@@ -6,7 +6,7 @@ using Zorvek.Optimization.Others;
 namespace Sinkhole.Game.Frontend.Debug;
 
 /// <summary>
-/// The developer canvas: a column of small buttons in the top-left corner that open the debug
+/// The developer canvas: a column of small buttons on the left edge that open the debug
 /// panel, the GM panel, the cheat page and the edition's tool panel. Attached with one call, <see cref="Attach"/>, and only
 /// in developer runs.
 /// </summary>
