@@ -333,6 +333,10 @@ public class RewardsPaidAsShownTests
                 case GameManager classic:
                     // The rivals came with the final part and the clock shows its last seconds.
                     Assert.Equal(Sinkhole.Game.Frontend.Onboarding.OnboardingLevelStep.Finished, guide!.Step);
+                    Assert.True(guide.m_FinalPartRoot!.SceneObject.ActiveInHierarchy);
+                    Assert.Equal(0f, guide.m_FinalPartRoot.LocalPosition.Y);
+                    Assert.True(guide.m_FinalPartRoot.GetComponent<OnboardingFinalPart>()!.IsReleased);
+                    Assert.All(guide.m_ObjectsToDisableBeforeFinal, o => Assert.False(o!.ActiveSelf));
                     Assert.True(classic.CurrentHoles.Count > 1);
                     Assert.Equal(GameManager.FinalCountdownSeconds, classic.RemainingTime);
                     Assert.False(Sinkhole.Game.Match.Onboarding.OnboardingHelper.IsOnboardingComplete());

@@ -50,6 +50,9 @@ public class OnboardingLevelController : Behaviour
     /// <summary>Where the level's routine is.</summary>
     public OnboardingLevelStep Step { get; private set; } = OnboardingLevelStep.WaitingForHole;
 
+    /// <summary>The final part has risen and the level's routine is over.</summary>
+    public bool IsFinished => Step == OnboardingLevelStep.Finished;
+
     protected override void Awake()
     {
         if (m_FinalPartRoot is not null)
@@ -79,7 +82,7 @@ public class OnboardingLevelController : Behaviour
     /// </summary>
     public void CompleteNow()
     {
-        if (Step == OnboardingLevelStep.Finished) return;
+        if (IsFinished) return;
         StopRoutine(levelRoutine);
         finalPartTween?.Kill();
         if (IsAlive(m_ObjectiveOutline)) m_ObjectiveOutline.Enabled = false;

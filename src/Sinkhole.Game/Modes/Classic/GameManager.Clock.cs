@@ -72,13 +72,7 @@ public partial class GameManager
     /// </summary>
     public override void FinishGame()
     {
-        if (m_IsOnboardingLevel && !_hasGameEnded && FindObjectOfType<OnboardingLevelController>() is { } guide
-            && guide.Step != OnboardingLevelStep.Finished)
-        {
-            if (!_hasGameStarted) return;
-            guide.CompleteNow();
-        }
-
+        if (!FinishOnboardingGuide()) return;
         m_GameDuration = FinalCountdownSeconds;
         base.FinishGame();
     }

@@ -309,6 +309,18 @@ public partial class GameManager : BaseGameManager
         if (!_hasGameEnded) OnOnboardingFinalPartAppeared();
     }
 
+    /// <summary>
+    /// Developer shortcut on the onboarding level: its guide is done at once, so the final part's
+    /// rivals and clock come now. False while play has not begun (the clock cannot run yet).
+    /// </summary>
+    private bool FinishOnboardingGuide()
+    {
+        if (!m_IsOnboardingLevel || _hasGameEnded || FindObjectOfType<OnboardingLevelController>() is not { IsFinished: false } guide) return true;
+        if (!_hasGameStarted) return false;
+        guide.CompleteNow();
+        return true;
+    }
+
     /// <summary>The onboarding level's final part: the bots arrive, small and fixed in size, and the clock starts.</summary>
     public void OnOnboardingFinalPartAppeared()
     {
