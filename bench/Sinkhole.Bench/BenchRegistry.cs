@@ -13,6 +13,7 @@ public static class BenchRegistry
         new("swallow-town-2000-7-holes", SwallowBench.Town2000),
         new("tweens-10k", TweenBench.Tweens10K),
         new("render-demo-town-540x960", RenderBench.DemoTown),
+        new("render-match-city-720x1280", RenderMatchBench.City720),
         new("classic-match-city-7-holes", ClassicMatchBench.City7),
         .. FirstMatchBench.Maps.Select(map => new Benchmark($"first-match-{map.ToLowerInvariant()}", () => FirstMatchBench.Run(map))),
         new("classic-match-fingerprint", MatchFingerprint.City7),

@@ -146,6 +146,9 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Milliseconds the last frame spent issuing the world's drawing (cameras, batches, effects), before the interface.</summary>
+    public double WorldDrawMilliseconds { get; private set; }
+
     void IEngineModule.OnFrameStart()
     {
         if (WindowShouldClose())
@@ -248,7 +251,9 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
         world.DrawCalls = 0;
         world.Triangles = 0;
         BeginDrawing();
+        var worldStart = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Render(rs, w, h, labels);
+        WorldDrawMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(worldStart).TotalMilliseconds;
         DrawLabels();
         canvases.Draw(host.Ui, w, h);
         if (ScreenshotPath is { } path)

@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Sinkhole.Desktop;
+using Sinkhole.Engine;
+using Sinkhole.Engine.Core;
+using Sinkhole.Engine.Raylib;
+using Sinkhole.Engine.Rendering;
+using Sinkhole.Game.Content.Maps;
+using Sinkhole.Game.Match.Manager;
+
+namespace Sinkhole.Bench;
+
+/// <summary>
+/// The classic match on City in a real 720 x 1280 window, as the game runs it with
+/// <c>--developer --play Timer</c>: booted through home into the match, the player's hole steered
+/// in a slow circle by a held drag. Reports the first play frames after the countdown (the frame
+/// the match starts with, and the longest of its first second), then the hole set to level 20
+/// (the largest, with the camera at its farthest): frame median, p95 and longest, the time spent
+/// issuing the world's drawing, and what was drawn. Needs a display: under Xvfb with Mesa's
+/// software rasteriser set <c>LP_NUM_THREADS</c> to fix how many threads it draws with.
+/// </summary>
+public static class RenderMatchBench
+{
+    private const float Step = 1f / 60f;
+    private const int Settle = 180;
+    private const int Frames = 900;
+
+    public static string City720() => Run(MapThemes.City);
+
+    private static string Run(string mapId)
+    {
+        if (DisplayCheck.Problem() is { } problem)
+            return $"skipped: {problem}, e.g. LP_NUM_THREADS=8 xvfb-run -a -s \"-screen 0 720x1280x24\" dotnet run -c Release --project bench/Sinkhole.Bench -- render-match-city-720x1280";
+        var dataDir = Path.Combine(Path.GetTempPath(), "sinkhole-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        var logWasOn = Log.Enabled;
+        Log.Enabled = false;
+        Log.ConsoleEnabled = false;
+        try
+        {
+            var cl = CommandLine.Parse(["--developer", "--play", "Timer", "--data-dir", dataDir], out var error)
+                ?? throw new InvalidOperationException(error);
+            using var host = GameBoot.Create(cl, dataDir);
+            using var backend = RaylibBackend.Open(host, new BackendOptions { Width = 720, Height = 1280, Audio = false, Resizable = false });
+            GameBoot.Start(host, cl, mapId);
+            var frames = 0;
+            while (BaseGameManager.Instance is not { HasGameStarted: true })
+            {
+                if (++frames > 100_000) throw new TimeoutException($"the match on {mapId} never started");
+                host.Step(Step);
+            }
+
+            var manager = BaseGameManager.Instance;
+            var angle = 0f;
+            void Steer(bool first)
+            {
+                // A drag held from the middle of the screen, its end going round a circle.
+                var centre = new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.4f);
+                if (first)
+                {
+                    host.Input.SetMousePosition(centre);
+                    host.Input.SetMouseButton(0, true);
+                    return;
+                }
+
+                angle += 0.01f;
+                host.Input.SetMousePosition(centre + 120f * new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
+            }
+
+            var start = new double[60];
+            Steer(first: true);
+            for (var i = 0; i < start.Length; i++)
+            {
+                var t0 = Stopwatch.GetTimestamp();
+                host.Step(Step);
+                start[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                Steer(first: false);
+            }
+
+            manager.MaxPlayerSize();
+            var level = manager.CurrentHole?.Level ?? -1;
+            for (var i = 0; i < Settle; i++)
+            {
+                host.Step(Step);
+                Steer(first: false);
+            }
+
+            var rs = RenderSystem.Of(host);
+            var times = new double[Frames];
+            var world = new double[Frames];
+            long drawn = 0, drawCalls = 0;
+            for (var i = 0; i < Frames && !manager._hasGameEnded; i++)
+            {
+                var t0 = Stopwatch.GetTimestamp();
+                host.Step(Step);
+                times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                world[i] = backend.WorldDrawMilliseconds;
+                drawn += rs.Stats.VisibleRenderers;
+                drawCalls += backend.DrawCalls;
+                Steer(first: false);
+            }
+
+            host.Input.SetMouseButton(0, false);
+            var sorted = (double[])times.Clone();
+            Array.Sort(sorted);
+            Array.Sort(world);
+            return string.Create(CultureInfo.InvariantCulture,
+                $"match start: first play frame {start[0]:F1} ms, longest of the first 60 {start.Max():F1} ms; "
+                + $"level-{level} hole: frame median {sorted[Frames / 2]:F2} ms, p95 {sorted[(int)(Frames * 0.95)]:F2} ms, max {sorted[^1]:F1} ms, "
+                + $"{sorted.Count(t => t > 1000.0 / 60.0)} of {Frames} over 16.7 ms; world draw issued in median {world[Frames / 2]:F2} ms, p95 {world[(int)(Frames * 0.95)]:F2} ms; "
+                + $"{drawn / Frames} of {rs.Stats.RegisteredRenderers} renderers drawn, {drawCalls / Frames} draw calls; threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
+        }
+        finally
+        {
+            Log.Enabled = logWasOn;
+            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+        }
+    }
+}
