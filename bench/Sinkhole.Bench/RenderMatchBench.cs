@@ -89,7 +89,7 @@ public static class RenderMatchBench
             var rs = RenderSystem.Of(host);
             var times = new double[Frames];
             var world = new double[Frames];
-            long drawn = 0, drawCalls = 0;
+            long drawn = 0, drawCalls = 0, triangles = 0;
             for (var i = 0; i < Frames && !manager._hasGameEnded; i++)
             {
                 var t0 = Stopwatch.GetTimestamp();
@@ -98,6 +98,7 @@ public static class RenderMatchBench
                 world[i] = backend.WorldDrawMilliseconds;
                 drawn += rs.Stats.VisibleRenderers;
                 drawCalls += backend.DrawCalls;
+                triangles += rs.Stats.Triangles;
                 Steer(first: false);
             }
 
@@ -109,7 +110,7 @@ public static class RenderMatchBench
                 $"match start: first play frame {start[0]:F1} ms, longest of the first 60 {start.Max():F1} ms; "
                 + $"level-{level} hole: frame median {sorted[Frames / 2]:F2} ms, p95 {sorted[(int)(Frames * 0.95)]:F2} ms, max {sorted[^1]:F1} ms, "
                 + $"{sorted.Count(t => t > 1000.0 / 60.0)} of {Frames} over 16.7 ms; world draw issued in median {world[Frames / 2]:F2} ms, p95 {world[(int)(Frames * 0.95)]:F2} ms; "
-                + $"{drawn / Frames} of {rs.Stats.RegisteredRenderers} renderers drawn, {drawCalls / Frames} draw calls; threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
+                + $"{drawn / Frames} of {rs.Stats.RegisteredRenderers} renderers drawn, {drawCalls / Frames} draw calls, {triangles / Frames} triangles; threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
         }
         finally
         {

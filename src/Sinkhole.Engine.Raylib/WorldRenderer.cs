@@ -20,6 +20,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+    private const int RlFloat = 0x1406;
 
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures;
@@ -34,8 +35,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly EngineMesh pitMesh;
     private readonly EngineMesh rimMesh;
     private readonly Vector4[] holeUniform = new Vector4[HoleSlots.Capacity];
-    private readonly DrawItem[] single = new DrawItem[1];
     private Matrix4x4[] instances = new Matrix4x4[1024];
+
+    // This camera's instance data, every item of its list and then each open hole's pit and rim,
+    // in one vertex buffer made once per camera; each batch's draw points its instance attribute
+    // at its own run of it.
+    private uint instanceBuffer;
+    private int instanceCount;
     private RenderTexture2D greyTarget;
     private bool hasGreyTarget;
 
@@ -155,11 +161,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
 
         SetFrameUniforms(rs);
+        var pitsAt = FillInstances(rs);
         DrawBatches(list.Ground, groundShader);
-        DrawPits(rs);
+        DrawPits(rs, pitsAt);
         DrawBatches(list.Opaque, baseShader);
         Rlgl.DisableDepthMask();
         DrawBatches(list.Transparent, baseShader);
+        EndInstances();
         DrawEffects(cam);
         Rlgl.DrawRenderBatchActive();
 
@@ -205,8 +213,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
             holeUniform[i] = h.Active ? new Vector4(h.Center.X, h.Center.Z, h.Radius, 0f) : Vector4.Zero;
         }
 
+        // The model matrices come with the instances: every mesh of the pass shares one view-projection.
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         foreach (var sh in allShaders)
         {
+            sh.SetMatrix(sh.Mvp, mvp);
             sh.Set(sh.SunDir, sunDir);
             sh.Set(sh.SunColor, sunColor);
             sh.Set(sh.Ambient, ToVec3(s.AmbientLight));
@@ -229,7 +240,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             var flags = batch.Flags;
             // A transparent decal on the ground must stay out of the holes as the ground does.
             var sh = (flags & DrawFlags.Split) != 0 ? splitShader : (flags & DrawFlags.CutByHoles) != 0 ? groundShader : shader;
-            sh.Set(sh.Lit, batch.Shading == MaterialShading.Lit ? 1f : 0f);
+            sh.SetLit(batch.Shading == MaterialShading.Lit);
             if ((flags & DrawFlags.DoubleSided) != 0) Rlgl.DisableBackfaceCulling();
             if ((flags & DrawFlags.NoDepthWrite) != 0) Rlgl.DisableDepthMask();
             if ((flags & DrawFlags.Split) != 0)
@@ -242,54 +253,109 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
             var emission = items[batch.Start].Emission;
             if (emission.A > 0f || emission.R > 0f || emission.G > 0f || emission.B > 0f) sh.Set(sh.Emission, emission.ToVector4());
-            Instanced(gpu, sh, items.Slice(batch.Start, batch.Count));
+            DrawInstances(gpu, sh, batch.Start, batch.Count);
             if (emission.A > 0f || emission.R > 0f || emission.G > 0f || emission.B > 0f) sh.Set(sh.Emission, Vector4.Zero);
             if ((flags & DrawFlags.DoubleSided) != 0) Rlgl.EnableBackfaceCulling();
             if ((flags & DrawFlags.NoDepthWrite) != 0 && (flags & DrawFlags.Transparent) == 0) Rlgl.EnableDepthMask();
         }
     }
 
-    private void Instanced(RlMesh gpu, WorldShader sh, ReadOnlySpan<DrawItem> items)
+    /// <summary>
+    /// Writes the camera's instances (the list's items in drawing order, then two per open hole)
+    /// into one new vertex buffer; returns where the holes' start.
+    /// </summary>
+    private int FillInstances(RenderSystem rs)
     {
-        if (instances.Length < items.Length) instances = new Matrix4x4[Math.Max(items.Length, instances.Length * 2)];
-        for (var i = 0; i < items.Length; i++)
+        var items = list.Items;
+        var holes = rs.Holes;
+        var n = items.Length + 2 * holes.ActiveCount;
+        if (instances.Length < n) instances = new Matrix4x4[Math.Max(n, instances.Length * 2)];
+        for (var i = 0; i < items.Length; i++) instances[i] = Instance(items[i].World, items[i].Color);
+
+        var at = items.Length;
+        var ground = rs.Settings.GroundHeight;
+        for (var i = 0; i < HoleSlots.Capacity; i++)
         {
-            var m = Matrix4x4.Transpose(items[i].World);
-            var c = items[i].Color;
-            // The bottom row of an affine matrix is (0, 0, 0, 1): the shader reads the colour there and restores it.
-            m.M41 = c.R;
-            m.M42 = c.G;
-            m.M43 = c.B;
-            m.M44 = c.A;
-            instances[i] = m;
+            var h = holes[i];
+            if (!h.Active) continue;
+            var centre = new Vector3(h.Center.X, ground, h.Center.Z);
+            instances[at++] = Instance(Matrix4x4.CreateScale(h.Radius, h.EffectiveDepth, h.Radius) * Matrix4x4.CreateTranslation(centre), EngineColor.White);
+            // The rim sits a hair above the ground so it never fights it for depth.
+            instances[at++] = Instance(Matrix4x4.CreateScale(h.Radius, 1f, h.Radius) * Matrix4x4.CreateTranslation(centre + new Vector3(0f, 0.02f, 0f)), h.RimColor);
         }
 
-        fixed (Matrix4x4* p = instances) DrawMeshInstanced(gpu, sh.Material, p, items.Length);
-        DrawCalls++;
-        Triangles += (long)gpu.TriangleCount * items.Length;
+        instanceCount = at;
+        if (at > 0)
+            fixed (Matrix4x4* p = instances) instanceBuffer = Rlgl.LoadVertexBuffer(p, at * sizeof(Matrix4x4), true);
+        return items.Length;
     }
 
-    private void DrawPits(RenderSystem rs)
+    /// <summary>
+    /// One instance as the vertex shader reads it: the world matrix, whose last column (always
+    /// 0, 0, 0, 1 for a placement) carries the colour instead; the shader restores it.
+    /// </summary>
+    private static Matrix4x4 Instance(in Matrix4x4 world, EngineColor c)
+    {
+        var m = world;
+        m.M14 = c.R;
+        m.M24 = c.G;
+        m.M34 = c.B;
+        m.M44 = c.A;
+        return m;
+    }
+
+    /// <summary>Draws <paramref name="count"/> instances of <paramref name="gpu"/> from the camera's instance buffer, starting at <paramref name="first"/>.</summary>
+    private void DrawInstances(RlMesh gpu, WorldShader sh, int first, int count)
+    {
+        if (count <= 0 || instanceBuffer == 0 || first + count > instanceCount) return;
+        Rlgl.EnableShader(sh.Shader.Id);
+        Rlgl.EnableVertexArray(gpu.VaoId);
+        Rlgl.EnableVertexBuffer(instanceBuffer);
+        var loc = sh.Shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        if (loc >= 0)
+        {
+            var stride = sizeof(Matrix4x4);
+            for (var k = 0; k < 4; k++)
+            {
+                var attribute = (uint)(loc + k);
+                Rlgl.EnableVertexAttribute(attribute);
+                Rlgl.SetVertexAttribute(attribute, 4, RlFloat, false, stride, first * stride + k * sizeof(Vector4));
+                Rlgl.SetVertexAttributeDivisor(attribute, 1);
+            }
+        }
+
+        if (gpu.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, gpu.TriangleCount * 3, null, count);
+        else Rlgl.DrawVertexArrayInstanced(0, gpu.VertexCount, count);
+        DrawCalls++;
+        Triangles += (long)gpu.TriangleCount * count;
+    }
+
+    /// <summary>Leaves the state the world's meshes set (their arrays, the shader) and frees the camera's instance buffer.</summary>
+    private void EndInstances()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableShader();
+        // The driver keeps the buffer's data for draws already queued.
+        if (instanceBuffer != 0) Rlgl.UnloadVertexBuffer(instanceBuffer);
+        instanceBuffer = 0;
+        instanceCount = 0;
+    }
+
+    private void DrawPits(RenderSystem rs, int first)
     {
         var holes = rs.Holes;
         if (holes.ActiveCount == 0) return;
         if (!meshes.TryGet(pitMesh, out var pit) || !meshes.TryGet(rimMesh, out var rim)) return;
         var sh = pitShader;
-        sh.Set(sh.Lit, 0f);
-        var ground = rs.Settings.GroundHeight;
-        var one = single;
+        sh.SetLit(false);
+        var at = first;
         for (var i = 0; i < HoleSlots.Capacity; i++)
         {
-            var h = holes[i];
-            if (!h.Active) continue;
+            if (!holes[i].Active) continue;
             sh.Set(sh.SelfHole, i);
-            var depth = h.EffectiveDepth;
-            var at = new Vector3(h.Center.X, ground, h.Center.Z);
-            one[0] = new DrawItem { World = Matrix4x4.CreateScale(h.Radius, depth, h.Radius) * Matrix4x4.CreateTranslation(at), Color = EngineColor.White };
-            Instanced(pit, sh, one);
-            // The rim sits a hair above the ground so it never fights it for depth.
-            one[0] = new DrawItem { World = Matrix4x4.CreateScale(h.Radius, 1f, h.Radius) * Matrix4x4.CreateTranslation(at + new Vector3(0f, 0.02f, 0f)), Color = h.RimColor };
-            Instanced(rim, sh, one);
+            DrawInstances(pit, sh, at++, 1);
+            DrawInstances(rim, sh, at++, 1);
         }
     }
 

@@ -29,11 +29,28 @@ internal sealed unsafe class WorldShader : IDisposable
         Fill = GetShaderLocation(Shader, "fill");
         FillColor = GetShaderLocation(Shader, "fillColor");
         Emission = GetShaderLocation(Shader, "emission");
+        Mvp = Shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
     }
 
     public Shader Shader;
     public RlMaterial Material;
-    public readonly int SunDir, SunColor, Ambient, SkyLight, Lit, GroundY, FadeDepth, Holes, SelfHole, Fill, FillColor, Emission;
+    public readonly int SunDir, SunColor, Ambient, SkyLight, Lit, GroundY, FadeDepth, Holes, SelfHole, Fill, FillColor, Emission, Mvp;
+
+    // The value "lit" holds, so that batch after batch of the same shading sets nothing.
+    private float lit = float.NaN;
+
+    public void SetLit(bool on)
+    {
+        var v = on ? 1f : 0f;
+        if (v.Equals(lit)) return;
+        lit = v;
+        Set(Lit, v);
+    }
+
+    public void SetMatrix(int loc, Matrix4x4 m)
+    {
+        if (loc >= 0) SetShaderValueMatrix(Shader, loc, m);
+    }
 
     public void Set(int loc, float v)
     {
