@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Runtime;
 using Sinkhole.Desktop;
 using Sinkhole.Engine;
 using Sinkhole.Engine.Core;
@@ -70,11 +71,23 @@ public static class RenderMatchBench
 
             var start = new double[60];
             Steer(first: true);
+            var firstWorld = 0.0;
+            var firstPresent = 0.0;
+            var firstJit = 0L;
+            var firstJitTime = TimeSpan.Zero;
             for (var i = 0; i < start.Length; i++)
             {
+                var jit = JitInfo.GetCompiledMethodCount();
+                var jitTime = JitInfo.GetCompilationTime();
                 var t0 = Stopwatch.GetTimestamp();
                 host.Step(Step);
                 start[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                if (i == 0)
+                {
+                    (firstWorld, firstPresent) = (backend.WorldDrawMilliseconds, backend.PresentMilliseconds);
+                    (firstJit, firstJitTime) = (JitInfo.GetCompiledMethodCount() - jit, JitInfo.GetCompilationTime() - jitTime);
+                }
+
                 Steer(first: false);
             }
 
@@ -89,6 +102,7 @@ public static class RenderMatchBench
             var rs = RenderSystem.Of(host);
             var times = new double[Frames];
             var world = new double[Frames];
+            var present = new double[Frames];
             long drawn = 0, drawCalls = 0, triangles = 0;
             for (var i = 0; i < Frames && !manager._hasGameEnded; i++)
             {
@@ -96,6 +110,7 @@ public static class RenderMatchBench
                 host.Step(Step);
                 times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 world[i] = backend.WorldDrawMilliseconds;
+                present[i] = backend.PresentMilliseconds;
                 drawn += rs.Stats.VisibleRenderers;
                 drawCalls += backend.DrawCalls;
                 triangles += rs.Stats.Triangles;
@@ -106,10 +121,12 @@ public static class RenderMatchBench
             var sorted = (double[])times.Clone();
             Array.Sort(sorted);
             Array.Sort(world);
+            Array.Sort(present);
             return string.Create(CultureInfo.InvariantCulture,
-                $"match start: first play frame {start[0]:F1} ms, longest of the first 60 {start.Max():F1} ms; "
+                $"match start: first play frame {start[0]:F1} ms (world draw {firstWorld:F1} ms, shown {firstPresent:F1} ms, {firstJit} methods compiled in {firstJitTime.TotalMilliseconds:F0} ms), "
+                + $"longest of the first 60 {start.Max():F1} ms, of the next 59 {start.Skip(1).Max():F1} ms; "
                 + $"level-{level} hole: frame median {sorted[Frames / 2]:F2} ms, p95 {sorted[(int)(Frames * 0.95)]:F2} ms, max {sorted[^1]:F1} ms, "
-                + $"{sorted.Count(t => t > 1000.0 / 60.0)} of {Frames} over 16.7 ms; world draw issued in median {world[Frames / 2]:F2} ms, p95 {world[(int)(Frames * 0.95)]:F2} ms; "
+                + $"{sorted.Count(t => t > 1000.0 / 60.0)} of {Frames} over 16.7 ms; world draw issued in median {world[Frames / 2]:F2} ms, p95 {world[(int)(Frames * 0.95)]:F2} ms; shown in median {present[Frames / 2]:F2} ms, p95 {present[(int)(Frames * 0.95)]:F2} ms; "
                 + $"{drawn / Frames} of {rs.Stats.RegisteredRenderers} renderers drawn, {drawCalls / Frames} draw calls, {triangles / Frames} triangles; threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
         }
         finally

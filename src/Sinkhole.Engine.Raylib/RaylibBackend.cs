@@ -149,6 +149,9 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
     /// <summary>Milliseconds the last frame spent issuing the world's drawing (cameras, batches, effects), before the interface.</summary>
     public double WorldDrawMilliseconds { get; private set; }
 
+    /// <summary>Milliseconds the last frame waited to show what it drew (the driver finishing the picture, and the swap).</summary>
+    public double PresentMilliseconds { get; private set; }
+
     void IEngineModule.OnFrameStart()
     {
         if (WindowShouldClose())
@@ -262,7 +265,9 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
             SaveScreenshot(path);
         }
 
+        var presentStart = System.Diagnostics.Stopwatch.GetTimestamp();
         EndDrawing();
+        PresentMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
         DrawCalls = world.DrawCalls + labels.Count + canvases.DrawCalls;
         rs.Stats.DrawCalls = DrawCalls;
         rs.Stats.Triangles = world.Triangles;
