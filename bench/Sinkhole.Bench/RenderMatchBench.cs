@@ -104,6 +104,9 @@ public static class RenderMatchBench
             var world = new double[Frames];
             var present = new double[Frames];
             long drawn = 0, drawCalls = 0, triangles = 0;
+            // The work itself, all threads (the rasteriser's included), whatever else the machine runs.
+            var process = Process.GetCurrentProcess();
+            var cpu0 = process.TotalProcessorTime;
             for (var i = 0; i < Frames && !manager._hasGameEnded; i++)
             {
                 var t0 = Stopwatch.GetTimestamp();
@@ -117,6 +120,8 @@ public static class RenderMatchBench
                 Steer(first: false);
             }
 
+            process.Refresh();
+            var cpuPerFrame = (process.TotalProcessorTime - cpu0).TotalMilliseconds / Frames;
             host.Input.SetMouseButton(0, false);
             var sorted = (double[])times.Clone();
             Array.Sort(sorted);
@@ -126,7 +131,7 @@ public static class RenderMatchBench
                 $"match start: first play frame {start[0]:F1} ms (world draw {firstWorld:F1} ms, shown {firstPresent:F1} ms, {firstJit} methods compiled in {firstJitTime.TotalMilliseconds:F0} ms), "
                 + $"longest of the first 60 {start.Max():F1} ms, of the next 59 {start.Skip(1).Max():F1} ms; "
                 + $"level-{level} hole: frame median {sorted[Frames / 2]:F2} ms, p95 {sorted[(int)(Frames * 0.95)]:F2} ms, max {sorted[^1]:F1} ms, "
-                + $"{sorted.Count(t => t > 1000.0 / 60.0)} of {Frames} over 16.7 ms; world draw issued in median {world[Frames / 2]:F2} ms, p95 {world[(int)(Frames * 0.95)]:F2} ms; shown in median {present[Frames / 2]:F2} ms, p95 {present[(int)(Frames * 0.95)]:F2} ms; "
+                + $"{sorted.Count(t => t > 1000.0 / 60.0)} of {Frames} over 16.7 ms, {cpuPerFrame:F1} ms of processor time a frame; world draw issued in median {world[Frames / 2]:F2} ms, p95 {world[(int)(Frames * 0.95)]:F2} ms; shown in median {present[Frames / 2]:F2} ms, p95 {present[(int)(Frames * 0.95)]:F2} ms; "
                 + $"{drawn / Frames} of {rs.Stats.RegisteredRenderers} renderers drawn, {drawCalls / Frames} draw calls, {triangles / Frames} triangles; threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
         }
         finally

@@ -19,6 +19,9 @@ internal sealed unsafe class MeshCache : IDisposable
         public RlMesh Mesh;
         public int Version;
         public bool Valid;
+
+        // A vertex colour lets through what is behind it.
+        public bool Translucent;
     }
 
     private readonly ConditionalWeakTable<EngineMesh, Entry> entries = new();
@@ -26,7 +29,10 @@ internal sealed unsafe class MeshCache : IDisposable
     private bool warnedLarge;
 
     /// <summary>The uploaded mesh; false when it has nothing to draw.</summary>
-    public bool TryGet(EngineMesh mesh, out RlMesh gpu)
+    public bool TryGet(EngineMesh mesh, out RlMesh gpu) => TryGet(mesh, out gpu, out _);
+
+    /// <summary>The uploaded mesh, and whether any of its vertex colours is not opaque; false when it has nothing to draw.</summary>
+    public bool TryGet(EngineMesh mesh, out RlMesh gpu, out bool translucent)
     {
         if (!entries.TryGetValue(mesh, out var e))
         {
@@ -40,10 +46,21 @@ internal sealed unsafe class MeshCache : IDisposable
             if (e.Valid) UnloadMesh(e.Mesh);
             e.Valid = Upload(mesh, out e.Mesh);
             e.Version = mesh.Version;
+            e.Translucent = HasTranslucentColor(mesh);
         }
 
         gpu = e.Mesh;
+        translucent = e.Translucent;
         return e.Valid;
+    }
+
+    private static bool HasTranslucentColor(EngineMesh mesh)
+    {
+        var colors = mesh.Colors;
+        if (colors is null) return false;
+        foreach (var c in colors)
+            if (!(c.A >= 1f)) return true;
+        return false;
     }
 
     private bool Upload(EngineMesh src, out RlMesh mesh)

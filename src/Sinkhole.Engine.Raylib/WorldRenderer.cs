@@ -162,9 +162,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         SetFrameUniforms(rs);
         var pitsAt = FillInstances(rs);
+        // Solid meshes first, then the ground, which then shades only what they leave uncovered
+        // (on a software rasteriser most of a frame's work). With opaque colours and depth tested
+        // the picture is the one drawn the other way round; whatever might show what is behind it
+        // keeps its place after the ground and the pits.
+        var solidFirst = SolidFirst(rs);
+        if (solidFirst) DrawBatches(list.Opaque, baseShader, Pick.Solid);
         DrawBatches(list.Ground, groundShader);
         DrawPits(rs, pitsAt);
-        DrawBatches(list.Opaque, baseShader);
+        DrawBatches(list.Opaque, baseShader, solidFirst ? Pick.NotSolid : Pick.All);
         Rlgl.DisableDepthMask();
         DrawBatches(list.Transparent, baseShader);
         EndInstances();
@@ -230,13 +236,46 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
-    private void DrawBatches(IReadOnlyList<DrawBatch> batches, WorldShader shader)
+    private enum Pick
+    {
+        All,
+        Solid,
+        NotSolid,
+    }
+
+    /// <summary>
+    /// Whether this camera's solid meshes may go before the ground: not while a hole's rim lets
+    /// through what is behind it (drawn before them, the rim showed the ground and pit).
+    /// </summary>
+    private static bool SolidFirst(RenderSystem rs)
+    {
+        var holes = rs.Holes;
+        for (var i = 0; i < HoleSlots.Capacity; i++)
+            if (holes[i].Active && holes[i].RimColor.A < 1f) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// A batch whose every pixel hides what is behind it: no depth-write or two-sided state, no
+    /// filled share, every instance's colour and every vertex colour opaque.
+    /// </summary>
+    private bool IsSolid(in DrawBatch batch, bool translucentMesh)
+    {
+        if (translucentMesh || (batch.Flags & (DrawFlags.Split | DrawFlags.NoDepthWrite | DrawFlags.DoubleSided | DrawFlags.Transparent)) != 0) return false;
+        var items = list.Items.Slice(batch.Start, batch.Count);
+        for (var i = 0; i < items.Length; i++)
+            if (!(items[i].Color.A >= 1f)) return false;
+        return true;
+    }
+
+    private void DrawBatches(IReadOnlyList<DrawBatch> batches, WorldShader shader, Pick pick = Pick.All)
     {
         var items = list.Items;
         for (var b = 0; b < batches.Count; b++)
         {
             var batch = batches[b];
-            if (!meshes.TryGet(batch.Mesh, out var gpu)) continue;
+            if (!meshes.TryGet(batch.Mesh, out var gpu, out var translucent)) continue;
+            if (pick != Pick.All && IsSolid(batch, translucent) != (pick == Pick.Solid)) continue;
             var flags = batch.Flags;
             // A transparent decal on the ground must stay out of the holes as the ground does.
             var sh = (flags & DrawFlags.Split) != 0 ? splitShader : (flags & DrawFlags.CutByHoles) != 0 ? groundShader : shader;
