@@ -58,6 +58,7 @@ public static class WindowMode
         host = made;
         DemoScene.Register(host.Scenes.Registry);
         CanvasCheckScene.Register(host.Scenes.Registry);
+        WorldCheckScene.Register(host.Scenes.Registry);
         LoginScene.Register(host.Scenes.Registry);
         if (cl.Scene is not null && !host.Scenes.Registry.Contains(cl.Scene))
         {

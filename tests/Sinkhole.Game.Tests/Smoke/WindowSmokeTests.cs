@@ -301,6 +301,65 @@ public class WindowSmokeTests(Xunit.Abstractions.ITestOutputHelper log)
         Assert.Contains("no display", output);
     }
 
+    /// <summary>Where the world check scene's pieces show (pixels from the top-left), from the same scene built headless.</summary>
+    private static List<(string name, Vector2 at, Color color)> WorldCheckLayout()
+    {
+        using var host = new EngineHost(new EngineOptions { InMemorySettings = true });
+        host.Screen.Width = Width;
+        host.Screen.Height = Height;
+        WorldCheckScene.Register(host.Scenes.Registry);
+        host.Scenes.LoadScene(WorldCheckScene.Name);
+        host.Step(1f / 60f);
+        var cam = Camera.Main!;
+        Vector2 Top(string name)
+        {
+            var b = Sinkhole.Engine.Objects.SceneObject.Find(name)!.GetComponent<MeshRenderer>()!.Bounds;
+            var p = cam.WorldToScreenPoint(new Vector3(b.Center.X, b.Center.Y + b.Extents.Y, b.Center.Z));
+            return new Vector2(p.X, Height - p.Y);
+        }
+
+        var pieces = WorldCheckScene.Pieces.Select(p => (p.Name, Top(p.Name), p.Color)).ToList();
+        var s = WorldCheckScene.SeeThrough;
+        var g = WorldCheckScene.Ground;
+        pieces.Add(("See-through Box", Top("See-through Box"), new Color(s.R * s.A + g.R * (1f - s.A), s.G * s.A + g.G * (1f - s.A), s.B * s.A + g.B * (1f - s.A))));
+        var open = cam.WorldToScreenPoint(new Vector3(8f, 0f, -8f));
+        pieces.Add(("Ground", new Vector2(open.X, Height - open.Y), g));
+        return pieces;
+    }
+
+    /// <summary>
+    /// The world check scene drawn in a window: every instance of the two instanced meshes shows
+    /// its own colour where it stands (drawn after lit meshes, still unlit), the ground its grey,
+    /// and the half see-through box on an opaque material shows the ground through it.
+    /// </summary>
+    [XvfbFact]
+    public void The_world_check_scene_draws_every_instance_in_its_colour_and_the_ground_through_a_see_through_box()
+    {
+        var dir = Directory.CreateTempSubdirectory("sinkhole-world-").FullName;
+        try
+        {
+            var shot = Path.Combine(dir, "world.png");
+            var (exit, output) = Run([XvfbFactAttribute.XvfbRun!, "-a", XvfbFactAttribute.ServerNumberOption(), "-s", "-screen 0 720x1280x24", "dotnet", Executable,
+                "--scene", WorldCheckScene.Name, "--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
+            Assert.True(exit == 0 && File.Exists(shot), $"exit {exit}:\n{output}");
+            var png = PngImage.Load(shot);
+            var wrong = new List<string>();
+            foreach (var (name, at, color) in WorldCheckLayout())
+            {
+                var p = png[(int)at.X, (int)at.Y];
+                var want = (R: Color.ToByte(color.R), G: Color.ToByte(color.G), B: Color.ToByte(color.B));
+                if (Math.Abs(p.R - want.R) > 3 || Math.Abs(p.G - want.G) > 3 || Math.Abs(p.B - want.B) > 3)
+                    wrong.Add($"{name} at {at.X:F0},{at.Y:F0}: {p.R},{p.G},{p.B}, not {want.R},{want.G},{want.B}");
+            }
+
+            Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     private static int Count(PngImage png, int x0, int y0, int w, int h, Func<(byte R, byte G, byte B, byte A), bool> match)
     {
         var n = 0;
