@@ -73,6 +73,12 @@ internal sealed class PhysicsBody
     public bool Flagged;
     public bool SleepRequested;
 
+    // Where the body was when it last moved on, and for how many steps since it has stayed within
+    // reach of there (see PhysicsWorld.Settle); counted only over consecutive awake steps.
+    public Jitter2.LinearMath.JVector SettleAt;
+    public int SettleCount;
+    public int SettlePass;
+
     // Out of the world with its component switched off, its solver body static and without shapes,
     // kept for the component's return (see PhysicsWorld.Park).
     public bool Parked;

@@ -210,6 +210,7 @@ public sealed partial class PhysicsWorld : IEngineModule
             KeepSolverStacksRoomy(w, bodies.Count);
             w.Step(step, MultiThreaded);
             WriteBack();
+            SettleShiveringIslands(w);
             CollectTriggerEvents();
             CollectCollisionEvents();
         }

@@ -285,6 +285,43 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_heavy_building_standing_on_props_falls_asleep_with_what_leans_on_it()
+    {
+        using var host = TestHost.Create();
+        Floor();
+        // A heavy building placed over props at its foot: they are squashed into the ground and
+        // shiver there, never slow enough for the solver on its own, and kept the building and
+        // all that leans on it awake.
+        var building = new SceneObject("Building");
+        building.Transform.Position = new Vector3(0f, 5f, 0f);
+        building.AddComponent<BoxCollider>().Size = new Vector3(4f, 10f, 4f);
+        building.AddComponent<Rigidbody>().Mass = 1500f;
+        var caught = new[] { new Vector3(1.5f, 0f, 1.5f), new Vector3(-1.4f, 0f, 1.2f) }
+            .Select((at, i) => PhysicsScene.Box($"Caught{i}", at, size: 0.8f)).ToList();
+        var leaning = PhysicsScene.Box("Leaning", new Vector3(2.35f, 0f, 0f));
+        // Sliding along the floor far from the building: left to the solver, it slides on.
+        var slider = PhysicsScene.Box("Slider", new Vector3(-12f, 0f, 8f));
+        slider.GetComponent<Rigidbody>()!.Velocity = new Vector3(3f, 0f, 0f);
+
+        host.RunFrames(20);
+        Assert.False(slider.GetComponent<Rigidbody>()!.IsSleeping());
+        Assert.True(slider.Transform.Position.X > -11.8f, $"the slider stopped at {slider.Transform.Position}");
+
+        host.RunFrames(600);
+        Assert.True(building.GetComponent<Rigidbody>()!.IsSleeping(), "the building is awake");
+        Assert.True(leaning.GetComponent<Rigidbody>()!.IsSleeping(), "what leans on it is awake");
+        var rest = building.Transform.Position;
+
+        // Hit, the building wakes and moves, and what leans on it wakes with it.
+        building.GetComponent<Rigidbody>()!.AddForce(new Vector3(2f, 0f, 0f), ForceMode.VelocityChange);
+        host.RunFrames(2);
+        Assert.False(building.GetComponent<Rigidbody>()!.IsSleeping());
+        Assert.NotEqual(rest, building.Transform.Position);
+        host.RunFrames(10);
+        Assert.False(leaning.GetComponent<Rigidbody>()!.IsSleeping());
+    }
+
+    [Fact]
     public void CompoundBodyMovesAsOneAroundItsCentreOfMass()
     {
         using var host = TestHost.Create();
