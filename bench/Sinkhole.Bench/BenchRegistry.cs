@@ -15,6 +15,7 @@ public static class BenchRegistry
         new("render-demo-town-540x960", RenderBench.DemoTown),
         new("render-match-city-720x1280", RenderMatchBench.City720),
         new("classic-match-city-7-holes", ClassicMatchBench.City7),
+        new("classic-match-office-7-holes", ClassicMatchBench.Office7),
         .. FirstMatchBench.Maps.Select(map => new Benchmark($"first-match-{map.ToLowerInvariant()}", () => FirstMatchBench.Run(map))),
         new("classic-match-fingerprint", MatchFingerprint.City7),
         new("bot-levels-easy", BotLevelsBench.Easy),

@@ -27,10 +27,15 @@ public static class ClassicMatchBench
     /// screen), and runs while the hot ones are moved up to optimised code (see Program.cs). The
     /// first match's speed is kept at the end of the line.
     /// </summary>
-    public static string City7()
+    public static string City7() => Warm(MapThemes.City);
+
+    /// <summary>The same on "Office", whose buildings are bodies the props lean on.</summary>
+    public static string Office7() => Warm(MapThemes.Office);
+
+    private static string Warm(string mapId)
     {
-        var first = Run(seed: 1, MapThemes.City);
-        var warm = Run(seed: 1, MapThemes.City);
+        var first = Run(seed: 1, mapId);
+        var warm = Run(seed: 1, mapId);
         return $"{warm}; first match in the process: {first[..first.IndexOf(';')]}";
     }
 
