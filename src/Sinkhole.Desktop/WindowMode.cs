@@ -87,12 +87,16 @@ public static class WindowMode
         var fixedStep = cl.Frames is not null;
         var last = clock.Elapsed.TotalSeconds;
         var ran = 0;
+        // Developer runs on the real clock name every long frame, so that a hitch can be placed.
+        var logSlowFrames = cl.Developer && !fixedStep;
         while (ran < frames && !host.App.QuitRequested)
         {
             script?.Apply(ran);
             if (cl.Screenshot is not null && ran == frames - 1) backend.ScreenshotPath = cl.Screenshot;
             var now = clock.Elapsed.TotalSeconds;
+            var before = logSlowFrames ? FrameCounts.Take() : default;
             host.Step(fixedStep ? FixedDelta : (float)(now - last));
+            if (logSlowFrames) LogSlowFrame(clock.Elapsed.TotalSeconds - now, now, host.Scenes.ActiveScene.Name, before);
             if (script is not null) Sinkhole.Game.Frontend.Debug.RoadChecks.AfterFrame();
             if (timeline.Summary is null) timeline.FrameDrawn(host.Scenes.ActiveScene.Name);
             last = now;
@@ -129,6 +133,24 @@ public static class WindowMode
         }
 
         return host.App.ExitCode;
+    }
+
+    /// <summary>Frames longer than two at 60 Hz, on the error stream: how long, when after launch, in which scene.</summary>
+    private const double SlowFrameSeconds = 2.0 / 60.0;
+
+    private static void LogSlowFrame(double seconds, double at, string scene, FrameCounts before)
+    {
+        if (seconds <= SlowFrameSeconds) return;
+        var after = FrameCounts.Take();
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"sinkhole: slow frame {seconds * 1000:F1} ms at {at:F2} s in {scene}; collections gen0 {after.Gen0 - before.Gen0}, gen1 {after.Gen1 - before.Gen1}, gen2 {after.Gen2 - before.Gen2}; {after.Compiled - before.Compiled} methods compiled ({(after.CompileTime - before.CompileTime).TotalMilliseconds:F1} ms)"));
+    }
+
+    /// <summary>What the runtime did so far: garbage collections by generation and methods compiled.</summary>
+    private readonly record struct FrameCounts(int Gen0, int Gen1, int Gen2, long Compiled, TimeSpan CompileTime)
+    {
+        public static FrameCounts Take() => new(GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2),
+            System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime());
     }
 
     private static void Pace(int targetFps, Stopwatch clock, double frameStart)
