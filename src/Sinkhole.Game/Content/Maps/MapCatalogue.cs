@@ -93,5 +93,10 @@ public sealed class MapCatalogue
     private RandomMapWeighter.RandomMapEntry Entry(string id, float weight) => new(Get(id), weight);
 
     private static MapParameters Map(string id, string name, string nameCN, string? scene = null) =>
-        new() { id = id, gameScene = MapScenes.SceneOf(scene ?? id), mapName = name, mapNameCN = nameCN, specificMissions = Missions.MapMissions.For(id) };
+        new()
+        {
+            id = id, gameScene = MapScenes.SceneOf(scene ?? id), mapName = name, mapNameCN = nameCN, specificMissions = Missions.MapMissions.For(id),
+            // The picture drawn from the plan of the town the map plays in (registered at start-up).
+            previewSpriteName = MapPictures.PreviewName(scene ?? id),
+        };
 }

@@ -176,7 +176,7 @@ public static partial class Map4XScreensPrefab
         var p = panel.Transform;
         screen.expeditionGradesData = ExpeditionGrades();
         screen.bgGradient = Band(p, "GradeBackground", new Vector2(0f, 390f), new Vector2(800f, 100f));
-        screen.pinGradeDescription = Label("GradeDescription", p, Centre, new Vector2(0f, 390f), new Vector2(760f, 80f), "", Theme.BodySize, Color.White);
+        screen.pinGradeDescription = Label("GradeDescription", p, Centre, new Vector2(0f, 390f), new Vector2(760f, 80f), "", Theme.BodySize, Theme.Navy);
         Label("RewardsTitle", p, Centre, new Vector2(0f, 300f), new Vector2(600f, 50f), "奖励", Theme.SmallSize, Theme.Grey);
         screen.rewardCurrencySlotTransform = Row(p, "Rewards", new Vector2(0f, 220f), new Vector2(800f, 130f), 10f);
         screen.rewardSlotTemplate = RewardSlotTemplate;
@@ -246,13 +246,18 @@ public static partial class Map4XScreensPrefab
     {
         var (root, panel, screen) = PopupFrame<ConquestScreen>(canvas, "ConquestScreen", "征服完成！", 1150f);
         var p = panel.Transform;
-        Label("MapRewardsTitle", p, Centre, new Vector2(0f, 350f), new Vector2(800f, 60f), "整张地图都是你的了！", Theme.BodySize, Theme.Navy);
+        var title = Label("MapRewardsTitle", p, Centre, new Vector2(0f, 350f), new Vector2(800f, 60f), "整张地图都是你的了！", Theme.BodySize, Theme.Navy);
         var expeditions = Rect("ExpeditionRewards", p, Centre, new Vector2(0f, 0f), new Vector2(800f, 240f));
         Plate(expeditions, Theme.Navy.WithAlpha(0.08f));
         Label("Title", expeditions.Transform, Centre, new Vector2(0f, 80f), new Vector2(760f, 50f), "远征归来", Theme.SmallSize, Theme.Grey);
         screen.expeditionRewardContent = expeditions;
         screen.expeditionRewardCurrencySlotTransform = Row(expeditions.Transform, "Slots", new Vector2(0f, -25f), new Vector2(760f, 140f), 10f);
         ClaimButtons(screen, p, new Vector2(0f, 230f), -260f, "map_4x_conquest_reward");
+        // Without expedition rewards (no expedition out when the map fell) the panel closes up.
+        screen.panel = (RectTransform)p;
+        screen.expeditionRewardSpace = 270f;
+        screen.aboveExpeditionRewards = [(RectTransform)title.Transform, (RectTransform)p.Find("Slots")!];
+        screen.belowExpeditionRewards = [.. new[] { "ClaimButton", "DoubleRewardButton", "DoubleRewardCurrencyButton" }.Select(n => (RectTransform)p.Find(n)!)];
         Close(panel, screen.OnClickClose);
         root.SetActive(true);
     }

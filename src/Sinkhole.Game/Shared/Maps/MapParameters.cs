@@ -39,8 +39,21 @@ public class MapParameters
     /// <summary>Templates of the objects shown in the belly view.</summary>
     public SceneObject?[] holeBellyV2Objects = [];
 
-    /// <summary>Picture of the map in the store.</summary>
-    public Sprite? shopPreview;
+    /// <summary>Name of the registered sprite that pictures the map, looked up the first time <see cref="shopPreview"/> is asked for.</summary>
+    public string previewSpriteName = "";
+
+    private Sprite? m_ShopPreview;
+
+    /// <summary>Picture of the map in the store, on the road's map cards and on the unlock banner.</summary>
+    public Sprite? shopPreview
+    {
+        get
+        {
+            if (m_ShopPreview is null && previewSpriteName.Length > 0 && SpriteRegistry.TryGet(previewSpriteName, out var sprite)) m_ShopPreview = sprite;
+            return m_ShopPreview;
+        }
+        set => m_ShopPreview = value;
+    }
 
     public string mapName = "";
 

@@ -3,6 +3,7 @@ using Map4X;
 using Map4X.Events;
 using Oxygen;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Content.Territory;
 using Sinkhole.Game.Economy.Currencies;
@@ -214,6 +215,21 @@ public sealed class Map4XPopupsTests : IDisposable
     public void Time_away_reads_its_parts_that_are_not_zero(double seconds, string text) =>
         Assert.Equal(text, OfflineProductionRewardPopup.ToTimeFormattedString(seconds));
 
+    private static Color OnWhite(Color c) => new(c.R * c.A + 1f - c.A, c.G * c.A + 1f - c.A, c.B * c.A + 1f - c.A, 1f);
+
+    /// <summary>The contrast ratio of two opaque colours (1 for the same colour, 21 for black on white).</summary>
+    private static float Contrast(Color a, Color b)
+    {
+        static float L(Color c)
+        {
+            static float Channel(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+            return 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
+        }
+
+        var (x, y) = (L(a), L(b));
+        return (MathF.Max(x, y) + 0.05f) / (MathF.Min(x, y) + 0.05f);
+    }
+
     [Fact]
     public void The_expedition_slider_opens_at_the_smallest_advantaged_count_and_too_few_units_ask_first()
     {
@@ -226,6 +242,12 @@ public sealed class Map4XPopupsTests : IDisposable
         var advantaged = (int)MathF.Floor(TerritoryRun.Tuning.expeditionFightAdvantageThreshold * expedition.UnitsPower) + 1;
         Assert.Equal(advantaged, popup.DeployUnits);
         Assert.True(popup.successDescription!.ActiveSelf);
+
+        // The grade's text reads on its band, from the band's strong top to its pale bottom, for every grade.
+        var text = popup.pinGradeDescription!.Color;
+        Assert.True(Contrast(text, OnWhite(popup.bgGradient!.From)) >= 3f && Contrast(text, OnWhite(popup.bgGradient.To)) >= 3f, $"{text} on {popup.bgGradient.From}");
+        foreach (var grade in popup.expeditionGradesData)
+            Assert.True(Contrast(popup.gradeDescriptionColor, OnWhite(grade.gradientColorTop)) >= 3f && Contrast(popup.gradeDescriptionColor, OnWhite(grade.gradientColorBottom)) >= 3f, $"grade {grade.grade}");
 
         // Down to a count below the disadvantage threshold: the failure text, and deploying asks first.
         popup.deploySlider!.Value = 1;

@@ -1,7 +1,9 @@
 using Map4X;
 using Map4X.Events;
 using Oxygen;
+using System.Numerics;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.UI;
 using Sinkhole.Game.Edition.Publisher.Facade;
 using Sinkhole.Game.Shared.Currencies;
 using Transitions;
@@ -25,6 +27,18 @@ public class ConquestScreen : Map4XRewardPopup
 
     public SceneObject? expeditionRewardContent;
     public Transform? expeditionRewardCurrencySlotTransform;
+
+    /// <summary>The popup's panel: without expedition rewards it closes up by <see cref="expeditionRewardSpace"/>.</summary>
+    public RectTransform? panel;
+
+    /// <summary>The height the expedition rewards take in the panel, with their gap.</summary>
+    public float expeditionRewardSpace;
+
+    /// <summary>What stands above the expedition rewards, and below them (pinned to the panel's middle).</summary>
+    public List<RectTransform> aboveExpeditionRewards = [], belowExpeditionRewards = [];
+
+    private float _fullPanelHeight = -1f;
+    private readonly Dictionary<RectTransform, Vector2> _fullLayout = new();
 
     public readonly List<RewardCurrencySlot> _expeditionRewardCurrencySlots = new();
     public readonly List<Currency_Data> _expeditionRewards = new();
@@ -58,6 +72,7 @@ public class ConquestScreen : Map4XRewardPopup
             }
 
         expeditionRewardContent?.SetActive(_expeditionRewards.Count > 0);
+        CloseUp(_expeditionRewards.Count == 0);
         foreach (var slot in _expeditionRewardCurrencySlots)
             if (IsAlive(slot)) Destroy(slot.SceneObject);
         _expeditionRewardCurrencySlots.Clear();
@@ -68,6 +83,25 @@ public class ConquestScreen : Map4XRewardPopup
             slot.Init(reward);
             _expeditionRewardCurrencySlots.Add(slot);
         }
+    }
+
+    /// <summary>
+    /// With no expedition rewards the panel loses their space: what stood above them moves down by
+    /// half of it and what stood below moves up by half, the panel shrinks around them.
+    /// </summary>
+    private void CloseUp(bool closed)
+    {
+        if (panel is null || expeditionRewardSpace <= 0f) return;
+        if (_fullPanelHeight < 0f)
+        {
+            _fullPanelHeight = panel.SizeDelta.Y;
+            foreach (var r in aboveExpeditionRewards.Concat(belowExpeditionRewards)) _fullLayout[r] = r.AnchoredPosition;
+        }
+
+        var shift = closed ? expeditionRewardSpace * 0.5f : 0f;
+        panel.SizeDelta = new Vector2(panel.SizeDelta.X, _fullPanelHeight - 2f * shift);
+        foreach (var r in aboveExpeditionRewards) r.AnchoredPosition = _fullLayout[r] - new Vector2(0f, shift);
+        foreach (var r in belowExpeditionRewards) r.AnchoredPosition = _fullLayout[r] + new Vector2(0f, shift);
     }
 
     /// <summary>Behind the clouds: the expeditions come home, the map pays, and the next map is set up.</summary>

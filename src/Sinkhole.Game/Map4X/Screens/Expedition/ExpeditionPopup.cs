@@ -1,10 +1,12 @@
 using System.Globalization;
 using Map4X;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Economy.Purchase;
 using Sinkhole.Game.Foundation.Utilities.Small;
+using Sinkhole.Game.Kit;
 using Sinkhole.Game.Shared.Currencies;
 using W.Scripts.UI.Buttons;
 using W.Scripts.UI.Screens.Map4X.Reward;
@@ -26,6 +28,9 @@ public class ExpeditionPopup : Map4XUIScreen
 
     /// <summary>{0}: the grade counted from 1.</summary>
     public string pinGradeDescriptionFormat = "等级 {0}";
+
+    /// <summary>The grade description's colour: dark, readable on every grade's band, from its strong top to its pale bottom.</summary>
+    public Color gradeDescriptionColor = Theme.Navy;
 
     public UiGradient? bgGradient;
 
@@ -66,7 +71,9 @@ public class ExpeditionPopup : Map4XUIScreen
                 bgGradient.To = look.gradientColorBottom;
             }
 
-            if (pinGradeDescription is not null) pinGradeDescription.Color = look.gradientColorTop;
+            // The description sits on the grade's band, which is painted in the grade's colour: in
+            // that colour it would vanish into the band.
+            if (pinGradeDescription is not null) pinGradeDescription.Color = gradeDescriptionColor;
         }
 
         if (pinGradeDescription is not null) pinGradeDescription.Content = string.Format(CultureInfo.InvariantCulture, pinGradeDescriptionFormat, expedition.Grade + 1);
