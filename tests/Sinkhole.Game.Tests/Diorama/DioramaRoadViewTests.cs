@@ -112,6 +112,9 @@ public sealed class DioramaRoadViewTests : IDisposable
             t.Host.RunFrames(30);
         }
 
+        // The road button stands clear of the building panel, whose top-left corner it once covered.
+        var roadButton = ((RectTransform)Building.m_RoadButton!.Transform).GetWorldRect();
+        Assert.False(roadButton.Overlaps(((RectTransform)Building.m_BuildingInfosPanel!.Transform).GetWorldRect()), $"road button {roadButton}");
         Tap((RectTransform)Building.m_RoadButton!.Transform);
         t.Host.RunFrames(5);
 

@@ -35,6 +35,9 @@ public static class DioramaRoadPrefab
 
     public static readonly Vector2 RowSize = new(1080f, 400f);
     public const int Margin = 420;
+
+    /// <summary>Height of the title's band across the top of the road.</summary>
+    public const float TitleBandHeight = 220f;
     public const float BarX = 150f;
     public const float NodeSize = 110f;
 
@@ -92,13 +95,14 @@ public static class DioramaRoadPrefab
         var template = BuildRow(root.Transform);
 
 
-        var title = Rect("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(520f, 110f));
+        // The title on a band across the top, in the backdrop's colour: the rows and miniatures
+        // scrolling under it (the next town's name) disappear behind it instead of showing through.
+        var title = Rect("Title", root.Transform, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, TitleBandHeight));
         var titleBack = title.AddComponent<Image>();
-        titleBack.Sprite = SpriteRegistry.Get("pill");
-        titleBack.Type = ImageType.Sliced;
-        titleBack.Color = Theme.Navy.WithAlpha(Theme.PanelAlpha);
+        titleBack.Sprite = SpriteRegistry.Get("white");
+        titleBack.Color = Theme.Navy;
         titleBack.RaycastTarget = false;
-        Text(title.Transform, TitleText, Vector2.Zero, new Vector2(500f, 100f), Theme.HeadingSize, Color.White);
+        Text(title.Transform, TitleText, new Vector2(0f, -10f), new Vector2(500f, 100f), Theme.HeadingSize, Color.White);
 
         var back = PillButton("BackButton", root.Transform, new Vector2(1f, 0f), new Vector2(-150f, 110f), new Vector2(240f, 130f), Theme.Blue);
         Text(back.Transform, BackText, Vector2.Zero, new Vector2(220f, 110f), Theme.HeadingSize, Color.White);

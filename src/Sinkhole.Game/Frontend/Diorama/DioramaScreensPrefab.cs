@@ -66,7 +66,8 @@ public static class DioramaScreensPrefab
         var loader = BuildLoaderRow(root.Transform, progression);
         var (panel, upgrade) = BuildPanel(root.Transform, progression);
 
-        var road = PillButton("RoadButton", root.Transform, new Vector2(0f, 0f), new Vector2(150f, 580f), new Vector2(220f, 120f), Theme.Blue);
+        // Above the building panel's top-left corner (the panel's top is 560 up), clear of it.
+        var road = PillButton("RoadButton", root.Transform, new Vector2(0f, 0f), new Vector2(150f, 650f), new Vector2(220f, 120f), Theme.Blue);
         Text(road.Transform, RoadText, Vector2.Zero, new Vector2(200f, 100f), Theme.BodySize, Color.White);
         road.SetActive(false);
 

@@ -172,6 +172,8 @@ public class HomeScreen : UIScreen
         var occupying = local.HasOccupyingTile;
         foreach (var piece in occupationPanelOccupationObjects) piece.SetActive(occupying);
         foreach (var piece in occupationPanelArenaObjects) piece.SetActive(!occupying);
+        // The strip asks for matches to speed the occupation up: with no tile being occupied there is nothing to speed up.
+        speedUpOccupationPanel?.SetActive(occupying && Map4XManager.IsFullyUnlocked && ABTestLoader.Instance?.Map4XConfig.isEnabled == true);
         if (occupationPanelProgressBar is not null) occupationPanelProgressBar.FillAmount = fill;
         if (bannerPanelProgressBar is not null) bannerPanelProgressBar.FillAmount = fill;
         if (occupationPanelProgress is not null) occupationPanelProgress.Content = progress + "/" + target;

@@ -315,6 +315,8 @@ public sealed class Map4XPopupsTests : IDisposable
         var choose = new SceneObject("Choose");
         home.occupationPanelOccupationObjects.Add(counting);
         home.occupationPanelArenaObjects.Add(choose);
+        var speedUp = new SceneObject("SpeedUp");
+        home.speedUpOccupationPanel = speedUp;
         OccupyFirstTile();
         var tile = Local.CurrentOccupyingTilePosition;
 
@@ -323,10 +325,12 @@ public sealed class Map4XPopupsTests : IDisposable
         home.UpdateOccupationPanel();
         Assert.False(counting.ActiveSelf);
         Assert.True(choose.ActiveSelf);
+        Assert.False(speedUp.ActiveSelf, "nothing to speed up");
 
         Local.SetCurrentOccupyingTilePosition(tile);
         home.UpdateOccupationPanel();
         Assert.True(counting.ActiveSelf);
         Assert.False(choose.ActiveSelf);
+        Assert.True(speedUp.ActiveSelf);
     }
 }
