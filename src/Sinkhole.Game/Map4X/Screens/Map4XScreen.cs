@@ -2,6 +2,7 @@ using System.Numerics;
 using Map4X;
 using Map4X.Events;
 using Oxygen;
+using Sinkhole.Engine;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Tweening;
 using Sinkhole.Engine.UI;
@@ -28,6 +29,9 @@ public class Map4XScreen : Map4XUIScreen
     public SceneObject[] tileSelectionInactiveObjects = [];
     public SceneObject? tileSelectionPanel;
 
+    /// <summary>Play, the lowest of the HUD's pieces over the map.</summary>
+    public SceneObject? playButton;
+
     private Sequence? _tileSelectionBounceSequence;
     private Tween? _fill;
 
@@ -46,6 +50,24 @@ public class Map4XScreen : Map4XUIScreen
         GlobalBus.Unregister<OnOccupyingTileSelection>(OnOccupyingTileSelection);
         _fill?.Kill();
         _fill = null;
+    }
+
+    /// <summary>
+    /// The band of the screen (viewport fractions, 0 at the bottom) the map shows in: under the
+    /// occupation panel and the tile choice's banner (whether they show or not, so the map keeps
+    /// its place when they come and go), above Play. None while those pieces are missing.
+    /// </summary>
+    public (float Bottom, float Top)? FreeBand()
+    {
+        if (playButton?.Transform is not RectTransform play) return null;
+        var height = (float)EngineHost.Current.Screen.Height;
+        if (height <= 0f) return null;
+        var top = float.MaxValue;
+        foreach (var piece in new[] { occupationPanel, tileSelectionPanel })
+            if (piece?.Transform is RectTransform r) top = MathF.Min(top, RectTransformUtility.GetScreenRect(r).YMin);
+        if (top == float.MaxValue) return null;
+        var bottom = RectTransformUtility.GetScreenRect(play).YMax;
+        return bottom < top ? (bottom / height, top / height) : null;
     }
 
     public void OnClickTutorialInfo() => UIScreenController.Instance?.Show<TutorialScreen>();

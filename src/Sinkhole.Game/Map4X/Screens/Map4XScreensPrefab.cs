@@ -89,6 +89,7 @@ public static partial class Map4XScreensPrefab
         var play = Button("PlayButton", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, footerHeight + 150f), new Vector2(520f, 170f), Theme.Orange, PlayText);
         play.GetComponent<Button>()!.OnClick.AddListener(screen.OnClickPlay);
 
+        screen.playButton = play;
         screen.tileSelectionActiveObjects = [selection];
         screen.tileSelectionInactiveObjects = [play, capital];
         // Shown by the map view exactly while the grid is.

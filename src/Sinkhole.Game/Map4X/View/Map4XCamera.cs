@@ -114,6 +114,87 @@ public class Map4XCamera : Behaviour
         Activate(_currentGridCameraIndex);
     }
 
+    /// <summary>Room left around the map on the screen's sides and within the free band, in viewport fractions.</summary>
+    public const float FrameMarginX = 0.03f, FrameMarginY = 0.015f;
+
+    /// <summary>
+    /// Fits the map into the screen between <paramref name="bottom"/> and <paramref name="top"/>
+    /// (viewport fractions, 0 at the bottom): the opening framing is moved and stepped back (or
+    /// closer) until every point of <paramref name="points"/> (world positions: the tiles' corners,
+    /// what stands on them) lies in that band and across the width, as large as fits. The anchor
+    /// stays where it is; every grid framing looks past it by the same shift and steps back by the
+    /// same factor, so the zoom levels keep their order and the capital shortcut comes back to this view.
+    /// </summary>
+    public void FrameGrid(IReadOnlyList<Vector3> points, float bottom, float top)
+    {
+        if (Camera is null || _anchor is null || points.Count == 0 || _gridCameras.Count < 2 || _gridCameras[1] is not { } opening) return;
+        top -= FrameMarginY;
+        bottom += FrameMarginY;
+        if (top - bottom < 0.1f) return;
+        var anchor = _anchor.Position;
+        var shift = Vector3.Zero;
+        var scale = 1f;
+        for (var i = 0; i < 60; i++)
+        {
+            var (min, max, behind) = Bounds(points, anchor + shift, opening, scale);
+            if (behind)
+            {
+                scale *= 1.5f;
+                continue;
+            }
+
+            var ratio = MathF.Max((max.Y - min.Y) / (top - bottom), (max.X - min.X) / (1f - 2f * FrameMarginX));
+            var error = (min + max) * 0.5f - new Vector2(0.5f, (bottom + top) * 0.5f);
+            if (MathF.Abs(ratio - 1f) < 0.005f && MathF.Abs(error.X) < 0.002f && MathF.Abs(error.Y) < 0.002f) break;
+
+            // How the picture's middle moves for a step of the target along x and along z.
+            var (minX, maxX, _) = Bounds(points, anchor + shift + Vector3.UnitX, opening, scale);
+            var (minZ, maxZ, _) = Bounds(points, anchor + shift + Vector3.UnitZ, opening, scale);
+            var dx = (minX + maxX) * 0.5f - (min + max) * 0.5f;
+            var dz = (minZ + maxZ) * 0.5f - (min + max) * 0.5f;
+            var det = dx.X * dz.Y - dz.X * dx.Y;
+            if (MathF.Abs(det) > 1e-6f)
+            {
+                var sx = (-error.X * dz.Y + error.Y * dz.X) / det;
+                var sz = (-error.Y * dx.X + error.X * dx.Y) / det;
+                shift += new Vector3(sx, 0f, sz);
+            }
+
+            // The picture shrinks about as the distance grows.
+            scale *= Math.Clamp(ratio, 0.5f, 2f);
+        }
+
+        foreach (var camera in _gridCameras)
+        {
+            if (camera is null) continue;
+            camera.LookShift = shift;
+            camera.DistanceScale = scale;
+        }
+
+        ApplyActiveCamera();
+    }
+
+    // The viewport bounds of the points seen through the framing looking at target from scale times its offset.
+    private (Vector2 Min, Vector2 Max, bool Behind) Bounds(IReadOnlyList<Vector3> points, Vector3 target, Map4XVirtualCamera framing, float scale)
+    {
+        var camera = Camera!;
+        Transform.Position = target + framing.Offset * scale;
+        Transform.LookAt(target);
+        camera.FieldOfView = framing.FieldOfView;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var behind = false;
+        foreach (var p in points)
+        {
+            var v = camera.WorldToViewportPoint(p);
+            if (v.Z <= camera.NearClipPlane) behind = true;
+            min = Vector2.Min(min, new Vector2(v.X, v.Y));
+            max = Vector2.Max(max, new Vector2(v.X, v.Y));
+        }
+
+        return (min, max, behind);
+    }
+
     /// <summary>Every framing off.</summary>
     public void ResetCamerasPriorities()
     {

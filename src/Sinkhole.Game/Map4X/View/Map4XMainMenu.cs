@@ -180,6 +180,7 @@ public class Map4XMainMenu : SingletonMB<Map4XMainMenu>
         InstantiateGrid();
         _camera?.ShowGrid();
         _camera?.CenterOnTile(progress.Grid.Tiles.Count >= CenterOnCapitalFromTiles ? local.CapitalPosition : new Vector2Int(0, 0));
+        FrameGridInView();
         _camera?.ApplyActiveCamera();
 
         var screens = UIScreenController.Instance;
@@ -204,6 +205,50 @@ public class Map4XMainMenu : SingletonMB<Map4XMainMenu>
             screens?.Show<TutorialScreen>();
             progress.SetTutorialShown(true);
         }
+    }
+
+    /// <summary>The viewport band the map's HUD leaves free when nothing else says: under its top panels, above Play.</summary>
+    public static readonly (float Bottom, float Top) DefaultFreeBand = (0.25f, 0.78f);
+
+    /// <summary>
+    /// The points that must be in view for the whole map to show: each tile's six corners at the
+    /// water and on its top, and a point above its middle as high as a castle and its pin.
+    /// </summary>
+    public List<Vector3> GridOutline()
+    {
+        var points = new List<Vector3>();
+        if (Progress is not { } progress || _grid is null) return points;
+        var origin = _grid.Transform.Position;
+        var top = Map4XTileVisual.TopHeight;
+        foreach (var tile in progress.Grid.Tiles)
+        {
+            var centre = origin + Map4XGrid.CalculateTileWorldPosition(tile.Position);
+            for (var k = 0; k < 6; k++)
+            {
+                var angle = k * MathF.PI / 3f;
+                var corner = centre + new Vector3(MathF.Cos(angle) * TileRadius, 0f, MathF.Sin(angle) * TileRadius);
+                points.Add(corner);
+                points.Add(corner + new Vector3(0f, top, 0f));
+            }
+
+            points.Add(centre + new Vector3(0f, top + StandingHeight, 0f));
+        }
+
+        return points;
+    }
+
+    /// <summary>Half the width of a tile's hex, corner to corner.</summary>
+    public const float TileRadius = 0.96f;
+
+    /// <summary>How high above a tile's top its castle and its pin reach.</summary>
+    public const float StandingHeight = 2.4f;
+
+    /// <summary>Frames the whole map between the HUD's top panels and its Play button.</summary>
+    private void FrameGridInView()
+    {
+        if (_camera is null) return;
+        var band = _mapScreen is not null && IsAlive(_mapScreen) && _mapScreen.FreeBand() is { } free ? free : DefaultFreeBand;
+        _camera.FrameGrid(GridOutline(), band.Bottom, band.Top);
     }
 
     /// <summary>The home view: the progression tile, then the level rewards or the tile's progress.</summary>

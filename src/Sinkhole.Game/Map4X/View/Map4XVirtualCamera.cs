@@ -20,10 +20,16 @@ public class Map4XVirtualCamera : Behaviour
 
     public float FieldOfView = 50f;
 
+    /// <summary>From the followed point to the point looked at: where the map's framing puts the whole map in view.</summary>
+    public Vector3 LookShift;
+
+    /// <summary>How far back along <see cref="Offset"/> the camera stands, 1 for the offset itself.</summary>
+    public float DistanceScale = 1f;
+
     /// <summary>The rendering camera's pose for this framing: its position and the point it looks at.</summary>
     public (Vector3 Position, Vector3 Target) Pose()
     {
-        var target = Follow?.Position ?? Transform.Position;
-        return (target + Offset, target);
+        var target = (Follow?.Position ?? Transform.Position) + LookShift;
+        return (target + Offset * DistanceScale, target);
     }
 }

@@ -130,6 +130,54 @@ public sealed class Map4XMapViewTests : IDisposable
         Assert.Equal(rival.CapitalPosition, Local.SelectedTilePosition);
     }
 
+    public static TheoryData<int, int, int> Framings => new()
+    {
+        { 0, 1080, 1920 }, { 0, 540, 960 }, { 1, 1080, 1920 }, { 1, 540, 960 }, { 1, 720, 1280 }, { 2, 720, 1280 }, { 2, 1080, 2400 }, { 3, 1200, 1600 },
+    };
+
+    /// <summary>
+    /// Each map, the small first one as the larger later ones (which open on the capital), shows
+    /// whole between the HUD's top panels and its Play button, as large as fits: no tile, castle or
+    /// pin under the banner or hidden behind Play, none off the sides.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Framings))]
+    public void Every_map_opens_whole_between_the_huds_top_panels_and_play(int mapsAhead, int width, int height)
+    {
+        run.T.Host.Screen.Width = width;
+        run.T.Host.Screen.Height = height;
+        Frames(1);
+        for (var i = 0; i < mapsAhead; i++) run.Progress.MoveToNextMap();
+        OpenMapWithTheCapitalFull();
+        Physics.SyncTransforms();
+
+        var camera = menu.Camera!.Camera!;
+        var panelBottom = new[] { hud.occupationPanel!, hud.tileSelectionPanel! }.Min(p => RectTransformUtility.GetScreenRect((RectTransform)p.Transform).YMin);
+        var playTop = RectTransformUtility.GetScreenRect((RectTransform)hud.playButton!.Transform).YMax;
+        Assert.True(playTop < panelBottom);
+        var screens = menu.GridOutline().Select(p => camera.WorldToScreenPoint(p)).ToList();
+        Assert.Equal(run.Progress.Grid.Tiles.Count * 13, screens.Count);
+        var (low, high) = (screens.Min(p => p.Y), screens.Max(p => p.Y));
+        var (left, right) = (screens.Min(p => p.X), screens.Max(p => p.X));
+        Assert.True(low >= playTop && high <= panelBottom, $"map {mapsAhead}: tiles from {low:F0} to {high:F0}, free from {playTop:F0} to {panelBottom:F0}");
+        Assert.True(left >= 0f && right <= width, $"map {mapsAhead}: tiles from x {left:F0} to {right:F0} of {width}");
+        Assert.True(screens.All(p => p.Z > 0f));
+
+        // As large as fits: the map fills the band's height or the screen's width, nearly.
+        Assert.True((high - low) / (panelBottom - playTop) > 0.9f || (right - left) / width > 0.9f,
+            $"map {mapsAhead}: {high - low:F0} of {panelBottom - playTop:F0} high, {right - left:F0} of {width} wide");
+
+        // The capital shortcut comes back to this view after a drag, where the map opens on the capital.
+        if (run.Progress.Grid.Tiles.Count < Map4XMainMenu.CenterOnCapitalFromTiles) return;
+        var before = camera.WorldToScreenPoint(menu._grid!.Transform.Position + Map4XGrid.CalculateTileWorldPosition(Local.CapitalPosition));
+        menu.Camera.MoveCamera(new Vector3(300f, 0f, 200f));
+        Frames(30);
+        hud.OnClickPlayerCapitalShortCut();
+        Frames(2);
+        var after = camera.WorldToScreenPoint(menu._grid!.Transform.Position + Map4XGrid.CalculateTileWorldPosition(Local.CapitalPosition));
+        Assert.True(Vector2.Distance(new Vector2(before.X, before.Y), new Vector2(after.X, after.Y)) < 2f, $"{before} then {after}");
+    }
+
     [Fact]
     public void The_occupation_pin_counts_down_and_leaving_for_home_hides_the_grid_and_the_hud()
     {
