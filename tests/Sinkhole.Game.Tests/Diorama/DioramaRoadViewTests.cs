@@ -240,6 +240,8 @@ public sealed class DioramaRoadViewTests : IDisposable
     [Fact]
     public void A_map_reward_raises_the_unlock_banner_when_the_road_claims_it()
     {
+        // The maps' pictures, as the game draws them at start-up.
+        Sinkhole.Game.Content.Skins.GameIcons.RegisterAll();
         Home(bricks: 10000);
         for (var i = 0; i < 17; i++) Manager.IncreaseLoadedDioramaStep(false);
         var entry = Manager.GetRewardEntry(17)!;
@@ -261,10 +263,16 @@ public sealed class DioramaRoadViewTests : IDisposable
         var view = RowOf(entry).m_RewardViews.OfType<DioramaMapRewardView>().Single();
         Assert.True(view.SceneObject.ActiveSelf);
         Assert.Equal(map.mapName, view.m_DisplayNameTxt!.Content);
+        // The card pictures the map, drawn from its town's plan.
+        Assert.NotNull(map.shopPreview);
+        Assert.Equal(Sinkhole.Game.Content.Maps.MapPictures.PreviewName(map.id), map.shopPreview!.Name);
+        Assert.Same(map.shopPreview, view.m_Image!.Sprite);
 
         RunUntilClaimsEnd();
         Assert.True(banner.IsShowingNotification);
         Assert.True(banner.references.notificationTransform!.SceneObject.ActiveInHierarchy);
+        var shown = banner.GetComponentsInChildren<NotificationContentView>().Where(v => v.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Contains(shown, v => ReferenceEquals(v.m_Icon?.Sprite, map.shopPreview));
         Assert.False(view.m_PriceParent!.ActiveSelf);
     }
 
