@@ -108,7 +108,11 @@ public class CheatDebugPanel : CustomDebugger
         screen.Button("Unlock all stickers except two", static () => Zorvek.Optimisation.StickerCollections.StickerCollectionsController.Instance?.DebugUnlockAllStickersExceptTwo());
 
         screen.Label("Christmas event");
-        screen.Button("+10 Candycanes", static () => Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventController.Instance?.DebugAddPendingCollectibles(10));
+        screen.Button("+10 Candycanes", static () => CollectCandyCanes(10));
+
+        screen.Label("Chest room / word hunt");
+        screen.Button("+1 key", static () => CollectChestroomKey());
+        screen.Button("Collect letter", static () => CollectWordHuntLetter());
 
         screen.Label("Languages");
         foreach (var lang in new[] { "EN", "CH", "JP", "FR" }) screen.Button(lang, () => ChangeLanguage(lang));
@@ -133,6 +137,65 @@ public class CheatDebugPanel : CustomDebugger
         {
             slotMachine.DebugForcedResultIndex = -1;
         }
+    }
+
+    /// <summary>
+    /// A chest-room key counted as a swallowed one (the keys strip shows it, the next key games
+    /// wait); in a key game the map's keys go, as when the hole takes one. Refused at three keys
+    /// and with the chest room off.
+    /// </summary>
+    public static bool CollectChestroomKey()
+    {
+        if (!Zorvek.Optimisation.Chestroom.ChestroomController.IsFeatureOn) return false;
+        var before = Zorvek.Optimisation.Chestroom.ChestroomController.KeysCount;
+        Zorvek.Optimisation.Chestroom.ChestroomController.CollectKey(true, 1);
+        if (Zorvek.Optimisation.Chestroom.ChestroomController.KeysCount == before) return false;
+        if (Zorvek.Optimization.ChestRoom.InGame.ChestRoomKeySpawner.Current is { } spawner) spawner.DestroyAllKeys();
+        // On home the strip stays while one or two keys are held, not only for the pick-up's moment.
+        if (GameStateController.Instance is { CurrentState: GameState.Home }) Zorvek.Optimisation.Chestroom.ChestroomHomeChecker.CheckAndShow();
+        return true;
+    }
+
+    /// <summary>
+    /// In a match with the word hunt: the map's letter swallowed by the player's hole (it leaves
+    /// the map and the panel plays it in); without one on the map, the word's next letter is
+    /// collected all the same. Nothing outside a match.
+    /// </summary>
+    public static bool CollectWordHuntLetter()
+    {
+        if (Zorvek.Optimization.WordHunt.Scripts.WordHuntController.Instance is not { } controller) return false;
+        var level = EngineObject.FindObjectOfType<Zorvek.Optimization.WordHunt.Scripts.WordHuntLevelController>();
+        if (level is not null && !level.isLetterCollected && level.letterInstance is { } letter && EngineObject.IsAlive(letter)
+            && letter.SceneObject.ActiveInHierarchy && level.playerHole is { } hole && EngineObject.IsAlive(hole))
+        {
+            letter.SceneObject.SetActive(false);
+            level.OnLetterCollected(letter, hole);
+            return true;
+        }
+
+        if (controller.CurrentLetter == '\0') return false;
+        controller.OnLetterCollected();
+        return true;
+    }
+
+    /// <summary>
+    /// On the Christmas map: <paramref name="count"/> canes counted as eaten by the player's hole
+    /// (the match's counter rises, each is stored as pending at once); elsewhere they are added
+    /// to the pending canes the event panel flies in on the next home.
+    /// </summary>
+    public static bool CollectCandyCanes(int count)
+    {
+        if (count <= 0) return false;
+        if (Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventController.IsPlayingSeasonalEventMap
+            && EngineObject.FindObjectOfType<Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventGameController>() is { } game)
+        {
+            for (var i = 0; i < count; i++) game.OnCollect();
+            return true;
+        }
+
+        if (Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventController.Instance is not { } home || !EngineObject.IsAlive(home)) return false;
+        home.DebugAddPendingCollectibles(count);
+        return true;
     }
 
     /// <summary>The language name of a short code ("CH", "EN", "JP", "FR"); none for any other text.</summary>

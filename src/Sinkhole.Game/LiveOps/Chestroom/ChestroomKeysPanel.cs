@@ -65,13 +65,14 @@ public class ChestroomKeysPanel : Behaviour, IChestroomKeysStrip
         _content.TweenLocalMove(InPos, _contentMoveDuration).SetEase(Ease.OutBack);
     }
 
+    /// <summary>Slides out after <paramref name="delay"/> s; a slide-in under way finishes first (its move is not cut short).</summary>
     public void Hide(float delay)
     {
         _isShowed = false;
         _my_isShowed = false;
         if (_content is null) return;
         var content = _content;
-        content.KillTweens();
+        if (delay <= 0f) content.KillTweens();
         content.TweenLocalMove(OutPos, _contentMoveDuration).SetDelay(delay).OnComplete(() =>
         {
             content.SceneObject.SetActive(false);

@@ -47,7 +47,13 @@ public sealed class ChestroomKeysInMatchTests
         Assert.True(match.RunUntil(() => ChestroomController.KeysCount == 1, 6f), "the hole did not swallow the key");
         Assert.Equal(2, ChestroomController.MissingLevelsForKey);
         Assert.All(spawner.Keys.Skip(1), k => Assert.False(k.SceneObject.ActiveSelf));
-        Assert.True(ChestroomKeysPanel.Instance!._content!.SceneObject.ActiveSelf, "the keys strip did not show the key");
+        var strip = ChestroomKeysPanel.Instance!;
+        Assert.True(strip._content!.SceneObject.ActiveSelf, "the keys strip did not show the key");
+        // It slides in under the timer, stays a while, then slides out again.
+        match.Run(1f);
+        Assert.Equal(strip._inGameSocket!.LocalPosition, strip._content.LocalPosition);
+        match.Run(3f);
+        Assert.False(strip._content.SceneObject.ActiveSelf, "the keys strip stayed after the pick-up");
         Assert.Empty(match.Errors);
     }
 }

@@ -180,4 +180,27 @@ public sealed class ChestroomTests : IDisposable
         Assert.Equal(shown, ChestroomKeysPanel.Instance!.IsShowed);
         Assert.Equal(shown, ChestroomKeysPanel.Instance._content!.SceneObject.ActiveSelf);
     }
+    [Fact]
+    public void The_cheat_panels_key_counts_as_a_swallowed_one_shows_on_the_strip_and_stops_at_three()
+    {
+        Home();
+        var cheats = Sinkhole.Game.Frontend.Debug.DeveloperPanels.Attach()!.Cheats!;
+        ChestroomController.MissingLevelsForKey = -4;
+
+        Assert.True(cheats.Press("+1 key"));
+        run.Host.RunFrames(20, Step);
+        Assert.Equal(1, ChestroomController.KeysCount);
+        Assert.Equal(ChestroomController.Config.KeySpawnInterval, ChestroomController.MissingLevelsForKey);
+        // On home the strip slides in beside the left column and stays there.
+        var strip = ChestroomKeysPanel.Instance!;
+        RunSeconds(4f);
+        Assert.True(strip._content!.SceneObject.ActiveSelf, "the keys strip did not stay on home");
+        Assert.Equal(strip._inSocket!.LocalPosition, strip._content.LocalPosition);
+        Assert.Equal([true, false, false], strip.keyImages.Select(k => k.Enabled));
+
+        // Three at most: a fourth is refused and leaves the count and the strip as they were.
+        for (var i = 0; i < 3; i++) cheats.Press("+1 key");
+        Assert.Equal(3, ChestroomController.KeysCount);
+        Assert.Equal(3, Prefs.GetInt(ChestroomController.CHESTROOM_KEYS_KEY, 0));
+    }
 }

@@ -64,6 +64,24 @@ public sealed class SeasonalEventInMatchTests
     }
 
     [Theory]
+    [InlineData(true, 10)]
+    [InlineData(false, 0)]
+    public void The_cheat_panels_canes_count_as_eaten_on_the_event_map_only(bool fromPanel, int pending)
+    {
+        using var match = ClassicMatchFixture.Start(5, Christmas(fromPanel));
+        match.RunUntilStarted();
+        var store = new SeasonalEventChristmasPersistenceController();
+        var counter = EngineObject.FindObjectOfType<SeasonalEventChristmasGameController>()!.hudCurrencyView!;
+
+        // No home screen here to take them as pending either: off the event map nothing is counted.
+        Assert.Equal(fromPanel, CheatDebugPanel.CollectCandyCanes(10));
+        Assert.Equal(pending, store.PendingCollectibles);
+        match.Run(1f);
+        Assert.Equal(pending, counter.value);
+        Assert.Empty(match.Errors);
+    }
+
+    [Theory]
     [InlineData(0.5f, 0.5f, 5f, false)]
     [InlineData(-0.3f, 0.5f, 5f, false)] // beside the screen at mid height: still in view
     [InlineData(0.5f, 1.4f, 5f, false)] // above the screen within its width: still in view

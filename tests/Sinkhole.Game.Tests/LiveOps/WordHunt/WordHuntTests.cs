@@ -7,6 +7,7 @@ using Sinkhole.Game.Content.Scenes;
 using Sinkhole.Game.Economy.Currencies;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Sdk;
+using Sinkhole.Game.Shared.Currencies;
 using Sinkhole.Game.Tests.Modes.Classic;
 using Zorvek.Optimization.Others;
 using Zorvek.Optimization.WordHunt.Scripts;
@@ -155,6 +156,41 @@ public sealed class WordHuntTests
         Assert.True(match.RunUntil(() => level.isLetterCollected, 8f), "the hole did not swallow the letter");
         Assert.Equal(letter.Letter.ToString(), new WordHuntPersistenceController().CollectedLettersInCurrentWord);
         Assert.True(match.RunUntil(() => controller.panelView!.IsShown, 3f), "the panel did not slide in");
+        Assert.Empty(match.Errors);
+    }
+
+    [Fact]
+    public void The_cheat_panels_letter_is_the_maps_letter_swallowed_and_the_rest_of_the_word_pays_its_coins()
+    {
+        using var match = ClassicMatchFixture.Start(11, On(3));
+        match.RunUntilStarted();
+        var level = EngineObject.FindObjectOfType<WordHuntLevelController>()!;
+        Assert.True(match.RunUntil(() => level.letterInstance is { } l && l.Size != Vector3.Zero && level.playerHole is not null, 5f), "no letter was placed");
+        var controller = WordHuntController.Instance!;
+        var persistence = new WordHuntPersistenceController();
+        var word = controller.CurrentWord;
+        var letter = level.letterInstance!;
+
+        // The map's letter goes into the player's hole: recorded, gone from the map, played in on the panel.
+        Assert.True(CheatDebugPanel.CollectWordHuntLetter());
+        Assert.True(level.isLetterCollected);
+        Assert.False(letter.SceneObject.ActiveSelf);
+        Assert.Equal(letter.Letter.ToString(), persistence.CollectedLettersInCurrentWord);
+        Assert.True(match.RunUntil(() => controller.panelView!.IsShown, 3f), "the panel did not slide in");
+        Assert.True(match.RunUntil(() => !controller.IsBusy, 10f), "the presentation did not end");
+
+        // The word's other letters, one after another: the word completes and pays coins once.
+        var coins = CurrencyV2Controller.GetCurrencyAmount(CurrencyType.Coins);
+        for (var i = 1; i < word.Distinct().Count(); i++)
+        {
+            Assert.True(CheatDebugPanel.CollectWordHuntLetter());
+            Assert.True(match.RunUntil(() => !controller.IsBusy, 10f), "the presentation did not end");
+        }
+
+        match.Run(3f);
+        Assert.NotEqual(word, controller.CurrentWord);
+        Assert.Equal("", persistence.CollectedLettersInCurrentWord);
+        Assert.InRange(CurrencyV2Controller.GetCurrencyAmount(CurrencyType.Coins) - coins, WordHuntController.Config.rewardMin, WordHuntController.Config.rewardMax);
         Assert.Empty(match.Errors);
     }
 
