@@ -173,10 +173,10 @@ public static class ChestroomScreenPrefab
 
     // ---------------------------------------------------------------- the keys strip
 
-    /// <summary>Chosen: the strip's height on home (beside the home screen's left column) and in a match (under the timer).</summary>
-    public static readonly Vector2 StripHome = new(-400f, 380f);
+    /// <summary>Chosen: the strip's place on home (right of the home screen's left column of buttons, clear of them) and in a match (under the timer).</summary>
+    public static readonly Vector2 StripHome = new(-190f, 400f);
 
-    public static readonly Vector2 StripInGame = new(-400f, 560f);
+    public static readonly Vector2 StripInGame = new(-370f, 560f);
 
     private static ChestroomKeysPanel BuildStrip(Transform canvas)
     {
