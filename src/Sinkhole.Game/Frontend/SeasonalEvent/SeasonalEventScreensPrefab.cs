@@ -42,11 +42,13 @@ public static class SeasonalEventScreensPrefab
         panel.collectiblesView = Counter("Pending", root.Transform, new Vector2(0f, -450f), CandyCaneSprite, Theme.Red, collectible: true);
         panel.collectibleHudIcon = (RectTransform)panel.collectiblesView.icon!.Transform;
 
-        // The bar up the middle-left, the bubbles on its right.
-        var barBack = UiLayout.Rect("Bar", root.Transform, Centre, new Vector2(-220f, 0f), new Vector2(70f, 1000f));
+        // The bar up the middle-left, the bubbles on its right. Each milestone takes a fifth of the
+        // fill, so the fill starts one bubble's step below the lowest bubble: every fifth lands on
+        // a bubble's line (the bubbles' lines lie 200 apart, from 400 above the middle to 400 below).
+        var barBack = UiLayout.Rect("Bar", root.Transform, Centre, new Vector2(-220f, -100f), new Vector2(70f, 1020f));
         Image(barBack, "pill", Color.White.WithAlpha(0.2f));
-        var container = UiLayout.Rect("Fill Container", barBack.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(50f, 980f));
-        ((RectTransform)container.Transform).Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(50f, 980f));
+        var container = UiLayout.Rect("Fill Container", barBack.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(50f, 1000f));
+        ((RectTransform)container.Transform).Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(50f, 1000f));
         var fill = UiLayout.Pinned("Fill", container.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(50f, 0f));
         Image(fill, "pill", Theme.Red);
         var tag = UiLayout.Pinned("Amount", container.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 64f));
@@ -65,7 +67,7 @@ public static class SeasonalEventScreensPrefab
         layout.bubbleTemplate = Bubble;
         panel.prizeBubblesContainer = layout;
 
-        var bottom = UiLayout.Rect("PlayAndTimer", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(600f, 300f));
+        var bottom = UiLayout.Rect("PlayAndTimer", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(600f, 300f));
         panel.playButtonAndTimer = bottom;
         var play = Panel("PlayButton", bottom.Transform, Centre, new Vector2(0f, 40f), new Vector2(420f, 150f), Theme.Green, "panel");
         play.RaycastTarget = true;

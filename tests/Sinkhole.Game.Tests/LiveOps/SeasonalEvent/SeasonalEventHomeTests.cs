@@ -119,6 +119,31 @@ public sealed class SeasonalEventHomeTests : IDisposable
     }
 
     [Fact]
+    public void The_bar_reaches_each_milestones_line_exactly_at_its_requirement()
+    {
+        var controller = Home(7);
+        Assert.True(Panel.IsShown);
+        RunSeconds(2f);
+        var model = controller.GetCurrentState();
+        var bar = Panel.fillbarView!;
+        var bubbles = Panel.prizeBubblesContainer!.GetBubbles();
+        foreach (var milestone in model.milestones)
+        {
+            bar.SetValue(model.CalculateProgress(milestone.requirement), milestone.requirement);
+            var line = bubbles.Single(b => ReferenceEquals(b.MilestoneModel, milestone)).indicatorLineScaleParent!;
+            var lineY = ((RectTransform)line).GetWorldRect().Center.Y;
+            var tagY = bar.playerAmountPanel!.GetWorldRect().Center.Y;
+            Assert.True(MathF.Abs(lineY - tagY) < 4f, $"{milestone.requirement} canes fill the bar to {tagY}, its line is at {lineY}");
+        }
+
+        // Nothing below the bar's empty end: the count's tag stays clear of the play button.
+        bar.SetValue(0f, 0);
+        var tag = bar.playerAmountPanel!.GetWorldRect();
+        var play = ((RectTransform)Panel.playButton!.Transform).GetWorldRect();
+        Assert.False(tag.Overlaps(play), $"the empty bar's tag {tag} lies on the play button {play}");
+    }
+
+    [Fact]
     public void Back_home_after_the_event_map_the_pending_canes_fly_in_and_the_milestones_reached_pay_in_order()
     {
         var controller = Home(12, introDone: true);
