@@ -79,7 +79,12 @@ public static class ChestroomScreenPrefab
         var keys = UiLayout.Rect("Keys", content.Transform, Centre, new Vector2(0f, 660f), new Vector2(420f, 130f));
         Image(keys, "pill", Color.Black.WithAlpha(0.25f));
         var keyImages = new List<Image>();
-        for (var i = 0; i < 3; i++) keyImages.Add(Panel("Key " + i, keys.Transform, new Vector2(-120f + i * 120f, 0f), new Vector2(110f, 110f), Color.White, KeySprite));
+        for (var i = 0; i < 3; i++)
+        {
+            // A spent key leaves its dim place behind, as on the keys strip.
+            Panel("Slot " + i, keys.Transform, new Vector2(-120f + i * 120f, 0f), new Vector2(110f, 110f), Color.White.WithAlpha(0.18f), KeySprite);
+            keyImages.Add(Panel("Key " + i, keys.Transform, new Vector2(-120f + i * 120f, 0f), new Vector2(110f, 110f), Color.White, KeySprite));
+        }
         panel._keyImages = [.. keyImages];
         var rewarded = Sparks("KeysRewardedParticles", keys.Transform, Vector2.Zero, 200f);
         panel._keysRewardedParticles = rewarded;
