@@ -38,7 +38,9 @@ public static class SinkholeProcess
     private static readonly string[] Cleared =
         ["SINKHOLE_DATA_DIR", "SINKHOLE_FONT", "SINKHOLE_LOG", "SINKHOLE_DEVELOPER", "XDG_DATA_HOME"];
 
-    private static int _servers;
+    // Test runs of other checkouts on the same machine count from their own start (their process
+    // id), so that they do not all try 401, 402, ... at the same moments.
+    private static int _servers = Environment.ProcessId % 200;
 
     // NOTE: two "xvfb-run -a" started at the same moment can both find the same display number free
     // and one of them then fails to open it. Each run starts its search at a number of its own, in
