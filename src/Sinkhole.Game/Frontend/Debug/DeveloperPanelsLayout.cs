@@ -134,13 +134,28 @@ public static class DeveloperPanelsLayout
     private static DebuggerPageView BuildCheats(Transform parent)
     {
         var panel = Sheet_(parent, "CheatPage");
-        var container = SceneObject.Create<RectTransform>("Rows", panel.Transform);
-        ((RectTransform)container.Transform).Stretch(20f, 20f, 20f, 120f);
+        // The rows scroll inside the sheet below the close button: two columns that fill the
+        // sheet's width, however many buttons the pages add.
+        var viewport = SceneObject.Create<RectTransform>("Viewport", panel.Transform);
+        var viewportRect = (RectTransform)viewport.Transform;
+        viewportRect.Stretch(CheatRowsInset, CheatRowsInset, CheatRowsInset, 120f);
+        viewport.AddComponent<RectMask2D>();
+        viewport.AddComponent<Image>().Color = Color.Clear;
+        var container = SceneObject.Create<RectTransform>("Rows", viewport.Transform);
+        var rows = (RectTransform)container.Transform;
+        rows.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
         var grid = container.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(500f, 44f);
-        grid.Spacing = new Vector2(20f, 4f);
+        grid.CellSize = new Vector2(CheatCellWidth, 44f);
+        grid.Spacing = new Vector2(CheatColumnGap, 4f);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 2;
+        container.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = viewport.AddComponent<ScrollView>();
+        scroll.Content = rows;
+        scroll.Viewport = viewportRect;
+        scroll.Horizontal = false;
+        scroll.MovementType = MovementType.Clamped;
+        scroll.ScrollSensitivity = 40f;
 
         var view = panel.AddComponent<DebuggerPageView>();
         view.Container = container.Transform;
@@ -166,10 +181,23 @@ public static class DeveloperPanelsLayout
         }
     }
 
+    /// <summary>The sheet's inset from the canvas's edges.</summary>
+    public const float SheetInset = 40f;
+
+    /// <summary>The cheat rows' inset inside the sheet.</summary>
+    public const float CheatRowsInset = 20f;
+
+    public const float CheatColumnGap = 20f;
+
+    /// <summary>Two cells and their gap fill the sheet's inner width on the 1080-wide canvas.</summary>
+    public const float CheatCellWidth = (ReferenceWidth - 2f * (SheetInset + CheatRowsInset) - CheatColumnGap) / 2f;
+
+    private const float ReferenceWidth = 1080f;
+
     private static SceneObject Sheet_(Transform parent, string name)
     {
         var panel = SceneObject.Create<RectTransform>(name, parent);
-        ((RectTransform)panel.Transform).Stretch(40f, 40f, 40f, 40f);
+        ((RectTransform)panel.Transform).Stretch(SheetInset, SheetInset, SheetInset, SheetInset);
         panel.AddComponent<Image>().Color = Sheet;
         return panel;
     }
