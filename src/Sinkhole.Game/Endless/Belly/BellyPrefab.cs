@@ -13,6 +13,7 @@ using Zorvek.Optimization.HoleBellyImprovements;
 using Zorvek.Optimization.MapsShop.Scripts.Footer;
 using L = Sinkhole.Game.Endless.Belly.BellyLayout;
 using Sinkhole.Game.Kit;
+using Sinkhole.Game.Kit.Layout;
 
 namespace Sinkhole.Game.Endless.Belly;
 
@@ -160,19 +161,24 @@ public static class BellyPrefab
         return ftue;
     }
 
-    /// <summary>
-    /// Where either belly's button sits on home, from the left edge's middle: under the sticker
-    /// entry and the power-ups button (which ends 1,115 units up), clear of both.
-    /// </summary>
-    public static readonly Vector2 HomeButtonPosition = new(130f, 10f);
+    /// <summary>Where either belly's button sits on home: the lowest slot of home's side column.</summary>
+    public static readonly Vector2 HomeButtonPosition = HomeSideColumn.Slot(HomeSideColumn.Belly);
+
+    // The button's face, shared by both bellies: a small open hole with the label under it, inside the circle.
+    public static readonly Vector2 HoleOffset = new(0f, 16f);
+    public static readonly Vector2 HoleSize = new(90f, 90f);
+    public static readonly Vector2 PitSize = new(72f, 72f);
+    public static readonly Vector2 LabelOffset = new(0f, -46f);
+    public static readonly Vector2 LabelSize = new(150f, 40f);
+    public const float LabelFontSize = 30f;
 
     /// <summary>The home screen's belly button; shown only while the first belly runs.</summary>
     private static void BuildBellyButton(Transform homeContent, BellyUI ui)
     {
-        var button = L.Button("HoleBellyButton", homeContent, new Vector2(0f, 0.5f), HomeButtonPosition, new Vector2(190f, 190f), L.Navy.WithAlpha(0.9f), "circle", ui.BUTTON_CALLBACK_BellyButton);
-        L.Panel("Hole", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(110f, 110f), L.Orange, "circle");
-        L.Panel("Pit", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(88f, 88f), Color.Black, "circle");
-        L.Label("Label", button.Transform, new Vector2(0f, -58f), new Vector2(190f, 50f), ButtonText, 36f);
+        var button = L.Button("HoleBellyButton", homeContent, HomeSideColumn.Anchor, HomeButtonPosition, HomeSideColumn.ButtonSize, L.Navy.WithAlpha(0.9f), "circle", ui.BUTTON_CALLBACK_BellyButton);
+        L.Panel("Hole", button.Transform, new Vector2(0.5f, 0.5f), HoleOffset, HoleSize, L.Orange, "circle");
+        L.Panel("Pit", button.Transform, new Vector2(0.5f, 0.5f), HoleOffset, PitSize, Color.Black, "circle");
+        L.Label("Label", button.Transform, LabelOffset, LabelSize, ButtonText, LabelFontSize);
         button.SceneObject.SetActive(HoleBellyGates.IsRunning());
     }
 }

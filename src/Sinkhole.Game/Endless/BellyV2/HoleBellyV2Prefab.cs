@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sinkhole.Game.Kit.Layout;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
@@ -123,10 +124,10 @@ public static class HoleBellyV2Prefab
         ((RectTransform)so.Transform).Stretch();
         var screen = so.AddComponent<HoleBellyV2MainMenuScreen>();
 
-        var entry = L.Button("EntryButton", so.Transform, new Vector2(0f, 0.5f), BellyPrefab.HomeButtonPosition, new Vector2(190f, 190f), L.Navy.WithAlpha(0.9f), "circle", static () => { });
-        L.Panel("Hole", entry.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(110f, 110f), Theme.Orange, "circle");
-        L.Panel("Pit", entry.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(88f, 88f), Color.Black, "circle");
-        L.Label("Label", entry.Transform, new Vector2(0f, -58f), new Vector2(190f, 50f), EntryText, 36f);
+        var entry = L.Button("EntryButton", so.Transform, HomeSideColumn.Anchor, BellyPrefab.HomeButtonPosition, HomeSideColumn.ButtonSize, L.Navy.WithAlpha(0.9f), "circle", static () => { });
+        L.Panel("Hole", entry.Transform, new Vector2(0.5f, 0.5f), BellyPrefab.HoleOffset, BellyPrefab.HoleSize, Theme.Orange, "circle");
+        L.Panel("Pit", entry.Transform, new Vector2(0.5f, 0.5f), BellyPrefab.HoleOffset, BellyPrefab.PitSize, Color.Black, "circle");
+        L.Label("Label", entry.Transform, BellyPrefab.LabelOffset, BellyPrefab.LabelSize, EntryText, BellyPrefab.LabelFontSize);
         screen.entryButton = entry;
 
         screen.indicatorNew = Badge(entry.Transform, "IndicatorNew", NewText, L.Red);
@@ -137,8 +138,8 @@ public static class HoleBellyV2Prefab
 
     private static SceneObject Badge(Transform parent, string name, string text, Color color)
     {
-        var badge = L.Panel(name, parent, new Vector2(0.5f, 0.5f), new Vector2(70f, 70f), new Vector2(76f, 76f), color, "circle");
-        L.Label("Text", badge.Transform, Vector2.Zero, new Vector2(76f, 76f), text, 40f);
+        var badge = L.Panel(name, parent, new Vector2(0.5f, 0.5f), new Vector2(50f, 50f), new Vector2(64f, 64f), color, "circle");
+        L.Label("Text", badge.Transform, Vector2.Zero, new Vector2(64f, 64f), text, 34f);
         return badge.SceneObject;
     }
 

@@ -22,6 +22,7 @@ using Zorvek.Optimization.SpecialOffer;
 using Zorvek.Optimization.Others;
 using W.Scripts.UI.Utils;
 using Sinkhole.Game.Kit;
+using Sinkhole.Game.Kit.Layout;
 using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace W.Scripts.UI.Screens.Home;
@@ -97,7 +98,7 @@ public static class HomeScreenPrefab
         BuildSpecialModeButton(right.Transform, screen.rvForSpecialModePopupController);
 
         // The top-left settings gear, below the currency counters (their pills end 210 below the top).
-        var gear = Button("SettingsButton", content.Transform, new Vector2(0f, 1f), new Vector2(100f, -310f), new Vector2(130f, 130f), Navy, "panel");
+        var gear = Button("SettingsButton", content.Transform, new Vector2(0f, 1f), new Vector2(HomeSideColumn.CentreX, -310f), new Vector2(130f, 130f), Navy, "panel");
         Icon("Icon", gear.Transform, Centre, Vector2.Zero, 84f, "gear", Color.White);
         var settingsButton = gear.AddComponent<SettingsButton>();
         gear.GetComponent<Button>()!.OnClick.AddListener(settingsButton.Click);

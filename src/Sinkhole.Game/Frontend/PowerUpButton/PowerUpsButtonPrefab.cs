@@ -4,6 +4,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Kit;
+using Sinkhole.Game.Kit.Layout;
 using static Sinkhole.Game.Kit.Layout.UiLayout;
 
 namespace Sinkhole.Game.Frontend.PowerUpButton;
@@ -16,17 +17,21 @@ public static class PowerUpsButtonPrefab
 {
     public const string Name = "PowerUpsButton";
 
-    private static readonly Vector2 ButtonSize = new(150f, 150f);
+    private static Vector2 ButtonSize => HomeSideColumn.ButtonSize;
 
-    /// <summary>Builds the button under <paramref name="parent"/> (a canvas or one of its children); without the territory map it removes itself.</summary>
-    public static PowerUpsButton Build(Transform parent, float anchorY = 0.62f)
+    /// <summary>
+    /// Builds the button under <paramref name="parent"/> (a canvas or one of its children), in its
+    /// slot of home's side column; without the territory map it removes itself.
+    /// </summary>
+    public static PowerUpsButton Build(Transform parent)
     {
-        var anchor = new Vector2(0f, anchorY);
-        var root = Rect(Name, parent, anchor, Vector2.Zero, Vector2.Zero);
+        var anchor = HomeSideColumn.Anchor;
+        var slot = HomeSideColumn.Slot(HomeSideColumn.PowerUps);
+        var root = Rect(Name, parent, anchor, new Vector2(0f, slot.Y), Vector2.Zero);
         root.SetActive(false);
         var button = root.AddComponent<PowerUpsButton>();
         button._outSocket = Rect("Out", root.Transform, anchor, new Vector2(-120f, 0f), Vector2.Zero).Transform;
-        button._inSocket = Rect("In", root.Transform, anchor, new Vector2(110f, 0f), Vector2.Zero).Transform;
+        button._inSocket = Rect("In", root.Transform, anchor, new Vector2(slot.X, 0f), Vector2.Zero).Transform;
 
         var content = Rect("Content", root.Transform, anchor, new Vector2(-120f, 0f), ButtonSize);
         var bg = content.AddComponent<Image>();

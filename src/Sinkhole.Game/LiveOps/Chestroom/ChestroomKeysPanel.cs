@@ -36,7 +36,16 @@ public class ChestroomKeysPanel : Behaviour, IChestroomKeysStrip
 
     private Vector3 InPos => (IsGame ? _inGameSocket : _inSocket)?.LocalPosition ?? Vector3.Zero;
 
-    private Vector3 OutPos => new(_outSocket?.LocalPosition.X ?? 0f, InPos.Y, 0f);
+    // Off screen past the edge nearer to where the strip shows, at its height.
+    private Vector3 OutPos
+    {
+        get
+        {
+            var x = MathF.Abs(_outSocket?.LocalPosition.X ?? 0f);
+            var at = InPos;
+            return new(at.X < 0f ? -x : x, at.Y, 0f);
+        }
+    }
 
     protected override void Awake()
     {

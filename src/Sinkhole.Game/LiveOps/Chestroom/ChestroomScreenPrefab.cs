@@ -178,8 +178,14 @@ public static class ChestroomScreenPrefab
 
     // ---------------------------------------------------------------- the keys strip
 
-    /// <summary>Chosen: the strip's place on home (right of the home screen's left column of buttons, clear of them) and in a match (under the timer).</summary>
-    public static readonly Vector2 StripHome = new(-190f, 400f);
+    /// <summary>
+    /// Chosen: the strip's place on home (top right, under the energy counter, clear of the side
+    /// column on the left and above the slot machine) and in a match (under the timer).
+    /// </summary>
+    public static readonly Vector2 StripHome = new(350f, 670f);
+
+    /// <summary>Where the strip waits off screen on home: past the right edge, at its own height.</summary>
+    private static readonly Vector2 StripHomeOut = new(760f, StripHome.Y);
 
     public static readonly Vector2 StripInGame = new(-370f, 560f);
 
@@ -189,8 +195,8 @@ public static class ChestroomScreenPrefab
         var strip = root.AddComponent<ChestroomKeysPanel>();
         strip._inSocket = UiLayout.Rect("InSocket", root.Transform, Centre, StripHome, Vector2.Zero).Transform;
         strip._inGameSocket = UiLayout.Rect("InGameSocket", root.Transform, Centre, StripInGame, Vector2.Zero).Transform;
-        strip._outSocket = UiLayout.Rect("OutSocket", root.Transform, Centre, new Vector2(-760f, StripHome.Y), Vector2.Zero).Transform;
-        var content = UiLayout.Rect("Content", root.Transform, Centre, new Vector2(-760f, StripHome.Y), new Vector2(300f, 110f));
+        strip._outSocket = UiLayout.Rect("OutSocket", root.Transform, Centre, StripHomeOut, Vector2.Zero).Transform;
+        var content = UiLayout.Rect("Content", root.Transform, Centre, StripHomeOut, new Vector2(300f, 110f));
         Image(content, "pill", Theme.Navy.WithAlpha(Theme.PanelAlpha));
         var images = new List<Image>();
         for (var i = 0; i < 3; i++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sinkhole.Game.Kit.Layout;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
@@ -331,11 +332,11 @@ public static class StickerScreensPrefab
 
     private static StickerCollectionsHomeButtons BuildHomeEntry(Transform homeContent, StickersPackOpeningPanel opening)
     {
-        var root = L.Rect("StickerCollectionsHomeButtons", homeContent, new Vector2(0f, 0.72f), new Vector2(110f, 0f), new Vector2(150f, 150f));
+        var root = L.Rect("StickerCollectionsHomeButtons", homeContent, HomeSideColumn.Anchor, HomeSideColumn.Slot(HomeSideColumn.Stickers), HomeSideColumn.ButtonSize);
         root.SetActive(false);
         var buttons = root.AddComponent<StickerCollectionsHomeButtons>();
         buttons._stickersPackOpeningPanel = opening;
-        var content = L.Button("Content", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 150f), Navy.WithAlpha(0.85f), "panel", static () => { });
+        var content = L.Button("Content", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, HomeSideColumn.ButtonSize, Navy.WithAlpha(0.85f), "panel", static () => { });
         StickerPackPrefab.PackIcon(content.Transform, new Vector2(0f, 14f), 96f);
         L.Label("Label", content.Transform, new Vector2(0f, -52f), new Vector2(150f, 44f), EntryText, 32f);
         var badge = L.Panel("Badge", content.Transform, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(48f, 48f), Theme.Red, "circle");
