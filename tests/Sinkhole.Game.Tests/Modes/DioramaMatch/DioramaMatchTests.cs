@@ -36,6 +36,8 @@ public sealed class DioramaMatchTests : IDisposable
         var mode = StealingContent.Gamified();
         stealing.SetGameMode(mode);
         stealing.LoadStealingData();
+        // The match that earned the stealing sets its share of the opponent's loot.
+        mode.StealingBonus.ProcessPlayerPerformance(150);
         SceneLoader.LoadScene(GameScenes.Stealing);
         Assert.True(t.Host.StepUntil(() => t.Host.Scenes.ActiveScene.BuildIndex == GameScenes.Stealing, 240), "the stealing scene was not loaded");
         Assert.True(t.Host.StepUntil(() => t.Host.Scenes.ActiveScene.BuildIndex == GameScenes.DioramaArena, 600), "the gamified mode did not go into the arena");
@@ -49,6 +51,11 @@ public sealed class DioramaMatchTests : IDisposable
     {
         var (manager, mode, stealing) = ToArena();
         var bricks = DioramaFixture.Bricks;
+        var share = ((ProgressiveStealingBonus)mode.StealingBonus).CurrentValue;
+        var loot = stealing.CurrentStealingInfos!.m_Resources.Where(static r => r.currencyType == Sinkhole.Game.Shared.Currencies.CurrencyType.Bricks)
+            .Sum(r => (int)MathF.Floor(share * r.quantity));
+        Assert.True(loot > 0, "the opponent has no bricks to steal");
+        Assert.Equal(loot, mode.CollectedCurrencies.Where(static c => c.currencyType == Sinkhole.Game.Shared.Currencies.CurrencyType.Bricks).Sum(static c => c.quantity));
         var overs = 0;
         mode.onGameModeOver += () => overs++;
         Assert.True(mode.IsPlaying);
@@ -101,7 +108,7 @@ public sealed class DioramaMatchTests : IDisposable
         Assert.InRange(manager.RemainingSeconds, 20, 22);
         input.SetMouseButton(0, false);
 
-        // The clock ends the match: nothing is paid by the match itself, the mode ends once, its screens go home.
+        // The clock ends the match: the match itself pays nothing, the mode ends once and credits its loot, its screens go home.
         Assert.True(t.Host.StepUntil(() => manager._hasGameEnded, 25 * FramesPerSecond), "the match did not end");
         Assert.Equal(0, manager.RemainingSeconds);
         Assert.False(mode.IsPlaying);
@@ -109,11 +116,22 @@ public sealed class DioramaMatchTests : IDisposable
         Assert.False(Input.MultiTouchEnabled);
         Assert.False(ui.gameplayRoot!.ActiveSelf);
         var eaten = manager.ObjectsEaten;
+        Assert.Equal(bricks + loot, DioramaFixture.Bricks);
+
+        // The recap lists the loot; declined, the stealing goes home.
+        Sinkhole.Game.Modes.RewardRecap.RewardRecapDisplay? recap = null;
+        Assert.True(t.Host.StepUntil(() => (recap = EngineObject.FindObjectOfType<Sinkhole.Game.Modes.RewardRecap.RewardRecapDisplay>()) is { SceneObject.ActiveInHierarchy: true }, 600), "the recap did not show");
+        t.Host.RunFrames(30);
+        var no = RectTransformUtility.GetScreenRect((RectTransform)recap!.m_NoThanksButton!.Transform).Center;
+        t.Host.Input.SetMousePosition(no);
+        t.Host.Input.SetMouseButton(0, true);
+        t.Host.RunFrames(1);
+        t.Host.Input.SetMouseButton(0, false);
         Assert.True(t.Host.StepUntil(() => t.Host.Scenes.ActiveScene.BuildIndex == GameScenes.Home, 600), "the stealing did not go back home");
         Assert.Equal(eaten, manager.ObjectsEaten);
         Assert.False(stealing.IsPlaying);
         Assert.Equal(1, overs);
-        Assert.Equal(bricks, DioramaFixture.Bricks);
+        Assert.Equal(bricks + loot, DioramaFixture.Bricks);
     }
 
     [Fact]
