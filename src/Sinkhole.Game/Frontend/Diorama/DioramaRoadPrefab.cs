@@ -5,6 +5,7 @@ using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Diorama.Controller;
 using Sinkhole.Game.Diorama.Progression;
+using Sinkhole.Game.Diorama.Resources;
 using Sinkhole.Game.Diorama.Road;
 using Sinkhole.Game.Economy.Store.Popup;
 using Sinkhole.Game.Kit;
@@ -118,6 +119,8 @@ public static class DioramaRoadPrefab
         arrow.Transform.LocalPosition = Vector3.Zero;
         centre.SetActive(false);
 
+        BuildCurrencyCounters(root.Transform);
+
         // The popup first: built within a scene, it must wake before the road, which hides it.
         var popup = BuildPopup(canvas, popupCamera);
 
@@ -140,6 +143,40 @@ public static class DioramaRoadPrefab
         popup.SceneObject.SetActive(true);
         root.SetActive(true);
         return new Road(view, popup, plane, popupCamera);
+    }
+
+    /// <summary>Where the counters of the road's rewards slide in, under the title on the left.</summary>
+    public static readonly Vector2 CountersPosition = new(30f, -210f);
+
+    public static readonly Vector2 CounterSize = new(300f, 100f);
+
+    // The road has no top bar: a claimed reward's coins, gems or energy fly to a counter that
+    // slides in from the left, counts up and slides out.
+    private static CurrenciesAnimationContainer BuildCurrencyCounters(Transform parent)
+    {
+        var corner = new Vector2(0f, 1f);
+        var holder = Rect("CurrenciesAnimationContainer", parent, corner, corner, corner, CountersPosition, CounterSize);
+        var container = holder.AddComponent<CurrenciesAnimationContainer>();
+        container.m_Container = (RectTransform)holder.Transform;
+
+        var template = Rect("Counter", holder.Transform, corner, CounterSize / 2f * new Vector2(1f, -1f), CounterSize);
+        var pill = template.AddComponent<Image>();
+        pill.Sprite = SpriteRegistry.Get("pill");
+        pill.Type = ImageType.Sliced;
+        // Blue: the road's backdrop is navy.
+        pill.Color = Theme.Blue;
+        pill.RaycastTarget = false;
+        var icon = Icon(template.Transform, "coin", new Vector2(-100f, 0f), 80f, Color.White);
+        var value = Text(template.Transform, "0", new Vector2(40f, 0f), new Vector2(190f, 90f), Theme.HeadingSize, Color.White);
+        value.Alignment = TextAnchor.MiddleLeft;
+        var counter = template.AddComponent<ResourcesDisplayer>();
+        counter.m_Icon = icon;
+        counter.m_Text = value;
+        counter.m_ToShortString = false;
+        counter.m_CurrencyAnimationTarget = (RectTransform)icon.Transform;
+        template.SetActive(false);
+        container.m_Template = counter;
+        return container;
     }
 
     // The camera of the miniatures, far from the scenery, drawing into a picture as big as the screen.
