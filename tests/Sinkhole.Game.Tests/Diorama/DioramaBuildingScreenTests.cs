@@ -98,6 +98,8 @@ public sealed class DioramaBuildingScreenTests : IDisposable
     private void BackFromRoad()
     {
         for (var i = 0; i < 300 && Road.IsScrollLocked; i++) t.Host.RunFrames(1);
+        // A claimed reward's icons fly to the road's counter; touches are held until they land.
+        for (var i = 0; i < 300 && Sinkhole.Game.Modes.RewardRecap.CurrencyAnimation.Queue.Count > 0; i++) t.Host.RunFrames(1);
         Tap((RectTransform)Road.m_BackButton!.Transform);
         t.Host.RunFrames(30);
     }
