@@ -68,6 +68,13 @@ public class CurrenciesAnimationContainer : Behaviour
     /// <summary>The currency controller's fly-to request: the counter of that currency plays it.</summary>
     public void OnCurrencyAnimationRequested(int startAmount, int amount, CurrencyType type, RectTransform? start, bool isScreenSpace, bool displayCurrencies)
     {
+        // A column whose scene went away without disabling it (a run that ended) stops listening.
+        if (!IsAlive(this) || !SceneObject.ActiveInHierarchy)
+        {
+            Unsubscribe();
+            return;
+        }
+
         if (GetDisplayer(DioramaResourceType.None, type) is { } displayer)
             ProcessAnimation(displayer, startAmount, amount, start, isScreenSpace, displayCurrencies);
     }
