@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sinkhole.Engine.Assets;
+using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.UI;
 using Sinkhole.Game.Economy.Currencies;
@@ -35,6 +36,12 @@ public class CurrenciesAnimationContainer : Behaviour
 
     private bool subscribed;
 
+    // One per run of the game: a column built by an earlier run (left enabled when it ended) no
+    // longer answers, since its counters and their icons would belong to a scene that is gone.
+    private static readonly HostScoped<object> Run = new(static () => new object());
+
+    private object? run;
+
     public IReadOnlyList<ResourcesDisplayer> Displayers => m_ResourcesDisplayers;
 
     protected override void Awake()
@@ -47,6 +54,7 @@ public class CurrenciesAnimationContainer : Behaviour
     {
         if (!subscribed)
         {
+            run = Run.Value;
             CurrencyV2Controller.OnCurrencyAnimationRequested += OnCurrencyAnimationRequested;
             subscribed = true;
         }
@@ -69,7 +77,7 @@ public class CurrenciesAnimationContainer : Behaviour
     public void OnCurrencyAnimationRequested(int startAmount, int amount, CurrencyType type, RectTransform? start, bool isScreenSpace, bool displayCurrencies)
     {
         // A column whose scene went away without disabling it (a run that ended) stops listening.
-        if (!IsAlive(this) || !SceneObject.ActiveInHierarchy)
+        if (!ReferenceEquals(run, Run.Value) || !IsAlive(this) || !SceneObject.ActiveInHierarchy)
         {
             Unsubscribe();
             return;
