@@ -36,6 +36,7 @@ public static class GameBoot
             if (mapId is null) DeveloperPlayShortcut.Arm(mode);
             else DeveloperPlayShortcut.Arm(mode, mapId);
         }
+        if (CodeWarmup.Wanted) CodeWarmup.Start().Attach(host);
         StartupHooks.Boot(host);
     }
 }

@@ -46,6 +46,7 @@ public static class WindowMode
             {
                 RaylibBackend.ShowEarly(options, Sinkhole.Game.Edition.Framework.Boot.LoadingPagePrefab.Backdrop);
                 timeline.FrameDrawn("");
+                if (CodeWarmup.Wanted) CodeWarmup.Start();
             }
             catch (InvalidOperationException e)
             {

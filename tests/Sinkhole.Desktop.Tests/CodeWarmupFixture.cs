@@ -1,0 +1,71 @@
+using System.Runtime.InteropServices;
+
+// Types for CodeWarmupTests, in namespaces of their own so that the queue's order can be read.
+namespace WarmupObserved
+{
+    /// <summary>Counts what the fixture's code ran.</summary>
+    public static class Ran
+    {
+        public static int StaticConstructors;
+        public static int Methods;
+    }
+}
+
+namespace WarmupFixture.Later
+{
+    using WarmupObserved;
+
+    public sealed class First
+    {
+        private static readonly int Seed;
+
+        static First()
+        {
+            Ran.StaticConstructors++;
+            Seed = 1;
+        }
+
+        public int Plain(int x)
+        {
+            Ran.Methods++;
+            return x + Seed;
+        }
+
+        public static int Shared() => 2;
+
+        public T Open<T>(T value) => value;
+    }
+
+    public static class Second
+    {
+        public static int Twice(int x) => x * 2;
+    }
+
+    public static class Unlisted
+    {
+        public static int Three() => 3;
+    }
+}
+
+namespace WarmupFixture.Listed
+{
+    public abstract partial class InListed
+    {
+        public abstract int Abstract();
+
+        public int Concrete() => 4;
+
+        [DllImport("libc", EntryPoint = "getpid")]
+        private static extern int Native();
+    }
+
+    public sealed class Box<T>
+    {
+        public T? Value { get; set; }
+    }
+
+    public interface IShape
+    {
+        int Corners { get; }
+    }
+}
