@@ -32,7 +32,7 @@ public sealed class CodeWarmup : IEngineModule
     private readonly int workers;
     private MethodBase[]? methods;
     private int next = -1;
-    private int playTypesEnd;
+    private int listedEnd;
     private int done;
     private long compiledTicks;
     private long finishedAt;
@@ -70,11 +70,11 @@ public sealed class CodeWarmup : IEngineModule
             var warmup = new CodeWarmup(cores <= 1 ? 0 : Math.Min(cores - 1, 2));
             // With workers the start-up chain's code first, since they run beside it; on one core
             // the chain compiles its own as it goes, and the slices go to what play will need.
-            string[] types = warmup.workers > 0 ? [.. WarmupOrder.StartupTypes, .. WarmupOrder.PlayTypes] : WarmupOrder.PlayTypes;
+            string[] listed = warmup.workers > 0 ? [.. WarmupOrder.Startup, .. WarmupOrder.Play] : WarmupOrder.Play;
             new Thread(() =>
             {
-                var queue = Collect(GameAssemblies(), types, WarmupOrder.Match, out var typesEnd);
-                Volatile.Write(ref warmup.playTypesEnd, typesEnd);
+                var queue = Collect(GameAssemblies(), listed, WarmupOrder.Match, out var listedEnd);
+                Volatile.Write(ref warmup.listedEnd, listedEnd);
                 Volatile.Write(ref warmup.methods, queue.ToArray());
                 for (var i = 1; i < warmup.workers; i++) new Thread(() => warmup.Work(TimeSpan.MaxValue)) { IsBackground = true, Name = "code warm-up " + i }.Start();
                 if (warmup.workers > 0) warmup.Work(TimeSpan.MaxValue);
@@ -93,27 +93,34 @@ public sealed class CodeWarmup : IEngineModule
     }
 
     /// <summary>
-    /// The compilable methods and constructors (static ones too: compiled, not run) of the types in <paramref name="assemblies"/>:
-    /// first those of the types named in <paramref name="types"/> (full names, in that order),
-    /// then by namespace in the order of <paramref name="namespaces"/>, then every other
-    /// namespace's. <paramref name="typesEnd"/> is where the named types' methods end.
+    /// The compilable methods and constructors (static ones too: compiled, not run) of the types
+    /// in <paramref name="assemblies"/>: first those named in <paramref name="methods"/>
+    /// (<c>FullTypeName:MethodName</c>, every overload, in that order), then the other methods of
+    /// their types, then by namespace in the order of <paramref name="namespaces"/>, then every
+    /// other namespace's. <paramref name="listedEnd"/> is where the named methods end.
     /// </summary>
-    public static List<MethodBase> Collect(IEnumerable<Assembly> assemblies, IReadOnlyList<string> types, IReadOnlyList<string> namespaces, out int typesEnd)
+    public static List<MethodBase> Collect(IEnumerable<Assembly> assemblies, IReadOnlyList<string> methods, IReadOnlyList<string> namespaces, out int listedEnd)
     {
         var rank = new Dictionary<string, int>(StringComparer.Ordinal);
-        for (var i = 0; i < types.Count; i++) rank.TryAdd("T:" + types[i], i);
-        for (var i = 0; i < namespaces.Count; i++) rank.TryAdd("N:" + namespaces[i], types.Count + i);
-        var groups = new List<MethodBase>[types.Count + namespaces.Count + 1];
+        for (var i = 0; i < methods.Count; i++) rank.TryAdd("M:" + methods[i], i);
+        var next = methods.Count;
+        foreach (var m in methods)
+            if (m.LastIndexOf(':') is var colon and > 0 && rank.TryAdd("T:" + m[..colon], next)) next++;
+        foreach (var ns in namespaces) if (rank.TryAdd("N:" + ns, next)) next++;
+        var groups = new List<MethodBase>[next + 1];
         for (var i = 0; i < groups.Length; i++) groups[i] = [];
         foreach (var type in assemblies.SelectMany(LoadableTypes))
         {
             if (type.ContainsGenericParameters || type.IsInterface) continue;
-            var group = rank.TryGetValue("T:" + type.FullName, out var r) || rank.TryGetValue("N:" + type.Namespace, out r) ? r : groups.Length - 1;
-            foreach (var m in type.GetMethods(Declared)) if (Compilable(m)) groups[group].Add(m);
-            foreach (var c in type.GetConstructors(Declared)) if (Compilable(c)) groups[group].Add(c);
+            var typeGroup = rank.TryGetValue("T:" + type.FullName, out var r) || rank.TryGetValue("N:" + type.Namespace, out r) ? r : next;
+            foreach (var m in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            {
+                if (!Compilable(m)) continue;
+                groups[rank.TryGetValue("M:" + type.FullName + ":" + m.Name, out var g) ? g : typeGroup].Add(m);
+            }
         }
 
-        typesEnd = groups.Take(types.Count).Sum(g => g.Count);
+        listedEnd = groups.Take(methods.Count).Sum(g => g.Count);
         return groups.SelectMany(g => g).ToList();
     }
 
@@ -135,7 +142,7 @@ public sealed class CodeWarmup : IEngineModule
             // A match loaded and not started yet: its loading waits until the code its first
             // seconds of play call is compiled, so that they run at their own pace.
             case { HasGameStarted: false }:
-                while (Volatile.Read(ref next) + 1 < playTypesEnd) Work(SliceBudget);
+                while (Volatile.Read(ref next) + 1 < listedEnd) Work(SliceBudget);
                 Work(SliceBudget);
                 return;
             default:

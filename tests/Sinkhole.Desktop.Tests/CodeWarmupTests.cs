@@ -11,29 +11,32 @@ namespace Sinkhole.Desktop.Tests;
 /// </summary>
 public class CodeWarmupTests
 {
-    private static List<MethodBase> Queue(out int typesEnd) =>
-        CodeWarmup.Collect([typeof(CodeWarmupTests).Assembly],
-                ["WarmupFixture.Later.Second", "WarmupFixture.Later.First"], ["WarmupFixture.Listed"], out typesEnd)
+    private static readonly string[] Listed = ["WarmupFixture.Later.Second:Twice", "WarmupFixture.Later.First:Shared"];
+
+    private static List<MethodBase> Queue(out int listedEnd) =>
+        CodeWarmup.Collect([typeof(CodeWarmupTests).Assembly], Listed, ["WarmupFixture.Listed"], out listedEnd)
             .Where(m => m.DeclaringType!.Namespace?.StartsWith("WarmupFixture", StringComparison.Ordinal) == true)
             .ToList();
 
     [Fact]
-    public void Named_types_come_first_then_listed_namespaces_then_the_rest()
+    public void Listed_methods_come_first_then_their_types_then_listed_namespaces_then_the_rest()
     {
-        var queue = Queue(out _);
-        var owners = queue.Select(m => m.DeclaringType!.Name).Distinct().ToList();
-        Assert.Equal(["Second", "First", "InListed", "Unlisted"], owners);
-        // Each type's methods stay together.
-        Assert.Equal(owners.Count - 1, queue.Zip(queue.Skip(1)).Count(p => p.First.DeclaringType != p.Second.DeclaringType));
+        var queue = Queue(out _).Select(m => $"{m.DeclaringType!.Name}.{m.Name}").ToList();
+        Assert.Equal(["Second.Twice", "First.Shared"], queue.Take(2));
+        // The rest of First before the listed namespace's types, and those before the unlisted.
+        var firstRest = queue.FindLastIndex(n => n.StartsWith("First.", StringComparison.Ordinal));
+        var listed = queue.FindIndex(n => n.StartsWith("InListed.", StringComparison.Ordinal));
+        var unlisted = queue.FindIndex(n => n.StartsWith("Unlisted.", StringComparison.Ordinal));
+        Assert.True(firstRest < listed && listed < unlisted, string.Join(", ", queue));
+        Assert.Equal(queue.Count, queue.Distinct().Count());
     }
 
     [Fact]
-    public void The_named_types_end_where_the_namespaces_begin()
+    public void The_listed_methods_end_where_the_rest_begins()
     {
-        var all = CodeWarmup.Collect([typeof(CodeWarmupTests).Assembly],
-            ["WarmupFixture.Later.Second", "WarmupFixture.Later.First"], ["WarmupFixture.Listed"], out var typesEnd);
-        Assert.All(all.Take(typesEnd), m => Assert.Contains(m.DeclaringType!.Name, new[] { "Second", "First" }));
-        Assert.DoesNotContain(all.Skip(typesEnd), m => m.DeclaringType == typeof(Second) || m.DeclaringType == typeof(First));
+        var all = CodeWarmup.Collect([typeof(CodeWarmupTests).Assembly], Listed, ["WarmupFixture.Listed"], out var listedEnd);
+        Assert.Equal(2, listedEnd);
+        Assert.Equal(["Twice", "Shared"], all.Take(listedEnd).Select(m => m.Name));
     }
 
     [Fact]
