@@ -14,7 +14,7 @@ namespace Sinkhole.Desktop;
 /// on its first call (tiered compilation is off), and the frame that builds home or plays the
 /// first second of a match would otherwise compile hundreds to thousands. Nothing runs: a method
 /// is only compiled, never called, so no static constructor or game state is touched.
-/// <para>The methods are queued by namespace in the order the game first needs them. With a
+/// <para>The methods are queued in the order the game first needs them (<see cref="WarmupOrder"/>). With a
 /// core to spare, worker threads take them from the queue while the game runs; on one core the
 /// main thread takes a slice at the end of each frame in which no match is being played (the
 /// loading page, home, a match's loading and countdown). A method the game calls before its
@@ -73,7 +73,7 @@ public sealed class CodeWarmup : IEngineModule
             string[] listed = warmup.workers > 0 ? [.. WarmupOrder.Startup, .. WarmupOrder.Play] : WarmupOrder.Play;
             new Thread(() =>
             {
-                var queue = Collect(GameAssemblies(), listed, WarmupOrder.Match, out var listedEnd);
+                var queue = Collect(GameAssemblies(), listed, out var listedEnd);
                 Volatile.Write(ref warmup.listedEnd, listedEnd);
                 Volatile.Write(ref warmup.methods, queue.ToArray());
                 for (var i = 1; i < warmup.workers; i++) new Thread(() => warmup.Work(TimeSpan.MaxValue)) { IsBackground = true, Name = "code warm-up " + i }.Start();
@@ -94,25 +94,23 @@ public sealed class CodeWarmup : IEngineModule
 
     /// <summary>
     /// The compilable methods and constructors (static ones too: compiled, not run) of the types
-    /// in <paramref name="assemblies"/>: first those named in <paramref name="methods"/>
+    /// in <paramref name="assemblies"/> named in <paramref name="methods"/>
     /// (<c>FullTypeName:MethodName</c>, every overload, in that order), then the other methods of
-    /// their types, then by namespace in the order of <paramref name="namespaces"/>, then every
-    /// other namespace's. <paramref name="listedEnd"/> is where the named methods end.
+    /// their types. <paramref name="listedEnd"/> is where the named methods end. Nothing else:
+    /// code no start has called costs compiling time and memory for every start.
     /// </summary>
-    public static List<MethodBase> Collect(IEnumerable<Assembly> assemblies, IReadOnlyList<string> methods, IReadOnlyList<string> namespaces, out int listedEnd)
+    public static List<MethodBase> Collect(IEnumerable<Assembly> assemblies, IReadOnlyList<string> methods, out int listedEnd)
     {
         var rank = new Dictionary<string, int>(StringComparer.Ordinal);
         for (var i = 0; i < methods.Count; i++) rank.TryAdd("M:" + methods[i], i);
         var next = methods.Count;
         foreach (var m in methods)
             if (m.LastIndexOf(':') is var colon and > 0 && rank.TryAdd("T:" + m[..colon], next)) next++;
-        foreach (var ns in namespaces) if (rank.TryAdd("N:" + ns, next)) next++;
-        var groups = new List<MethodBase>[next + 1];
+        var groups = new List<MethodBase>[next];
         for (var i = 0; i < groups.Length; i++) groups[i] = [];
         foreach (var type in assemblies.SelectMany(LoadableTypes))
         {
-            if (type.ContainsGenericParameters || type.IsInterface) continue;
-            var typeGroup = rank.TryGetValue("T:" + type.FullName, out var r) || rank.TryGetValue("N:" + type.Namespace, out r) ? r : next;
+            if (type.ContainsGenericParameters || type.IsInterface || !rank.TryGetValue("T:" + type.FullName, out var typeGroup)) continue;
             foreach (var m in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
             {
                 if (!Compilable(m)) continue;

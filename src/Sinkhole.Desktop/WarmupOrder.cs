@@ -1,13 +1,13 @@
 namespace Sinkhole.Desktop;
 
 /// <summary>
-/// The order in which <see cref="CodeWarmup"/> compiles the game's code ahead: methods, and then
-/// namespaces, in the order a fresh process first meets them (taken from the runtime's list of
+/// What <see cref="CodeWarmup"/> compiles ahead, and in which order: the methods a fresh process
+/// compiles, in the order it first meets them (taken from the runtime's list of
 /// compiled methods, <c>DOTNET_JitDisasmSummary=1</c> with <c>DOTNET_JitStdOutFile=FILE</c>: a cold
 /// start in the window to home, and a new player's first timed match through the bench's
-/// <c>first-match-city</c>). Only an order: what is missing here is compiled after what is listed,
-/// the other methods of a listed method's type right after the listed ones, and a name no longer
-/// used costs nothing.
+/// <c>first-match-city</c>), then the other methods of their types. What is missing here is
+/// compiled on its first call, as without the warm-up, and a name no longer used costs nothing:
+/// taken again from time to time, as the code changes.
 /// </summary>
 public static class WarmupOrder
 {
@@ -2679,112 +2679,6 @@ public static class WarmupOrder
         "Sinkhole.Engine.Rendering.RenderSystem:MarkOwn",
         "Sinkhole.Engine.Rendering.RenderSystem:InFrustum",
         "Sinkhole.Engine.Rendering.RenderSystem:Notify",
-    ];
-
-    /// <summary>What the match compiles from its scene on: its build, countdown and play, in the order first met.</summary>
-    public static readonly string[] Match =
-    [
-        "Sinkhole.Game.Content.Scenes",
-        "Sinkhole.Game.Match.Transparency",
-        "Sinkhole.Game.Economy.Achievements",
-        "Sinkhole.Game.Modes.Missions",
-        "Sinkhole.Game.Content.Missions",
-        "Zorvek.Optimisation.StickerCollections",
-        "Sinkhole.Game.Content.SeasonalEvent",
-        "Zorvek.Optimization.SeasonalEventChristmas.Scripts",
-        "Sinkhole.Game.Match.Cameras",
-        "Sinkhole.Engine.Rendering",
-        "hole.defaultgame",
-        "Sinkhole.Game.Modes.Indicators",
-        "Sinkhole.Game.Modes.MatchInterface",
-        "Sinkhole.Game.Foundation.Pooling",
-        "Sinkhole.Game.Modes.Ranking",
-        "UI.Missions",
-        "Map4X",
-        "Sinkhole.Game.Diorama.SlotMachine",
-        "Sinkhole.Game.Modes.MatchStart",
-        "Sinkhole.Engine.Assets",
-        "Sinkhole.Game.Modes.ExtraTime",
-        "Sinkhole.Engine.Animation",
-        "Sinkhole.Game.Modes.HalfTime",
-        "Sinkhole.Game.Modes.PowerUpChoice",
-        "Sinkhole.Game.Modes.Death",
-        "Sinkhole.Game.Diorama.Stealing",
-        "Sinkhole.Game.Modes.LevelStats",
-        "Sinkhole.Game.Match.Interface",
-        "Sinkhole.Engine.UI",
-        "Sinkhole.Game.Modes.RewardRecap",
-        "Sinkhole.Game.Content.Dioramas",
-        "Sinkhole.Game.Match.GameplayEvents",
-        "Sinkhole.Game.Match.Manager",
-        "Sinkhole.Game.Match.Growth",
-        "Sinkhole.Game.Diorama.Resources",
-        "Sinkhole.Game.Content.GameplayEvents",
-        "Sinkhole.Engine.Objects",
-        "Sinkhole.Game.Content.Town",
-        "Sinkhole.Engine.Physics",
-        "Sinkhole.Game.Match.PowerUps",
-        "Sinkhole.Engine.Core",
-        "Transitions",
-        "Oxygen",
-        "Sinkhole.Game.Modes.SmallWidgets",
-        "Sinkhole.Game.Kit.Offline",
-        "Sinkhole.Game.Foundation.Boot",
-        "Sinkhole.Game.Foundation.Analytics",
-        "Sinkhole.Engine.Input",
-        "Sinkhole.Game.Kit.Strings",
-        "Sinkhole.Game.Match.Onboarding",
-        "Zorvek.SceneLoader",
-        "Sinkhole.Engine.Scenes",
-        "Sinkhole.Engine.Tweening",
-        "Sinkhole.Game.Content.Maps",
-        "Sinkhole.Game.Match.Maps",
-        "Sinkhole.Game.Match.MovingProps",
-        "Zorvek.Optimization.ChestRoom.InGame",
-        "Zorvek.Optimization.WordHunt.Scripts",
-        "Jitter2.Dynamics",
-        "Jitter2.Collision",
-        "Jitter2.Parallelization",
-        "Jitter2.Collision.Shapes",
-        "Jitter2",
-        "Sinkhole.Game.Match.Objects",
-        "Sinkhole.Engine.Pooling",
-        "Sinkhole.Game.Foundation.Utilities",
-        "Sinkhole.Game.Foundation.Sdk",
-        "Sinkhole.Game.Match.Holes",
-        "Sinkhole.Game.Content.Growth",
-        "Sinkhole.Game.Match.Swallow",
-        "Sinkhole.Game.Match.Crown",
-        "Jitter2.LinearMath",
-        "Sinkhole.Game.Match.Controllers",
-        "Sinkhole.Game.Diorama.Opponents",
-        "Sinkhole.Game.Modes.FakeMultiplayer",
-        "Sinkhole.Game.Match.Skins",
-        "Zorvek.Optimization._Common",
-        "RemoteConfigs.Quorvane",
-        "Sinkhole.Game.Economy.Rank",
-        "Sinkhole.Game.Match.Bots",
-        "Zorvek.Optimization.Others",
-        "Sinkhole.Game.Foundation.Services",
-        "Sinkhole.Game.Foundation.Sound",
-        "Jitter2.Unmanaged",
-        "Jitter2.DataStructures",
-        "Sinkhole.Engine.Timing",
-        "Sinkhole.Game.Foundation.Config",
-        "Sinkhole.Game.Foundation.Haptics",
-        "Sinkhole.Game.Edition.Publisher.Ads",
-        "Sinkhole.Game.Edition.Publisher.Facade",
-        "Quessel",
-        "Sinkhole.Game.Edition.Publisher.Module",
-        "Pelmora",
-        "Pelmora.Simulation",
-        "Sinkhole.Engine.Platform",
-        "Sinkhole.Game.Foundation.Persistence",
-        "Sinkhole.Engine.Storage",
-        "Zorvek.Optimization.HoleBellyV2.Scripts",
-        "Sinkhole.Game.Endless",
-        "Sinkhole.Game.Diorama.Progression",
-        "Sinkhole.Game.Diorama.Road",
     ];
 
     /// <summary>The methods play compiles (after the countdown), as <c>Type:Method</c>, in the order first met.</summary>

@@ -6,37 +6,25 @@ using WarmupObserved;
 namespace Sinkhole.Desktop.Tests;
 
 /// <summary>
-/// The queue of methods compiled ahead: named types first in their order, then listed
-/// namespaces in theirs, then everything else; nothing that cannot be compiled on its own.
+/// The queue of methods compiled ahead: the listed methods in their order, then the rest of
+/// their types; nothing that cannot be compiled on its own, and compiling runs nothing.
 /// </summary>
 public class CodeWarmupTests
 {
-    private static readonly string[] Listed = ["WarmupFixture.Later.Second:Twice", "WarmupFixture.Later.First:Shared"];
+    private static readonly string[] Listed =
+        ["WarmupFixture.Later.Second:Twice", "WarmupFixture.Later.First:Shared", "WarmupFixture.Listed.InListed:Concrete", "WarmupFixture.Listed.Box`1:get_Value"];
 
     private static List<MethodBase> Queue(out int listedEnd) =>
-        CodeWarmup.Collect([typeof(CodeWarmupTests).Assembly], Listed, ["WarmupFixture.Listed"], out listedEnd)
-            .Where(m => m.DeclaringType!.Namespace?.StartsWith("WarmupFixture", StringComparison.Ordinal) == true)
-            .ToList();
+        CodeWarmup.Collect([typeof(CodeWarmupTests).Assembly], Listed, out listedEnd);
 
     [Fact]
-    public void Listed_methods_come_first_then_their_types_then_listed_namespaces_then_the_rest()
+    public void Listed_methods_come_first_in_their_order_then_the_rest_of_their_types_and_nothing_else()
     {
-        var queue = Queue(out _).Select(m => $"{m.DeclaringType!.Name}.{m.Name}").ToList();
-        Assert.Equal(["Second.Twice", "First.Shared"], queue.Take(2));
-        // The rest of First before the listed namespace's types, and those before the unlisted.
-        var firstRest = queue.FindLastIndex(n => n.StartsWith("First.", StringComparison.Ordinal));
-        var listed = queue.FindIndex(n => n.StartsWith("InListed.", StringComparison.Ordinal));
-        var unlisted = queue.FindIndex(n => n.StartsWith("Unlisted.", StringComparison.Ordinal));
-        Assert.True(firstRest < listed && listed < unlisted, string.Join(", ", queue));
-        Assert.Equal(queue.Count, queue.Distinct().Count());
-    }
-
-    [Fact]
-    public void The_listed_methods_end_where_the_rest_begins()
-    {
-        var all = CodeWarmup.Collect([typeof(CodeWarmupTests).Assembly], Listed, ["WarmupFixture.Listed"], out var listedEnd);
-        Assert.Equal(2, listedEnd);
-        Assert.Equal(["Twice", "Shared"], all.Take(listedEnd).Select(m => m.Name));
+        var queue = Queue(out var listedEnd).Select(m => $"{m.DeclaringType!.Name}.{m.Name}").ToList();
+        Assert.Equal(3, listedEnd);
+        Assert.Equal(["Second.Twice", "First.Shared", "InListed.Concrete"], queue.Take(listedEnd));
+        Assert.Equal(["First..cctor", "First..ctor", "First.Plain", "InListed..ctor"], queue.Skip(listedEnd).Order(StringComparer.Ordinal));
+        Assert.DoesNotContain(queue, n => n.StartsWith("Unlisted.", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -49,7 +37,7 @@ public class CodeWarmupTests
         Assert.Contains("First..ctor", names);
         Assert.Contains("First..cctor", names);
         // An open generic method, an abstract one, a native import, and every member of an open
-        // generic type or an interface have no code of their own to compile.
+        // generic type (listed or not) or an interface have no code of their own to compile.
         Assert.DoesNotContain("First.Open", names);
         Assert.DoesNotContain("InListed.Abstract", names);
         Assert.DoesNotContain("InListed.Native", names);
