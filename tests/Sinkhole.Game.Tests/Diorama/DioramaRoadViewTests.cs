@@ -262,7 +262,9 @@ public sealed class DioramaRoadViewTests : IDisposable
         Assert.Equal(GameState.DioramaList, States.CurrentState);
         var view = RowOf(entry).m_RewardViews.OfType<DioramaMapRewardView>().Single();
         Assert.True(view.SceneObject.ActiveSelf);
-        Assert.Equal(map.mapName, view.m_DisplayNameTxt!.Content);
+        // Named in the player's language, as every other card on the road.
+        Assert.Equal(map.mapNameCN, view.m_DisplayNameTxt!.Content);
+        Assert.NotEqual(map.mapName, map.mapNameCN);
         // The card pictures the map, drawn from its town's plan.
         Assert.NotNull(map.shopPreview);
         Assert.Equal(Sinkhole.Game.Content.Maps.MapPictures.PreviewName(map.id), map.shopPreview!.Name);

@@ -33,7 +33,7 @@ public class DioramaMapRewardView : DioramaPurchasableRewardView
         var map = Map;
         if (m_Image is not null) m_Image.Sprite = map?.shopPreview;
         if (m_PriceTxt is not null) m_PriceTxt.Content = _Reward.m_Params?.GetPriceFormat() ?? string.Empty;
-        if (m_DisplayNameTxt is not null) m_DisplayNameTxt.Content = map?.mapName ?? string.Empty;
+        if (m_DisplayNameTxt is not null) m_DisplayNameTxt.Content = map?.DisplayName ?? string.Empty;
         var purchased = map is not null && MapManager.HasMapBeenPurchased(map.id);
         if (m_CheckIcon is not null) m_CheckIcon.Enabled = purchased;
         m_PriceParent?.SetActive(!purchased);

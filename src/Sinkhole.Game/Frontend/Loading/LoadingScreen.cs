@@ -139,7 +139,7 @@ public class LoadingScreen : Behaviour
 
         var map = MapManager.Instance?.CurrentMap;
         if (m_SelectedMapImage is not null) m_SelectedMapImage.Sprite = map?.shopPreview;
-        if (m_SelectedMapTitle is not null) m_SelectedMapTitle.Content = map?.mapName ?? "";
+        if (m_SelectedMapTitle is not null) m_SelectedMapTitle.Content = map?.DisplayName ?? "";
         if (m_SelectedMap is { } frame)
         {
             var end = frame.AnchoredPosition.Y;

@@ -107,14 +107,14 @@ public class MapSpinUI : Behaviour
         var drawn = pool[i].m_Map;
         if (m_SelectedMapImage is not null) m_SelectedMapImage.Sprite = drawn?.shopPreview;
         if (m_SelectedMapBlurredImage is not null) m_SelectedMapBlurredImage.Sprite = drawn?.shopPreview;
-        if (m_SelectedMapTitle is not null) m_SelectedMapTitle.Content = drawn?.mapName ?? "";
+        if (m_SelectedMapTitle is not null) m_SelectedMapTitle.Content = drawn?.DisplayName ?? "";
         for (var k = 0; k < m_MapImages.Length; k++)
         {
             var slot = ((i + k - m_SelectedImageIndex) % pool.Count + pool.Count) % pool.Count;
             var map = pool[slot].m_Map;
             ShownMapIds[k] = map?.id ?? "";
             if (m_MapImages[k] is { } image) image.Sprite = map?.shopPreview;
-            if (k < m_MapImageTitles.Length && m_MapImageTitles[k] is { } title) title.Content = map?.mapName ?? "";
+            if (k < m_MapImageTitles.Length && m_MapImageTitles[k] is { } title) title.Content = map?.DisplayName ?? "";
         }
     }
 

@@ -55,6 +55,9 @@ public static class WordHuntPrefab
         view.circleParticles = ring.Transform;
     }
 
+    /// <summary>How far right of the panel's centre the coin pill stands (canvas units).</summary>
+    public const float RewardOffsetX = 170f;
+
     /// <summary>The panel on the match's canvas, hidden until a letter is collected.</summary>
     public static WordHuntPanelView BuildPanel(Transform canvas)
     {
@@ -77,7 +80,9 @@ public static class WordHuntPrefab
         view.letterContainer = row.Transform;
         view.letterTemplate = BuildPanelLetter;
 
-        var reward = UiLayout.Rect("Reward", panel.Transform, Centre, new Vector2(0f, -190f), new Vector2(320f, 90f));
+        // Under the panel's right half: the match's mission bars run down the screen's left edge
+        // just below the panel, and a centred pill would cover the end of the first one.
+        var reward = UiLayout.Rect("Reward", panel.Transform, Centre, new Vector2(RewardOffsetX, -190f), new Vector2(320f, 90f));
         Image(reward, "pill", Theme.Navy);
         var group = reward.AddComponent<CanvasGroup>();
         Image(UiLayout.Rect("Coin", reward.Transform, Centre, new Vector2(-90f, 0f), new Vector2(70f, 70f)), "coin", Color.White);

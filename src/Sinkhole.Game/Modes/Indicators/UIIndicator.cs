@@ -54,8 +54,43 @@ public class UIIndicator : Behaviour
     /// <summary>Where the name's centre stands, from the bottom left of the indicators' area (canvas units).</summary>
     public Vector2 NameCentre { get; private set; }
 
-    /// <summary>The name's size in canvas units.</summary>
-    public Vector2 NameSize => nameRect?.SizeDelta ?? Vector2.Zero;
+    /// <summary>Canvas units kept free round a name's letters.</summary>
+    public const float NamePadding = 6f;
+
+    /// <summary>The room the name's letters take (canvas units): its text's width, at most its rectangle's.</summary>
+    public Vector2 NameSize
+    {
+        get
+        {
+            if (nameRect is null) return Vector2.Zero;
+            var size = nameRect.SizeDelta;
+            var text = IsAlive(nameText) ? nameText : nameTextTmp;
+            if (!IsAlive(text)) return size;
+            var width = text.Content.Length == 0 ? 0f : MathF.Min(size.X, text.PreferredWidth + 2f * NamePadding);
+            return new Vector2(width, size.Y);
+        }
+    }
+
+    /// <summary>
+    /// What this indicator draws at the edge besides its name (the arrow, or the power-up badge), as
+    /// a rectangle in the indicators' area (canvas units from its bottom left); false when nothing shows.
+    /// </summary>
+    public bool TryGetMarkRect(out Vector2 centre, out Vector2 size)
+    {
+        centre = size = Vector2.Zero;
+        if (!SceneObject.ActiveSelf || rectTransform?.Parent is not RectTransform area) return false;
+        RectTransform? mark = null;
+        if (IsAlive(arrowImage) && arrowImage.Enabled && arrowImage.SceneObject.ActiveSelf) mark = arrowImage.Transform as RectTransform;
+        else if (IsAlive(_powerup) && _powerup.ActiveSelf) mark = _powerup.Transform as RectTransform;
+        if (mark is null) return false;
+        var world = mark.GetWorldRect();
+        var areaWorld = area.GetWorldRect();
+        if (areaWorld.Width <= 0f || areaWorld.Height <= 0f) return false;
+        var scale = area.Rect.Size / new Vector2(areaWorld.Width, areaWorld.Height);
+        centre = (new Vector2(world.Center.X, world.Center.Y) - new Vector2(areaWorld.X, areaWorld.Y)) * scale;
+        size = new Vector2(world.Width, world.Height) * scale;
+        return true;
+    }
 
     /// <summary>True while this arrow stands at the edge with a name beside it.</summary>
     public bool HasPlacedName { get; private set; }
@@ -198,7 +233,13 @@ public class UIIndicator : Behaviour
         var camera = _mainCamera;
         var z = MathF.Max(world.Z, camera.Transform.Position.Z - 15f);
         var viewport = camera.WorldToViewportPoint(new Vector3(world.X, world.Y + 0.1f, z));
-        var placement = PlaceAtEdge(viewport);
+        PlaceAt(PlaceAtEdge(viewport));
+    }
+
+    /// <summary>Shows the arrow turned and anchored as <paramref name="placement"/> says, its name beside it; hides it for a hidden one.</summary>
+    public void PlaceAt(EdgePlacement placement)
+    {
+        if (rectTransform is null) return;
         if (placement.Hidden)
         {
             Hide();

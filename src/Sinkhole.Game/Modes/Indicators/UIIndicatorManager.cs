@@ -3,6 +3,7 @@ using Sinkhole.Game.Shared.Missions;
 using _Quorvane.Ai;
 using Assets.GameOps.Features;
 using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.UI;
 using Sinkhole.Game.Foundation.Config;
 using Sinkhole.Game.Foundation.Services;
 using Sinkhole.Game.Match.Holes;
@@ -147,25 +148,31 @@ public class UIIndicatorManager : Behaviour
     private readonly List<Vector2> _centres = new();
 
     /// <summary>Passes that push overlapping names apart each frame.</summary>
-    public const int SeparationPasses = 8;
+    public const int SeparationPasses = 24;
+
+    private readonly List<(Vector2 Centre, Vector2 Size)> _marks = new();
 
     /// <summary>
     /// Arrows towards holes in the same direction meet at the same edge point (the corners gather
-    /// every hole behind the camera): their names are pushed apart, each on its own line, so that
-    /// none is written over another. Worked out afresh every frame from where the arrows stand.
+    /// every hole behind the camera): their names are pushed apart, each on its own line, and off
+    /// the arrows gathered there, so that none is written over another name or under an arrow.
+    /// Worked out afresh every frame from where the arrows stand.
     /// </summary>
     public void SeparateNames()
     {
         _placed.Clear();
         _centres.Clear();
+        _marks.Clear();
         foreach (var indicator in _indicators)
         {
             if (!IsAlive(indicator) || !indicator.SceneObject.ActiveSelf || !indicator.HasPlacedName) continue;
+            if (indicator.TryGetMarkRect(out var markCentre, out var markSize)) _marks.Add((markCentre, markSize));
+            if (indicator.NameSize.X <= 0f) continue;
             _placed.Add(indicator);
             _centres.Add(indicator.NameCentre);
         }
 
-        if (_placed.Count < 2) return;
+        if (_placed.Count == 0 || (_placed.Count < 2 && _marks.Count < 2)) return;
         for (var pass = 0; pass < SeparationPasses; pass++)
         {
             var moved = false;
@@ -187,6 +194,25 @@ public class UIIndicatorManager : Behaviour
                     moved = true;
                 }
 
+            // Off the arrows (they stay where they point): a name moves towards the screen's middle,
+            // sideways from an arrow at a side edge, up or down from one at the top or the bottom,
+            // so that the stacked names stand in a column beside the arrows.
+            var half = AreaCentre();
+            for (var i = 0; i < _placed.Count; i++)
+                foreach (var (markCentre, markSize) in _marks)
+                {
+                    var c = _centres[i];
+                    var reach = (_placed[i].NameSize + markSize) * 0.5f;
+                    var d = c - markCentre;
+                    if (reach.X - MathF.Abs(d.X) <= 0f || reach.Y - MathF.Abs(d.Y) <= 0f) continue;
+                    var inward = half - markCentre;
+                    var sideways = half.X <= 0f || half.Y <= 0f || MathF.Abs(inward.X) / half.X >= MathF.Abs(inward.Y) / half.Y;
+                    _centres[i] = sideways
+                        ? new Vector2(markCentre.X + (reach.X + 1f) * Side(inward.X), c.Y)
+                        : new Vector2(c.X, markCentre.Y + (reach.Y + 1f) * Side(inward.Y));
+                    moved = true;
+                }
+
             for (var i = 0; i < _placed.Count; i++)
             {
                 _placed[i].SetNameCentre(_centres[i]);
@@ -196,6 +222,10 @@ public class UIIndicatorManager : Behaviour
             if (!moved) break;
         }
     }
+
+    private static float Side(float inward) => inward >= 0f ? 1f : -1f;
+
+    private Vector2 AreaCentre() => Transform is RectTransform area ? area.Rect.Size * 0.5f : Vector2.Zero;
 
     private static UIIndicator? Create(Func<Transform, UIIndicator>? template, Transform parent) => template?.Invoke(parent);
 }

@@ -60,6 +60,9 @@ public class MapParameters
     /// <summary>Display name in this edition's language; also sent with the map-entry statistics event.</summary>
     public string mapNameCN = "";
 
+    /// <summary>The name a player reads: the edition's language, or the plain name when it has none.</summary>
+    public string DisplayName => mapNameCN.Length > 0 ? mapNameCN : mapName;
+
     private FallingObject?[]? m_BellyFallingObjects;
 
     /// <summary>Local x of the map's preview on the home screen; written by the home map view, read by the carousel.</summary>

@@ -83,6 +83,29 @@ public sealed class WordHuntTests
     }
 
     [Fact]
+    public void The_coin_pill_of_a_completed_word_leaves_the_matchs_mission_bars_clear()
+    {
+        using var t = GameTestHost.InMemory();
+        var hud = SceneObject.Create<RectTransform>("HUD Canvas");
+        hud.AddComponent<Canvas>();
+        hud.AddComponent<CanvasScaler>();
+        var missions = hole.defaultgame.UIManagerPrefab.BuildMissionProgress(hud.Transform);
+        var controller = Model(t, "AB", "CITY");
+        controller.OnLetterCollected();
+        Assert.True(t.Host.StepUntil(() => !controller.IsBusy, 600, Step));
+        t.Host.RunFrames((int)(3f / Step), Step);
+        controller.OnLetterCollected();
+        var pill = controller.panelView!.rewardContainer!;
+        Assert.True(t.Host.StepUntil(() => pill.SceneObject.ActiveInHierarchy && pill.Alpha >= 1f, 600, Step), "the coin pill never showed");
+        var pillRect = ((RectTransform)pill.Transform).GetWorldRect();
+        var rows = missions.viewers.OfType<UI.Missions.InGameMissionViewer>().Select(v => ((RectTransform)v.Transform).GetWorldRect()).ToList();
+        Assert.NotEmpty(rows);
+        Assert.All(rows, row => Assert.False(row.Overlaps(pillRect), $"the pill {pillRect} covers the mission bar {row}"));
+        // Still on the panel's side of the screen, not pushed off it.
+        Assert.True(pillRect.XMax <= Sinkhole.Engine.Device.Screen.Width);
+    }
+
+    [Fact]
     public void The_letter_choice_repeats_for_the_same_seed_and_skips_collected_letters()
     {
         using var t = GameTestHost.InMemory();

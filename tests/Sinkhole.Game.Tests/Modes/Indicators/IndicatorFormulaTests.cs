@@ -174,4 +174,53 @@ public class IndicatorFormulaTests
         Assert.True(chest._disabled);
         Assert.False(icon.ActiveSelf);
     }
+
+    [Theory]
+    // Five holes behind the camera gathered at the bottom right corner, one more just above them.
+    [InlineData(1.3f, -0.2f, 1.25f, 0.12f)]
+    // The same at the top left, under the match's clock.
+    [InlineData(-0.3f, 1.2f, -0.2f, 0.9f)]
+    public void Names_of_arrows_gathered_at_an_edge_are_written_clear_of_each_other_and_of_every_arrow(float x, float y, float x2, float y2)
+    {
+        using var t = GameTestHost.InMemory();
+        t.Host.Screen.Width = 540;
+        t.Host.Screen.Height = 960;
+        var canvas = SceneObject.Create<RectTransform>("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        t.Host.Step(1f / 30f);
+        var manager = hole.defaultgame.UIManagerPrefab.BuildEdgeIndicators(canvas.Transform);
+        string[] names = ["Zoe", "大胃王", "月亮船", "Leo", "Nova", "吃货王"];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var indicator = manager.indicatorTemplate!(manager.Transform);
+            indicator.nameTextTmp!.Content = names[i];
+            manager._indicators.Add(indicator);
+            var last = i == names.Length - 1;
+            indicator.PlaceAt(UIIndicator.PlaceAtEdge(last ? new Vector3(x2, y2, 10f) : new Vector3(x, y, 10f)));
+        }
+
+        manager.SeparateNames();
+        t.Host.Step(1f / 30f);
+        manager.SeparateNames();
+
+        var screen = ((RectTransform)canvas.Transform).GetWorldRect();
+        var scale = screen.Width / ((RectTransform)canvas.Transform).Rect.Width;
+        var written = manager.Indicators.Select(i =>
+        {
+            var box = i.nameRect!.GetWorldRect();
+            var half = i.nameTextTmp!.PreferredWidth * scale * 0.5f;
+            var h = i.nameTextTmp.FontSize * scale * 0.5f;
+            return (Name: i.nameTextTmp.Content, Rect: Sinkhole.Engine.Device.Rect.MinMax(box.Center.X - half, box.Center.Y - h, box.Center.X + half, box.Center.Y + h));
+        }).ToList();
+        var arrows = manager.Indicators.Select(i => ((RectTransform)i.arrowImage!.Transform).GetWorldRect()).ToList();
+        for (var a = 0; a < written.Count; a++)
+        {
+            Assert.True(written[a].Rect.XMin >= screen.XMin - 0.5f && written[a].Rect.XMax <= screen.XMax + 0.5f, $"{written[a].Name} runs off the screen");
+            for (var b = a + 1; b < written.Count; b++)
+                Assert.False(written[a].Rect.Overlaps(written[b].Rect), $"{written[a].Name} is written over {written[b].Name}");
+            foreach (var arrow in arrows)
+                Assert.False(written[a].Rect.Overlaps(arrow), $"an arrow covers {written[a].Name}");
+        }
+    }
 }
