@@ -16,7 +16,7 @@ namespace Sinkhole.Game.Modes.ExtraTime;
 public static class ExtraTimeUIPrefab
 {
     public const string Name = "ExtraTime";
-    public const string Title = "时间到!";
+    public const string Title = "时间到！";
     public const string RefuseText = "不用了";
 
     /// <summary>Seconds the offer waits for an answer before it closes by itself.</summary>

@@ -57,18 +57,20 @@ public class UIIndicator : Behaviour
     /// <summary>Canvas units kept free round a name's letters.</summary>
     public const float NamePadding = 6f;
 
-    /// <summary>The room the name's letters take (canvas units): its text's width, at most its rectangle's.</summary>
-    public Vector2 NameSize
+    /// <summary>The name's size in canvas units: as wide as its letters, at most as wide as it was built.</summary>
+    public Vector2 NameSize => nameRect?.SizeDelta ?? Vector2.Zero;
+
+    private float _nameMaxWidth = -1f;
+
+    // The name's box shrinks to its letters, so that names and arrows are kept apart by what shows.
+    private void FitName()
     {
-        get
-        {
-            if (nameRect is null) return Vector2.Zero;
-            var size = nameRect.SizeDelta;
-            var text = IsAlive(nameText) ? nameText : nameTextTmp;
-            if (!IsAlive(text)) return size;
-            var width = text.Content.Length == 0 ? 0f : MathF.Min(size.X, text.PreferredWidth + 2f * NamePadding);
-            return new Vector2(width, size.Y);
-        }
+        if (nameRect is null) return;
+        if (_nameMaxWidth < 0f) _nameMaxWidth = nameRect.SizeDelta.X;
+        var text = IsAlive(nameText) ? nameText : nameTextTmp;
+        if (!IsAlive(text)) return;
+        var width = text.Content.Length == 0 ? 0f : MathF.Min(_nameMaxWidth, text.PreferredWidth + 2f * NamePadding);
+        if (MathF.Abs(nameRect.SizeDelta.X - width) > 0.01f) nameRect.SizeDelta = new Vector2(width, nameRect.SizeDelta.Y);
     }
 
     /// <summary>
@@ -259,6 +261,7 @@ public class UIIndicator : Behaviour
     {
         HasPlacedName = false;
         if (nameRect is null || rectTransform?.Parent is not RectTransform area) return;
+        FitName();
         var size = area.Rect.Size;
         var arrow = anchor * size;
         var inward = size * 0.5f - arrow;
