@@ -1,11 +1,20 @@
 namespace Sinkhole.Desktop.Tests;
 
-/// <summary>Cases that need a virtual display: skipped, with the reason, where xvfb-run is not installed.</summary>
+/// <summary>Cases that need a virtual display: skipped, with the reason, where Xvfb is not installed.</summary>
 public sealed class XvfbTheoryAttribute : TheoryAttribute
 {
     public XvfbTheoryAttribute()
     {
-        if (SinkholeProcess.XvfbRun is null) Skip = "xvfb-run is not installed (Debian: apt-get install xvfb xauth libgl1-mesa-dri libglx-mesa0)";
+        Skip = VirtualDisplay.Missing;
+    }
+}
+
+/// <summary>A single case that needs a virtual display: skipped, with the reason, where Xvfb is not installed.</summary>
+public sealed class XvfbFactAttribute : FactAttribute
+{
+    public XvfbFactAttribute()
+    {
+        Skip = VirtualDisplay.Missing;
     }
 }
 

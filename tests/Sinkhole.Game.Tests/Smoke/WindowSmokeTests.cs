@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Reflection;
 using Sinkhole.Engine;
 using Sinkhole.Engine.Rendering;
+using Sinkhole.Desktop.Tests;
 using Sinkhole.Game.Content.Scenes;
 
 namespace Sinkhole.Game.Tests.Smoke;
@@ -21,7 +22,14 @@ public class WindowSmokeTests(Xunit.Abstractions.ITestOutputHelper log)
     private static string Executable =>
         typeof(WindowSmokeTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "SinkholeExecutable").Value!;
 
-    private static (int exit, string output) Run(IEnumerable<string> args, IDictionary<string, string?>? env = null)
+    /// <summary>Runs the executable in a window on a virtual display of its own.</summary>
+    private static (int exit, string output) RunInWindow(params string[] args)
+    {
+        using var display = VirtualDisplay.Start(TimeSpan.FromMinutes(4));
+        return Run(["dotnet", Executable, .. args], display: display);
+    }
+
+    private static (int exit, string output) Run(IEnumerable<string> args, IDictionary<string, string?>? env = null, VirtualDisplay? display = null)
     {
         var psi = new ProcessStartInfo(args.First())
         {
@@ -30,20 +38,25 @@ public class WindowSmokeTests(Xunit.Abstractions.ITestOutputHelper log)
             UseShellExecute = false,
         };
         foreach (var a in args.Skip(1)) psi.ArgumentList.Add(a);
+        display?.Apply(psi);
         if (env is not null)
             foreach (var (k, v) in env)
                 if (v is null) psi.Environment.Remove(k);
                 else psi.Environment[k] = v;
         using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
+        try
         {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the executable did not finish within 3 minutes");
-        }
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
+                throw new TimeoutException("the executable did not finish within 3 minutes");
 
-        return (p.ExitCode, stdout.Result + stderr.Result);
+            return (p.ExitCode, stdout.Result + stderr.Result);
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+        }
     }
 
     /// <summary>Where the demo's hole and name plate land on the screen, from the same scene built headless.</summary>
@@ -73,8 +86,8 @@ public class WindowSmokeTests(Xunit.Abstractions.ITestOutputHelper log)
         try
         {
             var shot = Path.Combine(dir, "demo.png");
-            var (exit, output) = Run([XvfbFactAttribute.XvfbRun!, "-a", XvfbFactAttribute.ServerNumberOption(), "-s", "-screen 0 720x1280x24", "dotnet", Executable,
-                "--scene", DemoScene.Name, "--frames", Frames.ToString(), "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
+            var (exit, output) = RunInWindow(
+                "--scene", DemoScene.Name, "--frames", Frames.ToString(), "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"));
             Assert.True(exit == 0, $"exit {exit}:\n{output}");
             Assert.True(File.Exists(shot), $"no screenshot:\n{output}");
             Assert.DoesNotContain("No CJK font", output);
@@ -161,8 +174,8 @@ public class WindowSmokeTests(Xunit.Abstractions.ITestOutputHelper log)
         try
         {
             var shot = Path.Combine(dir, "canvas.png");
-            var (exit, output) = Run([XvfbFactAttribute.XvfbRun!, "-a", XvfbFactAttribute.ServerNumberOption(), "-s", "-screen 0 720x1280x24", "dotnet", Executable,
-                "--scene", CanvasCheckScene.Name, "--frames", "10", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
+            var (exit, output) = RunInWindow(
+                "--scene", CanvasCheckScene.Name, "--frames", "10", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"));
             Assert.True(exit == 0 && File.Exists(shot), $"exit {exit}:\n{output}");
             Assert.DoesNotContain("No CJK font", output);
             var png = PngImage.Load(shot);
@@ -271,8 +284,8 @@ public class WindowSmokeTests(Xunit.Abstractions.ITestOutputHelper log)
         try
         {
             var shot = Path.Combine(dir, "wallet.png");
-            var (exit, output) = Run([XvfbFactAttribute.XvfbRun!, "-a", XvfbFactAttribute.ServerNumberOption(), "-s", "-screen 0 720x1280x24", "dotnet", Executable,
-                "--scene", CanvasCheckScene.Name, "--frames", "10", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
+            var (exit, output) = RunInWindow(
+                "--scene", CanvasCheckScene.Name, "--frames", "10", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"));
             Assert.True(exit == 0 && File.Exists(shot), $"exit {exit}:\n{output}");
             var png = PngImage.Load(shot);
             var (x0, y0, x1, y1) = InlineCoinRect();
@@ -339,8 +352,8 @@ public class WindowSmokeTests(Xunit.Abstractions.ITestOutputHelper log)
         try
         {
             var shot = Path.Combine(dir, "world.png");
-            var (exit, output) = Run([XvfbFactAttribute.XvfbRun!, "-a", XvfbFactAttribute.ServerNumberOption(), "-s", "-screen 0 720x1280x24", "dotnet", Executable,
-                "--scene", WorldCheckScene.Name, "--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
+            var (exit, output) = RunInWindow(
+                "--scene", WorldCheckScene.Name, "--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"));
             Assert.True(exit == 0 && File.Exists(shot), $"exit {exit}:\n{output}");
             var png = PngImage.Load(shot);
             var wrong = new List<string>();
