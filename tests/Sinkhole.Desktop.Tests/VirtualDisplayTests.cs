@@ -44,11 +44,15 @@ public class VirtualDisplayTests
         Assert.False(IsXvfb(server), $"Xvfb {server} still runs after its run timed out");
     }
 
-    /// <summary>Connects to the display's socket (which fails unless a server listens there) and answers the listening process's id.</summary>
+    /// <summary>
+    /// Connects to the display's socket (which fails unless a server listens there) and answers
+    /// the listening process's id. The abstract socket: the one the game's X library tries first,
+    /// and the one a server claims its number with.
+    /// </summary>
     private static int ServerOf(int display)
     {
         using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-        socket.Connect(new UnixDomainSocketEndPoint($"/tmp/.X11-unix/X{display}"));
+        socket.Connect(new UnixDomainSocketEndPoint($"\0/tmp/.X11-unix/X{display}"));
         // The peer's credentials: process id, user id, group id.
         var credentials = new byte[12];
         socket.GetRawSocketOption(SolSocket, SoPeerCred, credentials);
