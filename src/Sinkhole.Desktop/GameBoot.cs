@@ -25,6 +25,14 @@ public static class GameBoot
         return host;
     }
 
+    /// <summary>
+    /// Draws the pictures home paints in software (the sticker pictures: about a tenth of a second
+    /// on the main thread) on a thread of its own while the loading page shows; home's build then
+    /// finds them drawn, or waits for the drawing under the same lock.
+    /// </summary>
+    public static void DrawPicturesAhead() =>
+        new Thread(static () => Sinkhole.Game.Content.Stickers.StickerCollectionsContent.Pictures()) { IsBackground = true, Name = "pictures ahead" }.Start();
+
     /// <summary>Starts the start-up chain; with <c>--play</c>, a match on <paramref name="mapId"/> (City unless named) once home is reached.</summary>
     public static void Start(EngineHost host, CommandLine? cl = null, string? mapId = null)
     {

@@ -47,6 +47,7 @@ public static class WindowMode
                 RaylibBackend.ShowEarly(options, Sinkhole.Game.Edition.Framework.Boot.LoadingPagePrefab.Backdrop);
                 timeline.FrameDrawn("");
                 if (CodeWarmup.Wanted) CodeWarmup.Start();
+                GameBoot.DrawPicturesAhead();
             }
             catch (InvalidOperationException e)
             {
