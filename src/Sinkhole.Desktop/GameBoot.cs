@@ -26,12 +26,24 @@ public static class GameBoot
     }
 
     /// <summary>
-    /// Draws the pictures home paints in software (the sticker pictures: about a tenth of a second
-    /// on the main thread) on a thread of its own while the loading page shows; home's build then
-    /// finds them drawn, or waits for the drawing under the same lock.
+    /// Draws the pictures the start-up chain paints in software on a thread of its own while the
+    /// window opens and the loading page shows: every map's preview and loading picture (about a
+    /// tenth of a second before the loading page's first frame) and the sticker pictures (as much
+    /// again in the frame that builds home). The chain then finds them drawn, or waits for the
+    /// drawing under the same lock.
     /// </summary>
     public static void DrawPicturesAhead() =>
-        new Thread(static () => Sinkhole.Game.Content.Stickers.StickerCollectionsContent.Pictures()) { IsBackground = true, Name = "pictures ahead" }.Start();
+        new Thread(static () =>
+        {
+            foreach (var theme in Sinkhole.Game.Content.Maps.MapThemes.All)
+            {
+                Sinkhole.Game.Content.Maps.MapPictures.Preview(theme);
+                Sinkhole.Game.Content.Maps.MapPictures.Loading(theme);
+            }
+
+            Sinkhole.Game.Content.Stickers.StickerCollectionsContent.Pictures();
+        })
+        { IsBackground = true, Name = "pictures ahead" }.Start();
 
     /// <summary>Starts the start-up chain; with <c>--play</c>, a match on <paramref name="mapId"/> (City unless named) once home is reached.</summary>
     public static void Start(EngineHost host, CommandLine? cl = null, string? mapId = null)
