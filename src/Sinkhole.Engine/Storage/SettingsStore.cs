@@ -45,6 +45,9 @@ public sealed class SettingsStore : IDisposable
     private bool deleteAllPending;
     // Counts the changes of values, so that a reader may keep what it read until the next one.
     private int version;
+    // Nothing pending and not disposed: the per-frame Flush returns without taking the lock.
+    // Set under the lock at the end of a flush, cleared under it by every change.
+    private volatile bool clean;
     private bool flushFailing;
     // The file was found gone; set until it has been made again.
     private bool vanished;
@@ -133,6 +136,7 @@ public sealed class SettingsStore : IDisposable
             {
                 pending[key] = Deleted;
                 Interlocked.Increment(ref version);
+                clean = false;
             }
         }
     }
@@ -147,6 +151,7 @@ public sealed class SettingsStore : IDisposable
             pending.Clear();
             deleteAllPending = true;
             Interlocked.Increment(ref version);
+            clean = false;
         }
     }
 
@@ -159,10 +164,12 @@ public sealed class SettingsStore : IDisposable
     /// </summary>
     public void Flush()
     {
+        if (clean) return;
         lock (gate)
         {
             ThrowIfDisposed();
             FlushLocked();
+            clean = pending.Count == 0 && !deleteAllPending;
         }
     }
 
@@ -175,6 +182,7 @@ public sealed class SettingsStore : IDisposable
         lock (gate)
         {
             if (disposed) return;
+            clean = false;
             FlushLocked(closing: true);
             disposed = true;
             upsert?.Dispose();
@@ -203,6 +211,7 @@ public sealed class SettingsStore : IDisposable
             values[key] = entry;
             pending[key] = entry;
             Interlocked.Increment(ref version);
+            clean = false;
         }
     }
 

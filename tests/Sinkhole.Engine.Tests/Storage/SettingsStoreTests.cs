@@ -145,6 +145,36 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(11, other.GetInt("coins"));
     }
 
+    // Flush runs every frame and returns at once while nothing changed: a change made after
+    // such flushes must still reach disk at the next one, and a closed store must still refuse it.
+    [Theory]
+    [InlineData("set")]
+    [InlineData("delete")]
+    [InlineData("delete all")]
+    public void A_change_after_idle_flushes_reaches_disk_at_the_next(string change)
+    {
+        var store = new SettingsStore(temp.Path);
+        store.SetInt("kept", 1);
+        store.Flush();
+        store.Flush();
+        store.Flush();
+        switch (change)
+        {
+            case "set": store.SetInt("kept", 2); break;
+            case "delete": store.DeleteKey("kept"); break;
+            default: store.DeleteAll(); break;
+        }
+
+        store.Flush();
+        Assert.Equal(change == "set" ? 1 : 0, CountRows(DbPath, "kept"));
+        using (var other = new SettingsStore(temp.Path))
+            Assert.Equal(change == "set" ? 2 : 0, other.GetInt("kept"));
+
+        store.Flush();
+        store.Dispose();
+        Assert.Throws<ObjectDisposedException>(store.Flush);
+    }
+
     [Theory]
     [InlineData("garbage")]
     [InlineData("other table")]
