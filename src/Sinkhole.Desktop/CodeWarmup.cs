@@ -74,6 +74,11 @@ public sealed class CodeWarmup : IEngineModule
             new Thread(() =>
             {
                 var queue = Collect(GameAssemblies(), listed, out var listedEnd);
+                // The instances of generic code play needs (over the game's value types, which no
+                // type of ours declares) with the listed methods, so that a match's loading waits for them too.
+                var instances = Instances(WarmupOrder.PlayInstances);
+                queue.InsertRange(listedEnd, instances);
+                listedEnd += instances.Count;
                 Volatile.Write(ref warmup.listedEnd, listedEnd);
                 Volatile.Write(ref warmup.methods, queue.ToArray());
                 for (var i = 1; i < warmup.workers; i++) new Thread(() => warmup.Work(TimeSpan.MaxValue)) { IsBackground = true, Name = "code warm-up " + i }.Start();
@@ -120,6 +125,144 @@ public sealed class CodeWarmup : IEngineModule
 
         listedEnd = groups.Take(methods.Count).Sum(g => g.Count);
         return groups.SelectMany(g => g).ToList();
+    }
+
+    /// <summary>
+    /// The methods named in <paramref name="names"/> as the runtime names a compiled instance of
+    /// generic code, <c>Type`1[Arg]:Method</c> (a generic method's own arguments after its name,
+    /// <c>Type:Method[Arg]</c>; the compiler's short names for the primitive types; <c>System.__Canon</c>
+    /// for the code shared by every reference type), every overload of that name, in that order.
+    /// A name whose types are not loaded or no longer exist is passed over.
+    /// </summary>
+    public static List<MethodBase> Instances(IReadOnlyList<string> names)
+    {
+        var found = new List<MethodBase>();
+        var types = new Dictionary<string, Type?>(StringComparer.Ordinal);
+        searched = null;
+        foreach (var name in names)
+        {
+            var colon = TypeEnd(name);
+            if (colon <= 0 || colon >= name.Length - 1) continue;
+            var type = ParseType(name, 0, colon, types);
+            if (type is null || type.ContainsGenericParameters) continue;
+            var member = name[(colon + 1)..];
+            Type[] methodArgs = [];
+            var bracket = member.IndexOf('[');
+            if (bracket > 0)
+            {
+                var args = ParseArgs(member, bracket, member.Length, types);
+                if (args is null) continue;
+                methodArgs = args;
+                member = member[..bracket];
+            }
+
+            foreach (var m in type.GetMember(member, MemberTypes.Method | MemberTypes.Constructor, Declared))
+            {
+                MethodBase? method = m as MethodBase;
+                if (method is MethodInfo { IsGenericMethodDefinition: true } generic)
+                {
+                    if (methodArgs.Length != generic.GetGenericArguments().Length) continue;
+                    try { method = generic.MakeGenericMethod(methodArgs); }
+                    catch (ArgumentException) { continue; }
+                }
+                else if (methodArgs.Length > 0) continue;
+
+                if (method is not null && Compilable(method)) found.Add(method);
+            }
+        }
+
+        return found;
+    }
+
+    // Where the type's name ends: the first colon outside brackets.
+    private static int TypeEnd(string name)
+    {
+        var depth = 0;
+        for (var i = 0; i < name.Length; i++)
+        {
+            if (name[i] == '[') depth++;
+            else if (name[i] == ']') depth--;
+            else if (name[i] == ':' && depth == 0) return i;
+        }
+
+        return -1;
+    }
+
+    private static Type? ParseType(string text, int start, int end, Dictionary<string, Type?> types)
+    {
+        var bracket = text.IndexOf('[', start, end - start);
+        var plain = text[start..(bracket < 0 ? end : bracket)];
+        var definition = NamedType(plain, types);
+        if (definition is null || bracket < 0) return definition;
+        var args = ParseArgs(text, bracket, end, types);
+        if (args is null || !definition.IsGenericTypeDefinition || definition.GetGenericArguments().Length != args.Length) return null;
+        try { return definition.MakeGenericType(args); }
+        catch (ArgumentException) { return null; }
+    }
+
+    // The arguments in text[open..end], open at '[' and end just past its ']'.
+    private static Type[]? ParseArgs(string text, int open, int end, Dictionary<string, Type?> types)
+    {
+        if (text[end - 1] != ']') return null;
+        var args = new List<Type>();
+        var depth = 0;
+        var from = open + 1;
+        for (var i = open + 1; i < end - 1; i++)
+        {
+            if (text[i] == '[') depth++;
+            else if (text[i] == ']') depth--;
+            else if (text[i] == ',' && depth == 0)
+            {
+                if (ParseType(text, from, i, types) is not { } arg) return null;
+                args.Add(arg);
+                from = i + 1;
+            }
+        }
+
+        if (ParseType(text, from, end - 1, types) is not { } last) return null;
+        args.Add(last);
+        return [.. args];
+    }
+
+    private static Type? NamedType(string name, Dictionary<string, Type?> types)
+    {
+        if (types.TryGetValue(name, out var known)) return known;
+        var type = name switch
+        {
+            "bool" => typeof(bool), "ubyte" => typeof(byte), "byte" => typeof(sbyte), "short" => typeof(short),
+            "ushort" => typeof(ushort), "int" => typeof(int), "uint" => typeof(uint), "long" => typeof(long),
+            "ulong" => typeof(ulong), "float" => typeof(float), "double" => typeof(double), "char" => typeof(char),
+            "nint" => typeof(nint), "nuint" => typeof(nuint),
+            // Code shared by all reference types: any one of them names it.
+            "System.__Canon" => typeof(object),
+            _ => null,
+        };
+        if (type is null)
+            foreach (var assembly in searched ??= SearchedAssemblies())
+            {
+                try { type = assembly.GetType(name, throwOnError: false); }
+                catch (Exception e) when (e is IOException or BadImageFormatException or TypeLoadException) { }
+                if (type is not null) break;
+            }
+
+        types[name] = type;
+        return type;
+    }
+
+    // The loaded assemblies and those they name (the runtime's libraries too): loading one runs none of its code.
+    private static List<Assembly> SearchedAssemblies()
+    {
+        var found = new List<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
+        var seen = found.Select(a => a.GetName().Name ?? "").ToHashSet(StringComparer.Ordinal);
+        for (var i = 0; i < found.Count; i++)
+            foreach (var name in found[i].GetReferencedAssemblies())
+            {
+                if (!seen.Add(name.Name ?? "")) continue;
+                try { found.Add(Assembly.Load(name)); }
+                catch (Exception e) when (e is IOException or BadImageFormatException) { }
+            }
+
+        return found;
     }
 
     void IEngineModule.OnFrameEnd()
@@ -191,6 +334,8 @@ public sealed class CodeWarmup : IEngineModule
             // warm-up. A worker thread must not end the game for it.
         }
     }
+
+    [ThreadStatic] private static List<Assembly>? searched;
 
     private static bool Compilable(MethodBase m)
     {
