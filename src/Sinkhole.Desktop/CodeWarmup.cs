@@ -162,8 +162,8 @@ public sealed class CodeWarmup : IEngineModule
                 if (method is MethodInfo { IsGenericMethodDefinition: true } generic)
                 {
                     if (methodArgs.Length != generic.GetGenericArguments().Length) continue;
-                    try { method = generic.MakeGenericMethod(methodArgs); }
-                    catch (ArgumentException) { continue; }
+                    method = Close(generic.GetGenericArguments(), methodArgs, generic.MakeGenericMethod);
+                    if (method is null) continue;
                 }
                 else if (methodArgs.Length > 0) continue;
 
@@ -196,7 +196,29 @@ public sealed class CodeWarmup : IEngineModule
         if (definition is null || bracket < 0) return definition;
         var args = ParseArgs(text, bracket, end, types);
         if (args is null || !definition.IsGenericTypeDefinition || definition.GetGenericArguments().Length != args.Length) return null;
-        try { return definition.MakeGenericType(args); }
+        return Close(definition.GetGenericArguments(), args, definition.MakeGenericType);
+    }
+
+    // Makes the instance; shared code (object in args) under a base-class constraint is made over
+    // that class instead, which shares the same code.
+    private static T? Close<T>(Type[] parameters, Type[] args, Func<Type[], T> make) where T : class
+    {
+        try { return make(args); }
+        catch (ArgumentException) { }
+
+        var changed = false;
+        var fitted = (Type[])args.Clone();
+        for (var i = 0; i < fitted.Length; i++)
+        {
+            if (fitted[i] != typeof(object)) continue;
+            var bound = parameters[i].GetGenericParameterConstraints().FirstOrDefault(c => c.IsClass);
+            if (bound is null || bound.ContainsGenericParameters) continue;
+            fitted[i] = bound;
+            changed = true;
+        }
+
+        if (!changed) return null;
+        try { return make(fitted); }
         catch (ArgumentException) { return null; }
     }
 

@@ -69,3 +69,34 @@ namespace WarmupFixture.Listed
         int Corners { get; }
     }
 }
+
+namespace WarmupFixture.Generic
+{
+    public struct Point
+    {
+        public int X;
+    }
+
+    public sealed class Pair<TKey, TValue>
+    {
+        public TValue? Get(TKey key) => default;
+
+        public sealed class Slot
+        {
+            public TKey? Key { get; set; }
+        }
+    }
+
+    public static class Tools
+    {
+        public static T Echo<T>(T value) => value;
+
+        public static int Echo(int value) => value;
+
+        public static T Keep<T>(T value) where T : Shape => value;
+    }
+
+    public class Shape
+    {
+    }
+}

@@ -54,3 +54,64 @@ public class CodeWarmupTests
         Assert.Equal(1, Ran.StaticConstructors);
     }
 }
+
+/// <summary>Instances of generic code, named as the runtime names what it compiled, made from those names.</summary>
+public class CodeWarmupInstanceTests
+{
+    private const string Fixture = "WarmupFixture.Generic.";
+
+    [Theory]
+    // A generic type over one of ours, nested arguments, the compiler's short names of primitives
+    // (ubyte is byte, byte is sbyte), the code shared by reference types.
+    [InlineData("System.Collections.Generic.List`1[" + Fixture + "Point]:Add", typeof(List<WarmupFixture.Generic.Point>), "Add")]
+    [InlineData(Fixture + "Pair`2[System.ValueTuple`2[int,ubyte]," + Fixture + "Point]:Get", typeof(WarmupFixture.Generic.Pair<(int, byte), WarmupFixture.Generic.Point>), "Get")]
+    [InlineData(Fixture + "Pair`2+Slot[byte,System.__Canon]:set_Key", typeof(WarmupFixture.Generic.Pair<sbyte, object>.Slot), "set_Key")]
+    [InlineData("System.Collections.Generic.Dictionary`2[long,float]:.ctor", typeof(Dictionary<long, float>), ".ctor")]
+    public void A_generic_type_instance_is_made_from_its_name(string name, Type type, string method)
+    {
+        var found = CodeWarmup.Instances([name]);
+        Assert.NotEmpty(found);
+        Assert.All(found, m => Assert.Equal(type, m.DeclaringType));
+        Assert.All(found, m => Assert.Equal(method, m.Name));
+    }
+
+    [Fact]
+    public void A_generic_method_instance_is_made_and_an_overload_that_is_not_generic_left_out()
+    {
+        var found = CodeWarmup.Instances([Fixture + "Tools:Echo[" + Fixture + "Point]"]);
+        var m = Assert.Single(found);
+        Assert.Equal(typeof(WarmupFixture.Generic.Point), Assert.Single(m.GetGenericArguments()));
+        Assert.False(m.ContainsGenericParameters);
+    }
+
+    [Fact]
+    public void Shared_code_under_a_class_constraint_is_made_over_that_class()
+    {
+        var m = Assert.Single(CodeWarmup.Instances([Fixture + "Tools:Keep[System.__Canon]"]));
+        Assert.Equal(typeof(WarmupFixture.Generic.Shape), Assert.Single(m.GetGenericArguments()));
+    }
+
+    [Theory]
+    [InlineData(Fixture + "Gone`1[int]:Get")]                 // a type no longer there
+    [InlineData(Fixture + "Pair`2[int]:Get")]                 // the wrong number of arguments
+    [InlineData(Fixture + "Pair`2[int,Nowhere.Thing]:Get")]   // an argument no longer there
+    [InlineData(Fixture + "Pair`2[int,int]:Vanished")]        // a method no longer there
+    [InlineData(Fixture + "Pair`2[int,int")]                  // cut short
+    [InlineData("")]
+    public void A_name_that_no_longer_fits_is_passed_over(string name)
+    {
+        Assert.Empty(CodeWarmup.Instances([name]));
+        // and the ones around it still count
+        Assert.Single(CodeWarmup.Instances([name, "System.Collections.Generic.List`1[" + Fixture + "Point]:Clear", name]));
+    }
+
+    // The parser against the runtime's real names (nested types, tuples, shared code under
+    // constraints): a few go stale as the code changes; many missing means the names are misread,
+    // or the list wants taking again.
+    [Fact]
+    public void Nearly_all_of_the_games_own_list_is_made()
+    {
+        var missing = WarmupOrder.PlayInstances.Where(n => CodeWarmup.Instances([n]).Count == 0).ToList();
+        Assert.True(missing.Count * 10 <= WarmupOrder.PlayInstances.Length, $"{missing.Count} of {WarmupOrder.PlayInstances.Length} not made, e.g. {string.Join("; ", missing.Take(5))}");
+    }
+}
