@@ -308,7 +308,7 @@ public static class MapBuilder
         if (!packer.TryPlace(l, s, out var at, out var yaw)) return false;
         // Fronts face the nearer street.
         var inLowerHalf = yaw == 0f ? at.Y < block.Centre.Y : at.X < block.Centre.X;
-        ctx.Place(id, at, yaw + (inLowerHalf ? 180f : 0f), block);
+        ctx.Place(id, at, yaw + (inLowerHalf ? 180f : 0f), block, building: true);
         ctx.Occupy(block, at, yaw, l, s);
         return true;
     }
@@ -835,6 +835,7 @@ public static class MapBuilder
         private readonly Dictionary<MapBlock, LotPacker> packers = new();
         private readonly Dictionary<MapBlock, List<(Vector2 Min, Vector2 Max)>> taken = new();
         private readonly List<(Vector2 P, float R)> margin = new();
+        private readonly List<(Vector2 Min, Vector2 Max)> buildingGround = new();
         private readonly Dictionary<string, (float Long, float Short, float Radius, float Height)> sizes = new();
 
         public Context(MapTheme theme, MapLayout layout)
@@ -886,7 +887,12 @@ public static class MapBuilder
             return s;
         }
 
-        public void Place(string id, Vector2 at, float yaw, MapBlock? block, float radius = -1f)
+        /// <summary>
+        /// Places one object; a building's ground is remembered as it stands (its shape need not
+        /// be centred on its packed lot), and anything else whose spot lies on a building's ground
+        /// is left out, its draws still taken so that what follows stays where it was.
+        /// </summary>
+        public void Place(string id, Vector2 at, float yaw, MapBlock? block, float radius = -1f, bool building = false)
         {
             var def = TownCatalogue.Get(id);
             var variant = Rng.Range(0, def.Variants);
@@ -894,10 +900,39 @@ public static class MapBuilder
             var mesh = TownPrefabs.MeshOf(def, Theme.Style, variant);
             var alongZ = mesh.Bounds.Size.Z > mesh.Bounds.Size.X;
             var turn = yaw + (alongZ ? 90f : 0f);
+            if (building) buildingGround.Add(GroundOf(mesh.Bounds, at, turn));
+            // NOTE: a prop standing inside a building's base is pressed into the floor and keeps the
+            // building (and all leaning on it) awake for the whole match.
+            else if (OnBuildingGround(at)) return;
             if (Placed is { } placed) placed.Add(new PlacedObject(mesh, at, turn));
             else TownPrefabs.Spawn(def, Theme.Style, variant, Town, new Vector3(at.X, 0f, at.Y), turn);
             Top = MathF.Max(Top, mesh.Bounds.Max.Y + 10f);
             if (block is not null && radius > 0f) Occupy(block, at, 0f, radius * 2f, radius * 2f);
+        }
+
+        /// <summary>The ground a shape covers, placed at <paramref name="at"/> and turned by <paramref name="yaw"/> degrees.</summary>
+        private static (Vector2 Min, Vector2 Max) GroundOf(Bounds bounds, Vector2 at, float yaw)
+        {
+            var turn = Transform.FromEuler(0f, yaw, 0f);
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var x in (ReadOnlySpan<float>)[bounds.Min.X, bounds.Max.X])
+                foreach (var z in (ReadOnlySpan<float>)[bounds.Min.Z, bounds.Max.Z])
+                {
+                    var p = Vector3.Transform(new Vector3(x, 0f, z), turn);
+                    var q = new Vector2(p.X, p.Z) + at;
+                    min = Vector2.Min(min, q);
+                    max = Vector2.Max(max, q);
+                }
+
+            return (min, max);
+        }
+
+        private bool OnBuildingGround(Vector2 p)
+        {
+            foreach (var (min, max) in buildingGround)
+                if (p.X > min.X && p.X < max.X && p.Y > min.Y && p.Y < max.Y) return true;
+            return false;
         }
 
         public void Occupy(MapBlock block, Vector2 at, float yaw, float l, float s)

@@ -105,6 +105,41 @@ public sealed class MapScenesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(MapIds))]
+    public void Nothing_stands_inside_a_buildings_base(string id)
+    {
+        // A prop inside a building's box is pressed into the floor and keeps the building awake.
+        var objects = TownObjects(Load(id));
+        var bases = objects.Where(o => o.ObjectType == FallingObject.FallingObjectType.Building)
+            .Select(o => (o, Ground(o.GetComponent<BoxCollider>()!)))
+            .ToList();
+        Assert.NotEmpty(bases);
+        var inside = (from o in objects
+                      where o.ObjectType != FallingObject.FallingObjectType.Building
+                      let p = new Vector2(o.Transform.Position.X, o.Transform.Position.Z)
+                      from b in bases
+                      where p.X > b.Item2.Min.X && p.X < b.Item2.Max.X && p.Y > b.Item2.Min.Y && p.Y < b.Item2.Max.Y
+                      select $"{o.Name} at {p} in {b.o.Name}").ToList();
+        Assert.True(inside.Count == 0, $"{inside.Count} on {id}: {string.Join("; ", inside.Take(5))}");
+    }
+
+    /// <summary>The ground a box collider covers, from its eight corners.</summary>
+    private static (Vector2 Min, Vector2 Max) Ground(BoxCollider box)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = box.Center + box.Size * 0.5f * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
+            var w = box.Transform.TransformPoint(corner);
+            min = Vector2.Min(min, new Vector2(w.X, w.Z));
+            max = Vector2.Max(max, new Vector2(w.X, w.Z));
+        }
+
+        return (min, max);
+    }
+
+    [Theory]
+    [MemberData(nameof(MapIds))]
     public void What_lies_flat_on_the_ground_is_opened_by_the_holes_as_the_ground_is(string id)
     {
         var map = Load(id);
