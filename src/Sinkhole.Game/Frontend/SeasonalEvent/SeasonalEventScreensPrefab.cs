@@ -26,7 +26,7 @@ public static class SeasonalEventScreensPrefab
 
     public static SeasonalEventPanelView BuildPanel(Transform canvas)
     {
-        var root = Fill(PanelName, canvas);
+        var root = UiLayout.Stretched(PanelName, canvas);
         root.SetActive(false);
         Image(root, "white", Theme.Navy, raycast: true);
         var panel = root.AddComponent<SeasonalEventPanelView>();
@@ -84,7 +84,7 @@ public static class SeasonalEventScreensPrefab
 
         panel.skinUnlockView = BuildSkinUnlock(root.Transform);
 
-        var blocker = Fill("Blocker", root.Transform);
+        var blocker = UiLayout.Stretched("Blocker", root.Transform);
         Image(blocker, "white", Color.Black.WithAlpha(0f), raycast: true);
         blocker.SetActive(false);
         panel.blocker = blocker;
@@ -164,11 +164,11 @@ public static class SeasonalEventScreensPrefab
 
     private static SkinUnlockView BuildSkinUnlock(Transform parent)
     {
-        var root = Fill("SkinUnlock", parent);
+        var root = UiLayout.Stretched("SkinUnlock", parent);
         var view = root.AddComponent<SkinUnlockView>();
         Image(root, "white", Color.Black.WithAlpha(0.75f), raycast: true);
         view.background = root.AddComponent<CanvasGroup>();
-        var tiled = Fill("Tiled", root.Transform);
+        var tiled = UiLayout.Stretched("Tiled", root.Transform);
         view.tiledBackgroundImage = Image(tiled, "circle", Color.White.WithAlpha(0.08f));
         var target = UiLayout.Rect("Target", root.Transform, Centre, new Vector2(0f, 80f), new Vector2(460f, 460f));
         view.targetSkinTransform = (RectTransform)target.Transform;
@@ -198,13 +198,6 @@ public static class SeasonalEventScreensPrefab
     }
 
     // ---------------------------------------------------------------- pieces
-
-    private static SceneObject Fill(string name, Transform parent)
-    {
-        var so = SceneObject.Create<RectTransform>(name, parent);
-        ((RectTransform)so.Transform).Stretch();
-        return so;
-    }
 
     private static Image Image(SceneObject so, string sprite, Color color, bool raycast = false)
     {

@@ -67,9 +67,9 @@ public static class ChestroomScreenPrefab
 
     private static ChestroomPanel BuildRoom(Transform canvas)
     {
-        var root = Fill("ChestroomPanel", canvas);
+        var root = UiLayout.Stretched("ChestroomPanel", canvas);
         var panel = root.AddComponent<ChestroomPanel>();
-        var content = Fill("Content", root.Transform);
+        var content = UiLayout.Stretched("Content", root.Transform);
         Image(content, "white", Theme.Navy.WithAlpha(0.97f), raycast: true);
         panel._content = content;
 
@@ -128,7 +128,7 @@ public static class ChestroomScreenPrefab
         var video = UiLayout.Rect("RVButton", content.Transform, Centre, new Vector2(0f, -650f), new Vector2(560f, 140f));
         Image(video, "panel", Theme.Purple, raycast: true);
         var videoButton = video.AddComponent<Button>();
-        var rvPart = Fill("Video", video.Transform);
+        var rvPart = UiLayout.Stretched("Video", video.Transform);
         Panel("Play", rvPart.Transform, new Vector2(-210f, 0f), new Vector2(70f, 70f), Color.White, "play");
         UiLayout.Label("Label", rvPart.Transform, Centre, new Vector2(40f, 0f), new Vector2(440f, 100f), VideoText, Theme.BodySize, Color.White);
         var rv = video.AddComponent<RVButton>();
@@ -191,7 +191,7 @@ public static class ChestroomScreenPrefab
 
     private static ChestroomKeysPanel BuildStrip(Transform canvas)
     {
-        var root = Fill("ChestroomKeysPanel", canvas);
+        var root = UiLayout.Stretched("ChestroomKeysPanel", canvas);
         var strip = root.AddComponent<ChestroomKeysPanel>();
         strip._inSocket = UiLayout.Rect("InSocket", root.Transform, Centre, StripHome, Vector2.Zero).Transform;
         strip._inGameSocket = UiLayout.Rect("InGameSocket", root.Transform, Centre, StripInGame, Vector2.Zero).Transform;
@@ -213,13 +213,6 @@ public static class ChestroomScreenPrefab
     }
 
     // ---------------------------------------------------------------- pieces
-
-    private static SceneObject Fill(string name, Transform parent)
-    {
-        var so = SceneObject.Create<RectTransform>(name, parent);
-        ((RectTransform)so.Transform).Stretch();
-        return so;
-    }
 
     private static Image Image(SceneObject so, string sprite, Color color, bool raycast = false)
     {
