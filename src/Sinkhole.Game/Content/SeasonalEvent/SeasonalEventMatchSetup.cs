@@ -7,6 +7,7 @@ using Sinkhole.Game.Kit;
 using Sinkhole.Game.Kit.Layout;
 using Sinkhole.Game.Modes.MatchInterface;
 using Sinkhole.Game.Shared.Currencies;
+using Zorvek.Optimization.Others;
 using Zorvek.Optimization.SeasonalEventChristmas.Scripts;
 
 namespace Sinkhole.Game.Content.SeasonalEvent;
@@ -14,7 +15,11 @@ namespace Sinkhole.Game.Content.SeasonalEvent;
 /// <summary>The match interface's Christmas event: its candy cane counter (top left, under the timer) and the controller that counts the canes.</summary>
 public static class SeasonalEventMatchSetup
 {
-    /// <summary>Chosen: the counter draws over the match's own interface, under the word hunt's panel.</summary>
+    /// <summary>
+    /// Chosen: the counter draws over the match's own interface, under the word hunt's panel. The
+    /// result screens are on the match's own canvas, under it: the counter slides out when the match
+    /// ends (<see cref="CaneCounterAtMatchEnd"/>).
+    /// </summary>
     public const int SortingOrder = 44;
 
     public const string CounterName = "CandyCaneCounter";
@@ -44,9 +49,36 @@ public static class SeasonalEventMatchSetup
         view.icon = icon;
         view.currencyText = UiLayout.Label("Text", content.Transform, UiLayout.Centre, new Vector2(30f, 0f), new Vector2(200f, 90f), "0", 52f, Color.White);
 
+        canvas.AddComponent<CaneCounterAtMatchEnd>().view = view;
+
         var controller = new SceneObject("SeasonalEventChristmasGameController").AddComponent<SeasonalEventChristmasGameController>();
         controller.hudCurrencyView = view;
         controller.showFloatingCandyCane = static text => BaseUIManager.BaseInstance?.FloatingTextComponent?.ShowCurrency(text, CurrencyType.CandyCanes);
         return controller;
+    }
+}
+
+/// <summary>Slides the candy cane counter out when the match ends, so that it stays off the result, the offers and the stealing screens.</summary>
+public sealed class CaneCounterAtMatchEnd : Behaviour
+{
+    public HudCurrencyView? view;
+    private bool _listening;
+
+    protected override void Awake()
+    {
+        GameStateController.onGameStateChanged += OnGameStateChanged;
+        _listening = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listening) GameStateController.onGameStateChanged -= OnGameStateChanged;
+        _listening = false;
+    }
+
+    private void OnGameStateChanged(GameStateController sender, GameState previous)
+    {
+        if (sender.CurrentState != GameState.EndGame || view is null || !view.SceneObject.ActiveSelf) return;
+        view.SetEnabled(false, false);
     }
 }

@@ -52,6 +52,23 @@ public sealed class SeasonalEventInMatchTests
     }
 
     [Fact]
+    public void The_cane_counter_shows_through_play_and_slides_out_when_the_match_ends()
+    {
+        // The counter's canvas draws over the match canvas, where the result and the offers are.
+        using var match = ClassicMatchFixture.Start(5, Christmas(fromPanel: true));
+        match.RunUntilStarted();
+        match.Run(1f);
+        var counter = EngineObject.FindObjectOfType<SeasonalEventChristmasGameController>()!.hudCurrencyView!;
+        Assert.True(counter.SceneObject.ActiveInHierarchy);
+        Assert.Equal(counter.positionOut!.LocalPosition, counter.content!.LocalPosition);
+
+        Assert.True(match.RunUntil(() => GameStateController.Instance!.CurrentState == GameState.EndGame, 120f), "the match never reached its end");
+        match.Run(1f);
+        Assert.False(counter.SceneObject.ActiveInHierarchy, "the cane counter is still over the result screen");
+        Assert.Empty(match.Errors);
+    }
+
+    [Fact]
     public void The_event_map_played_without_the_panel_gets_no_canes()
     {
         using var match = ClassicMatchFixture.Start(5, Christmas(fromPanel: false));
