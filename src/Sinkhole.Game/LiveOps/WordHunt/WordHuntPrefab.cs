@@ -58,17 +58,26 @@ public static class WordHuntPrefab
     /// <summary>How far right of the panel's centre the coin pill stands (canvas units).</summary>
     public const float RewardOffsetX = 170f;
 
+    /// <summary>
+    /// Chosen: where the shown panel's top edge stands, in canvas units below the screen's top:
+    /// under the match's timer and the bar beneath it (the hole master's, the lowest, ends at 298),
+    /// and the panel ends above the first mission bar (595).
+    /// </summary>
+    public const float ShownTop = 306f;
+
+    public static readonly Vector2 PanelSize = new(900f, 280f);
+
     /// <summary>The panel on the match's canvas, hidden until a letter is collected.</summary>
     public static WordHuntPanelView BuildPanel(Transform canvas)
     {
         var root = UiLayout.Span("WordHuntPanelView", canvas, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var view = root.AddComponent<WordHuntPanelView>();
         view.positionIn = UiLayout.Rect("PositionIn", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 200f), Vector2.Zero).Transform;
-        view.positionOut = UiLayout.Rect("PositionOut", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -420f), Vector2.Zero).Transform;
+        view.positionOut = UiLayout.Rect("PositionOut", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -(ShownTop + PanelSize.Y * 0.5f)), Vector2.Zero).Transform;
 
-        var panel = UiLayout.Rect("Panel", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 200f), new Vector2(900f, 300f));
+        var panel = UiLayout.Rect("Panel", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 200f), PanelSize);
         Image(panel, "panel", Theme.Navy.WithAlpha(Theme.PanelAlpha));
-        UiLayout.Label("Title", panel.Transform, Centre, new Vector2(0f, 100f), new Vector2(800f, 60f), TitleText, Theme.BodySize, Theme.Gold);
+        UiLayout.Label("Title", panel.Transform, Centre, new Vector2(0f, 95f), new Vector2(800f, 60f), TitleText, Theme.BodySize, Theme.Gold);
         var row = UiLayout.Rect("Letters", panel.Transform, Centre, new Vector2(0f, -20f), new Vector2(860f, 140f));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 14f;

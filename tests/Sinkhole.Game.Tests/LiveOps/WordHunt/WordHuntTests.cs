@@ -105,6 +105,38 @@ public sealed class WordHuntTests
         Assert.True(pillRect.XMax <= Sinkhole.Engine.Device.Screen.Width);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 1280)]
+    public void The_shown_panel_stands_under_the_timer_and_the_top_bars_and_above_the_mission_bars(int width, int height)
+    {
+        using var match = ClassicMatchFixture.Start(11, On(3));
+        match.Host.Screen.Width = width;
+        match.Host.Screen.Height = height;
+        match.RunUntilStarted();
+        var ui = match.Ui;
+        var panel = WordHuntController.Instance!.panelView!;
+        panel.Show();
+        Assert.True(match.RunUntil(() => panel.IsShown, 3f), "the panel did not slide in");
+        match.Run(0.5f);
+
+        // Every bar that can stand under the timer, shown for the check: one of them at a time in a match.
+        var top = new List<(string Name, RectTransform At)> { ("timer", (RectTransform)ui.m_Timer!.Transform) };
+        foreach (var bar in new Behaviour?[] { ui.m_OccupationProgressBar, ui.m_ConqueringProgressBar, ui.m_HoleMasterProgressionDisplay })
+        {
+            bar!.SceneObject.SetActive(true);
+            top.Add((bar.SceneObject.Name, (RectTransform)bar.Transform));
+        }
+
+        var rows = ui.references.missionProgress!.viewers.OfType<UI.Missions.InGameMissionViewer>().Select(v => ("mission bar", (RectTransform)v.Transform));
+        match.Frame();
+        var shown = ((RectTransform)panel.panel!).GetWorldRect();
+        Assert.True(shown.Height > 0f && shown.YMax <= height, $"the panel {shown} is off the screen");
+        foreach (var (name, at) in top.Concat(rows))
+            Assert.False(at.GetWorldRect().Overlaps(shown), $"the panel {shown} covers the {name} {at.GetWorldRect()}");
+        Assert.Empty(match.Errors);
+    }
+
     [Fact]
     public void The_letter_choice_repeats_for_the_same_seed_and_skips_collected_letters()
     {
