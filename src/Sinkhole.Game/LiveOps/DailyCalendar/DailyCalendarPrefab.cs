@@ -34,6 +34,14 @@ public static class DailyCalendarPrefab
     public static readonly Vector2 DayCellSize = new(300f, 290f);
     public static readonly Vector2 RewardCellSize = new(120f, 150f);
 
+    // A day's rewards: their row under the header, each reward's icon at the top of its cell and its amount at the bottom.
+    private const float RewardsY = -30f;
+    private const float IconTop = 50f;
+    private const float IconSide = 100f;
+
+    /// <summary>A claimed day's tick stands where its rewards' icons are, so that the amounts under them still read.</summary>
+    public static readonly Vector2 TickPosition = new(0f, RewardsY + RewardCellSize.Y * 0.5f - IconTop);
+
     /// <summary>What the home scene hands over: the calendar, its neighbours' services and its pictures.</summary>
     public sealed record Parts(
         DailyRewardCalendarData Calendar,
@@ -62,8 +70,9 @@ public static class DailyCalendarPrefab
         view.rewardSound = parts.RewardSound;
         view.checkmarkSprite = parts.CheckmarkIcon ?? SpriteRegistry.Get("check");
 
+        // Opaque: home's own panels would show through the gaps between the day cells.
         var panel = UiLayout.Rect("Panel", root.Transform, UiLayout.Centre, new Vector2(0f, -40f), new Vector2(1010f, 1460f));
-        Picture(panel, "panel", Theme.Navy.WithAlpha(Theme.PanelAlpha), raycast: true);
+        Picture(panel, "panel", Theme.Navy, raycast: true);
         UiLayout.Label("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(900f, 100f), TitleText, Theme.TitleSize, Color.White);
 
         var days = UiLayout.Pinned("Days", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(960f, 960f));
@@ -97,7 +106,7 @@ public static class DailyCalendarPrefab
         day.header = Picture(header, "panel_small", Theme.Blue, raycast: false);
         day.dayNumberText = UiLayout.Label("Number", header.Transform, UiLayout.Centre, Vector2.Zero, new Vector2(280f, 64f), "", Theme.SmallSize, Color.White);
 
-        var rewards = UiLayout.Rect("Rewards", cell.Transform, UiLayout.Centre, new Vector2(0f, -30f), new Vector2(DayCellSize.X - 20f, RewardCellSize.Y));
+        var rewards = UiLayout.Rect("Rewards", cell.Transform, UiLayout.Centre, new Vector2(0f, RewardsY), new Vector2(DayCellSize.X - 20f, RewardCellSize.Y));
         var row = rewards.AddComponent<HorizontalLayoutGroup>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
         row.Spacing = 10f;
@@ -106,13 +115,13 @@ public static class DailyCalendarPrefab
         day.rewardsContainer = rewards.Transform;
         day.rewardTemplate = p => BuildReward(p, parts, Theme.Navy);
 
-        var mark = UiLayout.Rect("Checkmark", cell.Transform, UiLayout.Centre, new Vector2(0f, -30f), new Vector2(10f, 10f));
+        var mark = UiLayout.Rect("Checkmark", cell.Transform, UiLayout.Centre, new Vector2(0f, RewardsY), new Vector2(10f, 10f));
         day.CheckmarkTransform = mark.Transform;
         var claimed = UiLayout.Span("Claimed", cell.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         Picture(claimed, "panel", Theme.Navy.WithAlpha(0.45f), raycast: false);
-        var tick = UiLayout.Rect("Tick", claimed.Transform, UiLayout.Centre, new Vector2(0f, -20f), new Vector2(130f, 130f));
+        var tick = UiLayout.Rect("Tick", claimed.Transform, UiLayout.Centre, TickPosition, new Vector2(IconSide, IconSide));
         Picture(tick, "circle", Theme.Green, raycast: false);
-        Picture(UiLayout.Rect("Check", tick.Transform, UiLayout.Centre, Vector2.Zero, new Vector2(80f, 80f)), "check", Color.White, raycast: false);
+        Picture(UiLayout.Rect("Check", tick.Transform, UiLayout.Centre, Vector2.Zero, new Vector2(IconSide * 0.6f, IconSide * 0.6f)), "check", Color.White, raycast: false);
 
         day.claimedSettings = new DayStateSettings { headerColor = Theme.Green, bgColor = Color.White, activeObjects = [claimed] };
         day.activeSettings = new DayStateSettings { headerColor = Theme.Orange, bgColor = Color.White, activeObjects = [glow], scale = 1.05f, overrideSorting = true };
@@ -127,7 +136,7 @@ public static class DailyCalendarPrefab
         element.PreferredWidth = RewardCellSize.X;
         element.PreferredHeight = RewardCellSize.Y;
         var reward = so.AddComponent<DailyCalendarDayReward>();
-        reward.icon = Picture(UiLayout.Rect("Icon", so.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(100f, 100f)), "white", Color.White, raycast: false);
+        reward.icon = Picture(UiLayout.Rect("Icon", so.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -IconTop), new Vector2(IconSide, IconSide)), "white", Color.White, raycast: false);
         reward.icon.PreserveAspect = true;
         reward.amountText = UiLayout.Label("Amount", so.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(RewardCellSize.X + 40f, 44f), "", Theme.SmallSize, textColor);
         reward.m_ShortNumber = parts.ShortNumber;

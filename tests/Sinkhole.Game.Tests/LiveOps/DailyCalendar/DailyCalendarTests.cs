@@ -235,6 +235,39 @@ public sealed class DailyCalendarTests : IDisposable
         Assert.False(DailyCalendarManager.Instance!.IsDayAvailable);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 1280)]
+    public void A_claimed_days_tick_leaves_its_amounts_readable_and_nothing_of_home_shows_through_the_panel(int width, int height)
+    {
+        t.Host.Screen.Width = width;
+        t.Host.Screen.Height = height;
+        Prefs.SetInt(DailyCalendarManager.TotalClaimedDaysKey, 2);
+        Prefs.SetInt(DailyCalendarManager.CurrentRewardIndexKey, 2);
+        Prefs.SetString(DailyCalendarManager.LastClaimedDateKey, "2026-02-28");
+        var view = BootHome();
+        t.Host.RunFrames(30);
+
+        var claimed = view.days.Take(2).ToList();
+        foreach (var day in claimed)
+        {
+            var tick = day.GetComponentsInChildren<RectTransform>(includeInactive: true).Single(r => r.Name == "Tick");
+            Assert.True(tick.SceneObject.ActiveInHierarchy, $"day {day.dayIndex + 1} shows no tick");
+            var at = RectTransformUtility.GetScreenRect(tick);
+            var amounts = day.GetComponentsInChildren<DailyCalendarDayReward>().Select(r => r.amountText!).Where(a => a.SceneObject.ActiveInHierarchy && a.Content.Length > 0).ToList();
+            Assert.NotEmpty(amounts);
+            foreach (var amount in amounts)
+            {
+                var under = RectTransformUtility.GetScreenRect((RectTransform)amount.Transform);
+                Assert.False(at.Overlaps(under), $"day {day.dayIndex + 1}: the tick {at} covers the amount {amount.Content} {under}");
+            }
+        }
+
+        // The gaps between the cells show the panel itself, not home's panels through it.
+        var panel = view.SceneObject.GetComponentsInChildren<RectTransform>().Single(r => r.Name == "Panel" && ReferenceEquals(r.Parent, view.Transform));
+        Assert.Equal(1f, panel.SceneObject.GetComponent<Image>()!.Color.A);
+    }
+
     [Fact]
     public void A_claim_that_reaches_a_gift_shows_the_gift_view_which_pays_it()
     {
