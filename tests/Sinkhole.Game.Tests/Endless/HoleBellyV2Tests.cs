@@ -175,6 +175,43 @@ public class HoleBellyV2Tests : IDisposable
         Assert.Equal(watched ? 2f / 3f : 1f, controller.GetProgress(true));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 1280)]
+    public void The_interiors_cards_keep_their_tags_off_their_icons_and_their_lines_between_cards(int width, int height)
+    {
+        run.Host.Screen.Width = width;
+        run.Host.Screen.Height = height;
+        var controller = Home();
+        // Half full: the lowest third lit (straight line), the others dotted.
+        for (var i = 0; i < 6; i++) HoleBellyV2Controller.TrackAdditionalScore(100, "City");
+        controller.LoadConcreteScores();
+        Tap(controller.holeBellyV2MainMenuScreen!.entryButton!);
+        Assert.True(run.Host.StepUntil(() => controller.IsInInterior && !controller.IsAnimating, 120, Step), "the interior was not reached");
+        run.Host.RunFrames(30, Step);
+
+        var views = controller.holeBellyV2InteriorScreen!.powerupViews;
+        var cards = views.Select(v => ((RectTransform)v.backgroundDisabled!.Transform).GetWorldRect()).ToList();
+        foreach (var view in views)
+        {
+            var share = view.GetComponentsInChildren<Text>().Single(x => x.SceneObject.Name == "Share");
+            var icon = view.greyscaleEffects[0].graphic!;
+            var tag = ((RectTransform)share.Transform).GetWorldRect();
+            var disc = ((RectTransform)icon.Transform).GetWorldRect();
+            Assert.False(tag.Overlaps(disc), $"{view.powerUpType}: the tag {share.Content} {tag} lies over its icon {disc}");
+
+            // Each line that shows runs down to a card below it, never into the empty belly.
+            foreach (var line in view.dottedLineImages.Concat(view.straightLineImages).Where(x => x.SceneObject.ActiveInHierarchy))
+            {
+                var at = ((RectTransform)line.Transform).GetWorldRect();
+                Assert.True(cards.Any(c => c.YMax <= at.YMin + 0.5f && c.XMin <= at.Center.X && at.Center.X <= c.XMax),
+                    $"{view.powerUpType}: {line.SceneObject.Name} {at} has no card under it");
+            }
+        }
+
+        Assert.Contains(views, v => v.straightLineImages.Concat(v.dottedLineImages).Any(x => x.SceneObject.ActiveInHierarchy));
+    }
+
     private void Tap(Component target)
     {
         var centre = ((RectTransform)target.Transform).GetWorldRect().Center;

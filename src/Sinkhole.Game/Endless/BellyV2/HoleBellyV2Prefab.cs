@@ -177,19 +177,23 @@ public static class HoleBellyV2Prefab
         var view = so.AddComponent<HoleBellyV2PowerupView>();
         view.powerUpType = type;
 
-        // The line down to the view below (or to the bottom of the belly for the first).
-        const float lineLength = 120f;
-        var straight = L.Panel("StraightLine", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -150f - lineLength * 0.5f), new Vector2(14f, lineLength), L.Green, "white");
-        view.straightLineImages.Add(straight);
-        for (var d = 0; d < 4; d++)
-            view.dottedLineImages.Add(L.Panel("Dot " + d, so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -165f - d * 30f), new Vector2(14f, 14f), L.Grey, "circle"));
+        // The line down to the view below; the lowest view has none.
+        if (index > 0)
+        {
+            const float lineLength = 120f;
+            var straight = L.Panel("StraightLine", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -150f - lineLength * 0.5f), new Vector2(14f, lineLength), L.Green, "white");
+            view.straightLineImages.Add(straight);
+            for (var d = 0; d < 4; d++)
+                view.dottedLineImages.Add(L.Panel("Dot " + d, so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -165f - d * 30f), new Vector2(14f, 14f), L.Grey, "circle"));
+        }
 
         var enabledBg = L.Panel("BackgroundEnabled", so.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 280f), L.Green);
         var disabledBg = L.Panel("BackgroundDisabled", so.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 280f), L.Navy.WithAlpha(0.9f));
         view.backgroundEnabled = enabledBg.SceneObject;
         view.backgroundDisabled = disabledBg.SceneObject;
 
-        var (disc, glyph) = L.PowerUpIcon(so.Transform, type, new Vector2(0f, 45f), 130f, L.Orange);
+        // Top to bottom: the share tag, the icon, the name and the video button, none over another.
+        var (disc, glyph) = L.PowerUpIcon(so.Transform, type, new Vector2(0f, 45f), 120f, L.Orange);
         foreach (var graphic in new Graphic[] { disc, glyph })
         {
             var grey = graphic.SceneObject.AddComponent<HoleBellyV2Greyscale>();
@@ -198,7 +202,7 @@ public static class HoleBellyV2Prefab
         }
 
         L.Label("Name", so.Transform, new Vector2(0f, -45f), new Vector2(280f, 60f), L.NameOf(type), 44f);
-        L.Label("Share", so.Transform, new Vector2(0f, 108f), new Vector2(120f, 40f), $"{index + 1}/3", 30f);
+        L.Label("Share", so.Transform, new Vector2(0f, 122f), new Vector2(120f, 32f), $"{index + 1}/3", 28f);
 
         var rv = L.Panel("RvPanel", so.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -105f), new Vector2(220f, 70f), L.Purple, "pill");
         L.Panel("Play", rv.Transform, new Vector2(0.5f, 0.5f), new Vector2(-70f, 0f), new Vector2(44f, 44f), Color.White, "play");
