@@ -235,7 +235,8 @@ public static class HomeScreenPrefab
         var panelImage = panel.AddComponent<Image>();
         panelImage.Sprite = SpriteRegistry.Get("panel");
         panelImage.Type = ImageType.Sliced;
-        panelImage.Color = Navy;
+        // Opaque: home's plates behind the popup showed through as an empty box under the title.
+        panelImage.Color = Theme.Navy;
         Label("Label", panel.Transform, Centre, new Vector2(0f, 300f), new Vector2(560f, 72f * 1.4f), "特殊模式", 72f, Color.White);
 
         var battle = Button("Battle", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(-200f, 80f), new Vector2(360f, 170f), Theme.Green, "panel");
