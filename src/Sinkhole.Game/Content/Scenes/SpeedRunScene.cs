@@ -58,6 +58,8 @@ public static class SpeedRunScene
 
         // The mission's unique object gets an arrow at the screen's edge; the mission bars slide in at the start.
         var indicators = hole.defaultgame.UIManagerPrefab.BuildEdgeIndicators(gameplay.Transform);
+        indicators.keepClear.Add((RectTransform)timerPanel.Transform);
+        indicators.keepClear.Add((RectTransform)progressRoot.Transform);
         var missions = hole.defaultgame.UIManagerPrefab.BuildMissionProgress(gameplay.Transform);
 
         var (halfTimeBanner, halfTimeText) = HalfTimeBanner(gameplay.Transform);

@@ -53,6 +53,8 @@ public static class UIManagerPrefab
         var occupationBar = BuildOccupationBar(gameplay.Transform);
         var conqueringBar = BuildConqueringBar(gameplay.Transform);
         var holeMasterBar = BuildHoleMasterBar(gameplay.Transform);
+        foreach (var top in new Sinkhole.Engine.Objects.Component[] { timer, occupationBar, conqueringBar, holeMasterBar })
+            indicators.keepClear.Add((RectTransform)top.Transform);
 
         var countdown = BuildCountdown(root.Transform);
         var tutorial = BuildTutorial(root.Transform);

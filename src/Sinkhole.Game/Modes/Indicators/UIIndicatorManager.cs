@@ -153,6 +153,12 @@ public class UIIndicatorManager : Behaviour
     private readonly List<(Vector2 Centre, Vector2 Size)> _marks = new();
 
     /// <summary>
+    /// The interface's panels along the top of the screen (the timer and the bars under it): the
+    /// names are kept off those that show, as off the arrows.
+    /// </summary>
+    public readonly List<RectTransform> keepClear = new();
+
+    /// <summary>
     /// Arrows towards holes in the same direction meet at the same edge point (the corners gather
     /// every hole behind the camera): their names are pushed apart, each on its own line, and off
     /// the arrows gathered there, so that none is written over another name or under an arrow.
@@ -171,6 +177,10 @@ public class UIIndicatorManager : Behaviour
             _placed.Add(indicator);
             _centres.Add(indicator.NameCentre);
         }
+
+        if (_placed.Count > 0)
+            foreach (var panel in keepClear)
+                if (IsAlive(panel) && panel.SceneObject.ActiveInHierarchy && TryGetAreaRect(panel, out var centre, out var size)) _marks.Add((centre, size));
 
         if (_placed.Count == 0 || (_placed.Count < 2 && _marks.Count < 2)) return;
         for (var pass = 0; pass < SeparationPasses; pass++)
@@ -224,6 +234,20 @@ public class UIIndicatorManager : Behaviour
     }
 
     private static float Side(float inward) => inward >= 0f ? 1f : -1f;
+
+    // A rectangle of the interface in the indicators' area (canvas units from its bottom left).
+    private bool TryGetAreaRect(RectTransform rect, out Vector2 centre, out Vector2 size)
+    {
+        centre = size = Vector2.Zero;
+        if (Transform is not RectTransform area) return false;
+        var world = rect.GetWorldRect();
+        var areaWorld = area.GetWorldRect();
+        if (areaWorld.Width <= 0f || areaWorld.Height <= 0f) return false;
+        var scale = area.Rect.Size / new Vector2(areaWorld.Width, areaWorld.Height);
+        centre = (world.Center - areaWorld.Min) * scale;
+        size = world.Size * scale;
+        return true;
+    }
 
     private Vector2 AreaCentre() => Transform is RectTransform area ? area.Rect.Size * 0.5f : Vector2.Zero;
 

@@ -34,5 +34,45 @@ public class IndicatorNamesTests
         }
     }
 
+    [Theory]
+    [InlineData(540, 960, 0.5f)]
+    [InlineData(540, 960, 0.4f)]
+    [InlineData(720, 1280, 0.5f)]
+    [InlineData(720, 1280, 0.62f)]
+    public void A_name_beside_an_arrow_at_the_top_stays_clear_of_the_timer_and_the_bar_under_it(int width, int height, float x)
+    {
+        using var m = ClassicMatchFixture.Start(1, new ClassicMatchOptions { DurationSeconds = 60 });
+        m.Host.Screen.Width = width;
+        m.Host.Screen.Height = height;
+        m.RunUntilStarted();
+        m.Run(1f);
+        var ui = m.Ui;
+        // The territory's bar stands under the timer in its matches; shown here for the check.
+        ui.m_OccupationProgressBar!.SceneObject.SetActive(true);
+        m.Frame();
+        var manager = ui.IndicatorsComponent!;
+        var arrows = manager.Indicators.Where(i => i._target is not null && i.nameRect is not null).Take(2).ToList();
+        Assert.Equal(2, arrows.Count);
+
+        // Two rivals far ahead, side by side: their arrows at the top edge, where the timer is.
+        arrows[0].PlaceAt(new UIIndicator.EdgePlacement(false, 180f, new Vector2(x, 0.95f)));
+        arrows[1].PlaceAt(new UIIndicator.EdgePlacement(false, 180f, new Vector2(x + 0.02f, 0.95f)));
+        manager.SeparateNames();
+
+        var panels = new[] { ((RectTransform)ui.m_Timer!.Transform, "timer"), ((RectTransform)ui.m_OccupationProgressBar.Transform, "bar") };
+        foreach (var arrow in arrows)
+        {
+            var name = RectTransformUtility.GetScreenRect(arrow.nameRect!);
+            Assert.True(name.YMin >= -0.5f && name.XMin >= -0.5f && name.XMax <= width + 0.5f, $"{name} leaves the screen");
+            foreach (var (panel, what) in panels)
+            {
+                var at = RectTransformUtility.GetScreenRect(panel);
+                Assert.False(Shrunk(name).Overlaps(at), $"{arrow.nameTextTmp!.Content} {name} is under the {what} {at}");
+            }
+        }
+
+        Assert.False(Shrunk(RectTransformUtility.GetScreenRect(arrows[0].nameRect!)).Overlaps(RectTransformUtility.GetScreenRect(arrows[1].nameRect!)));
+    }
+
     private static Rect Shrunk(Rect r) => new(r.X + 0.5f, r.Y + 0.5f, r.Width - 1f, r.Height - 1f);
 }
