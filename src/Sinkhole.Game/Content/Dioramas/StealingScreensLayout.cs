@@ -56,20 +56,10 @@ public static class StealingScreensLayout
 
     private static string T(string key) => LocalizationManager.GetTranslation(key);
 
-    private static Image Picture(SceneObject so, string? sprite, Color color, bool raycast = false)
-    {
-        var image = so.AddComponent<Image>();
-        if (sprite is not null) image.Sprite = SpriteRegistry.Get(sprite);
-        image.Type = sprite is "panel" or "pill" or "panel_small" ? ImageType.Sliced : ImageType.Simple;
-        image.Color = color;
-        image.RaycastTarget = raycast;
-        return image;
-    }
-
     private static Button PillButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string label, Action onClick, out Text text)
     {
         var so = UiLayout.Rect(name, parent, anchor, position, size);
-        Picture(so, "pill", color, raycast: true);
+        UiLayout.Picture(so, "pill", color, raycast: true);
         var button = so.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
         text = UiLayout.Label("Label", so.Transform, UiLayout.Centre, Vector2.Zero, size, label, 52f, Color.White);
@@ -81,13 +71,13 @@ public static class StealingScreensLayout
     {
         TransitionCanvasPrefab.Ensure();
         var root = UiLayout.Span("Stealing Screen", parent, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        Picture(root, "white", Theme.Navy.WithAlpha(0.92f), raycast: true);
+        UiLayout.Picture(root, "white", Theme.Navy.WithAlpha(0.92f), raycast: true);
         UiLayout.Label("Title", root.Transform, UiLayout.Centre, new Vector2(0f, 700f), new Vector2(1000f, 120f), T(TitleKey), 84f, Theme.Gold);
 
         var card = UiLayout.Rect("Card", root.Transform, UiLayout.Centre, new Vector2(0f, 230f), new Vector2(900f, 720f));
-        Picture(card, "panel", Color.White);
-        var picture = Picture(UiLayout.Rect("Picture", card.Transform, UiLayout.Centre, new Vector2(0f, 210f), new Vector2(220f, 220f)), "circle", Color.White);
-        var flag = Picture(UiLayout.Rect("Flag", card.Transform, UiLayout.Centre, new Vector2(120f, 130f), new Vector2(80f, 56f)), null, Color.White);
+        UiLayout.Picture(card, "panel", Color.White);
+        var picture = UiLayout.Picture(UiLayout.Rect("Picture", card.Transform, UiLayout.Centre, new Vector2(0f, 210f), new Vector2(220f, 220f)), "circle", Color.White);
+        var flag = UiLayout.Picture(UiLayout.Rect("Flag", card.Transform, UiLayout.Centre, new Vector2(120f, 130f), new Vector2(80f, 56f)), null, Color.White);
         var storage = UiLayout.Label("Storage", card.Transform, UiLayout.Centre, new Vector2(0f, 50f), new Vector2(860f, 90f), "", 56f, Theme.Navy);
 
         var loot = UiLayout.Rect("Loot", card.Transform, UiLayout.Centre, new Vector2(0f, -110f), new Vector2(760f, 140f));
@@ -101,8 +91,8 @@ public static class StealingScreensLayout
         ((RectTransform)attackLabel.Transform).AnchoredPosition = new Vector2(-70f, 0f);
         ((RectTransform)attackLabel.Transform).SizeDelta = new Vector2(300f, 150f);
         var cost = UiLayout.Rect("Cost", attack.Transform, new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(220f, 120f));
-        Picture(cost, "pill", Color.Black.WithAlpha(0.25f));
-        var costIcon = Picture(UiLayout.Rect("Icon", cost.Transform, new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(80f, 80f)), "energy", Color.White);
+        UiLayout.Picture(cost, "pill", Color.Black.WithAlpha(0.25f));
+        var costIcon = UiLayout.Picture(UiLayout.Rect("Icon", cost.Transform, new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(80f, 80f)), "energy", Color.White);
         var costText = UiLayout.Label("Amount", cost.Transform, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(110f, 100f), "", 56f, Color.White);
         var raid = attack.SceneObject.AddComponent<RaidUIButton>();
         attack.SceneObject.AddComponent<StoreNavigator>();
@@ -139,7 +129,7 @@ public static class StealingScreensLayout
         list.m_RectTransform = (RectTransform)parent;
         var line = UiLayout.Rect("Line", parent, UiLayout.Centre, Vector2.Zero, new Vector2(340f, 130f));
         var displayer = line.AddComponent<RewardRecapResourceDisplayer>();
-        displayer.m_Icon = Picture(UiLayout.Rect("Icon", line.Transform, UiLayout.Centre, new Vector2(-100f, 0f), new Vector2(110f, 110f)), null, Color.White);
+        displayer.m_Icon = UiLayout.Picture(UiLayout.Rect("Icon", line.Transform, UiLayout.Centre, new Vector2(-100f, 0f), new Vector2(110f, 110f)), null, Color.White);
         displayer.m_AnimationTarget = (RectTransform)displayer.m_Icon.Transform;
         displayer.m_Amount = UiLayout.Label("Amount", line.Transform, UiLayout.Centre, new Vector2(60f, 0f), new Vector2(220f, 110f), "0", 64f, Theme.Navy);
         displayer.m_MultiplierText = UiLayout.Label("Multiplier", line.Transform, UiLayout.Centre, new Vector2(120f, 60f), new Vector2(120f, 60f), "", 40f, Theme.Navy);
@@ -154,9 +144,9 @@ public static class StealingScreensLayout
     {
         var root = UiLayout.Rect("Bonus", parent, UiLayout.Centre, position, new Vector2(620f, 100f));
         var plain = UiLayout.Span("Background", root.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        Picture(plain, "pill", Theme.Navy.WithAlpha(0.85f));
+        UiLayout.Picture(plain, "pill", Theme.Navy.WithAlpha(0.85f));
         var slot = UiLayout.Span("Slot Machine Background", root.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        Picture(slot, "pill", Theme.Purple.WithAlpha(0.85f));
+        UiLayout.Picture(slot, "pill", Theme.Purple.WithAlpha(0.85f));
         var display = root.AddComponent<StealingBonusSmallDisplay>();
         display.m_SimulateData = simulate;
         display.m_NonSlotMachineBackground = plain;
@@ -175,9 +165,9 @@ public static class StealingScreensLayout
         {
             var pip = UiLayout.Rect("Hit " + i, raid.Transform, UiLayout.Centre, Vector2.Zero, new Vector2(70f, 70f));
             var off = UiLayout.Span("Off", pip.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-            Picture(off, "ring", Color.White.WithAlpha(0.5f));
+            UiLayout.Picture(off, "ring", Color.White.WithAlpha(0.5f));
             var on = UiLayout.Span("On", pip.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-            Picture(on, "circle", Theme.Gold);
+            UiLayout.Picture(on, "circle", Theme.Gold);
             pips[i] = new StealingBonusSmallDisplay.OnOffObject { m_Parent = pip, m_OnObject = on, m_OffObject = off };
         }
 
@@ -194,15 +184,15 @@ public static class StealingScreensLayout
     public static PlayerStorageDisplayerUI BuildOpponentPanel(Transform canvas)
     {
         var panel = UiLayout.Rect("Opponent Panel", canvas, Top, new Vector2(0f, -200f), new Vector2(900f, 220f));
-        Picture(panel, "panel", Theme.Navy.WithAlpha(0.85f));
+        UiLayout.Picture(panel, "panel", Theme.Navy.WithAlpha(0.85f));
         var display = panel.AddComponent<PlayerStorageDisplayerUI>();
         display.m_NicknameFormat = StorageFormat;
-        display.m_ProfilePicture = Picture(UiLayout.Rect("Picture", panel.Transform, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(160f, 160f)), "circle", Color.White);
+        display.m_ProfilePicture = UiLayout.Picture(UiLayout.Rect("Picture", panel.Transform, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(160f, 160f)), "circle", Color.White);
         display.m_NameTxt = UiLayout.Label("Name", panel.Transform, UiLayout.Centre, new Vector2(80f, 45f), new Vector2(640f, 80f), "", 52f, Color.White);
-        display.m_ResourcesCapacityIcon = Picture(UiLayout.Rect("Loot Icon", panel.Transform, UiLayout.Centre, new Vector2(-60f, -50f), new Vector2(70f, 70f)), "brick", Color.White);
+        display.m_ResourcesCapacityIcon = UiLayout.Picture(UiLayout.Rect("Loot Icon", panel.Transform, UiLayout.Centre, new Vector2(-60f, -50f), new Vector2(70f, 70f)), "brick", Color.White);
         display.m_ResourcesCapacity = UiLayout.Label("Loot", panel.Transform, UiLayout.Centre, new Vector2(90f, -50f), new Vector2(220f, 70f), "", 48f, Theme.Gold);
         var multiplier = UiLayout.Rect("Multiplier", panel.Transform, new Vector2(1f, 0.5f), new Vector2(-80f, -50f), new Vector2(130f, 70f));
-        Picture(multiplier, "pill", Color.Black.WithAlpha(0.3f));
+        UiLayout.Picture(multiplier, "pill", Color.Black.WithAlpha(0.3f));
         display.m_MultiplierTxt = UiLayout.Label("Amount", multiplier.Transform, UiLayout.Centre, Vector2.Zero, new Vector2(130f, 70f), "", 44f, Color.White);
         display.m_MultiplierParent = multiplier;
         panel.SetActive(false);
@@ -213,9 +203,9 @@ public static class StealingScreensLayout
     public static ResourcesDisplayer BuildCounter(Transform parent, Vector2 anchor, Vector2 position)
     {
         var root = UiLayout.Rect("Loot Counter", parent, anchor, position, new Vector2(360f, 110f));
-        Picture(root, "pill", Theme.Navy.WithAlpha(0.85f));
+        UiLayout.Picture(root, "pill", Theme.Navy.WithAlpha(0.85f));
         var counter = root.AddComponent<ResourcesDisplayer>();
-        counter.m_Icon = Picture(UiLayout.Rect("Icon", root.Transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(90f, 90f)), "brick", Color.White);
+        counter.m_Icon = UiLayout.Picture(UiLayout.Rect("Icon", root.Transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(90f, 90f)), "brick", Color.White);
         counter.m_Text = UiLayout.Label("Value", root.Transform, UiLayout.Centre, new Vector2(40f, 0f), new Vector2(240f, 90f), "0", 56f, Color.White);
         counter.m_ToShortString = false;
         return counter;
@@ -230,8 +220,8 @@ public static class StealingScreensLayout
         var markers = UiLayout.Span("Markers", content.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var marker = UiLayout.Rect("Marker", markers.Transform, UiLayout.Centre, Vector2.Zero, new Vector2(130f, 130f));
         var ring = UiLayout.Span("Ring", marker.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        Picture(ring, "ring", Theme.Red);
-        Picture(UiLayout.Rect("Dot", marker.Transform, UiLayout.Centre, Vector2.Zero, new Vector2(36f, 36f)), "circle", Theme.Red);
+        UiLayout.Picture(ring, "ring", Theme.Red);
+        UiLayout.Picture(UiLayout.Rect("Dot", marker.Transform, UiLayout.Centre, Vector2.Zero, new Vector2(36f, 36f)), "circle", Theme.Red);
         var indicator = marker.AddComponent<RaidDioramaStealingUITargetIndicator>();
         indicator.m_Animated = ring.Transform;
 
@@ -241,7 +231,7 @@ public static class StealingScreensLayout
         var counter = BuildCounter(content.Transform, Top, new Vector2(0f, -390f));
 
         var pointer = UiLayout.Rect("Tutorial Pointer", content.Transform, UiLayout.Centre, Vector2.Zero, new Vector2(130f, 130f));
-        Picture(UiLayout.Rect("Finger", pointer.Transform, UiLayout.Centre, new Vector2(50f, -80f), new Vector2(110f, 110f)), "finger", Color.White);
+        UiLayout.Picture(UiLayout.Rect("Finger", pointer.Transform, UiLayout.Centre, new Vector2(50f, -80f), new Vector2(110f, 110f)), "finger", Color.White);
 
         var screen = root.AddComponent<RaidDioramaGameModeUI>();
         screen.m_GameModeController = controller;

@@ -52,15 +52,7 @@ internal static class BellyLayout
         return so;
     }
 
-    public static Image Image(SceneObject so, string sprite, Color color, bool raycast = false)
-    {
-        var image = so.AddComponent<Image>();
-        image.Sprite = SpriteRegistry.Get(sprite);
-        if (sprite is "panel" or "pill" or "panel_small") image.Type = ImageType.Sliced;
-        image.Color = color;
-        image.RaycastTarget = raycast;
-        return image;
-    }
+    public static Image Image(SceneObject so, string sprite, Color color, bool raycast = false) => UiLayout.Picture(so, sprite, color, raycast);
 
     public static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string sprite = "panel") =>
         Image(Rect(name, parent, anchor, position, size), sprite, color);

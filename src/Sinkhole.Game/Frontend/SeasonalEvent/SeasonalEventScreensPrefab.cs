@@ -28,7 +28,7 @@ public static class SeasonalEventScreensPrefab
     {
         var root = UiLayout.Stretched(PanelName, canvas);
         root.SetActive(false);
-        Image(root, "white", Theme.Navy, raycast: true);
+        UiLayout.Picture(root, "white", Theme.Navy, raycast: true);
         var panel = root.AddComponent<SeasonalEventPanelView>();
         UiLayout.Label("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(900f, 110f), TitleText, 84f, Theme.Gold);
 
@@ -46,13 +46,13 @@ public static class SeasonalEventScreensPrefab
         // fill, so the fill starts one bubble's step below the lowest bubble: every fifth lands on
         // a bubble's line (the bubbles' lines lie 200 apart, from 400 above the middle to 400 below).
         var barBack = UiLayout.Rect("Bar", root.Transform, Centre, new Vector2(-220f, -100f), new Vector2(70f, 1020f));
-        Image(barBack, "pill", Color.White.WithAlpha(0.2f));
+        UiLayout.Picture(barBack, "pill", Color.White.WithAlpha(0.2f));
         var container = UiLayout.Rect("Fill Container", barBack.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(50f, 1000f));
         ((RectTransform)container.Transform).Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(50f, 1000f));
         var fill = UiLayout.Pinned("Fill", container.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(50f, 0f));
-        Image(fill, "pill", Theme.Red);
+        UiLayout.Picture(fill, "pill", Theme.Red);
         var tag = UiLayout.Pinned("Amount", container.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 64f));
-        Image(tag, "pill", Theme.Gold);
+        UiLayout.Picture(tag, "pill", Theme.Gold);
         var bar = barBack.AddComponent<SeasonalEventFillbarView>();
         bar.fillContainer = (RectTransform)container.Transform;
         bar.fill = (RectTransform)fill.Transform;
@@ -85,7 +85,7 @@ public static class SeasonalEventScreensPrefab
         panel.skinUnlockView = BuildSkinUnlock(root.Transform);
 
         var blocker = UiLayout.Stretched("Blocker", root.Transform);
-        Image(blocker, "white", Color.Black.WithAlpha(0f), raycast: true);
+        UiLayout.Picture(blocker, "white", Color.Black.WithAlpha(0f), raycast: true);
         blocker.SetActive(false);
         panel.blocker = blocker;
         return panel;
@@ -103,9 +103,9 @@ public static class SeasonalEventScreensPrefab
         var icon = Panel("Icon", face.Transform, Centre, new Vector2(0f, 30f), new Vector2(90f, 90f), Color.White, CandyCaneSprite);
         icon.PreserveAspect = true;
         var bar = UiLayout.Rect("Bar", face.Transform, Centre, new Vector2(0f, -40f), new Vector2(150f, 26f));
-        Image(bar, "pill", Theme.Navy.WithAlpha(0.8f));
+        UiLayout.Picture(bar, "pill", Theme.Navy.WithAlpha(0.8f));
         var fill = UiLayout.Pinned("Fill", bar.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, 26f));
-        Image(fill, "pill", Theme.Gold);
+        UiLayout.Picture(fill, "pill", Theme.Gold);
         view.fill = (RectTransform)fill.Transform;
         view.amountText = UiLayout.Label("Amount", bar.Transform, Centre, Vector2.Zero, new Vector2(150f, 26f), "", 22f, Color.White);
         var timer = UiLayout.Label("Timer", face.Transform, Centre, new Vector2(0f, -72f), new Vector2(180f, 40f), "", 28f, Color.White);
@@ -123,11 +123,11 @@ public static class SeasonalEventScreensPrefab
         var scale = UiLayout.Rect("Scale", root.Transform, Centre, Vector2.Zero, new Vector2(460f, 220f));
         bubble.scaleParent = scale.Transform;
         var line = UiLayout.Rect("Line", scale.Transform, new Vector2(0f, 0.5f), new Vector2(-40f, 0f), new Vector2(80f, 12f));
-        Image(line, "pill", Theme.Gold);
+        UiLayout.Picture(line, "pill", Theme.Gold);
         bubble.indicatorLineScaleParent = line.Transform;
         var back = Panel("Back", scale.Transform, Centre, new Vector2(30f, 0f), new Vector2(400f, 200f), Color.White.WithAlpha(0.95f), "panel");
         var indicator = UiLayout.Rect("Indicator", back.Transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(90f, 90f));
-        Image(indicator, "circle", Theme.Orange);
+        UiLayout.Picture(indicator, "circle", Theme.Orange);
         bubble.indicator = indicator.AddComponent<CanvasGroup>();
         bubble.requirementText = UiLayout.Label("Requirement", indicator.Transform, Centre, Vector2.Zero, new Vector2(90f, 90f), "", 34f, Color.White);
         var content = UiLayout.Rect("Content", back.Transform, Centre, new Vector2(45f, 0f), new Vector2(290f, 180f));
@@ -145,14 +145,14 @@ public static class SeasonalEventScreensPrefab
         var view = root.AddComponent<SeasonalEventPrizeView>();
         view.canvasGroup = root.AddComponent<CanvasGroup>();
         view.skinParent = UiLayout.Rect("Skin", root.Transform, Centre, Vector2.Zero, new Vector2(68f, 68f));
-        view.skinImage = Image(view.skinParent, "circle", Color.White);
+        view.skinImage = UiLayout.Picture(view.skinParent, "circle", Color.White);
         view.skinImage.PreserveAspect = true;
         view.skinPosition = (RectTransform)view.skinParent.Transform;
         view.coinParent = UiLayout.Rect("Coins", root.Transform, Centre, Vector2.Zero, new Vector2(68f, 120f));
-        Image(UiLayout.Rect("Icon", view.coinParent.Transform, Centre, new Vector2(0f, 20f), new Vector2(56f, 56f)), "coin", Color.White);
+        UiLayout.Picture(UiLayout.Rect("Icon", view.coinParent.Transform, Centre, new Vector2(0f, 20f), new Vector2(56f, 56f)), "coin", Color.White);
         view.coinText = UiLayout.Label("Text", view.coinParent.Transform, Centre, new Vector2(0f, -34f), new Vector2(90f, 40f), "", 28f, Theme.Navy);
         view.gemParent = UiLayout.Rect("Gems", root.Transform, Centre, Vector2.Zero, new Vector2(68f, 120f));
-        Image(UiLayout.Rect("Icon", view.gemParent.Transform, Centre, new Vector2(0f, 20f), new Vector2(56f, 56f)), "gem", Color.White);
+        UiLayout.Picture(UiLayout.Rect("Icon", view.gemParent.Transform, Centre, new Vector2(0f, 20f), new Vector2(56f, 56f)), "gem", Color.White);
         view.gemText = UiLayout.Label("Text", view.gemParent.Transform, Centre, new Vector2(0f, -34f), new Vector2(90f, 40f), "", 28f, Theme.Navy);
         view.spawnPosition = (RectTransform)root.Transform;
         view.fadeOverlayImage = Panel("Overlay", root.Transform, Centre, Vector2.Zero, new Vector2(68f, 120f), Color.White.WithAlpha(0.8f), "panel_small");
@@ -166,16 +166,16 @@ public static class SeasonalEventScreensPrefab
     {
         var root = UiLayout.Stretched("SkinUnlock", parent);
         var view = root.AddComponent<SkinUnlockView>();
-        Image(root, "white", Color.Black.WithAlpha(0.75f), raycast: true);
+        UiLayout.Picture(root, "white", Color.Black.WithAlpha(0.75f), raycast: true);
         view.background = root.AddComponent<CanvasGroup>();
         var tiled = UiLayout.Stretched("Tiled", root.Transform);
-        view.tiledBackgroundImage = Image(tiled, "circle", Color.White.WithAlpha(0.08f));
+        view.tiledBackgroundImage = UiLayout.Picture(tiled, "circle", Color.White.WithAlpha(0.08f));
         var target = UiLayout.Rect("Target", root.Transform, Centre, new Vector2(0f, 80f), new Vector2(460f, 460f));
         view.targetSkinTransform = (RectTransform)target.Transform;
         UiLayout.Label("Text", root.Transform, Centre, new Vector2(0f, -260f), new Vector2(900f, 100f), "解锁新皮肤！", 64f, Theme.Gold);
         var skin = UiLayout.Rect("Skin", root.Transform, Centre, Vector2.Zero, new Vector2(68f, 68f));
         view.skinImage = (RectTransform)skin.Transform;
-        view.skinPicture = Image(skin, "circle", Color.White);
+        view.skinPicture = UiLayout.Picture(skin, "circle", Color.White);
         view.skinPicture.PreserveAspect = true;
         root.SetActive(false);
         return view;
@@ -186,7 +186,7 @@ public static class SeasonalEventScreensPrefab
         var root = UiLayout.Rect(name, parent, new Vector2(0.5f, 1f), position, new Vector2(320f, 100f));
         var view = collectible ? root.AddComponent<SeasonalEventCollectibleHudView>() : root.AddComponent<HudCurrencyView>();
         var content = UiLayout.Rect("Content", root.Transform, Centre, Vector2.Zero, new Vector2(320f, 100f));
-        Image(content, "pill", Theme.Navy.WithAlpha(Theme.PanelAlpha));
+        UiLayout.Picture(content, "pill", Theme.Navy.WithAlpha(Theme.PanelAlpha));
         view.content = content.Transform;
         view.positionOut = UiLayout.Rect("Out", root.Transform, Centre, Vector2.Zero, Vector2.Zero).Transform;
         view.positionIn = UiLayout.Rect("In", root.Transform, Centre, new Vector2(0f, 400f), Vector2.Zero).Transform;
@@ -199,16 +199,6 @@ public static class SeasonalEventScreensPrefab
 
     // ---------------------------------------------------------------- pieces
 
-    private static Image Image(SceneObject so, string sprite, Color color, bool raycast = false)
-    {
-        var image = so.AddComponent<Image>();
-        image.Sprite = SpriteRegistry.Get(sprite);
-        if (sprite is "panel" or "pill" or "panel_small") image.Type = ImageType.Sliced;
-        image.Color = color;
-        image.RaycastTarget = raycast;
-        return image;
-    }
-
     private static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string sprite) =>
-        Image(UiLayout.Rect(name, parent, anchor, position, size), sprite, color);
+        UiLayout.Picture(UiLayout.Rect(name, parent, anchor, position, size), sprite, color);
 }

@@ -68,6 +68,25 @@ public static class UiLayout
         Label(Stretched(name, parent), content, fontSize, color, alignment, raycastTarget);
 
     /// <summary>
+    /// An image of a built-in sprite on <paramref name="so"/> (none when <paramref name="sprite"/>
+    /// is null), sliced for the rounded plates ("panel", "panel_small", "pill"), tinted
+    /// <paramref name="color"/>; it takes taps only when told.
+    /// </summary>
+    public static Image Picture(SceneObject so, string? sprite, Color color, bool raycast = false)
+    {
+        var image = so.AddComponent<Image>();
+        if (sprite is not null)
+        {
+            image.Sprite = SpriteRegistry.Get(sprite);
+            if (sprite is "panel" or "pill" or "panel_small") image.Type = ImageType.Sliced;
+        }
+
+        image.Color = color;
+        image.RaycastTarget = raycast;
+        return image;
+    }
+
+    /// <summary>
     /// An icon: the named sprite kept in proportion inside a square pinned at one anchor, letting
     /// taps through; tinted when <paramref name="color"/> is given.
     /// </summary>

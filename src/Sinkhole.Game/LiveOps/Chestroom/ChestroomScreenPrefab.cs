@@ -70,14 +70,14 @@ public static class ChestroomScreenPrefab
         var root = UiLayout.Stretched("ChestroomPanel", canvas);
         var panel = root.AddComponent<ChestroomPanel>();
         var content = UiLayout.Stretched("Content", root.Transform);
-        Image(content, "white", Theme.Navy.WithAlpha(0.97f), raycast: true);
+        UiLayout.Picture(content, "white", Theme.Navy.WithAlpha(0.97f), raycast: true);
         panel._content = content;
 
         UiLayout.Label("Title", content.Transform, Centre, new Vector2(0f, 800f), new Vector2(900f, 110f), TitleText, Theme.TitleSize, Color.White);
 
         // The keys held, at the top; the video's keys rain in here.
         var keys = UiLayout.Rect("Keys", content.Transform, Centre, new Vector2(0f, 660f), new Vector2(420f, 130f));
-        Image(keys, "pill", Color.Black.WithAlpha(0.25f));
+        UiLayout.Picture(keys, "pill", Color.Black.WithAlpha(0.25f));
         var keyImages = new List<Image>();
         for (var i = 0; i < 3; i++)
         {
@@ -126,7 +126,7 @@ public static class ChestroomScreenPrefab
         panel._chestroomSlots = [.. slots];
 
         var video = UiLayout.Rect("RVButton", content.Transform, Centre, new Vector2(0f, -650f), new Vector2(560f, 140f));
-        Image(video, "panel", Theme.Purple, raycast: true);
+        UiLayout.Picture(video, "panel", Theme.Purple, raycast: true);
         var videoButton = video.AddComponent<Button>();
         var rvPart = UiLayout.Stretched("Video", video.Transform);
         Panel("Play", rvPart.Transform, new Vector2(-210f, 0f), new Vector2(70f, 70f), Color.White, "play");
@@ -140,13 +140,13 @@ public static class ChestroomScreenPrefab
         panel._rvButton = rv;
 
         var next = UiLayout.Rect("ContinueButton", content.Transform, Centre, new Vector2(0f, -820f), new Vector2(440f, 140f));
-        Image(next, "panel", Theme.Green, raycast: true);
+        UiLayout.Picture(next, "panel", Theme.Green, raycast: true);
         UiLayout.Label("Label", next.Transform, Centre, Vector2.Zero, new Vector2(400f, 120f), ContinueText, Theme.HeadingSize, Color.White);
         panel._continueButton = next.AddComponent<Button>();
         next.SetActive(false);
 
         var back = UiLayout.Rect("BackButton", content.Transform, new Vector2(0f, 1f), new Vector2(150f, -120f), new Vector2(220f, 120f));
-        Image(back, "panel", Theme.Blue, raycast: true);
+        UiLayout.Picture(back, "panel", Theme.Blue, raycast: true);
         UiLayout.Label("Label", back.Transform, Centre, Vector2.Zero, new Vector2(200f, 100f), BackText, Theme.BodySize, Color.White);
         panel._backButton = back.AddComponent<Button>();
         back.SetActive(false);
@@ -158,7 +158,7 @@ public static class ChestroomScreenPrefab
     private static ChestroomSlot BuildSlot(Transform parent, Vector2 position, int index)
     {
         var so = UiLayout.Rect("Chest " + index, parent, Centre, position, new Vector2(280f, 240f));
-        Image(so, "white", Color.White.WithAlpha(0f), raycast: true);
+        UiLayout.Picture(so, "white", Color.White.WithAlpha(0f), raycast: true);
         var slot = so.AddComponent<ChestroomSlot>();
         var button = so.AddComponent<Button>();
         button.OnClick.AddListener(slot.OnClick);
@@ -197,7 +197,7 @@ public static class ChestroomScreenPrefab
         strip._inGameSocket = UiLayout.Rect("InGameSocket", root.Transform, Centre, StripInGame, Vector2.Zero).Transform;
         strip._outSocket = UiLayout.Rect("OutSocket", root.Transform, Centre, StripHomeOut, Vector2.Zero).Transform;
         var content = UiLayout.Rect("Content", root.Transform, Centre, StripHomeOut, new Vector2(300f, 110f));
-        Image(content, "pill", Theme.Navy.WithAlpha(Theme.PanelAlpha));
+        UiLayout.Picture(content, "pill", Theme.Navy.WithAlpha(Theme.PanelAlpha));
         var images = new List<Image>();
         for (var i = 0; i < 3; i++)
         {
@@ -214,18 +214,8 @@ public static class ChestroomScreenPrefab
 
     // ---------------------------------------------------------------- pieces
 
-    private static Image Image(SceneObject so, string sprite, Color color, bool raycast = false)
-    {
-        var image = so.AddComponent<Image>();
-        image.Sprite = SpriteRegistry.Get(sprite);
-        if (sprite is "panel" or "pill" or "panel_small") image.Type = ImageType.Sliced;
-        image.Color = color;
-        image.RaycastTarget = raycast;
-        return image;
-    }
-
     private static Image Panel(string name, Transform parent, Vector2 position, Vector2 size, Color color, string sprite) =>
-        Image(UiLayout.Rect(name, parent, Centre, position, size), sprite, color);
+        UiLayout.Picture(UiLayout.Rect(name, parent, Centre, position, size), sprite, color);
 
     /// <summary>A ring of gold stars: the bursts of the room and the strip, shown for a moment.</summary>
     private static SceneObject Sparks(string name, Transform parent, Vector2 position, float radius)

@@ -64,7 +64,7 @@ public static class DailyCalendarPrefab
         var root = UiLayout.Span("DailyCalendarView", canvas, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var view = root.AddComponent<DailyCalendarView>();
         view.canvasGroup = root.AddComponent<CanvasGroup>();
-        Picture(root, "white", Theme.Navy.WithAlpha(0.6f), raycast: true);
+        UiLayout.Picture(root, "white", Theme.Navy.WithAlpha(0.6f), raycast: true);
         view.m_FlyCheckmark = parts.FlyCheckmark;
         view.m_FlyCurrency = parts.FlyCurrency;
         view.rewardSound = parts.RewardSound;
@@ -72,7 +72,7 @@ public static class DailyCalendarPrefab
 
         // Opaque: home's own panels would show through the gaps between the day cells.
         var panel = UiLayout.Rect("Panel", root.Transform, UiLayout.Centre, new Vector2(0f, -40f), new Vector2(1010f, 1460f));
-        Picture(panel, "panel", Theme.Navy, raycast: true);
+        UiLayout.Picture(panel, "panel", Theme.Navy, raycast: true);
         UiLayout.Label("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(900f, 100f), TitleText, Theme.TitleSize, Color.White);
 
         var days = UiLayout.Pinned("Days", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(960f, 960f));
@@ -100,10 +100,10 @@ public static class DailyCalendarPrefab
         day.canvas = cell.AddComponent<Canvas>();
 
         var glow = UiLayout.Span("Glow", cell.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(24f, 24f));
-        Picture(glow, "panel", Theme.Gold, raycast: false);
-        day.background = Picture(UiLayout.Span("Background", cell.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "panel", Color.White, raycast: false);
+        UiLayout.Picture(glow, "panel", Theme.Gold, raycast: false);
+        day.background = UiLayout.Picture(UiLayout.Span("Background", cell.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "panel", Color.White, raycast: false);
         var header = UiLayout.Rect("Header", cell.Transform, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 70f));
-        day.header = Picture(header, "panel_small", Theme.Blue, raycast: false);
+        day.header = UiLayout.Picture(header, "panel_small", Theme.Blue, raycast: false);
         day.dayNumberText = UiLayout.Label("Number", header.Transform, UiLayout.Centre, Vector2.Zero, new Vector2(280f, 64f), "", Theme.SmallSize, Color.White);
 
         var rewards = UiLayout.Rect("Rewards", cell.Transform, UiLayout.Centre, new Vector2(0f, RewardsY), new Vector2(DayCellSize.X - 20f, RewardCellSize.Y));
@@ -118,10 +118,10 @@ public static class DailyCalendarPrefab
         var mark = UiLayout.Rect("Checkmark", cell.Transform, UiLayout.Centre, new Vector2(0f, RewardsY), new Vector2(10f, 10f));
         day.CheckmarkTransform = mark.Transform;
         var claimed = UiLayout.Span("Claimed", cell.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        Picture(claimed, "panel", Theme.Navy.WithAlpha(0.45f), raycast: false);
+        UiLayout.Picture(claimed, "panel", Theme.Navy.WithAlpha(0.45f), raycast: false);
         var tick = UiLayout.Rect("Tick", claimed.Transform, UiLayout.Centre, TickPosition, new Vector2(IconSide, IconSide));
-        Picture(tick, "circle", Theme.Green, raycast: false);
-        Picture(UiLayout.Rect("Check", tick.Transform, UiLayout.Centre, Vector2.Zero, new Vector2(IconSide * 0.6f, IconSide * 0.6f)), "check", Color.White, raycast: false);
+        UiLayout.Picture(tick, "circle", Theme.Green, raycast: false);
+        UiLayout.Picture(UiLayout.Rect("Check", tick.Transform, UiLayout.Centre, Vector2.Zero, new Vector2(IconSide * 0.6f, IconSide * 0.6f)), "check", Color.White, raycast: false);
 
         day.claimedSettings = new DayStateSettings { headerColor = Theme.Green, bgColor = Color.White, activeObjects = [claimed] };
         day.activeSettings = new DayStateSettings { headerColor = Theme.Orange, bgColor = Color.White, activeObjects = [glow], scale = 1.05f, overrideSorting = true };
@@ -136,7 +136,7 @@ public static class DailyCalendarPrefab
         element.PreferredWidth = RewardCellSize.X;
         element.PreferredHeight = RewardCellSize.Y;
         var reward = so.AddComponent<DailyCalendarDayReward>();
-        reward.icon = Picture(UiLayout.Rect("Icon", so.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -IconTop), new Vector2(IconSide, IconSide)), "white", Color.White, raycast: false);
+        reward.icon = UiLayout.Picture(UiLayout.Rect("Icon", so.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -IconTop), new Vector2(IconSide, IconSide)), "white", Color.White, raycast: false);
         reward.icon.PreserveAspect = true;
         reward.amountText = UiLayout.Label("Amount", so.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(RewardCellSize.X + 40f, 44f), "", Theme.SmallSize, textColor);
         reward.m_ShortNumber = parts.ShortNumber;
@@ -147,8 +147,8 @@ public static class DailyCalendarPrefab
     private static void BuildStreak(Transform panel, DailyCalendarView view, Parts parts)
     {
         var bar = UiLayout.Rect("Streak", panel, new Vector2(0.5f, 0f), new Vector2(30f, 320f), new Vector2(760f, 40f));
-        Picture(bar, "pill", Color.White.WithAlpha(0.25f), raycast: false);
-        var fill = Picture(UiLayout.Span("Fill", bar.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "white", Theme.Gold, raycast: false);
+        UiLayout.Picture(bar, "pill", Color.White.WithAlpha(0.25f), raycast: false);
+        var fill = UiLayout.Picture(UiLayout.Span("Fill", bar.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "white", Theme.Gold, raycast: false);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
@@ -164,15 +164,15 @@ public static class DailyCalendarPrefab
         {
             var marker = SceneObject.Create<RectTransform>("Gift", parent);
             marker.AddComponent<LayoutElement>().PreferredWidth = 0f;
-            Picture(UiLayout.Rect("Icon", marker.Transform, UiLayout.Centre, Vector2.Zero, new Vector2(80f, 80f)), "white", Color.White, raycast: false).Sprite = parts.GiftIcon;
+            UiLayout.Picture(UiLayout.Rect("Icon", marker.Transform, UiLayout.Centre, Vector2.Zero, new Vector2(80f, 80f)), "white", Color.White, raycast: false).Sprite = parts.GiftIcon;
             return marker;
         };
 
         var last = UiLayout.Rect("LastGift", bar.Transform, new Vector2(1f, 0.5f), new Vector2(10f, 10f), new Vector2(110f, 110f));
-        Picture(last, "white", Color.White, raycast: false).Sprite = parts.GiftIcon;
+        UiLayout.Picture(last, "white", Color.White, raycast: false).Sprite = parts.GiftIcon;
         var target = UiLayout.Rect("CheckmarkTarget", bar.Transform, new Vector2(0f, 0.5f), new Vector2(-60f, 0f), new Vector2(90f, 90f));
-        Picture(target, "circle", Theme.Green, raycast: false);
-        Picture(UiLayout.Rect("Check", target.Transform, UiLayout.Centre, Vector2.Zero, new Vector2(56f, 56f)), "check", Color.White, raycast: false);
+        UiLayout.Picture(target, "circle", Theme.Green, raycast: false);
+        UiLayout.Picture(UiLayout.Rect("Check", target.Transform, UiLayout.Centre, Vector2.Zero, new Vector2(56f, 56f)), "check", Color.White, raycast: false);
         view.checkmarkTarget = target.Transform;
     }
 
@@ -182,15 +182,15 @@ public static class DailyCalendarPrefab
         view.buttonsRoot = buttons;
 
         var claim = UiLayout.Rect("ClaimButton", buttons.Transform, UiLayout.Centre, new Vector2(-235f, 0f), new Vector2(420f, 140f));
-        Picture(claim, "pill", Theme.Green, raycast: true);
+        UiLayout.Picture(claim, "pill", Theme.Green, raycast: true);
         claim.AddComponent<Button>().OnClick.AddListener(view.OnClickClaimReward);
         UiLayout.Label("Text", claim.Transform, UiLayout.Centre, Vector2.Zero, new Vector2(400f, 120f), ClaimText, Theme.HeadingSize, Color.White);
 
         var video = UiLayout.Rect("VideoButton", buttons.Transform, UiLayout.Centre, new Vector2(235f, 0f), new Vector2(420f, 140f));
-        Picture(video, "pill", Theme.Purple, raycast: true);
+        UiLayout.Picture(video, "pill", Theme.Purple, raycast: true);
         video.AddComponent<Button>();
         var play = UiLayout.Rect("Play", video.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(64f, 64f));
-        Picture(play, "play", Color.White, raycast: false);
+        UiLayout.Picture(play, "play", Color.White, raycast: false);
         UiLayout.Label("Text", video.Transform, UiLayout.Centre, new Vector2(35f, 0f), new Vector2(320f, 120f), VideoText, Theme.BodySize, Color.White);
         var rv = video.AddComponent<RVButton>();
         rv.m_RVIDKey = VideoPlacement;
@@ -202,9 +202,9 @@ public static class DailyCalendarPrefab
         var so = UiLayout.Span("GiftView", root, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var gift = so.AddComponent<DailyCalendarGiftView>();
         gift.canvasGroup = so.AddComponent<CanvasGroup>();
-        Picture(so, "white", Theme.Navy.WithAlpha(Theme.PanelAlpha), raycast: true);
+        UiLayout.Picture(so, "white", Theme.Navy.WithAlpha(Theme.PanelAlpha), raycast: true);
         UiLayout.Label("Title", so.Transform, UiLayout.Centre, new Vector2(0f, 520f), new Vector2(900f, 100f), GiftTitleText, Theme.TitleSize, Theme.Gold);
-        Picture(UiLayout.Rect("Icon", so.Transform, UiLayout.Centre, new Vector2(0f, -120f), new Vector2(280f, 280f)), "white", Color.White, raycast: false).Sprite = parts.GiftIcon;
+        UiLayout.Picture(UiLayout.Rect("Icon", so.Transform, UiLayout.Centre, new Vector2(0f, -120f), new Vector2(280f, 280f)), "white", Color.White, raycast: false).Sprite = parts.GiftIcon;
 
         var rewards = UiLayout.Rect("Rewards", so.Transform, UiLayout.Centre, new Vector2(0f, DailyCalendarGiftView.StartY), new Vector2(900f, 200f));
         var row = rewards.AddComponent<HorizontalLayoutGroup>();
@@ -233,18 +233,8 @@ public static class DailyCalendarPrefab
     private static void DebugButton(Transform parent, Vector2 position, string label, Action onClick)
     {
         var so = UiLayout.Rect(label, parent, UiLayout.Centre, position, DeveloperColumn.ButtonSize);
-        Picture(so, "panel_small", Theme.Grey, raycast: true);
+        UiLayout.Picture(so, "panel_small", Theme.Grey, raycast: true);
         so.AddComponent<Button>().OnClick.AddListener(onClick);
         UiLayout.Label("Text", so.Transform, UiLayout.Centre, Vector2.Zero, DeveloperColumn.ButtonSize, label, Theme.SmallSize, Color.White);
-    }
-
-    private static Image Picture(SceneObject so, string sprite, Color color, bool raycast)
-    {
-        var image = so.AddComponent<Image>();
-        image.Sprite = SpriteRegistry.Get(sprite);
-        if (sprite is "panel" or "panel_small" or "pill") image.Type = ImageType.Sliced;
-        image.Color = color;
-        image.RaycastTarget = raycast;
-        return image;
     }
 }

@@ -76,7 +76,7 @@ public static class WordHuntPrefab
         view.positionOut = UiLayout.Rect("PositionOut", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -(ShownTop + PanelSize.Y * 0.5f)), Vector2.Zero).Transform;
 
         var panel = UiLayout.Rect("Panel", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 200f), PanelSize);
-        Image(panel, "panel", Theme.Navy.WithAlpha(Theme.PanelAlpha));
+        UiLayout.Picture(panel, "panel", Theme.Navy.WithAlpha(Theme.PanelAlpha));
         UiLayout.Label("Title", panel.Transform, Centre, new Vector2(0f, 95f), new Vector2(800f, 60f), TitleText, Theme.BodySize, Theme.Gold);
         var row = UiLayout.Rect("Letters", panel.Transform, Centre, new Vector2(0f, -20f), new Vector2(860f, 140f));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
@@ -92,9 +92,9 @@ public static class WordHuntPrefab
         // Under the panel's right half: the match's mission bars run down the screen's left edge
         // just below the panel, and a centred pill would cover the end of the first one.
         var reward = UiLayout.Rect("Reward", panel.Transform, Centre, new Vector2(RewardOffsetX, -190f), new Vector2(320f, 90f));
-        Image(reward, "pill", Theme.Navy);
+        UiLayout.Picture(reward, "pill", Theme.Navy);
         var group = reward.AddComponent<CanvasGroup>();
-        Image(UiLayout.Rect("Coin", reward.Transform, Centre, new Vector2(-90f, 0f), new Vector2(70f, 70f)), "coin", Color.White);
+        UiLayout.Picture(UiLayout.Rect("Coin", reward.Transform, Centre, new Vector2(-90f, 0f), new Vector2(70f, 70f)), "coin", Color.White);
         view.rewardText = UiLayout.Label("Amount", reward.Transform, Centre, new Vector2(40f, 0f), new Vector2(200f, 80f), "", Theme.HeadingSize, Theme.Gold);
         view.rewardContainer = group;
         reward.SetActive(false);
@@ -118,7 +118,7 @@ public static class WordHuntPrefab
         for (var i = 0; i < 6; i++)
         {
             var a = i * MathF.Tau / 6f;
-            Image(UiLayout.Rect("Spark " + i, confetti.Transform, Centre, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 70f, new Vector2(24f, 24f)), "star", Theme.Gold);
+            UiLayout.Picture(UiLayout.Rect("Spark " + i, confetti.Transform, Centre, new Vector2(MathF.Cos(a), MathF.Sin(a)) * 70f, new Vector2(24f, 24f)), "star", Theme.Gold);
         }
 
         confetti.SetActive(false);
@@ -131,15 +131,5 @@ public static class WordHuntPrefab
         var text = UiLayout.Label(name, parent, Centre, Vector2.Zero, new Vector2(110f, 130f), "", Theme.BigNumberSize, color);
         text.SceneObject.AddComponent<Outline>().EffectColor = Theme.Navy;
         return text;
-    }
-
-    private static Image Image(SceneObject so, string sprite, Color color)
-    {
-        var image = so.AddComponent<Image>();
-        image.Sprite = SpriteRegistry.Get(sprite);
-        if (sprite is "panel" or "pill" or "panel_small") image.Type = ImageType.Sliced;
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
     }
 }

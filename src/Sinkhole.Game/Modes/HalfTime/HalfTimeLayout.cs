@@ -32,19 +32,7 @@ public static class HalfTimeLayout
     }
 
     /// <summary>An image of a built-in sprite (sliced for panels and pills).</summary>
-    public static Image Picture(SceneObject so, string? sprite, Color color, bool raycast = false)
-    {
-        var image = so.AddComponent<Image>();
-        if (sprite is not null)
-        {
-            image.Sprite = SpriteRegistry.Get(sprite);
-            if (sprite is "panel" or "pill" or "panel_small") image.Type = ImageType.Sliced;
-        }
-
-        image.Color = color;
-        image.RaycastTarget = raycast;
-        return image;
-    }
+    public static Image Picture(SceneObject so, string? sprite, Color color, bool raycast = false) => UiLayout.Picture(so, sprite, color, raycast);
 
     /// <summary>A centred text.</summary>
     public static Text Label(string name, Transform parent, Vector2 position, Vector2 size, float fontSize, Color color, string content)
