@@ -7,7 +7,6 @@ using Sinkhole.Game.Kit;
 using Sinkhole.Game.Kit.Layout;
 using Sinkhole.Game.Modes.MatchInterface;
 using Sinkhole.Game.Shared.Currencies;
-using Zorvek.Optimization.Others;
 using Zorvek.Optimization.SeasonalEventChristmas.Scripts;
 
 namespace Sinkhole.Game.Content.SeasonalEvent;
@@ -16,9 +15,8 @@ namespace Sinkhole.Game.Content.SeasonalEvent;
 public static class SeasonalEventMatchSetup
 {
     /// <summary>
-    /// Chosen: the counter draws over the match's own interface, under the word hunt's panel. The
-    /// result screens are on the match's own canvas, under it: the counter slides out when the match
-    /// ends (<see cref="CaneCounterAtMatchEnd"/>).
+    /// Chosen: the counter draws over the match's own interface, under the word hunt's panel, while
+    /// that interface shows (<see cref="CaneCounterWithMatchHud"/>).
     /// </summary>
     public const int SortingOrder = 44;
 
@@ -28,7 +26,8 @@ public static class SeasonalEventMatchSetup
     {
         if (!SeasonalEventController.IsEnabled) return null;
         var canvas = SceneObject.Create<RectTransform>("SeasonalEvent Canvas");
-        canvas.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        var counterCanvas = canvas.AddComponent<Canvas>();
+        counterCanvas.SortingOrder = SortingOrder;
         canvas.AddComponent<CanvasScaler>();
 
         var root = UiLayout.Rect(CounterName, canvas.Transform, new Vector2(0f, 1f), new Vector2(190f, -330f), new Vector2(300f, 100f));
@@ -49,7 +48,7 @@ public static class SeasonalEventMatchSetup
         view.icon = icon;
         view.currencyText = UiLayout.Label("Text", content.Transform, UiLayout.Centre, new Vector2(30f, 0f), new Vector2(200f, 90f), "0", 52f, Color.White);
 
-        canvas.AddComponent<CaneCounterAtMatchEnd>().view = view;
+        canvas.AddComponent<CaneCounterWithMatchHud>().canvas = counterCanvas;
 
         var controller = new SceneObject("SeasonalEventChristmasGameController").AddComponent<SeasonalEventChristmasGameController>();
         controller.hudCurrencyView = view;
@@ -58,27 +57,20 @@ public static class SeasonalEventMatchSetup
     }
 }
 
-/// <summary>Slides the candy cane counter out when the match ends, so that it stays off the result, the offers and the stealing screens.</summary>
-public sealed class CaneCounterAtMatchEnd : Behaviour
+/// <summary>
+/// Lets the candy cane counter's canvas draw only while the match's in-play interface shows: the
+/// extra time's offer, the result, the offers after it and the stealing screen are on the match's
+/// own canvas, under the counter's.
+/// </summary>
+public sealed class CaneCounterWithMatchHud : Behaviour
 {
-    public HudCurrencyView? view;
-    private bool _listening;
+    public Canvas? canvas;
 
-    protected override void Awake()
+    protected override void LateUpdate()
     {
-        GameStateController.onGameStateChanged += OnGameStateChanged;
-        _listening = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_listening) GameStateController.onGameStateChanged -= OnGameStateChanged;
-        _listening = false;
-    }
-
-    private void OnGameStateChanged(GameStateController sender, GameState previous)
-    {
-        if (sender.CurrentState != GameState.EndGame || view is null || !view.SceneObject.ActiveSelf) return;
-        view.SetEnabled(false, false);
+        if (canvas is null) return;
+        var hud = BaseUIManager.BaseInstance?.gameplayRoot;
+        var shown = !IsAlive(hud) || hud.ActiveInHierarchy;
+        if (canvas.Enabled != shown) canvas.Enabled = shown;
     }
 }

@@ -52,19 +52,36 @@ public sealed class SeasonalEventInMatchTests
     }
 
     [Fact]
-    public void The_cane_counter_shows_through_play_and_slides_out_when_the_match_ends()
+    public void The_cane_counter_draws_while_the_match_interface_shows_and_never_over_the_extra_time_offer_or_the_result()
     {
-        // The counter's canvas draws over the match canvas, where the result and the offers are.
-        using var match = ClassicMatchFixture.Start(5, Christmas(fromPanel: true));
+        // The counter's canvas draws over the match canvas, where the offers and the result are.
+        var options = Christmas(fromPanel: true);
+        var configure = options.Configure!;
+        options.Configure = loader =>
+        {
+            configure(loader);
+            loader.halfTimeConfig.UseHalfTime = false;
+        };
+        options.BreakScreens = true;
+        using var match = ClassicMatchFixture.Start(5, options);
         match.RunUntilStarted();
         match.Run(1f);
         var counter = EngineObject.FindObjectOfType<SeasonalEventChristmasGameController>()!.hudCurrencyView!;
-        Assert.True(counter.SceneObject.ActiveInHierarchy);
+        var canvas = counter.GetComponentInParent<Sinkhole.Engine.UI.Canvas>()!;
+        bool Drawn() => canvas.Enabled && counter.SceneObject.ActiveInHierarchy;
+        Assert.True(Drawn(), "the counter is not drawn in play");
         Assert.Equal(counter.positionOut!.LocalPosition, counter.content!.LocalPosition);
 
-        Assert.True(match.RunUntil(() => GameStateController.Instance!.CurrentState == GameState.EndGame, 120f), "the match never reached its end");
-        match.Run(1f);
-        Assert.False(counter.SceneObject.ActiveInHierarchy, "the cane counter is still over the result screen");
+        Assert.True(match.RunUntil(() => match.Manager.IsExtraTimeSelling, 60f), "no extra time was offered");
+        match.Frame();
+        Assert.False(Drawn(), "the counter is drawn over the extra time's offer");
+        match.Ui.extraTimeUI!.Close(5);
+        match.Run(0.5f);
+        Assert.True(Drawn(), "the counter did not come back with the extra time");
+
+        Assert.True(match.RunUntil(() => GameStateController.Instance!.CurrentState == GameState.EndGame, 60f), "the match never reached its end");
+        match.Frame();
+        Assert.False(Drawn(), "the counter is drawn over the result");
         Assert.Empty(match.Errors);
     }
 
