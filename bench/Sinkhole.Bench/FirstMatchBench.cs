@@ -59,6 +59,8 @@ public static class FirstMatchBench
             var jitMethods = JitInfo.GetCompiledMethodCount();
             var jitTime = JitInfo.GetCompilationTime();
             var firstFrameJit = 0L;
+            var collections = GC.CollectionCount(0);
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             while (!manager._hasGameEnded)
             {
                 var t0 = Stopwatch.GetTimestamp();
@@ -74,6 +76,8 @@ public static class FirstMatchBench
                 if (simulated > 900) throw new TimeoutException($"the match on {mapId} did not end");
             }
 
+            collections = GC.CollectionCount(0) - collections;
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             jitMethods = JitInfo.GetCompiledMethodCount() - jitMethods;
             jitTime = JitInfo.GetCompilationTime() - jitTime;
             var sorted = times.ToArray();
@@ -83,7 +87,7 @@ public static class FirstMatchBench
             return string.Create(CultureInfo.InvariantCulture,
                 $"{simulated / wall:F0} simulated s per wall s ({simulated:F0} s of play in {wall:F2} s); play frame median {sorted[sorted.Length / 2]:F3} ms, "
                 + $"p95 {sorted[(int)(sorted.Length * 0.95)]:F3} ms, max {worst:F1} ms at {worstAt:F1} s, {over} frames over {FrameBudgetMs:F1} ms; "
-                + $"first 60 play frames {first60:F0} ms; compiled in play {jitMethods} methods in {jitTime.TotalMilliseconds:F0} ms ({firstFrameJit} in the first frame); {manager.CurrentHoles.Count} holes, final levels {string.Join(" ", manager.CurrentHoles.Select(h => h.Level))}; "
+                + $"first 60 play frames {first60:F0} ms; {collections} collections, {allocated / 1024.0:F0} KB allocated on the game's thread in play; compiled in play {jitMethods} methods in {jitTime.TotalMilliseconds:F0} ms ({firstFrameJit} in the first frame); {manager.CurrentHoles.Count} holes, final levels {string.Join(" ", manager.CurrentHoles.Select(h => h.Level))}; "
                 + $"boot to play {loadWall:F2} s");
         }
         finally

@@ -18,6 +18,8 @@ public static class GameBoot
             Headless = cl.Headless,
             Developer = developer,
         });
+        // Nothing is drawn headless: culling is only for the behaviours that hear of it.
+        if (cl.Headless) Sinkhole.Engine.Rendering.RenderSystem.Of(host).ListenersOnly = true;
         host.Screen.Width = cl.WindowWidth;
         host.Screen.Height = cl.WindowHeight;
         if (cl.Offline) host.App.InternetReachability = NetworkReachability.NotReachable;

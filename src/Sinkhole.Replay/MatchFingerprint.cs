@@ -22,10 +22,12 @@ public static class MatchFingerprint
 
     /// <summary>
     /// The fingerprint of the match from <paramref name="seed"/> on <paramref name="mapId"/>: to its
-    /// end, or only its first <paramref name="playSeconds"/> seconds of play when given.
+    /// end, or only its first <paramref name="playSeconds"/> seconds of play when given. With
+    /// <paramref name="cullEverything"/> every renderer is culled as in a window, which must not
+    /// change the match.
     /// </summary>
-    public static string Run(int seed, string mapId, int? playSeconds = null) =>
-        SeededClassicMatch.InMatchHost(seed, host => Play(host, seed, mapId, playSeconds));
+    public static string Run(int seed, string mapId, int? playSeconds = null, bool cullEverything = false) =>
+        SeededClassicMatch.InMatchHost(seed, host => Play(host, seed, mapId, playSeconds), cullEverything);
 
     private static string Play(EngineHost host, int seed, string mapId, int? playSeconds)
     {
@@ -50,6 +52,8 @@ public static class MatchFingerprint
             if (frames > 60 * 600) throw new TimeoutException("the classic match did not end");
         }
 
+        var guesses = Sinkhole.Engine.Rendering.RenderSystem.Of(host).Stats.VisibilityGuesses;
+        if (guesses != 0) throw new InvalidOperationException($"{guesses} renderers got a visibility listener after a pass without one: the match may differ from a drawn one");
         var end = string.Join(" | ", manager.CurrentHoles.Select(h =>
             string.Create(CultureInfo.InvariantCulture,
                 $"#{h.PlayerId} L{h.Level} s{h.Size:F4} p({h.Transform.Position.X:F4},{h.Transform.Position.Z:F4}) pts{h.Points} xp{h.Xp}")));

@@ -30,11 +30,15 @@ public static class SeededClassicMatch
     /// <summary>One frame: 1/60 s.</summary>
     public const float Step = 1f / 60f;
 
-    /// <summary>Runs <paramref name="play"/> in a fresh in-memory host seeded with <paramref name="seed"/>, the log silenced, and clears the statics a match leaves behind.</summary>
-    public static T InMatchHost<T>(int seed, Func<EngineHost, T> play)
+    /// <summary>
+    /// Runs <paramref name="play"/> in a fresh in-memory host seeded with <paramref name="seed"/>, the log silenced, and clears the statics a match leaves behind.
+    /// Nothing is drawn, so only the renderers something listens to are culled, unless <paramref name="cullEverything"/>.
+    /// </summary>
+    public static T InMatchHost<T>(int seed, Func<EngineHost, T> play, bool cullEverything = false)
     {
         BinaryPrefs.Reset();
         using var host = new EngineHost(new EngineOptions { InMemorySettings = true, Seed = seed });
+        if (!cullEverything) Sinkhole.Engine.Rendering.RenderSystem.Of(host).ListenersOnly = true;
         var logWasOn = Log.Enabled;
         Log.Enabled = false;
         try

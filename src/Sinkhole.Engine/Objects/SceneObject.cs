@@ -13,6 +13,9 @@ public sealed class SceneObject : EngineObject
 
     // The contact callbacks any of the components' types overrides (see Physics.ContactCallbacks); -1 when to be worked out again.
     internal int ContactCallbackMask = -1;
+
+    // A component of a type that overrides OnBecameVisible or OnBecameInvisible was added (see Rendering.RenderSystem.ListenersOnly).
+    internal bool HearsVisibility;
     private string name;
     private bool activeSelf = true;
     private bool activeInHierarchy;
@@ -134,6 +137,7 @@ public sealed class SceneObject : EngineObject
         c.Attach(this);
         components.Add(c);
         ContactCallbackMask = -1;
+        Rendering.RenderSystem.ComponentAdded(this, c);
         EngineHost.Current.Lifecycle.ComponentAdded(c);
         return c;
     }

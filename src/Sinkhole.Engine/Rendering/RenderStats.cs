@@ -9,6 +9,12 @@ public sealed class RenderStats
     /// <summary>Renderers registered (enabled, on active objects).</summary>
     public int RegisteredRenderers { get; internal set; }
 
+    /// <summary>
+    /// With <see cref="RenderSystem.ListenersOnly"/>: renderers that got a visibility listener after
+    /// a pass had gone by without one, whose last answer was taken from where they were then (over the run).
+    /// </summary>
+    public int VisibilityGuesses { get; internal set; }
+
     /// <summary>Draw calls the backend issued (set by the backend).</summary>
     public int DrawCalls { get; set; }
 

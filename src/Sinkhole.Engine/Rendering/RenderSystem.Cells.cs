@@ -195,7 +195,7 @@ public sealed partial class RenderSystem
     private void SeeOne(int i, int bit, int cameraMask, int at)
     {
         ref var e = ref entries[i];
-        if ((cameraMask & e.Bits) != 0 && InFrustum(e.Bounds, at)) See(i, bit);
+        if ((cameraMask & e.Bits) != 0 && InFrustum(planes, e.Bounds, at)) See(i, bit);
     }
 
     private void See(int i, int bit)

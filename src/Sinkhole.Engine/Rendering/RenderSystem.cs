@@ -32,6 +32,8 @@ public sealed partial class RenderSystem : IEngineModule
     private Vector4[] planes = new Vector4[6];
     private int[] cameraMasks = new int[1];
     private bool camerasDirty = true;
+    private bool listenersOnly;
+    private int passes;
 
     internal RenderSystem(EngineHost host) => this.host = host;
 
@@ -92,11 +94,86 @@ public sealed partial class RenderSystem : IEngineModule
 
     public int RendererCount => renderers.Count;
 
+    /// <summary>
+    /// For a host that draws nothing (headless): only the renderers whose objects have a behaviour
+    /// that overrides OnBecameVisible or OnBecameInvisible are placed and culled; the others are seen
+    /// by no camera and never visible. The callbacks come as with every renderer culled. Set it
+    /// before any renderer registers.
+    /// </summary>
+    public bool ListenersOnly
+    {
+        get => listenersOnly;
+        set
+        {
+            if (value == listenersOnly) return;
+            if (renderers.Count > 0) throw new InvalidOperationException("Choose what is culled before any renderer registers.");
+            listenersOnly = value;
+        }
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> Listening = new();
+
+    /// <summary>Whether a behaviour of type <paramref name="t"/> hears of its object's renderers becoming visible or invisible.</summary>
+    internal static bool ListensForVisibility(Type t) => Listening.GetOrAdd(t, static t =>
+    {
+        if (!typeof(Behaviour).IsAssignableFrom(t) || typeof(Renderer).IsAssignableFrom(t)) return false;
+        const System.Reflection.BindingFlags Flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        return t.GetMethod(nameof(Behaviour.OnBecameVisible), Flags, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour)
+            || t.GetMethod(nameof(Behaviour.OnBecameInvisible), Flags, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+    });
+
+    /// <summary>A component came onto <paramref name="so"/>: a first visibility listener makes its renderers heard.</summary>
+    internal static void ComponentAdded(SceneObject so, Component c)
+    {
+        if (so.HearsVisibility || c is not Behaviour || !ListensForVisibility(c.GetType())) return;
+        so.HearsVisibility = true;
+        for (var r = so.Transform.RenderFirst; r is not null; r = r.NextOnTransform) r.System?.Hear(r);
+    }
+
+    /// <summary>
+    /// A renderer culled without listeners gets one: it is seen from now on. Registered since the last
+    /// pass, it is simply culled at the next; else what the last pass would have seen of it is taken
+    /// from where it is now (<see cref="RenderStats.VisibilityGuesses"/> counts those).
+    /// </summary>
+    private void Hear(Renderer r)
+    {
+        if (r.Heard || r.RegistryIndex < 0) return;
+        r.Heard = true;
+        MarkInterest(r.Transform, own: true);
+        var i = r.RegistryIndex;
+        ref var e = ref entries[i];
+        e.Heard = true;
+        e.Dirty = true;
+        if (e.RegisteredPass != passes && culledCameras.Count > 0)
+        {
+            Stats.VisibilityGuesses++;
+            Place(i);
+            var mask = 0;
+            if (e.Bits != 0)
+                for (var c = 0; c < culledCameras.Count; c++)
+                    if ((culledMasks[c] & e.Bits) != 0 && InFrustum(culledPlanes, e.Bounds, 6 * c)) mask |= 1 << Math.Min(c, 31);
+            e.Mask = mask;
+            if (mask != 0)
+            {
+                e.LastFrame = CulledFrame;
+                e.WasVisible = r.WasVisible = true;
+                visibleCount++;
+                listsStale = true;
+            }
+
+            e.Dirty = true;
+        }
+
+        Enqueue(i);
+    }
+
     internal void Register(Renderer r)
     {
         if (r.RegistryIndex >= 0) return;
         var t = r.Transform;
-        MarkInterest(t, own: true);
+        r.Heard = !listenersOnly || r.SceneObject.HearsVisibility;
+        if (r.Heard) MarkInterest(t, own: true);
+        else r.WasVisible = false;
         if (!r.OnTransformChain)
         {
             r.NextOnTransform = t.RenderFirst;
@@ -108,12 +185,12 @@ public sealed partial class RenderSystem : IEngineModule
         r.System = this;
         renderers.Add(r);
         if (entries.Length < renderers.Count) Array.Resize(ref entries, Math.Max(256, entries.Length * 2));
-        entries[r.RegistryIndex] = new CullEntry { Dirty = true, LastFrame = r.LastVisibleFrame, WasVisible = r.WasVisible, Group = -1 };
+        entries[r.RegistryIndex] = new CullEntry { Dirty = true, LastFrame = r.LastVisibleFrame, WasVisible = r.WasVisible, Group = -1, Heard = r.Heard, RegisteredPass = passes };
         if (r.WasVisible) visibleCount++;
         EnsureSeenCapacity(renderers.Count);
         // Noted at least once by the next pass, whatever it was before.
         SetLive(r.RegistryIndex, true);
-        Enqueue(r.RegistryIndex);
+        if (r.Heard) Enqueue(r.RegistryIndex);
         if (r is not MeshRenderer) unsteady.Add(r);
         if (r is ParticleSystem ps) particleSystems.Add(ps);
         else if (r is TrailRenderer tr) trails.Add(tr);
@@ -266,6 +343,10 @@ public sealed partial class RenderSystem : IEngineModule
         public int Group;
         public int Slot;
         public int PlacedFrame;
+
+        // Placed and culled (always, unless ListenersOnly); and the pass it was registered before.
+        public bool Heard;
+        public int RegisteredPass;
     }
 
     private void Enqueue(int index)
@@ -279,7 +360,7 @@ public sealed partial class RenderSystem : IEngineModule
     /// <summary>The renderer's world matrix and bounds are remade at the next culling pass.</summary>
     internal void MarkForPlacing(Renderer r)
     {
-        if (r.RegistryIndex < 0) return;
+        if (r.RegistryIndex < 0 || !r.Heard) return;
         entries[r.RegistryIndex].Dirty = true;
         Enqueue(r.RegistryIndex);
     }
@@ -287,7 +368,7 @@ public sealed partial class RenderSystem : IEngineModule
     /// <summary>The level-of-detail group showed or hid the renderer.</summary>
     internal void RefreshCullBits(Renderer r)
     {
-        if (r.RegistryIndex < 0) return;
+        if (r.RegistryIndex < 0 || !r.Heard) return;
         entries[r.RegistryIndex].Bits = r.LodHidden ? 0 : r.LayerBit;
         Enqueue(r.RegistryIndex);
     }
@@ -394,6 +475,7 @@ public sealed partial class RenderSystem : IEngineModule
     {
         var previousFrame = CulledFrame;
         CulledFrame = host.Time.FrameCount;
+        passes++;
         if (camerasDirty) SortCameras();
         var cams = sortedCameras;
 
@@ -430,7 +512,7 @@ public sealed partial class RenderSystem : IEngineModule
             for (var i = 0; i < list.Count; i++)
             {
                 var r = list[i];
-                if (r.LocalBounds != r.PlacedLocalBounds) MarkForPlacing(r);
+                if (r.Heard && r.LocalBounds != r.PlacedLocalBounds) MarkForPlacing(r);
             }
         }
 
@@ -466,7 +548,7 @@ public sealed partial class RenderSystem : IEngineModule
                 {
                     ref var e = ref entries[i];
                     e.Pending = false;
-                    if (e.Dirty) Place(i);
+                    if (e.Dirty && e.Heard) Place(i);
                 }
             }
             else
@@ -542,7 +624,8 @@ public sealed partial class RenderSystem : IEngineModule
         ref var e = ref entries[i];
         e.Pending = false;
         var mask = 0;
-        if (camCount == 0) unplacedUnqueued |= e.Dirty;
+        if (!e.Heard) { }
+        else if (camCount == 0) unplacedUnqueued |= e.Dirty;
         else
         {
             if (e.Dirty) Place(i);
@@ -550,7 +633,7 @@ public sealed partial class RenderSystem : IEngineModule
             if (e.Bits != 0)
                 for (var c = 0; c < camCount; c++)
                 {
-                    if ((cameraMasks[c] & e.Bits) == 0 || !InFrustum(e.Bounds, 6 * c)) continue;
+                    if ((cameraMasks[c] & e.Bits) == 0 || !InFrustum(planes, e.Bounds, 6 * c)) continue;
                     mask |= 1 << Math.Min(c, 31);
                     if (fill) sortedCameras[c].Visible.Add(renderers[i]);
                 }
@@ -704,7 +787,7 @@ public sealed partial class RenderSystem : IEngineModule
         planes[at + 5] = c4 - c3;
     }
 
-    private bool InFrustum(in Bounds b, int at)
+    private static bool InFrustum(Vector4[] planes, in Bounds b, int at)
     {
         for (var i = at; i < at + 6; i++)
         {

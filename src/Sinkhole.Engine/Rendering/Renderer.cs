@@ -16,6 +16,9 @@ public abstract class Renderer : Behaviour
     private MaterialProperties? block;
     internal int RegistryIndex = -1;
     internal bool WasVisible;
+
+    // Placed and culled by its render system (see RenderSystem.ListenersOnly).
+    internal bool Heard = true;
     private bool lodHidden;
     internal int LastVisibleFrame = -1;
     internal Matrix4x4 WorldMatrix;

@@ -28,6 +28,16 @@ public class MatchFingerprintTests
         Assert.Equal(GoldenSeed1, first[..first.IndexOf(';')]);
     }
 
+    // Headless, only the renderers that something listens to are culled; a window culls them all.
+    // The match must not tell the two apart.
+    [Fact]
+    public void Culling_every_renderer_as_a_window_does_plays_the_same_match()
+    {
+        var drawn = MatchFingerprint.Run(seed: 1, MapThemes.City, PlaySeconds, cullEverything: true);
+
+        Assert.Equal(GoldenSeed1, drawn[..drawn.IndexOf(';')]);
+    }
+
     [Fact]
     public void Two_seeds_give_two_fingerprints()
     {
