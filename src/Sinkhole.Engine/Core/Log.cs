@@ -11,7 +11,10 @@ public static class Log
     public delegate void Listener(LogLevel level, string message, string stackTrace);
 
     private static readonly object Gate = new();
-    private static Listener[] listeners = [];
+    private static (Listener Call, LogLevel Minimum)[] listeners = [];
+
+    // The lowest level any subscriber takes (above every level while there are none).
+    private static LogLevel listenersTake = (LogLevel)int.MaxValue;
     [ThreadStatic] private static int depth;
 
     /// <summary>Whether lines are written to the console. On by default.</summary>
@@ -23,15 +26,31 @@ public static class Log
     /// <summary>Lowest level written to the console (debug lines are left out unless this is <see cref="LogLevel.Debug"/>).</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
-    public static void Subscribe(Listener listener)
+    /// <summary>Adds a subscriber for the lines of <paramref name="minimum"/> and above.</summary>
+    public static void Subscribe(Listener listener, LogLevel minimum = LogLevel.Debug)
     {
-        lock (Gate) listeners = [.. listeners, listener];
+        lock (Gate) SetListeners([.. listeners, (listener, minimum)]);
     }
 
     public static void Unsubscribe(Listener listener)
     {
-        lock (Gate) listeners = listeners.Where(l => l != listener).ToArray();
+        lock (Gate) SetListeners(listeners.Where(l => l.Call != listener).ToArray());
     }
+
+    private static void SetListeners((Listener Call, LogLevel Minimum)[] now)
+    {
+        var take = (LogLevel)int.MaxValue;
+        foreach (var l in now)
+            if (l.Minimum < take) take = l.Minimum;
+        listeners = now;
+        listenersTake = take;
+    }
+
+    /// <summary>
+    /// Whether a line of <paramref name="level"/> would go anywhere (the console or a subscriber):
+    /// per-frame code asks before building one.
+    /// </summary>
+    public static bool Wants(LogLevel level) => Enabled && ((ConsoleEnabled && level >= ConsoleLevel) || level >= listenersTake);
 
     /// <summary>A development trace or a per-frame line: subscribers get it, the console only when <see cref="ConsoleLevel"/> is <see cref="LogLevel.Debug"/>.</summary>
     public static void Debug(string message) => Write(LogLevel.Debug, message, string.Empty);
@@ -50,7 +69,7 @@ public static class Log
 
     public static void Write(LogLevel level, string message, string stackTrace)
     {
-        if (!Enabled) return;
+        if (!Wants(level)) return;
         if (ConsoleEnabled && level >= ConsoleLevel)
         {
             var writer = level >= LogLevel.Warning ? Console.Error : Console.Out;
@@ -71,8 +90,9 @@ public static class Log
         depth++;
         try
         {
-            foreach (var listener in listeners)
+            foreach (var (listener, minimum) in listeners)
             {
+                if (level < minimum) continue;
                 try { listener(level, message, stackTrace); }
                 catch (System.Exception) { /* a broken subscriber never breaks logging */ }
             }

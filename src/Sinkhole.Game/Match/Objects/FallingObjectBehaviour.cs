@@ -173,10 +173,10 @@ public abstract class FallingObjectBehaviour : Behaviour
         LogContact(ExitLine, other, string.Empty);
     }
 
-    /// <summary>One debug line per pipe contact, for following an object down; built only while the log is on.</summary>
+    /// <summary>One debug line per pipe contact, for following an object down; built only while someone takes debug lines.</summary>
     private void LogContact(string line, Collider other, string suffix)
     {
-        if (!Log.Enabled) return;
+        if (!Log.Wants(LogLevel.Debug)) return;
         Log.Debug(line + Name + " + other : " + other.Name + suffix);
     }
 

@@ -57,7 +57,8 @@ public static class Qx_FileLog
         lock (subscribeGate)
         {
             if (listenerSubscribed) return;
-            Log.Subscribe(OnEngineLog);
+            // Only exceptions and tagged errors reach the file (see HandleLogMessage).
+            Log.Subscribe(OnEngineLog, LogLevel.Error);
             listenerSubscribed = true;
         }
     }
