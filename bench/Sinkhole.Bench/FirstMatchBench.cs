@@ -26,6 +26,16 @@ public static class FirstMatchBench
     public static readonly string[] Maps =
         [MapThemes.City, MapThemes.Pirates, MapThemes.Scifi, MapThemes.Office, MapThemes.Farm, MapThemes.Winter, MapThemes.Mars, MapThemes.Western, MapThemes.Mall, MapThemes.Jurassic];
 
+    /// <summary>The profile's parts as mean microseconds per frame, the largest first (those under half a microsecond left out).</summary>
+    public static string Breakdown(Sinkhole.Engine.Timing.FrameProfile profile)
+    {
+        var perFrame = 1000.0 / Math.Max(1, profile.Frames);
+        var lines = profile.Parts()
+            .Where(p => p.Time.TotalMilliseconds * perFrame >= 0.5)
+            .Select(p => string.Create(CultureInfo.InvariantCulture, $"    {p.Time.TotalMilliseconds * perFrame,7:F1} us  {p.Name} ({(double)p.Calls / profile.Frames:F1} calls a frame)"));
+        return string.Create(CultureInfo.InvariantCulture, $"  per play frame, {profile.Frames} frames, {profile.Total.TotalMilliseconds * perFrame:F1} us in all:\n") + string.Join("\n", lines);
+    }
+
     public static string Run(string mapId)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "sinkhole-bench-" + Guid.NewGuid().ToString("N"));
@@ -59,25 +69,35 @@ public static class FirstMatchBench
             var jitMethods = JitInfo.GetCompiledMethodCount();
             var jitTime = JitInfo.GetCompilationTime();
             var firstFrameJit = 0L;
-            var collections = GC.CollectionCount(0);
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            // SINKHOLE_BENCH_PROFILE=1: where the play frames went, part by part (costs a little time itself).
+            var profile = Environment.GetEnvironmentVariable("SINKHOLE_BENCH_PROFILE") is "1" ? new Sinkhole.Engine.Timing.FrameProfile() : null;
+            host.Profile = profile;
+            // Up to the last counted play frame.
+            var collectionsBefore = GC.CollectionCount(0);
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var (collections, allocated) = (0, 0L);
             while (!manager._hasGameEnded)
             {
                 var t0 = Stopwatch.GetTimestamp();
                 host.Step(Step);
                 var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 // The clock's last frame builds the results screen and saves: counted apart.
-                if (manager._hasGameEnded) break;
+                if (manager._hasGameEnded)
+                {
+                    profile?.DropLastFrame();
+                    break;
+                }
+
                 if (times.Count == 0) firstFrameJit = JitInfo.GetCompiledMethodCount() - jitMethods;
                 times.Add(ms);
+                (collections, allocated) = (GC.CollectionCount(0) - collectionsBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
                 wall += ms / 1000.0;
                 simulated += Step;
                 if (ms > worst) (worst, worstAt) = (ms, simulated);
                 if (simulated > 900) throw new TimeoutException($"the match on {mapId} did not end");
             }
 
-            collections = GC.CollectionCount(0) - collections;
-            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            host.Profile = null;
             jitMethods = JitInfo.GetCompiledMethodCount() - jitMethods;
             jitTime = JitInfo.GetCompilationTime() - jitTime;
             var sorted = times.ToArray();
@@ -88,7 +108,7 @@ public static class FirstMatchBench
                 $"{simulated / wall:F0} simulated s per wall s ({simulated:F0} s of play in {wall:F2} s); play frame median {sorted[sorted.Length / 2]:F3} ms, "
                 + $"p95 {sorted[(int)(sorted.Length * 0.95)]:F3} ms, max {worst:F1} ms at {worstAt:F1} s, {over} frames over {FrameBudgetMs:F1} ms; "
                 + $"first 60 play frames {first60:F0} ms; {collections} collections, {allocated / 1024.0:F0} KB allocated on the game's thread in play; compiled in play {jitMethods} methods in {jitTime.TotalMilliseconds:F0} ms ({firstFrameJit} in the first frame); {manager.CurrentHoles.Count} holes, final levels {string.Join(" ", manager.CurrentHoles.Select(h => h.Level))}; "
-                + $"boot to play {loadWall:F2} s");
+                + $"boot to play {loadWall:F2} s") + (profile is null ? "" : "\n" + Breakdown(profile));
         }
         finally
         {

@@ -108,6 +108,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>Runs every enabled animator once per frame, after the tweens.</summary>
     public AnimatorSystem Animators { get; }
 
+    /// <summary>When set, every frame adds the time of each of its parts here (see <see cref="FrameProfile"/>).</summary>
+    public FrameProfile? Profile { get; set; }
+
     /// <summary>True between the start and the end of <see cref="Step"/>.</summary>
     public bool InFrame { get; private set; }
 
@@ -140,6 +143,9 @@ public sealed class EngineHost : IDisposable
         current = this;
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
         InFrame = true;
+        var profile = Profile;
+        var frameStart = profile is null ? 0 : Stopwatch.GetTimestamp();
+        var mark = frameStart;
         try
         {
             var t = Time;
@@ -150,8 +156,9 @@ public sealed class EngineHost : IDisposable
             var scaled = Math.Min(unscaledDelta, t.MaximumDeltaTime) * t.TimeScale;
             t.FrameDeltaTime = scaled;
 
-            for (var i = 0; i < modules.Count; i++) Guard(modules[i], static x => x.OnFrameStart());
+            RunModules(ModulePhase.FrameStart, profile);
             Scenes.ProgressAsyncLoads();
+            Took(profile, "scenes: loads in progress", ref mark);
 
             // Fixed steps: the physics clock trails the frame clock.
             t.FixedAccumulator += scaled;
@@ -167,10 +174,13 @@ public sealed class EngineHost : IDisposable
 
                 t.InFixedStep = true;
                 Lifecycle.RunPendingStarts();
-                Lifecycle.RunFixedUpdate();
-                for (var i = 0; i < modules.Count; i++) Guard(modules[i], static x => x.OnFixedStep());
+                Took(profile, "starts", ref mark);
+                Lifecycle.RunFixedUpdate(profile);
+                mark = Now(profile);
+                RunModules(ModulePhase.FixedStep, profile);
                 t.FixedStepCount++;
                 Routines.ResumeFixed();
+                Took(profile, "routines: fixed", ref mark);
                 t.FixedTimeAsDouble += fixedDt;
                 t.FixedAccumulator -= fixedDt;
                 t.InFixedStep = false;
@@ -180,23 +190,35 @@ public sealed class EngineHost : IDisposable
             t.InFixedStep = false;
             t.FrameTime += scaled;
 
+            mark = Now(profile);
             Lifecycle.RunPendingStarts();
-            Lifecycle.RunUpdate();
+            Took(profile, "starts", ref mark);
+            Lifecycle.RunUpdate(profile);
+            mark = Now(profile);
             Invokes.Tick();
+            Took(profile, "invokes", ref mark);
             Lifecycle.TickTimedDestroys();
             Routines.ResumeUpdate();
-            for (var i = 0; i < modules.Count; i++) Guard(modules[i], static x => x.OnUpdate());
+            Took(profile, "routines: update", ref mark);
+            RunModules(ModulePhase.Update, profile);
 
-            Lifecycle.RunLateUpdate();
+            Lifecycle.RunLateUpdate(profile);
+            mark = Now(profile);
             Routines.ResumeLate();
-            for (var i = 0; i < modules.Count; i++) Guard(modules[i], static x => x.OnLateUpdate());
+            Took(profile, "routines: late", ref mark);
+            RunModules(ModulePhase.LateUpdate, profile);
 
+            mark = Now(profile);
             Routines.ResumeEndOfFrame();
+            Took(profile, "routines: end of frame", ref mark);
             Lifecycle.ProcessDestroyQueue();
             Scenes.ProcessQueuedLoads();
             Lifecycle.ProcessDestroyQueue();
-            for (var i = 0; i < modules.Count; i++) Guard(modules[i], static x => x.OnFrameEnd());
+            Took(profile, "destroys and scene loads", ref mark);
+            RunModules(ModulePhase.FrameEnd, profile);
+            mark = Now(profile);
             Settings.Flush();
+            Took(profile, "settings", ref mark);
         }
         finally
         {
@@ -204,7 +226,58 @@ public sealed class EngineHost : IDisposable
             InFrame = false;
         }
 
-        for (var i = 0; i < modules.Count; i++) Guard(modules[i], static x => x.OnDraw());
+        RunModules(ModulePhase.Draw, profile);
+        if (profile is not null) profile.AddFrame(Stopwatch.GetTimestamp() - frameStart);
+    }
+
+    private enum ModulePhase
+    {
+        FrameStart,
+        FixedStep,
+        Update,
+        LateUpdate,
+        FrameEnd,
+        Draw,
+    }
+
+    private static readonly Action<IEngineModule>[] ModuleCalls =
+    [
+        static x => x.OnFrameStart(),
+        static x => x.OnFixedStep(),
+        static x => x.OnUpdate(),
+        static x => x.OnLateUpdate(),
+        static x => x.OnFrameEnd(),
+        static x => x.OnDraw(),
+    ];
+
+    private static readonly string[] ModulePrefixes = Enum.GetNames<ModulePhase>().Select(p => "module " + p + ": ").ToArray();
+
+    private void RunModules(ModulePhase phase, FrameProfile? profile)
+    {
+        var call = ModuleCalls[(int)phase];
+        for (var i = 0; i < modules.Count; i++)
+        {
+            var m = modules[i];
+            if (profile is null)
+            {
+                Guard(m, call);
+                continue;
+            }
+
+            var start = Stopwatch.GetTimestamp();
+            Guard(m, call);
+            profile.Add(profile.Key(m.GetType(), 10 + (int)phase, ModulePrefixes[(int)phase]), Stopwatch.GetTimestamp() - start);
+        }
+    }
+
+    private static long Now(FrameProfile? profile) => profile is null ? 0 : Stopwatch.GetTimestamp();
+
+    private static void Took(FrameProfile? profile, string part, ref long mark)
+    {
+        if (profile is null) return;
+        var now = Stopwatch.GetTimestamp();
+        profile.Add(part, now - mark);
+        mark = now;
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="delta"/> seconds each, or until quit is asked.</summary>

@@ -37,7 +37,8 @@ internal sealed class BehaviourList
         if (iterating == 0 && holes > 32 && holes > items.Count / 4) Compact();
     }
 
-    public void ForEach(Action<Behaviour> call)
+    /// <summary>Calls <paramref name="call"/> on each; with a profile, timed under the behaviour's type and <paramref name="phase"/>.</summary>
+    public void ForEach(Action<Behaviour> call, Timing.FrameProfile? profile = null, int phase = 0, string prefix = "")
     {
         iterating++;
         try
@@ -48,8 +49,10 @@ internal sealed class BehaviourList
             {
                 var b = items[i];
                 if (b is null) continue;
+                var start = profile is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
                 try { call(b); }
                 catch (Exception e) { Core.Log.Exception($"{b.GetType().Name} on '{b.Name}'", e); }
+                if (profile is not null) profile.Add(profile.Key(b.GetType(), phase, prefix), System.Diagnostics.Stopwatch.GetTimestamp() - start);
             }
         }
         finally

@@ -174,11 +174,11 @@ public sealed class Lifecycle
         }
     }
 
-    internal void RunFixedUpdate() => fixedUpdates.ForEach(static b => { if (b.Started) b.FixedUpdate(); });
+    internal void RunFixedUpdate(Timing.FrameProfile? profile = null) => fixedUpdates.ForEach(static b => { if (b.Started) b.FixedUpdate(); }, profile, 0, "fixed: ");
 
-    internal void RunUpdate() => updates.ForEach(static b => { if (b.Started) b.Update(); });
+    internal void RunUpdate(Timing.FrameProfile? profile = null) => updates.ForEach(static b => { if (b.Started) b.Update(); }, profile, 1, "update: ");
 
-    internal void RunLateUpdate() => lateUpdates.ForEach(static b => { if (b.Started) b.LateUpdate(); });
+    internal void RunLateUpdate(Timing.FrameProfile? profile = null) => lateUpdates.ForEach(static b => { if (b.Started) b.LateUpdate(); }, profile, 2, "late: ");
 
     /// <summary>Calls a callback on every live behaviour of the loaded scenes (focus, pause, quit).</summary>
     internal void Broadcast(Action<Behaviour> call)
