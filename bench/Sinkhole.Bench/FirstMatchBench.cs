@@ -33,7 +33,7 @@ public static class FirstMatchBench
         var lines = profile.Parts()
             .Where(p => p.Time.TotalMilliseconds * perFrame >= 0.5)
             .Select(p => string.Create(CultureInfo.InvariantCulture, $"    {p.Time.TotalMilliseconds * perFrame,7:F1} us  {p.Name} ({(double)p.Calls / profile.Frames:F1} calls a frame)"));
-        return string.Create(CultureInfo.InvariantCulture, $"  per play frame, {profile.Frames} frames, {profile.Total.TotalMilliseconds * perFrame:F1} us in all:\n") + string.Join("\n", lines);
+        return string.Create(CultureInfo.InvariantCulture, $"  per play frame after the first 60, {profile.Frames} frames, {profile.Total.TotalMilliseconds * perFrame:F1} us in all:\n") + string.Join("\n", lines);
     }
 
     public static string Run(string mapId)
@@ -69,9 +69,8 @@ public static class FirstMatchBench
             var jitMethods = JitInfo.GetCompiledMethodCount();
             var jitTime = JitInfo.GetCompilationTime();
             var firstFrameJit = 0L;
-            // SINKHOLE_BENCH_PROFILE=1: where the play frames went, part by part (costs a little time itself).
+            // SINKHOLE_BENCH_PROFILE=1: where the play frames after the first 60 went, part by part (costs a little time itself).
             var profile = Environment.GetEnvironmentVariable("SINKHOLE_BENCH_PROFILE") is "1" ? new Sinkhole.Engine.Timing.FrameProfile() : null;
-            host.Profile = profile;
             // Up to the last counted play frame.
             var collectionsBefore = GC.CollectionCount(0);
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -90,6 +89,7 @@ public static class FirstMatchBench
 
                 if (times.Count == 0) firstFrameJit = JitInfo.GetCompiledMethodCount() - jitMethods;
                 times.Add(ms);
+                if (times.Count == 60) host.Profile = profile;
                 (collections, allocated) = (GC.CollectionCount(0) - collectionsBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
                 wall += ms / 1000.0;
                 simulated += Step;

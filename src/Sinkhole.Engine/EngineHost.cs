@@ -157,6 +157,7 @@ public sealed class EngineHost : IDisposable
             t.FrameDeltaTime = scaled;
 
             RunModules(ModulePhase.FrameStart, profile);
+            mark = Now(profile);
             Scenes.ProgressAsyncLoads();
             Took(profile, "scenes: loads in progress", ref mark);
 
@@ -178,6 +179,7 @@ public sealed class EngineHost : IDisposable
                 Lifecycle.RunFixedUpdate(profile);
                 mark = Now(profile);
                 RunModules(ModulePhase.FixedStep, profile);
+                mark = Now(profile);
                 t.FixedStepCount++;
                 Routines.ResumeFixed();
                 Took(profile, "routines: fixed", ref mark);
