@@ -14,6 +14,7 @@ public sealed class FrameProfile
     private readonly Dictionary<(Type, int), string> keys = new();
 
     private long lastFrameTicks;
+    private bool lastFrameKept;
 
     private sealed class Entry
     {
@@ -36,6 +37,7 @@ public sealed class FrameProfile
     {
         Frames++;
         lastFrameTicks = ticks;
+        lastFrameKept = true;
         Total += Stopwatch.GetElapsedTime(0, ticks);
     }
 
@@ -55,10 +57,11 @@ public sealed class FrameProfile
         e.LastCalls++;
     }
 
-    /// <summary>Takes back what the last frame counted (one that should not have been, such as a match's closing frame).</summary>
+    /// <summary>Takes back what the last frame counted (one that should not have been, such as a match's closing frame); only that one.</summary>
     public void DropLastFrame()
     {
-        if (Frames == 0) return;
+        if (!lastFrameKept) return;
+        lastFrameKept = false;
         Frames--;
         Total -= Stopwatch.GetElapsedTime(0, lastFrameTicks);
         lastFrameTicks = 0;
@@ -87,6 +90,7 @@ public sealed class FrameProfile
     public void Clear()
     {
         entries.Clear();
+        lastFrameKept = false;
         Frames = 0;
         Total = TimeSpan.Zero;
     }
