@@ -1,4 +1,3 @@
-using System.Reflection;
 using Sinkhole.Game.Foundation.Haptics;
 
 namespace Sinkhole.Game.Foundation.Config;
@@ -32,12 +31,25 @@ public class HapticsConfig
     public VibrationUtils.VibrationType LevelEndTimerVibration => ToVibration(levelEndTimerVibration);
 
     // Only an exact member name counts: the general enum parser would also take numbers
-    // ("3"), comma lists and surrounding blanks, which a configured name must not be.
-    private static readonly Dictionary<string, VibrationUtils.VibrationType> ByName =
-        typeof(VibrationUtils.VibrationType)
-            .GetFields(BindingFlags.Public | BindingFlags.Static)
-            .ToDictionary(f => f.Name, f => (VibrationUtils.VibrationType)f.GetValue(null)!, StringComparer.Ordinal);
-
-    private static VibrationUtils.VibrationType ToVibration(string? name) =>
-        name is not null && ByName.TryGetValue(name, out var type) ? type : VibrationUtils.VibrationType.None;
+    // ("3"), comma lists and surrounding blanks, which a configured name must not be. Written out
+    // rather than read from the enum by reflection: the first read comes in the middle of a match
+    // (the last seconds' alert), and building the table there cost a frame several milliseconds.
+    private static VibrationUtils.VibrationType ToVibration(string? name) => name switch
+    {
+        nameof(VibrationUtils.VibrationType.ExtraSmall) => VibrationUtils.VibrationType.ExtraSmall,
+        nameof(VibrationUtils.VibrationType.SelectionChange) => VibrationUtils.VibrationType.SelectionChange,
+        nameof(VibrationUtils.VibrationType.Light) => VibrationUtils.VibrationType.Light,
+        nameof(VibrationUtils.VibrationType.ImpactLight) => VibrationUtils.VibrationType.ImpactLight,
+        nameof(VibrationUtils.VibrationType.Medium) => VibrationUtils.VibrationType.Medium,
+        nameof(VibrationUtils.VibrationType.ImpactMedium) => VibrationUtils.VibrationType.ImpactMedium,
+        nameof(VibrationUtils.VibrationType.Strong) => VibrationUtils.VibrationType.Strong,
+        nameof(VibrationUtils.VibrationType.ImpactHeavy) => VibrationUtils.VibrationType.ImpactHeavy,
+        nameof(VibrationUtils.VibrationType.Double) => VibrationUtils.VibrationType.Double,
+        nameof(VibrationUtils.VibrationType.Success) => VibrationUtils.VibrationType.Success,
+        nameof(VibrationUtils.VibrationType.DoubleLight) => VibrationUtils.VibrationType.DoubleLight,
+        nameof(VibrationUtils.VibrationType.Warning) => VibrationUtils.VibrationType.Warning,
+        nameof(VibrationUtils.VibrationType.Triple) => VibrationUtils.VibrationType.Triple,
+        nameof(VibrationUtils.VibrationType.Failure) => VibrationUtils.VibrationType.Failure,
+        _ => VibrationUtils.VibrationType.None,
+    };
 }

@@ -42,8 +42,23 @@ public class WordHuntController : Behaviour
 
     private static WordHuntController? cached;
 
-    /// <summary>The scene's controller, found on first use; none outside a match.</summary>
-    public static WordHuntController? Instance => IsAlive(cached) ? cached : cached = FindObjectOfType<WordHuntController>();
+    // Every controller that woke and still exists: asking for one in a match without the word hunt
+    // (the clock asks at every break and at the end) finds none without searching the whole scene.
+    private static readonly List<WordHuntController> awake = [];
+
+    /// <summary>The scene's controller (one that woke, on an active object); none outside a match.</summary>
+    public static WordHuntController? Instance
+    {
+        get
+        {
+            if (IsAlive(cached)) return cached;
+            cached = null;
+            awake.RemoveAll(static c => !IsAlive(c));
+            foreach (var c in awake)
+                if (c.SceneObject.ActiveInHierarchy) return cached = c;
+            return null;
+        }
+    }
 
     public static WordHuntConfig Config => ABTestLoader.Instance?.wordHuntConfig ?? ConfigDefault<WordHuntConfig>.Shared;
 
@@ -74,10 +89,15 @@ public class WordHuntController : Behaviour
     /// <summary>True when the list holds a word with at least one letter.</summary>
     public bool HasWords => words.Any(w => !string.IsNullOrEmpty(w));
 
-    protected override void Awake() => cached = this;
+    protected override void Awake()
+    {
+        cached = this;
+        awake.Add(this);
+    }
 
     protected override void OnDestroy()
     {
+        awake.Remove(this);
         if (ReferenceEquals(cached, this)) cached = null;
     }
 

@@ -320,6 +320,16 @@ public class ConfigRecordTests
         Assert.Equal(expected, haptics.HoleKillVibration);
     }
 
+    [Fact]
+    public void Every_vibration_name_is_read_as_its_member()
+    {
+        foreach (var name in Enum.GetNames<VibrationUtils.VibrationType>())
+        {
+            var haptics = new HapticsConfig { holeKillVibration = name };
+            Assert.Equal(Enum.Parse<VibrationUtils.VibrationType>(name), haptics.HoleKillVibration);
+        }
+    }
+
     private static object? ReadPath(object root, string path)
     {
         object? value = root;

@@ -47,6 +47,25 @@ public sealed class WordHuntTests
         return letter;
     }
 
+    // A match without the word hunt asks for its controller at every break: there is none until
+    // one wakes, and when the newest goes the one still standing answers again.
+    [Fact]
+    public void The_controller_is_the_one_that_woke_and_none_before_any_did()
+    {
+        using var t = GameTestHost.InMemory();
+        Assert.Null(WordHuntController.Instance);
+        var first = new SceneObject("First").AddComponent<WordHuntController>();
+        Assert.Same(first, WordHuntController.Instance);
+        var second = new SceneObject("Second").AddComponent<WordHuntController>();
+        Assert.Same(second, WordHuntController.Instance);
+        EngineObject.DestroyImmediate(second.SceneObject);
+        Assert.Same(first, WordHuntController.Instance);
+        first.SceneObject.SetActive(false);
+        Assert.Same(first, WordHuntController.Instance);
+        EngineObject.DestroyImmediate(first.SceneObject);
+        Assert.Null(WordHuntController.Instance);
+    }
+
     [Theory]
     [InlineData("HOLE", 4)]
     [InlineData("TREE", 3)]
