@@ -164,6 +164,8 @@ public sealed partial class RenderSystem : IEngineModule
             e.Dirty = true;
         }
 
+        // Noted by the next pass whichever way it goes (a pass over the cells notes only those seen now or before).
+        SetLive(i, true);
         Enqueue(i);
     }
 

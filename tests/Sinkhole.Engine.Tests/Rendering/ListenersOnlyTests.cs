@@ -149,6 +149,23 @@ public class ListenersOnlyTests
         Assert.Equal(listenersOnly ? 2 : 0, s.Render.Stats.VisibilityGuesses);
     }
 
+    // The same when the camera turns away instead (every renderer culled again, by cells).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_watcher_added_to_a_box_long_in_view_hears_when_the_camera_turns_away(bool listenersOnly)
+    {
+        using var s = new RenderScene();
+        s.Render.ListenersOnly = listenersOnly;
+        var log = new List<string>();
+        var box = RenderScene.Box("Box", Vector3.Zero);
+        s.Frame(3);
+        Watch(box, log);
+        s.Camera.Transform.Position = new Vector3(0f, 0f, 500f);
+        s.Frame(2);
+        Assert.Equal(["4 Box invisible"], log);
+    }
+
     [Fact]
     public void What_is_culled_is_chosen_before_any_renderer_registers()
     {
