@@ -20,6 +20,9 @@ namespace Sinkhole.Bench;
 /// (the largest, with the camera at its farthest): frame median, p95 and longest, the time spent
 /// issuing the world's drawing, and what was drawn. Needs a display: under Xvfb with Mesa's
 /// software rasteriser set <c>LP_NUM_THREADS</c> to fix how many threads it draws with.
+/// With <c>SINKHOLE_BENCH_SHOTS</c> naming a folder, it also saves the screen at fixed frames
+/// (the match's first frames, the level-20 hole's), the same pictures on every run of one
+/// build: compare two builds' folders to see what a drawing change changed.
 /// </summary>
 public static class RenderMatchBench
 {
@@ -53,6 +56,12 @@ public static class RenderMatchBench
             }
 
             var manager = BaseGameManager.Instance;
+            var shots = Environment.GetEnvironmentVariable("SINKHOLE_BENCH_SHOTS");
+            void Shot(string name)
+            {
+                if (!string.IsNullOrEmpty(shots)) backend.ScreenshotPath = Path.Combine(shots, name + ".png");
+            }
+
             var angle = 0f;
             void Steer(bool first)
             {
@@ -79,6 +88,7 @@ public static class RenderMatchBench
             {
                 var jit = JitInfo.GetCompiledMethodCount();
                 var jitTime = JitInfo.GetCompilationTime();
+                if (i is 1 or 59) Shot($"start-{i:D2}");
                 var t0 = Stopwatch.GetTimestamp();
                 host.Step(Step);
                 start[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
@@ -109,6 +119,7 @@ public static class RenderMatchBench
             var cpu0 = process.TotalProcessorTime;
             for (var i = 0; i < Frames && !manager._hasGameEnded; i++)
             {
+                if (i % 300 == 150) Shot($"level{level}-{i:D3}");
                 var t0 = Stopwatch.GetTimestamp();
                 host.Step(Step);
                 times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
