@@ -22,6 +22,10 @@ internal sealed unsafe class MeshCache : IDisposable
 
         // A vertex colour lets through what is behind it.
         public bool Translucent;
+
+        // The same triangles last to first, made when first asked for.
+        public RlMesh Reversed;
+        public bool HasReversed;
     }
 
     private readonly ConditionalWeakTable<EngineMesh, Entry> entries = new();
@@ -44,7 +48,8 @@ internal sealed unsafe class MeshCache : IDisposable
         if (e.Version != mesh.Version)
         {
             if (e.Valid) UnloadMesh(e.Mesh);
-            e.Valid = Upload(mesh, out e.Mesh);
+            DropReversed(e);
+            e.Valid = Upload(mesh, false, out e.Mesh);
             e.Version = mesh.Version;
             e.Translucent = HasTranslucentColor(mesh);
         }
@@ -52,6 +57,31 @@ internal sealed unsafe class MeshCache : IDisposable
         gpu = e.Mesh;
         translucent = e.Translucent;
         return e.Valid;
+    }
+
+    /// <summary>
+    /// The uploaded mesh with its triangles in the opposite order (each still wound as before):
+    /// drawn with a strict depth test, it leaves the picture a draw in the usual order leaves
+    /// under a less-or-equal one, while what is behind is no longer shaded first.
+    /// </summary>
+    public bool TryGetReversed(EngineMesh mesh, out RlMesh gpu)
+    {
+        gpu = default;
+        if (!TryGet(mesh, out _) || !entries.TryGetValue(mesh, out var e)) return false;
+        if (!e.HasReversed)
+        {
+            if (!Upload(mesh, true, out e.Reversed)) return false;
+            e.HasReversed = true;
+        }
+
+        gpu = e.Reversed;
+        return true;
+    }
+
+    private static void DropReversed(Entry e)
+    {
+        if (e.HasReversed) UnloadMesh(e.Reversed);
+        e.HasReversed = false;
     }
 
     private static bool HasTranslucentColor(EngineMesh mesh)
@@ -63,10 +93,24 @@ internal sealed unsafe class MeshCache : IDisposable
         return false;
     }
 
-    private bool Upload(EngineMesh src, out RlMesh mesh)
+    private bool Upload(EngineMesh src, bool reversed, out RlMesh mesh)
     {
         mesh = default;
         var tris = src.Triangles;
+        if (reversed)
+        {
+            var r = new int[tris.Length / 3 * 3];
+            for (int t = 0, n = tris.Length / 3; t < n; t++)
+            {
+                var from = 3 * (n - 1 - t);
+                r[3 * t] = tris[from];
+                r[3 * t + 1] = tris[from + 1];
+                r[3 * t + 2] = tris[from + 2];
+            }
+
+            tris = r;
+        }
+
         var verts = src.Vertices;
         if (tris.Length < 3 || verts.Length == 0) return false;
         // raylib indexes with 16 bits: bigger meshes go up unindexed.
@@ -127,6 +171,7 @@ internal sealed unsafe class MeshCache : IDisposable
         {
             if (all[i].mesh.TryGetTarget(out _)) continue;
             if (all[i].entry.Valid) UnloadMesh(all[i].entry.Mesh);
+            DropReversed(all[i].entry);
             all.RemoveAt(i);
         }
     }
@@ -134,7 +179,11 @@ internal sealed unsafe class MeshCache : IDisposable
     public void Dispose()
     {
         foreach (var (_, e) in all)
+        {
             if (e.Valid) UnloadMesh(e.Mesh);
+            DropReversed(e);
+        }
+
         all.Clear();
     }
 }

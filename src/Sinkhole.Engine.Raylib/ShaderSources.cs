@@ -26,6 +26,7 @@ internal static class ShaderSources
 
         out vec4 vColor;
         out vec3 vLight;
+        out vec4 vShade;
         out vec3 vWorld;
         out float vLocalX;
 
@@ -41,28 +42,34 @@ internal static class ShaderSources
             float under = clamp((groundY - world.y) / fadeDepth, 0.0, 0.88);
             vLight = light * (1.0 - under);
             vColor = vertexColor * tint;
+            vShade = vec4(vColor.rgb * vLight, vColor.a);
             vWorld = world.xyz;
             vLocalX = vertexPosition.x;
             gl_Position = mvp * world;
         }
         """;
 
-    // The eight slots written out: a loop over a uniform count costs about half again on llvmpipe.
+    // The eight slots written out (a loop over a uniform count costs about half again on llvmpipe)
+    // and folded into one discard: each discard is a branch per block of pixels, the minimum is
+    // plain arithmetic. An empty slot has radius 0 and never discards.
     private const string HoleTests = """
             vec2 d;
-            d = vWorld.xz - holes[0].xy; if (SKIP(0) dot(d, d) < holes[0].z * holes[0].z) discard;
-            d = vWorld.xz - holes[1].xy; if (SKIP(1) dot(d, d) < holes[1].z * holes[1].z) discard;
-            d = vWorld.xz - holes[2].xy; if (SKIP(2) dot(d, d) < holes[2].z * holes[2].z) discard;
-            d = vWorld.xz - holes[3].xy; if (SKIP(3) dot(d, d) < holes[3].z * holes[3].z) discard;
-            d = vWorld.xz - holes[4].xy; if (SKIP(4) dot(d, d) < holes[4].z * holes[4].z) discard;
-            d = vWorld.xz - holes[5].xy; if (SKIP(5) dot(d, d) < holes[5].z * holes[5].z) discard;
-            d = vWorld.xz - holes[6].xy; if (SKIP(6) dot(d, d) < holes[6].z * holes[6].z) discard;
-            d = vWorld.xz - holes[7].xy; if (SKIP(7) dot(d, d) < holes[7].z * holes[7].z) discard;
+            float inside = 1.0;
+            d = vWorld.xz - holes[0].xy; inside = min(inside, SKIP(0) dot(d, d) - holes[0].z * holes[0].z);
+            d = vWorld.xz - holes[1].xy; inside = min(inside, SKIP(1) dot(d, d) - holes[1].z * holes[1].z);
+            d = vWorld.xz - holes[2].xy; inside = min(inside, SKIP(2) dot(d, d) - holes[2].z * holes[2].z);
+            d = vWorld.xz - holes[3].xy; inside = min(inside, SKIP(3) dot(d, d) - holes[3].z * holes[3].z);
+            d = vWorld.xz - holes[4].xy; inside = min(inside, SKIP(4) dot(d, d) - holes[4].z * holes[4].z);
+            d = vWorld.xz - holes[5].xy; inside = min(inside, SKIP(5) dot(d, d) - holes[5].z * holes[5].z);
+            d = vWorld.xz - holes[6].xy; inside = min(inside, SKIP(6) dot(d, d) - holes[6].z * holes[6].z);
+            d = vWorld.xz - holes[7].xy; inside = min(inside, SKIP(7) dot(d, d) - holes[7].z * holes[7].z);
+            if (inside < 0.0) discard;
         """;
 
     private const string FragmentHead = """
         in vec4 vColor;
         in vec3 vLight;
+        in vec4 vShade;
         in vec3 vWorld;
         in float vLocalX;
 
@@ -84,13 +91,23 @@ internal static class ShaderSources
         if (pit)
         {
             var t = HoleTests;
-            for (var i = 0; i < 8; i++) t = t.Replace($"SKIP({i}) ", $"selfHole != {i} && ");
+            for (var i = 0; i < 8; i++) t = t.Replace($"SKIP({i}) ", $"selfHole == {i} ? 1.0 : ");
             body += t;
         }
 
-        body += "    vec4 c = vColor;\n";
-        if (split) body += "    float t = (vLocalX - fill.y) / max(fill.z - fill.y, 0.0001);\n    if (t < fill.x) c = vec4(fillColor.rgb, fillColor.a * vColor.a);\n";
-        body += "    finalColor = vec4(c.rgb * vLight + emission.rgb, c.a);\n}\n";
+        if (split || pit)
+        {
+            body += "    vec4 c = vColor;\n";
+            if (split) body += "    float t = (vLocalX - fill.y) / max(fill.z - fill.y, 0.0001);\n    if (t < fill.x) c = vec4(fillColor.rgb, fillColor.a * vColor.a);\n";
+            body += "    finalColor = vec4(c.rgb * vLight + emission.rgb, c.a);\n}\n";
+        }
+        else
+        {
+            // Colour and light multiplied per vertex: one value to interpolate instead of two. The
+            // same picture wherever either is even across a triangle (flat-coloured or flat-lit
+            // faces); a pit's walls ramp both down their height, so a pit keeps the two apart.
+            body += "    finalColor = vec4(vShade.rgb + emission.rgb, vShade.a);\n}\n";
+        }
         return FragmentHead + body;
     }
 

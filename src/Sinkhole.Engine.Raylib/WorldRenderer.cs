@@ -44,6 +44,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private int instanceCount;
     private RenderTexture2D greyTarget;
     private bool hasGreyTarget;
+    private bool blending = true;
 
     public WorldRenderer(TextureCache textures)
     {
@@ -168,11 +169,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
         // keeps its place after the ground and the pits.
         var solidFirst = SolidFirst(rs);
         if (solidFirst) DrawBatches(list.Opaque, baseShader, Pick.Solid);
-        DrawBatches(list.Ground, groundShader);
+        // Behind solid meshes, a strict depth test gives the ground the same pixels either way
+        // but the few where both are at exactly one depth, which now go to the solid one.
+        if (!solidFirst || !GroundNearestFirst()) DrawBatches(list.Ground, groundShader);
         DrawPits(rs, pitsAt);
         DrawBatches(list.Opaque, baseShader, solidFirst ? Pick.NotSolid : Pick.All);
         Rlgl.DisableDepthMask();
         DrawBatches(list.Transparent, baseShader);
+        SetBlend(true);
         EndInstances();
         DrawEffects(cam);
         Rlgl.DrawRenderBatchActive();
@@ -275,7 +279,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         {
             var batch = batches[b];
             if (!meshes.TryGet(batch.Mesh, out var gpu, out var translucent)) continue;
-            if (pick != Pick.All && IsSolid(batch, translucent) != (pick == Pick.Solid)) continue;
+            var solid = IsSolid(batch, translucent);
+            if (pick != Pick.All && solid != (pick == Pick.Solid)) continue;
+            // Every pixel of a solid batch is opaque: blending it would give back its own colour.
+            SetBlend(!solid);
             var flags = batch.Flags;
             // A transparent decal on the ground must stay out of the holes as the ground does.
             var sh = (flags & DrawFlags.Split) != 0 ? splitShader : (flags & DrawFlags.CutByHoles) != 0 ? groundShader : shader;
@@ -297,6 +304,52 @@ internal sealed unsafe class WorldRenderer : IDisposable
             if ((flags & DrawFlags.DoubleSided) != 0) Rlgl.EnableBackfaceCulling();
             if ((flags & DrawFlags.NoDepthWrite) != 0 && (flags & DrawFlags.Transparent) == 0) Rlgl.EnableDepthMask();
         }
+    }
+
+    /// <summary>
+    /// The ground's layers lie one on another (base, roads, markings, pavements, lots), each drawn
+    /// over the last, so most of the screen was shaded several times over. Drawn the other way
+    /// round (last layer first, each mesh's triangles last first) under a strict depth test, each
+    /// pixel keeps the same winner (the last drawn of those nearest, ties included) and what lies
+    /// under is rejected before it is shaded. Only for single opaque layers, and only where the
+    /// depth test can be changed; false leaves the ground to be drawn the usual way.
+    /// </summary>
+    private bool GroundNearestFirst()
+    {
+        var ground = list.Ground;
+        if (!GlDepthFunc.Available || ground.Count == 0) return false;
+        for (var b = 0; b < ground.Count; b++)
+        {
+            var batch = ground[b];
+            if (batch.Count != 1 || (batch.Flags & ~DrawFlags.CutByHoles) != 0) return false;
+            if (!meshes.TryGet(batch.Mesh, out _, out var translucent) || !IsSolid(batch, translucent)) return false;
+        }
+
+        SetBlend(false);
+        GlDepthFunc.Use(GlDepthFunc.Less);
+        var sh = groundShader;
+        for (var b = ground.Count - 1; b >= 0; b--)
+        {
+            var batch = ground[b];
+            if (!meshes.TryGetReversed(batch.Mesh, out var gpu)) continue;
+            sh.SetLit(batch.Shading == MaterialShading.Lit);
+            var emission = list.Items[batch.Start].Emission;
+            var glows = emission.A > 0f || emission.R > 0f || emission.G > 0f || emission.B > 0f;
+            if (glows) sh.Set(sh.Emission, emission.ToVector4());
+            DrawInstances(gpu, sh, batch.Start, 1);
+            if (glows) sh.Set(sh.Emission, Vector4.Zero);
+        }
+
+        GlDepthFunc.Use(GlDepthFunc.LessOrEqual);
+        return true;
+    }
+
+    private void SetBlend(bool on)
+    {
+        if (on == blending) return;
+        blending = on;
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
     }
 
     /// <summary>
@@ -388,6 +441,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         if (!meshes.TryGet(pitMesh, out var pit) || !meshes.TryGet(rimMesh, out var rim)) return;
         var sh = pitShader;
         sh.SetLit(false);
+        SetBlend(true);
         var at = first;
         for (var i = 0; i < HoleSlots.Capacity; i++)
         {

@@ -337,13 +337,20 @@ public class WindowSmokeTests(Xunit.Abstractions.ITestOutputHelper log)
         pieces.Add(("See-through Box", Top("See-through Box"), new Color(s.R * s.A + g.R * (1f - s.A), s.G * s.A + g.G * (1f - s.A), s.B * s.A + g.B * (1f - s.A))));
         var open = cam.WorldToScreenPoint(new Vector3(8f, 0f, -8f));
         pieces.Add(("Ground", new Vector2(open.X, Height - open.Y), g));
+        foreach (var (name, at, color) in WorldCheckScene.GroundLayers)
+        {
+            var p = cam.WorldToScreenPoint(at);
+            pieces.Add((name, new Vector2(p.X, Height - p.Y), color));
+        }
+
         return pieces;
     }
 
     /// <summary>
     /// The world check scene drawn in a window: every instance of the two instanced meshes shows
     /// its own colour where it stands (drawn after lit meshes, still unlit), the ground its grey,
-    /// and the half see-through box on an opaque material shows the ground through it.
+    /// the half see-through box on an opaque material shows the ground through it, and each piece
+    /// of the ground's layers where it lies, over what lies lower.
     /// </summary>
     [XvfbFact]
     public void The_world_check_scene_draws_every_instance_in_its_colour_and_the_ground_through_a_see_through_box()

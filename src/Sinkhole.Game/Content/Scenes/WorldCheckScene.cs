@@ -2,6 +2,7 @@ using System.Numerics;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
 using Sinkhole.Engine.Scenes;
+using Sinkhole.Game.Content.Town;
 using Sinkhole.Game.Kit;
 
 namespace Sinkhole.Game.Content.Scenes;
@@ -10,7 +11,9 @@ namespace Sinkhole.Game.Content.Scenes;
 /// A check of the world drawing, seen from straight above: an unlit grey ground that holes cut,
 /// rows of unlit boxes and cylinders, one colour each (two meshes drawn instanced, each instance
 /// with its own colour), lit spheres drawn before them, and a box on an opaque material whose
-/// colour is half see-through, which must show the ground through it. Not part of the game's flow;
+/// colour is half see-through, which must show the ground through it. Ground layers lie on the
+/// ground as the town's do, each piece showing over what lies lower: one mesh of two overlapping
+/// pieces, the upper one first, and a mesh of one piece. Not part of the game's flow;
 /// the executable reaches it with the hidden option <c>--scene WorldCheck</c>.
 /// </summary>
 public static class WorldCheckScene
@@ -26,6 +29,14 @@ public static class WorldCheckScene
     public static readonly Color SeeThrough = new(Theme.Gold.R, Theme.Gold.G, Theme.Gold.B, 0.5f);
 
     public static readonly Vector3 SeeThroughAt = new(0f, 1f, -8f);
+
+    /// <summary>Points on the ground layers, each with the colour that must show there.</summary>
+    public static IReadOnlyList<(string Name, Vector3 At, Color Color)> GroundLayers { get; } =
+    [
+        ("Lower piece", new Vector3(-5.5f, 0.05f, 9f), Theme.Red),
+        ("Upper piece", new Vector3(-4f, 0.1f, 9f), Theme.Green),
+        ("Single piece", new Vector3(4f, 0.02f, 9f), Theme.Orange),
+    ];
 
     /// <summary>The top centre of every solid unlit piece, with its colour.</summary>
     public static IReadOnlyList<(string Name, Vector3 Top, Color Color)> Pieces { get; } = BuildPieces();
@@ -73,6 +84,13 @@ public static class WorldCheckScene
             var type = name.StartsWith("Box", StringComparison.Ordinal) ? PrimitiveType.Box : PrimitiveType.Cylinder;
             MeshRenderer.Create(name, Mesh.GetPrimitive(type), Material.Unlit(color)).At(top - new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 2f));
         }
+
+        var layered = new TownShapeBuilder()
+            .Plane(new Vector3(-4f, 0.1f, 9f), 1.5f, 1f, Theme.Green)
+            .Plane(new Vector3(-4f, 0.05f, 9f), 4f, 2f, Theme.Red);
+        MeshRenderer.Create("Layered Patch", layered.Build("Layered Patch"), Material.Unlit(Color.White)).CutByHoles = true;
+        var single = new TownShapeBuilder().Plane(new Vector3(4f, 0.02f, 9f), 3f, 2f, Theme.Orange);
+        MeshRenderer.Create("Single Patch", single.Build("Single Patch"), Material.Unlit(Color.White)).CutByHoles = true;
 
         var seeThrough = Material.Unlit(SeeThrough);
         seeThrough.Transparent = false;
