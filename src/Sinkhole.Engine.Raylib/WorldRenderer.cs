@@ -172,7 +172,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         // Behind solid meshes, a strict depth test gives the ground the same pixels either way
         // but the few where both are at exactly one depth, which now go to the solid one.
         if (!solidFirst || !GroundNearestFirst()) DrawBatches(list.Ground, groundShader);
-        DrawPits(rs, pitsAt);
+        DrawPits(rs, pitsAt, opaque: solidFirst);
         DrawBatches(list.Opaque, baseShader, solidFirst ? Pick.NotSolid : Pick.All);
         Rlgl.DisableDepthMask();
         DrawBatches(list.Transparent, baseShader);
@@ -434,14 +434,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
         instanceCount = 0;
     }
 
-    private void DrawPits(RenderSystem rs, int first)
+    /// <summary>Each open hole's pit and rim; <paramref name="opaque"/> when every rim is (the pits' own colours always are).</summary>
+    private void DrawPits(RenderSystem rs, int first, bool opaque)
     {
         var holes = rs.Holes;
         if (holes.ActiveCount == 0) return;
         if (!meshes.TryGet(pitMesh, out var pit) || !meshes.TryGet(rimMesh, out var rim)) return;
         var sh = pitShader;
         sh.SetLit(false);
-        SetBlend(true);
+        SetBlend(!opaque);
         var at = first;
         for (var i = 0; i < HoleSlots.Capacity; i++)
         {
