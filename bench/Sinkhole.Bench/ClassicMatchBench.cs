@@ -59,6 +59,7 @@ public static class ClassicMatchBench
         var gen0 = 0;
         var startAlloc = 0L;
         var startGen0 = 0;
+        var physics = PhysicsBreakdown.Start(host);
         while (!manager._hasGameEnded)
         {
             var warm = simulated >= WarmupSeconds;
@@ -100,6 +101,6 @@ public static class ClassicMatchBench
         return string.Create(CultureInfo.InvariantCulture,
             $"{simulated / wall:F0} simulated s per wall s ({simulated:F0} s of play in {wall:F2} s); frame median {median:F3} ms, p95 {p95:F3} ms, max {max:F1} ms; "
             + $"{(warmFrames > 1 ? warmAllocated / (double)(warmFrames - 1) : 0):F1} B/frame after {WarmupSeconds:F0} s (the end frame apart: {endFrameAllocated / 1024.0:F0} KiB; {allocatingFrames - (endFrameAllocated > 0 ? 1 : 0)} of {warmFrames - 1} frames allocate), gen0 GCs {gen0}; "
-            + $"{holes} holes, final levels {levels}; loading and countdown in {loadWall:F2} s");
+            + $"{holes} holes, final levels {levels}; loading and countdown in {loadWall:F2} s{PhysicsBreakdown.Finish(host, physics)}");
     }
 }

@@ -75,6 +75,7 @@ public static class FirstMatchBench
             var collectionsBefore = GC.CollectionCount(0);
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var (collections, allocated) = (0, 0L);
+            var physics = PhysicsBreakdown.Start(host);
             while (!manager._hasGameEnded)
             {
                 var t0 = Stopwatch.GetTimestamp();
@@ -108,7 +109,7 @@ public static class FirstMatchBench
                 $"{simulated / wall:F0} simulated s per wall s ({simulated:F0} s of play in {wall:F2} s); play frame median {sorted[sorted.Length / 2]:F3} ms, "
                 + $"p95 {sorted[(int)(sorted.Length * 0.95)]:F3} ms, max {worst:F1} ms at {worstAt:F1} s, {over} frames over {FrameBudgetMs:F1} ms; "
                 + $"first 60 play frames {first60:F0} ms; {collections} collections, {allocated / 1024.0:F0} KB allocated on the game's thread in play; compiled in play {jitMethods} methods in {jitTime.TotalMilliseconds:F0} ms ({firstFrameJit} in the first frame); {manager.CurrentHoles.Count} holes, final levels {string.Join(" ", manager.CurrentHoles.Select(h => h.Level))}; "
-                + $"boot to play {loadWall:F2} s") + (profile is null ? "" : "\n" + Breakdown(profile));
+                + $"boot to play {loadWall:F2} s{PhysicsBreakdown.Finish(host, physics)}") + (profile is null ? "" : "\n" + Breakdown(profile));
         }
         finally
         {

@@ -204,6 +204,12 @@ public sealed partial class PhysicsWorld : IEngineModule
         try
         {
             var w = Solver;
+            if (StepTimes is { } times)
+            {
+                TimedStep(w, step, times);
+                return;
+            }
+
             SyncBeforeStep(step);
             if (sleepRequests.Count > 0) SettleSleepRequests(w);
             KeepPairTableSmall(w.DynamicTree);
@@ -220,6 +226,49 @@ public sealed partial class PhysicsWorld : IEngineModule
         }
 
         DispatchEvents();
+    }
+
+    /// <summary>Where the steps spend their time, while set (see <see cref="PhysicsStepTimes"/>); null by default.</summary>
+    public PhysicsStepTimes? StepTimes { get; set; }
+
+    /// <summary>The same step as <see cref="Simulate"/>, each phase timed.</summary>
+    private void TimedStep(World w, float step, PhysicsStepTimes times)
+    {
+        var t = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            SyncBeforeStep(step);
+            times.Add(PhysicsStepTimes.Phase.Sync, t);
+            t = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (sleepRequests.Count > 0) SettleSleepRequests(w);
+            KeepPairTableSmall(w.DynamicTree);
+            KeepSolverStacksRoomy(w, bodies.Count);
+            times.Add(PhysicsStepTimes.Phase.Prepare, t);
+            t = System.Diagnostics.Stopwatch.GetTimestamp();
+            w.Step(step, MultiThreaded);
+            times.Add(PhysicsStepTimes.Phase.Solver, t);
+            times.AddStep(w, triggerBodies.Count);
+            t = System.Diagnostics.Stopwatch.GetTimestamp();
+            WriteBack();
+            times.Add(PhysicsStepTimes.Phase.WriteBack, t);
+            t = System.Diagnostics.Stopwatch.GetTimestamp();
+            SettleShiveringIslands(w);
+            times.Add(PhysicsStepTimes.Phase.Settle, t);
+            t = System.Diagnostics.Stopwatch.GetTimestamp();
+            CollectTriggerEvents();
+            times.Add(PhysicsStepTimes.Phase.Triggers, t);
+            t = System.Diagnostics.Stopwatch.GetTimestamp();
+            CollectCollisionEvents();
+            times.Add(PhysicsStepTimes.Phase.Collisions, t);
+        }
+        finally
+        {
+            stepping = false;
+        }
+
+        t = System.Diagnostics.Stopwatch.GetTimestamp();
+        DispatchEvents();
+        times.Add(PhysicsStepTimes.Phase.Dispatch, t);
     }
 
     /// <summary>Brings transforms moved since the last step into the world now, so that queries see them.</summary>
