@@ -12,4 +12,18 @@ internal sealed class ColliderShape : TransformedShape
     }
 
     public Collider Owner { get; }
+
+    /// <summary>
+    /// What the pair filters ask of the collider, kept with the shape they are handed (see
+    /// <see cref="PhysicsWorld.MayCollide(ColliderShape, ColliderShape)"/>): <see cref="Solid"/> when it
+    /// is no trigger, <see cref="Pushed"/> when its body is dynamic. Brought up to date by the
+    /// world whenever the trigger flag, the body or its kinematic flag change.
+    /// </summary>
+    public int PairKind;
+
+    /// <summary>The collider's layer as the pair filters judge it (its cached layer).</summary>
+    public int PairLayer;
+
+    public const int Pushed = 1;
+    public const int Solid = 2;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -429,6 +430,7 @@ public sealed partial class PhysicsWorld
         var shape = trigger.Shape!;
         var triggerMoves = !body.IsStatic;
         var sorted = true;
+        var reach = default(VerticalReach);
         for (var k = 0; k < near.Length; k++)
         {
             ref readonly var n = ref near[k];
@@ -442,12 +444,67 @@ public sealed partial class PhysicsWorld
             var os = otherBody.Solver;
             var otherOrientation = os.Orientation;
             var otherPosition = os.Position;
-            if (!NarrowPhase.Overlap(shape, n.Shape, orientation, otherOrientation, position, otherPosition)) continue;
+            var hit = otherBody.IsStatic && DeepInStillBox(n.Shape, otherOrientation, otherPosition, shape, orientation, position, ref reach);
+            if (!hit && !NarrowPhase.Overlap(shape, n.Shape, orientation, otherOrientation, position, otherPosition)) continue;
             if (next.Count > 0 && next[^1].InstanceId > other.InstanceId) sorted = false;
             next.Add(other);
         }
 
         if (!sorted) next.Sort(ColliderOrder);
+    }
+
+    // How deep inside a box a point of a trigger must lie for the pair to count as overlapping
+    // without the exact test: far beyond the exact test's own rounding on a town-sized box.
+    private const float DeepMargin = 0.01f;
+
+    /// <summary>A trigger's lowest and highest points (the solver's support points straight down and up), found once per trigger and step when needed.</summary>
+    private struct VerticalReach
+    {
+        public bool Known;
+        public JVector Low;
+        public JVector High;
+    }
+
+    /// <summary>
+    /// Whether the trigger certainly overlaps a static box: a point of the trigger lies
+    /// deeper than <see cref="DeepMargin"/> inside it. NOTE: a moving hole's triggers stand in the
+    /// town's ground box all match, and the exact test of that pair was most of what the
+    /// triggers' step spent; whenever this says yes, so would the exact test (the shapes share a
+    /// ball around that point), and whenever it says no, the exact test decides as before. The
+    /// point taken is the one on the segment between the trigger's lowest and highest points (both
+    /// in the trigger, so the segment is too) at the height of the box's middle, clamped.
+    /// </summary>
+    private static bool DeepInStillBox(ColliderShape box, in JQuaternion boxOrientation, in JVector boxPosition,
+        ColliderShape trigger, in JQuaternion orientation, in JVector position, ref VerticalReach reach)
+    {
+        if (box.OriginalShape is not BoxShape inner) return false;
+        if (!reach.Known)
+        {
+            reach.Known = true;
+            reach.Low = WorldSupport(trigger, orientation, position, new JVector(0f, -1f, 0f));
+            reach.High = WorldSupport(trigger, orientation, position, new JVector(0f, 1f, 0f));
+        }
+
+        // The box's middle height: its centre in the world.
+        var centre = JVector.Transform(box.Translation, boxOrientation) + boxPosition;
+        var low = reach.Low;
+        var high = reach.High;
+        var span = high.Y - low.Y;
+        var y = Math.Clamp(centre.Y, low.Y, high.Y);
+        var p = span > 1e-6f ? low + (high - low) * ((y - low.Y) / span) : low;
+
+        // The point in the box's own frame (body frame, then the shape's placement in it).
+        var inBody = JVector.ConjugatedTransform(p - boxPosition, boxOrientation) - box.Translation;
+        var u = JVector.TransposedTransform(inBody, box.Transformation);
+        var half = inner.Size * 0.5f;
+        return MathF.Abs(u.X) < half.X - DeepMargin && MathF.Abs(u.Y) < half.Y - DeepMargin && MathF.Abs(u.Z) < half.Z - DeepMargin;
+    }
+
+    private static JVector WorldSupport(ColliderShape shape, in JQuaternion orientation, in JVector position, in JVector direction)
+    {
+        var local = JVector.ConjugatedTransform(direction, orientation);
+        shape.SupportMap(local, out var point);
+        return JVector.Transform(point, orientation) + position;
     }
 
     private void CompareOverlaps(Collider trigger)

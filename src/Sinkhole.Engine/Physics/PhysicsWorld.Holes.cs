@@ -151,11 +151,25 @@ public sealed partial class PhysicsWorld
     /// meet without consequence and raise no collision messages, like the pipe walls and moving
     /// props standing on the ground), not for layers that ignore each other.
     /// </summary>
-    private bool MayCollide(Collider a, Collider b)
+    /// <remarks>
+    /// NOTE: the tree asks this of every potential pair every step, and the broad-phase filter again;
+    /// reading the trigger flag, the body and its kinematic flag through the colliders was several
+    /// pointer chases each time. The shapes keep the answers (<see cref="ColliderShape.PairKind"/>).
+    /// </remarks>
+    internal bool MayCollide(ColliderShape a, ColliderShape b)
     {
-        if (a.IsTrigger || b.IsTrigger) return false;
-        if (a.Body is not { IsDynamic: true } && b.Body is not { IsDynamic: true }) return false;
-        return LayersCollide(a.CachedLayer, b.CachedLayer);
+        var ka = a.PairKind;
+        var kb = b.PairKind;
+        if ((ka & kb & ColliderShape.Solid) == 0 || ((ka | kb) & ColliderShape.Pushed) == 0) return false;
+        return LayersCollide(a.PairLayer, b.PairLayer);
+    }
+
+    /// <summary>Brings what the pair filters read of the collider (<see cref="ColliderShape.PairKind"/>) up to date with it.</summary>
+    private static void UpdatePairKind(Collider c)
+    {
+        if (c.Shape is not { } shape) return;
+        shape.PairKind = (c.IsTrigger ? 0 : ColliderShape.Solid) | (c.Body is { IsDynamic: true } ? ColliderShape.Pushed : 0);
+        shape.PairLayer = c.CachedLayer;
     }
 
     /// <summary>
@@ -170,7 +184,7 @@ public sealed partial class PhysicsWorld
         // Ours are all collider shapes (a sealed type: a cheap test); the solver's own rule, no
         // pair within one body, is checked here for them directly.
         if (proxyA is ColliderShape a && proxyB is ColliderShape b)
-            return !ReferenceEquals(a.RigidBody, b.RigidBody) && MayCollide(a.Owner, b.Owner);
+            return !ReferenceEquals(a.RigidBody, b.RigidBody) && MayCollide(a, b);
         return Jitter2.World.DefaultDynamicTreeFilter(proxyA, proxyB);
     }
 
@@ -213,9 +227,12 @@ public sealed partial class PhysicsWorld
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
         {
             if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
+            // The solver passes by a pair with neither body awake right after this filter; nothing
+            // below acts on such a pair (the disc test wants the hole's side awake).
+            if (!a.RigidBody.Data.IsActive && !b.RigidBody.Data.IsActive) return false;
+            if (!world.MayCollide(a, b)) return false;
             var ca = a.Owner;
             var cb = b.Owner;
-            if (!world.MayCollide(ca, cb)) return false;
             if (ca.CutByHoles == cb.CutByHoles) return true;
             var ground = ca.CutByHoles ? a : b;
             var other = ca.CutByHoles ? b : a;

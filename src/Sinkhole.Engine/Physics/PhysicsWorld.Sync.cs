@@ -457,6 +457,7 @@ public sealed partial class PhysicsWorld
     private void LayerChanged(Collider c, int layer)
     {
         c.CachedLayer = layer;
+        UpdatePairKind(c);
         c.HoleIndex = holeOfLayer[layer];
         RemoveContactsOf(c, forbiddenOnly: true);
         RefreshPairs(c);

@@ -572,6 +572,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         c.Inner = inner;
         c.Shape = shape;
         c.Body = body;
+        UpdatePairKind(c);
         byShapeId[shape.ShapeId] = c;
         body.Colliders.Add(c);
         if (c.IsTrigger) CountTrigger(body, 1);
@@ -628,6 +629,7 @@ public sealed partial class PhysicsWorld : IEngineModule
     internal void ColliderTriggerChanged(Collider c)
     {
         if (!c.Registered || c.Body is not { } body) return;
+        UpdatePairKind(c);
         CountTrigger(body, c.IsTrigger ? 1 : -1);
         if (c.IsTrigger)
         {
@@ -659,6 +661,7 @@ public sealed partial class PhysicsWorld : IEngineModule
 
     internal void BodyKinematicChanged(PhysicsBody body)
     {
+        foreach (var c in body.Colliders) UpdatePairKind(c);
         var s = body.Solver;
         if (body.IsKinematic) EndContactsWithUnpushed(body);
         s.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;

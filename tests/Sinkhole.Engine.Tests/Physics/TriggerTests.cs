@@ -378,4 +378,63 @@ public class TriggerTests
         Assert.Equal(0, zoneLog.Count("TriggerEnter Second"));
         Assert.Equal(host.Time.FixedStepCount - before, zoneLog.Count("TriggerStay Second"));
     }
+
+    // A moving trigger standing in a still box is judged by a quick test (a point of the trigger
+    // deep inside the box) before the exact one; both must agree with where the box really is,
+    // turned, scaled and off-centre on its transform, not with the axis-aligned box around it.
+    [Theory]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(30f, 1f, 0f)]
+    [InlineData(135f, 1f, 0f)]
+    [InlineData(45f, 2f, 1.5f)]
+    public void A_moving_trigger_overlaps_a_turned_still_box_exactly_where_the_box_is(float yawDegrees, float scale, float centreX)
+    {
+        using var host = TestHost.Create();
+        const float halfLength = 6f, halfWidth = 0.5f, radius = 0.2f;
+        var bar = new SceneObject("Bar");
+        var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        bar.Transform.Rotation = yaw;
+        bar.Transform.LocalScale = new Vector3(scale);
+        var barBox = bar.AddComponent<BoxCollider>();
+        barBox.Center = new Vector3(centreX, 0f, 0f);
+        barBox.Size = new Vector3(2f * halfLength, 1f, 2f * halfWidth) / scale;
+
+        var probe = new SceneObject("Probe");
+        probe.AddComponent<Rigidbody>().IsKinematic = true;
+        var capsule = probe.AddComponent<CapsuleCollider>();
+        capsule.IsTrigger = true;
+        capsule.Radius = radius;
+        capsule.Height = 3f;
+        var log = probe.AddComponent<ContactLog>();
+
+        var centre = Vector3.Transform(new Vector3(centreX * scale, 0f, 0f), yaw);
+        var inverse = Quaternion.Conjugate(yaw);
+        var checkedInside = 0;
+        var checkedOutside = 0;
+        for (var x = -8f; x <= 8f; x += 0.25f)
+        for (var z = -8f; z <= 8f; z += 0.25f)
+        {
+            // In the bar's own frame: the upright capsule meets it when its axis comes within its radius.
+            var local = Vector3.Transform(new Vector3(x, 0f, z) - centre, inverse);
+            var outX = MathF.Abs(local.X) - halfLength;
+            var outZ = MathF.Abs(local.Z) - halfWidth;
+            var gap = MathF.Sqrt(MathF.Max(outX, 0f) * MathF.Max(outX, 0f) + MathF.Max(outZ, 0f) * MathF.Max(outZ, 0f));
+            bool inside;
+            if (gap > radius + 0.05f) inside = false;
+            else if (gap <= 0f && MathF.Max(outX, outZ) < -0.05f) inside = true;
+            else continue;
+
+            probe.Transform.Position = new Vector3(x, 0f, z);
+            host.RunFrames(2);
+            log.Clear();
+            var before = host.Time.FixedStepCount;
+            while (host.Time.FixedStepCount == before) host.RunFrames(1);
+            var overlapping = log.Entries.Any(e => e.Line is "TriggerStay Bar" or "TriggerEnter Bar");
+            Assert.True(inside == overlapping, $"at ({x}, {z}): expected {(inside ? "an overlap" : "none")}");
+            if (inside) checkedInside++;
+            else checkedOutside++;
+        }
+
+        Assert.True(checkedInside > 20 && checkedOutside > 100);
+    }
 }
