@@ -316,12 +316,16 @@ public sealed partial class PhysicsWorld
         JBoundingBox all = default;
         bodyTriggers.Clear();
         var colliders = body.Colliders;
+        // NOTE: an awake body's shapes had their boxes made by the solver at the end of this step,
+        // where the body now stands; a sleeping one's are made here.
+        var awake = s.IsActive;
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (!c.IsTrigger) continue;
             JBoundingBox box = default;
-            c.Shape!.CalculateBoundingBox(orientation, position, out box);
+            if (awake) box = c.Shape!.WorldBoundingBox;
+            else c.Shape!.CalculateBoundingBox(orientation, position, out box);
             all = bodyTriggers.Count == 0 ? box : JBoundingBox.CreateMerged(all, box);
             bodyTriggers.Add(new TriggerBox(c, box));
         }
@@ -430,7 +434,7 @@ public sealed partial class PhysicsWorld
         var shape = trigger.Shape!;
         var triggerMoves = !body.IsStatic;
         var sorted = true;
-        var reach = default(VerticalReach);
+        var points = default(TriggerPoints);
         for (var k = 0; k < near.Length; k++)
         {
             ref readonly var n = ref near[k];
@@ -444,7 +448,7 @@ public sealed partial class PhysicsWorld
             var os = otherBody.Solver;
             var otherOrientation = os.Orientation;
             var otherPosition = os.Position;
-            var hit = otherBody.IsStatic && DeepInStillBox(n.Shape, otherOrientation, otherPosition, shape, orientation, position, ref reach);
+            var hit = CertainlyOverlap(shape, orientation, position, n.Shape, otherOrientation, otherPosition, ref points);
             if (!hit && !NarrowPhase.Overlap(shape, n.Shape, orientation, otherOrientation, position, otherPosition)) continue;
             if (next.Count > 0 && next[^1].InstanceId > other.InstanceId) sorted = false;
             next.Add(other);
@@ -453,51 +457,93 @@ public sealed partial class PhysicsWorld
         if (!sorted) next.Sort(ColliderOrder);
     }
 
+
     // How deep inside a box a point of a trigger must lie for the pair to count as overlapping
     // without the exact test: far beyond the exact test's own rounding on a town-sized box.
     private const float DeepMargin = 0.01f;
 
-    /// <summary>A trigger's lowest and highest points (the solver's support points straight down and up), found once per trigger and step when needed.</summary>
-    private struct VerticalReach
+    /// <summary>A trigger's centre and its lowest and highest points (the solver's support points straight down and up), found once per trigger and step when needed.</summary>
+    private struct TriggerPoints
     {
         public bool Known;
+        public JVector Centre;
         public JVector Low;
         public JVector High;
     }
 
     /// <summary>
-    /// Whether the trigger certainly overlaps a static box: a point of the trigger lies
-    /// deeper than <see cref="DeepMargin"/> inside it. NOTE: a moving hole's triggers stand in the
-    /// town's ground box all match, and the exact test of that pair was most of what the
-    /// triggers' step spent; whenever this says yes, so would the exact test (the shapes share a
-    /// ball around that point), and whenever it says no, the exact test decides as before. The
-    /// point taken is the one on the segment between the trigger's lowest and highest points (both
-    /// in the trigger, so the segment is too) at the height of the box's middle, clamped.
+    /// Whether the trigger certainly overlaps the other collider: a point of one lies deeper than
+    /// <see cref="DeepMargin"/> inside the other (the other's centre in the trigger, the trigger's
+    /// centre in the other, or the point of the trigger's upright segment at the other's middle
+    /// height in the other). NOTE: a moving hole's triggers stand in the town's ground box all
+    /// match, and what they swallow lies well inside them; the exact test of those pairs was most
+    /// of what the triggers' step spent. Whenever this says yes, so would the exact test (the
+    /// shapes share a ball around that point); whenever it says no, the exact test decides as
+    /// before. The segment between the trigger's lowest and highest points lies in the trigger
+    /// (both points do), so its point does too.
     /// </summary>
-    private static bool DeepInStillBox(ColliderShape box, in JQuaternion boxOrientation, in JVector boxPosition,
-        ColliderShape trigger, in JQuaternion orientation, in JVector position, ref VerticalReach reach)
+    private static bool CertainlyOverlap(ColliderShape trigger, in JQuaternion orientation, in JVector position,
+        ColliderShape other, in JQuaternion otherOrientation, in JVector otherPosition, ref TriggerPoints points)
     {
-        if (box.OriginalShape is not BoxShape inner) return false;
-        if (!reach.Known)
+        if (!points.Known)
         {
-            reach.Known = true;
-            reach.Low = WorldSupport(trigger, orientation, position, new JVector(0f, -1f, 0f));
-            reach.High = WorldSupport(trigger, orientation, position, new JVector(0f, 1f, 0f));
+            points.Known = true;
+            points.Centre = WorldCentre(trigger, orientation, position);
+            points.Low = WorldSupport(trigger, orientation, position, new JVector(0f, -1f, 0f));
+            points.High = WorldSupport(trigger, orientation, position, new JVector(0f, 1f, 0f));
         }
 
-        // The box's middle height: its centre in the world.
-        var centre = JVector.Transform(box.Translation, boxOrientation) + boxPosition;
-        var low = reach.Low;
-        var high = reach.High;
+        var otherCentre = WorldCentre(other, otherOrientation, otherPosition);
+        if (DeepInside(trigger, orientation, position, otherCentre)) return true;
+        if (DeepInside(other, otherOrientation, otherPosition, points.Centre)) return true;
+        var low = points.Low;
+        var high = points.High;
         var span = high.Y - low.Y;
-        var y = Math.Clamp(centre.Y, low.Y, high.Y);
+        var y = Math.Clamp(otherCentre.Y, low.Y, high.Y);
         var p = span > 1e-6f ? low + (high - low) * ((y - low.Y) / span) : low;
+        return DeepInside(other, otherOrientation, otherPosition, p);
+    }
 
-        // The point in the box's own frame (body frame, then the shape's placement in it).
-        var inBody = JVector.ConjugatedTransform(p - boxPosition, boxOrientation) - box.Translation;
-        var u = JVector.TransposedTransform(inBody, box.Transformation);
-        var half = inner.Size * 0.5f;
-        return MathF.Abs(u.X) < half.X - DeepMargin && MathF.Abs(u.Y) < half.Y - DeepMargin && MathF.Abs(u.Z) < half.Z - DeepMargin;
+    /// <summary>Whether the world point lies deeper than <see cref="DeepMargin"/> inside the shape where its body stands (false for a shape of a kind not known here).</summary>
+    private static bool DeepInside(ColliderShape shape, in JQuaternion orientation, in JVector position, in JVector point)
+    {
+        // Into the body's frame, then the shape's placement in it.
+        var inBody = JVector.ConjugatedTransform(point - position, orientation) - shape.Translation;
+        var u = JVector.TransposedTransform(inBody, shape.Transformation);
+        switch (shape.OriginalShape)
+        {
+            case BoxShape box:
+            {
+                var half = box.Size * 0.5f;
+                return MathF.Abs(u.X) < half.X - DeepMargin && MathF.Abs(u.Y) < half.Y - DeepMargin && MathF.Abs(u.Z) < half.Z - DeepMargin;
+            }
+            case SphereShape sphere:
+            {
+                var r = sphere.Radius - DeepMargin;
+                return r > 0f && u.LengthSquared() < r * r;
+            }
+            case CapsuleShape capsule:
+            {
+                // Upright: the segment between the caps' centres, and the radius around it.
+                var r = capsule.Radius - DeepMargin;
+                var along = Math.Clamp(u.Y, -capsule.Length * 0.5f, capsule.Length * 0.5f);
+                var dy = u.Y - along;
+                return r > 0f && u.X * u.X + dy * dy + u.Z * u.Z < r * r;
+            }
+            case CylinderShape cylinder:
+            {
+                var r = cylinder.Radius - DeepMargin;
+                return r > 0f && MathF.Abs(u.Y) < cylinder.Height * 0.5f - DeepMargin && u.X * u.X + u.Z * u.Z < r * r;
+            }
+            default:
+                return false;
+        }
+    }
+
+    private static JVector WorldCentre(ColliderShape shape, in JQuaternion orientation, in JVector position)
+    {
+        shape.GetCenter(out var centre);
+        return JVector.Transform(centre, orientation) + position;
     }
 
     private static JVector WorldSupport(ColliderShape shape, in JQuaternion orientation, in JVector position, in JVector direction)

@@ -379,49 +379,72 @@ public class TriggerTests
         Assert.Equal(host.Time.FixedStepCount - before, zoneLog.Count("TriggerStay Second"));
     }
 
-    // A moving trigger standing in a still box is judged by a quick test (a point of the trigger
-    // deep inside the box) before the exact one; both must agree with where the box really is,
-    // turned, scaled and off-centre on its transform, not with the axis-aligned box around it.
+    // A moving trigger and what it overlaps are judged by a quick test (a point of one deep inside
+    // the other) before the exact one; both must agree with where the box really is, turned,
+    // scaled and off-centre on its transform, not with the axis-aligned box around it, for small
+    // triggers (the trigger's point in the box) and large ones (the box's centre in the trigger).
     [Theory]
-    [InlineData(0f, 1f, 0f)]
-    [InlineData(30f, 1f, 0f)]
-    [InlineData(135f, 1f, 0f)]
-    [InlineData(45f, 2f, 1.5f)]
-    public void A_moving_trigger_overlaps_a_turned_still_box_exactly_where_the_box_is(float yawDegrees, float scale, float centreX)
+    [InlineData("capsule", 0.2f, 0f, 1f, 0f)]
+    [InlineData("capsule", 0.2f, 30f, 1f, 0f)]
+    [InlineData("capsule", 0.2f, 135f, 1f, 0f)]
+    [InlineData("capsule", 0.2f, 45f, 2f, 1.5f)]
+    [InlineData("cylinder", 0.2f, 30f, 1f, 0f)]
+    [InlineData("sphere", 0.2f, 135f, 1f, 0f)]
+    [InlineData("capsule", 2.5f, 30f, 1f, 0f)]
+    [InlineData("cylinder", 2.5f, 45f, 2f, 1.5f)]
+    [InlineData("sphere", 2.5f, 30f, 1f, 0f)]
+    [InlineData("capsule", 2.5f, 30f, 1f, 0f, true)]
+    [InlineData("cylinder", 2.5f, 45f, 2f, 1.5f, true)]
+    [InlineData("sphere", 2.5f, 30f, 1f, 0f, true)]
+    public void A_moving_trigger_overlaps_a_turned_box_exactly_where_the_box_is(string probeShape, float radius, float yawDegrees, float scale, float centreX, bool pebble = false)
     {
         using var host = TestHost.Create();
-        const float halfLength = 6f, halfWidth = 0.5f, radius = 0.2f;
+        // A long bar, or a pebble that a large trigger holds whole near its edge.
+        var halfLength = pebble ? 0.05f : 6f;
+        var halfWidth = pebble ? 0.05f : 0.5f;
+        var height = pebble ? 0.1f : 1f;
         var bar = new SceneObject("Bar");
         var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
         bar.Transform.Rotation = yaw;
         bar.Transform.LocalScale = new Vector3(scale);
         var barBox = bar.AddComponent<BoxCollider>();
         barBox.Center = new Vector3(centreX, 0f, 0f);
-        barBox.Size = new Vector3(2f * halfLength, 1f, 2f * halfWidth) / scale;
+        barBox.Size = new Vector3(2f * halfLength, height, 2f * halfWidth) / scale;
 
+        // Upright and reaching past the bar's top and bottom (the sphere is centred at its middle
+        // height), so it meets the bar where its axis comes within its radius of the bar's footprint.
         var probe = new SceneObject("Probe");
         probe.AddComponent<Rigidbody>().IsKinematic = true;
-        var capsule = probe.AddComponent<CapsuleCollider>();
-        capsule.IsTrigger = true;
-        capsule.Radius = radius;
-        capsule.Height = 3f;
+        Collider trigger = probeShape switch
+        {
+            "capsule" => probe.AddComponent<CapsuleCollider>(),
+            "cylinder" => probe.AddComponent<CylinderCollider>(),
+            _ => probe.AddComponent<SphereCollider>(),
+        };
+        switch (trigger)
+        {
+            case CapsuleCollider c: c.Radius = radius; c.Height = 2f * radius + 3f; break;
+            case CylinderCollider c: c.Radius = radius; c.Height = 3f; break;
+            case SphereCollider c: c.Radius = radius; break;
+        }
+
+        trigger.IsTrigger = true;
         var log = probe.AddComponent<ContactLog>();
 
         var centre = Vector3.Transform(new Vector3(centreX * scale, 0f, 0f), yaw);
         var inverse = Quaternion.Conjugate(yaw);
         var checkedInside = 0;
         var checkedOutside = 0;
-        for (var x = -8f; x <= 8f; x += 0.25f)
-        for (var z = -8f; z <= 8f; z += 0.25f)
+        for (var x = -10f; x <= 10f; x += 0.35f)
+        for (var z = -10f; z <= 10f; z += 0.35f)
         {
-            // In the bar's own frame: the upright capsule meets it when its axis comes within its radius.
             var local = Vector3.Transform(new Vector3(x, 0f, z) - centre, inverse);
             var outX = MathF.Abs(local.X) - halfLength;
             var outZ = MathF.Abs(local.Z) - halfWidth;
             var gap = MathF.Sqrt(MathF.Max(outX, 0f) * MathF.Max(outX, 0f) + MathF.Max(outZ, 0f) * MathF.Max(outZ, 0f));
             bool inside;
             if (gap > radius + 0.05f) inside = false;
-            else if (gap <= 0f && MathF.Max(outX, outZ) < -0.05f) inside = true;
+            else if (gap < radius - 0.05f) inside = true;
             else continue;
 
             probe.Transform.Position = new Vector3(x, 0f, z);
