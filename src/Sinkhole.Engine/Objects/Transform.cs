@@ -25,6 +25,10 @@ public class Transform : Component
     internal int PhysicsNoted = -1;
     // The physics component that stands for all of this transform's own (see PhysicsWorld.GatherVisits).
     internal Component? PhysicsHint;
+    // Whether everything with physics below this transform belongs to the body of its own rigid
+    // body (see PhysicsWorld.OnlyOwnBodyBelow), as of the world's arrangement stamp kept with it.
+    internal Physics.PhysicsBody? PhysicsSubtreeBody;
+    internal int PhysicsSubtreeStamp;
 
     // The same for the render system: renderers on this transform (RenderOwn) or below it (RenderInterest).
     internal Rendering.RenderSystem? RenderSystem;
@@ -297,6 +301,7 @@ public class Transform : Component
         parent = newParent;
         newParent?.children.Add(this);
         SceneObject.OnParentChanged(oldParent, newParent);
+        if (PhysicsInterest) PhysicsWorld?.ArrangementChanged();
         if (PhysicsInterest && newParent is not null) PhysicsWorld?.MarkInterest(newParent, own: false);
         if (RenderInterest && newParent is not null) RenderSystem?.MarkInterest(newParent, own: false);
         if (worldPositionStays)

@@ -105,8 +105,13 @@ public sealed partial class PhysicsWorld
             while (walk.Count > 0)
             {
                 var x = walk.Pop();
-                if (x.PhysicsOwn) VisitOwn(x);
-                var children = x.Children;
+                if (x.PhysicsOwn)
+                {
+                    VisitOwn(x);
+                    if (OnlyOwnBodyBelow(x)) continue;
+                }
+
+                var children = x.ChildList;
                 for (var k = 0; k < children.Count; k++)
                     if (children[k].PhysicsInterest) walk.Add(children[k]);
             }
@@ -181,6 +186,69 @@ public sealed partial class PhysicsWorld
         {
             x.PhysicsHint = onlyCollider;
         }
+    }
+
+    /// <summary>
+    /// A collider or rigid body joined or left the world or a body, or a transform with physics on
+    /// or below it changed parents: what <see cref="OnlyOwnBodyBelow"/> found is looked at again.
+    /// </summary>
+    internal void ArrangementChanged()
+    {
+        if (++arrangementStamp == 0) arrangementStamp = 1;
+    }
+
+    private int arrangementStamp = 1;
+    private readonly RefList<Transform> subtreeWalk = new(64);
+
+    /// <summary>
+    /// Whether every collider below the transform belongs to the body of the rigid body standing for
+    /// it (just noted by <see cref="VisitOwn"/>), and no other rigid body is there: the pass need not
+    /// walk down, as all it would find is that body again. NOTE: each moving hole is a rigid body with
+    /// a dozen collider transforms under it (pipe walls, triggers), walked every step to find the one
+    /// body; the answer is kept on the transform until the arrangement changes. A collider moved
+    /// against its body is noted on its own transform and reached from there.
+    /// </summary>
+    private bool OnlyOwnBodyBelow(Transform x)
+    {
+        if (x.PhysicsHint is not Rigidbody { Body: { } body } || !ReferenceEquals(body.World, this)) return false;
+        if (x.PhysicsSubtreeStamp == arrangementStamp) return ReferenceEquals(x.PhysicsSubtreeBody, body);
+        x.PhysicsSubtreeStamp = arrangementStamp;
+        x.PhysicsSubtreeBody = SubtreeHoldsOnly(x, body) ? body : null;
+        return x.PhysicsSubtreeBody is not null;
+    }
+
+    private bool SubtreeHoldsOnly(Transform x, PhysicsBody body)
+    {
+        subtreeWalk.Clear();
+        var top = x.ChildList;
+        for (var k = 0; k < top.Count; k++)
+            if (top[k].PhysicsInterest) subtreeWalk.Add(top[k]);
+        while (subtreeWalk.Count > 0)
+        {
+            var t = subtreeWalk.Pop();
+            if (t.PhysicsOwn && t.OwnerOrNull is { } so)
+            {
+                var components = so.Components;
+                for (var k = 0; k < components.Count; k++)
+                {
+                    switch (components[k])
+                    {
+                        case Rigidbody rb when rb.Body is not null || rb.ParkedBody is not null:
+                            subtreeWalk.Clear();
+                            return false;
+                        case Collider { Registered: true } c when !ReferenceEquals(c.Body, body):
+                            subtreeWalk.Clear();
+                            return false;
+                    }
+                }
+            }
+
+            var children = t.ChildList;
+            for (var k = 0; k < children.Count; k++)
+                if (children[k].PhysicsInterest) subtreeWalk.Add(children[k]);
+        }
+
+        return true;
     }
 
     private void Visit(PhysicsBody body)

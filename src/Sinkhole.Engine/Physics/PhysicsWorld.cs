@@ -285,6 +285,7 @@ public sealed partial class PhysicsWorld : IEngineModule
         if (shutDown || c.World is not null) return;
         var w = Solver;
         var rb = FindRigidbodyOrPending(c.Transform);
+        ArrangementChanged();
         c.World = this;
         c.Registered = true;
         c.CachedLayer = c.SceneObject.Layer & (LayerCount - 1);
@@ -299,6 +300,7 @@ public sealed partial class PhysicsWorld : IEngineModule
     internal void Unregister(Collider c)
     {
         if (!c.Registered) return;
+        ArrangementChanged();
         c.Registered = false;
         ForgetTriggerContacts(c);
         var body = c.Body;
@@ -314,6 +316,7 @@ public sealed partial class PhysicsWorld : IEngineModule
     internal void RegisterBody(Rigidbody rb)
     {
         if (shutDown || rb.Body is not null) return;
+        ArrangementChanged();
         var w = Solver;
         var body = Unpark(rb, w);
         RigidBody solverBody;
@@ -372,6 +375,7 @@ public sealed partial class PhysicsWorld : IEngineModule
     {
         var body = rb.Body;
         if (body is null) return;
+        ArrangementChanged();
         rb.Body = null;
         rb.ClearForces();
         var leaving = rb.SceneObject.MarkedForDestroy || !rb.SceneObject.ActiveInHierarchy;
@@ -569,6 +573,7 @@ public sealed partial class PhysicsWorld : IEngineModule
             shape = new ColliderShape(inner, c);
         }
 
+        ArrangementChanged();
         c.Inner = inner;
         c.Shape = shape;
         c.Body = body;
@@ -594,6 +599,7 @@ public sealed partial class PhysicsWorld : IEngineModule
 
     private void Detach(Collider c, PhysicsBody body, bool rebuild)
     {
+        ArrangementChanged();
         if (!body.Suspended) StillChangedAt(WorldBox(c));
         ForgetCollisionContacts(c);
         var shape = c.Shape!;

@@ -148,6 +148,58 @@ public class RigidbodyTests
         Assert.Equal(0, host.Physics.AwakeBodyCount);
     }
 
+    // The step looks under a moving body only when something there is not its own: a body joining
+    // or leaving below it, or a collider brought under it, must be carried along from then on.
+    public enum BelowChange { RigidbodyAdded, RigidbodyRemoved, ColliderMovedIn, ColliderTakenOut }
+
+    [Theory]
+    [InlineData(BelowChange.RigidbodyAdded)]
+    [InlineData(BelowChange.RigidbodyRemoved)]
+    [InlineData(BelowChange.ColliderMovedIn)]
+    [InlineData(BelowChange.ColliderTakenOut)]
+    public void What_hangs_under_a_moving_body_follows_it_after_the_arrangement_changes(BelowChange change)
+    {
+        using var host = TestHost.Create();
+        var carrier = new SceneObject("Carrier");
+        carrier.AddComponent<Rigidbody>().IsKinematic = true;
+        carrier.AddComponent<BoxCollider>();
+        var mount = new SceneObject("Mount", carrier.Transform);
+        var rider = new SceneObject("Rider", change == BelowChange.ColliderMovedIn ? null : mount.Transform);
+        rider.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+        rider.AddComponent<BoxCollider>();
+        if (change == BelowChange.RigidbodyRemoved) rider.AddComponent<Rigidbody>().IsKinematic = true;
+        var loose = change == BelowChange.ColliderMovedIn ? rider : null;
+        if (loose is not null) loose.Transform.Position = new Vector3(0f, 3f, 0f);
+
+        // Moving a while as first arranged, so that the step learns what stands under the carrier.
+        var x = 0f;
+        void Move(int steps)
+        {
+            for (var i = 0; i < steps; i++)
+            {
+                x += 0.05f;
+                carrier.Transform.Position = new Vector3(x, 0f, 0f);
+                host.Step(TestHost.Dt);
+            }
+        }
+
+        Move(20);
+        switch (change)
+        {
+            case BelowChange.RigidbodyAdded: rider.AddComponent<Rigidbody>().IsKinematic = true; break;
+            case BelowChange.RigidbodyRemoved: EngineObject.Destroy(rider.GetComponent<Rigidbody>()!); break;
+            case BelowChange.ColliderMovedIn: rider.Transform.SetParent(mount.Transform, worldPositionStays: false); rider.Transform.LocalPosition = new Vector3(0f, 3f, 0f); break;
+            case BelowChange.ColliderTakenOut: rider.Transform.SetParent(null, worldPositionStays: true); break;
+        }
+
+        Move(40);
+        var expectedX = change == BelowChange.ColliderTakenOut ? rider.Transform.Position.X : x;
+        Assert.True(host.Physics.Raycast(new Vector3(expectedX, 10f, 0f), -Vector3.UnitY, out var hit, 20f));
+        Assert.Equal("Rider", hit.Collider.Name);
+        Assert.Equal(3.5f, hit.Point.Y, 3);
+        if (change == BelowChange.ColliderTakenOut) Assert.True(expectedX < x - 1f, "the rider stayed where it was let go");
+    }
+
     [Fact]
     public void TurningKinematicEndsItsGroundContactAndTheNextPairIsNew()
     {
