@@ -70,6 +70,8 @@ internal sealed class PhysicsBody
 
     public int MoverIndex = -1;
     public int NotedStamp;
+    // The pass that came to the body through a transform other than its owner (a collider's own, or one between).
+    public int BelowNotedStamp;
     public bool Flagged;
     public bool SleepRequested;
 

@@ -144,10 +144,10 @@ public sealed partial class PhysicsWorld
         switch (x.PhysicsHint)
         {
             case Rigidbody { Body: { } rbBody } when ReferenceEquals(rbBody.World, this):
-                Note(rbBody);
+                Note(rbBody, x);
                 return;
             case Collider { Registered: true, Body: { } cBody } hc when ReferenceEquals(hc.World, this):
-                Note(cBody);
+                Note(cBody, x);
                 return;
         }
 
@@ -164,14 +164,14 @@ public sealed partial class PhysicsWorld
             switch (components[k])
             {
                 case Collider { Registered: true, Body: { } b } c when ReferenceEquals(c.World, this):
-                    Note(b);
+                    Note(b, x);
                     onlyCollider = c;
                     colliderCount++;
                     if (shared is null) shared = b;
                     else if (shared != b) mixed = true;
                     break;
                 case Rigidbody { Body: { } b } rb when ReferenceEquals(b.World, this):
-                    Note(b);
+                    Note(b, x);
                     onlyRigidbody = rb;
                     rigidbodyCount++;
                     break;
@@ -257,11 +257,12 @@ public sealed partial class PhysicsWorld
         visitBits[body.Index >> 6] |= 1UL << body.Index;
     }
 
-    private void Note(PhysicsBody body)
+    private void Note(PhysicsBody body, Transform via)
     {
         if (body.Index < 0) return;
         visitBits[body.Index >> 6] |= 1UL << body.Index;
         body.NotedStamp = visitStamp;
+        if (!ReferenceEquals(via, body.Owner)) body.BelowNotedStamp = visitStamp;
     }
 
     /// <summary>The noted changes are dealt with: later ones are noted afresh.</summary>
@@ -297,15 +298,18 @@ public sealed partial class PhysicsWorld
             var body = list[i];
             if (all || body.NotedStamp == visitStamp)
             {
+                var below = all || body.BelowNotedStamp == visitStamp;
                 var own = body.Colliders;
                 for (var k = 0; k < own.Count; k++)
                 {
                     var c = own[k];
-                    var layer = c.SceneObject.Layer & (LayerCount - 1);
+                    var so = c.SceneObject;
+                    if (!below && !ReferenceEquals(so.Transform, body.Owner)) continue;
+                    var layer = so.Layer & (LayerCount - 1);
                     if (layer != c.CachedLayer) LayerChanged(c, layer);
                 }
 
-                SyncPose(body, dt);
+                SyncPose(body, dt, below);
             }
             else if (body.IsKinematic)
             {
@@ -331,12 +335,19 @@ public sealed partial class PhysicsWorld
         reattach.Clear();
         // The noted changes stay noted: the next step still reads the layers and applies the forces.
         GatherVisits(step: false);
-        for (var i = 0; i < visits.Count; i++) SyncPose(visits[i], dt);
+        for (var i = 0; i < visits.Count; i++) SyncPose(visits[i], dt, visits[i].BelowNotedStamp == visitStamp);
         visits.Clear();
         FinishReattach();
     }
 
-    private void SyncPose(PhysicsBody body, float dt)
+    /// <remarks>
+    /// NOTE: a hole's body has a dozen colliders on transforms of their own under it; their layers
+    /// and their places on it were read back every step the hole moved. Those transforms can only
+    /// have changed (pose, parent, layer) when one of them, or one between them and the body's
+    /// owner, was noted, and then the pass came to the body through it (<paramref name="below"/>):
+    /// otherwise only the owner's own colliders are looked at.
+    /// </remarks>
+    private void SyncPose(PhysicsBody body, float dt, bool below)
     {
         var chain = OwnerChain(body, out var parentChain);
         var poseChanged = chain != body.PoseVersion;
@@ -345,7 +356,7 @@ public sealed partial class PhysicsWorld
         for (var k = 0; k < colliderList.Count; k++)
         {
             var c = colliderList[k];
-            if (ReferenceEquals(c.Transform, body.Owner)) continue;
+            if (!below || ReferenceEquals(c.Transform, body.Owner)) continue;
             var local = LocalChainVersion(c, body, out var ownerFound);
             if (local == c.LocalVersion) continue;
             if (!ownerFound || !ReferenceEquals(FindRigidbody(c.Transform, null), body.Component))

@@ -148,11 +148,15 @@ public class RigidbodyTests
         Assert.Equal(0, host.Physics.AwakeBodyCount);
     }
 
-    // The step looks under a moving body only when something there is not its own: a body joining
-    // or leaving below it, or a collider brought under it, must be carried along from then on.
-    public enum BelowChange { RigidbodyAdded, RigidbodyRemoved, ColliderMovedIn, ColliderTakenOut }
+    // The step looks under a moving body only when something there is not its own, and at its
+    // colliders' places on it only when one of their transforms changed: a body joining or leaving
+    // below it, a collider brought under it or taken away, a part moved on it, must all be carried
+    // along from then on.
+    public enum BelowChange { RigidbodyAdded, RigidbodyRemoved, ColliderMovedIn, ColliderTakenOut, PartMoved, MountMoved }
 
     [Theory]
+    [InlineData(BelowChange.PartMoved)]
+    [InlineData(BelowChange.MountMoved)]
     [InlineData(BelowChange.RigidbodyAdded)]
     [InlineData(BelowChange.RigidbodyRemoved)]
     [InlineData(BelowChange.ColliderMovedIn)]
@@ -190,13 +194,15 @@ public class RigidbodyTests
             case BelowChange.RigidbodyRemoved: EngineObject.Destroy(rider.GetComponent<Rigidbody>()!); break;
             case BelowChange.ColliderMovedIn: rider.Transform.SetParent(mount.Transform, worldPositionStays: false); rider.Transform.LocalPosition = new Vector3(0f, 3f, 0f); break;
             case BelowChange.ColliderTakenOut: rider.Transform.SetParent(null, worldPositionStays: true); break;
+            case BelowChange.PartMoved: rider.Transform.LocalPosition = new Vector3(0f, 4f, 0f); break;
+            case BelowChange.MountMoved: mount.Transform.LocalPosition = new Vector3(0f, 1f, 0f); break;
         }
 
         Move(40);
         var expectedX = change == BelowChange.ColliderTakenOut ? rider.Transform.Position.X : x;
         Assert.True(host.Physics.Raycast(new Vector3(expectedX, 10f, 0f), -Vector3.UnitY, out var hit, 20f));
         Assert.Equal("Rider", hit.Collider.Name);
-        Assert.Equal(3.5f, hit.Point.Y, 3);
+        Assert.Equal(change is BelowChange.PartMoved or BelowChange.MountMoved ? 4.5f : 3.5f, hit.Point.Y, 3);
         if (change == BelowChange.ColliderTakenOut) Assert.True(expectedX < x - 1f, "the rider stayed where it was let go");
     }
 
