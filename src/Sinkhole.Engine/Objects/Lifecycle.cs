@@ -55,6 +55,24 @@ public sealed class Lifecycle
         }
     }
 
+    /// <summary>
+    /// Takes what is waiting to wake up in the outermost batch out of it, so that its
+    /// <see cref="EndBatch"/> wakes nothing: a scene built a step per frame keeps it until it activates.
+    /// </summary>
+    internal List<Component> TakeBatched()
+    {
+        var list = new List<Component>(batched);
+        batched.Clear();
+        return list;
+    }
+
+    /// <summary>Puts components taken by <see cref="TakeBatched"/> back into the open batch, in their order.</summary>
+    internal void ReturnBatched(List<Component> list)
+    {
+        foreach (var c in list)
+            if (!batched.Contains(c)) batched.Add(c);
+    }
+
     internal void ComponentAdded(Component c)
     {
         if (c is not Behaviour)

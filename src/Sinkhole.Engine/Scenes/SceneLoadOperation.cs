@@ -1,3 +1,5 @@
+using Sinkhole.Engine.Objects;
+
 namespace Sinkhole.Engine.Scenes;
 
 /// <summary>
@@ -39,4 +41,15 @@ public sealed class SceneLoadOperation
     public event Action<SceneLoadOperation>? Completed;
 
     internal void RaiseCompleted() => Completed?.Invoke(this);
+
+    // A scene registered in steps, built a step per frame before it activates: the scene its
+    // objects went into, the steps still to run (null once all have run) and what waits to wake up.
+    internal Scene? Staged { get; set; }
+
+    internal IEnumerator<object?>? Steps { get; set; }
+
+    internal List<Component>? Sleeping { get; set; }
+
+    /// <summary>True while a scene built in steps still has steps to run (the load stays below 0.9).</summary>
+    internal bool Building => Entry.Steps is not null && (Staged is null || Steps is not null);
 }

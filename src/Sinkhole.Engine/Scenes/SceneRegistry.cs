@@ -9,12 +9,23 @@ public sealed class SceneRegistry
     public int Count => byIndex.Count;
 
     /// <summary>Registers (or replaces) the builder of a build index.</summary>
-    public void Register(int buildIndex, string name, SceneBuilder builder)
+    public void Register(int buildIndex, string name, SceneBuilder builder) => Add(new Entry(buildIndex, name, builder));
+
+    /// <summary>
+    /// Registers (or replaces) a builder that works in steps: a background load builds the scene a
+    /// step per frame before it activates; a synchronous load runs the same steps at once.
+    /// </summary>
+    public void Register(int buildIndex, string name, SceneSteps steps)
     {
-        if (byIndex.TryGetValue(buildIndex, out var old)) byName.Remove(old.Name);
-        var e = new Entry(buildIndex, name, builder);
-        byIndex[buildIndex] = e;
-        byName[name] = e;
+        ArgumentNullException.ThrowIfNull(steps);
+        Add(new Entry(buildIndex, name, scene => { foreach (var _ in steps(scene)) { } }) { Steps = steps });
+    }
+
+    private void Add(Entry e)
+    {
+        if (byIndex.TryGetValue(e.BuildIndex, out var old)) byName.Remove(old.Name);
+        byIndex[e.BuildIndex] = e;
+        byName[e.Name] = e;
     }
 
     public bool Contains(int buildIndex) => byIndex.ContainsKey(buildIndex);
@@ -33,5 +44,9 @@ public sealed class SceneRegistry
 
     public IEnumerable<Entry> All => byIndex.Values.OrderBy(e => e.BuildIndex);
 
-    public sealed record Entry(int BuildIndex, string Name, SceneBuilder Builder);
+    public sealed record Entry(int BuildIndex, string Name, SceneBuilder Builder)
+    {
+        /// <summary>The stepped form of <see cref="Builder"/>, when registered in steps.</summary>
+        public SceneSteps? Steps { get; init; }
+    }
 }

@@ -7,7 +7,10 @@ namespace Sinkhole.Engine.Scenes;
 /// The host's loaded scenes. Synchronous loads asked for during a frame take effect at the end of
 /// that frame (the old scene's objects live until then); asked for outside a frame they happen at
 /// once. Asynchronous loads climb to 0.9 over <see cref="AsyncLoadFrames"/> frames and activate in
-/// the order they were started, one per frame; a held load holds every later one.
+/// the order they were started, one per frame; a held load holds every later one. A scene
+/// registered in steps (<see cref="SceneSteps"/>) is built by the first pending load a step per
+/// frame while it climbs (it stays below 0.9 until the last step has run); its objects are in no
+/// loaded scene and wake up only when it activates, as if built then.
 /// </summary>
 public sealed class SceneSystem
 {
@@ -141,18 +144,77 @@ public sealed class SceneSystem
     {
         if (asyncLoads.Count == 0) return;
         var step = 0.9f / Math.Max(1, AsyncLoadFrames);
-        foreach (var op in asyncLoads)
-            op.Progress = Math.Min(0.9f, op.Progress + step);
-
         var head = asyncLoads[0];
+        if (head.Building) BuildStep(head);
+        foreach (var op in asyncLoads)
+            op.Progress = Math.Min(op.Building ? BuildingProgress : 0.9f, op.Progress + step);
+
         if (head.Progress >= 0.9f && head.AllowSceneActivation)
         {
             asyncLoads.RemoveAt(0);
-            head.Scene = Perform(head.Entry, head.Mode, discardPending: false);
+            head.Scene = Perform(head.Entry, head.Mode, discardPending: false, head);
             head.Progress = 1f;
             head.IsDone = true;
             head.RaiseCompleted();
         }
+    }
+
+    /// <summary>Where a load built in steps waits while steps are left.</summary>
+    private const float BuildingProgress = 0.89f;
+
+    /// <summary>
+    /// Runs the next step of a scene registered in steps into its own scene, which no search
+    /// sees; what the step made that wakes up is kept asleep until the scene activates.
+    /// </summary>
+    private void BuildStep(SceneLoadOperation op)
+    {
+        op.Staged ??= new Scene(op.Entry.Name, op.Entry.BuildIndex);
+        op.Sleeping ??= new List<Component>();
+        var previousBuilding = building;
+        building = op.Staged;
+        performing++;
+        host.Lifecycle.BeginBatch();
+        try
+        {
+            op.Steps ??= op.Entry.Steps!(op.Staged).GetEnumerator();
+            if (!op.Steps.MoveNext()) EndSteps(op);
+        }
+        catch (Exception e)
+        {
+            Log.Exception($"Building scene {op.Entry.Name}", e);
+            EndSteps(op);
+        }
+        finally
+        {
+            building = previousBuilding;
+            op.Sleeping.AddRange(host.Lifecycle.TakeBatched());
+            host.Lifecycle.EndBatch();
+            performing--;
+        }
+    }
+
+    private static void EndSteps(SceneLoadOperation op)
+    {
+        op.Steps?.Dispose();
+        op.Steps = null;
+    }
+
+    /// <summary>A pending load dropped: what it built in steps goes, and what it made elsewhere (kept objects) wakes up.</summary>
+    private void Discard(SceneLoadOperation op)
+    {
+        op.Discarded = true;
+        if (op.Staged is null) return;
+        EndSteps(op);
+        foreach (var root in op.Staged.Roots.ToArray()) host.Lifecycle.DestroyNow(root);
+        op.Staged.Roots.Clear();
+        if (op.Sleeping is { Count: > 0 } sleeping)
+        {
+            host.Lifecycle.BeginBatch();
+            host.Lifecycle.ReturnBatched(sleeping);
+            host.Lifecycle.EndBatch();
+        }
+
+        op.Sleeping = null;
     }
 
     /// <summary>Called at the end of every frame: synchronous loads asked for during the frame.</summary>
@@ -166,12 +228,12 @@ public sealed class SceneSystem
         }
     }
 
-    private Scene Perform(SceneRegistry.Entry entry, LoadSceneMode mode, bool discardPending)
+    private Scene Perform(SceneRegistry.Entry entry, LoadSceneMode mode, bool discardPending, SceneLoadOperation? staged = null)
     {
         performing++;
         try
         {
-            return PerformOnce(entry, mode, discardPending);
+            return PerformOnce(entry, mode, discardPending, staged);
         }
         finally
         {
@@ -180,7 +242,7 @@ public sealed class SceneSystem
         }
     }
 
-    private Scene PerformOnce(SceneRegistry.Entry entry, LoadSceneMode mode, bool discardPending)
+    private Scene PerformOnce(SceneRegistry.Entry entry, LoadSceneMode mode, bool discardPending, SceneLoadOperation? staged)
     {
         if (mode == LoadSceneMode.Single)
         {
@@ -189,7 +251,7 @@ public sealed class SceneSystem
             // behind it (a mode scene preloaded together with its map).
             if (discardPending && asyncLoads.Count > 0)
             {
-                foreach (var op in asyncLoads) op.Discarded = true;
+                foreach (var op in asyncLoads) Discard(op);
                 Log.Info($"Loading {entry.Name} discarded {asyncLoads.Count} pending background load(s).");
                 asyncLoads.Clear();
             }
@@ -198,13 +260,21 @@ public sealed class SceneSystem
             active = null;
         }
 
-        var scene = new Scene(entry.Name, entry.BuildIndex);
+        // A scene built in steps ahead: its objects wake up now, with those of any step left.
+        var scene = staged?.Staged ?? new Scene(entry.Name, entry.BuildIndex);
         var previousBuilding = building;
         building = scene;
         host.Lifecycle.BeginBatch();
         try
         {
-            entry.Builder(scene);
+            if (staged?.Staged is null) entry.Builder(scene);
+            else
+            {
+                host.Lifecycle.ReturnBatched(staged.Sleeping!);
+                staged.Sleeping = null;
+                while (staged.Steps is { } steps && steps.MoveNext()) { }
+                EndSteps(staged);
+            }
         }
         catch (Exception e)
         {

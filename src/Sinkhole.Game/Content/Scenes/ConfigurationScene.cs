@@ -50,6 +50,15 @@ public static class ConfigurationScene
 
     public static void Build(Scene scene)
     {
+        foreach (var _ in BuildSteps(scene)) { }
+    }
+
+    /// <summary>
+    /// The same build in steps, for the loading page's background load: the objects are made a
+    /// step per frame under the page, and wake up once it lets the scene in.
+    /// </summary>
+    public static IEnumerable<object?> BuildSteps(Scene scene)
+    {
         // First, so that the launch is counted before any other boot object wakes up.
         new SceneObject("ZorvekTavrix").AddComponent<ZorvekTavrixBehaviour>();
 
@@ -58,18 +67,22 @@ public static class ConfigurationScene
         var maps = Sinkhole.Game.Content.Maps.MapCatalogue.Create();
         var mapManager = new SceneObject("MapManager").AddComponent<Sinkhole.Game.Match.Maps.MapManager>();
         maps.Configure(mapManager);
+        yield return null;
 
         // The diorama progress: one asset for the whole run, read on first use (after the remote
         // records are in place, since they choose the progression).
         var dioramas = new DioramaProgressionManager { m_DioramaProgression = DioramaContent.CreateWrapper(maps) };
         mapManager.m_DioramaProgressionManager = dioramas;
+        yield return null;
 
         // The stealing and the slot machine with its hole master: one each for the run, over the
         // same progress and energy.
         var energy = EnergyContent.Create();
         var stealing = StealingContent.CreateController(StealingInfosContent.Create(dioramas));
+        yield return null;
         var slotMachine = SlotMachineContent.Create(energy, dioramas, stealing);
         dioramas.m_SlotMachine = slotMachine;
+        yield return null;
         TransitionCanvasPrefab.Ensure();
         new SceneObject("DebugManager").AddComponent<DebugManager>();
         new SceneObject("GameStateController").AddComponent<GameStateController>();
@@ -85,6 +98,7 @@ public static class ConfigurationScene
         new SceneObject("PhysicsConfigManager").AddComponent<PhysicsConfigManager>();
         new SceneObject("LocalNotificationManager").AddComponent<LocalNotificationManager>().Scheduler.Territory = new Sinkhole.Game.Content.Territory.TerritoryReminderTimes();
         Sinkhole.Game.Foundation.Sound.SoundManagerPrefab.Build();
+        yield return null;
         Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab.Build();
         new SceneObject("QualityController").AddComponent<Sinkhole.Game.Foundation.Quality.QualityController>();
         new SceneObject("ImprovedFakeMultiplayerController").AddComponent<Sinkhole.Game.Modes.FakeMultiplayer.ImprovedFakeMultiplayerController>();
@@ -94,12 +108,14 @@ public static class ConfigurationScene
         var territory = new SceneObject("Map4XManager").AddComponent<global::Map4X.Map4XManager>();
         territory._playerProfileFactory = Sinkhole.Game.Content.Opponents.PlayerProfilesContent.Factory;
         territory._gridOverrides = Sinkhole.Game.Content.Territory.Map4XGridOverridesContent.Create();
+        yield return null;
 
         var abFeatures = new SceneObject("ABFeatureManager");
         abFeatures.AddComponent<ABFeatureManager>();
         new SceneObject("StartBigRVFeature", abFeatures.Transform).AddComponent<StartBigRVFeature>().state = StartBigRVState;
 
         var loader = new SceneObject("ABTestLoader").AddComponent<ABTestLoader>();
+        yield return null;
         loader.m_EnergyStorage = energy;
         loader.m_DioramaProgressionManager = dioramas;
         loader.m_DioramaGameModeController = stealing;

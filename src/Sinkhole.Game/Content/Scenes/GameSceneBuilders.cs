@@ -13,7 +13,7 @@ public static class GameSceneBuilders
         Sinkhole.Game.Modes.Localization.LocalizationManager.Install(host);
         var r = host.Scenes.Registry;
         r.Register(GameScenes.Initial, GameScenes.InitialName, InitialScene.Build);
-        r.Register(GameScenes.Configuration, GameScenes.ConfigurationName, ConfigurationScene.Build);
+        r.Register(GameScenes.Configuration, GameScenes.ConfigurationName, ConfigurationScene.BuildSteps);
         r.Register(GameScenes.Home, GameScenes.HomeName, HomeScene.Build);
         ClassicScene.Register(r);
         BattleRoyaleScene.Register(r);
