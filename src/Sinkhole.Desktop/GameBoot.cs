@@ -30,9 +30,9 @@ public static class GameBoot
     /// <summary>
     /// Draws the pictures the start-up chain paints in software on a thread of its own while the
     /// window opens and the loading page shows: every map's preview and loading picture (about a
-    /// tenth of a second before the loading page's first frame) and the sticker pictures (as much
-    /// again in the frame that builds home). The chain then finds them drawn, or waits for the
-    /// drawing under the same lock.
+    /// tenth of a second before the loading page's first frame), the skins' icons and the sticker
+    /// pictures (each as much again in the frame that builds home). The chain then finds them
+    /// drawn, or waits for the drawing under the same lock.
     /// </summary>
     public static void DrawPicturesAhead() =>
         new Thread(static () =>
@@ -43,9 +43,45 @@ public static class GameBoot
                 Sinkhole.Game.Content.Maps.MapPictures.Loading(theme);
             }
 
+            foreach (var skin in Sinkhole.Game.Content.Skins.SkinsContent.All) Sinkhole.Game.Content.Skins.SkinIcons.Icon(skin);
             Sinkhole.Game.Content.Stickers.StickerCollectionsContent.Pictures();
         })
         { IsBackground = true, Name = "pictures ahead" }.Start();
+
+    /// <summary>
+    /// Prepares on a background thread, while the loading page's bar runs, the JSON reading and
+    /// writing of the records the start-up chain meets first: the territory's tuning (read when it
+    /// starts), its save and the diorama save (written then). The serializer builds each type's
+    /// reader by reflection on first use, which cost the frame that lets home in about a tenth of a
+    /// second. Only plain records are written and read back here, from their defaults; of the
+    /// saves only the reader is built. Nothing of the game's state is touched.
+    /// </summary>
+    public static void PrepareJsonAhead() =>
+        new Thread(static () =>
+        {
+            var options = Sinkhole.Engine.Storage.Json.Options;
+            Type[] tuning =
+            [
+                typeof(Map4X.Map4XProductionFormulaInfo), typeof(Map4X.Map4XOccupationFormulaInfo),
+                typeof(Map4X.Map4XExpeditionGrades), typeof(Map4X.Map4XMapInfos), typeof(Map4X.Map4XBotGradesInfos),
+                typeof(Map4X.Map4XConquestFormulaInfo), typeof(Sinkhole.Game.Shared.Currencies.Currency_Data),
+            ];
+            foreach (var type in tuning)
+            {
+                try
+                {
+                    var text = System.Text.Json.JsonSerializer.Serialize(Activator.CreateInstance(type), type, options);
+                    _ = System.Text.Json.JsonSerializer.Deserialize(text, type, options);
+                }
+                catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException or ArgumentException or MissingMethodException)
+                {
+                    // Only time is at stake: the chain reads it as before.
+                }
+            }
+
+            options.GetTypeInfo(typeof(Sinkhole.Game.Diorama.Progression.DioramaSave));
+        })
+        { IsBackground = true, Name = "JSON ahead" }.Start();
 
     /// <summary>Starts the start-up chain; with <c>--play</c>, a match on <paramref name="mapId"/> (City unless named) once home is reached.</summary>
     public static void Start(EngineHost host, CommandLine? cl = null, string? mapId = null)

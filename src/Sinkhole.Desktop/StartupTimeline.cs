@@ -6,9 +6,9 @@ namespace Sinkhole.Desktop;
 
 /// <summary>
 /// The window's start-up as a player sees it, timed from the launch of the process: when the first
-/// frame is shown, when the first frame of home is shown, and the longest wait between two shown
-/// frames on the way (a frame's own time, or the boot behind the first one). One line in the log
-/// once home has been drawn.
+/// frame is shown, when the first frame of home is shown and how long that frame took, and the
+/// longest wait between two shown frames on the way (a frame's own time, or the boot behind the
+/// first one). One line in the log once home has been drawn.
 /// </summary>
 public sealed class StartupTimeline
 {
@@ -45,6 +45,7 @@ public sealed class StartupTimeline
         if (Summary is not null) return;
         var now = Now;
         var compiled = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        var took = now - lastFrame;
         if (firstFrame < 0) firstFrame = now;
         else if (now - lastFrame > longest)
         {
@@ -58,7 +59,7 @@ public sealed class StartupTimeline
         frames++;
         if (activeScene != homeScene) return;
         Summary = string.Create(CultureInfo.InvariantCulture,
-            $"start-up: first frame at {firstFrame:F2} s, home drawn at {now:F2} s after launch; longest wait between frames {longest * 1000:F0} ms (before frame {longestFrame} of {frames}, {longestCompiling * 1000:F0} ms of it compiling code); {compiled.TotalSeconds:F2} s compiling code on the main thread in all");
+            $"start-up: first frame at {firstFrame:F2} s, home drawn at {now:F2} s after launch (its frame {took * 1000:F0} ms); longest wait between frames {longest * 1000:F0} ms (before frame {longestFrame} of {frames}, {longestCompiling * 1000:F0} ms of it compiling code); {compiled.TotalSeconds:F2} s compiling code on the main thread in all");
         Log.Info(Summary);
     }
 }

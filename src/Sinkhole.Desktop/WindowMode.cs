@@ -83,7 +83,11 @@ public static class WindowMode
         if (script is not null) Sinkhole.Game.Frontend.Debug.RoadChecks.Attach();
         if (cl.Scene is not null) host.Scenes.LoadScene(cl.Scene);
         else if (cl.Login) LoginScene.Boot(host);
-        else GameBoot.Start(host, cl);
+        else
+        {
+            GameBoot.Start(host, cl);
+            if (cl.Scene is null) GameBoot.PrepareJsonAhead();
+        }
 
         var frames = cl.Frames ?? int.MaxValue;
         var fixedStep = cl.Frames is not null;
