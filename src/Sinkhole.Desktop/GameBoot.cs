@@ -52,34 +52,36 @@ public static class GameBoot
     /// Prepares on a background thread, while the loading page's bar runs, the JSON reading and
     /// writing of the records the start-up chain meets first: the territory's tuning (read when it
     /// starts), its save and the diorama save (written then). The serializer builds each type's
-    /// reader by reflection on first use, which cost the frame that lets home in about a tenth of a
-    /// second. Only plain records are written and read back here, from their defaults; of the
-    /// saves only the reader is built. Nothing of the game's state is touched.
+    /// reader and writer by reflection on first use, which cost the frame that lets home in about a
+    /// tenth of a second. Only plain records are written and read back here, from their defaults:
+    /// nothing of the game's state or saves is touched.
     /// </summary>
     public static void PrepareJsonAhead() =>
         new Thread(static () =>
         {
             var options = Sinkhole.Engine.Storage.Json.Options;
-            Type[] tuning =
+            Type[] records =
             [
                 typeof(Map4X.Map4XProductionFormulaInfo), typeof(Map4X.Map4XOccupationFormulaInfo),
                 typeof(Map4X.Map4XExpeditionGrades), typeof(Map4X.Map4XMapInfos), typeof(Map4X.Map4XBotGradesInfos),
                 typeof(Map4X.Map4XConquestFormulaInfo), typeof(Sinkhole.Game.Shared.Currencies.Currency_Data),
+                typeof(Sinkhole.Game.Diorama.Progression.DioramaSave),
             ];
-            foreach (var type in tuning)
+            try
             {
-                try
+                foreach (var type in records)
                 {
                     var text = System.Text.Json.JsonSerializer.Serialize(Activator.CreateInstance(type), type, options);
                     _ = System.Text.Json.JsonSerializer.Deserialize(text, type, options);
                 }
-                catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException or ArgumentException or MissingMethodException)
-                {
-                    // Only time is at stake: the chain reads it as before.
-                }
-            }
 
-            options.GetTypeInfo(typeof(Sinkhole.Game.Diorama.Progression.DioramaSave));
+                Map4X.Map4XProgress.PrepareSaveJson();
+            }
+            catch (Exception e)
+            {
+                // Only time is at stake: the chain builds what is missing on first use, as before.
+                Sinkhole.Engine.Core.Log.Debug("JSON ahead: " + e.Message);
+            }
         })
         { IsBackground = true, Name = "JSON ahead" }.Start();
 

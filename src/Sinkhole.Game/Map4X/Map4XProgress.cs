@@ -125,6 +125,13 @@ public partial class Map4XProgress
         _progress = record;
     }
 
+    /// <summary>
+    /// Builds the save's JSON writer and reader ahead of the first load or save (the serializer
+    /// makes them by reflection on first use) by writing an empty record and reading it back. Any
+    /// thread; no save or state is touched.
+    /// </summary>
+    public static void PrepareSaveJson() => Map4XSaveJson.TryDeserialize<Progress>(Map4XSaveJson.Serialize(new Progress()), out _, out _);
+
     /// <summary>True when <paramref name="json"/> names version 1 (as <c>"_version":1</c>, written without spaces).</summary>
     public static bool CheckVersion(string? json)
     {

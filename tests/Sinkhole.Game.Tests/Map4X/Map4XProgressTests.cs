@@ -20,6 +20,22 @@ public class Map4XProgressTests
     ];
 
     [Fact]
+    public void Preparing_the_save_JSON_ahead_writes_no_save_and_leaves_a_stored_one_as_it_was()
+    {
+        using var t = GameTestHost.InMemory();
+        Map4XProgress.PrepareSaveJson();
+        Assert.False(Prefs.HasKey(Map4XProgress.ES3_SAVE_KEY));
+
+        BootScene.BootToHome(t);
+        var saved = Prefs.GetString(Map4XProgress.ES3_SAVE_KEY);
+        var players = Map4XManager.Instance!.Progress!.Players.Count;
+        Map4XProgress.PrepareSaveJson();
+
+        Assert.Equal(saved, Prefs.GetString(Map4XProgress.ES3_SAVE_KEY));
+        Assert.Equal(players, Map4XManager.Instance!.Progress!.Players.Count);
+    }
+
+    [Fact]
     public void The_first_boot_saves_a_new_territory_on_the_first_authored_map_in_the_saved_shape()
     {
         using var t = GameTestHost.InMemory();
