@@ -35,6 +35,34 @@ public class BootObjectsTests
         Assert.Equal(GameScenes.HomeName, t.Host.Scenes.ActiveScene.Name);
     }
 
+    [Fact]
+    public void Through_the_loading_page_the_boot_objects_are_made_under_the_bar_and_wake_only_once_it_lets_them_in()
+    {
+        using var t = GameTestHost.InMemory();
+        GameSceneBuilders.RegisterAll(t.Host);
+        t.Host.Scenes.LoadScene(GameScenes.Initial);
+        var page = EngineObject.FindObjectOfType<Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel>()!;
+        var heldBelowReady = 0;
+
+        for (var frame = 0; frame < 600 && EngineObject.IsAlive(page); frame++)
+        {
+            // Until the page lets the configuration scene in, none of its objects is awake or found,
+            // and the start-up chain has not run.
+            Assert.Equal(GameScenes.Initial, t.Host.Scenes.ActiveScene.BuildIndex);
+            Assert.Null(EngineObject.FindObjectOfType<Sinkhole.Game.Foundation.Config.ABTestLoader>(true));
+            Assert.Null(EngineObject.FindObjectOfType<App>(true));
+            Assert.Null(GameStateController.Instance);
+            if (page.asyncOperation is { Progress: > 0f and < 0.9f }) heldBelowReady++;
+            t.Host.Step(1f / 60f);
+        }
+
+        // The scene was built a step per frame while the bar ran, the load waiting below 90 % meanwhile.
+        Assert.True(heldBelowReady >= 3, $"the load sat below 90 % for {heldBelowReady} frames");
+        Assert.True(t.Host.StepUntil(() => t.Host.Scenes.ActiveScene.BuildIndex == GameScenes.Home, 60), "home was not reached");
+        Assert.True(Sinkhole.Game.Foundation.Config.ABTestLoader.Instance!.IsVTUpdated);
+        Assert.Single(EngineObject.FindObjectsOfType<App>(true));
+    }
+
     [Theory]
     [InlineData(LoadSceneMode.Single)]
     [InlineData(LoadSceneMode.Additive)]
