@@ -347,7 +347,13 @@ public sealed class CodeWarmup : IEngineModule
     {
         try
         {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            var handle = method.MethodHandle;
+            // A method whose entry point the runtime has not made yet is passed over by the compile
+            // request as if it were compiled already, and compiled at its first call after all (an
+            // implemented interface method of a class not made yet, shared generic code): asking for
+            // its entry point first makes one, and the request then compiles it.
+            _ = handle.GetFunctionPointer();
+            RuntimeHelpers.PrepareMethod(handle);
         }
         catch (Exception)
         {

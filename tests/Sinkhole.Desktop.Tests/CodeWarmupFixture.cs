@@ -100,3 +100,39 @@ namespace WarmupFixture.Generic
     {
     }
 }
+
+namespace WarmupFixture.FirstCall
+{
+    public interface IWorker
+    {
+        int Work(int x);
+    }
+
+    /// <summary>Never made before its test: its methods have no entry point yet when compiled ahead.</summary>
+    public sealed class Worker : IWorker
+    {
+        private readonly int step = 3;
+
+        public int Work(int x)
+        {
+            var sum = 0;
+            for (var i = 0; i < x; i++) sum += i * step;
+            return sum;
+        }
+    }
+
+    public struct Cell
+    {
+        public int Value;
+    }
+
+    public static class Cells
+    {
+        public static int Total<T>(T[] items, Func<T, int> of)
+        {
+            var sum = 0;
+            foreach (var item in items) sum += of(item);
+            return sum;
+        }
+    }
+}

@@ -53,6 +53,20 @@ public class CodeWarmupTests
         Assert.Equal(3, new First().Plain(2));
         Assert.Equal(1, Ran.StaticConstructors);
     }
+
+    [Fact]
+    public void What_was_compiled_ahead_is_not_compiled_again_at_its_first_call()
+    {
+        // An interface method of a class nobody has made yet: without an entry point the compile
+        // request was passed over, and the first call (in play) compiled it after all.
+        var worker = typeof(WarmupFixture.FirstCall.Worker);
+        foreach (var m in worker.GetConstructors().Cast<MethodBase>().Append(worker.GetMethod("Work")!)) CodeWarmup.Compile(m);
+        var before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        WarmupFixture.FirstCall.IWorker made = new WarmupFixture.FirstCall.Worker();
+        var result = made.Work(4);
+        Assert.Equal(0, System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before);
+        Assert.Equal(18, result);
+    }
 }
 
 /// <summary>Instances of generic code, named as the runtime names what it compiled, made from those names.</summary>

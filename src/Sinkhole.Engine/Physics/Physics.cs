@@ -44,6 +44,9 @@ public static class Physics
     /// <inheritdoc cref="PhysicsWorld.SyncTransforms"/>
     public static void SyncTransforms() => World.SyncTransforms();
 
+    /// <inheritdoc cref="PhysicsWorld.PrepareNextStep"/>
+    public static void PrepareNextStep() => World.PrepareNextStep();
+
     /// <inheritdoc cref="PhysicsWorld.IgnoreLayerCollision"/>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => World.IgnoreLayerCollision(layer1, layer2, ignore);
 

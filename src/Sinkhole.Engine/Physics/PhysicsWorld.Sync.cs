@@ -330,6 +330,71 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Carries transform changes made by game code into the solver (dt 0: jump, never sweep).</summary>
+    /// <summary>
+    /// Does ahead what the next step would do first for the bodies game code does not drive, for a
+    /// match whose play starts in the frame its loading ends: the town just loaded and turned into
+    /// place has thousands of bodies whose new pose and layer the first step would otherwise carry
+    /// into the solver (most of a 20 to 35 ms first frame of play). Their poses and layers go in
+    /// in the body list's order, as that step takes them; the solver's stores get their room; and
+    /// which components hear contacts is looked up for every collider's object. Kinematic bodies
+    /// (driven from their last pose), bodies with forces pending or on or going onto a hole's layer
+    /// are left to the step, and so is everything it does after carrying the changes in (the
+    /// bodies asked to sleep settle only once the forces are applied). Does nothing during a step
+    /// or a contact callback.
+    /// </summary>
+    public void PrepareNextStep()
+    {
+        if (shutDown || stepping || dispatching || solver is null) return;
+        var w = solver;
+        if (joinedEarly.Count > 0) SettleJoinedEarly();
+        if (matrixDirty)
+        {
+            matrixDirty = false;
+            for (var i = 0; i < colliders.Count; i++) RemoveContactsOf(colliders[i], forbiddenOnly: true);
+            w.DynamicTree.Filter = treePairFilter;
+        }
+
+        reattach.Clear();
+        GatherVisits(step: false);
+        for (var i = 0; i < visits.Count; i++)
+        {
+            var body = visits[i];
+            // Driven, pulled or pushed bodies, and those going onto a hole's layer, are the step's:
+            // what it does to them decides whether those asked to sleep may.
+            if (body.IsKinematic || body.Component is { HasPendingForces: true } || body.HoleIndex >= 0 || GoesIntoAHole(body)) continue;
+            var own = body.Colliders;
+            for (var k = 0; k < own.Count; k++)
+            {
+                var c = own[k];
+                var layer = c.SceneObject.Layer & (LayerCount - 1);
+                if (layer != c.CachedLayer) LayerChanged(c, layer);
+            }
+
+            SyncPose(body, 0f);
+        }
+
+        visits.Clear();
+        FinishReattach();
+        KeepSolverStacksRoomy(w, bodies.Count);
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.OwnerOrNull is { } so) ContactCallbacks.AnyOn(so, AnyCallback);
+            if (c.Body?.Component?.OwnerOrNull is { } rbObject) ContactCallbacks.AnyOn(rbObject, AnyCallback);
+        }
+    }
+
+    private bool GoesIntoAHole(PhysicsBody body)
+    {
+        var own = body.Colliders;
+        for (var k = 0; k < own.Count; k++)
+            if (holeOfLayer[own[k].SceneObject.Layer & (LayerCount - 1)] >= 0) return true;
+        return false;
+    }
+
+    private const Callback AnyCallback = Callback.TriggerEnter | Callback.TriggerStay | Callback.TriggerExit
+        | Callback.CollisionEnter | Callback.CollisionStay | Callback.CollisionExit;
+
     private void SyncPoses(float dt)
     {
         reattach.Clear();

@@ -56,6 +56,48 @@ public class DeterminismTests
         Assert.Equal(single.events, threaded.events);
     }
 
+    [Fact]
+    public void A_town_turned_into_place_and_prepared_before_its_first_step_plays_as_without()
+    {
+        (List<Vector3> poses, List<bool> asleep, int swallowed) Play(bool prepare)
+        {
+            using var host = TestHost.Create(3);
+            var scene = new PhysicsScene(host, withHole: false);
+            var town = new SceneObject("Town");
+            var crates = new List<SceneObject>();
+            for (var i = 0; i < 30; i++)
+            {
+                var crate = PhysicsScene.Box($"Crate{i}", new Vector3(i % 6 * 1.4f - 3f, 0f, i / 6 * 1.4f - 3f), 0.6f);
+                crate.Transform.SetParent(town.Transform, true);
+                crates.Add(crate);
+            }
+
+            // Loaded, then turned into place and put to sleep where it stands, one prop moved to
+            // the hole's layer; the hole comes after the town, as a match spawns it.
+            town.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+            foreach (var c in crates) c.GetComponent<Rigidbody>()!.Sleep();
+            crates[7].Layer = PhysicsScene.InHole;
+            var hole = PhysicsScene.BuildHole(new Vector3(-1f, 0f, -1f));
+            hole.AddComponent<HoleDriver>().Velocity = new Vector3(1.2f, 0f, 0.8f);
+            var swallower = hole.AddComponent<Swallower>();
+            if (prepare) host.Physics.PrepareNextStep();
+            host.RunFrames(2);
+            var firstAsleep = crates.Select(c => c.GetComponent<Rigidbody>()!.IsSleeping()).ToList();
+            host.RunFrames(240);
+            return (crates.Select(c => c.Transform.Position).ToList(), firstAsleep, swallower.Swallowed);
+        }
+
+        var stepped = Play(prepare: false);
+        var prepared = Play(prepare: true);
+        // The first step leaves the same bodies asleep, what the hole swallows is the same, and
+        // where everything ends stays within a hair.
+        Assert.Equal(stepped.asleep, prepared.asleep);
+        Assert.Equal(stepped.swallowed, prepared.swallowed);
+        Assert.True(stepped.swallowed > 0);
+        for (var i = 0; i < stepped.poses.Count; i++)
+            Assert.True(Vector3.Distance(stepped.poses[i], prepared.poses[i]) < 1e-3f, $"crate {i}: {stepped.poses[i]} against {prepared.poses[i]}");
+    }
+
     /// <summary>Puts what touches the hole's area onto the hole's layer, as the game's swallow trigger does.</summary>
     private sealed class Swallower : Behaviour
     {

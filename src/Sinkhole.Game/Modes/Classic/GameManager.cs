@@ -256,6 +256,9 @@ public partial class GameManager : BaseGameManager
 
     public override void GameStart()
     {
+        // The onboarding level plays from the frame its loading ends, with no countdown whose
+        // physics steps would take the freshly turned town in: that is done here, in the loading's frame.
+        if (m_IsOnboardingLevel) Sinkhole.Engine.Physics.Physics.PrepareNextStep();
         BeginPlay();
         if (m_IsOnboardingLevel)
         {
