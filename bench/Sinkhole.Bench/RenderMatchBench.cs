@@ -83,10 +83,12 @@ public static class RenderMatchBench
             var firstWorld = 0.0;
             var firstPresent = 0.0;
             var firstJit = 0L;
+            var firstOwnJit = 0L;
             var firstJitTime = TimeSpan.Zero;
             for (var i = 0; i < start.Length; i++)
             {
                 var jit = JitInfo.GetCompiledMethodCount();
+                var ownJit = JitInfo.GetCompiledMethodCount(currentThread: true);
                 var jitTime = JitInfo.GetCompilationTime();
                 if (i is 1 or 59) Shot($"start-{i:D2}");
                 var t0 = Stopwatch.GetTimestamp();
@@ -96,6 +98,7 @@ public static class RenderMatchBench
                 {
                     (firstWorld, firstPresent) = (backend.WorldDrawMilliseconds, backend.PresentMilliseconds);
                     (firstJit, firstJitTime) = (JitInfo.GetCompiledMethodCount() - jit, JitInfo.GetCompilationTime() - jitTime);
+                    firstOwnJit = JitInfo.GetCompiledMethodCount(currentThread: true) - ownJit;
                 }
 
                 Steer(first: false);
@@ -139,7 +142,7 @@ public static class RenderMatchBench
             Array.Sort(world);
             Array.Sort(present);
             return string.Create(CultureInfo.InvariantCulture,
-                $"match start: first play frame {start[0]:F1} ms (world draw {firstWorld:F1} ms, shown {firstPresent:F1} ms, {firstJit} methods compiled in {firstJitTime.TotalMilliseconds:F0} ms), "
+                $"match start: first play frame {start[0]:F1} ms (world draw {firstWorld:F1} ms, shown {firstPresent:F1} ms, {firstJit} methods compiled in {firstJitTime.TotalMilliseconds:F0} ms on all threads, {firstOwnJit} on the game's), "
                 + $"longest of the first 60 {start.Max():F1} ms, of the next 59 {start.Skip(1).Max():F1} ms; "
                 + $"level-{level} hole: frame median {sorted[Frames / 2]:F2} ms, p95 {sorted[(int)(Frames * 0.95)]:F2} ms, max {sorted[^1]:F1} ms, "
                 + $"{sorted.Count(t => t > 1000.0 / 60.0)} of {Frames} over 16.7 ms, {cpuPerFrame:F1} ms of processor time a frame; world draw issued in median {world[Frames / 2]:F2} ms, p95 {world[(int)(Frames * 0.95)]:F2} ms; shown in median {present[Frames / 2]:F2} ms, p95 {present[(int)(Frames * 0.95)]:F2} ms; "

@@ -17,7 +17,9 @@ namespace Sinkhole.Desktop;
 /// <para>The methods are queued in the order the game first needs them (<see cref="WarmupOrder"/>). With a
 /// core to spare, worker threads take them from the queue while the game runs; on one core the
 /// main thread takes a slice at the end of each frame in which no match is being played (the
-/// loading page, home, a match's loading and countdown). A method the game calls before its
+/// loading page, home, a match's loading and countdown). Either way a match's loading ends only
+/// once the listed methods are compiled (on one core, those its play calls first), and the
+/// workers leave the first two seconds of play to the game. A method the game calls before its
 /// turn is compiled by the game's own thread as before, and is quickly passed over here.</para>
 /// </summary>
 public sealed class CodeWarmup : IEngineModule
@@ -33,6 +35,12 @@ public sealed class CodeWarmup : IEngineModule
     private MethodBase[]? methods;
     private int next = -1;
     private int listedEnd;
+    private int listedDone;
+    private int playFrames;
+    private bool held;
+
+    /// <summary>How many frames from the start of play the workers leave the processor to the match.</summary>
+    private const int HeldPlayFrames = 120;
     private int done;
     private long compiledTicks;
     private long finishedAt;
@@ -295,7 +303,31 @@ public sealed class CodeWarmup : IEngineModule
             return;
         }
 
-        if (workers > 0 || Volatile.Read(ref methods) is null) return;
+        if (Volatile.Read(ref methods) is null) return;
+        if (workers > 0)
+        {
+            switch (BaseGameManager.Instance)
+            {
+                // The workers may not be through what a match's first frames call when its
+                // loading ends: the loading takes its share until they are, as on one core.
+                case { HasGameStarted: false }:
+                    FinishListed();
+                    playFrames = 0;
+                    break;
+                // The rest waits while play starts: beside the match's first frames the workers
+                // took the processor and the runtime's locks from the game's own thread.
+                case { _hasGameEnded: false }:
+                    playFrames++;
+                    break;
+                default:
+                    playFrames = 0;
+                    break;
+            }
+
+            Volatile.Write(ref held, playFrames is > 0 and <= HeldPlayFrames);
+            return;
+        }
+
         switch (BaseGameManager.Instance)
         {
             // Play has the frame to itself: what it meets that is not compiled yet is compiled
@@ -314,6 +346,22 @@ public sealed class CodeWarmup : IEngineModule
         }
     }
 
+    /// <summary>
+    /// Compiles the listed methods left on the calling thread beside the workers, then waits for
+    /// those the workers are still compiling (at most <see cref="ListedWait"/>).
+    /// </summary>
+    private void FinishListed()
+    {
+        var end = Volatile.Read(ref listedEnd);
+        if (Volatile.Read(ref listedDone) >= end) return;
+        while (Volatile.Read(ref next) + 1 < end) Work(SliceBudget);
+        var waited = Stopwatch.GetTimestamp();
+        while (Volatile.Read(ref listedDone) < end && Stopwatch.GetElapsedTime(waited) < ListedWait) Thread.Sleep(1);
+    }
+
+    /// <summary>How long a match's loading waits at most for the workers' last listed methods.</summary>
+    private static readonly TimeSpan ListedWait = TimeSpan.FromSeconds(2);
+
     /// <summary>Works the queue on the calling thread for about <paramref name="budget"/>.</summary>
     private void Work(TimeSpan budget)
     {
@@ -321,12 +369,19 @@ public sealed class CodeWarmup : IEngineModule
         var start = Stopwatch.GetTimestamp();
         while (true)
         {
+            if (Volatile.Read(ref held) && budget == TimeSpan.MaxValue)
+            {
+                Thread.Sleep(20);
+                continue;
+            }
+
             var i = Interlocked.Increment(ref next);
             if (i >= queue.Length) return;
             var t0 = Stopwatch.GetTimestamp();
             Compile(queue[i]);
             var t1 = Stopwatch.GetTimestamp();
             Interlocked.Add(ref compiledTicks, t1 - t0);
+            if (i < Volatile.Read(ref listedEnd)) Interlocked.Increment(ref listedDone);
             if (Interlocked.Increment(ref done) == queue.Length) Volatile.Write(ref finishedAt, t1);
             if (Stopwatch.GetElapsedTime(start, t1) >= budget) return;
         }
