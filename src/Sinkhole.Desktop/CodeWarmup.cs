@@ -219,7 +219,8 @@ public sealed class CodeWarmup : IEngineModule
         for (var i = 0; i < fitted.Length; i++)
         {
             if (fitted[i] != typeof(object)) continue;
-            var bound = parameters[i].GetGenericParameterConstraints().FirstOrDefault(c => c.IsClass);
+            var constraints = parameters[i].GetGenericParameterConstraints();
+            var bound = constraints.FirstOrDefault(c => c.IsClass) ?? Implementer(constraints, parameters[i].GenericParameterAttributes);
             if (bound is null || bound.ContainsGenericParameters) continue;
             fitted[i] = bound;
             changed = true;
@@ -229,6 +230,30 @@ public sealed class CodeWarmup : IEngineModule
         try { return make(fitted); }
         catch (ArgumentException) { return null; }
     }
+
+    // A class of the interfaces' own assembly that implements every one of them (and can be made
+    // when the parameter asks for that): the code shared by reference types is the same whichever
+    // one stands for them.
+    private static Type? Implementer(Type[] interfaces, GenericParameterAttributes attributes)
+    {
+        if (interfaces.Length == 0 || interfaces.Any(c => !c.IsInterface || c.ContainsGenericParameters)) return null;
+        var key = string.Join("|", interfaces.Select(c => c.AssemblyQualifiedName)) + "|" + (int)attributes;
+        lock (Implementers)
+        {
+            if (Implementers.TryGetValue(key, out var known)) return known;
+            var needsMaking = (attributes & GenericParameterAttributes.DefaultConstructorConstraint) != 0;
+            var found = LoadableTypes(interfaces[0].Assembly)
+                .Where(t => t is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false }
+                    && interfaces.All(c => c.IsAssignableFrom(t))
+                    && (!needsMaking || t.GetConstructor(Type.EmptyTypes) is not null))
+                .OrderBy(t => t.FullName, StringComparer.Ordinal)
+                .FirstOrDefault();
+            Implementers[key] = found;
+            return found;
+        }
+    }
+
+    private static readonly Dictionary<string, Type?> Implementers = new(StringComparer.Ordinal);
 
     // The arguments in text[open..end], open at '[' and end just past its ']'.
     private static Type[]? ParseArgs(string text, int open, int end, Dictionary<string, Type?> types)

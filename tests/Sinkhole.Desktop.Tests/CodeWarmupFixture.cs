@@ -136,3 +136,21 @@ namespace WarmupFixture.FirstCall
         }
     }
 }
+
+namespace WarmupFixture.Constrained
+{
+    public interface ISupport
+    {
+        int Reach { get; }
+    }
+
+    public sealed class Ball : ISupport
+    {
+        public int Reach => 1;
+    }
+
+    public static class Solver
+    {
+        public static int Farthest<TA, TB>(TA a, TB b) where TA : ISupport where TB : ISupport => Math.Max(a.Reach, b.Reach);
+    }
+}

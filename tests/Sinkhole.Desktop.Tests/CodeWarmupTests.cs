@@ -105,6 +105,13 @@ public class CodeWarmupInstanceTests
         Assert.Equal(typeof(WarmupFixture.Generic.Shape), Assert.Single(m.GetGenericArguments()));
     }
 
+    [Fact]
+    public void Shared_code_under_interface_constraints_is_made_over_a_class_that_fits_them()
+    {
+        var m = Assert.Single(CodeWarmup.Instances(["WarmupFixture.Constrained.Solver:Farthest[System.__Canon,System.__Canon]"]));
+        Assert.All(m.GetGenericArguments(), a => Assert.Equal(typeof(WarmupFixture.Constrained.Ball), a));
+    }
+
     [Theory]
     [InlineData(Fixture + "Gone`1[int]:Get")]                 // a type no longer there
     [InlineData(Fixture + "Pair`2[int]:Get")]                 // the wrong number of arguments
