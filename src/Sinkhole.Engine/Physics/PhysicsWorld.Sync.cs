@@ -337,10 +337,10 @@ public sealed partial class PhysicsWorld
     /// into the solver (most of a 20 to 35 ms first frame of play). Their poses and layers go in
     /// in the body list's order, as that step takes them; the solver's stores get their room; and
     /// which components hear contacts is looked up for every collider's object. Kinematic bodies
-    /// (driven from their last pose), bodies with forces pending or on or going onto a hole's layer
-    /// are left to the step, and so is everything it does after carrying the changes in (the
-    /// bodies asked to sleep settle only once the forces are applied). Does nothing during a step
-    /// or a contact callback.
+    /// (driven from their last pose), bodies with forces pending and bodies on or going onto a
+    /// hole's layer are left to the step, and so is everything it does after carrying the changes
+    /// in (settling the bodies asked to sleep ahead of it changed which ones fell asleep). Does
+    /// nothing during a step or a contact callback.
     /// </summary>
     public void PrepareNextStep()
     {
@@ -359,9 +359,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < visits.Count; i++)
         {
             var body = visits[i];
-            // Driven, pulled or pushed bodies, and those going onto a hole's layer, are the step's:
-            // what it does to them decides whether those asked to sleep may.
-            if (body.IsKinematic || body.Component is { HasPendingForces: true } || body.HoleIndex >= 0 || GoesIntoAHole(body)) continue;
+            if (LeftToTheStep(body)) continue;
             var own = body.Colliders;
             for (var k = 0; k < own.Count; k++)
             {
@@ -383,6 +381,11 @@ public sealed partial class PhysicsWorld
             if (c.Body?.Component?.OwnerOrNull is { } rbObject) ContactCallbacks.AnyOn(rbObject, AnyCallback);
         }
     }
+
+    // Driven, pulled or pushed bodies, and those going onto a hole's layer: what the step does to
+    // them first decides whether those asked to sleep may.
+    private bool LeftToTheStep(PhysicsBody body) =>
+        body.IsKinematic || body.Component is { HasPendingForces: true } || body.HoleIndex >= 0 || GoesIntoAHole(body);
 
     private bool GoesIntoAHole(PhysicsBody body)
     {
