@@ -70,6 +70,16 @@ public abstract class BotHoleController : HoleController
         _cachedTransform = Transform;
     }
 
+    /// <summary>
+    /// Also makes the room for every target now, as play begins: the first frame of play would
+    /// otherwise allocate it for every bot at once (about 1 MB on a town), and meet a collection.
+    /// </summary>
+    public override void StartMoving()
+    {
+        base.StartMoving();
+        if (BaseGameManager.Instance is { } manager && IsAlive(manager)) EnsureCandidateRoom(manager.CurrentFallingObjects.Count);
+    }
+
     /// <summary>The manager of a match in play (started, not ended, not paused), or null.</summary>
     protected static BaseGameManager? RunningMatch(bool checkPause = true)
     {

@@ -25,7 +25,7 @@ public class HoleController : Behaviour
     }
 
     /// <summary>Lets the hole move for the rest of the match.</summary>
-    public void StartMoving() => CanMove = true;
+    public virtual void StartMoving() => CanMove = true;
 
     protected override void Awake() => _hole = GetComponent<Hole>()!;
 
