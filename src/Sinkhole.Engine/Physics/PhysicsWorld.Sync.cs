@@ -360,15 +360,18 @@ public sealed partial class PhysicsWorld
         {
             var body = visits[i];
             if (LeftToTheStep(body)) continue;
+            var below = body.BelowNotedStamp == visitStamp;
             var own = body.Colliders;
             for (var k = 0; k < own.Count; k++)
             {
                 var c = own[k];
-                var layer = c.SceneObject.Layer & (LayerCount - 1);
+                var so = c.SceneObject;
+                if (!below && !ReferenceEquals(so.Transform, body.Owner)) continue;
+                var layer = so.Layer & (LayerCount - 1);
                 if (layer != c.CachedLayer) LayerChanged(c, layer);
             }
 
-            SyncPose(body, 0f);
+            SyncPose(body, 0f, below);
         }
 
         visits.Clear();
