@@ -299,15 +299,7 @@ public sealed partial class PhysicsWorld
             if (all || body.NotedStamp == visitStamp)
             {
                 var below = all || body.BelowNotedStamp == visitStamp;
-                var own = body.Colliders;
-                for (var k = 0; k < own.Count; k++)
-                {
-                    var c = own[k];
-                    var so = c.SceneObject;
-                    if (!below && !ReferenceEquals(so.Transform, body.Owner)) continue;
-                    var layer = so.Layer & (LayerCount - 1);
-                    if (layer != c.CachedLayer) LayerChanged(c, layer);
-                }
+                CarryLayers(body, below);
 
                 SyncPose(body, dt, below);
             }
@@ -329,7 +321,6 @@ public sealed partial class PhysicsWorld
         for (var h = 0; h < MaxHoles; h++) discs[h].Changed = false;
     }
 
-    /// <summary>Carries transform changes made by game code into the solver (dt 0: jump, never sweep).</summary>
     /// <summary>
     /// Does ahead what the next step would do first for the bodies game code does not drive, for a
     /// match whose play starts in the frame its loading ends: the town just loaded and turned into
@@ -361,15 +352,7 @@ public sealed partial class PhysicsWorld
             var body = visits[i];
             if (LeftToTheStep(body)) continue;
             var below = body.BelowNotedStamp == visitStamp;
-            var own = body.Colliders;
-            for (var k = 0; k < own.Count; k++)
-            {
-                var c = own[k];
-                var so = c.SceneObject;
-                if (!below && !ReferenceEquals(so.Transform, body.Owner)) continue;
-                var layer = so.Layer & (LayerCount - 1);
-                if (layer != c.CachedLayer) LayerChanged(c, layer);
-            }
+            CarryLayers(body, below);
 
             SyncPose(body, 0f, below);
         }
@@ -382,6 +365,21 @@ public sealed partial class PhysicsWorld
             var c = colliders[i];
             if (c.OwnerOrNull is { } so) ContactCallbacks.AnyOn(so, AnyCallback);
             if (c.Body?.Component?.OwnerOrNull is { } rbObject) ContactCallbacks.AnyOn(rbObject, AnyCallback);
+        }
+    }
+
+    // A body's colliders' layers into the solver: with nothing below the body touched, only the
+    // colliders on the body's own transform can have changed.
+    private void CarryLayers(PhysicsBody body, bool below)
+    {
+        var own = body.Colliders;
+        for (var k = 0; k < own.Count; k++)
+        {
+            var c = own[k];
+            var so = c.SceneObject;
+            if (!below && !ReferenceEquals(so.Transform, body.Owner)) continue;
+            var layer = so.Layer & (LayerCount - 1);
+            if (layer != c.CachedLayer) LayerChanged(c, layer);
         }
     }
 
