@@ -26,7 +26,7 @@ public static class SinkholeProcess
     public static string Executable { get; } =
         typeof(SinkholeProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "SinkholeExecutable").Value!;
 
-    public static string? Setpriv { get; } = Find("setpriv");
+    public static string? Setpriv { get; } = VirtualDisplay.FindOnPath("setpriv");
 
     public static bool IsRoot => Environment.IsPrivilegedProcess;
 
@@ -95,17 +95,5 @@ public static class SinkholeProcess
             // Never left running past its test (nor drawing on a display about to be stopped).
             if (!p.HasExited) p.Kill(entireProcessTree: true);
         }
-    }
-
-    private static string? Find(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            if (dir.Length == 0) continue;
-            var p = Path.Combine(dir, name);
-            if (File.Exists(p)) return p;
-        }
-
-        return null;
     }
 }

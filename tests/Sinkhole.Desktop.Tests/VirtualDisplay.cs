@@ -24,9 +24,9 @@ public sealed class VirtualDisplay : IDisposable
     public const string Screen = "720x1280x24";
 
     /// <summary>The X server on the PATH, or null.</summary>
-    public static string? Xvfb { get; } = Find("Xvfb");
+    public static string? Xvfb { get; } = FindOnPath("Xvfb");
 
-    private static readonly string? Timeout = Find("timeout");
+    private static readonly string? Timeout = FindOnPath("timeout");
 
     /// <summary>Why window tests cannot run here, or null when they can.</summary>
     public static string? Missing => Xvfb is null ? "Xvfb is not installed (Debian: apt-get install xvfb libgl1-mesa-dri libglx-mesa0)" : null;
@@ -166,7 +166,8 @@ public sealed class VirtualDisplay : IDisposable
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int sig);
 
-    private static string? Find(string name)
+    /// <summary>Where a program of that name stands on the PATH, or null.</summary>
+    internal static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
