@@ -68,6 +68,13 @@ public abstract class Behaviour : Component
     protected internal virtual void OnCollisionStay(Physics.Collision collision) { }
     protected internal virtual void OnCollisionExit(Physics.Collision collision) { }
 
+    /// <summary>Whether <paramref name="t"/> overrides the behaviour's message <paramref name="name"/> taking <paramref name="parameters"/>.</summary>
+    internal static bool Overrides(Type t, string name, params Type[] parameters)
+    {
+        var m = t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, parameters);
+        return m is not null && m.DeclaringType != typeof(Behaviour);
+    }
+
     protected internal virtual void OnBecameVisible() { }
     protected internal virtual void OnBecameInvisible() { }
 

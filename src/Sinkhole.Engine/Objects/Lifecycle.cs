@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 using Sinkhole.Engine.Core;
 
 namespace Sinkhole.Engine.Objects;
@@ -328,14 +327,6 @@ public sealed class Lifecycle
         catch (Exception e) { Log.Exception($"{b.GetType().Name}.OnDestroy on '{b.Name}'", e); }
     }
 
-    private static (bool, bool, bool) Inspect(Type t)
-    {
-        static bool Overridden(Type t, string name)
-        {
-            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-            return m is not null && m.DeclaringType != typeof(Behaviour);
-        }
-
-        return (Overridden(t, "Update"), Overridden(t, "FixedUpdate"), Overridden(t, "LateUpdate"));
-    }
+    private static (bool, bool, bool) Inspect(Type t) =>
+        (Behaviour.Overrides(t, "Update"), Behaviour.Overrides(t, "FixedUpdate"), Behaviour.Overrides(t, "LateUpdate"));
 }

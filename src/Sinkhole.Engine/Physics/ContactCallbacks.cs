@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 using Sinkhole.Engine.Objects;
 
 namespace Sinkhole.Engine.Physics;
@@ -60,7 +59,6 @@ internal static class ContactCallbacks
 
     private static void Check(Type t, string name, Type argument, Callback flag, ref Callback found)
     {
-        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [argument]);
-        if (m is not null && m.DeclaringType != typeof(Behaviour)) found |= flag;
+        if (Behaviour.Overrides(t, name, argument)) found |= flag;
     }
 }

@@ -117,9 +117,7 @@ public sealed partial class RenderSystem : IEngineModule
     internal static bool ListensForVisibility(Type t) => Listening.GetOrAdd(t, static t =>
     {
         if (!typeof(Behaviour).IsAssignableFrom(t) || typeof(Renderer).IsAssignableFrom(t)) return false;
-        const System.Reflection.BindingFlags Flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
-        return t.GetMethod(nameof(Behaviour.OnBecameVisible), Flags, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour)
-            || t.GetMethod(nameof(Behaviour.OnBecameInvisible), Flags, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+        return Behaviour.Overrides(t, nameof(Behaviour.OnBecameVisible)) || Behaviour.Overrides(t, nameof(Behaviour.OnBecameInvisible));
     });
 
     /// <summary>A component came onto <paramref name="so"/>: a first visibility listener makes its renderers heard.</summary>
@@ -161,6 +159,7 @@ public sealed partial class RenderSystem : IEngineModule
                 listsStale = true;
             }
 
+            // Placed again by the next pass, wherever it goes until then.
             e.Dirty = true;
         }
 
