@@ -50,27 +50,28 @@ def run(entry, out, core):
         sys.exit(f"{entry} failed ({done.returncode}): {done.stderr[-2000:]}")
 
 
-def split_name(full):
-    """'Type:Method[Args](params)' -> ('Type', 'Method[Args]'), the colon outside brackets."""
+def find_outside(text, wanted):
+    """Index of the first `wanted` outside [] and <> brackets, or -1."""
     depth = 0
-    for i, ch in enumerate(full):
+    for i, ch in enumerate(text):
         if ch in "[<":
             depth += 1
         elif ch in "]>":
             depth -= 1
-        elif ch == ":" and depth == 0:
-            type_name, rest = full[:i], full[i + 1:]
-            # The parameter list starts at the first '(' outside brackets.
-            d = 0
-            for j, c in enumerate(rest):
-                if c in "[<":
-                    d += 1
-                elif c in "]>":
-                    d -= 1
-                elif c == "(" and d == 0:
-                    return type_name, rest[:j]
-            return type_name, rest
-    return None, None
+        elif ch == wanted and depth == 0:
+            return i
+    return -1
+
+
+def split_name(full):
+    """'Type:Method[Args](params)' -> ('Type', 'Method[Args]'), the colon outside brackets."""
+    colon = find_outside(full, ":")
+    if colon < 0:
+        return None, None
+    type_name, rest = full[:colon], full[colon + 1:]
+    # The parameter list starts at the first '(' outside brackets.
+    paren = find_outside(rest, "(")
+    return type_name, rest if paren < 0 else rest[:paren]
 
 
 def read(path):
