@@ -14,7 +14,7 @@ namespace Sinkhole.Bench;
 /// straight into the classic match, nobody touching anything. Reports simulated match seconds
 /// per wall second from the end of the countdown to the end of the clock, the play frames'
 /// median, p95 and longest, how many play frames took longer than one 60 Hz frame, and the
-/// loading time, and how much code the runtime compiled during play (all threads). The runner starts every benchmark in a process of its own (see Program.cs),
+/// loading time, and how much code the runtime compiled during play and in the clock's last frame (all threads). The runner starts every benchmark in a process of its own (see Program.cs),
 /// so this one meets every method of the match for the first time, as a player's game does.
 /// </summary>
 public static class FirstMatchBench
@@ -36,6 +36,17 @@ public static class FirstMatchBench
         return string.Create(CultureInfo.InvariantCulture, $"  per play frame after the first 60, {profile.Frames} frames, {profile.Total.TotalMilliseconds * perFrame:F1} us in all:\n") + string.Join("\n", lines);
     }
 
+    /// <summary>With <c>SINKHOLE_BENCH_JIT=1</c>, the methods compiled in play (the match's last frame too), one a line.</summary>
+    private static string CompiledInPlay(CompileLog? log, double from, double to)
+    {
+        if (log is null) return "";
+        // The runtime hands its events over a little late.
+        Thread.Sleep(1000);
+        var inPlay = log.Between(from, to);
+        return string.Create(CultureInfo.InvariantCulture, $"\n  compiled in play, the last frame too ({inPlay.Count}, {inPlay.Sum(c => c.Ms):F1} ms):")
+            + string.Concat(inPlay.Select(c => string.Create(CultureInfo.InvariantCulture, $"\n    {c.At - from,7:F3} s {c.Ms,6:F2} ms {(c.Main ? "main" : "    ")} {c.Name}")));
+    }
+
     public static string Run(string mapId)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "sinkhole-bench-" + Guid.NewGuid().ToString("N"));
@@ -47,6 +58,7 @@ public static class FirstMatchBench
         {
             var cl = CommandLine.Parse(["--headless", "--developer", "--play", "Timer", "--data-dir", dataDir], out var error)
                 ?? throw new InvalidOperationException(error);
+            using var compileLog = Environment.GetEnvironmentVariable("SINKHOLE_BENCH_JIT") == "1" ? CompileLog.InMemory() : null;
             var clock = Stopwatch.StartNew();
             using var host = GameBoot.Create(cl, dataDir);
             GameBoot.Start(host, cl, mapId);
@@ -66,16 +78,19 @@ public static class FirstMatchBench
             var simulated = 0.0;
             var worstAt = 0.0;
             var worst = 0.0;
-            var jitMethods = JitInfo.GetCompiledMethodCount();
-            var jitTime = JitInfo.GetCompilationTime();
-            var firstFrameJit = 0L;
             // SINKHOLE_BENCH_PROFILE=1: where the play frames after the first 60 went, part by part (costs a little time itself).
             var profile = Environment.GetEnvironmentVariable("SINKHOLE_BENCH_PROFILE") is "1" ? new Sinkhole.Engine.Timing.FrameProfile() : null;
+            var physics = PhysicsBreakdown.Start(host);
             // Up to the last counted play frame.
             var collectionsBefore = GC.CollectionCount(0);
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var (collections, allocated) = (0, 0L);
-            var physics = PhysicsBreakdown.Start(host);
+            var playFrom = compileLog?.Now ?? 0;
+            var jitMethods = JitInfo.GetCompiledMethodCount();
+            var jitTime = JitInfo.GetCompilationTime();
+            var (playJit, playJitTime) = (0L, TimeSpan.Zero);
+            var firstFrameJit = 0L;
+            var lastFrameMs = 0.0;
             while (!manager._hasGameEnded)
             {
                 var t0 = Stopwatch.GetTimestamp();
@@ -84,11 +99,13 @@ public static class FirstMatchBench
                 // The clock's last frame builds the results screen and saves: counted apart.
                 if (manager._hasGameEnded)
                 {
+                    lastFrameMs = ms;
                     profile?.DropLastFrame();
                     break;
                 }
 
-                if (times.Count == 0) firstFrameJit = JitInfo.GetCompiledMethodCount() - jitMethods;
+                (playJit, playJitTime) = (JitInfo.GetCompiledMethodCount() - jitMethods, JitInfo.GetCompilationTime() - jitTime);
+                if (times.Count == 0) firstFrameJit = playJit;
                 times.Add(ms);
                 if (times.Count == 60) host.Profile = profile;
                 (collections, allocated) = (GC.CollectionCount(0) - collectionsBefore, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
@@ -98,9 +115,10 @@ public static class FirstMatchBench
                 if (simulated > 900) throw new TimeoutException($"the match on {mapId} did not end");
             }
 
+            var playTo = compileLog?.Now ?? 0;
             host.Profile = null;
-            jitMethods = JitInfo.GetCompiledMethodCount() - jitMethods;
-            jitTime = JitInfo.GetCompilationTime() - jitTime;
+            var lastJit = JitInfo.GetCompiledMethodCount() - jitMethods - playJit;
+            var lastJitTime = JitInfo.GetCompilationTime() - jitTime - playJitTime;
             var sorted = times.ToArray();
             Array.Sort(sorted);
             var over = sorted.Count(t => t > FrameBudgetMs);
@@ -108,8 +126,8 @@ public static class FirstMatchBench
             return string.Create(CultureInfo.InvariantCulture,
                 $"{simulated / wall:F0} simulated s per wall s ({simulated:F0} s of play in {wall:F2} s); play frame median {sorted[sorted.Length / 2]:F3} ms, "
                 + $"p95 {sorted[(int)(sorted.Length * 0.95)]:F3} ms, max {worst:F1} ms at {worstAt:F1} s, {over} frames over {FrameBudgetMs:F1} ms; "
-                + $"first 60 play frames {first60:F0} ms; {collections} collections, {allocated / 1024.0:F0} KB allocated on the game's thread in play; compiled in play {jitMethods} methods in {jitTime.TotalMilliseconds:F0} ms ({firstFrameJit} in the first frame); {manager.CurrentHoles.Count} holes, final levels {string.Join(" ", manager.CurrentHoles.Select(h => h.Level))}; "
-                + $"boot to play {loadWall:F2} s{PhysicsBreakdown.Finish(host, physics)}") + (profile is null ? "" : "\n" + Breakdown(profile));
+                + $"first 60 play frames {first60:F0} ms; {collections} collections, {allocated / 1024.0:F0} KB allocated on the game's thread in play; compiled in play {playJit} methods in {playJitTime.TotalMilliseconds:F1} ms ({firstFrameJit} in the first frame); the clock's last frame (results, saves) {lastFrameMs:F1} ms, {lastJit} methods compiled in it in {lastJitTime.TotalMilliseconds:F1} ms; {manager.CurrentHoles.Count} holes, final levels {string.Join(" ", manager.CurrentHoles.Select(h => h.Level))}; "
+                + $"boot to play {loadWall:F2} s{PhysicsBreakdown.Finish(host, physics)}") + (profile is null ? "" : "\n" + Breakdown(profile)) + CompiledInPlay(compileLog, playFrom, playTo);
         }
         finally
         {

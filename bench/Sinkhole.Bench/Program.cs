@@ -39,6 +39,7 @@ if (Environment.GetEnvironmentVariable(ChildMarker) is null && Environment.Proce
     return exitCode;
 }
 
+using var compileLog = Sinkhole.Desktop.CompileLog.FromEnvironment();
 foreach (var b in chosen)
 {
     var result = b.Run();

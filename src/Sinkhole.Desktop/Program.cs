@@ -14,6 +14,8 @@ if (cl.Help)
 }
 
 Log.ConsoleLevel = cl.ConsoleLogLevel;
+// SINKHOLE_COMPILE_LOG=FILE: which methods the runtime compiled, when and on which thread.
+using var compileLog = CompileLog.FromEnvironment();
 
 if (cl.Headless)
 {
