@@ -27,12 +27,23 @@ public sealed class CodeWarmup : IEngineModule
     /// <summary>The main thread's share of a frame on one core.</summary>
     public static readonly TimeSpan SliceBudget = TimeSpan.FromMilliseconds(8);
 
+    /// <summary>A frame at 60 Hz: on one core between matches a slice is taken only from what a frame left of it.</summary>
+    private static readonly TimeSpan FrameBudget = TimeSpan.FromSeconds(1.0 / 60.0);
+
+    private long frameStarted;
+
     private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance
         | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
     private readonly long started = Stopwatch.GetTimestamp();
     private readonly int workers;
-    private MethodBase[]? methods;
+    // What is queued: a method, the name of an instance of generic code, made when its turn comes
+    // (making thousands at once held the runtime's type loading from the main thread), or an
+    // action that prepares something by running it.
+    private object[]? methods;
+    // What home's frame needs, worked first by one worker beside the queue.
+    private object[] home = [];
+    private int nextHome = -1;
     private int next = -1;
     private int listedEnd;
     private int listedDone;
@@ -78,18 +89,28 @@ public sealed class CodeWarmup : IEngineModule
             var warmup = new CodeWarmup(cores <= 1 ? 0 : Math.Min(cores - 1, 2));
             // With workers the start-up chain's code first, since they run beside it; on one core
             // the chain compiles its own as it goes, and the slices go to what play will need.
-            string[] listed = warmup.workers > 0 ? [.. WarmupOrder.Startup, .. WarmupOrder.Play] : WarmupOrder.Play;
             new Thread(() =>
             {
-                var queue = Collect(GameAssemblies(), listed, out var listedEnd);
-                // The instances of generic code play needs (over the game's value types, which no
-                // type of ours declares) with the listed methods, so that a match's loading waits for them too.
-                var instances = Instances(WarmupOrder.PlayInstances);
-                queue.InsertRange(listedEnd, instances);
-                listedEnd += instances.Count;
+                // The lists are read here, not on the caller's thread: compiling their static
+                // constructor (thousands of strings) alone took the main thread 25-45 ms.
+                string[] listed = warmup.workers > 0 ? [.. WarmupOrder.Startup, .. WarmupOrder.Play] : WarmupOrder.Play;
+                var assemblies = GameAssemblies();
+                var types = Types(assemblies);
+                // Home's frame is the longest of the start-up: one worker takes what it needs
+                // first, while the other follows the chain from its start.
+                if (warmup.workers > 1) warmup.home = [.. Gather(types, WarmupOrder.Home, out _, withTheirTypes: false)];
+                var queue = Gather(types, listed, out var listedEnd, withTheirTypes: true);
+                // With the listed methods, so that a match's loading waits for it too: the JSON
+                // accessors of what the match's end writes, made and compiled by running them.
+                queue.Insert(listedEnd++, (Action)(static () => JsonWarmup.Run(JsonWarmup.MatchEnd)));
                 Volatile.Write(ref warmup.listedEnd, listedEnd);
                 Volatile.Write(ref warmup.methods, queue.ToArray());
-                for (var i = 1; i < warmup.workers; i++) new Thread(() => warmup.Work(TimeSpan.MaxValue)) { IsBackground = true, Name = "code warm-up " + i }.Start();
+                for (var i = 1; i < warmup.workers; i++)
+                {
+                    var first = i == 1;
+                    new Thread(() => warmup.Work(TimeSpan.MaxValue, homeFirst: first)) { IsBackground = true, Name = "code warm-up " + i }.Start();
+                }
+
                 if (warmup.workers > 0) warmup.Work(TimeSpan.MaxValue);
             })
             { IsBackground = true, Name = "code warm-up 0" }.Start();
@@ -108,28 +129,65 @@ public sealed class CodeWarmup : IEngineModule
     /// <summary>
     /// The compilable methods and constructors (static ones too: compiled, not run) of the types
     /// in <paramref name="assemblies"/> named in <paramref name="methods"/>
-    /// (<c>FullTypeName:MethodName</c>, every overload, in that order), then the other methods of
-    /// their types. <paramref name="listedEnd"/> is where the named methods end. Nothing else:
-    /// code no start has called costs compiling time and memory for every start.
+    /// (<c>FullTypeName:MethodName</c>, every overload; an instance of generic code as
+    /// <see cref="Instances"/> reads it, in its place), in that order, then (unless
+    /// <paramref name="withTheirTypes"/> is false) the other methods of the named methods' types.
+    /// <paramref name="listedEnd"/> is where the named methods end. Nothing else: code no start
+    /// has called costs compiling time and memory for every start.
     /// </summary>
-    public static List<MethodBase> Collect(IEnumerable<Assembly> assemblies, IReadOnlyList<string> methods, out int listedEnd)
+    public static List<MethodBase> Collect(IEnumerable<Assembly> assemblies, IReadOnlyList<string> methods, out int listedEnd, bool withTheirTypes = true)
+    {
+        var gathered = Gather(Types(assemblies), methods, out var end, withTheirTypes);
+        var cache = new Dictionary<string, Type?>(StringComparer.Ordinal);
+        var found = new List<MethodBase>();
+        listedEnd = 0;
+        for (var i = 0; i < gathered.Count; i++)
+        {
+            if (gathered[i] is MethodBase m) found.Add(m);
+            else found.AddRange(Instances([(string)gathered[i]], cache));
+            if (i == end - 1) listedEnd = found.Count;
+        }
+
+        return found;
+    }
+
+    // The types of the assemblies by full name (generic definitions and interfaces left out).
+    private static Dictionary<string, Type> Types(IEnumerable<Assembly> assemblies)
+    {
+        var types = new Dictionary<string, Type>(StringComparer.Ordinal);
+        foreach (var type in assemblies.SelectMany(LoadableTypes))
+            if (!type.ContainsGenericParameters && !type.IsInterface && type.FullName is { } name)
+                types.TryAdd(name, type);
+        return types;
+    }
+
+    // Collect's queue with each instance of generic code left as its name, made when compiled.
+    private static List<object> Gather(Dictionary<string, Type> types, IReadOnlyList<string> methods, out int listedEnd, bool withTheirTypes)
     {
         var rank = new Dictionary<string, int>(StringComparer.Ordinal);
         for (var i = 0; i < methods.Count; i++) rank.TryAdd("M:" + methods[i], i);
         var next = methods.Count;
-        foreach (var m in methods)
-            if (m.LastIndexOf(':') is var colon and > 0 && rank.TryAdd("T:" + m[..colon], next)) next++;
-        var groups = new List<MethodBase>[next];
+        if (withTheirTypes)
+            foreach (var m in methods)
+                if (!IsInstance(m) && m.LastIndexOf(':') is var colon and > 0 && rank.TryAdd("T:" + m[..colon], next)) next++;
+        var groups = new List<object>[next];
         for (var i = 0; i < groups.Length; i++) groups[i] = [];
-        foreach (var type in assemblies.SelectMany(LoadableTypes))
+        var wantedTypes = methods.Where(m => !IsInstance(m) && m.LastIndexOf(':') > 0).Select(m => m[..m.LastIndexOf(':')]).ToHashSet(StringComparer.Ordinal);
+        foreach (var typeName in wantedTypes)
         {
-            if (type.ContainsGenericParameters || type.IsInterface || !rank.TryGetValue("T:" + type.FullName, out var typeGroup)) continue;
+            if (!types.TryGetValue(typeName, out var type)) continue;
+            var typeGroup = rank.GetValueOrDefault("T:" + typeName, -1);
             foreach (var m in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
             {
                 if (!Compilable(m)) continue;
-                groups[rank.TryGetValue("M:" + type.FullName + ":" + m.Name, out var g) ? g : typeGroup].Add(m);
+                var g = rank.GetValueOrDefault("M:" + typeName + ":" + m.Name, typeGroup);
+                if (g >= 0) groups[g].Add(m);
             }
         }
+
+        for (var i = 0; i < methods.Count; i++)
+            if (IsInstance(methods[i]) && rank["M:" + methods[i]] == i)
+                groups[i].Add(methods[i]);
 
         listedEnd = groups.Take(methods.Count).Sum(g => g.Count);
         return groups.SelectMany(g => g).ToList();
@@ -142,11 +200,15 @@ public sealed class CodeWarmup : IEngineModule
     /// for the code shared by every reference type), every overload of that name, in that order.
     /// A name whose types are not loaded or no longer exist is passed over.
     /// </summary>
-    public static List<MethodBase> Instances(IReadOnlyList<string> names)
+    public static List<MethodBase> Instances(IReadOnlyList<string> names) => Instances(names, new Dictionary<string, Type?>(StringComparer.Ordinal));
+
+    // An instance of generic code is named with its arguments in brackets; a plain method's name has none.
+    private static bool IsInstance(string name) => name.Contains('[', StringComparison.Ordinal);
+
+    private static List<MethodBase> Instances(IReadOnlyList<string> names, Dictionary<string, Type?> types)
     {
         var found = new List<MethodBase>();
-        var types = new Dictionary<string, Type?>(StringComparer.Ordinal);
-        searched = null;
+        if (types.Count == 0) searched = null;
         foreach (var name in names)
         {
             var colon = TypeEnd(name);
@@ -320,6 +382,8 @@ public sealed class CodeWarmup : IEngineModule
         return found;
     }
 
+    void IEngineModule.OnFrameStart() => frameStarted = Stopwatch.GetTimestamp();
+
     void IEngineModule.OnFrameEnd()
     {
         if (Finished)
@@ -365,8 +429,10 @@ public sealed class CodeWarmup : IEngineModule
                 while (Volatile.Read(ref next) + 1 < listedEnd) Work(SliceBudget);
                 Work(SliceBudget);
                 return;
+            // Between matches, only in a frame that left a slice of a 60 Hz frame: the frame a
+            // match ends in (results, saves) or one that builds a screen has none to spare.
             default:
-                Work(SliceBudget);
+                if (FrameBudget - Stopwatch.GetElapsedTime(frameStarted) >= SliceBudget) Work(SliceBudget);
                 return;
         }
     }
@@ -387,8 +453,11 @@ public sealed class CodeWarmup : IEngineModule
     /// <summary>How long a match's loading waits at most for the workers' last listed methods.</summary>
     private static readonly TimeSpan ListedWait = TimeSpan.FromSeconds(2);
 
-    /// <summary>Works the queue on the calling thread for about <paramref name="budget"/>.</summary>
-    private void Work(TimeSpan budget)
+    /// <summary>
+    /// Works the queue on the calling thread for about <paramref name="budget"/>; with
+    /// <paramref name="homeFirst"/>, what home's frame needs first, then the rest.
+    /// </summary>
+    private void Work(TimeSpan budget, bool homeFirst = false)
     {
         var queue = Volatile.Read(ref methods)!;
         var start = Stopwatch.GetTimestamp();
@@ -400,17 +469,59 @@ public sealed class CodeWarmup : IEngineModule
                 continue;
             }
 
+            long t0, t1;
+            if (homeFirst && Interlocked.Increment(ref nextHome) is var h && h < home.Length)
+            {
+                // Beside the queue: the queue compiles these again in their turn, quickly passed over.
+                t0 = Stopwatch.GetTimestamp();
+                CompileEntry(home[h]);
+                t1 = Stopwatch.GetTimestamp();
+                Interlocked.Add(ref compiledTicks, t1 - t0);
+                continue;
+            }
+
+            homeFirst = false;
             var i = Interlocked.Increment(ref next);
             if (i >= queue.Length) return;
-            var t0 = Stopwatch.GetTimestamp();
-            Compile(queue[i]);
-            var t1 = Stopwatch.GetTimestamp();
+            t0 = Stopwatch.GetTimestamp();
+            CompileEntry(queue[i]);
+            t1 = Stopwatch.GetTimestamp();
             Interlocked.Add(ref compiledTicks, t1 - t0);
             if (i < Volatile.Read(ref listedEnd)) Interlocked.Increment(ref listedDone);
             if (Interlocked.Increment(ref done) == queue.Length) Volatile.Write(ref finishedAt, t1);
             if (Stopwatch.GetElapsedTime(start, t1) >= budget) return;
         }
     }
+
+    // A method, an instance of generic code by name, made now (each thread keeps what it found),
+    // or code that prepares something by running (it touches no game state).
+    private static void CompileEntry(object entry)
+    {
+        if (entry is MethodBase method)
+        {
+            Compile(method);
+            return;
+        }
+
+        if (entry is Action prepare)
+        {
+            try
+            {
+                prepare();
+            }
+            catch (Exception e)
+            {
+                // Only time is at stake; a worker thread must not end the game for it.
+                Log.Debug("code warm-up: " + e.Message);
+            }
+
+            return;
+        }
+
+        foreach (var m in Instances([(string)entry], madeTypes ??= new(StringComparer.Ordinal))) Compile(m);
+    }
+
+    [ThreadStatic] private static Dictionary<string, Type?>? madeTypes;
 
     private void Report()
     {
@@ -452,13 +563,28 @@ public sealed class CodeWarmup : IEngineModule
         return (m.Attributes & MethodAttributes.PinvokeImpl) == 0;
     }
 
-    /// <summary>This program's assemblies and those they use that ship beside them (not the runtime's own).</summary>
-    private static List<Assembly> GameAssemblies()
+    /// <summary>
+    /// This program's assemblies and those they use that ship beside them (not the runtime's own),
+    /// those a library loads by name at run time too (the database's native bindings).
+    /// </summary>
+    public static List<Assembly> GameAssemblies()
     {
         var here = Path.GetFullPath(AppContext.BaseDirectory).TrimEnd('/');
         var found = new List<Assembly>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var pending = new Queue<Assembly>([typeof(CodeWarmup).Assembly]);
+        foreach (var file in Directory.EnumerateFiles(here, "*.dll"))
+        {
+            try
+            {
+                pending.Enqueue(Assembly.Load(AssemblyName.GetAssemblyName(file)));
+            }
+            catch (Exception e) when (e is IOException or BadImageFormatException or ArgumentException)
+            {
+                // A native library, or one that does not load: nothing of it to compile.
+            }
+        }
+
         while (pending.TryDequeue(out var a))
         {
             if (!seen.Add(a.GetName().Name ?? "") || string.IsNullOrEmpty(a.Location)) continue;

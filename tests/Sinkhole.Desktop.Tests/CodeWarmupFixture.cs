@@ -154,3 +154,42 @@ namespace WarmupFixture.Constrained
         public static int Farthest<TA, TB>(TA a, TB b) where TA : ISupport where TB : ISupport => Math.Max(a.Reach, b.Reach);
     }
 }
+
+// Records for JsonWarmupTests, shaped like the game's saves: a dictionary of lists of records
+// holding lists of records, a dictionary keyed by number, a field the serializer skips.
+namespace WarmupJson
+{
+    public enum Kind { Coin, Gem }
+
+    public sealed class Building
+    {
+        public string? Id;
+        public int Level;
+    }
+
+    public sealed class Town
+    {
+        public List<Building> Buildings = [];
+    }
+
+    public sealed class Claim
+    {
+        public int Step;
+        public Kind Kind;
+    }
+
+    public sealed class Save
+    {
+        public string? Version = "1";
+        public Dictionary<string, List<Town>>? Towns = new();
+        public Dictionary<int, Claim>? Claims;
+
+        [System.Text.Json.Serialization.JsonIgnore]
+        public string? NotSaved;
+    }
+
+    public sealed class Unrelated
+    {
+        public string? Name;
+    }
+}

@@ -55,6 +55,24 @@ public class CodeWarmupTests
     }
 
     [Fact]
+    public void An_instance_of_generic_code_in_the_list_keeps_its_place_among_the_plain_methods()
+    {
+        var queue = CodeWarmup.Collect([typeof(CodeWarmupTests).Assembly],
+            ["WarmupFixture.Later.Second:Twice", "System.Collections.Generic.List`1[WarmupFixture.Generic.Point]:Add", "WarmupFixture.Later.First:Shared"],
+            out var listedEnd);
+        Assert.Equal(["Second.Twice", "List`1.Add", "First.Shared"], queue.Take(listedEnd).Select(m => $"{m.DeclaringType!.Name}.{m.Name}"));
+        Assert.Equal(typeof(List<WarmupFixture.Generic.Point>), queue[1].DeclaringType);
+    }
+
+    [Fact]
+    public void The_libraries_a_library_loads_by_name_are_searched_too()
+    {
+        // The database loads its native bindings by name at run time: no assembly references them,
+        // and their methods were compiled at their first call in play (the match's end saves).
+        Assert.Contains(CodeWarmup.GameAssemblies(), a => a.GetName().Name == "SQLitePCLRaw.provider.e_sqlite3");
+    }
+
+    [Fact]
     public void What_was_compiled_ahead_is_not_compiled_again_at_its_first_call()
     {
         // An interface method of a class nobody has made yet: without an entry point the compile
@@ -132,7 +150,8 @@ public class CodeWarmupInstanceTests
     [Fact]
     public void Nearly_all_of_the_games_own_list_is_made()
     {
-        var missing = WarmupOrder.PlayInstances.Where(n => CodeWarmup.Instances([n]).Count == 0).ToList();
-        Assert.True(missing.Count * 10 <= WarmupOrder.PlayInstances.Length, $"{missing.Count} of {WarmupOrder.PlayInstances.Length} not made, e.g. {string.Join("; ", missing.Take(5))}");
+        var instances = WarmupOrder.Startup.Concat(WarmupOrder.Play).Where(n => n.Contains('[')).Distinct().ToList();
+        var missing = instances.Where(n => CodeWarmup.Instances([n]).Count == 0).ToList();
+        Assert.True(missing.Count * 10 <= instances.Count, $"{missing.Count} of {instances.Count} not made, e.g. {string.Join("; ", missing.Take(5))}");
     }
 }
