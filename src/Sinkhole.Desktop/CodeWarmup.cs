@@ -95,11 +95,11 @@ public sealed class CodeWarmup : IEngineModule
                 // constructor (thousands of strings) alone took the main thread 25-45 ms.
                 string[] listed = warmup.workers > 0 ? [.. WarmupOrder.Startup, .. WarmupOrder.Play] : WarmupOrder.Play;
                 var assemblies = GameAssemblies();
-                var types = Types(assemblies);
-                // Home's frame is the longest of the start-up: one worker takes what it needs
-                // first, while the other follows the chain from its start.
-                if (warmup.workers > 1) warmup.home = [.. Gather(types, WarmupOrder.Home, out _, withTheirTypes: false)];
+                var types = Types(assemblies, listed);
                 var queue = Gather(types, listed, out var listedEnd, withTheirTypes: true);
+                // Home's frame is the longest of the start-up: one worker takes what it needs
+                // once the game's frames run, while the other follows the chain.
+                if (warmup.workers > 1) warmup.home = [.. Gather(types, WarmupOrder.Home, out _, withTheirTypes: false)];
                 // With the listed methods, so that a match's loading waits for it too: the JSON
                 // accessors of what the match's end writes, made and compiled by running them.
                 queue.Insert(listedEnd++, (Action)(static () => JsonWarmup.Run(JsonWarmup.MatchEnd)));
@@ -137,7 +137,7 @@ public sealed class CodeWarmup : IEngineModule
     /// </summary>
     public static List<MethodBase> Collect(IEnumerable<Assembly> assemblies, IReadOnlyList<string> methods, out int listedEnd, bool withTheirTypes = true)
     {
-        var gathered = Gather(Types(assemblies), methods, out var end, withTheirTypes);
+        var gathered = Gather(Types([.. assemblies], methods), methods, out var end, withTheirTypes);
         var cache = new Dictionary<string, Type?>(StringComparer.Ordinal);
         var found = new List<MethodBase>();
         listedEnd = 0;
@@ -151,13 +151,28 @@ public sealed class CodeWarmup : IEngineModule
         return found;
     }
 
-    // The types of the assemblies by full name (generic definitions and interfaces left out).
-    private static Dictionary<string, Type> Types(IEnumerable<Assembly> assemblies)
+    // The named methods' types found in the assemblies, by full name (generic definitions and
+    // interfaces left out). Each is looked up by its name: loading every type of the game's
+    // assemblies to search them held the runtime's type loading from the main thread, which was
+    // making the game at the time.
+    private static Dictionary<string, Type> Types(IReadOnlyList<Assembly> assemblies, IEnumerable<string> methods)
     {
         var types = new Dictionary<string, Type>(StringComparer.Ordinal);
-        foreach (var type in assemblies.SelectMany(LoadableTypes))
-            if (!type.ContainsGenericParameters && !type.IsInterface && type.FullName is { } name)
-                types.TryAdd(name, type);
+        foreach (var m in methods)
+        {
+            if (IsInstance(m) || m.LastIndexOf(':') is not (var colon and > 0) || types.ContainsKey(m[..colon])) continue;
+            var name = m[..colon];
+            foreach (var assembly in assemblies)
+            {
+                Type? type = null;
+                try { type = assembly.GetType(name, throwOnError: false); }
+                catch (Exception e) when (e is IOException or BadImageFormatException or TypeLoadException) { }
+                if (type is null) continue;
+                if (!type.ContainsGenericParameters && !type.IsInterface) types[name] = type;
+                break;
+            }
+        }
+
         return types;
     }
 
@@ -382,7 +397,13 @@ public sealed class CodeWarmup : IEngineModule
         return found;
     }
 
-    void IEngineModule.OnFrameStart() => frameStarted = Stopwatch.GetTimestamp();
+    void IEngineModule.OnFrameStart()
+    {
+        frameStarted = Stopwatch.GetTimestamp();
+        Volatile.Write(ref framesRun, true);
+    }
+
+    private bool framesRun;
 
     void IEngineModule.OnFrameEnd()
     {
@@ -470,7 +491,9 @@ public sealed class CodeWarmup : IEngineModule
             }
 
             long t0, t1;
-            if (homeFirst && Interlocked.Increment(ref nextHome) is var h && h < home.Length)
+            // Home's part once the game's frames run: beside the host's making (the first frame's
+            // long wait) that worker helps the chain, which the main thread is compiling then.
+            if (homeFirst && Volatile.Read(ref framesRun) && Interlocked.Increment(ref nextHome) is var h && h < home.Length)
             {
                 // Beside the queue: the queue compiles these again in their turn, quickly passed over.
                 t0 = Stopwatch.GetTimestamp();
@@ -480,7 +503,7 @@ public sealed class CodeWarmup : IEngineModule
                 continue;
             }
 
-            homeFirst = false;
+            if (homeFirst && Volatile.Read(ref nextHome) >= home.Length) homeFirst = false;
             var i = Interlocked.Increment(ref next);
             if (i >= queue.Length) return;
             t0 = Stopwatch.GetTimestamp();
