@@ -35,6 +35,24 @@ internal static class Invoker
             return false;
         }
 
+        // A method with nothing to take or give back is called through a delegate: the runtime
+        // writes and compiles a calling stub for each method called by reflection more than once,
+        // in the frame of that call (in play, for a delayed call).
+        if (m.ReturnType == typeof(void) && m.GetParameters().Length == 0)
+        {
+            var call = (Action)m.CreateDelegate(typeof(Action), target);
+            try
+            {
+                call();
+            }
+            catch (Exception e)
+            {
+                Log.Exception($"{target.GetType().Name}.{name}", e);
+            }
+
+            return true;
+        }
+
         try
         {
             m.Invoke(target, m.GetParameters().Length == 0 ? null : [argument]);

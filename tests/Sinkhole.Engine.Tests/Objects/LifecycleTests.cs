@@ -1,5 +1,6 @@
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Scenes;
+using Sinkhole.Engine.Tests.Storage;
 
 namespace Sinkhole.Engine.Tests.Objects;
 
@@ -114,6 +115,53 @@ public class LifecycleTests
         r.Calls.Clear();
         host.RunFrames(60, TestHost.Dt);
         Assert.DoesNotContain("Ping", r.Calls);
+    }
+
+    [Fact]
+    public void A_delayed_call_by_name_compiles_nothing_after_its_first_and_logs_what_it_throws()
+    {
+        using var host = TestHost.Create();
+        using var log = new LogCapture("CalledByName.Fail");
+        var target = new SceneObject("a").AddComponent<CalledByName>();
+        target.Invoke(nameof(CalledByName.Tick), 0f);
+        host.RunFrames(2, TestHost.Dt);
+        // Called by reflection, the runtime wrote and compiled a calling stub at the second call:
+        // in play, in that frame.
+        var before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        for (var i = 0; i < 3; i++)
+        {
+            target.Invoke(nameof(CalledByName.Tick), 0f);
+            host.RunFrames(2, TestHost.Dt);
+        }
+
+        Assert.Equal(0, System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before);
+        Assert.Equal(4, target.Ticks);
+
+        // The override is the one called, and what a call throws is logged, not thrown at the frame.
+        target.Invoke("Fail", 0f);
+        host.RunFrames(2, TestHost.Dt);
+        Assert.Contains("boom", Assert.Single(log.At(Sinkhole.Engine.Core.LogLevel.Exception)));
+        Assert.Equal(1, target.Failed);
+    }
+
+    private class CalledByNameBase : Behaviour
+    {
+        public int Failed;
+
+        protected virtual void Fail() => throw new InvalidOperationException("the base was called");
+    }
+
+    private sealed class CalledByName : CalledByNameBase
+    {
+        public int Ticks;
+
+        public void Tick() => Ticks++;
+
+        protected override void Fail()
+        {
+            Failed++;
+            throw new InvalidOperationException("boom");
+        }
     }
 
     [Fact]
