@@ -155,14 +155,17 @@ public sealed class CodeWarmup : IEngineModule
     // interfaces left out). Each is looked up by its name: loading every type of the game's
     // assemblies to search them held the runtime's type loading from the main thread, which was
     // making the game at the time.
+    // A type of the runtime's own libraries (found when none of ours has the name) gives only its
+    // named methods: the rest of such a type is mostly code no start calls.
     private static Dictionary<string, Type> Types(IReadOnlyList<Assembly> assemblies, IEnumerable<string> methods)
     {
         var types = new Dictionary<string, Type>(StringComparer.Ordinal);
+        var runtime = typeof(object).Assembly;
         foreach (var m in methods)
         {
             if (IsInstance(m) || m.LastIndexOf(':') is not (var colon and > 0) || types.ContainsKey(m[..colon])) continue;
             var name = m[..colon];
-            foreach (var assembly in assemblies)
+            foreach (var assembly in assemblies.Append(runtime))
             {
                 Type? type = null;
                 try { type = assembly.GetType(name, throwOnError: false); }
@@ -191,7 +194,7 @@ public sealed class CodeWarmup : IEngineModule
         foreach (var typeName in wantedTypes)
         {
             if (!types.TryGetValue(typeName, out var type)) continue;
-            var typeGroup = rank.GetValueOrDefault("T:" + typeName, -1);
+            var typeGroup = type.Assembly == typeof(object).Assembly ? -1 : rank.GetValueOrDefault("T:" + typeName, -1);
             foreach (var m in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
             {
                 if (!Compilable(m)) continue;
@@ -298,6 +301,8 @@ public sealed class CodeWarmup : IEngineModule
             if (fitted[i] != typeof(object)) continue;
             var constraints = parameters[i].GetGenericParameterConstraints();
             var bound = constraints.FirstOrDefault(c => c.IsClass) ?? Implementer(constraints, parameters[i].GenericParameterAttributes);
+            // A class made of the other parameters (a converter's collection over its elements): made over their arguments.
+            if (bound is { ContainsGenericParameters: true }) bound = Substitute(bound, parameters, args);
             if (bound is null || bound.ContainsGenericParameters) continue;
             fitted[i] = bound;
             changed = true;
@@ -305,6 +310,22 @@ public sealed class CodeWarmup : IEngineModule
 
         if (!changed) return null;
         try { return make(fitted); }
+        catch (ArgumentException) { return null; }
+    }
+
+    // The type with each of the parameters in it replaced by its argument (object standing for
+    // the code shared by reference types); null when one is the type being fitted or it cannot be made.
+    private static Type? Substitute(Type type, Type[] parameters, Type[] args)
+    {
+        if (type.IsGenericParameter)
+            return Array.IndexOf(parameters, type) is var i and >= 0 && !parameters[i].GetGenericParameterConstraints().Any(c => c.ContainsGenericParameters) ? args[i] : null;
+        if (!type.ContainsGenericParameters) return type;
+        if (!type.IsGenericType) return null;
+        var made = new Type[type.GetGenericArguments().Length];
+        for (var k = 0; k < made.Length; k++)
+            if (Substitute(type.GetGenericArguments()[k], parameters, args) is { } arg) made[k] = arg;
+            else return null;
+        try { return type.GetGenericTypeDefinition().MakeGenericType(made); }
         catch (ArgumentException) { return null; }
     }
 

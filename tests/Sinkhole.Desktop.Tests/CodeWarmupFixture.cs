@@ -153,6 +153,12 @@ namespace WarmupFixture.Constrained
     {
         public static int Farthest<TA, TB>(TA a, TB b) where TA : ISupport where TB : ISupport => Math.Max(a.Reach, b.Reach);
     }
+
+    // A collection's reader over its elements, as a serializer's converters are made.
+    public sealed class Reader<TList, TItem> where TList : List<TItem>
+    {
+        public int Count(TList list) => list.Count;
+    }
 }
 
 // Records for JsonWarmupTests, shaped like the game's saves: a dictionary of lists of records

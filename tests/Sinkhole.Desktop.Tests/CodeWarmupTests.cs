@@ -130,6 +130,13 @@ public class CodeWarmupInstanceTests
         Assert.All(m.GetGenericArguments(), a => Assert.Equal(typeof(WarmupFixture.Constrained.Ball), a));
     }
 
+    [Fact]
+    public void Shared_code_under_a_constraint_made_of_the_other_parameters_is_made_over_their_arguments()
+    {
+        var m = Assert.Single(CodeWarmup.Instances(["WarmupFixture.Constrained.Reader`2[System.__Canon,int]:Count"]));
+        Assert.Equal(typeof(WarmupFixture.Constrained.Reader<List<int>, int>), m.DeclaringType);
+    }
+
     [Theory]
     [InlineData(Fixture + "Gone`1[int]:Get")]                 // a type no longer there
     [InlineData(Fixture + "Pair`2[int]:Get")]                 // the wrong number of arguments
