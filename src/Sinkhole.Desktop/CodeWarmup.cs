@@ -12,12 +12,14 @@ namespace Sinkhole.Desktop;
 /// Compiles the game's methods ahead of their first call, so that the frame that first calls
 /// one does not wait for the compiler: the runtime compiles each method once, fully optimised,
 /// on its first call (tiered compilation is off), and the frame that builds home or plays the
-/// first second of a match would otherwise compile hundreds to thousands. Nothing runs: a method
-/// is only compiled, never called, so no static constructor or game state is touched.
+/// first second of a match would otherwise compile hundreds to thousands. A method is only
+/// compiled, never called, so no static constructor or game state is touched; the one thing run
+/// is the JSON warm-up (<see cref="JsonWarmup"/>), on throwaway records, storing nothing.
 /// <para>The methods are queued in the order the game first needs them (<see cref="WarmupOrder"/>). With a
-/// core to spare, worker threads take them from the queue while the game runs; on one core the
-/// main thread takes a slice at the end of each frame in which no match is being played (the
-/// loading page, home, a match's loading and countdown). Either way a match's loading ends only
+/// core to spare, worker threads take them from the queue while the game runs, what home's frame
+/// needs first once the game's first frame is through; on one core the main thread takes a slice
+/// at the end of each frame in which no match is being played (the loading page, home, a match's
+/// loading and countdown) and which left one to spare. Either way a match's loading ends only
 /// once the listed methods are compiled (on one core, those its play calls first), and the
 /// workers leave the first two seconds of play to the game. A method the game calls before its
 /// turn is compiled by the game's own thread as before, and is quickly passed over here.</para>
@@ -97,8 +99,10 @@ public sealed class CodeWarmup : IEngineModule
                 var assemblies = GameAssemblies();
                 var types = Types(assemblies, listed);
                 var queue = Gather(types, listed, out var listedEnd, withTheirTypes: true);
-                // Home's frame is the longest of the start-up: one worker takes what it needs
-                // once the game's frames run, while the other follows the chain.
+                // Home's frame is the longest of the start-up: once the game's first frame is
+                // through, the workers take what it needs first (while the loading page's bar
+                // runs), then follow the chain again. With one of them on it, home's part was not
+                // through when home came in, and the main thread waited for what it was compiling.
                 if (warmup.workers > 1) warmup.home = [.. Gather(types, WarmupOrder.Home, out _, withTheirTypes: false)];
                 // With the listed methods, so that a match's loading waits for it too: the JSON
                 // accessors of what the match's end writes, made and compiled by running them.
@@ -106,12 +110,8 @@ public sealed class CodeWarmup : IEngineModule
                 Volatile.Write(ref warmup.listedEnd, listedEnd);
                 Volatile.Write(ref warmup.methods, queue.ToArray());
                 for (var i = 1; i < warmup.workers; i++)
-                {
-                    var first = i == 1;
-                    new Thread(() => warmup.Work(TimeSpan.MaxValue, homeFirst: first)) { IsBackground = true, Name = "code warm-up " + i }.Start();
-                }
-
-                if (warmup.workers > 0) warmup.Work(TimeSpan.MaxValue);
+                    new Thread(() => warmup.Work(TimeSpan.MaxValue, homeFirst: true)) { IsBackground = true, Name = "code warm-up " + i }.Start();
+                if (warmup.workers > 0) warmup.Work(TimeSpan.MaxValue, homeFirst: true);
             })
             { IsBackground = true, Name = "code warm-up 0" }.Start();
             return running = warmup;
@@ -418,16 +418,13 @@ public sealed class CodeWarmup : IEngineModule
         return found;
     }
 
-    void IEngineModule.OnFrameStart()
-    {
-        frameStarted = Stopwatch.GetTimestamp();
-        Volatile.Write(ref framesRun, true);
-    }
+    void IEngineModule.OnFrameStart() => frameStarted = Stopwatch.GetTimestamp();
 
     private bool framesRun;
 
     void IEngineModule.OnFrameEnd()
     {
+        Volatile.Write(ref framesRun, true);
         if (Finished)
         {
             if (!reported) Report();
@@ -512,8 +509,9 @@ public sealed class CodeWarmup : IEngineModule
             }
 
             long t0, t1;
-            // Home's part once the game's frames run: beside the host's making (the first frame's
-            // long wait) that worker helps the chain, which the main thread is compiling then.
+            // Home's part once the game's first frame is through: beside the host's making and that
+            // frame (the start's longest wait) the workers help the chain, which the main thread
+            // is compiling then.
             if (homeFirst && Volatile.Read(ref framesRun) && Interlocked.Increment(ref nextHome) is var h && h < home.Length)
             {
                 // Beside the queue: the queue compiles these again in their turn, quickly passed over.
