@@ -421,6 +421,7 @@ public sealed class CodeWarmup : IEngineModule
     void IEngineModule.OnFrameStart() => frameStarted = Stopwatch.GetTimestamp();
 
     private bool framesRun;
+    private bool playedLastFrame;
 
     void IEngineModule.OnFrameEnd()
     {
@@ -461,6 +462,7 @@ public sealed class CodeWarmup : IEngineModule
             // Play has the frame to itself: what it meets that is not compiled yet is compiled
             // on the spot, as without the warm-up.
             case { HasGameStarted: true, _hasGameEnded: false }:
+                playedLastFrame = true;
                 return;
             // A match loaded and not started yet: its loading waits until the code its first
             // seconds of play call is compiled, so that they run at their own pace.
@@ -469,9 +471,12 @@ public sealed class CodeWarmup : IEngineModule
                 Work(SliceBudget);
                 return;
             // Between matches, only in a frame that left a slice of a 60 Hz frame: the frame a
-            // match ends in (results, saves) or one that builds a screen has none to spare.
+            // match ends in (results, saves) is left alone, and one that builds a screen has none
+            // to spare.
             default:
-                if (FrameBudget - Stopwatch.GetElapsedTime(frameStarted) >= SliceBudget) Work(SliceBudget);
+                var ended = playedLastFrame;
+                playedLastFrame = false;
+                if (!ended && FrameBudget - Stopwatch.GetElapsedTime(frameStarted) >= SliceBudget) Work(SliceBudget);
                 return;
         }
     }
