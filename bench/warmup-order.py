@@ -10,11 +10,12 @@ text list writes an enum as its underlying integer):
   - render-match-city-720x1280 in the window: the way from home into a new player's first match,
     its loading, play, the window's drawing, a held drag;
   - first-match-city headless on one core: the same match without a window.
-Everything compiled before the match's manager is made goes to Startup (the cold start's, then
-what only the window bench met on its way to the match); what the main thread compiled in home's
-frame goes to Home too (a warm-up thread works it first); everything from the match's manager on
-goes to Play (the headless run's, then what only the window compiled). Each list keeps the order
-first met, instances of generic code in their place. The bench's own code is left out.
+The plain methods compiled before the match's manager is made go to Startup (the cold start's,
+then what only the window bench met on its way to the match); what the main thread compiled in
+home's frame goes to Home (the warm-up threads work it first once the game's first frame is
+through); everything from the match's manager on goes to Play (the headless run's, then what only
+the window compiled). Each list keeps the order first met, Home's and Play's instances of generic
+code in their place. The bench's own code is left out.
 
 Usage (from the repository's root, after a Release build):
   python3 bench/warmup-order.py [--core N] [--keep DIR]
@@ -158,6 +159,10 @@ def phases(names):
     sys.exit(f"no {MATCH_START} in the list: the match never started")
 
 
+def generic(type_name, method):
+    return "[" in type_name or "[" in method
+
+
 def wanted(type_name, method):
     return not (type_name + ":").startswith(SKIPPED_PREFIXES) and "IL_STUB" not in method
 
@@ -205,7 +210,9 @@ def main():
     cold = read(*lists["cold"])
     window_boot, window_match = phases(read(*lists["window"]))
     _, headless_match = phases(read(*lists["headless"]))
-    startup = unique(f"{t}:{m}" for t, m, _, _ in cold + window_boot if wanted(t, m))
+    # Start-up's instances of generic code are left to Home's list: made beside the host's making,
+    # they held the main thread back in the first frame's long wait.
+    startup = unique(f"{t}:{m}" for t, m, _, _ in cold + window_boot if wanted(t, m) and not generic(t, m))
     # What the main thread waited for in home's frame (and a little before: the clocks differ).
     home_frame = unique(f"{t}:{m}" for t, m, at, main in cold
                         if wanted(t, m) and main and at is not None and home_start - 0.02 <= at <= home_end)
@@ -227,11 +234,11 @@ public static class WarmupOrder
 {{
     private static string[] Lines(string names) => names.Split('\\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
-    /// <summary>What the start-up chain and the first home compile in the window, in the order first met.</summary>
+    /// <summary>The plain methods the start-up chain and the first home compile in the window, in the order first met.</summary>
     public static readonly string[] Startup = Lines(
 {cs_list(startup)});
 
-    /// <summary>What the main thread compiled in the frame that lets home in, in the order first met: a warm-up thread works these first.</summary>
+    /// <summary>What the main thread compiled in the frame that lets home in, in the order first met: the warm-up threads work these first.</summary>
     public static readonly string[] Home = Lines(
 {cs_list(home_frame)});
 

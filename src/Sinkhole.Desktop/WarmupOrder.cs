@@ -14,7 +14,7 @@ public static class WarmupOrder
 {
     private static string[] Lines(string names) => names.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
-    /// <summary>What the start-up chain and the first home compile in the window, in the order first met.</summary>
+    /// <summary>The plain methods the start-up chain and the first home compile in the window, in the order first met.</summary>
     public static readonly string[] Startup = Lines(
         """
         Sinkhole.Desktop.CommandLine:Parse
@@ -22,30 +22,17 @@ public static class WarmupOrder
         Sinkhole.Desktop.CommandLine:<Parse>g__Next|79_0
         Sinkhole.Desktop.CommandLine:PositiveInt
         Sinkhole.Engine.Core.Log:.cctor
-        System.Array+EmptyArray`1[System.ValueTuple`2[System.__Canon,int]]:.cctor
         Sinkhole.Desktop.CompileLog:FromEnvironment
         Sinkhole.Desktop.CompileLog:.ctor
-        System.Collections.Generic.Dictionary`2[ulong,System.DateTime]:.ctor
-        System.Collections.Generic.List`1[Sinkhole.Desktop.CompileLog+Entry]:.cctor
-        System.Buffers.SearchValues:TryGetSingleRange[char]
-        System.Buffers.AsciiCharSearchValues`2[System.Buffers.IndexOfAnyAsciiSearcher+Default,System.Buffers.SearchValues+FalseConst]:IndexOfAny
-        System.Buffers.IndexOfAnyAsciiSearcher:IndexOfAnyCore[int,System.Buffers.IndexOfAnyAsciiSearcher+DontNegate,System.Buffers.IndexOfAnyAsciiSearcher+Default,System.Buffers.SearchValues+FalseConst,System.Buffers.IndexOfAnyAsciiSearcher+IndexOfAnyResultMapper`1[short]]
         System.Diagnostics.Tracing.EventSourceInitHelper:<GetMetricsEventSource>g__GetInstance|3_0
-        System.RuntimeType+IGenericCacheEntry`1[System.__Canon]:CreateAndCache
         Sinkhole.Desktop.CompileLog:OnEventSourceCreated
         System.Threading.Thread:GetThreadStaticsBase
         Sinkhole.Desktop.CompileLog+Marks:.cctor
         System.Guid:FormatGuidVector128Utf8
-        System.HexConverter:TryDecodeFrom_Vector128[ushort]
         Sinkhole.Desktop.CompileLog:OnEventWritten
         Sinkhole.Engine.Raylib.DisplayCheck:Problem
         Sinkhole.Engine.Raylib.DisplayCheck:TryOpenX11Display
-        System.Collections.Generic.Dictionary`2[System.UInt64,System.DateTime]:TryInsert
-        System.Collections.Generic.Dictionary`2[System.UInt64,System.DateTime]:Initialize
         Sinkhole.Engine.Raylib.DisplayCheck:XOpenDisplay
-        System.Collections.Generic.Dictionary`2[System.UInt64,System.DateTime]:Remove
-        System.Collections.Generic.List`1[Sinkhole.Desktop.CompileLog+Entry]:AddWithResize
-        System.Collections.Generic.List`1[Sinkhole.Desktop.CompileLog+Entry]:set_Capacity
         Sinkhole.Engine.Storage.DataFolder:Resolve
         Sinkhole.Engine.Storage.DataFolder:Create
         <Module>:.cctor
@@ -86,192 +73,127 @@ public static class WarmupOrder
         Sinkhole.Engine.EngineHost:.ctor
         Sinkhole.Engine.EngineHost:.cctor
         Sinkhole.Engine.EngineHost+<>c:.cctor
-        System.Enum:GetNames[int]
-        System.RuntimeType+IGenericCacheEntry`1[System.__Canon]:Replace
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_6
         Sinkhole.Engine.Objects.Lifecycle:.ctor
         Sinkhole.Engine.Objects.Lifecycle+<>c:.cctor
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.__Canon,System.Double]]:.cctor
         Sinkhole.Engine.Timing.RoutineRunner:.ctor
         Sinkhole.Engine.Timing.InvokeList:.ctor
         Sinkhole.Engine.Scenes.SceneSystem:.ctor
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.__Canon,Sinkhole.Engine.Scenes.LoadSceneMode]]:.cctor
         Sinkhole.Engine.Scenes.SceneRegistry:.ctor
         Sinkhole.Engine.Scenes.Scene:.cctor
         Sinkhole.Engine.Core.ApplicationState:.ctor
         Sinkhole.Engine.Core.EngineRandom:InitState
+        Sinkhole.Game.Content.Maps.MapThemes:.cctor
         Sinkhole.Engine.Core.EngineRandom:.cctor
         Sinkhole.Engine.Core.CosmeticRandom:InitState
         Sinkhole.Engine.Core.CosmeticRandom:.cctor
-        Sinkhole.Engine.Storage.SettingsStore:.ctor
-        System.Collections.Generic.Dictionary`2[System.__Canon,Sinkhole.Engine.Storage.SettingsStore+Entry]:.ctor
-        Sinkhole.Game.Content.Maps.MapThemes:.cctor
         Sinkhole.Game.Content.Maps.MapThemes:Hexes
-        Sinkhole.Engine.Storage.SettingsStore:OpenOrRecover
-        System.Linq.Enumerable:Select[System.__Canon,Sinkhole.Engine.Rendering.Color]
-        System.Linq.Enumerable:ToArray[Sinkhole.Engine.Rendering.Color]
-        System.Linq.Enumerable+ArraySelectIterator`2[System.__Canon,Sinkhole.Engine.Rendering.Color]:ToArray
-        System.Linq.Enumerable+ArraySelectIterator`2[System.__Canon,Sinkhole.Engine.Rendering.Color]:Fill
         Sinkhole.Game.Content.Town.TownStyle:.ctor
-        System.Array+EmptyArray`1[Sinkhole.Engine.Rendering.Color]:.cctor
         Sinkhole.Game.Kit.Theme:.cctor
+        Sinkhole.Engine.Storage.SettingsStore:.ctor
         Sinkhole.Game.Content.Maps.MapTheme:.ctor
-        System.Linq.Enumerable+Iterator`1[System.Int32]:Select[System.__Canon]
-        System.Linq.Enumerable+IteratorSelectIterator`2[System.Int32,System.__Canon]:ToArray
-        System.Linq.Enumerable+ReverseIterator`1[System.Int32]:GetCount
-        System.Linq.Enumerable+RangeIterator`1[System.Int32]:get_Count
-        System.Linq.Enumerable+IteratorSelectIterator`2[System.Int32,System.__Canon]:PreallocatingToArray
-        System.Linq.Enumerable+IteratorSelectIterator`2[System.Int32,System.__Canon]:Fill
-        System.Linq.Enumerable+ReverseIterator`1[System.Int32]:MoveNext
-        System.Linq.Enumerable+RangeIterator`1[System.Int32]:ToArray
-        System.Linq.Enumerable:FillIncrementing[int]
+        Sinkhole.Engine.Storage.SettingsStore:OpenOrRecover
         Sinkhole.Game.Content.Town.TownCatalogue:GenericId
-        System.Linq.Enumerable+ReverseIterator`1[System.Int32]:Dispose
         Sinkhole.Game.Content.Maps.MapTheme:SkylineWith
         Sinkhole.Game.Content.Maps.MapTheme+<>c:.cctor
-        System.Linq.Enumerable:ToDictionary[System.__Canon,int]
-        System.Linq.Enumerable:SpanToDictionary[System.__Canon,int]
         Sinkhole.Game.Content.Maps.MapTheme+<>c:<SkylineWith>b__210_0
         Sinkhole.Game.Content.Town.TownCatalogue:Get
         Sinkhole.Game.Content.Town.TownCatalogue:.cctor
-        Sinkhole.Engine.Storage.SettingsStore:Open
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:.ctor
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:.cctor
         Sinkhole.Game.Content.Town.TownCatalogue:Build
-        System.Collections.Generic.Dictionary`2[System.__Canon,Microsoft.Data.Sqlite.SqliteConnectionStringBuilder+Keywords]:.ctor
-        System.Collections.Generic.Dictionary`2[System.__Canon,Microsoft.Data.Sqlite.SqliteConnectionStringBuilder+Keywords]:Initialize
         Sinkhole.Game.Content.Town.TownCatalogue:Def
         Sinkhole.Game.Content.Town.TownObjectDefinition:.ctor
         Sinkhole.Game.Content.Town.TownCatalogue:Animal
         Sinkhole.Game.Content.Town.TownShapes:HouseOf
-        System.Collections.Generic.Dictionary`2[System.__Canon,Microsoft.Data.Sqlite.SqliteConnectionStringBuilder+Keywords]:TryInsert
         Sinkhole.Game.Content.Town.TownShapes:BlockOf
         Sinkhole.Game.Content.Town.TownShapes:TowerOf
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_DataSource
         Sinkhole.Game.Content.Town.TownCatalogue+<>c:.cctor
         Sinkhole.Game.Content.Town.TownCatalogue+<>c:<.cctor>b__17_0
         Sinkhole.Game.Content.Maps.MapTheme+<>c__DisplayClass210_0:<SkylineWith>b__1
-        <>z__ReadOnlyArray`1[System.__Canon]:System.Collections.Generic.IEnumerable<T>.GetEnumerator
+        Sinkhole.Engine.Storage.SettingsStore:Open
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:.ctor
         Sinkhole.Game.Content.Maps.MapPictures:Preview
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_Keys
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:ShouldSerialize
         Sinkhole.Game.Content.Maps.MapPictures:Get
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:.cctor
         Sinkhole.Game.Content.Maps.MapPictures:.cctor
         Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass7_0:<Preview>b__0
-        System.Collections.Generic.Dictionary`2[System.__Canon,Microsoft.Data.Sqlite.SqliteConnectionStringBuilder+Keywords]:FindValue
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:TryGetValue
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:GetAt
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_DataSource
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_Mode
         Sinkhole.Game.Content.Maps.MapLayout:.ctor
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.Numerics.Vector2,System.Numerics.Vector2]]:.cctor
-        System.Collections.Generic.List`1[System.Numerics.Vector2]:.cctor
-        Sinkhole.Engine.Storage.SettingsStore:RefuseFileWithoutDatabase
-        Interop:ThrowExceptionForIoErrno
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_DataSource
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_Keys
         Sinkhole.Game.Content.Maps.MapLayout:AssignBlocks
         Sinkhole.Game.Content.Maps.MapLayout:TryPair
         Sinkhole.Game.Content.Maps.MapLayout:Free
         Sinkhole.Game.Content.Maps.MapLayout:Claim
-        Sinkhole.Game.Content.Town.TownRandom:Shuffle[System.ValueTuple`2[int,int]]
         Sinkhole.Engine.Core.Xorshift128:NextUInt
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.Int32,System.Int32]]:get_Item
-        Microsoft.Data.Sqlite.SqliteConnection:.ctor
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.Int32,System.Int32]]:set_Item
-        System.Linq.Enumerable:Where[System.ValueTuple`2[int,int]]
-        System.Linq.Enumerable:ToList[System.ValueTuple`2[int,int]]
-        System.Linq.Enumerable+ListWhereIterator`1[System.ValueTuple`2[System.Int32,System.Int32]]:ToList
-        System.Linq.Enumerable+ArrayWhereIterator`1[System.ValueTuple`2[System.Int32,System.Int32]]:ToList
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:ShouldSerialize
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:TryGetValue
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:GetAt
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_DataSource
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_Mode
         Sinkhole.Game.Content.Maps.MapLayout+<>c__DisplayClass35_0:<AssignBlocks>b__0
-        System.Collections.Generic.SegmentedArrayBuilder`1[System.ValueTuple`2[System.Int32,System.Int32]]:AddSlow
+        Sinkhole.Engine.Storage.SettingsStore:RefuseFileWithoutDatabase
+        Interop:ThrowExceptionForIoErrno
+        Microsoft.Data.Sqlite.SqliteConnection:.ctor
         Microsoft.Data.Sqlite.SqliteConnection:.cctor
-        System.Collections.Generic.SegmentedArrayBuilder`1[System.ValueTuple`2[System.Int32,System.Int32]]:Expand
-        System.Buffers.ArrayPool`1[System.ValueTuple`2[System.Int32,System.Int32]]:.cctor
-        System.Buffers.SharedArrayPool`1[System.ValueTuple`2[System.Int32,System.Int32]]:.ctor
         SQLitePCL.Batteries_V2:Init
         SQLitePCL.raw:SetProvider
         SQLitePCL.raw:.cctor
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_libversion_number
-        System.Buffers.SharedArrayPool`1[System.ValueTuple`2[System.Int32,System.Int32]]:Rent
         Microsoft.Data.Sqlite.SqliteConnection:set_ConnectionString
         Microsoft.Data.Sqlite.SqliteConnection:get_State
         Microsoft.Data.Sqlite.SqliteConnectionFactory:.cctor
-        Microsoft.Data.Sqlite.SqliteConnectionFactory:.ctor
-        System.Collections.Generic.SegmentedArrayBuilder`1[System.ValueTuple`2[System.Int32,System.Int32]]:ToList
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.Int32,System.Int32]]:.ctor
-        System.Runtime.InteropServices.CollectionsMarshal:SetCount[System.ValueTuple`2[int,int]]
-        System.Collections.Generic.SegmentedArrayBuilder`1[System.ValueTuple`2[System.Int32,System.Int32]]:ReturnArrays
-        System.Buffers.SharedArrayPool`1[System.ValueTuple`2[System.Int32,System.Int32]]:Return
-        Microsoft.Data.Sqlite.SqliteConnectionFactory:GetPoolGroup
-        System.Buffers.SharedArrayPool`1[System.ValueTuple`2[System.Int32,System.Int32]]:InitializeTlsBucketsAndTrimming
-        System.Buffers.SharedArrayPool`1+<>c[System.ValueTuple`2[System.Int32,System.Int32]]:.cctor
-        System.Linq.Enumerable:Take[System.ValueTuple`2[int,int]]
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:Clear
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:Reset
-        System.SZArrayHelper:GetEnumerator[System.ValueTuple`2[int,int]]
-        System.SZGenericArrayEnumerator`1[System.ValueTuple`2[System.Int32,System.Int32]]:.cctor
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_Item
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:GetIndex
         Sinkhole.Game.Content.Maps.MapLayout:Take
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:ConvertToEnum[int]
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_Mode
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_Pooling
+        Microsoft.Data.Sqlite.SqliteConnectionFactory:.ctor
         Sinkhole.Game.Content.Maps.MapLayout:MeasureBlocks
+        Microsoft.Data.Sqlite.SqliteConnectionFactory:GetPoolGroup
         Sinkhole.Game.Content.Maps.MapLayout:LayRoads
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:Clear
         Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__X|39_0
         Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__Z|39_1
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.Numerics.Vector2,System.Numerics.Vector2]]:AddWithResize
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.Numerics.Vector2,System.Numerics.Vector2]]:set_Capacity
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:Reset
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_Item
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:GetIndex
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_Mode
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_Pooling
         Microsoft.Data.Sqlite.SqliteConnection:Open
+        Sinkhole.Game.Content.Maps.MapPictures:Draw
         Microsoft.Data.Sqlite.SqliteConnectionFactory:GetConnection
+        Sinkhole.Game.Content.Maps.MapPictures:View
         Microsoft.Data.Sqlite.SqliteConnectionPoolGroup:GetPool
-        System.Collections.Generic.HashSet`1[System.ValueTuple`3[System.Int32,System.Int32,System.Boolean]]:AddIfNotPresent
-        System.Collections.Generic.HashSet`1[System.ValueTuple`3[System.Int32,System.Int32,System.Boolean]]:Initialize
-        System.ValueTuple`3[System.Int32,System.Int32,System.Boolean]:GetHashCode
-        System.Collections.Generic.HashSet`1[System.ValueTuple`3[System.Int32,System.Int32,System.Boolean]]:Resize
+        Sinkhole.Engine.Assets.Texture:.ctor
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Rect
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Pixel
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Blend
+        Sinkhole.Game.Content.Maps.MapPictures:Roofs
+        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass12_1:<Draw>b__0
+        Sinkhole.Game.Content.Town.TownRandom:Value
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Disc
         Microsoft.Data.Sqlite.SqliteConnectionInternal:.ctor
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_Cache
-        System.Collections.Generic.HashSet`1[System.ValueTuple`3[System.Int32,System.Int32,System.Boolean]]:FindItemIndex
         SQLitePCL.utf8z:FromString
-        System.Collections.Generic.List`1[System.Numerics.Vector2]:AddWithResize
-        System.Collections.Generic.List`1[System.Numerics.Vector2]:set_Capacity
+        Sinkhole.Game.Content.Town.TownStyle:Roof
         SQLitePCL.util:to_utf8_with_z
         SQLitePCL.raw:get_Provider
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_open_v2
+        Sinkhole.Engine.Assets.Sprite:.ctor
         Microsoft.Data.Sqlite.SqliteException:ThrowExceptionForRC
         Sinkhole.Engine.Storage.SettingsStore:Scalar
+        Sinkhole.Game.Content.Maps.MapPictures:Loading
+        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass8_0:<Loading>b__0
         Microsoft.Data.Sqlite.SqliteConnection:CreateCommand
         Microsoft.Data.Sqlite.SqliteCommand:.ctor
-        Sinkhole.Game.Content.Maps.MapPictures:Draw
         Microsoft.Data.Sqlite.SqliteCommand:set_Connection
-        Sinkhole.Game.Content.Maps.MapPictures:View
         Microsoft.Data.Sqlite.SqliteCommand:get_DataReader
         Microsoft.Data.Sqlite.SqliteCommand:DisposePreparedStatements
         Microsoft.Data.Sqlite.SqliteConnection:get_DefaultTimeout
         Microsoft.Data.Sqlite.SqliteConnection:get_Transaction
-        Sinkhole.Engine.Assets.Texture:.ctor
         Microsoft.Data.Sqlite.SqliteCommand:set_CommandText
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Rect
         Microsoft.Data.Sqlite.SqliteCommand:ExecuteScalar
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Pixel
         Microsoft.Data.Sqlite.SqliteCommand:ExecuteReader
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Blend
         Microsoft.Data.Sqlite.SqliteCommand:get_Transaction
         Microsoft.Data.Sqlite.SqliteCommand+<GetStatements>d__54:System.Collections.Generic.IEnumerable<SQLitePCL.sqlite3_stmt>.GetEnumerator
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.Numerics.Vector2,System.Numerics.Vector2]]:System.Collections.Generic.IEnumerable<T>.GetEnumerator
-        System.Collections.Generic.List`1+Enumerator[System.ValueTuple`2[System.Numerics.Vector2,System.Numerics.Vector2]]:MoveNext
-        System.Collections.Generic.List`1+Enumerator[System.ValueTuple`2[System.Numerics.Vector2,System.Numerics.Vector2]]:get_Current
-        System.Collections.Generic.List`1+Enumerator[System.ValueTuple`2[System.Numerics.Vector2,System.Numerics.Vector2]]:Dispose
-        Sinkhole.Game.Content.Maps.MapPictures:Roofs
         Microsoft.Data.Sqlite.SqliteDataReader:NextResult
-        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass12_1:<Draw>b__0
-        Sinkhole.Game.Content.Town.TownRandom:Value
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Disc
-        Sinkhole.Game.Content.Town.TownStyle:Roof
-        Sinkhole.Engine.Assets.Sprite:.ctor
         Microsoft.Data.Sqlite.SqliteCommand+<GetStatements>d__54:MoveNext
         Microsoft.Data.Sqlite.SqliteCommand+<PrepareAndEnumerateStatements>d__64:System.Collections.Generic.IEnumerable<System.ValueTuple<SQLitePCL.sqlite3_stmt,System.Int32>>.GetEnumerator
-        Sinkhole.Game.Content.Maps.MapPictures:Loading
-        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass8_0:<Loading>b__0
         Microsoft.Data.Sqlite.SqliteCommand+<PrepareAndEnumerateStatements>d__64:MoveNext
         Microsoft.Data.Sqlite.Utilities.SharedStopwatch:.cctor
         Microsoft.Data.Sqlite.SqliteConnection:get_Handle
@@ -279,15 +201,9 @@ public static class WarmupOrder
         SQLitePCL.sqlite3_stmt:From
         Microsoft.Data.Sqlite.SqliteCommand:IsBusy
         SQLitePCL.sqlite3_stmt:get_IsInvalid
-        System.Linq.Enumerable:SpeedOptimizedTakeIterator[System.ValueTuple`2[int,int]]
-        System.Linq.Enumerable+Iterator`1[System.ValueTuple`2[System.Int32,System.Int32]]:System.Collections.Generic.IEnumerable<TSource>.GetEnumerator
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_bind_parameter_count
-        System.Linq.Enumerable+Iterator`1[System.ValueTuple`2[System.Int32,System.Int32]]:GetEnumerator
-        System.Linq.Enumerable+IListSkipTakeIterator`1[System.ValueTuple`2[System.Int32,System.Int32]]:MoveNext
         Microsoft.Data.Sqlite.SqliteCommand+<PrepareAndEnumerateStatements>d__64:System.Collections.Generic.IEnumerator<System.ValueTuple<SQLitePCL.sqlite3_stmt,System.Int32>>.get_Current
-        System.Linq.Enumerable+Iterator`1[System.ValueTuple`2[System.Int32,System.Int32]]:get_Current
         Microsoft.Data.Sqlite.SqliteCommand+<GetStatements>d__54:System.Collections.Generic.IEnumerator<SQLitePCL.sqlite3_stmt>.get_Current
-        System.Linq.Enumerable+Iterator`1[System.ValueTuple`2[System.Int32,System.Int32]]:Dispose
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_step
         Microsoft.Data.Sqlite.SqliteCommand:get_Connection
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_column_count
@@ -329,34 +245,17 @@ public static class WarmupOrder
         Microsoft.Data.Sqlite.SqliteParameter:set_SqliteType
         Microsoft.Data.Sqlite.SqliteCommand:CreateParameter
         Sinkhole.Engine.Input.InputState:.ctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.Input.InputState+Feed]:.cctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.Input.Touch]:.cctor
-        System.Collections.Generic.List`1[System.ValueTuple`3[System.__Canon,System.__Canon,System.Single]]:.cctor
         Sinkhole.Engine.Physics.PhysicsWorld:.ctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Touch]:.cctor
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.Int32]:.ctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:.cctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+ContactPointData]:.cctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+TriggerBox]:.cctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.RaycastHit]:.cctor
-        System.SpanHelpers:Fill[System.__Canon]
-        System.Array:Fill[uint]
-        System.SpanHelpers:Fill[uint]
-        System.SpanHelpers:Fill[int]
         Sinkhole.Engine.UI.UiSystem:.ctor
         Sinkhole.Engine.UI.ApproximateTextMeasurer:.cctor
         Sinkhole.Engine.UI.EventSystem:.ctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.UI.RaycastResult]:.cctor
         Sinkhole.Engine.Rendering.RenderSystem:.ctor
-        System.Buffers.SharedArrayPool`1+<>c[System.ValueTuple`2[System.Int32,System.Int32]]:<InitializeTlsBucketsAndTrimming>b__11_0
         Sinkhole.Engine.Rendering.RenderSystem+CullGroup:.ctor
         Sinkhole.Engine.Rendering.RenderSettingsState:.ctor
         Sinkhole.Engine.Audio.AudioSystem:.ctor
-        System.Buffers.SharedArrayPool`1[System.ValueTuple`2[System.Int32,System.Int32]]:Trim
         Sinkhole.Game.Content.Scenes.GameSceneBuilders:RegisterAll
         Sinkhole.Game.Modes.Localization.LocalizationManager:.cctor
         Sinkhole.Engine.UI.UiSystem:set_Localizer
-        Sinkhole.Engine.Scenes.SceneSystem:FindAll[System.__Canon]
         Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__63:System.Collections.Generic.IEnumerable<Sinkhole.Engine.Scenes.Scene>.GetEnumerator
         Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__63:MoveNext
         Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__63:System.Collections.Generic.IEnumerator<Sinkhole.Engine.Scenes.Scene>.get_Current
@@ -376,8 +275,6 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Scenes.DioramaArenaScene:Register
         Sinkhole.Game.Content.Maps.MapScenes:Register
         Sinkhole.Game.Content.Maps.MapPreviewScene:.cctor
-        <>z__ReadOnlyArray`1[System.ValueTuple`2[System.__Canon,System.Int32]]:System.Collections.Generic.IEnumerable<T>.GetEnumerator
-        <>z__ReadOnlyArray`1[System.ValueTuple`2[System.__Canon,System.Int32]]:System.Collections.Generic.IReadOnlyCollection<T>.get_Count
         Sinkhole.Game.Content.Maps.MapScenes+<>c:.cctor
         Sinkhole.Game.Content.Scenes.DemoScene:Register
         Sinkhole.Game.Content.Scenes.DemoScene+<>c:.cctor
@@ -387,176 +284,123 @@ public static class WarmupOrder
         Sinkhole.Engine.Raylib.RaylibBackend:Open
         Sinkhole.Engine.Raylib.RaylibBackend:.ctor
         Sinkhole.Engine.Raylib.TextureCache:.ctor
-        System.Collections.Generic.List`1[System.ValueTuple`3[System.__Canon,System.Numerics.Vector2,System.Single]]:.cctor
         Sinkhole.Engine.Raylib.KeyMap:.cctor
         Sinkhole.Engine.Raylib.KeyMap:Build
-        System.Collections.Generic.List`1[System.ValueTuple`2[Raylib_cs.KeyboardKey,Sinkhole.Engine.Input.KeyCode]]:.cctor
-        System.Collections.Generic.List`1[System.ValueTuple`2[Raylib_cs.KeyboardKey,Sinkhole.Engine.Input.KeyCode]]:AddWithResize
-        System.Collections.Generic.List`1[System.ValueTuple`2[Raylib_cs.KeyboardKey,Sinkhole.Engine.Input.KeyCode]]:set_Capacity
-        System.Collections.Generic.List`1[System.ValueTuple`2[Raylib_cs.KeyboardKey,Sinkhole.Engine.Input.KeyCode]]:ToArray
         Sinkhole.Engine.Raylib.MissedClicks:.ctor
         Sinkhole.Engine.Raylib.RaylibBackend:UpdateScreenSize
-        Sinkhole.Game.Content.Skins.SkinsContent:.cctor
         Sinkhole.Engine.Raylib.WorldRenderer:.ctor
-        Sinkhole.Game.Content.Skins.SkinIcons:Icon
-        Sinkhole.Game.Content.Skins.SkinsContent:IconName
         Sinkhole.Engine.Raylib.MeshCache:.ctor
-        Sinkhole.Game.Content.Skins.SkinIcons:.cctor
         Sinkhole.Engine.Rendering.DrawList:.ctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.DrawBatch]:.cctor
-        Sinkhole.Game.Content.Skins.SkinIcons:Draw
         Sinkhole.Engine.Raylib.ShaderSources:Fragment
         Sinkhole.Engine.Raylib.WorldShader:.ctor
         Sinkhole.Engine.Raylib.ShaderSources:WithHeader
         Raylib_cs.Raylib:LoadShaderFromMemory
-        Sinkhole.Game.Content.Skins.SkinIcons:Behind
+        Sinkhole.Game.Content.Skins.SkinsContent:.cctor
+        Sinkhole.Game.Content.Skins.SkinIcons:Icon
+        Sinkhole.Game.Content.Skins.SkinsContent:IconName
+        Sinkhole.Game.Content.Skins.SkinIcons:.cctor
         Sinkhole.Engine.Raylib.PitMeshes:Pit
-        System.Collections.Generic.List`1[System.Numerics.Vector3]:.cctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.Color]:.cctor
+        Sinkhole.Game.Content.Skins.SkinIcons:Draw
         Sinkhole.Engine.Raylib.PitMeshes:.cctor
-        System.Collections.Generic.List`1[System.Numerics.Vector3]:AddWithResize
-        System.Collections.Generic.List`1[System.Numerics.Vector3]:set_Capacity
-        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.Color]:AddWithResize
-        Sinkhole.Game.Content.Skins.SkinIcons:Front
-        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.Color]:set_Capacity
-        <>z__ReadOnlyArray`1[System.Int32]:System.Collections.Generic.ICollection<T>.get_Count
-        Sinkhole.Engine.Assets.SpriteShape:ToSprite
-        <>z__ReadOnlyArray`1[System.Int32]:System.Collections.Generic.ICollection<T>.CopyTo
-        Sinkhole.Engine.Assets.SpriteShape:Rasterize
         Sinkhole.Engine.Raylib.PitMeshes:Make
         Sinkhole.Engine.Rendering.Mesh:.ctor
-        System.Array+EmptyArray`1[System.Numerics.Vector3]:.cctor
-        System.Array+EmptyArray`1[System.Numerics.Vector2]:.cctor
-        Sinkhole.Engine.Assets.SpriteShape:Distance
         Sinkhole.Engine.Rendering.Mesh:.cctor
-        System.Enum:GetValues[int]
-        System.Collections.Generic.List`1[System.Numerics.Vector3]:ToArray
         Sinkhole.Engine.Rendering.Mesh:RecalculateBounds
         Sinkhole.Engine.Rendering.Mesh:MarkChanged
-        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.Color]:ToArray
         Sinkhole.Engine.Raylib.PitMeshes:Rim
+        Sinkhole.Game.Content.Skins.SkinIcons:Behind
         Sinkhole.Engine.Raylib.FontFinder:FindCjkFont
         Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__5:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,System.String>>.GetEnumerator
         Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__5:MoveNext
         Sinkhole.Engine.Raylib.FontFinder:.cctor
         Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__5:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,System.String>>.get_Current
         Sinkhole.Engine.Raylib.FontFinder:Check
-        System.SZArrayHelper:get_Count[System.Numerics.Vector2]
-        System.SZArrayHelper:get_Item[System.Numerics.Vector2]
         Sinkhole.Engine.Raylib.FontFinder:ExtractFirstFont
+        Sinkhole.Game.Content.Skins.SkinIcons:Front
+        Sinkhole.Engine.Assets.SpriteShape:ToSprite
         Sinkhole.Engine.Raylib.FontCheck:Problem
+        Sinkhole.Engine.Assets.SpriteShape:Rasterize
+        Sinkhole.Engine.Assets.SpriteShape:Distance
         Sinkhole.Engine.Raylib.FontCheck:Check
         Sinkhole.Engine.Raylib.FontCheck:ReadTables
         Sinkhole.Engine.Raylib.FontCheck:U32
         Sinkhole.Engine.Raylib.FontCheck:Table
         Sinkhole.Engine.Raylib.FontCheck:U16
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.Char,System.Int32]]:.cctor
         Sinkhole.Engine.Raylib.FontCheck:GlyphIndex
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.Char,System.Int32]]:AddWithResize
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.Char,System.Int32]]:set_Capacity
         Sinkhole.Engine.Raylib.FontCheck:GlyphProblem
         Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__5:System.IDisposable.Dispose
         Sinkhole.Engine.Raylib.FontAtlas:.ctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.Raylib.FontAtlas+Glyph]:.cctor
         Sinkhole.Engine.Raylib.FontFinder:AscentRatio
         Sinkhole.Engine.Raylib.FontAtlas:NewPixels
         Sinkhole.Engine.Raylib.FontAtlas:AddPending
-        System.Linq.Enumerable+ImplicitlyStableOrderedIterator`1[System.Int32]:ToArray
-        System.Collections.Generic.HashSet`1[System.Int32]:System.Collections.Generic.IEnumerable<T>.GetEnumerator
-        <PrivateImplementationDetails>:InlineArrayAsSpan[System.Collections.Generic.SegmentedArrayBuilder`1+Arrays[int],System.__Canon]
-        <PrivateImplementationDetails>:InlineArrayAsReadOnlySpan[System.Collections.Generic.SegmentedArrayBuilder`1+Arrays[int],System.__Canon]
-        System.Linq.Enumerable+ImplicitlyStableOrderedIterator`1[System.Int32]:Sort
         Sinkhole.Engine.Raylib.FontAtlas:Place
         Sinkhole.Engine.Raylib.FontAtlas:Dilate
-        System.Collections.Generic.List`1[Sinkhole.Engine.Raylib.FontAtlas+Glyph]:AddWithResize
-        System.Collections.Generic.List`1[Sinkhole.Engine.Raylib.FontAtlas+Glyph]:set_Capacity
         Sinkhole.Engine.Raylib.CanvasDrawer:.ctor
         Sinkhole.Engine.UI.UiSystem:set_TextMeasurer
         Sinkhole.Engine.Raylib.RaylibAudioOutput:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Pictures
         Sinkhole.Engine.Core.Log:Write
         Sinkhole.Engine.Core.Log:Wants
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:.cctor
         System.SpanHelpers:SequenceCompareTo
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_0
         Sinkhole.Engine.Raylib.X11ButtonWatch:TryOpen
         Sinkhole.Engine.Raylib.X11ButtonWatch:.ctor
         Sinkhole.Desktop.GameBoot:Start
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_1
         Sinkhole.Desktop.DesktopRemoteConfig:Apply
         Sinkhole.Game.Foundation.Sdk.KelvoraRemoteConfigStore:.cctor
         Sinkhole.Game.Foundation.Sdk.KelvoraRemoteConfigStore+<>c:.cctor
-        Sinkhole.Engine.Core.HostScoped`1[System.__Canon]:.ctor
-        Sinkhole.Engine.Core.HostScoped`1[System.__Canon]:get_Value
         Sinkhole.Engine.EngineHost:get_Current
-        Sinkhole.Engine.Core.HostScoped`1[System.__Canon]:<.ctor>b__0_0
         Sinkhole.Game.Foundation.Sdk.KelvoraRemoteConfigStore+<>c:<.cctor>b__8_0
         Sinkhole.Game.Foundation.Config.VeltrosaStudioConfig:.ctor
         Sinkhole.Game.Content.Scenes.StartupHooks:Boot
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_2
         Sinkhole.Engine.Scenes.SceneSystem:Resolve
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_3
         Sinkhole.Engine.Scenes.SceneSystem:PerformOnce
         Sinkhole.Engine.Scenes.Scene:.ctor
         Sinkhole.Game.Content.Scenes.InitialScene:Build
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_4
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab:Build
         Sinkhole.Engine.Objects.EngineObject:.ctor
         Sinkhole.Engine.Objects.EngineObject:.cctor
         Sinkhole.Engine.UI.RectTransform:.ctor
         Sinkhole.Engine.Objects.Transform:.ctor
         Sinkhole.Engine.Objects.SceneObject:InstallTransform
-        Sinkhole.Engine.Objects.SceneObject:AddComponent[System.__Canon]
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_5
         Sinkhole.Engine.UI.Canvas:.ctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.UI.RaycastEntry]:.cctor
         Sinkhole.Engine.Objects.SceneObject:AddComponentInstance
         Sinkhole.Engine.Rendering.RenderSystem:ComponentAdded
         Sinkhole.Engine.Rendering.RenderSystem:ListensForVisibility
         Sinkhole.Engine.Rendering.RenderSystem:.cctor
         Sinkhole.Engine.Rendering.RenderSystem+<>c:.cctor
         Sinkhole.Engine.Rendering.RenderSystem+<>c:<ListensForVisibility>b__73_0
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_6
         Sinkhole.Engine.Objects.Lifecycle:ComponentAdded
         Sinkhole.Engine.UI.Canvas:Changed
         Sinkhole.Engine.Objects.Component:get_SceneObject
         Sinkhole.Engine.UI.RectTransform:MarkCanvasDirty
         Sinkhole.Engine.UI.RectTransform:get_RootCanvas
-        Sinkhole.Engine.Objects.SceneObject:GetComponent[System.__Canon]
         Sinkhole.Engine.UI.CanvasScaler:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Pictures
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger:.ctor
         Sinkhole.Engine.Core.Clock:get_UtcNow
         Sinkhole.Engine.Core.Clock:.cctor
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_7
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:.cctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:.cctor
         Sinkhole.Engine.UI.RectTransform:Refresh
         Sinkhole.Engine.UI.UiSystem:BumpHierarchy
         Sinkhole.Engine.UI.LayoutRebuilder:MarkLayoutForRebuild
-        Sinkhole.Engine.UI.LayoutRebuilder:HasEnabled[System.__Canon]
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_0
         Sinkhole.Engine.Objects.Transform:Touch
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_8
         Sinkhole.Engine.UI.RectTransform:OnTransformChanged
         Sinkhole.Engine.UI.RectTransform:MarkMoved
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab:Dialog
         Sinkhole.Game.Edition.Framework.Boot.EditionUi:Blocker
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_1
         Sinkhole.Engine.UI.Image:.ctor
         Sinkhole.Engine.UI.Graphic:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Header
         Sinkhole.Engine.UI.UiMesh:.ctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.UI.UiVertex]:.cctor
         Sinkhole.Game.Edition.Framework.Boot.EditionUi:.cctor
         Sinkhole.Engine.UI.Graphic:SetVerticesDirty
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Star
         Sinkhole.Engine.Assets.SpriteRegistry:Get
         Sinkhole.Engine.Assets.SpriteRegistry:TryGet
-        System.Linq.Enumerable:Select[System.Numerics.Vector2,System.Numerics.Vector2]
-        System.Linq.Enumerable:ToArray[System.Numerics.Vector2]
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_2
         Sinkhole.Engine.Assets.BuiltInSprites:.cctor
         Sinkhole.Engine.Assets.BuiltInSprites+<>c:.cctor
-        System.Linq.Enumerable+ArraySelectIterator`2[System.Numerics.Vector2,System.Numerics.Vector2]:ToArray
-        System.Linq.Enumerable+ArraySelectIterator`2[System.Numerics.Vector2,System.Numerics.Vector2]:Fill
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<Header>b__16_0
         Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_3
         Sinkhole.Engine.UI.Graphic:SetLayoutDirty
         Sinkhole.Engine.UI.Text:.ctor
@@ -566,22 +410,26 @@ public static class WarmupOrder
         Sinkhole.Game.Modes.Localization.LocalizationManager:GetTranslation
         Sinkhole.Game.Content.Strings.ChineseTexts:.cctor
         Sinkhole.Engine.UI.GlyphSet:Add
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_3
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__0
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_4
         Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_5
         Sinkhole.Engine.UI.Button:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_9
         Sinkhole.Engine.UI.Selectable:.ctor
         Sinkhole.Engine.UI.ColorBlock:get_Default
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_5
         Sinkhole.Engine.UI.UiEvent:AddListener
         Sinkhole.Game.Edition.Framework.Boot.EditionUi:Label
         Sinkhole.Engine.Objects.SceneObject:RefreshActive
         Sinkhole.Engine.Objects.Lifecycle:ObjectDeactivated
         Sinkhole.Engine.Timing.RoutineRunner:StopWhere
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_6
         Sinkhole.Engine.Objects.Lifecycle:Disable
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__1
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_7
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__2
         Sinkhole.Engine.UI.Graphic:MarkCanvasDirty
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_10
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_8
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePrefab:Build
         Sinkhole.Engine.UI.Slider:.ctor
         Sinkhole.Engine.UI.Selectable:RefreshState
@@ -589,44 +437,27 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.Selectable:get_CurrentState
         Sinkhole.Engine.UI.Selectable:IsInteractable
         Sinkhole.Engine.UI.ColorBlock:For
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_11
         Sinkhole.Engine.UI.Slider:UpdateVisuals
         Sinkhole.Engine.UI.Slider:get_NormalizedValue
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Header
         Sinkhole.Engine.Animation.AnimationCurve:Sorted
         Sinkhole.Engine.Animation.AnimationCurve+<>c:.cctor
-        System.Collections.Generic.GenericComparer`1[System.Single]:.ctor
-        System.Linq.Enumerable:ToArray[Sinkhole.Engine.Animation.Keyframe]
-        System.Linq.Enumerable+OrderedIterator`1[Sinkhole.Engine.Animation.Keyframe]:ToArray
-        System.Linq.Enumerable:ICollectionToArray[Sinkhole.Engine.Animation.Keyframe]
-        System.SZArrayHelper:get_Count[Sinkhole.Engine.Animation.Keyframe]
-        System.SZArrayHelper:CopyTo[Sinkhole.Engine.Animation.Keyframe]
-        System.Linq.Enumerable+OrderedIterator`1[Sinkhole.Engine.Animation.Keyframe]:Fill
-        System.Linq.Enumerable+OrderedIterator`2[Sinkhole.Engine.Animation.Keyframe,System.Single]:GetEnumerableSorter
-        System.Linq.Enumerable+EnumerableSorter`1[Sinkhole.Engine.Animation.Keyframe]:Sort
-        System.Linq.Enumerable+EnumerableSorter`1[Sinkhole.Engine.Animation.Keyframe]:ComputeMap
-        System.Linq.Enumerable+EnumerableSorter`2[Sinkhole.Engine.Animation.Keyframe,System.Single]:ComputeKeys
-        System.Linq.Enumerable+EnumerableSorter`1[Sinkhole.Engine.Animation.Keyframe]:.cctor
-        System.Linq.Enumerable+EnumerableSorter`1+<>c[Sinkhole.Engine.Animation.Keyframe]:.cctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Star
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<Header>b__16_0
         Sinkhole.Engine.Animation.AnimationCurve+<>c:<Sorted>b__31_0
-        System.Linq.Enumerable+EnumerableSorter`2[Sinkhole.Engine.Animation.Keyframe,System.Single]:QuickSort
-        System.Linq.Enumerable+EnumerableSorter`2[Sinkhole.Engine.Animation.Keyframe,System.Single]:CompareAnyKeys_DefaultComparer_NoNext_Ascending
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_12
         Sinkhole.Engine.Objects.Lifecycle:EndBatch
         Sinkhole.Engine.Objects.Lifecycle:Awaken
         Sinkhole.Engine.Objects.Behaviour:Awake
         Sinkhole.Engine.Objects.Lifecycle:Enable
         Sinkhole.Engine.Objects.Lifecycle:.cctor
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,System.ValueTuple`3[System.Boolean,System.Boolean,System.Boolean]]:.ctor
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,System.ValueTuple`3[System.Boolean,System.Boolean,System.Boolean]]:GetOrAdd
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,System.ValueTuple`3[System.Boolean,System.Boolean,System.Boolean]]:TryGetValueInternal
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_9
         Sinkhole.Engine.Objects.Lifecycle:Inspect
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_13
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,System.ValueTuple`3[System.Boolean,System.Boolean,System.Boolean]]:TryAddInternal
         Sinkhole.Engine.UI.Canvas:OnEnable
         Sinkhole.Engine.UI.UiSystem:Register
         Sinkhole.Engine.UI.CanvasScaler:OnEnable
         Sinkhole.Engine.UI.CanvasScaler:Changed
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_10
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger:Awake
         Sinkhole.Engine.Objects.EngineObject:DontDestroyOnLoad
         Sinkhole.Engine.Scenes.SceneSystem:MoveToKeptScene
@@ -639,8 +470,8 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.Selectable:Awake
         Sinkhole.Engine.UI.Slider:OnEnable
         Sinkhole.Engine.Scenes.SceneSystem:ProcessQueuedLoads
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_11
         Sinkhole.Game.Content.Scenes.StartupHooks:RunAfterFirstSceneLoad
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_14
         Sinkhole.Game.Match.Holes.HoleLayers:Apply
         Sinkhole.Engine.Physics.PhysicsWorld:SetLayerName
         Sinkhole.Engine.Physics.PhysicsWorld:IgnoreLayerCollision
@@ -648,26 +479,24 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Skins.GameIcons:RegisterAll
         Sinkhole.Game.Content.Skins.GameIcons:.cctor
         Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,Sinkhole.Engine.Assets.SpriteShape>>.GetEnumerator
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_15
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_12
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_13
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_14
         Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:MoveNext
         Sinkhole.Game.Content.Modes.GameModesContent:Create
         Sinkhole.Game.Shared.Modes.GameModeParameters:.ctor
         Sinkhole.Game.Content.Skins.GameIcons+<>c:.cctor
-        System.Linq.Enumerable:ToDictionary[System.__Canon,System.__Canon,Sinkhole.Engine.Rendering.Color]
-        System.Linq.Enumerable:SpanToDictionary[System.__Canon,System.__Canon,Sinkhole.Engine.Rendering.Color]
-        System.Collections.Generic.Dictionary`2[System.__Canon,Sinkhole.Engine.Rendering.Color]:.ctor
-        System.Collections.Generic.Dictionary`2[System.__Canon,Sinkhole.Engine.Rendering.Color]:Initialize
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_15
         Sinkhole.Game.Content.Skins.GameIcons+<>c:<Shapes>b__10_0
         Sinkhole.Game.Content.Skins.GameIcons+<>c:<Shapes>b__10_1
-        System.Collections.Generic.Dictionary`2[System.__Canon,Sinkhole.Engine.Rendering.Color]:TryInsert
         Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_16
         Sinkhole.Engine.Assets.SpriteShape:.ctor
-        System.Collections.Generic.Dictionary`2[System.__Canon,Sinkhole.Engine.Rendering.Color]:FindValue
         Sinkhole.Game.Content.Skins.GameIcons:Darker
         Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,Sinkhole.Engine.Assets.SpriteShape>>.get_Current
         Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_17
         Sinkhole.Engine.Rendering.Color:get_Clear
         Sinkhole.Engine.Rendering.Color:get_White
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_18
         Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.IDisposable.Dispose
         Quessel.Qx_Main:QuesselMainInit
         Quessel.Qx_Main:get_instance
@@ -676,243 +505,144 @@ public static class WarmupOrder
         Quessel.Qx_Main+<>c:<.cctor>b__13_0
         Quessel.Qx_Main:.ctor
         Quessel.Qx_Main:Awake
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_19
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:QuesselMainInit
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:.cctor
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule+<>c:.cctor
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule+<>c:<.cctor>b__17_0
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_18
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:OnEnable
-        Quessel.Qx_EventMgr:GetOrCreateHandler[Quessel.SendTjAdVideoReady]
         Quessel.Qx_EventMgr:.cctor
         Quessel.Qx_EventMgr+<>c:.cctor
         Quessel.Qx_EventMgr+<>c:<.cctor>b__8_0
-        Quessel.Qx_EventHandler`1[Quessel.SendTjAdVideoReady]:.ctor
         Sinkhole.Engine.Device.ScreenState:get_SafeArea
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_19
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:ChooseSafeAreaLayout
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:SafeAreaRatio
         Sinkhole.Game.Edition.Publisher.Module.SafeAreaSimulator:.cctor
         Sinkhole.Game.Edition.Publisher.Module.SafeAreaSimulator+<>c:.cctor
         Sinkhole.Game.Edition.Publisher.Module.SafeAreaSimulator+<>c:<.cctor>b__7_0
         Sinkhole.Game.Edition.Publisher.Module.SafeAreaSimulator:Refresh
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_20
         Sinkhole.Game.Edition.Publisher.Module.SafeAreaSimulator:NormalizedSafeArea
         Mj.MjCustomEvents:Send
-        Pelmora.Extend.MonoSingleton`2[System.__Canon,System.__Canon]:get_Instance
-        Pelmora.Extend.MonoSingleton`2[System.__Canon,System.__Canon]:.cctor
-        Pelmora.Extend.MonoSingleton`2+<>c[System.__Canon,System.__Canon]:.cctor
-        Pelmora.Extend.MonoSingleton`2+<>c[System.__Canon,System.__Canon]:<.cctor>b__14_0
-        Sinkhole.Engine.Objects.EngineObject:FindObjectsOfType[System.__Canon]
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_20
-        Sinkhole.Engine.Objects.SceneObject:CollectInChildren[System.__Canon]
         Sinkhole.Engine.Objects.SceneObject:Find
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_21
         Sinkhole.Engine.Scenes.SceneSystem:FindObjectByName
         Sinkhole.Engine.Scenes.SceneSystem:FindByName
         Pelmora.TjManager:.ctor
         Pelmora.TjManager:init
         Pelmora.TjBase:init
         Pelmora.TjAndroid:TJCustomEvent
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_21
-        Pelmora.Extend.Singleton`1[System.__Canon]:get_Instance
-        Pelmora.Extend.Singleton`1[System.__Canon]:.cctor
-        Pelmora.Extend.Singleton`1+<>c[System.__Canon]:.cctor
-        Pelmora.Extend.Singleton`1+<>c[System.__Canon]:<.cctor>b__12_0
-        Pelmora.Extend.SingletonCreator:CreateSingleton[System.__Canon]
-        Pelmora.Extend.SingletonCreator+<>c__0`1[System.__Canon]:.cctor
-        Pelmora.Extend.SingletonCreator+<>c__0`1[System.__Canon]:<CreateSingleton>b__0_0
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_22
         Pelmora.AndroidBridge:.ctor
         Pelmora.AndroidBridge:OnSingletonInit
         Sinkhole.Engine.Platform.JavaPlatform:get_Current
-        Sinkhole.Engine.EngineHost:GetModule[System.__Canon]
         Pelmora.Simulation.SimulatedPublisherSdk:Install
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_22
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_23
         Pelmora.Simulation.SimulatedPublisherSdk:.ctor
         Pelmora.Simulation.SimulatedAccountServer:.ctor
         Sinkhole.Engine.Platform.JavaPlatform:Install
-        Sinkhole.Engine.Platform.JavaPlatform:.ctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.Platform.JavaPlatform+Message]:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_23
         Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_24
+        Sinkhole.Engine.Platform.JavaPlatform:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_25
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterCoreMethods
         Pelmora.Simulation.SimulatedPublisherSdk:Register
         Pelmora.Simulation.SimulatedPublisherSdk+<>c:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_25
-        Pelmora.Simulation.SimulatedPublisherSdk:RegisterAccountMethods
         Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_26
+        Pelmora.Simulation.SimulatedPublisherSdk:RegisterAccountMethods
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterAdMethods
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_27
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Rays
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterStatisticsMethods
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterToolMethods
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_27
         Pelmora.AndroidBridge:TryLoad
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_28
         Sinkhole.Engine.Platform.JavaClass:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Rays
         Pelmora.Simulation.SimulatedPublisherSdk:Sinkhole.Engine.Platform.IJavaBridge.HasClass
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_29
         Pelmora.AndroidBridge:ReadCurrentActivity
         Sinkhole.Engine.Platform.JavaValues:CheckReturnType
         Pelmora.Simulation.SimulatedPublisherSdk:Sinkhole.Engine.Platform.IJavaBridge.GetStatic
-        Sinkhole.Engine.Platform.JavaValues:Convert[System.__Canon]
         Sinkhole.Engine.Platform.JavaValues:CheckArguments
         Pelmora.Simulation.SimulatedPublisherSdk:Sinkhole.Engine.Platform.IJavaBridge.CallStatic
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_28
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_29
         Pelmora.Simulation.SimulatedPublisherSdk:Dispatch
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_30
         Pelmora.Simulation.SimulatedPublisherSdk:Snapshot
         Pelmora.Simulation.SimulatedPublisherSdk+<>c__DisplayClass197_0:<Dispatch>b__0
         Pelmora.Simulation.SimulatedPublisherSdk:Accepts
         Pelmora.Simulation.SimulatedPublisherSdk:<RegisterStatisticsMethods>b__215_0
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_30
-        Pelmora.Simulation.SimulatedPublisherSdk:AppendToFile
-        System.Nullable`1[byte]:get_Value
-        Pelmora.Simulation.SimulatedPublisherSdk+<>c:<AppendToFile>b__217_0
         Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_31
-        System.Text.Encodings.Web.AllowedBmpCodePointsBitmap:ForbidUndefinedCharacters
-        System.Buffers.AsciiCharSearchValues`2[System.Buffers.IndexOfAnyAsciiSearcher+Default,System.Buffers.SearchValues+FalseConst]:IndexOfAnyExcept
-        System.Buffers.IndexOfAnyAsciiSearcher:IndexOfAnyCore[int,System.Buffers.IndexOfAnyAsciiSearcher+Negate,System.Buffers.IndexOfAnyAsciiSearcher+Default,System.Buffers.SearchValues+FalseConst,System.Buffers.IndexOfAnyAsciiSearcher+IndexOfAnyResultMapper`1[short]]
         Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_32
+        Pelmora.Simulation.SimulatedPublisherSdk:AppendToFile
+        Pelmora.Simulation.SimulatedPublisherSdk+<>c:<AppendToFile>b__217_0
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_33
+        System.Text.Encodings.Web.AllowedBmpCodePointsBitmap:ForbidUndefinedCharacters
         Quessel.Qx_FileLog:CheckInitListener
         Quessel.Qx_FileLog:.cctor
         Quessel.Qx_FileLog+<>c:.cctor
         Quessel.Qx_FileLog+<>c:<.cctor>b__27_0
         Quessel.Qx_FileLog+State:.ctor
-        System.Collections.Generic.OrderedDictionary`2[System.__Canon,System.Boolean]:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_34
         Sinkhole.Engine.Core.Log:Subscribe
         Sinkhole.Engine.Core.Log:SetListeners
         Sinkhole.Game.Foundation.Persistence.BinaryPrefs:RunOnStart
         Sinkhole.Engine.Core.ApplicationState:add_FocusChanged
         Sinkhole.Engine.Core.ApplicationState:add_Quitting
         Sinkhole.Desktop.GameBoot:PrepareJsonAhead
-        Sinkhole.Engine.EngineHost:Step
         Sinkhole.Desktop.GameBoot+<>c:<PrepareJsonAhead>b__2_0
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_33
         Sinkhole.Engine.Storage.Json:.cctor
         Sinkhole.Engine.Storage.Json:CreateOptions
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_35
+        Sinkhole.Engine.EngineHost:Step
         Sinkhole.Engine.EngineHost:RunModules
         Sinkhole.Engine.EngineHost:Guard
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_0
         Sinkhole.Engine.Input.InputState:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
         System.Buffers.ProbabilisticMap:SetCharBit
-        System.SpanHelpers:Fill[char]
         Sinkhole.Engine.Input.InputState:Apply
-        System.Buffers.AsciiByteSearchValues`1[System.Buffers.SearchValues+FalseConst]:IndexOfAnyExcept
         Sinkhole.Engine.Input.InputState+<>c:.cctor
         Sinkhole.Engine.Input.InputState:KeyAxis
         Sinkhole.Engine.Input.InputState:Smooth
         Sinkhole.Engine.Core.IEngineModule:OnFrameStart
         Sinkhole.Engine.UI.EventSystem:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
-        System.Buffers.IndexOfAnyAsciiSearcher:IndexOfAnyCore[int,System.Buffers.IndexOfAnyAsciiSearcher+Negate,System.Buffers.SearchValues+FalseConst,System.Buffers.IndexOfAnyAsciiSearcher+IndexOfAnyResultMapper`1[byte]]
         Map4X.Map4XProductionFormulaInfo:.ctor
-        System.HashCode:Add[byte]
-        System.HashCode:Add[int]
         Sinkhole.Engine.UI.EventSystem:Process
-        System.Collections.Generic.List`1[Sinkhole.Engine.Input.Touch]:get_Count
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_34
         Sinkhole.Engine.Raylib.RaylibBackend:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
-        System.Text.Json.Serialization.Converters.JsonPrimitiveConverter`1[System.DateTime]:.ctor
-        System.Text.Json.Serialization.JsonConverter`1[System.DateTime]:.ctor
-        System.Text.Json.Serialization.JsonConverter`1[System.DateTime]:GetDefaultConverterStrategy
-        System.Text.Json.Serialization.JsonConverter`1[System.DateTime]:get_HandleNull
-        System.Text.Json.Serialization.JsonConverter`1[System.DateTime]:get_Type
-        System.Text.Json.Serialization.Converters.JsonPrimitiveConverter`1[System.DateTimeOffset]:.ctor
-        System.Text.Json.Serialization.JsonConverter`1[System.DateTimeOffset]:.ctor
-        System.Text.Json.Serialization.JsonConverter`1[System.DateTimeOffset]:GetDefaultConverterStrategy
-        System.Text.Json.Serialization.JsonConverter`1[System.DateTimeOffset]:get_HandleNull
-        System.Text.Json.Serialization.JsonConverter`1[System.DateTimeOffset]:get_Type
-        System.Text.Json.Serialization.Converters.JsonPrimitiveConverter`1[System.DateOnly]:.ctor
-        System.Text.Json.Serialization.JsonConverter`1[System.DateOnly]:.ctor
-        System.Text.Json.Serialization.JsonConverter`1[System.DateOnly]:GetDefaultConverterStrategy
-        System.Text.Json.Serialization.JsonConverter`1[System.DateOnly]:get_HandleNull
-        System.Text.Json.Serialization.JsonConverter`1[System.DateOnly]:get_Type
         Sinkhole.Engine.Raylib.RaylibBackend:FeedInput
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_35
-        System.Text.Json.Serialization.Converters.JsonPrimitiveConverter`1[System.TimeOnly]:.ctor
-        System.Text.Json.Serialization.JsonConverter`1[System.TimeOnly]:.ctor
-        System.Text.Json.Serialization.JsonConverter`1[System.TimeOnly]:GetDefaultConverterStrategy
-        System.Text.Json.Serialization.JsonConverter`1[System.TimeOnly]:get_HandleNull
-        System.Text.Json.Serialization.JsonConverter`1[System.TimeOnly]:get_Type
-        System.Collections.Generic.HashSet`1[Raylib_cs.KeyboardKey]:FindItemIndex
-        System.Text.Json.Serialization.Converters.JsonPrimitiveConverter`1[System.Half]:.ctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.Input.InputState+Feed]:AddWithResize
-        System.Text.Json.Serialization.JsonConverter`1[System.Half]:.ctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.Input.InputState+Feed]:set_Capacity
-        System.Text.Json.Serialization.JsonConverter`1[System.Half]:GetDefaultConverterStrategy
-        System.Text.Json.Serialization.JsonConverter`1[System.Half]:get_HandleNull
-        System.Text.Json.Serialization.JsonConverter`1[System.Half]:get_Type
         Sinkhole.Engine.Raylib.X11ButtonWatch:Drain
-        System.Text.Json.Serialization.Converters.JsonPrimitiveConverter`1[System.Decimal]:.ctor
-        System.Text.Json.Serialization.JsonConverter`1[System.Decimal]:.ctor
         Sinkhole.Engine.Raylib.MissedClicks:TakeOne
-        System.Text.Json.Serialization.JsonConverter`1[System.Decimal]:GetDefaultConverterStrategy
-        System.Text.Json.Serialization.JsonConverter`1[System.Decimal]:get_HandleNull
-        System.Text.Json.Serialization.JsonConverter`1[System.Decimal]:get_Type
-        System.Text.Json.Serialization.Converters.JsonPrimitiveConverter`1[System.Guid]:.ctor
-        System.Text.Json.Serialization.JsonConverter`1[System.Guid]:.ctor
-        System.Text.Json.Serialization.JsonConverter`1[System.Guid]:GetDefaultConverterStrategy
-        System.Text.Json.Serialization.JsonConverter`1[System.Guid]:get_HandleNull
-        System.Text.Json.Serialization.JsonConverter`1[System.Guid]:get_Type
         Sinkhole.Engine.Platform.JavaPlatform:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
-        System.Text.Json.Serialization.JsonConverter`1[System.Memory`1[byte]]:.ctor
-        System.Text.Json.Serialization.JsonConverter`1[System.Memory`1[byte]]:GetDefaultConverterStrategy
-        System.Text.Json.Serialization.JsonConverter`1[System.Memory`1[byte]]:get_Type
-        System.Text.Json.Serialization.JsonConverter`1[System.ReadOnlyMemory`1[byte]]:.ctor
-        System.Text.Json.Serialization.JsonConverter`1[System.ReadOnlyMemory`1[byte]]:GetDefaultConverterStrategy
         Sinkhole.Engine.Scenes.SceneSystem:ProgressAsyncLoads
-        System.Text.Json.Serialization.JsonConverter`1[System.ReadOnlyMemory`1[byte]]:get_Type
-        System.Text.Json.Serialization.Converters.JsonPrimitiveConverter`1[System.TimeSpan]:.ctor
         Sinkhole.Engine.Objects.Lifecycle:RunPendingStarts
         Sinkhole.Engine.Objects.Behaviour:Start
-        System.Text.Json.Serialization.JsonConverter`1[System.TimeSpan]:.ctor
-        System.Text.Json.Serialization.JsonConverter`1[System.TimeSpan]:GetDefaultConverterStrategy
-        System.Text.Json.Serialization.JsonConverter`1[System.TimeSpan]:get_HandleNull
-        System.Text.Json.Serialization.JsonConverter`1[System.TimeSpan]:get_Type
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel:Start
-        System.Text.Json.Serialization.Converters.JsonPrimitiveConverter`1[System.Int128]:.ctor
-        System.Text.Json.Serialization.JsonConverter`1[System.Int128]:.ctor
-        System.Text.Json.Serialization.JsonConverter`1[System.Int128]:GetDefaultConverterStrategy
-        System.Text.Json.Serialization.JsonConverter`1[System.Int128]:get_HandleNull
-        System.Text.Json.Serialization.JsonConverter`1[System.Int128]:get_Type
-        Sinkhole.Game.Edition.Framework.Singletons.SingletonMono`1[System.__Canon]:CreateInstance
-        System.Text.Json.Serialization.Converters.JsonPrimitiveConverter`1[System.UInt128]:.ctor
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger:ShowLoadingTj
-        System.Text.Json.Serialization.JsonConverter`1[System.UInt128]:.ctor
-        System.Text.Json.Serialization.JsonConverter`1[System.UInt128]:GetDefaultConverterStrategy
-        System.Text.Json.Serialization.JsonConverter`1[System.UInt128]:get_HandleNull
-        System.Text.Json.Serialization.JsonConverter`1[System.UInt128]:get_Type
         Pelmora.CoreManager:.ctor
         Pelmora.CoreManager:init
         Pelmora.CoreBase:init
         Pelmora.CoreAndroid:GetChannel
         Pelmora.Simulation.SdkMethod:get_ReturnType
         Pelmora.Simulation.SimulatedPublisherSdk:<RegisterCoreMethods>b__135_20
-        System.Array:Empty[System.Text.Json.Serialization.Metadata.PropertyRef]
-        System.Array+EmptyArray`1[System.Text.Json.Serialization.Metadata.PropertyRef]:.cctor
         Sinkhole.Game.Edition.Framework.Boot.GlobalDate:SetGameChannel
         Sinkhole.Game.Edition.Framework.Boot.GlobalDate:.cctor
         Sinkhole.Game.Edition.Framework.Boot.GlobalDate+<>c:.cctor
         Sinkhole.Game.Edition.Framework.Boot.GlobalDate+<>c:<.cctor>b__57_0
         Sinkhole.Game.Edition.Framework.Boot.GlobalDate+State:.ctor
         Sinkhole.Engine.Core.Clock:get_Now
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor+Cache`1[System.ValueTuple`3[System.__Canon,System.__Canon,System.__Canon]]:.ctor
         Sinkhole.Engine.Timing.RoutineRunner:Advance
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.ValueTuple`3[System.__Canon,System.__Canon,System.__Canon],System.__Canon]:.ctor
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel+<LoadNextScene>d__14:MoveNext
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel:get_BarValue
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel+<LoadNextScene>d__14:System.Collections.IEnumerator.get_Current
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor+Cache`1[System.ValueTuple`3[System.__Canon,System.__Canon,System.__Canon]]:GetOrAdd[System.__Canon]
         Sinkhole.Engine.Timing.RoutineRunner:Enlist
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor+Cache`1+<>c__6`1[System.ValueTuple`3[System.__Canon,System.__Canon,System.__Canon],System.__Canon]:.cctor
         Sinkhole.Engine.Objects.Lifecycle:RunUpdate
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.ValueTuple`3[System.__Canon,System.__Canon,System.__Canon],System.__Canon]:GetOrAdd[System.__Canon]
         Sinkhole.Engine.Objects.BehaviourList:ForEach
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.ValueTuple`3[System.__Canon,System.__Canon,System.__Canon],System.__Canon]:TryGetValueInternal
         Sinkhole.Engine.Objects.Lifecycle+<>c:<RunUpdate>b__29_0
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor+Cache`1+<>c__6`1[System.ValueTuple`3[System.__Canon,System.__Canon,System.__Canon],System.__Canon]:<GetOrAdd>b__6_0
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger:Update
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel:Update
         Sinkhole.Engine.Timing.TimeState:get_DeltaTime
         Sinkhole.Engine.Animation.AnimationCurve:Evaluate
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:Update
         Pelmora.CoreManager:Update
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.ValueTuple`3[System.__Canon,System.__Canon,System.__Canon],System.__Canon]:TryAddInternal
         Sinkhole.Engine.Timing.InvokeList:Tick
         Sinkhole.Engine.Objects.Lifecycle:TickTimedDestroys
         Sinkhole.Engine.Timing.RoutineRunner:Resume
@@ -922,9 +652,7 @@ public static class WarmupOrder
         Sinkhole.Engine.Tweening.TweenEngine:Sinkhole.Engine.Core.IEngineModule.OnUpdate
         Sinkhole.Engine.Tweening.TweenEngine:Tick
         Sinkhole.Engine.Tweening.TweenEngine:Compact
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:<CreateFieldGetter>b__7_0[System.__Canon]
         Sinkhole.Engine.Animation.AnimatorSystem:Sinkhole.Engine.Core.IEngineModule.OnUpdate
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:<CreateFieldSetter>b__8_0[System.__Canon]
         Sinkhole.Engine.UI.UiSystem:Sinkhole.Engine.Core.IEngineModule.OnUpdate
         Sinkhole.Engine.UI.Graphic:Sinkhole.Engine.UI.IUiAnimated.Advance
         Sinkhole.Engine.Objects.Lifecycle:RunLateUpdate
@@ -932,160 +660,50 @@ public static class WarmupOrder
         Sinkhole.Engine.Core.IEngineModule:OnLateUpdate
         Sinkhole.Engine.UI.UiSystem:Sinkhole.Engine.Core.IEngineModule.OnLateUpdate
         Sinkhole.Engine.UI.UiSystem:UpdateNow
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:CreateFieldGetter[int]
         Sinkhole.Engine.UI.UiSystem:FitCanvases
         Sinkhole.Engine.Device.ScreenState:get_Size
         Sinkhole.Engine.UI.Canvas:get_RootCanvas
         Sinkhole.Engine.UI.CanvasScaler:ComputeScale
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:<CreateFieldGetter>b__7_0[int]
         Sinkhole.Engine.UI.Canvas:get_RectTransform
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:CreateFieldSetter[int]
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:<CreateFieldSetter>b__8_0[int]
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:CreateFieldGetter[float]
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:<CreateFieldGetter>b__7_0[float]
         Sinkhole.Engine.UI.UiSystem:RunLayout
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:CreateFieldSetter[float]
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:<CreateFieldSetter>b__8_0[float]
         Sinkhole.Engine.UI.Canvas:Rebuild
         Sinkhole.Engine.UI.Canvas:ClearMoved
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.ValueTuple`3[System.__Canon,System.__Canon,System.__Canon],System.__Canon]:GrowTable
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.ValueTuple`3[System.__Canon,System.__Canon,System.__Canon],System.__Canon]:GetCountNoLocks
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.ValueTuple`3[System.__Canon,System.__Canon,System.__Canon],System.__Canon]:AcquirePostFirstLock
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.ValueTuple`3[System.__Canon,System.__Canon,System.__Canon],System.__Canon]:ReleaseLocks
         Sinkhole.Engine.Objects.Transform:get_WorldMatrixRef
         Sinkhole.Engine.Objects.Transform:get_LocalMatrix
         Sinkhole.Engine.UI.Canvas:Visit
-        System.Text.Json.Serialization.Converters.DictionaryOfTKeyTValueConverter`3[System.__Canon,System.Int32,System.Int32]:.ctor
-        System.Text.Json.Serialization.JsonDictionaryConverter`3[System.__Canon,System.Int32,System.Int32]:get_ElementType
-        System.Text.Json.Serialization.JsonDictionaryConverter`3[System.__Canon,System.Int32,System.Int32]:get_KeyType
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:.ctor
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:get_PropertyTypeCanBeNull
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:DetermineReflectionPropertyAccessors
-        System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver:DeterminePropertyAccessors[int]
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:SetGetter
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:SetSetter
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:ConfigureIgnoreCondition
         Sinkhole.Engine.UI.Canvas:Emit
         Sinkhole.Engine.UI.Graphic:get_Item
         Sinkhole.Engine.UI.Graphic:get_Kind
-        System.Text.Json.Serialization.Converters.EnumConverter`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:.ctor
         Sinkhole.Engine.UI.Canvas:Bounds
         Sinkhole.Engine.UI.Image:get_ActiveSprite
-        System.Text.Json.Serialization.JsonConverter`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:.ctor
-        System.Text.Json.Serialization.JsonConverter`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:GetDefaultConverterStrategy
         Sinkhole.Engine.UI.Image:get_MainTexture
         Sinkhole.Engine.UI.Graphic:get_ActiveRenderTexture
-        System.Text.Json.Serialization.JsonConverter`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:get_HandleNull
         Sinkhole.Engine.UI.Graphic:GetLocalMesh
-        System.Text.Json.Serialization.Converters.EnumConverter`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:ResolveEnumFields
         Sinkhole.Engine.UI.Graphic:get_RectTransform
         Sinkhole.Engine.UI.UiMesh:Clear
         Sinkhole.Engine.UI.Image:OnPopulateMesh
-        System.Text.Json.Serialization.Converters.EnumConverter`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:<ResolveEnumFields>g__GetFields|23_0
         Sinkhole.Engine.UI.Image:Fit
-        System.Text.Json.Serialization.Converters.EnumConverter`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:ConvertToUInt64
-        System.Text.Json.Serialization.Converters.EnumConverter`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:.cctor
         Sinkhole.Engine.UI.UiMesh:AddQuad
-        System.Text.Json.Serialization.Converters.EnumConverter`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:ResolveAndValidateJsonName
-        System.Collections.Generic.List`1[Sinkhole.Engine.UI.UiVertex]:AddWithResize
-        System.Collections.Generic.List`1[Sinkhole.Engine.UI.UiVertex]:set_Capacity
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.UInt64,System.Text.Json.JsonEncodedText]:.ctor
         Sinkhole.Engine.UI.UiMesh:AddTriangle
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,System.UInt64]:.ctor
-        Sinkhole.Engine.Objects.SceneObject:GetComponents[System.__Canon]
-        System.Collections.Generic.List`1[Sinkhole.Engine.UI.RaycastEntry]:AddWithResize
-        System.Collections.Generic.List`1[Sinkhole.Engine.UI.RaycastEntry]:set_Capacity
         Sinkhole.Engine.UI.Text:get_Kind
         Sinkhole.Engine.UI.Graphic:get_ActiveSprite
         Sinkhole.Engine.UI.Graphic:get_MainTexture
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.UInt64,System.Text.Json.JsonEncodedText]:TryAddInternal
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,System.UInt64]:TryAdd
         Sinkhole.Engine.UI.Text:get_Layout
         Sinkhole.Engine.UI.Text:Parsed
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,System.UInt64]:TryAddInternal
-        System.Text.Json.Serialization.JsonConverter`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:get_Type
-        System.Text.Json.Serialization.JsonConverter`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:CreateJsonTypeInfo
         Sinkhole.Engine.UI.TextLayoutEngine+Parsed:.ctor
-        System.Text.Json.Serialization.Metadata.JsonTypeInfo`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:CreatePropertyInfoForTypeInfo
-        System.Collections.Generic.List`1[Sinkhole.Engine.UI.TextLayoutEngine+Span]:.cctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.UI.TextLayoutEngine+Atom]:.cctor
-        System.Text.Json.Serialization.JsonConverter:CreateCastingConverter[int]
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:DetermineEffectiveConverter
-        System.Buffers.AsciiByteSearchValues`1[System.Buffers.SearchValues+FalseConst]:IndexOfAny
-        System.Buffers.IndexOfAnyAsciiSearcher:IndexOfAnyCore[int,System.Buffers.IndexOfAnyAsciiSearcher+DontNegate,System.Buffers.SearchValues+FalseConst,System.Buffers.IndexOfAnyAsciiSearcher+IndexOfAnyResultMapper`1[byte]]
-        System.ReadOnlySpan`1[System.Text.Json.Serialization.Metadata.PropertyRef]:op_Implicit
-        System.Collections.Generic.List`1[System.Text.Json.Serialization.Metadata.PropertyRef]:.ctor
-        System.Collections.Generic.List`1[System.Text.Json.Serialization.Metadata.PropertyRef]:.cctor
         Sinkhole.Engine.UI.TextLayoutEngine:Parse
-        System.Collections.Generic.HashSet`1[System.Text.Json.Serialization.Metadata.PropertyRef]:.ctor
-        System.Collections.Generic.HashSet`1[System.Text.Json.Serialization.Metadata.PropertyRef]:Add
         Sinkhole.Engine.UI.TextLayoutEngine:get_Work
-        System.Collections.Generic.HashSet`1[System.Text.Json.Serialization.Metadata.PropertyRef]:AddIfNotPresent
         Sinkhole.Engine.UI.TextLayoutEngine:.cctor
-        System.Collections.Generic.HashSet`1[System.Text.Json.Serialization.Metadata.PropertyRef]:Initialize
-        System.Collections.Generic.List`1[System.Text.Json.Serialization.Metadata.PropertyRef]:Add
-        System.Collections.Generic.List`1[System.Text.Json.Serialization.Metadata.PropertyRef]:AddWithResize
-        System.Collections.Generic.List`1[System.Text.Json.Serialization.Metadata.PropertyRef]:set_Capacity
-        System.Collections.Generic.List`1[System.Text.Json.Serialization.Metadata.PropertyRef]:get_Count
-        System.Collections.Generic.Dictionary`2[System.__Canon,Sinkhole.Engine.Rendering.Color]:Resize
-        System.Collections.Generic.HashSet`1[System.Text.Json.Serialization.Metadata.PropertyRef]:Resize
         Sinkhole.Engine.UI.TextLayoutEngine+Scratch:.ctor
-        System.ReadOnlySpan`1[System.Text.Json.Serialization.Metadata.PropertyRef]:.ctor
-        System.Array+EmptyArray`1[System.ValueTuple`2[System.Single,System.Boolean]]:.cctor
-        System.Span`1[System.Text.Json.Serialization.Metadata.PropertyRef]:.ctor
-        System.Collections.Generic.List`1[System.ValueTuple`4[System.Int32,System.Int32,System.Int32,System.Single]]:.cctor
-        System.Span`1[System.Text.Json.Serialization.Metadata.PropertyRef]:Slice
-        System.Collections.Generic.List`1[Sinkhole.Engine.UI.TextLayoutEngine+Span]:AddWithResize
-        System.ReadOnlySpan`1[System.Text.Json.Serialization.Metadata.PropertyRef]:CopyTo
-        System.Collections.Generic.List`1[Sinkhole.Engine.UI.TextLayoutEngine+Span]:set_Capacity
-        System.Runtime.InteropServices.CollectionsMarshal:AsSpan[System.Text.Json.Serialization.Metadata.PropertyRef]
-        System.Span`1[System.Text.Json.Serialization.Metadata.PropertyRef]:CopyTo
-        Map4X.Map4XOccupationFormulaInfo:.ctor
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:.ctor
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:get_PropertyTypeCanBeNull
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:DetermineReflectionPropertyAccessors
         Sinkhole.Engine.UI.TextLayoutEngine:BuildAtoms
+        Map4X.Map4XOccupationFormulaInfo:.ctor
         Sinkhole.Engine.UI.ApproximateTextMeasurer:IsWide
-        System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver:DeterminePropertyAccessors[Sinkhole.Game.Shared.Currencies.Currency_Data]
-        System.Collections.Generic.List`1[Sinkhole.Engine.UI.TextLayoutEngine+Atom]:AddWithResize
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:CreateFieldGetter[Sinkhole.Game.Shared.Currencies.Currency_Data]
-        System.Collections.Generic.List`1[Sinkhole.Engine.UI.TextLayoutEngine+Atom]:set_Capacity
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:<CreateFieldGetter>b__7_0[Sinkhole.Game.Shared.Currencies.Currency_Data]
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:SetGetter
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:CreateFieldSetter[Sinkhole.Game.Shared.Currencies.Currency_Data]
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:<CreateFieldSetter>b__8_0[Sinkhole.Game.Shared.Currencies.Currency_Data]
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:SetSetter
         Sinkhole.Engine.UI.TextLayoutEngine:Build
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:ConfigureIgnoreCondition
-        System.Text.Json.Serialization.Converters.ObjectDefaultConverter`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:.ctor
         Sinkhole.Engine.UI.TextLayout:Recycle
-        System.Text.Json.Serialization.JsonConverter`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:.ctor
-        System.Text.Json.Serialization.JsonObjectConverter`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:GetDefaultConverterStrategy
-        System.Text.Json.Serialization.JsonResumableConverter`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:get_HandleNull
-        System.Text.Json.Serialization.JsonConverter`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:get_Type
-        System.Text.Json.Serialization.JsonConverter`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:CreateJsonTypeInfo
-        System.Text.Json.Serialization.Metadata.JsonTypeInfo`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:CreatePropertyInfoForTypeInfo
-        System.Text.Json.Serialization.JsonConverter:CreateCastingConverter[Sinkhole.Game.Shared.Currencies.Currency_Data]
-        System.Text.Json.Serialization.Converters.ObjectDefaultConverter`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:get_SupportsCreateObjectDelegate
-        System.Text.Json.Serialization.Metadata.JsonTypeInfo`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:SetCreateObject
-        System.Text.Json.Serialization.Metadata.JsonTypeInfo`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:CreateJsonPropertyInfo
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:DetermineEffectiveConverter
         Sinkhole.Engine.UI.TextLayoutEngine:BreakLines
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:GetMemberAndWriteJson
         Sinkhole.Engine.Raylib.RaylibTextMeasurer:MeasureWidth
-        System.Text.Json.Serialization.JsonConverter`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:TryWrite
         Sinkhole.Engine.Raylib.FontAtlas:Require
-        System.Text.Json.Serialization.Converters.ObjectDefaultConverter`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:OnTryWrite
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:GetMemberAndWriteJson
-        System.Text.Json.Serialization.JsonConverter`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:TryWrite
-        System.Text.Json.Serialization.Converters.EnumConverter`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:Write
-        System.Text.Json.Serialization.Converters.EnumConverter`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:ConvertToInt64
-        System.Nullable`1[int]:get_Value
         Sinkhole.Engine.Raylib.FontAtlas:Advance
-        System.Collections.Generic.List`1[System.ValueTuple`4[System.Int32,System.Int32,System.Int32,System.Single]]:AddWithResize
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:ReadJsonAndSetMember
-        System.Collections.Generic.List`1[System.ValueTuple`4[System.Int32,System.Int32,System.Int32,System.Single]]:set_Capacity
-        System.Text.Json.Serialization.JsonConverter`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:TryRead
         Sinkhole.Engine.UI.TextLayoutEngine:<BreakLines>g__EndLine|23_0
         Sinkhole.Engine.Raylib.RaylibTextMeasurer:GetMetrics
         Sinkhole.Engine.UI.TextLayout:RentLine
@@ -1102,127 +720,47 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.Canvas:get_EffectiveRenderMode
         Sinkhole.Engine.UI.UiSystem:Bucket
         Sinkhole.Engine.Rendering.RenderSystem:Sinkhole.Engine.Core.IEngineModule.OnLateUpdate
-        System.Text.Json.Serialization.Converters.ObjectDefaultConverter`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:OnTryRead
         Sinkhole.Engine.Audio.AudioSystem:Sinkhole.Engine.Core.IEngineModule.OnLateUpdate
         Sinkhole.Engine.Objects.Lifecycle:ProcessDestroyQueue
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:ReadJsonAndSetMember
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_4
         Sinkhole.Engine.Core.IEngineModule:OnFrameEnd
         Sinkhole.Engine.Rendering.RenderSystem:Sinkhole.Engine.Core.IEngineModule.OnFrameEnd
-        System.Text.Json.Serialization.Converters.EnumConverter`1[Sinkhole.Game.Shared.Currencies.CurrencyType]:Read
         Map4X.Map4XExpeditionGrades:.ctor
-        System.Text.Json.Serialization.Converters.ArrayConverter`2[System.__Canon,Sinkhole.Game.Shared.Currencies.Currency_Data]:.ctor
-        System.Text.Json.Serialization.JsonCollectionConverter`2[System.__Canon,Sinkhole.Game.Shared.Currencies.Currency_Data]:GetDefaultConverterStrategy
-        System.Text.Json.Serialization.JsonCollectionConverter`2[System.__Canon,Sinkhole.Game.Shared.Currencies.Currency_Data]:get_ElementType
-        System.Text.Json.Serialization.Converters.ArrayConverter`2[System.__Canon,Sinkhole.Game.Shared.Currencies.Currency_Data]:get_SupportsCreateObjectDelegate
-        Map4X.Map4XMapInfos:.ctor
         Sinkhole.Engine.Rendering.RenderSystem:Cull
-        Map4X.Map4XBotGradesInfos:.ctor
         Sinkhole.Engine.Rendering.RenderSystem:SortCameras
+        Map4X.Map4XMapInfos:.ctor
+        Map4X.Map4XBotGradesInfos:.ctor
         Map4X.Map4XConquestFormulaInfo:.ctor
-        System.Text.Json.Serialization.Metadata.JsonTypeInfo`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:SerializeAsObject
-        System.Text.Json.JsonSerializer:UnboxOnWrite[Sinkhole.Game.Shared.Currencies.Currency_Data]
         Sinkhole.Engine.Rendering.RenderSystem:TakeNotes
-        System.Text.Json.Serialization.Metadata.JsonTypeInfo`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:Serialize
-        System.Text.Json.Serialization.JsonConverter`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:WriteCore
         Sinkhole.Engine.Rendering.RenderSystem:SameViewsAsLastPass
-        System.Text.Json.Serialization.Metadata.JsonTypeInfo`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:DeserializeAsObject
         Sinkhole.Engine.Rendering.RenderSystem:RememberViews
-        System.Text.Json.Serialization.JsonConverter`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:ReadCore
         Sinkhole.Engine.Storage.SettingsStore:Flush
         Sinkhole.Game.Diorama.Progression.DioramaSave:.ctor
-        System.Text.Json.Serialization.Converters.DictionaryOfTKeyTValueConverter`3[System.__Canon,System.Int32,System.__Canon]:.ctor
-        System.Text.Json.Serialization.JsonDictionaryConverter`3[System.__Canon,System.Int32,System.__Canon]:get_ElementType
-        System.Text.Json.Serialization.JsonDictionaryConverter`3[System.__Canon,System.Int32,System.__Canon]:get_KeyType
         Sinkhole.Engine.Storage.SettingsStore:FlushLocked
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_5
         Sinkhole.Engine.Core.IEngineModule:OnDraw
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:CreateFieldGetter[bool]
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:<CreateFieldGetter>b__7_0[bool]
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:CreateFieldSetter[bool]
         Sinkhole.Engine.Raylib.RaylibBackend:Sinkhole.Engine.Core.IEngineModule.OnDraw
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:<CreateFieldSetter>b__8_0[bool]
         Sinkhole.Engine.Rendering.RenderSystem:Of
         Sinkhole.Engine.Raylib.WorldRenderer:Render
+        Sinkhole.Engine.Raylib.RaylibBackend:DrawLabels
+        Sinkhole.Engine.Raylib.CanvasDrawer:Draw
         Map4X.Map4XProgress:PrepareSaveJson
         Map4X.Map4XProgress+Progress:.ctor
         Map4X.Map4XSaveJson:.cctor
         Map4X.Map4XSaveJson:CreateOptions
-        System.Text.Json.Serialization.JsonConverter`1[Sinkhole.Engine.Core.Vector2Int]:.ctor
-        System.Text.Json.Serialization.JsonConverter`1[Sinkhole.Engine.Core.Vector2Int]:GetDefaultConverterStrategy
-        System.Text.Json.Serialization.JsonConverter`1[Sinkhole.Engine.Core.Vector2Int]:get_HandleNull
-        System.Text.Json.Serialization.JsonConverter`1[Sinkhole.Engine.Core.Vector2Int]:CanConvert
-        Sinkhole.Engine.Raylib.RaylibBackend:DrawLabels
-        Map4X.Map4XSaveJson:FieldsOnly
-        Sinkhole.Engine.Raylib.CanvasDrawer:Draw
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Engine.Core.Vector2Int]:.ctor
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Engine.Core.Vector2Int]:get_PropertyTypeCanBeNull
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Engine.Core.Vector2Int]:DetermineReflectionPropertyAccessors
-        System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver:DeterminePropertyAccessors[Sinkhole.Engine.Core.Vector2Int]
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawItem
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:CreatePropertyGetter[Sinkhole.Engine.Core.Vector2Int]
         Sinkhole.Engine.Raylib.CanvasDrawer:SetScissor
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:<CreatePropertyGetter>b__13_0[Sinkhole.Engine.Core.Vector2Int]
         Sinkhole.Engine.Raylib.CanvasDrawer:SetBlend
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Engine.Core.Vector2Int]:SetGetter
         Sinkhole.Engine.Raylib.CanvasDrawer:SetGrey
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Engine.Core.Vector2Int]:ConfigureIgnoreCondition
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:CreateFieldGetter[Sinkhole.Engine.Core.Vector2Int]
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:<CreateFieldGetter>b__7_0[Sinkhole.Engine.Core.Vector2Int]
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:CreateFieldSetter[Sinkhole.Engine.Core.Vector2Int]
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawMesh
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:<CreateFieldSetter>b__8_0[Sinkhole.Engine.Core.Vector2Int]
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Engine.Core.Vector2Int]:SetSetter
-        System.Text.Json.Serialization.JsonConverter`1[Sinkhole.Engine.Core.Vector2Int]:get_Type
+        Map4X.Map4XSaveJson:FieldsOnly
         Sinkhole.Engine.Raylib.CanvasDrawer:ToScreen
-        System.Text.Json.Serialization.JsonConverter`1[Sinkhole.Engine.Core.Vector2Int]:CreateJsonTypeInfo
-        System.Text.Json.Serialization.Metadata.JsonTypeInfo`1[Sinkhole.Engine.Core.Vector2Int]:CreatePropertyInfoForTypeInfo
-        System.Text.Json.Serialization.JsonConverter:CreateCastingConverter[Sinkhole.Engine.Core.Vector2Int]
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Engine.Core.Vector2Int]:DetermineEffectiveConverter
-        System.Text.Json.Serialization.Metadata.JsonTypeInfo`1[Sinkhole.Engine.Core.Vector2Int]:CreateJsonPropertyInfo
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Map4X.Map4XExpedition+FightResultProbability]:.ctor
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Map4X.Map4XExpedition+FightResultProbability]:get_PropertyTypeCanBeNull
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Map4X.Map4XExpedition+FightResultProbability]:DetermineReflectionPropertyAccessors
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:CreatePropertyGetter[int]
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawText
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:<CreatePropertyGetter>b__13_0[int]
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Map4X.Map4XExpedition+FightResultProbability]:SetGetter
         Sinkhole.Engine.UI.DrawItem:RunColor
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:CreatePropertySetter[int]
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:<CreatePropertySetter>b__14_0[int]
         Sinkhole.Engine.Raylib.FontAtlas:Upload
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Map4X.Map4XExpedition+FightResultProbability]:SetSetter
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Map4X.Map4XExpedition+FightResultProbability]:ConfigureIgnoreCondition
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:CreatePropertySetter[Sinkhole.Engine.Core.Vector2Int]
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:<CreatePropertySetter>b__14_0[Sinkhole.Engine.Core.Vector2Int]
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:CreateFieldGetter[double]
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:<CreateFieldGetter>b__7_0[double]
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:CreateFieldSetter[double]
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:<CreateFieldSetter>b__8_0[double]
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[System.DateTime]:.ctor
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[System.DateTime]:get_PropertyTypeCanBeNull
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[System.DateTime]:DetermineReflectionPropertyAccessors
-        System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver:DeterminePropertyAccessors[System.DateTime]
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:CreatePropertyGetter[System.DateTime]
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:<CreatePropertyGetter>b__13_0[System.DateTime]
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[System.DateTime]:SetGetter
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:CreatePropertySetter[System.DateTime]
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor:<CreatePropertySetter>b__14_0[System.DateTime]
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[System.DateTime]:SetSetter
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[System.DateTime]:ConfigureIgnoreCondition
-        System.Text.Json.Serialization.Converters.ListOfTConverter`2[System.__Canon,Sinkhole.Engine.Core.Vector2Int]:.ctor
-        System.Text.Json.Serialization.JsonCollectionConverter`2[System.__Canon,Sinkhole.Engine.Core.Vector2Int]:GetDefaultConverterStrategy
         Sinkhole.Engine.Raylib.FontAtlas:ImageOver
-        System.Text.Json.Serialization.JsonCollectionConverter`2[System.__Canon,Sinkhole.Engine.Core.Vector2Int]:get_ElementType
-        System.Text.Json.Serialization.JsonCollectionConverter`2[System.__Canon,Sinkhole.Engine.Core.Vector2Int]:get_SupportsCreateObjectDelegate
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Map4X.Map4XExpedition+Result]:.ctor
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Map4X.Map4XExpedition+Result]:get_PropertyTypeCanBeNull
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Map4X.Map4XExpedition+Result]:DetermineReflectionPropertyAccessors
         Sinkhole.Engine.Raylib.FontAtlas:DrawPass
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Map4X.Map4XExpedition+Result]:SetGetter
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Map4X.Map4XExpedition+Result]:ConfigureIgnoreCondition
         Sinkhole.Engine.Raylib.TextureCache:Get
-        Map4X.Map4XSaveJson:TryDeserialize[System.__Canon]
         Sinkhole.Engine.Input.InputState:ApplyOne
         Sinkhole.Engine.Scenes.SceneLoadOperation:get_Building
         Sinkhole.Engine.Scenes.SceneSystem:BuildStep
@@ -1239,11 +777,7 @@ public static class WarmupOrder
         _Common.MapParametersConfig:.ctor
         Sinkhole.Game.Content.Maps.MapCatalogue:Get
         Sinkhole.Game.Content.Maps.MapCatalogue+<>c__DisplayClass27_0:<Get>b__0
-        System.Collections.Generic.List`1[Sinkhole.Game.Match.Maps.RandomMapWeighter+RandomMapEntry]:.cctor
-        System.Collections.Generic.List`1[Sinkhole.Game.Match.Maps.RandomMapWeighter+RandomMapEntry]:.ctor
-        System.Runtime.InteropServices.CollectionsMarshal:SetCount[Sinkhole.Game.Match.Maps.RandomMapWeighter+RandomMapEntry]
         Sinkhole.Game.Match.Maps.MapManager:.ctor
-        System.Collections.Generic.List`1[Sinkhole.Game.Match.Maps.MapSpinSlot]:.cctor
         Sinkhole.Engine.Objects.Lifecycle:RunFixedUpdate
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_1
         Sinkhole.Engine.Core.IEngineModule:OnFixedStep
@@ -1251,40 +785,17 @@ public static class WarmupOrder
         Sinkhole.Engine.Physics.PhysicsWorld:Simulate
         Sinkhole.Engine.Physics.PhysicsWorld:CreateSolver
         Jitter2.World:.ctor
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:.ctor
         Jitter2.Parallelization.ThreadPool:get_ThreadCountSuggestion
-        Jitter2.DataStructures.ShardedDictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:.ctor
-        Jitter2.DataStructures.ShardedDictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:ShardSuggestion
         Jitter2.LinearMath.JVector:.cctor
         Jitter2.ArgumentCheck:NonNegative
-        System.Collections.Generic.List`1[Jitter2.World+IslandRange]:.cctor
-        System.Collections.Generic.List`1[Jitter2.World+ContactEntry]:.cctor
-        System.Collections.Generic.List`1[Jitter2.World+SmallConstraintEntry]:.cctor
-        System.Collections.Generic.List`1[Jitter2.World+ConstraintEntry]:.cctor
-        System.Collections.Generic.EqualityComparer`1[Jitter2.Unmanaged.JHandle`1[Jitter2.Dynamics.ContactData]]:.cctor
-        System.Collections.Generic.GenericEqualityComparer`1[Jitter2.Unmanaged.JHandle`1[Jitter2.Dynamics.ContactData]]:.ctor
         Jitter2.World+<>c:.cctor
-        Jitter2.Unmanaged.JHandle`1[Jitter2.Dynamics.RigidBodyData]:.cctor
-        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.RigidBodyData]:.ctor
         Jitter2.Unmanaged.MemoryHelper:ValidateAlignment
-        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.RigidBodyData]:EnsureHandleCapacity
-        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.ContactData]:.ctor
-        Jitter2.Unmanaged.MemoryHelper:AllocateHeap[Jitter2.Dynamics.ContactData]
-        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.ContactData]:EnsureHandleCapacity
-        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.Constraints.ConstraintData]:.ctor
-        Jitter2.Unmanaged.MemoryHelper:AllocateHeap[Jitter2.Dynamics.Constraints.ConstraintData]
-        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.Constraints.ConstraintData]:EnsureHandleCapacity
-        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.Constraints.SmallConstraintData]:.ctor
-        Jitter2.Unmanaged.MemoryHelper:AllocateHeap[Jitter2.Dynamics.Constraints.SmallConstraintData]
-        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.Constraints.SmallConstraintData]:EnsureHandleCapacity
         Jitter2.World:CreateRigidBody
-        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.RigidBodyData]:Allocate
         Jitter2.Dynamics.RigidBody:.ctor
         Jitter2.LinearMath.JSymmetricMatrix:.cctor
         Jitter2.Dynamics.RigidBody:SetDefaultMassInertia
         Jitter2.LinearMath.JMatrix:.cctor
         Jitter2.World:.cctor
-        Jitter2.DataStructures.PartitionedSet`1[System.__Canon]:MoveToActive
         Jitter2.Dynamics.RigidBody:Jitter2.DataStructures.IPartitionedSetIndex.get_SetIndex
         Jitter2.Collision.IslandHelper:BodyAdded
         Jitter2.Collision.IslandHelper:GetFromPool
@@ -1297,9 +808,7 @@ public static class WarmupOrder
         Jitter2.World:NeedsCcdBounds
         Jitter2.Collision.DynamicTree:.ctor
         Jitter2.Collision.PairHashSet:.ctor
-        System.Array+EmptyArray`1[Jitter2.Collision.PairHashSet+Pair]:.cctor
         Jitter2.Collision.PairHashSet:Resize
-        System.Array+EmptyArray`1[System.ValueTuple`2[System.Int32,System.Double]]:.cctor
         Jitter2.Collision.DynamicTree:set_Filter
         Jitter2.World:InitParallelCallbacks
         Jitter2.World:set_SolveMode
@@ -1311,9 +820,6 @@ public static class WarmupOrder
         Jitter2.Collision.DynamicTree:get_HashSetInfo
         Sinkhole.Engine.Physics.PhysicsWorld:.cctor
         Sinkhole.Engine.Physics.PhysicsWorld:KeepSolverStacksRoomy
-        System.Collections.Generic.Stack`1[System.ValueTuple`2[System.__Canon,System.Boolean]]:Grow
-        System.Array:Resize[System.ValueTuple`2[System.__Canon,bool]]
-        System.Collections.Generic.Stack`1[System.Int32]:Grow
         Jitter2.World:Step
         Jitter2.World:StepInternal
         Jitter2.ArgumentCheck:Finite
@@ -1326,9 +832,6 @@ public static class WarmupOrder
         Jitter2.World:PrepareIslandSolveOrder
         Jitter2.World:BuildIslandLookup
         Jitter2.World:SortForIslands
-        System.Collections.Generic.List`1[Jitter2.World+ContactEntry]:Sort
-        System.Collections.Generic.List`1[Jitter2.World+SmallConstraintEntry]:Sort
-        System.Collections.Generic.List`1[Jitter2.World+ConstraintEntry]:Sort
         Jitter2.World:BuildIslandRanges
         Jitter2.World:IntegrateForces
         Jitter2.World:SolveIslands
@@ -1344,7 +847,6 @@ public static class WarmupOrder
         Jitter2.Collision.DynamicTree:ScanForMovedProxies
         Jitter2.Collision.DynamicTree:OptimizeIncrementally
         Jitter2.Collision.DynamicTree:ScanForOverlapsCallback
-        Jitter2.DataStructures.SlimBag`1[System.__Canon]:TrackAndNullOutOne
         Sinkhole.Engine.Physics.PhysicsWorld:WriteBack
         Sinkhole.Engine.Physics.PhysicsWorld:SettleShiveringIslands
         Sinkhole.Engine.Physics.PhysicsWorld:CollectTriggerEvents
@@ -1353,7 +855,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Physics.PhysicsWorld:DispatchEvents
         Sinkhole.Engine.Animation.AnimationCurve:Segment
         Sinkhole.Engine.UI.RectTransform:QueueMove
-        Sinkhole.Engine.UI.UiEvent`1[System.Single]:Invoke
         Sinkhole.Engine.UI.Canvas:Patch
         Sinkhole.Engine.UI.Canvas:PatchUnder
         Sinkhole.Engine.UI.RectTransform:IsAlive
@@ -1365,20 +866,15 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Maps.MapThemes+<>c__DisplayClass19_0:<Get>b__0
         Sinkhole.Game.Content.Dioramas.DioramaModels:GreyOf
         Sinkhole.Engine.Rendering.ShaderProperty:.cctor
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.Int32,System.__Canon]:.ctor
         Sinkhole.Engine.Rendering.ShaderProperty:ToId
         Sinkhole.Engine.Rendering.ShaderProperty+<>c:.cctor
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,System.Int32]:GetOrAdd
         Sinkhole.Engine.Rendering.ShaderProperty+<>c:<ToId>b__7_0
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.Int32,System.__Canon]:TryAddInternal
         Sinkhole.Engine.Rendering.MaterialProperties:Set
         Sinkhole.Engine.Rendering.MaterialProperties:IndexOf
         Sinkhole.Engine.Rendering.Material:SetColor
         Sinkhole.Game.Content.Dioramas.DioramaContent:Diorama
         Sinkhole.Game.Content.Dioramas.DioramaModels+DioramaPlan:get_StageCounts
         Sinkhole.Game.Content.Dioramas.DioramaModels+DioramaPlan+<>c:.cctor
-        System.Linq.Enumerable+ArraySelectIterator`2[System.__Canon,System.Int32]:ToArray
-        System.Linq.Enumerable+ArraySelectIterator`2[System.__Canon,System.Int32]:Fill
         Sinkhole.Game.Content.Dioramas.DioramaModels+DioramaPlan+<>c:<get_StageCounts>b__24_0
         Sinkhole.Game.Diorama.Progression.DioramaData:.ctor
         Sinkhole.Game.Content.Dioramas.DioramaModels:Template
@@ -1386,30 +882,15 @@ public static class WarmupOrder
         Sinkhole.Game.Diorama.Progression.DioramaBuilding:GenerateID
         Sinkhole.Game.Content.Dioramas.DioramaContent:RoundRobin
         Sinkhole.Game.Content.Dioramas.DioramaContent+<>c:.cctor
-        System.Linq.Enumerable:Select[int,int]
-        System.Linq.Enumerable+ArraySelectIterator`2[System.Int32,System.Int32]:ToArray
-        System.Linq.Enumerable+ArraySelectIterator`2[System.Int32,System.Int32]:Fill
         Sinkhole.Game.Content.Dioramas.DioramaContent+<>c:<RoundRobin>b__9_0
-        System.Linq.Enumerable:Any[int]
         Sinkhole.Game.Content.Dioramas.DioramaContent+<>c:<RoundRobin>b__9_1
         Sinkhole.Game.Diorama.Progression.DioramaData:OnEnable
         Sinkhole.Game.Diorama.Progression.DioramaData:CalculateMaxStep
         Sinkhole.Game.Diorama.Progression.DioramaData:CheckEditorStepOrder
-        System.SZArrayHelper:get_Item[int]
         Sinkhole.Game.Diorama.Progression.DioramaProgressionData:.ctor
         Sinkhole.Game.Content.Dioramas.DioramaContent:Entry
-        System.Linq.Enumerable:Select[float,System.__Canon]
-        System.Linq.Enumerable+ArraySelectIterator`2[System.Single,System.__Canon]:ToArray
-        System.Linq.Enumerable+ArraySelectIterator`2[System.Single,System.__Canon]:Fill
         Sinkhole.Game.Content.Dioramas.DioramaContent+<>c:<Entry>b__10_0
         Sinkhole.Game.Content.Dioramas.DioramaContent:Prices
-        System.Linq.Enumerable+RangeIterator`1[System.Int32]:.ctor
-        System.Linq.Enumerable:Select[int,float]
-        System.Linq.Enumerable+RangeIterator`1[System.Int32]:Select[float]
-        System.Linq.Enumerable:ToArray[float]
-        System.Linq.Enumerable+RangeSelectIterator`2[System.Int32,System.Single]:ToArray
-        System.Linq.Enumerable+RangeSelectIterator`2[System.Int32,System.Single]:get_Count
-        System.Linq.Enumerable+RangeSelectIterator`2[System.Int32,System.Single]:Fill
         Sinkhole.Game.Content.Dioramas.DioramaContent+<>c__DisplayClass11_0:<Prices>b__0
         Sinkhole.Game.Content.Dioramas.DioramaContent:CreateRewards
         Sinkhole.Game.Content.Skins.SkinsContent:Get
@@ -1434,25 +915,17 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Skins.CurrencyIcons:CandyCaneShape
         Sinkhole.Game.Content.Dioramas.DioramaContent:Reward
         Sinkhole.Game.Diorama.Road.DioramaProgressionRewardData:OnEnable
-        System.Array+EmptyArray`1[Sinkhole.Game.Foundation.Config.ConfigDependentObjectWrapper`1+Pair[System.__Canon]]:.cctor
         Sinkhole.Engine.Physics.PhysicsWorld:GatherVisits
         Jitter2.World:DeactivateBodyForSleep
-        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.RigidBodyData]:MoveToInactive
-        Jitter2.DataStructures.PartitionedSet`1[System.__Canon]:MoveToInactive
         Sinkhole.Game.Content.Dioramas.EnergyContent:Create
         Sinkhole.Game.Content.Opponents.StealingInfosContent:Create
         Sinkhole.Game.Diorama.Opponents.StealingInfosFactory:.ctor
         Sinkhole.Game.Diorama.Opponents.PlayerProfileFactory:.ctor
-        System.Array+EmptyArray`1[Sinkhole.Game.Diorama.Opponents.PlayerProfile]:.cctor
-        System.Collections.Generic.List`1[Sinkhole.Game.Diorama.Opponents.ResourceRange]:.cctor
         Sinkhole.Game.Content.Opponents.PlayerProfilesContent:get_Factory
         Sinkhole.Game.Content.Opponents.PlayerProfilesContent:.cctor
         Sinkhole.Game.Content.Opponents.PlayerProfilesContent+<>c:.cctor
         Sinkhole.Game.Content.Opponents.PlayerProfilesContent+<>c:<get_Factory>b__7_0
         Sinkhole.Game.Content.Opponents.PlayerProfilesContent:Create
-        System.Lazy`1[System.ValueTuple`2[System.__Canon,System.__Canon]]:CreateValue
-        System.Lazy`1[System.ValueTuple`2[System.__Canon,System.__Canon]]:ExecutionAndPublication
-        System.Lazy`1[System.ValueTuple`2[System.__Canon,System.__Canon]]:ViaFactory
         Sinkhole.Game.Content.Opponents.PlayerProfilesContent:MakePictures
         Sinkhole.Game.Content.Opponents.PlayerProfilesContent:Avatar
         Sinkhole.Game.Content.Opponents.PlayerProfilesContent:Darker
@@ -1461,12 +934,7 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Flags.CountryFlagsContent:Make
         Sinkhole.Game.Content.Flags.CountryFlagsContent:Vertical
         Sinkhole.Game.Content.Flags.CountryFlagsContent+<>c:.cctor
-        System.Linq.Enumerable:Select[System.__Canon,System.ValueTuple`2[System.__Canon,int]]
-        System.Linq.Enumerable:ToArray[System.ValueTuple`2[System.__Canon,int]]
-        System.Linq.Enumerable+ArraySelectIterator`2[System.__Canon,System.ValueTuple`2[System.__Canon,System.Int32]]:ToArray
-        System.Linq.Enumerable+ArraySelectIterator`2[System.__Canon,System.ValueTuple`2[System.__Canon,System.Int32]]:Fill
         Sinkhole.Game.Content.Flags.CountryFlagsContent+<>c:<Vertical>b__11_0
-        System.Linq.Enumerable:Sum[System.ValueTuple`2[System.__Canon,int],int,int]
         Sinkhole.Game.Content.Flags.CountryFlagsContent+<>c:<Vertical>b__12_0
         Sinkhole.Game.Content.Flags.CountryFlagsContent:<Make>g__Add|6_0
         Sinkhole.Game.Content.Flags.CountryFlagsContent:Horizontal
@@ -1478,46 +946,27 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Flags.CountryFlagsContent:UnionFlag
         Sinkhole.Game.Content.Flags.CountryFlagsContent:Centred
         Sinkhole.Game.Content.Flags.CountryFlagsContent:StarsAndStripes
-        System.Linq.Enumerable:Select[int,System.ValueTuple`2[System.__Canon,int]]
-        System.Linq.Enumerable+RangeIterator`1[System.Int32]:Select[System.ValueTuple`2[System.__Canon,int]]
-        System.Linq.Enumerable+RangeSelectIterator`2[System.Int32,System.ValueTuple`2[System.__Canon,System.Int32]]:ToArray
-        System.Linq.Enumerable+RangeSelectIterator`2[System.Int32,System.ValueTuple`2[System.__Canon,System.Int32]]:get_Count
-        System.Linq.Enumerable+RangeSelectIterator`2[System.Int32,System.ValueTuple`2[System.__Canon,System.Int32]]:Fill
         Sinkhole.Game.Content.Flags.CountryFlagsContent+<>c:<StarsAndStripes>b__18_0
         Sinkhole.Game.Content.Flags.CountryFlagsContent:Star
         Sinkhole.Game.Content.Flags.CountryFlagsContent:Brazil
         Sinkhole.Game.Content.Flags.CountryFlagsContent:Turkey
         KestrunModular.Flags.CountryFlagsModel:.ctor
         KestrunModular.Flags.CountryFlagsModel:GetCountryFlag
-        System.Linq.Enumerable:Select[System.ValueTuple`2[System.__Canon,System.__Canon],System.__Canon]
-        System.Linq.Enumerable+IListSelectIterator`2[System.ValueTuple`2[System.__Canon,System.__Canon],System.__Canon]:ToList
-        <>z__ReadOnlyArray`1[System.ValueTuple`2[System.__Canon,System.__Canon]]:System.Collections.Generic.ICollection<T>.get_Count
-        System.Linq.Enumerable+IListSelectIterator`2[System.ValueTuple`2[System.__Canon,System.__Canon],System.__Canon]:Fill
-        <>z__ReadOnlyArray`1[System.ValueTuple`2[System.__Canon,System.__Canon]]:System.Collections.Generic.IList<T>.get_Item
         Sinkhole.Game.Content.Opponents.PlayerProfilesContent+<>c:<Create>b__8_0
         Sinkhole.Game.Content.Opponents.StealingInfosContent:.cctor
-        System.Collections.Generic.List`1[Sinkhole.Game.Diorama.Opponents.ResourceRange]:.ctor
-        System.Runtime.InteropServices.CollectionsMarshal:SetCount[Sinkhole.Game.Diorama.Opponents.ResourceRange]
         Sinkhole.Game.Content.Dioramas.StealingContent:CreateController
         Sinkhole.Game.Content.Dioramas.StealingContent:Raid
         Sinkhole.Game.Diorama.Stealing.RaidDioramaGameMode:.ctor
-        System.Array+EmptyArray`1[Sinkhole.Game.Diorama.Stealing.TieredStealingBonus`1+Tier[Sinkhole.Game.Diorama.Stealing.RaidStealingBonus+RaidBonusTier]]:.cctor
-        System.Array+EmptyArray`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:.cctor
         Sinkhole.Game.Diorama.Stealing.DioramaGameMode:.ctor
-        System.Collections.Generic.List`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:.cctor
         Sinkhole.Game.Diorama.Stealing.DioramaGameMode:Reset
         Sinkhole.Game.Content.Dioramas.StealingContent:RaidBonus
         Sinkhole.Game.Content.Dioramas.SlotMachineContent:Create
         Sinkhole.Game.Diorama.SlotMachine.SlotMachineResult:.ctor
-        System.Array+EmptyArray`1[Sinkhole.Game.Diorama.SlotMachine.DioramaGameplaySlotMachineResult+PointsOutcome]:.cctor
         Sinkhole.Game.Content.Dioramas.StealingContent:Vacuum
         Sinkhole.Game.Diorama.Stealing.VacuumDioramaGameMode:.ctor
         Sinkhole.Game.Content.Dioramas.StealingContent:VacuumBonus
-        System.Array+EmptyArray`1[Sinkhole.Game.Diorama.SlotMachine.HoleMasterPowerPool+HoleMasterPower]:.cctor
         Sinkhole.Game.Diorama.SlotMachine.SlotMachine:.ctor
         Sinkhole.Game.Diorama.Transitions.TransitionCanvasPrefab:Ensure
-        Sinkhole.Engine.Scenes.SceneSystem:FindFirst[System.__Canon]
-        Sinkhole.Engine.Objects.SceneObject:GetComponentInChildren[System.__Canon]
         Sinkhole.Game.Kit.Layout.LegacyLayout:Fill
         Sinkhole.Game.Kit.Layout.LegacyLayout:.cctor
         Sinkhole.Engine.UI.CanvasGroup:.ctor
@@ -1525,7 +974,6 @@ public static class WarmupOrder
         Sinkhole.Game.Kit.Layout.UiLayout:.cctor
         Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_1
         Sinkhole.Engine.Animation.Animator:.ctor
-        System.Array+EmptyArray`1[Sinkhole.Engine.Animation.Animator+Value]:.cctor
         Sinkhole.Game.Diorama.Transitions.TransitionCanvasPrefab:BuildAnimator
         Sinkhole.Game.Diorama.Transitions.TransitionCanvasPrefab:Clip
         Sinkhole.Engine.Animation.AnimationCurve:Linear
@@ -1538,9 +986,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Animation.AnimatorController:FindState
         Sinkhole.Engine.Animation.AnimatorState:.ctor
         Sinkhole.Engine.Animation.AnimatorController:AddAnyStateTransition
-        System.Collections.Generic.List`1[Sinkhole.Engine.Animation.AnimatorCondition]:.cctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.Animation.AnimatorCondition]:AddWithResize
-        System.Collections.Generic.List`1[Sinkhole.Engine.Animation.AnimatorCondition]:set_Capacity
         Sinkhole.Engine.Animation.Animator:set_Controller
         Sinkhole.Engine.Animation.Animator:Restart
         Sinkhole.Engine.Animation.Animator:ResetParameters
@@ -1559,7 +1004,6 @@ public static class WarmupOrder
         Assets.GameOps.Features.FeatureConfiguration:.ctor
         Assets.GameOps.Features.FeatureConfiguration+<>c:.cctor
         Sinkhole.Game.Foundation.Config.ABTestController:.ctor
-        System.Collections.Generic.List`1[RemoteConfigs.ABTest]:.cctor
         Sinkhole.Game.Match.PhysicsSettings.PhysicsConfigManager:.ctor
         Notifications.LocalNotificationManager:.ctor
         Sinkhole.Game.Foundation.Sound.SoundManagerPrefab:Build
@@ -1571,8 +1015,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Audio.AudioMixer:AddGroup
         Sinkhole.Game.Content.Sounds.GameSounds:CreateEffects
         Sinkhole.Game.Content.Sounds.GameSounds:.cctor
-        <>z__ReadOnlyArray`1[System.__Canon]:System.Collections.Generic.ICollection<T>.get_Count
-        <>z__ReadOnlyArray`1[System.__Canon]:System.Collections.Generic.IList<T>.get_Item
         Sinkhole.Game.Content.Sounds.GameSounds:Create
         Sinkhole.Game.Content.Sounds.GameSounds:Swallow
         Sinkhole.Engine.Audio.AudioSynth:Sweep
@@ -1580,13 +1022,9 @@ public static class WarmupOrder
         Sinkhole.Engine.Audio.AudioSynth:Mix
         Sinkhole.Engine.Audio.AudioClip:.ctor
         Sinkhole.Game.Content.Sounds.GameSounds:Melody
-        System.Linq.Enumerable:Select[System.ValueTuple`2[float,float],System.__Canon]
-        System.Linq.Enumerable+ArraySelectIterator`2[System.ValueTuple`2[System.Single,System.Single],System.__Canon]:ToArray
-        System.Linq.Enumerable+ArraySelectIterator`2[System.ValueTuple`2[System.Single,System.Single],System.__Canon]:Fill
         Sinkhole.Game.Content.Sounds.GameSounds+<>c__DisplayClass46_0:<Melody>b__0
         Sinkhole.Engine.Audio.AudioSynth:Concat
         Sinkhole.Engine.Audio.AudioSynth+<>c:.cctor
-        System.Linq.Enumerable:Sum[System.__Canon,int,int]
         Sinkhole.Engine.Audio.AudioSynth+<>c:<Concat>b__8_0
         Sinkhole.Game.Content.Sounds.GameSounds:Chord
         Sinkhole.Game.Content.Sounds.GameSounds+<>c__DisplayClass47_0:<Chord>b__0
@@ -1603,8 +1041,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Objects.Prefab:Instantiate
         Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab:BuildTree
         Sinkhole.Game.Kit.Offline.FlightModeController:.ctor
-        System.Collections.Generic.List`1[Sinkhole.Game.Foundation.Sdk.ZorvekTavrix+AnalyticsProvider]:.ctor
-        System.Runtime.InteropServices.CollectionsMarshal:SetCount[int]
         Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab:VersionOne
         Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab:Stretched
         Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_6
@@ -1616,16 +1052,11 @@ public static class WarmupOrder
         Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_2
         Sinkhole.Game.Foundation.Quality.QualityController:.ctor
         Sinkhole.Game.Foundation.Quality.QualityConfig:.ctor
-        System.Collections.Generic.List`1[Sinkhole.Game.Foundation.Quality.QualitySetting]:.ctor
-        System.Runtime.InteropServices.CollectionsMarshal:SetCount[Sinkhole.Game.Foundation.Quality.QualitySetting]
         Sinkhole.Game.Modes.FakeMultiplayer.ImprovedFakeMultiplayerController:.ctor
         Map4X.Map4XManager:.ctor
         Sinkhole.Game.Content.Territory.Map4XGridOverridesContent:Create
         Sinkhole.Game.Content.Territory.Map4XGridOverridesContent:Make
         Map4X.Map4XGridOverride:.ctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.Core.Vector2Int]:.cctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.Core.Vector2Int]:AddWithResize
-        System.Collections.Generic.List`1[Sinkhole.Engine.Core.Vector2Int]:set_Capacity
         Sinkhole.Engine.Raylib.FontAtlas:Grow
         Sinkhole.Engine.Raylib.FontAtlas:Copy
         Sinkhole.Engine.Raylib.FontAtlas:ReleaseTextures
@@ -1640,13 +1071,8 @@ public static class WarmupOrder
         Sinkhole.Game.Foundation.Config.Records.Economy.StarRoadConfig:.ctor
         Sinkhole.Game.Foundation.Config.Records.Economy.StarRoadConfig:.cctor
         Sinkhole.Game.Foundation.Config.Records.Economy.StarRoadConfig:BuildDefaultCharacters
-        System.Text.Json.Serialization.Metadata.ReflectionEmitCachingMemberAccessor+Cache`1[System.ValueTuple`3[System.__Canon,System.__Canon,System.__Canon]]:EvictStaleCacheEntries
-        System.Collections.Concurrent.ConcurrentDictionary`2+Enumerator[System.ValueTuple`3[System.__Canon,System.__Canon,System.__Canon],System.__Canon]:MoveNext
-        System.Collections.Concurrent.ConcurrentDictionary`2+Enumerator[System.ValueTuple`3[System.__Canon,System.__Canon,System.__Canon],System.__Canon]:get_Current
         Sinkhole.Game.Foundation.Config.Records.Economy.StarRoadConfig:BuildDefaultSteps
-        System.Array:FindLastIndex[int]
         Sinkhole.Game.Foundation.Config.Records.Economy.StarRoadConfig+<>c__DisplayClass22_0:<BuildDefaultSteps>b__0
-        System.Text.Json.Serialization.Metadata.JsonTypeInfo`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:CreateJsonPropertyInfo
         Sinkhole.Game.Foundation.Config.Records.Economy.StartPowerupConfig:.ctor
         Sinkhole.Game.Foundation.Config.Records.Economy.StoreConfig:.ctor
         Sinkhole.Game.Foundation.Config.Records.Economy.UpgradablePowerupsConfig:.ctor
@@ -1658,7 +1084,6 @@ public static class WarmupOrder
         Sinkhole.Game.Foundation.Config.Records.Map4X.Map4XConfig:.ctor
         Sinkhole.Game.Foundation.Config.InGameHoleProgressionConfig:.ctor
         Sinkhole.Game.Content.Dioramas.SlotMachineContent:FirstTime
-        System.Array+EmptyArray`1[Sinkhole.Game.Diorama.SlotMachine.ForcedSlotMachineResult]:.cctor
         Sinkhole.Game.Content.Dioramas.SlotMachineContent+<>c:.cctor
         Sinkhole.Game.Content.Dioramas.SlotMachineContent+<>c:<FirstTime>b__2_0
         Sinkhole.Game.Content.Dioramas.SlotMachineContent+<>c:<FirstTime>b__2_1
@@ -1696,9 +1121,6 @@ public static class WarmupOrder
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel:OnDestroy
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger:ShowgameMenu
         Sinkhole.Engine.Storage.SettingsStore:TryGet
-        System.Collections.Generic.Dictionary`2[System.__Canon,Sinkhole.Engine.Storage.SettingsStore+Entry]:FindValue
-        System.Collections.Generic.Dictionary`2[System.__Canon,Sinkhole.Engine.Storage.SettingsStore+Entry]:TryInsert
-        System.Collections.Generic.Dictionary`2[System.__Canon,Sinkhole.Engine.Storage.SettingsStore+Entry]:Initialize
         Sinkhole.Engine.Objects.Lifecycle:ReturnBatched
         Sinkhole.Game.Foundation.Sdk.ZorvekTavrixBehaviour:Awake
         Sinkhole.Game.Foundation.Sdk.ZorvekTavrixBehaviour:get_Instance
@@ -1720,7 +1142,6 @@ public static class WarmupOrder
         Sinkhole.Game.Foundation.Sdk.AnalyticsSessionManager+<>c:.cctor
         Sinkhole.Game.Foundation.Sdk.AnalyticsSessionManager+<>c:<.cctor>b__9_0
         Sinkhole.Game.Foundation.Sdk.AnalyticsSessionManager:StartSession
-        System.Collections.Generic.Dictionary`2[System.__Canon,Sinkhole.Engine.Storage.SettingsStore+Entry]:Resize
         Sinkhole.Game.Foundation.Boot.App:Awake
         Sinkhole.Game.Foundation.Boot.App:get_Instance
         Sinkhole.Game.Foundation.Boot.App:.cctor
@@ -1731,10 +1152,6 @@ public static class WarmupOrder
         Sinkhole.Game.Match.Maps.MapManager:Awake
         Sinkhole.Game.Match.Maps.MapManager:.cctor
         Sinkhole.Game.Match.Maps.MapManager+<>c:.cctor
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,System.ValueTuple`3[System.Boolean,System.Boolean,System.Boolean]]:GrowTable
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,System.ValueTuple`3[System.Boolean,System.Boolean,System.Boolean]]:GetCountNoLocks
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,System.ValueTuple`3[System.Boolean,System.Boolean,System.Boolean]]:AcquirePostFirstLock
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,System.ValueTuple`3[System.Boolean,System.Boolean,System.Boolean]]:ReleaseLocks
         Sinkhole.Engine.UI.CanvasGroup:OnEnable
         Sinkhole.Engine.UI.UiSystem:RefreshSelectablesUnder
         Sinkhole.Engine.Animation.Animator:OnEnable
@@ -1744,14 +1161,9 @@ public static class WarmupOrder
         Sinkhole.Game.Foundation.Boot.DebugManager:Awake
         Sinkhole.Game.Foundation.Boot.DebugManager:get_Instance
         Zorvek.Optimization.Others.GameStateController:Awake
-        Kestrun.Assembly.Tools.SingletonMB`1[System.__Canon]:.cctor
-        Sinkhole.Game.Foundation.Boot.SingletonLookup:Find[System.__Canon]
-        Sinkhole.Engine.Objects.EngineObject:FindObjectOfType[System.__Canon]
         Sinkhole.Engine.Objects.EngineObject:op_Equality
         Sinkhole.Game.Foundation.Services.ServiceLocator:Awake
-        Sinkhole.Game.Foundation.Utilities.AtomicDelegates:Combine[System.__Canon]
         Sinkhole.Game.Foundation.Analytics.AnalyticsController:Awake
-        ZorvekPackages.Tech.SingletonMB`1[System.__Canon]:.cctor
         Zorvek.SceneLoader.SceneLoaderAnalytics:Awake
         Assets.GameOps.Features.FeatureManager:Awake
         Assets.GameOps.Features.FeatureManager:.cctor
@@ -1776,15 +1188,9 @@ public static class WarmupOrder
         Sinkhole.Game.Foundation.Persistence.PlayerData:get_Instance
         Sinkhole.Engine.Scenes.SceneSystem:CreateScratchScene
         Sinkhole.Game.Foundation.Persistence.PlayerData:.ctor
-        System.Collections.Generic.List`1[System.Collections.Generic.KeyValuePair`2[System.__Canon,System.Single]]:.cctor
-        System.DateTimeFormat:FormatDigits[char]
         Sinkhole.Game.Foundation.Persistence.PlayerData:LoadData
         Sinkhole.Game.Foundation.Persistence.PlayerData:Split
         Sinkhole.Game.Match.Modes.GameModeManager:get_Instance
-        Sinkhole.Game.Foundation.Persistence.PlayerData:SetEntry[float]
-        System.Collections.Generic.List`1[System.Collections.Generic.KeyValuePair`2[System.__Canon,System.Single]]:AddWithResize
-        System.Collections.Generic.List`1[System.Collections.Generic.KeyValuePair`2[System.__Canon,System.Single]]:set_Capacity
-        Sinkhole.Game.Foundation.Persistence.PlayerData:SetEntry[int]
         Sinkhole.Game.Foundation.Persistence.PlayerData:FormatDate
         Sinkhole.Engine.Audio.AudioMixer:SetFloat
         Sinkhole.Game.Foundation.Persistence.PlayerData:add_onSoundSettingsChanged
@@ -1800,25 +1206,7 @@ public static class WarmupOrder
         Sinkhole.Game.Foundation.Quality.QualityController+<>c:<.cctor>b__8_0
         Sinkhole.Game.Foundation.Quality.QualityConfig:GetQualityLevel
         Sinkhole.Game.Foundation.Quality.QualityConfig+<>c:.cctor
-        System.Collections.Generic.Comparer`1[Sinkhole.Game.Foundation.Quality.QualityLevel]:.cctor
-        System.Collections.Generic.EnumComparer`1[Sinkhole.Game.Foundation.Quality.QualityLevel]:.ctor
-        System.Linq.Enumerable:ToList[Sinkhole.Game.Foundation.Quality.QualitySetting]
-        System.Linq.Enumerable+OrderedIterator`1[Sinkhole.Game.Foundation.Quality.QualitySetting]:ToList
-        System.Linq.Enumerable:ToArray[Sinkhole.Game.Foundation.Quality.QualitySetting]
-        System.Linq.Enumerable:ICollectionToArray[Sinkhole.Game.Foundation.Quality.QualitySetting]
-        System.Collections.Generic.List`1[Sinkhole.Game.Foundation.Quality.QualitySetting]:get_Count
-        System.Collections.Generic.List`1[Sinkhole.Game.Foundation.Quality.QualitySetting]:CopyTo
-        System.Linq.Enumerable+OrderedIterator`1[Sinkhole.Game.Foundation.Quality.QualitySetting]:Fill
-        System.Linq.Enumerable+OrderedIterator`2[Sinkhole.Game.Foundation.Quality.QualitySetting,Sinkhole.Game.Foundation.Quality.QualityLevel]:GetEnumerableSorter
-        System.Linq.Enumerable+EnumerableSorter`1[Sinkhole.Game.Foundation.Quality.QualitySetting]:Sort
-        System.Linq.Enumerable+EnumerableSorter`1[Sinkhole.Game.Foundation.Quality.QualitySetting]:ComputeMap
-        System.Linq.Enumerable+EnumerableSorter`2[Sinkhole.Game.Foundation.Quality.QualitySetting,Sinkhole.Game.Foundation.Quality.QualityLevel]:ComputeKeys
-        System.Linq.Enumerable+EnumerableSorter`1[Sinkhole.Game.Foundation.Quality.QualitySetting]:.cctor
-        System.Linq.Enumerable+EnumerableSorter`1+<>c[Sinkhole.Game.Foundation.Quality.QualitySetting]:.cctor
         Sinkhole.Game.Foundation.Quality.QualityConfig+<>c:<GetQualityLevel>b__1_0
-        System.Linq.Enumerable+EnumerableSorter`2[Sinkhole.Game.Foundation.Quality.QualitySetting,Sinkhole.Game.Foundation.Quality.QualityLevel]:QuickSort
-        System.Linq.Enumerable+EnumerableSorter`2[Sinkhole.Game.Foundation.Quality.QualitySetting,Sinkhole.Game.Foundation.Quality.QualityLevel]:CompareAnyKeys_DefaultComparer_NoNext_Ascending
-        System.Collections.Generic.List`1[Sinkhole.Game.Foundation.Quality.QualitySetting]:AddRange
         Sinkhole.Engine.Device.DeviceState:For
         Sinkhole.Engine.Device.DeviceState:.cctor
         Sinkhole.Engine.Device.DeviceState+<>c:.cctor
@@ -1838,8 +1226,6 @@ public static class WarmupOrder
         Sinkhole.Game.Foundation.Sdk.ZorvekSettings+<>c:<.cctor>b__4_0
         Sinkhole.Game.Kit.Offline.FlightModeController:<Awake>b__42_0
         Sinkhole.Game.Kit.Offline.FlightModeController:OnConfigArrived
-        Sinkhole.Game.Foundation.Sdk.KelvoraManager:GetItemOrDefault[System.__Canon]
-        Sinkhole.Game.Foundation.Sdk.KelvoraRemoteConfigStore:TryGetItem[System.__Canon]
         Sinkhole.Game.Foundation.Config.FlightModeConfig:.ctor
         Sinkhole.Game.Foundation.Sdk.ZorvekTavrix:UnSubscribeOnInitFinishedEvent
         Sinkhole.Game.Foundation.Boot.App:Start
@@ -1885,7 +1271,6 @@ public static class WarmupOrder
         SQLitePCL.hook_handles:.ctor
         Microsoft.Data.Sqlite.SqliteConnection:set_Transaction
         Microsoft.Data.Sqlite.SqliteCommand:set_Transaction
-        System.Collections.Generic.Dictionary`2+Enumerator[System.__Canon,Sinkhole.Engine.Storage.SettingsStore+Entry]:MoveNext
         Microsoft.Data.Sqlite.SqliteParameter:set_Value
         Microsoft.Data.Sqlite.SqliteParameter:Bind
         Microsoft.Data.Sqlite.SqliteParameter:get_ParameterName
@@ -1922,9 +1307,7 @@ public static class WarmupOrder
         Sinkhole.Game.Foundation.Services.TimeProvider:get_LocalNow
         Sinkhole.Game.Diorama.Energy.EnergyStorage:.cctor
         Sinkhole.Game.Diorama.Energy.EnergyStorage:Credit
-        Sinkhole.Game.Foundation.Config.ConfigDependentObjectWrapper`1[System.__Canon]:CheckConfig
         Sinkhole.Game.Diorama.Energy.EnergyStorage:GetCurrentConfigID
-        Sinkhole.Game.Foundation.Config.ConfigDependentObjectWrapper`1[System.__Canon]:Normalise
         Sinkhole.Game.Diorama.Energy.EnergyStorage:Intervals
         Sinkhole.Game.Diorama.Energy.EnergyStorage:get_MaxStorageAmount
         Sinkhole.Engine.Storage.SettingsStore:GetInt
@@ -1934,33 +1317,13 @@ public static class WarmupOrder
         Sinkhole.Game.Modes.RewardRecap.StateRewardRecap:Load
         Sinkhole.Game.Economy.Currencies.CurrencyV2Controller:remove_OnCurrencyBalanceChanged
         Sinkhole.Game.Economy.Currencies.CurrencyV2Controller:add_OnCurrencyBalanceChanged
-        Sinkhole.Game.Foundation.Utilities.AtomicDelegates:Remove[System.__Canon]
         Sinkhole.Game.Modes.RewardRecap.StateRewardRecap:.cctor
         Sinkhole.Game.Modes.RewardRecap.StateRewardRecap+<>c:.cctor
         Sinkhole.Game.Modes.RewardRecap.StateRewardRecap+<>c:<.cctor>b__16_0
-        System.Collections.Generic.Dictionary`2[Zorvek.Optimization.Others.GameState,System.__Canon]:.ctor
         Sinkhole.Engine.UI.UiEvent:Invoke
         Sinkhole.Game.Content.Scenes.ConfigurationScene+<>c:<BuildSteps>b__3_0
         Map4X.Map4XManager:ApplyConfigs
         Map4X.Map4XConfig:.ctor
-        Sinkhole.Engine.Storage.Json:TryDeserialize[System.__Canon]
-        Sinkhole.Engine.Storage.Json:TryRead[System.__Canon]
-        System.Text.Json.Serialization.JsonDictionaryConverter`3[System.__Canon,System.Int32,System.Int32]:OnTryRead
-        System.Text.Json.Serialization.JsonDictionaryConverter`3[System.__Canon,System.Int32,System.Int32]:CreateCollection
-        System.Text.Json.Serialization.Converters.DictionaryOfTKeyTValueConverter`3[System.__Canon,System.Int32,System.Int32]:Add
-        System.Text.Json.Serialization.JsonDictionaryConverter`3[System.__Canon,System.Int32,System.Int32]:ConvertCollection
-        System.Text.Json.Serialization.JsonCollectionConverter`2[System.__Canon,Sinkhole.Game.Shared.Currencies.Currency_Data]:OnTryRead
-        System.Text.Json.Serialization.Converters.ArrayConverter`2[System.__Canon,Sinkhole.Game.Shared.Currencies.Currency_Data]:CreateCollection
-        System.Text.Json.Serialization.Converters.ArrayConverter`2[System.__Canon,Sinkhole.Game.Shared.Currencies.Currency_Data]:Add
-        System.Collections.Generic.List`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:AddWithResize
-        System.Collections.Generic.List`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:set_Capacity
-        System.Text.Json.Serialization.Converters.ArrayConverter`2[System.__Canon,Sinkhole.Game.Shared.Currencies.Currency_Data]:ConvertCollection
-        System.Collections.Generic.List`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:ToArray
-        Sinkhole.Engine.Storage.Json:TryDeserialize[Sinkhole.Game.Shared.Currencies.Currency_Data]
-        Sinkhole.Engine.Storage.Json:TryRead[Sinkhole.Game.Shared.Currencies.Currency_Data]
-        System.Text.Json.JsonSerializer:GetTypeInfo[Sinkhole.Game.Shared.Currencies.Currency_Data]
-        System.Text.Json.JsonSerializer:ReadFromSpan[Sinkhole.Game.Shared.Currencies.Currency_Data]
-        Map4X.Map4XConfig:Parse[Sinkhole.Game.Shared.Currencies.Currency_Data]
         Map4X.Map4XProgress:LoadOrCreateProgress
         Map4X.Map4XProgress:CreateProgress
         Map4X.Map4XProgress:CreatePlayer
@@ -1974,30 +1337,19 @@ public static class WarmupOrder
         Map4X.Map4XConfig+<>c__DisplayClass43_0:<GetMapInfo>b__0
         Map4X.Map4XManager:GetGridOverride
         Map4X.Map4XManager+<>c__DisplayClass32_0:<GetGridOverride>b__0
-        System.Collections.Generic.List`1[Sinkhole.Engine.Core.Vector2Int]:get_Count
         Sinkhole.Game.Diorama.Opponents.PlayerProfileFactory:GetPersistantProfile
         Map4X.Map4XPlayer:RandomCharacterId
         Sinkhole.Game.Economy.Characters.CharactersController:get_Instance
         Map4X.Map4XPlayer:Save
         Map4X.Map4XProgress:SaveProgress
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Engine.Core.Vector2Int]:GetMemberAndWriteJson
-        System.Text.Json.Serialization.JsonConverter`1[Sinkhole.Engine.Core.Vector2Int]:TryWrite
         Map4X.Map4XSaveJson+PositionConverter:Write
-        System.Text.Json.Serialization.JsonCollectionConverter`2[System.__Canon,Sinkhole.Engine.Core.Vector2Int]:OnTryWrite
-        System.Text.Json.Serialization.Converters.ListOfTConverter`2[System.__Canon,Sinkhole.Engine.Core.Vector2Int]:OnWriteResume
         Map4X.Map4XProgress+<>c__DisplayClass34_0:<GetPlayer>b__0
         Map4X.Map4XConfig:GetRandomBotGradeInfo
         Map4X.Map4XConfig:GetBotGradeInfo
         Map4X.Map4XConfig+<>c__DisplayClass47_0:<GetBotGradeInfo>b__0
         Map4X.Map4XConfig+<>c:.cctor
-        System.Collections.Generic.List`1[System.__Canon]:ConvertAll[int]
         Map4X.Map4XConfig+<>c:<GetRandomBotGradeInfo>b__48_0
-        Utils.Random:GetRandomByWeight[System.__Canon]
         Map4X.Map4XGrid:SetPredefinedGrid
-        System.Collections.Generic.List`1[Sinkhole.Engine.Core.Vector2Int]:System.Collections.Generic.IEnumerable<T>.GetEnumerator
-        System.Collections.Generic.List`1+Enumerator[Sinkhole.Engine.Core.Vector2Int]:MoveNext
-        System.Collections.Generic.List`1+Enumerator[Sinkhole.Engine.Core.Vector2Int]:get_Current
-        System.Collections.Generic.List`1+Enumerator[Sinkhole.Engine.Core.Vector2Int]:Dispose
         Map4X.Map4XGrid:SetCapitals
         Map4X.Map4XGrid:GetTile
         Map4X.Map4XGrid+<>c__DisplayClass17_0:<GetTile>b__0
@@ -2034,17 +1386,12 @@ public static class WarmupOrder
         Zorvek.SceneLoader.SceneLoader:LoadScene
         Zorvek.SceneLoader.SceneLoaderAnalytics:SceneLoadRequest
         Zorvek.SceneLoader.SceneLoaderAnalytics:.cctor
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.Single]:.ctor
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.Single]:TryInsert
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.Single]:Initialize
         Zorvek.SceneLoader.SceneLoader:.cctor
         Zorvek.SceneLoader.OrderedLoads:TryGet
         Zorvek.SceneLoader.SceneLoaderAnalytics:CheckSceneLoad
         Zorvek.SceneLoader.SceneLoaderAnalytics:WatchSync
         Sinkhole.Engine.Scenes.SceneSystem:add_SceneLoaded
         Sinkhole.Engine.Scenes.SceneSystem:LoadScene
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.__Canon,Sinkhole.Engine.Scenes.LoadSceneMode]]:AddWithResize
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.__Canon,Sinkhole.Engine.Scenes.LoadSceneMode]]:set_Capacity
         Map4X.Map4XManager:Update
         Sinkhole.Engine.Objects.BehaviourList:Compact
         Sinkhole.Engine.Animation.AnimatorSystem:Compact
@@ -2058,16 +1405,6 @@ public static class WarmupOrder
         Oxygen.GlobalBus:get_Instance
         Oxygen.EventBusComponent:.ctor
         Oxygen.EventBus:.ctor
-        System.Collections.Generic.Dictionary`2[Oxygen.EventBus+KeyTuple,System.__Canon]:.ctor
-        System.Array+EmptyArray`1[Oxygen.EventBus+DelayedRegistration]:.cctor
-        Oxygen.Internals.PriorityQueue`2+PriorityComparer[System.ValueTuple`2[System.Int32,System.Int64],System.__Canon]:From
-        System.Collections.Generic.Comparer`1[System.ValueTuple`2[System.Int32,System.Int64]]:.cctor
-        System.Collections.Generic.GenericComparer`1[System.ValueTuple`2[System.Int32,System.Int64]]:.ctor
-        Oxygen.Internals.PriorityQueue`1[Oxygen.Internals.PriorityQueue`2+Item[System.ValueTuple`2[System.Int32,System.Int64],System.__Canon]]:.ctor
-        Oxygen.Internals.PriorityQueue`2+PriorityComparer[System.ValueTuple`2[System.Single,System.Int64],System.__Canon]:From
-        System.Collections.Generic.Comparer`1[System.ValueTuple`2[System.Single,System.Int64]]:.cctor
-        System.Collections.Generic.GenericComparer`1[System.ValueTuple`2[System.Single,System.Int64]]:.ctor
-        Oxygen.Internals.PriorityQueue`1[Oxygen.Internals.PriorityQueue`2+Item[System.ValueTuple`2[System.Single,System.Int64],System.__Canon]]:.ctor
         CameraRig:.ctor
         Sinkhole.Engine.Rendering.Camera:.ctor
         Sinkhole.Game.Content.Scenes.HomeScene:.cctor
@@ -2105,16 +1442,12 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Town.TownPrefabs:Furnish
         Sinkhole.Game.Content.Town.TownPrefabs:MeshOf
         Sinkhole.Game.Content.Town.TownPrefabs:.cctor
-        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.__Canon,System.Int32],System.__Canon]:.ctor
-        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.__Canon,System.Int32],System.__Canon]:FindValue
-        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.MeshPart]:.cctor
         Sinkhole.Game.Content.Town.TownShapes:Hydrant
         Sinkhole.Game.Content.Town.TownShapeBuilder:.cctor
         Sinkhole.Engine.Rendering.PrimitiveBuilder:Box
         Sinkhole.Engine.Rendering.PrimitiveBuilder:.ctor
         Sinkhole.Engine.Rendering.PrimitiveBuilder:FlatQuad
         Sinkhole.Engine.Rendering.PrimitiveBuilder:Build
-        System.Collections.Generic.List`1[System.Numerics.Vector2]:ToArray
         Sinkhole.Engine.Rendering.PrimitiveBuilder:Cylinder
         Sinkhole.Engine.Rendering.PrimitiveBuilder:Cap
         Sinkhole.Engine.Rendering.PrimitiveBuilder:Cone
@@ -2122,14 +1455,8 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.PrimitiveBuilder:SphereBand
         Sinkhole.Engine.Rendering.PrimitiveBuilder:Capsule
         Sinkhole.Engine.Rendering.PrimitiveBuilder:Plane
-        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.MeshPart]:AddWithResize
-        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.MeshPart]:set_Capacity
         System.Double:MultiplyAddEstimate
-        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.MeshPart]:ToArray
         Sinkhole.Engine.Rendering.Mesh:Combine
-        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.__Canon,System.Int32],System.__Canon]:TryInsert
-        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.__Canon,System.Int32],System.__Canon]:Initialize
-        System.ValueTuple`3[System.__Canon,System.__Canon,System.Int32]:GetHashCode
         Sinkhole.Engine.Rendering.MeshRenderer:.ctor
         Sinkhole.Engine.Physics.BoxCollider:.ctor
         Sinkhole.Engine.Physics.Collider:.ctor
@@ -2139,12 +1466,10 @@ public static class WarmupOrder
         Sinkhole.Game.Match.Objects.FallingObject:.ctor
         Sinkhole.Game.Match.Objects.FallingObject:RecalculateSize
         BellyFallObject:.ctor
-        System.Collections.Generic.GenericEqualityComparer`1[System.ValueTuple`3[System.__Canon,System.__Canon,System.Int32]]:GetHashCode
         Sinkhole.Game.Content.Town.TownShapes:Bin
         Sinkhole.Game.Content.Town.TownShapes:TrafficCone
         Sinkhole.Game.Content.Town.TownShapes:.cctor
         Sinkhole.Game.Content.Town.TownShapes:Mailbox
-        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.__Canon,System.Int32],System.__Canon]:Resize
         Sinkhole.Game.Content.Town.TownShapes:FlowerPot
         Sinkhole.Game.Content.Town.TownShapes:Bench
         Sinkhole.Game.Content.Town.TownShapeBuilder:BoxOn
@@ -2204,7 +1529,6 @@ public static class WarmupOrder
         W.Scripts.UI.Screens.Home.HomeScreenPrefab:Build
         W.Scripts.UI.Screens.Home.HomeScreen:.ctor
         W.Scripts.UI.Utils.GameStateVisibility:.ctor
-        System.Array+EmptyArray`1[Zorvek.Optimization.Others.GameState]:.cctor
         Zorvek.Optimization.RVForSpecialMap.RVForSpecialMapController:.ctor
         Sinkhole.Game.Economy.Offers.RvForSpecialModePopupController:.ctor
         W.Scripts.UI.Screens.Home.HomeScreenPrefab:get_PlayX
@@ -2250,7 +1574,6 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.RectMask2D:.ctor
         Sinkhole.Engine.UI.ScrollView:.ctor
         Sinkhole.Game.Kit.Widgets.Scroll.RecycledScroller:.ctor
-        System.Collections.Generic.List`1[System.Single]:.cctor
         Sinkhole.Game.Frontend.Characters.CharactersV2ScrollView:.ctor
         Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab:VideoButton
         Sinkhole.Game.Economy.PowerUps.CoinsDailyButton:.ctor
@@ -2272,12 +1595,10 @@ public static class WarmupOrder
         Sinkhole.Game.Economy.Store.Popup.StorePopupController:.ctor
         W.Scripts.UI.Screens.Store.StoreScreenPrefab:Glow
         Sinkhole.Engine.Objects.Transform:SetSiblingIndex
-        Sinkhole.Engine.Core.ListExtensions:RemoveReference[System.__Canon]
         Sinkhole.Engine.UI.RectTransform:OnChildOrderChanged
         W.Scripts.UI.Screens.Store.StoreScreenPrefab:Overlay
         Zorvek.Optimization.Currency.Scripts.Tickets.RvButtonDecorator:.ctor
         W.Scripts.UI.Screens.Store.StoreScreen:.ctor
-        System.Array+EmptyArray`1[W.Scripts.UI.Screens.Store.CategoryLayoutInfo]:.cctor
         Sinkhole.Game.Economy.Store.StoreShopAssets:Create
         W.Scripts.Store.Shop.StoreCategory:.ctor
         Sinkhole.Game.Economy.Store.StoreShopAssets:Price
@@ -2289,7 +1610,6 @@ public static class WarmupOrder
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterTabs:get_TerritoryMapOn
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab:AnchorX
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab:BuildTab
-        Sinkhole.Engine.Objects.SceneObject:Create[System.__Canon]
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterButton:.ctor
         Sinkhole.Engine.Assets.BuiltInSprites:Lock
         Sinkhole.Engine.Objects.Lifecycle:BehaviourEnabledChanged
@@ -2299,7 +1619,6 @@ public static class WarmupOrder
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:.cctor
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c__DisplayClass18_0:<BuildTab>b__0
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_1
-        Sinkhole.Engine.UI.UiEvent`1[System.Int32]:AddListener
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_2
         Zorvek.Optimization.MapsShop.Scripts.Footer.PowerupsFooterButton:.ctor
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c__DisplayClass18_0:<BuildTab>b__3
@@ -2351,7 +1670,6 @@ public static class WarmupOrder
         Sinkhole.Game.Kit.Toasts.ToastView:.ctor
         W.Scripts.UI.Screens.Home.HomeScreenPrefab:BuildTerritoryPanels
         W.Scripts.UI.Screens.Home.HomeScreenPrefab:Bar
-        <>z__ReadOnlyArray`1[System.__Canon]:System.Collections.Generic.ICollection<T>.CopyTo
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterController:GetButton
         Sinkhole.Game.Frontend.HomeNavigation.HomeNavigationManager:.ctor
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:Build
@@ -2362,7 +1680,6 @@ public static class WarmupOrder
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:Plate
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:Button
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildTutorial
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:PopupFrame[System.__Canon]
         W.Scripts.UI.Screens.Map4X.Tutorial.TutorialScreen:.ctor
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:.cctor
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:Close
@@ -2398,7 +1715,6 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.Outline:.ctor
         Sinkhole.Engine.UI.Shadow:.ctor
         Sinkhole.Engine.UI.Shadow:Dirty
-        Sinkhole.Engine.UI.UiEvent`1[System.Single]:AddListener
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildConquerSuccess
         W.Scripts.UI.Screens.Map4X.Conquer.ConquerSuccessScreen:.ctor
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildConquerFailure
@@ -2418,7 +1734,6 @@ public static class WarmupOrder
         W.Scripts.UI.Screens.Map4X.Expedition.ExpeditionFailurePopup:.ctor
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildConquest
         W.Scripts.UI.Screens.Map4X.Conquest.ConquestScreen:.ctor
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.Numerics.Vector2]:.ctor
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab+<>c__DisplayClass29_0:<BuildConquest>b__0
         W.Scripts.UI.Screens.Home.LevelRewardScreenPrefab:Build
         W.Scripts.UI.Screens.Home.LevelRewardScreen:.ctor
@@ -2461,7 +1776,6 @@ public static class WarmupOrder
         Sinkhole.Game.Diorama.SlotMachine.SlotMachineMultiplierDisplay:.ctor
         Sinkhole.Game.Diorama.SlotMachine.SlotMachineUIController:.ctor
         Sinkhole.Game.Diorama.SlotMachine.SlotMachineController:.ctor
-        Sinkhole.Game.Frontend.Onboarding.GuidedTutorialPrefab:Build[System.__Canon]
         Sinkhole.Game.Frontend.Onboarding.GuidedTutorialPrefab:.cctor
         Sinkhole.Game.Frontend.Onboarding.GuidedTutorialOverlayTrigger:.ctor
         Sinkhole.Game.Frontend.Diorama.SlotMachineTutorialUI:.ctor
@@ -2475,7 +1789,6 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Territory.Map4XViewPrefab:Build
         Sinkhole.Game.Content.Territory.Map4XViewPrefab:.cctor
         Map4X.Map4XMainMenu:.ctor
-        System.Collections.Generic.Dictionary`2[Sinkhole.Engine.Core.Vector2Int,System.__Canon]:.ctor
         Sinkhole.Game.Content.Territory.Map4XViewPrefab:PlayerLooks
         Sinkhole.Game.Content.Territory.Map4XViewPrefab:Look
         Map4X.Map4XMainMenu+PlayerVisualInfo:.ctor
@@ -2553,7 +1866,6 @@ public static class WarmupOrder
         Sinkhole.Game.Endless.Belly.BellyPrefab:BuildParticles
         BellyParticles:.ctor
         Sinkhole.Engine.Rendering.ParticleSystem:.ctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.ParticleBurst]:.cctor
         Sinkhole.Game.Endless.Belly.BellyPrefab:BuildScreen
         Sinkhole.Game.Endless.Belly.BellyLayout:Fill
         BellyUI:.ctor
@@ -2576,26 +1888,14 @@ public static class WarmupOrder
         HoleBellyGates:IsOpen
         Assets.GameOps.Features.FeatureConfiguration+<>c:<.ctor>b__45_3
         Sinkhole.Game.Content.Belly.BellyContent:InteriorSlots
-        System.Collections.Generic.List`1[System.Numerics.Vector3]:Sort
-        System.Collections.Generic.ArraySortHelper`1[System.Numerics.Vector3]:Sort
-        System.Collections.Generic.ArraySortHelper`1[System.Numerics.Vector3]:IntroSort
-        System.Collections.Generic.ArraySortHelper`1[System.Numerics.Vector3]:PickPivotAndPartition
         Sinkhole.Game.Content.Belly.BellyContent+<>c:<InteriorSlots>b__12_0
-        System.Collections.Generic.ArraySortHelper`1[System.Numerics.Vector3]:InsertionSort
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab:Build
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Controller:.ctor
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2CameraController:.ctor
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab:BuildHomeView
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2HomeView:.ctor
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.Numerics.Vector3]:.ctor
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab:BuildInteriorView
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2InteriorView:.ctor
-        System.Linq.Enumerable:Select[System.Numerics.Vector3,System.Numerics.Vector3]
-        System.Linq.Enumerable:ToList[System.Numerics.Vector3]
-        System.Linq.Enumerable+ListSelectIterator`2[System.Numerics.Vector3,System.Numerics.Vector3]:ToList
-        System.Collections.Generic.List`1[System.Numerics.Vector3]:.ctor
-        System.Runtime.InteropServices.CollectionsMarshal:SetCount[System.Numerics.Vector3]
-        System.Linq.Enumerable+ListSelectIterator`2[System.Numerics.Vector3,System.Numerics.Vector3]:Fill
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab+<>c__DisplayClass10_0:<BuildInteriorView>b__0
         Sinkhole.Game.Content.Scenes.HomeScene+<>c:<BuildBellies>b__10_1
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab:BuildMainMenuScreen
@@ -2735,7 +2035,6 @@ public static class WarmupOrder
         Sinkhole.Game.Frontend.Home.HomeManager:get_MapSpinIsOn
         W.Scripts.UI.Screens.Home.HomeScreen:Awake
         W.Scripts.UI.Screens.Home.HomeScreen:OnEnable
-        System.Collections.Generic.Queue`1[Oxygen.EventBus+DelayedRegistration]:SetCapacity
         W.Scripts.UI.Screens.Home.HomeScreen:UpdateContent
         Sinkhole.Engine.UI.Selectable:OnEnable
         W.Scripts.UI.Screens.Home.HomeScreen:UpdateOccupationPanel
@@ -2747,7 +2046,6 @@ public static class WarmupOrder
         Map4X.Map4XPlayer:CalculateOccupationTime
         Map4X.Map4XConfig:GetProductionInfo
         Map4X.Map4XPlayer+<>c:.cctor
-        System.Array:Find[Sinkhole.Game.Shared.Currencies.Currency_Data]
         Map4X.Map4XPlayer+<>c:<CalculateOccupationTime>b__145_0
         Map4X.Map4XPlayer:get_ProductionSecondsPassed
         Sinkhole.Game.Foundation.Utilities.Small.SerializableDateTime:get_Date
@@ -2837,8 +2135,6 @@ public static class WarmupOrder
         Sinkhole.Game.Economy.Currencies.CurrencyV2Panel:CheckAndShow
         Sinkhole.Game.Economy.Currencies.CurrencyV2Panel:get_CurrentState
         Sinkhole.Game.Economy.Currencies.CurrencyV2Panel:Hide
-        Sinkhole.Engine.Tweening.TweenMath`1[System.Numerics.Vector3]:.cctor
-        Sinkhole.Engine.Tweening.TweenMath`1[System.Numerics.Vector3]:Create
         Sinkhole.Game.Economy.Currencies.CurrencyV2Controller:add_OnGemsBalanceChanged
         Sinkhole.Game.Economy.Currencies.CurrencyV2Controller:add_OnTicketsBalanceChanged
         Sinkhole.Game.Kit.Screens.ToastController:Awake
@@ -2867,16 +2163,10 @@ public static class WarmupOrder
         System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__EscapedMember_5:.cctor
         System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__EscapedMember_5:.ctor
         System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Utilities:.cctor
-        System.Buffers.AsciiCharSearchValues`2[System.Buffers.IndexOfAnyAsciiSearcher+Default,System.Buffers.SearchValues+FalseConst]:ContainsAnyExcept
-        System.Buffers.IndexOfAnyAsciiSearcher:IndexOfAnyCore[bool,System.Buffers.IndexOfAnyAsciiSearcher+Negate,System.Buffers.IndexOfAnyAsciiSearcher+Default,System.Buffers.SearchValues+FalseConst,System.Buffers.IndexOfAnyAsciiSearcher+ContainsAnyResultMapper`1[short]]
         Pelmora.LogMask+<>c:.cctor
-        System.Text.StructListBuilder`1[System.ReadOnlyMemory`1[System.Char]]:.ctor
-        System.ValueTuple`5[System.Text.StructListBuilder`1[System.ReadOnlyMemory`1[System.Char]],System.__Canon,System.Int32,System.__Canon,System.Int32]:.ctor
-        System.Text.RegularExpressions.Regex:RunAllMatchesWithCallback[System.ValueTuple`5[System.Text.StructListBuilder`1[System.ReadOnlyMemory`1[char]],System.__Canon,int,System.__Canon,int]]
         System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__EscapedMember_5+RunnerFactory:CreateInstance
         System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__EscapedMember_5+RunnerFactory+Runner:Scan
         System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__EscapedMember_5+RunnerFactory+Runner:TryFindNextPossibleStartingPosition
-        System.Text.StructListBuilder`1[System.ReadOnlyMemory`1[System.Char]]:get_Count
         System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Member_4:.cctor
         System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Member_4:.ctor
         System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Member_4+RunnerFactory:CreateInstance
@@ -2885,10 +2175,7 @@ public static class WarmupOrder
         System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Parameter_6:.ctor
         System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Parameter_6+RunnerFactory:CreateInstance
         System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Parameter_6+RunnerFactory+Runner:Scan
-        System.Buffers.IndexOfAnyAsciiSearcher:IndexOfAny[System.Buffers.IndexOfAnyAsciiSearcher+Negate,System.Buffers.IndexOfAnyAsciiSearcher+Ssse3AndWasmHandleZeroInNeedle,System.Buffers.SearchValues+FalseConst]
-        System.Buffers.IndexOfAnyAsciiSearcher:IndexOfAnyCore[int,System.Buffers.IndexOfAnyAsciiSearcher+Negate,System.Buffers.IndexOfAnyAsciiSearcher+Ssse3AndWasmHandleZeroInNeedle,System.Buffers.SearchValues+FalseConst,System.Buffers.IndexOfAnyAsciiSearcher+IndexOfAnyResultMapper`1[short]]
         System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Parameter_6+RunnerFactory+Runner:TryMatchAtCurrentPosition
-        System.Buffers.IndexOfAnyAsciiSearcher:IndexOfAny[System.Buffers.IndexOfAnyAsciiSearcher+Negate,System.Buffers.IndexOfAnyAsciiSearcher+Default,System.Buffers.SearchValues+FalseConst]
         Pelmora.CoreAndroid:Log
         Pelmora.Simulation.SimulatedPublisherSdk+<>c:<RegisterCoreMethods>b__135_18
         Pelmora.ADAndroid:CloseAd
@@ -2897,7 +2184,6 @@ public static class WarmupOrder
         Pelmora.ADManager:OpenAd
         Pelmora.ADAndroid:IsAdReady
         Pelmora.Simulation.SimulatedPublisherSdk:<RegisterAdMethods>b__55_4
-        Sinkhole.Engine.Platform.JavaValues:Convert[bool]
         Pelmora.ADAndroid:OpenAd
         Pelmora.Simulation.SimulatedPublisherSdk:<RegisterAdMethods>b__55_0
         Pelmora.Simulation.SimulatedPublisherSdk:OpenAd
@@ -2914,7 +2200,6 @@ public static class WarmupOrder
         W.Scripts.UI.Screens.Map4X.Expedition.ExpeditionSpeedUpPopup:Unsubscribe
         Sinkhole.Engine.UI.InputField:OnEnable
         Sinkhole.Game.Frontend.LegacyHome.HomePseudo:OnEnable
-        Sinkhole.Engine.UI.UiEvent`1[System.__Canon]:AddListener
         Sinkhole.Game.Diorama.SlotMachine.SlotWheelsResult:Awake
         Sinkhole.Game.Diorama.SlotMachine.SlotMachine:add_onSetup
         Sinkhole.Game.Diorama.SlotMachine.SlotMachineVisual:Awake
@@ -2955,11 +2240,9 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.RenderSystem:MarkInterest
         Sinkhole.Engine.Rendering.RenderSystem:EnsureSeenCapacity
         Sinkhole.Engine.Rendering.RenderSystem:Enqueue
-        Sinkhole.Engine.Core.RefList`1[System.__Canon]:Add
         Map4X.Map4XCamera:Awake
         Sinkhole.Game.Frontend.Diorama.DioramaHeader:Awake
         Sinkhole.Game.Diorama.Resources.ResourcesDisplayer:Awake
-        Sinkhole.Engine.Objects.SceneObject:GetComponentInParent[System.__Canon]
         Sinkhole.Game.Frontend.Diorama.DioramaBricksCounter:OnEnable
         Sinkhole.Game.Economy.Currencies.CurrencyV2Panel:IsCurrencyBarOn
         Sinkhole.Game.Diorama.Resources.ResourcesDisplayer:RefreshValue
@@ -3007,7 +2290,6 @@ public static class WarmupOrder
         Sinkhole.Game.Diorama.Resources.CurrenciesAnimationContainer:Unsubscribe
         Sinkhole.Game.Frontend.Diorama.DioramaRoadView:OnHide
         Sinkhole.Game.Frontend.Diorama.DioramaPopup:Hide
-        Sinkhole.Engine.UI.UiEvent`1[System.Numerics.Vector2]:AddListener
         Sinkhole.Game.Frontend.Diorama.DioramaTutorialUI:Awake
         Sinkhole.Game.Frontend.Diorama.DioramaButton:Awake
         Sinkhole.Game.Frontend.Diorama.DioramaButton:ShouldShow
@@ -3018,7 +2300,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Physics.PhysicsWorld:FindRigidbodyOrPending
         Sinkhole.Engine.Physics.PhysicsWorld:MarkInterest
         Sinkhole.Engine.Physics.PhysicsWorld:CreateStaticBody
-        Jitter2.DataStructures.PartitionedSet`1[System.__Canon]:Swap
         Jitter2.Dynamics.RigidBody:Jitter2.DataStructures.IPartitionedSetIndex.set_SetIndex
         Jitter2.Collision.Island:Jitter2.DataStructures.IPartitionedSetIndex.set_SetIndex
         Sinkhole.Engine.Physics.PhysicsBody:.ctor
@@ -3040,8 +2321,6 @@ public static class WarmupOrder
         Jitter2.Dynamics.RigidBody:AddShape
         Jitter2.Collision.Shapes.Shape:Jitter2.DataStructures.IPartitionedSetIndex.get_SetIndex
         Jitter2.Dynamics.RigidBody:AttachToShape
-        Jitter2.Collision.DynamicTree:AddProxy[System.__Canon]
-        Jitter2.DataStructures.PartitionedSet`1[System.__Canon]:Contains
         Jitter2.Collision.Shapes.Shape:get_WorldBoundingBox
         Jitter2.LinearMath.JBoundingBox:.cctor
         Jitter2.Collision.DynamicTree:InternalAddProxy
@@ -3050,7 +2329,6 @@ public static class WarmupOrder
         Jitter2.Collision.DynamicTree:InsertLeaf
         Jitter2.Collision.Shapes.Shape:Jitter2.Collision.IDynamicTreeProxy.get_NodePtr
         Jitter2.Collision.DynamicTree:OverlapCheckAdd
-        Jitter2.DataStructures.PartitionedSet`1[System.__Canon]:Add
         Jitter2.Collision.Shapes.Shape:Jitter2.DataStructures.IPartitionedSetIndex.set_SetIndex
         Sinkhole.Engine.Physics.PhysicsWorld:WorldBox
         Sinkhole.Engine.Physics.PhysicsWorld:RebuildShapes
@@ -3060,12 +2338,10 @@ public static class WarmupOrder
         Sinkhole.Engine.Physics.BoxCollider:get_LocalCenter
         Sinkhole.Engine.Physics.Collider:get_AxisRotation
         Sinkhole.Engine.Physics.PhysicsWorld:LocalChainVersion
-        Jitter2.Collision.DynamicTree:Update[System.__Canon]
         Jitter2.Collision.DynamicTree:ThrowIfUnregistered
         Jitter2.Collision.DynamicTree:OverlapCheckRemove
         Jitter2.Collision.DynamicTree:RemoveLeaf
         Jitter2.Collision.DynamicTree:FreeNode
-        System.Collections.Generic.Stack`1[System.Int32]:Pop
         Sinkhole.Engine.Physics.PhysicsWorld:ThinnestSide
         Sinkhole.Engine.Physics.PhysicsWorld:UpdateHoleState
         Sinkhole.Engine.Physics.PhysicsWorld:UpdateMover
@@ -3095,13 +2371,7 @@ public static class WarmupOrder
         Sinkhole.Game.Modes.SmallWidgets.UISkinNotification+<>c:.cctor
         Zorvek.SceneLoader.SceneLoaderAnalytics:SceneLoaded
         Zorvek.SceneLoader.SceneLoaderAnalytics:OnSceneLoaded
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.Single]:FindValue
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.Single]:Remove
         Zorvek.SceneLoader.SceneLoaderAnalytics:Report
-        System.Linq.Enumerable:ToList[int]
-        System.Collections.Generic.List`1[Sinkhole.Game.Foundation.Sdk.ZorvekTavrix+AnalyticsProvider]:get_Count
-        System.Collections.Generic.List`1[Sinkhole.Game.Foundation.Sdk.ZorvekTavrix+AnalyticsProvider]:CopyTo
-        System.Collections.Generic.List`1[Sinkhole.Game.Foundation.Sdk.ZorvekTavrix+AnalyticsProvider]:ToArray
         Sinkhole.Game.Foundation.Sdk.ZorvekTavrix:Record
         Sinkhole.Engine.Scenes.SceneSystem:remove_SceneLoaded
         Sinkhole.Game.Frontend.PowerUpButton.PowerUpsButton:OnDisable
@@ -3117,7 +2387,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.RenderSystem:ExtractPlanes
         Sinkhole.Engine.Rendering.MeshRenderer:get_LocalBounds
         Sinkhole.Engine.Rendering.WorldText:get_LocalBounds
-        Sinkhole.Engine.Core.RefList`1[System.__Canon]:get_Item
         Sinkhole.Engine.Rendering.RenderSystem:Place
         Sinkhole.Engine.Rendering.BoundsMath:Transformed
         Sinkhole.Engine.Rendering.RenderSystem:Regroup
@@ -3131,7 +2400,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.RenderSystem:BuildDrawList
         Sinkhole.Engine.Rendering.DrawList:Begin
         Sinkhole.Engine.Rendering.DrawList:Finish
-        System.Array:Sort[long,int]
         Sinkhole.Engine.Rendering.DrawList:.cctor
         Sinkhole.Engine.Rendering.DrawList+<>c:.cctor
         Sinkhole.Engine.Rendering.GreyscaleEffect:AmountFor
@@ -3143,7 +2411,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.HoleSlots:get_ActiveCount
         Sinkhole.Engine.Raylib.WorldRenderer:SolidFirst
         Sinkhole.Engine.Raylib.WorldRenderer:DrawBatches
-        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.DrawBatch]:get_Count
         Sinkhole.Engine.Raylib.WorldRenderer:GroundNearestFirst
         Sinkhole.Engine.Raylib.GlDepthFunc:.cctor
         Sinkhole.Engine.Raylib.GlDepthFunc:Find
@@ -3158,7 +2425,6 @@ public static class WarmupOrder
         Transitions.CloudTransition+<Particles>d__25:System.Collections.Generic.IEnumerator<Transitions.CloudTransitionParticle>.get_Current
         Transitions.CloudTransition+<Particles>d__25:System.IDisposable.Dispose
         Oxygen.EventBusComponent:Start
-        System.Collections.Generic.Queue`1[Oxygen.EventBus+DelayedRegistration]:Dequeue
         Oxygen.EventBus:Register
         Oxygen.EventBus+SubscriberList:.ctor
         Oxygen.EventBus+SubscriberList:Remove
@@ -3185,7 +2451,6 @@ public static class WarmupOrder
         Zorvek.SceneLoader.SceneLoader:PreLoadScene
         Zorvek.SceneLoader.SceneLoader:PreLoad
         Zorvek.SceneLoader.OrderedLoads:Contains
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.__Canon,System.__Canon]]:FindIndex
         Zorvek.SceneLoader.SceneLoader+<>c__DisplayClass2_0:<PreLoadScene>b__0
         Sinkhole.Engine.Scenes.SceneRegistry:Get
         Sinkhole.Engine.Scenes.SceneSystem:LoadAsync
@@ -3207,13 +2472,8 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Maps.MapPatchView:OnEnable
         Sinkhole.Game.Content.Maps.MapPatchView:Get
         Sinkhole.Game.Content.Maps.MapPatchView:.cctor
-        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.Single,System.Numerics.Vector2],System.__Canon]:.ctor
-        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.Single,System.Numerics.Vector2],System.__Canon]:FindValue
         Sinkhole.Game.Content.Maps.MapBuilder:BuildPatch
-        System.Collections.Generic.List`1[Sinkhole.Game.Content.Maps.MapBuilder+PlacedObject]:.cctor
         Sinkhole.Game.Content.Maps.MapBuilder+Context:.ctor
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.Numerics.Vector2,System.Single]]:.cctor
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.ValueTuple`4[System.Single,System.Single,System.Single,System.Single]]:.ctor
         Sinkhole.Game.Content.Maps.MapBuilder:PlaceSkyline
         Sinkhole.Game.Content.Maps.MapBuilder+<>c:.cctor
         Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PlaceSkyline>b__47_0
@@ -3221,28 +2481,19 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PlaceSkyline>b__47_2
         Sinkhole.Game.Content.Maps.MapBuilder:TryBuild
         Sinkhole.Game.Content.Maps.MapBuilder+Context:Measure
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.ValueTuple`4[System.Single,System.Single,System.Single,System.Single]]:FindValue
         Sinkhole.Game.Content.Town.TownShapes+<>c__DisplayClass17_0:<BlockOf>b__0
         Sinkhole.Game.Content.Town.TownShapes:Block
         Sinkhole.Game.Content.Town.TownShapes:WindowBands
         Sinkhole.Game.Content.Town.TownShapeBuilder:Add
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.ValueTuple`4[System.Single,System.Single,System.Single,System.Single]]:TryInsert
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.ValueTuple`4[System.Single,System.Single,System.Single,System.Single]]:Initialize
         Sinkhole.Game.Content.Maps.MapBuilder+Context:PackerOf
         Sinkhole.Game.Content.Maps.LotPacker:TryPlace
         Sinkhole.Game.Content.Maps.LotPacker:Put
         Sinkhole.Game.Content.Maps.MapBuilder+Context:Place
         Sinkhole.Game.Content.Maps.MapBuilder+Context:GroundOf
-        System.Collections.Generic.List`1[Sinkhole.Game.Content.Maps.MapBuilder+PlacedObject]:AddWithResize
-        System.Collections.Generic.List`1[Sinkhole.Game.Content.Maps.MapBuilder+PlacedObject]:set_Capacity
-        System.Collections.Generic.GenericEqualityComparer`1[System.ValueTuple`3[System.__Canon,System.__Canon,System.Int32]]:Equals
-        System.ValueTuple`3[System.__Canon,System.__Canon,System.Int32]:Equals
         Sinkhole.Game.Content.Town.TownShapes:Mansion
         Sinkhole.Game.Content.Town.TownShapes:GableRoof
         Sinkhole.Game.Content.Town.TownShapes:WindowRows
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.ValueTuple`4[System.Single,System.Single,System.Single,System.Single]]:Resize
         Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PlaceSkyline>b__47_3
-        Sinkhole.Game.Content.Town.TownRandom:Shuffle[System.__Canon]
         Sinkhole.Game.Content.Maps.MapBuilder:FillBlock
         Sinkhole.Game.Content.Town.TownShapes:Fountain
         Sinkhole.Game.Content.Maps.MapBuilder+Context:OnBuildingGround
@@ -3272,45 +2523,17 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Maps.MapBuilder:FurnishCrossings
         Sinkhole.Game.Content.Maps.MapBuilder+<>c:<FurnishCrossings>b__53_1
         Sinkhole.Game.Content.Maps.MapBuilder+<>c:<FurnishCrossings>b__53_0
-        System.Collections.Generic.List`1[System.Numerics.Vector2]:System.Collections.Generic.IEnumerable<T>.GetEnumerator
-        System.Collections.Generic.List`1+Enumerator[System.Numerics.Vector2]:MoveNext
-        System.Collections.Generic.List`1+Enumerator[System.Numerics.Vector2]:get_Current
-        System.Collections.Generic.List`1+Enumerator[System.Numerics.Vector2]:Dispose
         Sinkhole.Game.Content.Maps.MapBuilder:FurnishMargin
         Sinkhole.Game.Content.Maps.MapBuilder+Context:IsFreeMargin
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.Numerics.Vector2,System.Single]]:AddWithResize
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.Numerics.Vector2,System.Single]]:set_Capacity
         Sinkhole.Game.Content.Maps.MapBuilder:PatchCrossing
-        System.Linq.Enumerable:Where[System.Numerics.Vector2]
-        System.Linq.Enumerable:ToList[System.Numerics.Vector2]
-        System.Linq.Enumerable+ListWhereIterator`1[System.Numerics.Vector2]:ToList
-        System.Linq.Enumerable+ArrayWhereIterator`1[System.Numerics.Vector2]:ToList
         Sinkhole.Game.Content.Maps.MapBuilder+<>c__DisplayClass76_0:<PatchCrossing>b__0
-        System.Collections.Generic.SegmentedArrayBuilder`1[System.Numerics.Vector2]:ToList
-        System.Collections.Generic.List`1[System.Numerics.Vector2]:.ctor
-        System.Runtime.InteropServices.CollectionsMarshal:SetCount[System.Numerics.Vector2]
-        System.Linq.Enumerable+OrderedIterator`1[System.Numerics.Vector2]:System.Linq.IOrderedEnumerable<TElement>.CreateOrderedEnumerable[int]
-        System.Linq.Enumerable+OrderedIterator`1[System.Numerics.Vector2]:System.Linq.IOrderedEnumerable<TElement>.CreateOrderedEnumerable[float]
-        System.Linq.Enumerable+OrderedIterator`2[System.Numerics.Vector2,System.Single]:TryGetFirst
-        System.Linq.Enumerable+OrderedIterator`1[System.Numerics.Vector2]:TryGetFirst
-        System.Linq.Enumerable+OrderedIterator`2[System.Numerics.Vector2,System.Single]:GetComparer
-        System.Linq.Enumerable+OrderedIterator`2[System.Numerics.Vector2,System.Int32]:GetComparer
-        System.Linq.Enumerable+CachingComparerWithChild`2[System.Numerics.Vector2,System.Single]:SetElement
         Sinkhole.Game.Content.Maps.MapBuilder+<>c__DisplayClass76_0:<PatchCrossing>g__Hidden|1
-        System.Linq.Enumerable+CachingComparerWithChild`2[System.Numerics.Vector2,System.Int32]:SetElement
         Sinkhole.Game.Content.Maps.MapBuilder+<>c__DisplayClass76_0:<PatchCrossing>g__Seen|2
         Sinkhole.Game.Content.Maps.MapBuilder:Reach
-        System.Linq.Enumerable+CachingComparer`2[System.Numerics.Vector2,System.Single]:SetElement
         Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PatchCrossing>b__76_3
-        System.Linq.Enumerable+CachingComparerWithChild`2[System.Numerics.Vector2,System.Single]:Compare
-        System.Collections.Generic.GenericComparer`1[System.Single]:Compare
-        System.Linq.Enumerable+CachingComparerWithChild`2[System.Numerics.Vector2,System.Int32]:Compare
         Sinkhole.Game.Content.Maps.MapBuilder:GroundLayers
         Sinkhole.Game.Content.Maps.MapBuilder:Rect
         Sinkhole.Game.Content.Maps.MapBuilder:LotColour
-        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.Single,System.Numerics.Vector2],System.__Canon]:TryInsert
-        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.Single,System.Numerics.Vector2],System.__Canon]:Initialize
-        System.ValueTuple`3[System.__Canon,System.Single,System.Numerics.Vector2]:GetHashCode
         Sinkhole.Game.Content.Maps.MapBuilder:ApplyLight
         Sinkhole.Engine.Rendering.Light:.ctor
         Sinkhole.Engine.Rendering.Light:OnEnable
@@ -3331,9 +2554,6 @@ public static class WarmupOrder
         Sinkhole.Game.Match.Manager.BaseGameManager:GetCurrentMapRewardSource
         Sinkhole.Game.Modes.RewardRecap.StateRewardRecap:GetStateRewardCurrencies
         Sinkhole.Game.Modes.RewardRecap.StateRewardCurrencies:.ctor
-        System.SZArrayHelper:GetEnumerator[int]
-        System.SZGenericArrayEnumerator`1[Zorvek.Optimization.Others.GameState]:get_Current
-        System.Collections.Generic.Dictionary`2[Zorvek.Optimization.Others.GameState,System.__Canon]:FindValue
         Sinkhole.Game.Modes.RewardRecap.StateRewardCurrencies:op_Addition
         W.Scripts.UI.Screens.Home.LevelRewardScreen+<>c:.cctor
         W.Scripts.UI.Screens.Home.LevelRewardScreen+<>c:<get_CanShow>b__21_0
@@ -3361,8 +2581,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Timing.RoutineScheduler+<Delayed>d__4:System.Collections.IEnumerator.get_Current
         Sinkhole.Game.Modes.RewardRecap.StateRewardRecap:OnGameStateChanged
         Sinkhole.Game.Modes.RewardRecap.StateRewardRecap:Holder
-        System.Collections.Generic.Dictionary`2[Zorvek.Optimization.Others.GameState,System.__Canon]:TryInsert
-        System.Collections.Generic.Dictionary`2[Zorvek.Optimization.Others.GameState,System.__Canon]:Initialize
         Sinkhole.Game.Diorama.Controller.DioramaFlowController:OnGameStateChanged
         W.Scripts.UI.Screens.Home.HomeScreen:OnStateChanged
         W.Scripts.UI.Screens.Home.HomeScreen:RestoreAfterPostGame
@@ -3405,8 +2623,6 @@ public static class WarmupOrder
         Sinkhole.Game.Diorama.Progression.DioramaProgressionManager+<>c:.cctor
         Sinkhole.Game.Diorama.Progression.DioramaProgressionManager+<>c:<NewBuildingInfos>b__48_0
         Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:Save
-        Sinkhole.Engine.Storage.Json:SaveFile[System.__Canon]
-        System.Array:Resize[System.Text.Json.WriteStackFrame]
         Sinkhole.Engine.Storage.AtomicFile:WriteAllBytes
         Sinkhole.Engine.Storage.AtomicFile:CreateTemporary
         Sinkhole.Engine.Storage.AtomicFile:Commit
@@ -3414,8 +2630,6 @@ public static class WarmupOrder
         Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:get_ConfigID
         Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:ReconcileRewards
         Sinkhole.Game.Diorama.Road.DioramaProgressionRewardData:GetRewardDataUntil
-        System.Text.Json.Serialization.JsonDictionaryConverter`3[System.__Canon,System.Int32,System.__Canon]:OnTryWrite
-        System.Text.Json.Serialization.Converters.DictionaryOfTKeyTValueConverter`3[System.__Canon,System.Int32,System.__Canon]:OnWriteResume
         Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:InitializeDioramas
         Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:GetTotalProgressionCount
         Sinkhole.Game.Diorama.Progression.DioramaProgressionData:GetPrestigeLevelByIndex
@@ -3429,8 +2643,6 @@ public static class WarmupOrder
         Sinkhole.Game.Diorama.Progression.Diorama:add_OnDioramaStepCompleted
         Sinkhole.Game.Diorama.Progression.Diorama:ToString
         Sinkhole.Game.Frontend.Diorama.DioramaHeader:Refresh
-        Sinkhole.Engine.Tweening.TweenMath`1[System.Single]:.cctor
-        Sinkhole.Engine.Tweening.TweenMath`1[System.Single]:Create
         Sinkhole.Game.Frontend.Diorama.DioramaHeader:RefreshRewardSection
         Sinkhole.Game.Diorama.Road.DioramaProgressionRewardData:GetRewardEntry
         Sinkhole.Game.Diorama.Road.DioramaProgressionRewardData:get_LastStep
@@ -3450,17 +2662,12 @@ public static class WarmupOrder
         Sinkhole.Game.Match.Manager.LiveMatchFacts:get_RankLevel
         Sinkhole.Game.Match.Manager.LiveMatchFacts:get_ModeId
         Sinkhole.Game.Foundation.Persistence.PlayerData:get_TotalMass
-        Sinkhole.Game.Foundation.Persistence.BinaryPrefs:Get[double]
         Sinkhole.Game.Foundation.Persistence.BinaryPrefs:get_DataToSave
         Sinkhole.Game.Foundation.Persistence.BinaryPrefs:GetAll
         Sinkhole.Game.Foundation.Persistence.BinaryUtility:get_Folder
         Sinkhole.Game.Foundation.Analytics.AnalyticsController:.cctor
         Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper:StartView
         Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper:.cctor
-        System.Collections.Generic.Dictionary`2[Sinkhole.Game.Shared.Currencies.CurrencyType,System.__Canon]:.ctor
-        System.Collections.Generic.Dictionary`2[Sinkhole.Game.Shared.Currencies.CurrencyType,System.__Canon]:TryInsert
-        System.Collections.Generic.Dictionary`2[Sinkhole.Game.Shared.Currencies.CurrencyType,System.__Canon]:Initialize
-        System.Collections.Generic.Dictionary`2[Sinkhole.Game.Shared.Currencies.CurrencyType,System.__Canon]:Resize
         Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper+<>c:.cctor
         Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper+<>c:<.cctor>b__70_0
         Sinkhole.Game.Economy.Offers.NewIAPOfferController:RefreshPack
@@ -3510,24 +2717,15 @@ public static class WarmupOrder
         Sinkhole.Engine.Tweening.Tween:Advance
         Sinkhole.Engine.Tweening.Tween:MoveTo
         Sinkhole.Engine.Tweening.Tween:EnsureStarted
-        Sinkhole.Engine.Tweening.Tweener`1[System.Numerics.Vector3]:Startup
         Sinkhole.Engine.Tweening.TransformTweener:Read
         Sinkhole.Engine.Tweening.Tween:get_FullDuration
         Sinkhole.Engine.Tweening.Tween:CycleOf
         Sinkhole.Engine.Tweening.Tween:RenderCycle
-        Sinkhole.Engine.Tweening.Tweener`1[System.Numerics.Vector3]:Render
         Sinkhole.Engine.Tweening.Easing:Evaluate
-        Sinkhole.Engine.Tweening.Tweener`1[System.Numerics.Vector3]:Apply
-        Sinkhole.Engine.Tweening.Tweener`1[System.Numerics.Vector3]:.cctor
         Sinkhole.Engine.Tweening.Vector3Math:Lerp
         Sinkhole.Engine.Tweening.TransformTweener:Write
         Sinkhole.Engine.UI.RectTransform:AnchorReference
-        Sinkhole.Engine.Tweening.Tweener`1[System.Single]:Startup
-        Sinkhole.Engine.Tweening.Tweener`1[System.Single]:Render
-        Sinkhole.Engine.Tweening.Tweener`1[System.Single]:Apply
-        Sinkhole.Engine.Tweening.Tweener`1[System.Single]:.cctor
         Sinkhole.Engine.Tweening.FloatMath:Lerp
-        Sinkhole.Engine.Tweening.DelegateTweener`1[System.Single]:Write
         Sinkhole.Game.Frontend.Diorama.DioramaHeader+<>c__DisplayClass14_0:<Refresh>b__0
         Sinkhole.Engine.Objects.Lifecycle+<>c:<RunLateUpdate>b__30_0
         Sinkhole.Game.Match.Holes.HomeHole:LateUpdate
@@ -3546,22 +2744,12 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.UiSystem:get_DefaultInlineSprites
         Sinkhole.Engine.UI.UiSystem+<>c:<get_DefaultInlineSprites>b__20_0
         Sinkhole.Engine.Rendering.RenderSystem:MarkOwn
-        Sinkhole.Engine.Core.RefList`1[System.__Canon]:Pop
         Sinkhole.Engine.Rendering.RenderSystem:InFrustum
         Sinkhole.Engine.Rendering.RenderSystem:Notify
         Microsoft.Data.Sqlite.SqliteValueBinder:BindDouble
         Microsoft.Data.Sqlite.SqliteParameterBinder:BindDoubleCore
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_bind_double
         Sinkhole.Engine.Rendering.DrawList:Add
-        System.Collections.Generic.ArraySortHelper`2[System.Int64,System.Int32]:.cctor
-        System.Collections.Generic.ArraySortHelper`2[System.Int64,System.Int32]:CreateArraySortHelper
-        System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:.ctor
-        System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:Sort
-        System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:IntroSort
-        System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:SwapIfGreaterWithValues
-        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.DrawBatch]:AddWithResize
-        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.DrawBatch]:set_Capacity
-        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.DrawBatch]:get_Item
         Sinkhole.Engine.Raylib.MeshCache:TryGet
         Sinkhole.Engine.Raylib.MeshCache:Upload
         Raylib_cs.Mesh:.ctor
@@ -3590,11 +2778,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Core.ApplicationState+<>c:<RaiseQuit>b__66_0
         Sinkhole.Engine.Objects.Behaviour:OnApplicationQuit
         Quessel.Qx_Main:OnApplicationQuit
-        Quessel.Qx_EventMgr:GetOrCreateHandler[Quessel.QxGamePreQuit]
-        Quessel.Qx_EventHandler`1[Quessel.QxGamePreQuit]:.ctor
-        Quessel.Qx_EventHandler`1[Quessel.QxGamePreQuit]:Fire
-        Kestrun.Assembly.Tools.SingletonMB`1[System.__Canon]:OnApplicationQuit
-        ZorvekPackages.Tech.SingletonMB`1[System.__Canon]:OnApplicationQuit
         Sinkhole.Engine.Timing.RoutineRunner:StopEverything
         Sinkhole.Engine.Scenes.SceneSystem:UnloadEverything
         CameraRig:OnDestroy
@@ -3621,14 +2804,12 @@ public static class WarmupOrder
         Sinkhole.Game.Foundation.State.HomeRequests:remove_PlayBiggerRequested
         Sinkhole.Game.Foundation.State.HomeRequests:remove_PlayWithPowerUpRequested
         Sinkhole.Game.Foundation.State.HomeRequests:remove_SkinChanged
-        ZorvekPackages.Tech.SingletonMB`1[System.__Canon]:OnDestroy
         Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventController:OnDestroySpecific
         W.Scripts.UI.Screens.Home.HomeScreen:OnDisable
         Sinkhole.Game.Frontend.HomeNavigation.HomeNavigationManager:OnDisable
         Sinkhole.Engine.UI.InputField:OnDisable
         Sinkhole.Engine.UI.InputField:DeactivateInputField
         Sinkhole.Game.Frontend.LegacyHome.HomePseudo:OnDisable
-        Sinkhole.Engine.UI.UiEvent`1[System.__Canon]:RemoveListener
         W.Scripts.UI.Controllers.UIScreenController:OnDestroy
         W.Scripts.UI.Screens.Home.HomeScreen:OnDestroy
         Sinkhole.Game.Frontend.Settings.SettingsButton:OnDestroy
@@ -3670,7 +2851,6 @@ public static class WarmupOrder
         Sinkhole.Game.Diorama.Controller.DioramaFlowController:remove_OnDioramaCompleteAnimationStarted
         Sinkhole.Game.Frontend.Diorama.DioramaPopupPop:OnDestroy
         Sinkhole.Game.Frontend.Diorama.DioramaRoadView:OnDestroy
-        Sinkhole.Engine.UI.UiEvent`1[System.Numerics.Vector2]:RemoveListener
         Sinkhole.Game.Diorama.Resources.CurrenciesAnimationContainer:OnDestroy
         Sinkhole.Game.Frontend.Diorama.DioramaPopup:OnDestroy
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterController:OnDestroy
@@ -3695,7 +2875,6 @@ public static class WarmupOrder
         Sinkhole.Game.Modes.SmallWidgets.UISkinNotification:OnDestroy
         Map4X.Map4XMainMenu:OnDisable
         Map4X.Map4XProgressionTile:OnDisable
-        ZorvekPackages.Tech.SingletonMB`1[System.__Canon]:OnDestroySpecific
         Sinkhole.Engine.Physics.Collider:OnDisable
         Sinkhole.Engine.Physics.PhysicsWorld:Unregister
         Sinkhole.Engine.Physics.PhysicsWorld:ForgetTriggerContacts
@@ -3704,7 +2883,6 @@ public static class WarmupOrder
         Jitter2.Dynamics.RigidBody:RemoveShape
         Jitter2.World:RemoveDeferredArbitersForShape
         Jitter2.Collision.DynamicTree:RemoveProxy
-        Jitter2.DataStructures.PartitionedSet`1[System.__Canon]:Remove
         Sinkhole.Engine.Physics.PhysicsWorld:RemoveBody
         Sinkhole.Engine.Physics.PhysicsWorld:LeaveWorld
         Sinkhole.Engine.Physics.PhysicsWorld:LeaveSuspended
@@ -3713,15 +2891,11 @@ public static class WarmupOrder
         Jitter2.Dynamics.RigidBody:remove_EndCollide
         Jitter2.World:Remove
         Jitter2.Dynamics.RigidBody:get_IsValid
-        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.RigidBodyData]:Free
         HoleBelly:OnDestroy
         BellyParticles:OnDestroy
-        Kestrun.Assembly.Tools.SingletonMB`1[System.__Canon]:OnDestroy
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Controller:OnDestroySpecific
         Zorvek.Optimization.HoleBellyImprovements.EndlessModeFTUEPopup:OnDisable
-        Pelmora.Extend.MonoSingleton`2[System.__Canon,System.__Canon]:OnDestroy
         Sinkhole.Game.Diorama.Transitions.TransitionCanvas:OnDestroy
-        Kestrun.Assembly.Tools.SingletonMB`1[System.__Canon]:OnDestroySpecific
         Sinkhole.Game.Foundation.Services.ServiceLocator:OnDestroySpecific
         Notifications.LocalNotificationManager:OnDestroySpecific
         Sinkhole.Game.Foundation.State.ReminderRequests:remove_FreeGemsCollected
@@ -3733,17 +2907,7 @@ public static class WarmupOrder
         Sinkhole.Game.Foundation.Persistence.PlayerData:OnDestroy
         Sinkhole.Game.Foundation.Persistence.PlayerData:SaveData
         Sinkhole.Engine.Storage.SettingsStore:SetString
-        Sinkhole.Game.Foundation.Persistence.PlayerData:Join[float]
-        System.Linq.Enumerable:Select[System.Collections.Generic.KeyValuePair`2[System.__Canon,float],System.__Canon]
-        System.Linq.Enumerable+ListSelectIterator`2[System.Collections.Generic.KeyValuePair`2[System.__Canon,System.Single],System.__Canon]:MoveNext
-        System.Collections.Generic.List`1+Enumerator[System.Collections.Generic.KeyValuePair`2[System.__Canon,System.Single]]:MoveNext
-        Sinkhole.Game.Foundation.Persistence.PlayerData+<>c__DisplayClass132_0`1[System.Single]:<Join>b__0
         Sinkhole.Game.Foundation.Persistence.PlayerData+<>c:<SaveData>b__104_0
-        Sinkhole.Game.Foundation.Persistence.PlayerData:Join[int]
-        System.Linq.Enumerable:Select[System.Collections.Generic.KeyValuePair`2[System.__Canon,int],System.__Canon]
-        System.Linq.Enumerable+ListSelectIterator`2[System.Collections.Generic.KeyValuePair`2[System.__Canon,System.Int32],System.__Canon]:MoveNext
-        System.Collections.Generic.List`1+Enumerator[System.Collections.Generic.KeyValuePair`2[System.__Canon,System.Int32]]:MoveNext
-        Sinkhole.Game.Foundation.Persistence.PlayerData+<>c__DisplayClass132_0`1[System.Int32]:<Join>b__0
         Sinkhole.Game.Foundation.Persistence.PlayerData+<>c:<SaveData>b__104_1
         Sinkhole.Game.Kit.Offline.FlightModeController:OnDestroy
         Map4X.Map4XManager:OnDisable
@@ -3763,10 +2927,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Core.IEngineModule:OnShutdown
         Sinkhole.Engine.Physics.PhysicsWorld:Sinkhole.Engine.Core.IEngineModule.OnShutdown
         Jitter2.World:Dispose
-        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.ContactData]:FreeResources
-        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.RigidBodyData]:FreeResources
-        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.Constraints.ConstraintData]:FreeResources
-        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.Constraints.SmallConstraintData]:FreeResources
         Sinkhole.Engine.Tweening.TweenEngine:Sinkhole.Engine.Core.IEngineModule.OnShutdown
         Sinkhole.Engine.Animation.AnimatorSystem:Sinkhole.Engine.Core.IEngineModule.OnShutdown
         Sinkhole.Engine.Audio.AudioSystem:Sinkhole.Engine.Core.IEngineModule.OnShutdown
@@ -3786,22 +2946,16 @@ public static class WarmupOrder
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_close_v2
         SQLitePCL.hook_handles:Dispose
         Sinkhole.Desktop.CompileLog:Write
-        System.Text.StringBuilder+AppendInterpolatedStringHandler:AppendFormatted[double]
-        System.Text.StringBuilder+AppendInterpolatedStringHandler:AppendFormatted[long]
-        System.Text.StringBuilder+AppendInterpolatedStringHandler:AppendFormattedWithTempSpace[long]
-        System.Text.StringBuilder+AppendInterpolatedStringHandler:AppendFormattedWithTempSpace[double]
         Sinkhole.Desktop.CompileLog:<.ctor>b__11_0
         Microsoft.Data.Sqlite.SqliteConnectionFactory:<.ctor>b__6_1
         Microsoft.Data.Sqlite.SqliteConnectionFactory:ClearPools
         Microsoft.Data.Sqlite.SqliteConnectionPoolGroup:Clear
-        System.Array+EmptyArray`1[System.ValueTuple`2[System.__Canon,Sinkhole.Engine.Core.LogLevel]]:.cctor
         Sinkhole.Desktop.CommandLine:.cctor
         Sinkhole.Desktop.CommandLine+<>c:.cctor
         Sinkhole.Game.Content.Scenes.DeveloperUnlockAll:.cctor
         Sinkhole.Desktop.CommandLine+<>c:<.cctor>b__83_0
         Sinkhole.Desktop.CommandLine+<>c:<.cctor>b__83_1
         Sinkhole.Desktop.CommandLine+<>c:<.cctor>b__83_2
-        <>z__ReadOnlyList`1[System.__Canon]:System.Collections.Generic.IEnumerable<T>.GetEnumerator
         Sinkhole.Game.Content.Scenes.DeveloperPlayShortcut:Arm
         Sinkhole.Game.Content.Scenes.DeveloperPlayShortcut+<>c__DisplayClass5_0:<Arm>g__OnLoaded|0
         Sinkhole.Game.Content.Scenes.ConfigurationScene+<>c:<BuildSteps>b__3_5
@@ -3818,7 +2972,6 @@ public static class WarmupOrder
         Assets.GameOps.Features.Debug.FeaturesDebugPanelView:CreateRows
         Assets.GameOps.Features.Debug.FeaturesDebugPanelView+<>c:.cctor
         Assets.GameOps.Features.Debug.FeaturesDebugPanelView+<>c:<CreateRows>b__25_0
-        Sinkhole.Engine.Objects.ObjectCloner:Clone[System.__Canon]
         Sinkhole.Engine.Objects.ObjectCloner:CloneTree
         Sinkhole.Engine.Objects.ObjectCloner:CopyFields
         Sinkhole.Engine.Objects.SceneObject:set_Layer
@@ -3929,7 +3082,6 @@ public static class WarmupOrder
         Assets.Scripts.MyScripts.ToolsPopUp:.ctor
         Sinkhole.Game.Frontend.Debug.DeveloperPanelsLayout+<>c:.cctor
         Sinkhole.Game.Frontend.Debug.DeveloperPanelsLayout:Field
-        Sinkhole.Game.Frontend.Debug.DeveloperPanelsLayout:MultiTapRow[System.__Canon]
         Sinkhole.Game.Edition.Framework.Glue.MultiTap5Button:.ctor
         Sinkhole.Game.Edition.Framework.Glue.yingxiaobao:.ctor
         Sinkhole.Game.Frontend.Debug.DeveloperPanelsLayout:CornerButton
@@ -3949,8 +3101,6 @@ public static class WarmupOrder
         Assets.GameOps.Features.Debug.FeaturesDebugPanelView:Update
         Assets.GameOps.Features.Debug.FeaturesDebugPanelView:IsHeldInCorner
         Assets.GameOps.Features.Debug.FeaturesDebugPanelView:HeldTouch
-        System.Collections.Generic.List`1[Sinkhole.Engine.Input.Touch]:System.Collections.Generic.IEnumerable<T>.GetEnumerator
-        System.SZGenericArrayEnumerator`1[Sinkhole.Engine.Input.Touch]:.cctor
         DailyCalendar.DailyCalendarPrefab:BuildDebug
         DailyCalendar.UI.DailyCalendarDebugView:.ctor
         DailyCalendar.DailyCalendarPrefab:DebugButton
@@ -3963,8 +3113,6 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Scenes.MatchSceneServices:.cctor
         Sinkhole.Game.Content.Scenes.MatchSceneServices:Build
         Sinkhole.Game.Economy.Achievements.AchievementManager:.ctor
-        System.Collections.Generic.Dictionary`2[Sinkhole.Game.Shared.Missions.UniqueObject,System.Int32]:.ctor
-        System.Collections.Generic.Dictionary`2[Sinkhole.Game.Shared.Achievements.AchievementKeys,System.Int32]:.ctor
         Sinkhole.Game.Modes.Missions.Missions2Manager:.ctor
         Sinkhole.Game.Content.Missions.MapMissions:ForcedFirst
         Sinkhole.Game.Content.Scenes.MatchSceneServices:BuildStickerBanner
@@ -4022,7 +3170,6 @@ public static class WarmupOrder
         Sinkhole.Game.Modes.ExtraTime.ExtraTimeUI:.ctor
         Sinkhole.Game.Modes.ExtraTime.ExtraTimeUITrigger:.ctor
         Sinkhole.Engine.Animation.TimelinePlayer:.ctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.Animation.TimelineStep]:.cctor
         Sinkhole.Engine.Animation.TimelinePlayer:AddStep
         Sinkhole.Game.Modes.HalfTime.HalfTimeUIPrefab:Build
         Sinkhole.Game.Modes.HalfTime.HalfTimeUI:.ctor
@@ -4066,18 +3213,15 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.VirtualJoystick:.ctor
         Sinkhole.Game.Modes.RewardRecap.RewardRecapDisplayPrefab:Build
         Sinkhole.Game.Modes.RewardRecap.RecapCounterFlight:.ctor
-        Sinkhole.Game.Modes.RewardRecap.RewardRecapDisplayPrefab:Block[System.__Canon]
         Sinkhole.Game.Modes.RewardRecap.RewardRecapDisplayContainer:.ctor
         Sinkhole.Game.Modes.RewardRecap.RewardRecapResourceDisplayer:.ctor
         Sinkhole.Game.Modes.RewardRecap.GameplayRewardRecapDisplayContainer:.ctor
         Sinkhole.Game.Modes.RewardRecap.MissionRewardRecapDisplayContainer:.ctor
         Sinkhole.Game.Modes.RewardRecap.RewardRecapDisplay:.ctor
-        System.Collections.Generic.List`1[Zorvek.Optimization.Others.GameState]:.ctor
         Sinkhole.Game.Modes.RewardRecap.RewardRecapDisplayPrefab:BuildSlotMachine
         Sinkhole.Game.Modes.RewardRecap.RewardRecapDisplayPrefab+<>c:.cctor
         Sinkhole.Game.Modes.RewardRecap.RewardRecapDisplayPrefab:BuildWithBlocks
         Sinkhole.Game.Modes.RewardRecap.RewardRecapDisplayPrefab+<>c:<BuildSlotMachine>b__4_0
-        Sinkhole.Game.Modes.RewardRecap.RewardRecapDisplayPrefab:StealingBlock[System.__Canon]
         Sinkhole.Game.Modes.RewardRecap.SlotMachineStealingRewardRecapDisplayContainer:.ctor
         Sinkhole.Game.Content.Dioramas.StealingScreensLayout:BuildOpponentScreen
         Sinkhole.Game.Content.Dioramas.StealingScreensLayout:BuildLootList
@@ -4092,7 +3236,7 @@ public static class WarmupOrder
         Sinkhole.Game.Match.GameplayEvents.GameplayEventController:.ctor
         """);
 
-    /// <summary>What the main thread compiled in the frame that lets home in, in the order first met: a warm-up thread works these first.</summary>
+    /// <summary>What the main thread compiled in the frame that lets home in, in the order first met: the warm-up threads work these first.</summary>
     public static readonly string[] Home = Lines(
         """
         Pelmora.Extend.TimerTask:HeartBeat
@@ -5574,6 +4718,9 @@ public static class WarmupOrder
         Sinkhole.Engine.Raylib.WorldRenderer:EndInstances
         Sinkhole.Engine.Raylib.WorldRenderer:DrawEffects
         Sinkhole.Engine.Raylib.WorldRenderer:CollectLabels
+        Transitions.CloudTransition:Start
+        Transitions.CloudTransition:SetUp
+        Transitions.CloudTransition+<Particles>d__25:System.Collections.Generic.IEnumerable<Transitions.CloudTransitionParticle>.GetEnumerator
         """);
 
     /// <summary>What a first match compiles from its loading on, in the order first met headless, then what only the window's match compiled.</summary>
@@ -5902,9 +5049,9 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Town.TownShapes+<>c__DisplayClass16_0:<HouseOf>b__0
         Sinkhole.Game.Content.Town.TownShapes:House
         Sinkhole.Game.Content.Maps.MapBuilder:FurnishPavement
+        Sinkhole.Game.Content.Maps.MapBuilder:ParkAlongRoads
         System.Buffers.SharedArrayPool`1+<>c[System.ValueTuple`2[System.__Canon,System.Single]]:<InitializeTlsBucketsAndTrimming>b__11_0
         System.Buffers.SharedArrayPool`1[System.ValueTuple`2[System.__Canon,System.Single]]:Trim
-        Sinkhole.Game.Content.Maps.MapBuilder:ParkAlongRoads
         Sinkhole.Game.Content.Maps.MapBuilder:FurnishCrossings
         Sinkhole.Game.Content.Maps.MapBuilder+<>c:<FurnishCrossings>b__53_1
         Sinkhole.Game.Content.Maps.MapBuilder+<>c:<FurnishCrossings>b__53_0

@@ -157,7 +157,7 @@ public class CodeWarmupInstanceTests
     [Fact]
     public void Nearly_all_of_the_games_own_list_is_made()
     {
-        var instances = WarmupOrder.Startup.Concat(WarmupOrder.Play).Where(n => n.Contains('[')).Distinct().ToList();
+        var instances = WarmupOrder.Home.Concat(WarmupOrder.Play).Where(n => n.Contains('[')).Distinct().ToList();
         var missing = instances.Where(n => CodeWarmup.Instances([n]).Count == 0).ToList();
         Assert.True(missing.Count * 10 <= instances.Count, $"{missing.Count} of {instances.Count} not made, e.g. {string.Join("; ", missing.Take(5))}");
     }
