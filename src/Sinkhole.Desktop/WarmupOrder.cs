@@ -83,53 +83,32 @@ public static class WarmupOrder
         Sinkhole.Engine.Scenes.Scene:.cctor
         Sinkhole.Engine.Core.ApplicationState:.ctor
         Sinkhole.Engine.Core.EngineRandom:InitState
-        Sinkhole.Game.Content.Maps.MapThemes:.cctor
         Sinkhole.Engine.Core.EngineRandom:.cctor
         Sinkhole.Engine.Core.CosmeticRandom:InitState
         Sinkhole.Engine.Core.CosmeticRandom:.cctor
+        Sinkhole.Engine.Storage.SettingsStore:.ctor
+        Sinkhole.Engine.Storage.SettingsStore:OpenOrRecover
+        Sinkhole.Game.Content.Maps.MapThemes:.cctor
         Sinkhole.Game.Content.Maps.MapThemes:Hexes
         Sinkhole.Game.Content.Town.TownStyle:.ctor
         Sinkhole.Game.Kit.Theme:.cctor
-        Sinkhole.Engine.Storage.SettingsStore:.ctor
         Sinkhole.Game.Content.Maps.MapTheme:.ctor
-        Sinkhole.Engine.Storage.SettingsStore:OpenOrRecover
+        Sinkhole.Engine.Storage.SettingsStore:Open
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:.ctor
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:.cctor
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_DataSource
         Sinkhole.Game.Content.Town.TownCatalogue:GenericId
         Sinkhole.Game.Content.Maps.MapTheme:SkylineWith
         Sinkhole.Game.Content.Maps.MapTheme+<>c:.cctor
-        Sinkhole.Game.Content.Maps.MapTheme+<>c:<SkylineWith>b__210_0
-        Sinkhole.Game.Content.Town.TownCatalogue:Get
-        Sinkhole.Game.Content.Town.TownCatalogue:.cctor
-        Sinkhole.Game.Content.Town.TownCatalogue:Build
-        Sinkhole.Game.Content.Town.TownCatalogue:Def
-        Sinkhole.Game.Content.Town.TownObjectDefinition:.ctor
-        Sinkhole.Game.Content.Town.TownCatalogue:Animal
-        Sinkhole.Game.Content.Town.TownShapes:HouseOf
-        Sinkhole.Game.Content.Town.TownShapes:BlockOf
-        Sinkhole.Game.Content.Town.TownShapes:TowerOf
-        Sinkhole.Game.Content.Town.TownCatalogue+<>c:.cctor
-        Sinkhole.Game.Content.Town.TownCatalogue+<>c:<.cctor>b__17_0
-        Sinkhole.Game.Content.Maps.MapTheme+<>c__DisplayClass210_0:<SkylineWith>b__1
-        Sinkhole.Engine.Storage.SettingsStore:Open
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:.ctor
-        Sinkhole.Game.Content.Maps.MapPictures:Preview
-        Sinkhole.Game.Content.Maps.MapPictures:Get
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:.cctor
-        Sinkhole.Game.Content.Maps.MapPictures:.cctor
-        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass7_0:<Preview>b__0
-        Sinkhole.Game.Content.Maps.MapLayout:.ctor
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_DataSource
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_Keys
-        Sinkhole.Game.Content.Maps.MapLayout:AssignBlocks
-        Sinkhole.Game.Content.Maps.MapLayout:TryPair
-        Sinkhole.Game.Content.Maps.MapLayout:Free
-        Sinkhole.Game.Content.Maps.MapLayout:Claim
-        Sinkhole.Engine.Core.Xorshift128:NextUInt
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:ShouldSerialize
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:TryGetValue
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:GetAt
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_DataSource
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_Mode
-        Sinkhole.Game.Content.Maps.MapLayout+<>c__DisplayClass35_0:<AssignBlocks>b__0
+        Sinkhole.Game.Content.Maps.MapTheme+<>c:<SkylineWith>b__210_0
+        Sinkhole.Game.Content.Town.TownCatalogue:Get
+        Sinkhole.Game.Content.Town.TownCatalogue:.cctor
         Sinkhole.Engine.Storage.SettingsStore:RefuseFileWithoutDatabase
         Interop:ThrowExceptionForIoErrno
         Microsoft.Data.Sqlite.SqliteConnection:.ctor
@@ -141,48 +120,50 @@ public static class WarmupOrder
         Microsoft.Data.Sqlite.SqliteConnection:set_ConnectionString
         Microsoft.Data.Sqlite.SqliteConnection:get_State
         Microsoft.Data.Sqlite.SqliteConnectionFactory:.cctor
-        Sinkhole.Game.Content.Maps.MapLayout:Take
         Microsoft.Data.Sqlite.SqliteConnectionFactory:.ctor
-        Sinkhole.Game.Content.Maps.MapLayout:MeasureBlocks
         Microsoft.Data.Sqlite.SqliteConnectionFactory:GetPoolGroup
-        Sinkhole.Game.Content.Maps.MapLayout:LayRoads
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:Clear
-        Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__X|39_0
-        Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__Z|39_1
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:Reset
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_Item
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:GetIndex
+        Sinkhole.Game.Content.Town.TownCatalogue:Build
+        Sinkhole.Game.Content.Town.TownCatalogue:Def
+        Sinkhole.Game.Content.Town.TownObjectDefinition:.ctor
+        Sinkhole.Game.Content.Town.TownCatalogue:Animal
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_Mode
+        Sinkhole.Game.Content.Town.TownShapes:HouseOf
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_Pooling
+        Sinkhole.Game.Content.Town.TownShapes:BlockOf
+        Sinkhole.Game.Content.Town.TownShapes:TowerOf
+        Sinkhole.Game.Content.Town.TownCatalogue+<>c:.cctor
+        Sinkhole.Game.Content.Town.TownCatalogue+<>c:<.cctor>b__17_0
+        Sinkhole.Game.Content.Maps.MapTheme+<>c__DisplayClass210_0:<SkylineWith>b__1
+        Sinkhole.Game.Content.Maps.MapPictures:Preview
+        Sinkhole.Game.Content.Maps.MapPictures:Get
+        Sinkhole.Game.Content.Maps.MapPictures:.cctor
+        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass7_0:<Preview>b__0
+        Sinkhole.Game.Content.Maps.MapLayout:.ctor
         Microsoft.Data.Sqlite.SqliteConnection:Open
-        Sinkhole.Game.Content.Maps.MapPictures:Draw
         Microsoft.Data.Sqlite.SqliteConnectionFactory:GetConnection
-        Sinkhole.Game.Content.Maps.MapPictures:View
         Microsoft.Data.Sqlite.SqliteConnectionPoolGroup:GetPool
-        Sinkhole.Engine.Assets.Texture:.ctor
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Rect
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Pixel
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Blend
-        Sinkhole.Game.Content.Maps.MapPictures:Roofs
-        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass12_1:<Draw>b__0
-        Sinkhole.Game.Content.Town.TownRandom:Value
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Disc
         Microsoft.Data.Sqlite.SqliteConnectionInternal:.ctor
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_Cache
+        Sinkhole.Game.Content.Maps.MapLayout:AssignBlocks
         SQLitePCL.utf8z:FromString
-        Sinkhole.Game.Content.Town.TownStyle:Roof
+        Sinkhole.Game.Content.Maps.MapLayout:TryPair
         SQLitePCL.util:to_utf8_with_z
+        Sinkhole.Game.Content.Maps.MapLayout:Free
         SQLitePCL.raw:get_Provider
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_open_v2
-        Sinkhole.Engine.Assets.Sprite:.ctor
+        Sinkhole.Game.Content.Maps.MapLayout:Claim
+        Sinkhole.Engine.Core.Xorshift128:NextUInt
         Microsoft.Data.Sqlite.SqliteException:ThrowExceptionForRC
         Sinkhole.Engine.Storage.SettingsStore:Scalar
-        Sinkhole.Game.Content.Maps.MapPictures:Loading
-        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass8_0:<Loading>b__0
         Microsoft.Data.Sqlite.SqliteConnection:CreateCommand
         Microsoft.Data.Sqlite.SqliteCommand:.ctor
         Microsoft.Data.Sqlite.SqliteCommand:set_Connection
         Microsoft.Data.Sqlite.SqliteCommand:get_DataReader
+        Sinkhole.Game.Content.Maps.MapLayout+<>c__DisplayClass35_0:<AssignBlocks>b__0
         Microsoft.Data.Sqlite.SqliteCommand:DisposePreparedStatements
         Microsoft.Data.Sqlite.SqliteConnection:get_DefaultTimeout
         Microsoft.Data.Sqlite.SqliteConnection:get_Transaction
@@ -194,14 +175,19 @@ public static class WarmupOrder
         Microsoft.Data.Sqlite.SqliteDataReader:NextResult
         Microsoft.Data.Sqlite.SqliteCommand+<GetStatements>d__54:MoveNext
         Microsoft.Data.Sqlite.SqliteCommand+<PrepareAndEnumerateStatements>d__64:System.Collections.Generic.IEnumerable<System.ValueTuple<SQLitePCL.sqlite3_stmt,System.Int32>>.GetEnumerator
+        Sinkhole.Game.Content.Maps.MapLayout:Take
         Microsoft.Data.Sqlite.SqliteCommand+<PrepareAndEnumerateStatements>d__64:MoveNext
         Microsoft.Data.Sqlite.Utilities.SharedStopwatch:.cctor
         Microsoft.Data.Sqlite.SqliteConnection:get_Handle
+        Sinkhole.Game.Content.Maps.MapLayout:MeasureBlocks
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_prepare_v2
         SQLitePCL.sqlite3_stmt:From
         Microsoft.Data.Sqlite.SqliteCommand:IsBusy
+        Sinkhole.Game.Content.Maps.MapLayout:LayRoads
         SQLitePCL.sqlite3_stmt:get_IsInvalid
+        Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__X|39_0
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_bind_parameter_count
+        Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__Z|39_1
         Microsoft.Data.Sqlite.SqliteCommand+<PrepareAndEnumerateStatements>d__64:System.Collections.Generic.IEnumerator<System.ValueTuple<SQLitePCL.sqlite3_stmt,System.Int32>>.get_Current
         Microsoft.Data.Sqlite.SqliteCommand+<GetStatements>d__54:System.Collections.Generic.IEnumerator<SQLitePCL.sqlite3_stmt>.get_Current
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_step
@@ -231,10 +217,24 @@ public static class WarmupOrder
         Microsoft.Data.Sqlite.SqliteCommand:Dispose
         SQLitePCL.sqlite3_stmt:ReleaseHandle
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_finalize
+        Sinkhole.Game.Content.Maps.MapPictures:Draw
+        Sinkhole.Game.Content.Maps.MapPictures:View
         Microsoft.Data.Sqlite.SqliteConnection:RemoveCommand
         Microsoft.Data.Sqlite.SqliteValueReader:GetInt64
         Microsoft.Data.Sqlite.SqliteDataRecord:GetInt64Core
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_column_int64
+        Sinkhole.Engine.Assets.Texture:.ctor
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Rect
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Pixel
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Blend
+        Sinkhole.Game.Content.Maps.MapPictures:Roofs
+        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass12_1:<Draw>b__0
+        Sinkhole.Game.Content.Town.TownRandom:Value
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Disc
+        Sinkhole.Game.Content.Town.TownStyle:Roof
+        Sinkhole.Engine.Assets.Sprite:.ctor
+        Sinkhole.Game.Content.Maps.MapPictures:Loading
+        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass8_0:<Loading>b__0
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_changes
         Microsoft.Data.Sqlite.SqliteDataReader:AddChanges
         Sinkhole.Engine.Storage.SettingsStore:PrepareCommands
@@ -295,12 +295,7 @@ public static class WarmupOrder
         Sinkhole.Engine.Raylib.WorldShader:.ctor
         Sinkhole.Engine.Raylib.ShaderSources:WithHeader
         Raylib_cs.Raylib:LoadShaderFromMemory
-        Sinkhole.Game.Content.Skins.SkinsContent:.cctor
-        Sinkhole.Game.Content.Skins.SkinIcons:Icon
-        Sinkhole.Game.Content.Skins.SkinsContent:IconName
-        Sinkhole.Game.Content.Skins.SkinIcons:.cctor
         Sinkhole.Engine.Raylib.PitMeshes:Pit
-        Sinkhole.Game.Content.Skins.SkinIcons:Draw
         Sinkhole.Engine.Raylib.PitMeshes:.cctor
         Sinkhole.Engine.Raylib.PitMeshes:Make
         Sinkhole.Engine.Rendering.Mesh:.ctor
@@ -308,7 +303,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.Mesh:RecalculateBounds
         Sinkhole.Engine.Rendering.Mesh:MarkChanged
         Sinkhole.Engine.Raylib.PitMeshes:Rim
-        Sinkhole.Game.Content.Skins.SkinIcons:Behind
         Sinkhole.Engine.Raylib.FontFinder:FindCjkFont
         Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__5:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,System.String>>.GetEnumerator
         Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__5:MoveNext
@@ -316,11 +310,13 @@ public static class WarmupOrder
         Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__5:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,System.String>>.get_Current
         Sinkhole.Engine.Raylib.FontFinder:Check
         Sinkhole.Engine.Raylib.FontFinder:ExtractFirstFont
-        Sinkhole.Game.Content.Skins.SkinIcons:Front
-        Sinkhole.Engine.Assets.SpriteShape:ToSprite
+        Sinkhole.Game.Content.Skins.SkinsContent:.cctor
+        Sinkhole.Game.Content.Skins.SkinIcons:Icon
+        Sinkhole.Game.Content.Skins.SkinsContent:IconName
+        Sinkhole.Game.Content.Skins.SkinIcons:.cctor
+        Sinkhole.Game.Content.Skins.SkinIcons:Draw
         Sinkhole.Engine.Raylib.FontCheck:Problem
-        Sinkhole.Engine.Assets.SpriteShape:Rasterize
-        Sinkhole.Engine.Assets.SpriteShape:Distance
+        Sinkhole.Game.Content.Skins.SkinIcons:Behind
         Sinkhole.Engine.Raylib.FontCheck:Check
         Sinkhole.Engine.Raylib.FontCheck:ReadTables
         Sinkhole.Engine.Raylib.FontCheck:U32
@@ -328,8 +324,12 @@ public static class WarmupOrder
         Sinkhole.Engine.Raylib.FontCheck:U16
         Sinkhole.Engine.Raylib.FontCheck:GlyphIndex
         Sinkhole.Engine.Raylib.FontCheck:GlyphProblem
+        Sinkhole.Game.Content.Skins.SkinIcons:Front
         Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__5:System.IDisposable.Dispose
+        Sinkhole.Engine.Assets.SpriteShape:ToSprite
+        Sinkhole.Engine.Assets.SpriteShape:Rasterize
         Sinkhole.Engine.Raylib.FontAtlas:.ctor
+        Sinkhole.Engine.Assets.SpriteShape:Distance
         Sinkhole.Engine.Raylib.FontFinder:AscentRatio
         Sinkhole.Engine.Raylib.FontAtlas:NewPixels
         Sinkhole.Engine.Raylib.FontAtlas:AddPending
@@ -374,64 +374,67 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.RectTransform:MarkCanvasDirty
         Sinkhole.Engine.UI.RectTransform:get_RootCanvas
         Sinkhole.Engine.UI.CanvasScaler:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Pictures
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger:.ctor
         Sinkhole.Engine.Core.Clock:get_UtcNow
         Sinkhole.Engine.Core.Clock:.cctor
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:.cctor
         Sinkhole.Engine.UI.RectTransform:Refresh
         Sinkhole.Engine.UI.UiSystem:BumpHierarchy
         Sinkhole.Engine.UI.LayoutRebuilder:MarkLayoutForRebuild
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_0
         Sinkhole.Engine.Objects.Transform:Touch
         Sinkhole.Engine.UI.RectTransform:OnTransformChanged
         Sinkhole.Engine.UI.RectTransform:MarkMoved
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab:Dialog
         Sinkhole.Game.Edition.Framework.Boot.EditionUi:Blocker
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_1
         Sinkhole.Engine.UI.Image:.ctor
         Sinkhole.Engine.UI.Graphic:.ctor
         Sinkhole.Engine.UI.UiMesh:.ctor
         Sinkhole.Game.Edition.Framework.Boot.EditionUi:.cctor
         Sinkhole.Engine.UI.Graphic:SetVerticesDirty
         Sinkhole.Engine.Assets.SpriteRegistry:Get
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Pictures
         Sinkhole.Engine.Assets.SpriteRegistry:TryGet
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_2
         Sinkhole.Engine.Assets.BuiltInSprites:.cctor
         Sinkhole.Engine.Assets.BuiltInSprites+<>c:.cctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:.cctor
         Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_3
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:.cctor
         Sinkhole.Engine.UI.Graphic:SetLayoutDirty
         Sinkhole.Engine.UI.Text:.ctor
         Sinkhole.Engine.UI.TextLayout:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_0
         Sinkhole.Engine.UI.Text:set_Content
         Sinkhole.Engine.UI.Text:get_DisplayedContent
         Sinkhole.Game.Modes.Localization.LocalizationManager:GetTranslation
         Sinkhole.Game.Content.Strings.ChineseTexts:.cctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_1
         Sinkhole.Engine.UI.GlyphSet:Add
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_3
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_2
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__0
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_4
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_3
         Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_5
         Sinkhole.Engine.UI.Button:.ctor
         Sinkhole.Engine.UI.Selectable:.ctor
         Sinkhole.Engine.UI.ColorBlock:get_Default
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_5
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_4
         Sinkhole.Engine.UI.UiEvent:AddListener
         Sinkhole.Game.Edition.Framework.Boot.EditionUi:Label
         Sinkhole.Engine.Objects.SceneObject:RefreshActive
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_5
         Sinkhole.Engine.Objects.Lifecycle:ObjectDeactivated
         Sinkhole.Engine.Timing.RoutineRunner:StopWhere
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_6
         Sinkhole.Engine.Objects.Lifecycle:Disable
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_6
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__1
         Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_7
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__2
         Sinkhole.Engine.UI.Graphic:MarkCanvasDirty
         Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_8
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Header
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePrefab:Build
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Star
         Sinkhole.Engine.UI.Slider:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<Header>b__16_0
         Sinkhole.Engine.UI.Selectable:RefreshState
         Sinkhole.Engine.Objects.Behaviour:get_IsActiveAndEnabled
         Sinkhole.Engine.UI.Selectable:get_CurrentState
@@ -440,28 +443,27 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.Slider:UpdateVisuals
         Sinkhole.Engine.UI.Slider:get_NormalizedValue
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Header
         Sinkhole.Engine.Animation.AnimationCurve:Sorted
         Sinkhole.Engine.Animation.AnimationCurve+<>c:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Star
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<Header>b__16_0
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_9
         Sinkhole.Engine.Animation.AnimationCurve+<>c:<Sorted>b__31_0
         Sinkhole.Engine.Objects.Lifecycle:EndBatch
         Sinkhole.Engine.Objects.Lifecycle:Awaken
         Sinkhole.Engine.Objects.Behaviour:Awake
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_10
         Sinkhole.Engine.Objects.Lifecycle:Enable
         Sinkhole.Engine.Objects.Lifecycle:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_9
         Sinkhole.Engine.Objects.Lifecycle:Inspect
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_11
         Sinkhole.Engine.UI.Canvas:OnEnable
         Sinkhole.Engine.UI.UiSystem:Register
         Sinkhole.Engine.UI.CanvasScaler:OnEnable
         Sinkhole.Engine.UI.CanvasScaler:Changed
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_10
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger:Awake
         Sinkhole.Engine.Objects.EngineObject:DontDestroyOnLoad
         Sinkhole.Engine.Scenes.SceneSystem:MoveToKeptScene
         Sinkhole.Engine.Objects.EngineObject:Equals
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_12
         Sinkhole.Engine.Objects.BehaviourList:Add
         Sinkhole.Engine.Objects.Lifecycle+<>c:<.ctor>b__13_0
         Sinkhole.Engine.Objects.Lifecycle+<>c:<.ctor>b__13_1
@@ -470,33 +472,32 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.Selectable:Awake
         Sinkhole.Engine.UI.Slider:OnEnable
         Sinkhole.Engine.Scenes.SceneSystem:ProcessQueuedLoads
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_11
         Sinkhole.Game.Content.Scenes.StartupHooks:RunAfterFirstSceneLoad
         Sinkhole.Game.Match.Holes.HoleLayers:Apply
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_13
         Sinkhole.Engine.Physics.PhysicsWorld:SetLayerName
         Sinkhole.Engine.Physics.PhysicsWorld:IgnoreLayerCollision
         Sinkhole.Engine.Physics.PhysicsWorld:SetHoleLayer
         Sinkhole.Game.Content.Skins.GameIcons:RegisterAll
         Sinkhole.Game.Content.Skins.GameIcons:.cctor
         Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,Sinkhole.Engine.Assets.SpriteShape>>.GetEnumerator
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_12
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_13
         Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_14
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_15
         Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:MoveNext
         Sinkhole.Game.Content.Modes.GameModesContent:Create
         Sinkhole.Game.Shared.Modes.GameModeParameters:.ctor
         Sinkhole.Game.Content.Skins.GameIcons+<>c:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_15
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_16
         Sinkhole.Game.Content.Skins.GameIcons+<>c:<Shapes>b__10_0
         Sinkhole.Game.Content.Skins.GameIcons+<>c:<Shapes>b__10_1
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_16
         Sinkhole.Engine.Assets.SpriteShape:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_17
         Sinkhole.Game.Content.Skins.GameIcons:Darker
         Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,Sinkhole.Engine.Assets.SpriteShape>>.get_Current
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_17
         Sinkhole.Engine.Rendering.Color:get_Clear
         Sinkhole.Engine.Rendering.Color:get_White
         Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_18
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_19
         Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.IDisposable.Dispose
         Quessel.Qx_Main:QuesselMainInit
         Quessel.Qx_Main:get_instance
@@ -505,84 +506,84 @@ public static class WarmupOrder
         Quessel.Qx_Main+<>c:<.cctor>b__13_0
         Quessel.Qx_Main:.ctor
         Quessel.Qx_Main:Awake
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_19
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_20
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:QuesselMainInit
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:.cctor
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule+<>c:.cctor
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule+<>c:<.cctor>b__17_0
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_21
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:OnEnable
         Quessel.Qx_EventMgr:.cctor
         Quessel.Qx_EventMgr+<>c:.cctor
         Quessel.Qx_EventMgr+<>c:<.cctor>b__8_0
         Sinkhole.Engine.Device.ScreenState:get_SafeArea
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_22
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:ChooseSafeAreaLayout
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:SafeAreaRatio
         Sinkhole.Game.Edition.Publisher.Module.SafeAreaSimulator:.cctor
         Sinkhole.Game.Edition.Publisher.Module.SafeAreaSimulator+<>c:.cctor
         Sinkhole.Game.Edition.Publisher.Module.SafeAreaSimulator+<>c:<.cctor>b__7_0
         Sinkhole.Game.Edition.Publisher.Module.SafeAreaSimulator:Refresh
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_20
         Sinkhole.Game.Edition.Publisher.Module.SafeAreaSimulator:NormalizedSafeArea
         Mj.MjCustomEvents:Send
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_23
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_24
         Sinkhole.Engine.Objects.SceneObject:Find
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_21
         Sinkhole.Engine.Scenes.SceneSystem:FindObjectByName
         Sinkhole.Engine.Scenes.SceneSystem:FindByName
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_25
         Pelmora.TjManager:.ctor
         Pelmora.TjManager:init
         Pelmora.TjBase:init
         Pelmora.TjAndroid:TJCustomEvent
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_22
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_26
         Pelmora.AndroidBridge:.ctor
         Pelmora.AndroidBridge:OnSingletonInit
         Sinkhole.Engine.Platform.JavaPlatform:get_Current
         Pelmora.Simulation.SimulatedPublisherSdk:Install
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_23
         Pelmora.Simulation.SimulatedPublisherSdk:.ctor
         Pelmora.Simulation.SimulatedAccountServer:.ctor
         Sinkhole.Engine.Platform.JavaPlatform:Install
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_24
         Sinkhole.Engine.Platform.JavaPlatform:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_25
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_27
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Rays
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_28
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_29
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterCoreMethods
         Pelmora.Simulation.SimulatedPublisherSdk:Register
         Pelmora.Simulation.SimulatedPublisherSdk+<>c:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_26
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_30
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterAccountMethods
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_31
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterAdMethods
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_27
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Rays
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_32
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterStatisticsMethods
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterToolMethods
         Pelmora.AndroidBridge:TryLoad
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_28
         Sinkhole.Engine.Platform.JavaClass:.ctor
         Pelmora.Simulation.SimulatedPublisherSdk:Sinkhole.Engine.Platform.IJavaBridge.HasClass
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_29
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_33
         Pelmora.AndroidBridge:ReadCurrentActivity
         Sinkhole.Engine.Platform.JavaValues:CheckReturnType
         Pelmora.Simulation.SimulatedPublisherSdk:Sinkhole.Engine.Platform.IJavaBridge.GetStatic
         Sinkhole.Engine.Platform.JavaValues:CheckArguments
         Pelmora.Simulation.SimulatedPublisherSdk:Sinkhole.Engine.Platform.IJavaBridge.CallStatic
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_34
         Pelmora.Simulation.SimulatedPublisherSdk:Dispatch
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_30
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_35
         Pelmora.Simulation.SimulatedPublisherSdk:Snapshot
         Pelmora.Simulation.SimulatedPublisherSdk+<>c__DisplayClass197_0:<Dispatch>b__0
         Pelmora.Simulation.SimulatedPublisherSdk:Accepts
         Pelmora.Simulation.SimulatedPublisherSdk:<RegisterStatisticsMethods>b__215_0
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_31
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_32
         Pelmora.Simulation.SimulatedPublisherSdk:AppendToFile
         Pelmora.Simulation.SimulatedPublisherSdk+<>c:<AppendToFile>b__217_0
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_33
         System.Text.Encodings.Web.AllowedBmpCodePointsBitmap:ForbidUndefinedCharacters
         Quessel.Qx_FileLog:CheckInitListener
         Quessel.Qx_FileLog:.cctor
         Quessel.Qx_FileLog+<>c:.cctor
         Quessel.Qx_FileLog+<>c:<.cctor>b__27_0
         Quessel.Qx_FileLog+State:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_34
         Sinkhole.Engine.Core.Log:Subscribe
         Sinkhole.Engine.Core.Log:SetListeners
         Sinkhole.Game.Foundation.Persistence.BinaryPrefs:RunOnStart
@@ -590,22 +591,21 @@ public static class WarmupOrder
         Sinkhole.Engine.Core.ApplicationState:add_Quitting
         Sinkhole.Desktop.GameBoot:PrepareJsonAhead
         Sinkhole.Desktop.GameBoot+<>c:<PrepareJsonAhead>b__2_0
+        Sinkhole.Engine.EngineHost:Step
         Sinkhole.Engine.Storage.Json:.cctor
         Sinkhole.Engine.Storage.Json:CreateOptions
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_35
-        Sinkhole.Engine.EngineHost:Step
         Sinkhole.Engine.EngineHost:RunModules
+        System.Buffers.ProbabilisticMap:SetCharBit
         Sinkhole.Engine.EngineHost:Guard
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_0
         Sinkhole.Engine.Input.InputState:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
-        System.Buffers.ProbabilisticMap:SetCharBit
         Sinkhole.Engine.Input.InputState:Apply
         Sinkhole.Engine.Input.InputState+<>c:.cctor
+        Map4X.Map4XProductionFormulaInfo:.ctor
         Sinkhole.Engine.Input.InputState:KeyAxis
         Sinkhole.Engine.Input.InputState:Smooth
         Sinkhole.Engine.Core.IEngineModule:OnFrameStart
         Sinkhole.Engine.UI.EventSystem:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
-        Map4X.Map4XProductionFormulaInfo:.ctor
         Sinkhole.Engine.UI.EventSystem:Process
         Sinkhole.Engine.Raylib.RaylibBackend:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
         Sinkhole.Engine.Raylib.RaylibBackend:FeedInput
@@ -696,8 +696,8 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.TextLayoutEngine:.cctor
         Sinkhole.Engine.UI.TextLayoutEngine+Scratch:.ctor
         Sinkhole.Engine.UI.TextLayoutEngine:BuildAtoms
-        Map4X.Map4XOccupationFormulaInfo:.ctor
         Sinkhole.Engine.UI.ApproximateTextMeasurer:IsWide
+        Map4X.Map4XOccupationFormulaInfo:.ctor
         Sinkhole.Engine.UI.TextLayoutEngine:Build
         Sinkhole.Engine.UI.TextLayout:Recycle
         Sinkhole.Engine.UI.TextLayoutEngine:BreakLines
@@ -725,39 +725,39 @@ public static class WarmupOrder
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_4
         Sinkhole.Engine.Core.IEngineModule:OnFrameEnd
         Sinkhole.Engine.Rendering.RenderSystem:Sinkhole.Engine.Core.IEngineModule.OnFrameEnd
-        Map4X.Map4XExpeditionGrades:.ctor
         Sinkhole.Engine.Rendering.RenderSystem:Cull
         Sinkhole.Engine.Rendering.RenderSystem:SortCameras
-        Map4X.Map4XMapInfos:.ctor
-        Map4X.Map4XBotGradesInfos:.ctor
-        Map4X.Map4XConquestFormulaInfo:.ctor
+        Map4X.Map4XExpeditionGrades:.ctor
         Sinkhole.Engine.Rendering.RenderSystem:TakeNotes
         Sinkhole.Engine.Rendering.RenderSystem:SameViewsAsLastPass
         Sinkhole.Engine.Rendering.RenderSystem:RememberViews
         Sinkhole.Engine.Storage.SettingsStore:Flush
-        Sinkhole.Game.Diorama.Progression.DioramaSave:.ctor
+        Map4X.Map4XMapInfos:.ctor
+        Map4X.Map4XBotGradesInfos:.ctor
         Sinkhole.Engine.Storage.SettingsStore:FlushLocked
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_5
         Sinkhole.Engine.Core.IEngineModule:OnDraw
+        Map4X.Map4XConquestFormulaInfo:.ctor
         Sinkhole.Engine.Raylib.RaylibBackend:Sinkhole.Engine.Core.IEngineModule.OnDraw
         Sinkhole.Engine.Rendering.RenderSystem:Of
         Sinkhole.Engine.Raylib.WorldRenderer:Render
+        Sinkhole.Game.Diorama.Progression.DioramaSave:.ctor
         Sinkhole.Engine.Raylib.RaylibBackend:DrawLabels
         Sinkhole.Engine.Raylib.CanvasDrawer:Draw
-        Map4X.Map4XProgress:PrepareSaveJson
-        Map4X.Map4XProgress+Progress:.ctor
-        Map4X.Map4XSaveJson:.cctor
-        Map4X.Map4XSaveJson:CreateOptions
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawItem
         Sinkhole.Engine.Raylib.CanvasDrawer:SetScissor
         Sinkhole.Engine.Raylib.CanvasDrawer:SetBlend
         Sinkhole.Engine.Raylib.CanvasDrawer:SetGrey
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawMesh
-        Map4X.Map4XSaveJson:FieldsOnly
         Sinkhole.Engine.Raylib.CanvasDrawer:ToScreen
+        Map4X.Map4XProgress:PrepareSaveJson
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawText
+        Map4X.Map4XProgress+Progress:.ctor
+        Map4X.Map4XSaveJson:.cctor
         Sinkhole.Engine.UI.DrawItem:RunColor
         Sinkhole.Engine.Raylib.FontAtlas:Upload
+        Map4X.Map4XSaveJson:CreateOptions
+        Map4X.Map4XSaveJson:FieldsOnly
         Sinkhole.Engine.Raylib.FontAtlas:ImageOver
         Sinkhole.Engine.Raylib.FontAtlas:DrawPass
         Sinkhole.Engine.Raylib.TextureCache:Get
@@ -4721,6 +4721,11 @@ public static class WarmupOrder
         Transitions.CloudTransition:Start
         Transitions.CloudTransition:SetUp
         Transitions.CloudTransition+<Particles>d__25:System.Collections.Generic.IEnumerable<Transitions.CloudTransitionParticle>.GetEnumerator
+        Transitions.CloudTransition+<Particles>d__25:MoveNext
+        Transitions.CloudTransition+<Particles>d__25:System.Collections.Generic.IEnumerator<Transitions.CloudTransitionParticle>.get_Current
+        Transitions.CloudTransition+<Particles>d__25:System.IDisposable.Dispose
+        Oxygen.EventBusComponent:Start
+        System.Collections.Generic.Queue`1[Oxygen.EventBus+DelayedRegistration]:Dequeue
         """);
 
     /// <summary>What a first match compiles from its loading on, in the order first met headless, then what only the window's match compiled.</summary>
@@ -5050,9 +5055,9 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Town.TownShapes:House
         Sinkhole.Game.Content.Maps.MapBuilder:FurnishPavement
         Sinkhole.Game.Content.Maps.MapBuilder:ParkAlongRoads
+        Sinkhole.Game.Content.Maps.MapBuilder:FurnishCrossings
         System.Buffers.SharedArrayPool`1+<>c[System.ValueTuple`2[System.__Canon,System.Single]]:<InitializeTlsBucketsAndTrimming>b__11_0
         System.Buffers.SharedArrayPool`1[System.ValueTuple`2[System.__Canon,System.Single]]:Trim
-        Sinkhole.Game.Content.Maps.MapBuilder:FurnishCrossings
         Sinkhole.Game.Content.Maps.MapBuilder+<>c:<FurnishCrossings>b__53_1
         Sinkhole.Game.Content.Maps.MapBuilder+<>c:<FurnishCrossings>b__53_0
         System.Collections.Generic.List`1[System.Numerics.Vector2]:System.Collections.Generic.IEnumerable<T>.GetEnumerator
@@ -6341,6 +6346,8 @@ public static class WarmupOrder
         System.Collections.Generic.List`1+Enumerator[Sinkhole.Engine.Input.Touch]:MoveNext
         System.Collections.Generic.List`1+Enumerator[Sinkhole.Engine.Input.Touch]:get_Current
         System.Collections.Generic.List`1+Enumerator[Sinkhole.Engine.Input.Touch]:Dispose
+        System.Buffers.SharedArrayPool`1+<>c[System.Numerics.Vector2]:<InitializeTlsBucketsAndTrimming>b__11_0
+        System.Buffers.SharedArrayPool`1[System.Numerics.Vector2]:Trim
         Sinkhole.Engine.Objects.Behaviour:OnBecameInvisible
         System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:PickPivotAndPartition
         System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:SwapIfGreaterWithValues
@@ -6420,8 +6427,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Objects.Behaviour:Invoke
         Sinkhole.Game.Modes.MatchInterface.UIFloatingText+<>c__DisplayClass24_0:<ShowKill>b__0
         Sinkhole.Game.Match.Objects.DeactivableFallingObject:HandleOnDisableCompleted
-        System.Buffers.SharedArrayPool`1+<>c[System.Numerics.Vector2]:<InitializeTlsBucketsAndTrimming>b__11_0
-        System.Buffers.SharedArrayPool`1[System.Numerics.Vector2]:Trim
         Sinkhole.Game.Modes.Missions.Missions2Manager:OnMissionComplete
         Sinkhole.Game.Match.Objects.DeactivableFallingObject:ForceDisableObject
         System.Linq.Enumerable:MaxFloat[double]
