@@ -41,6 +41,12 @@ public sealed partial class PhysicsWorld
 
     // What the last clear-out of sleeping pairs kept.
     private int pairsKept;
+
+    /// <summary>Whether pairs of two sleeping shapes are cleared out at once (on; off only to compare against the solver's own pace).</summary>
+    internal bool ClearSleepingPairs { get; set; } = true;
+
+    /// <summary>The potential pairs the solver's tree holds now.</summary>
+    internal int PotentialPairCount => solver?.DynamicTree.HashSetInfo.Count ?? 0;
     private long[] keptPairs = new long[256];
 
     // Reused for every shrink: once the solver grows out of it, nothing else holds it.
@@ -49,7 +55,7 @@ public sealed partial class PhysicsWorld
     private void KeepPairTableSmall(DynamicTree tree)
     {
         var (size, count) = tree.HashSetInfo;
-        if (count > 2 * pairsKept + StalePairSlack)
+        if (count > 2 * pairsKept + StalePairSlack && ClearSleepingPairs)
         {
             // The pairs with a waking shape, in the order of their slots, put back the way the
             // solver would have put them in a table holding no others.

@@ -98,6 +98,62 @@ public class DeterminismTests
             Assert.True(Vector3.Distance(stepped.poses[i], prepared.poses[i]) < 1e-3f, $"crate {i}: {stepped.poses[i]} against {prepared.poses[i]}");
     }
 
+    [Fact]
+    public void A_turned_sleeping_town_whose_sleeping_pairs_are_cleared_out_plays_exactly_as_without()
+    {
+        (List<(Vector3, Quaternion)> poses, List<string> events, int swallowed, int pairsAfterFirstStep) Play(bool clear)
+        {
+            using var host = TestHost.Create(5);
+            host.Physics.ClearSleepingPairs = clear;
+            var scene = new PhysicsScene(host, withHole: false);
+            var town = new SceneObject("Town");
+            var crates = new List<SceneObject>();
+            // Close enough that neighbours' margins meet: several hundred potential pairs of sleeping props.
+            for (var i = 0; i < 400; i++)
+            {
+                var crate = PhysicsScene.Box($"Crate{i}", new Vector3(i % 20 * 0.7f - 7f, 0f, i / 20 * 0.7f - 7f), 0.6f);
+                crate.Transform.SetParent(town.Transform, true);
+                crate.AddComponent<ContactLog>();
+                crates.Add(crate);
+            }
+
+            // A stack whose top crate is knocked off later: it falls onto sleeping neighbours.
+            var tower = PhysicsScene.Box("Tower", new Vector3(6.3f, 0.6f, 0.35f), 0.6f);
+            tower.Transform.SetParent(town.Transform, true);
+            tower.AddComponent<ContactLog>();
+            crates.Add(tower);
+
+            town.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+            foreach (var c in crates) c.GetComponent<Rigidbody>()!.Sleep();
+            var hole = PhysicsScene.BuildHole(new Vector3(-6f, 0f, -4f));
+            var driver = hole.AddComponent<HoleDriver>();
+            driver.Scene = scene;
+            driver.Velocity = new Vector3(2f, 0f, 1.2f);
+            var swallower = hole.AddComponent<Swallower>();
+            // Two frames: the first step.
+            host.RunFrames(2);
+            var pairs = host.Physics.PotentialPairCount;
+            host.RunFrames(200);
+            tower.GetComponent<Rigidbody>()!.AddForce(new Vector3(0f, 0f, -3f), ForceMode.VelocityChange);
+            host.RunFrames(200);
+            var poses = crates.Select(c => (c.Transform.Position, c.Transform.Rotation)).ToList();
+            var events = crates.SelectMany(c => c.GetComponent<ContactLog>()!.Entries.Select(e => $"{c.Name} {e.Step} {e.Line}")).ToList();
+            return (poses, events, swallower.Swallowed, pairs);
+        }
+
+        var kept = Play(clear: false);
+        var cleared = Play(clear: true);
+        // The clear-out happened: the table holds the hole's pairs, not the town's.
+        Assert.True(kept.pairsAfterFirstStep > 400, $"{kept.pairsAfterFirstStep} pairs kept");
+        Assert.True(cleared.pairsAfterFirstStep < kept.pairsAfterFirstStep / 2, $"{cleared.pairsAfterFirstStep} of {kept.pairsAfterFirstStep} pairs left");
+        // Props the hole wakes on its way, and the one knocked onto sleeping neighbours, meet what
+        // they meet as before, bit for bit.
+        Assert.True(kept.swallowed > 10, $"only {kept.swallowed} swallowed");
+        Assert.Equal(kept.swallowed, cleared.swallowed);
+        Assert.Equal(kept.poses, cleared.poses);
+        Assert.Equal(kept.events, cleared.events);
+    }
+
     /// <summary>Puts what touches the hole's area onto the hole's layer, as the game's swallow trigger does.</summary>
     private sealed class Swallower : Behaviour
     {
