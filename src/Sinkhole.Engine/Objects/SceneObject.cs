@@ -78,7 +78,7 @@ public sealed class SceneObject : EngineObject
             layer = value;
             // The physics world and the render system read the layers of what changed since their last pass.
             if (Transform is not { } t) return;
-            if (t.PhysicsOwn) t.PhysicsWorld?.NoteTouched(t);
+            if (t.PhysicsOwn) t.PhysicsWorld?.NoteLayerChanged(t);
             if (t.RenderOwn) t.RenderSystem?.NoteTouched(t);
         }
     }

@@ -39,6 +39,19 @@ public sealed partial class PhysicsWorld
         touched.Add(t);
     }
 
+    /// <summary>The layer of an object with a collider or rigid body of its own changed.</summary>
+    internal void NoteLayerChanged(Transform t)
+    {
+        layersNoted = true;
+        NoteTouched(t);
+    }
+
+    // NOTE: a step's pass meets some hundred bodies moved by game code (the props walking and
+    // driving about, most of them left out of the steps), and read the layer of each of their
+    // colliders' objects to find the few a hole had just taken onto its layer: two scattered reads
+    // a body. No layer changed in most steps; the pass reads them only after one did.
+    private bool layersNoted;
+
     /// <summary>Marks a transform that carries a collider or rigid body, and its ancestors, so that their changes are noted.</summary>
     internal void MarkInterest(Transform t, bool own)
     {
@@ -292,14 +305,16 @@ public sealed partial class PhysicsWorld
         lastStepDt = dt;
         if (!all) GatherVisits(step: true);
         var list = all ? bodies : visits;
-        
+        var layers = all || layersNoted;
+        layersNoted = false;
+
         for (var i = 0; i < list.Count; i++)
         {
             var body = list[i];
             if (all || body.NotedStamp == visitStamp)
             {
                 var below = all || body.BelowNotedStamp == visitStamp;
-                CarryLayers(body, below);
+                if (layers) CarryLayers(body, below);
 
                 SyncPose(body, dt, below);
             }
