@@ -884,7 +884,8 @@ public sealed partial class PhysicsWorld : IEngineModule
             if (c.CutByHoles) c.GroundTop = WorldBox(c).Max.Y;
     }
 
-    private JBoundingBox WorldBox(Collider c)
+    /// <summary>The collider's box made afresh from its shape where its body stands in the solver.</summary>
+    internal JBoundingBox WorldBox(Collider c)
     {
         var s = c.Body!.Solver;
         var orientation = s.Orientation;
@@ -894,9 +895,19 @@ public sealed partial class PhysicsWorld : IEngineModule
         return box;
     }
 
+    /// <remarks>
+    /// NOTE: game code asks for the boxes of the holes' triggers every step (which props come near
+    /// enough to take part); each was made afresh from the shape, its placement on the body and the
+    /// body's pose. A shape in the solver's tree already holds that box, made by the same call from
+    /// the same pose whenever the body moved (at the end of each step for an awake body, at once when
+    /// it is placed): it is taken from there. A body left out of the steps has no shapes in the tree,
+    /// and its pose is written without them.
+    /// </remarks>
     internal Bounds GetBounds(Collider c)
     {
-        var box = WorldBox(c);
+        var body = c.Body!;
+        var shape = c.Shape!;
+        var box = !body.Suspended && ReferenceEquals(shape.RigidBody, body.Solver) ? shape.WorldBoundingBox : WorldBox(c);
         var b = new Bounds();
         b.SetMinMax(box.Min, box.Max);
         return b;

@@ -247,4 +247,78 @@ public class ColliderTests
             Assert.Equal(1f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)), 2);
         }
     }
+
+    [Fact]
+    public void Bounds_are_the_box_made_afresh_where_the_body_stands_through_moves_sleep_resizes_and_switched_off_bodies()
+    {
+        using var host = TestHost.Create(4);
+        var scene = new PhysicsScene(host);
+        var driver = scene.HoleRoot!.AddComponent<HoleDriver>();
+        driver.Scene = scene;
+        driver.Velocity = new Vector3(1.4f, 0f, 0.6f);
+        var crates = new List<SceneObject>();
+        for (var i = 0; i < 12; i++)
+        {
+            var crate = PhysicsScene.Box($"Crate{i}", new Vector3(i % 4 * 0.9f - 1f, i / 4 * 0.7f, i / 4 * 0.8f - 0.5f), 0.5f);
+            crate.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.4f);
+            crates.Add(crate);
+        }
+
+        // A static post under a turned parent, moved by hand; a kinematic cart switched out of the
+        // steps and driven about; a crate resized while it rests.
+        var stand = new SceneObject("Stand");
+        stand.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        var post = new SceneObject("Post", stand.Transform);
+        post.Transform.LocalPosition = new Vector3(4f, 1f, 3f);
+        post.AddComponent<CapsuleCollider>();
+        var cart = new SceneObject("Cart");
+        cart.Transform.Position = new Vector3(-5f, 0.5f, 4f);
+        cart.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.6f, 2f);
+        var cartBody = cart.AddComponent<Rigidbody>();
+        cartBody.IsKinematic = true;
+
+        var world = host.Physics;
+        var checkedBoxes = 0;
+        var starts = crates.Select(c => c.Transform.Position).ToList();
+        var sleptAt = -1;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            if (frame == 20) cartBody.DetectCollisions = false;
+            if (frame == 150) cartBody.DetectCollisions = true;
+            cart.Transform.Position += new Vector3(0.05f, 0f, -0.02f);
+            cart.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, frame * 0.03f);
+            if (frame % 30 == 0) post.Transform.LocalPosition += new Vector3(0f, 0f, 0.3f);
+            if (frame == 120) crates[11].GetComponent<BoxCollider>()!.Size = new Vector3(0.8f, 0.3f, 0.6f);
+            if (frame == 170) crates[10].Transform.Position += new Vector3(0f, 1f, 0f);
+            host.RunFrames(1);
+            if (sleptAt < 0 && crates.Any(c => c.GetComponent<Rigidbody>()!.IsSleeping())) sleptAt = frame;
+            foreach (var c in SceneColliders(scene, crates, post, cart))
+            {
+                var fresh = world.WorldBox(c);
+                var expected = new Bounds();
+                expected.SetMinMax(fresh.Min, fresh.Max);
+                var bounds = c.Bounds;
+                Assert.True(bounds.Min == expected.Min && bounds.Max == expected.Max,
+                    $"frame {frame}, {c.Name}: {bounds.Min} {bounds.Max} against {expected.Min} {expected.Max}");
+                checkedBoxes++;
+            }
+        }
+
+        // The scene did what it is there for: crates fell asleep, and the hole shoved some about.
+        Assert.True(sleptAt >= 0, "no crate ever slept");
+        Assert.Contains(crates.Select((c, i) => Vector3.Distance(c.Transform.Position, starts[i])), d => d > 0.5f);
+        Assert.True(checkedBoxes > 240 * 30);
+    }
+
+    private static IEnumerable<Collider> SceneColliders(PhysicsScene scene, List<SceneObject> crates, params SceneObject[] more)
+    {
+        var found = new List<Collider>();
+        scene.Ground.GetComponentsInChildren(found);
+        foreach (var c in found) yield return c;
+        found.Clear();
+        scene.HoleRoot!.GetComponentsInChildren(found);
+        foreach (var c in found) yield return c;
+        foreach (var so in crates.Concat(more))
+            if (so.GetComponent<Collider>() is { } c && c.Registered) yield return c;
+    }
 }
