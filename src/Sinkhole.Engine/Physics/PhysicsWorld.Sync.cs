@@ -34,7 +34,7 @@ public sealed partial class PhysicsWorld
     /// <summary>A transform with physics on or below it changed (pose, parent or layer).</summary>
     internal void NoteTouched(Transform t)
     {
-        if (t.PhysicsNoted == notedPass || shutDown) return;
+        if (t.PhysicsNoted == notedPass || shutDown || ReferenceEquals(t, writingBack)) return;
         t.PhysicsNoted = notedPass;
         touched.Add(t);
     }
@@ -682,14 +682,27 @@ public sealed partial class PhysicsWorld
             }
     }
 
-    private static void WriteBack(PhysicsBody body)
+    /// <remarks>
+    /// NOTE: the pose written here is the body's own: the next step would visit the body for it
+    /// and find nothing to do. A town's props falling asleep at the start of play wrote some 3,000
+    /// poses, and the next step walked them all (1.5 ms); every step re-visited the props awake in
+    /// the one before. The owner is not noted when nothing else hangs below it (another body's
+    /// pose, which the write moves too, still is).
+    /// </remarks>
+    private void WriteBack(PhysicsBody body)
     {
         var s = body.Solver;
         Quaternion rot = s.Orientation;
         var pos = (Vector3)s.Position - Vector3.Transform(body.Com, rot);
-        body.Owner.SetPositionAndRotation(pos, rot);
-        body.PoseVersion = ChainVersion(body.Owner);
+        var owner = body.Owner;
+        writingBack = OnlyOwnBodyBelow(owner) ? owner : null;
+        owner.SetPositionAndRotation(pos, rot);
+        writingBack = null;
+        body.PoseVersion = ChainVersion(owner);
     }
+
+    // The owner whose pose the physics is writing back, not to be noted for it.
+    private Transform? writingBack;
 
     private void OnIslandDeactivated(Island island)
     {

@@ -538,4 +538,32 @@ public class RigidbodyTests
         Assert.Equal(2, host.Physics.BodyCount);
         Assert.Equal(kept, box.AttachedRigidbody is not null);
     }
+
+    [Fact]
+    public void A_kinematic_body_carried_under_a_falling_one_follows_where_the_fall_puts_it()
+    {
+        using var host = TestHost.Create();
+        Floor();
+        var crate = PhysicsScene.Box("Crate", new Vector3(0f, 3f, 0f), 0.8f);
+        var rider = new SceneObject("Rider", crate.Transform);
+        rider.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        rider.AddComponent<SphereCollider>().IsTrigger = true;
+        rider.AddComponent<Rigidbody>().IsKinematic = true;
+        // A second crate alone, so that its own body's pose is written as before.
+        var lone = PhysicsScene.Box("Lone", new Vector3(3f, 2f, 0f), 0.8f);
+
+        var riderCollider = rider.GetComponent<SphereCollider>()!;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            host.RunFrames(1);
+            // The rider's body stands where its transform was at the last step: at most a step's
+            // fall behind the crate carrying it.
+            var lag = Vector3.Distance(riderCollider.Bounds.Center, rider.Transform.Position);
+            Assert.True(lag < 0.3f, $"frame {frame}: the rider's body is {lag} m from its transform");
+        }
+
+        Assert.True(crate.Transform.Position.Y < 1f, $"the crate did not fall ({crate.Transform.Position.Y})");
+        Assert.True(lone.Transform.Position.Y < 0.5f, $"the lone crate did not fall ({lone.Transform.Position.Y})");
+        Assert.True(Vector3.Distance(riderCollider.Bounds.Center, rider.Transform.Position) < 1e-3f);
+    }
 }
