@@ -301,19 +301,23 @@ public sealed partial class PhysicsWorld
 
         reattach.Clear();
         var pull = HolePullAcceleration;
+        // A new step length reaches the drag of every body (the first step's included); poses and
+        // layers reach the bodies whose transforms or layers were noted, as in any step. NOTE: the
+        // first step used to carry the pose and layers of every body of a town again (some 3,300:
+        // 4 ms of the first frame of play), though none can change without a note.
         var all = dt != lastStepDt;
         lastStepDt = dt;
-        if (!all) GatherVisits(step: true);
+        GatherVisits(step: true);
         var list = all ? bodies : visits;
-        var layers = all || layersNoted;
+        var layers = layersNoted;
         layersNoted = false;
 
         for (var i = 0; i < list.Count; i++)
         {
             var body = list[i];
-            if (all || body.NotedStamp == visitStamp)
+            if (body.NotedStamp == visitStamp)
             {
-                var below = all || body.BelowNotedStamp == visitStamp;
+                var below = body.BelowNotedStamp == visitStamp;
                 if (layers) CarryLayers(body, below);
 
                 SyncPose(body, dt, below);
@@ -362,10 +366,16 @@ public sealed partial class PhysicsWorld
 
         reattach.Clear();
         GatherVisits(step: false);
+        leftToTheStep.Clear();
         for (var i = 0; i < visits.Count; i++)
         {
             var body = visits[i];
-            if (LeftToTheStep(body)) continue;
+            if (LeftToTheStep(body))
+            {
+                if (body.NotedStamp == visitStamp) leftToTheStep.Add(body);
+                continue;
+            }
+
             var below = body.BelowNotedStamp == visitStamp;
             CarryLayers(body, below);
 
@@ -374,6 +384,18 @@ public sealed partial class PhysicsWorld
 
         visits.Clear();
         FinishReattach();
+        // What was carried in is done with: the step visits only the bodies left to it (their
+        // owners and colliders noted again), not the whole town a second time.
+        touched.Clear();
+        if (++notedPass == -1) notedPass = 0;
+        foreach (var body in leftToTheStep)
+        {
+            if (body.Index < 0) continue;
+            NoteTouched(body.Owner);
+            foreach (var c in body.Colliders) NoteTouched(c.Transform);
+        }
+
+        leftToTheStep.Clear();
         KeepSolverStacksRoomy(w, bodies.Count);
         for (var i = 0; i < colliders.Count; i++)
         {
@@ -410,6 +432,8 @@ public sealed partial class PhysicsWorld
             if (holeOfLayer[own[k].SceneObject.Layer & (LayerCount - 1)] >= 0) return true;
         return false;
     }
+
+    private readonly List<PhysicsBody> leftToTheStep = new();
 
     private const Callback AnyCallback = Callback.TriggerEnter | Callback.TriggerStay | Callback.TriggerExit
         | Callback.CollisionEnter | Callback.CollisionStay | Callback.CollisionExit;

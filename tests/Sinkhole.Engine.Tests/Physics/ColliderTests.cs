@@ -321,4 +321,29 @@ public class ColliderTests
         foreach (var so in crates.Concat(more))
             if (so.GetComponent<Collider>() is { } c && c.Registered) yield return c;
     }
+
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(0.01f)]
+    public void A_step_carries_what_moved_before_it_whether_or_not_its_length_changed(float nextStep)
+    {
+        using var host = TestHost.Create();
+        var world = host.Physics;
+        world.AutoSimulation = false;
+        Floor();
+        var post = new SceneObject("Post");
+        post.Transform.Position = new Vector3(2f, 1f, 0f);
+        post.AddComponent<BoxCollider>();
+        var crate = PhysicsScene.Box("Crate", new Vector3(-2f, 0f, 0f), 0.6f);
+        for (var i = 0; i < 5; i++) world.Simulate(0.02f);
+
+        post.Transform.Position = new Vector3(2f, 1f, 3f);
+        crate.Transform.Position = new Vector3(-2f, 0.3f, 3f);
+        world.Simulate(nextStep);
+
+        Assert.Equal(3f, post.GetComponent<BoxCollider>()!.Bounds.Center.Z, 3);
+        Assert.Equal(3f, crate.GetComponent<BoxCollider>()!.Bounds.Center.Z, 3);
+        Assert.True(PhysicsApi.Raycast(new Vector3(2f, 5f, 3f), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal("Post", hit.Collider.Name);
+    }
 }
