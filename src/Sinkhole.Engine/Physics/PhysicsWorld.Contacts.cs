@@ -217,7 +217,12 @@ public sealed partial class PhysicsWorld
         stillStatics.Clear();
     }
 
-    /// <summary>The boxes of every collider on an awake body, in the order of their low x, for the triggers' step.</summary>
+    // Every layer a trigger has stood on (it only grows). NOTE: half the colliders on awake bodies
+    // (the holes' pipe walls) are on layers that meet no trigger's; their boxes were gathered and
+    // sorted every step for the triggers to turn each of them down.
+    private uint triggerLayers;
+
+    /// <summary>The boxes of every collider on an awake body that a trigger's layer meets, in the order of their low x, for the triggers' step.</summary>
     private void GatherMovingBoxes()
     {
         movingBoxes.Clear();
@@ -233,8 +238,10 @@ public sealed partial class PhysicsWorld
             {
                 var c = list[k];
                 if (c.Shape is not { } cs) continue;
-                var box = cs.WorldBoundingBox;
                 c.MovingPass = pass;
+                // On a layer that meets no trigger's: no trigger would take it.
+                if ((collisionMasks[c.CachedLayer] & triggerLayers) == 0) continue;
+                var box = cs.WorldBoundingBox;
                 var width = box.Max.X - box.Min.X;
                 // A few wide ones (a moving platform) are tested by every trigger, so that the
                 // others' window along x stays narrow.

@@ -165,8 +165,9 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Brings what the pair filters read of the collider (<see cref="ColliderShape.PairKind"/>) up to date with it.</summary>
-    private static void UpdatePairKind(Collider c)
+    private void UpdatePairKind(Collider c)
     {
+        if (c.IsTrigger) triggerLayers |= 1u << c.CachedLayer;
         if (c.Shape is not { } shape) return;
         shape.PairKind = (c.IsTrigger ? 0 : ColliderShape.Solid) | (c.Body is { IsDynamic: true } ? ColliderShape.Pushed : 0);
         shape.PairLayer = c.CachedLayer;

@@ -460,4 +460,33 @@ public class TriggerTests
 
         Assert.True(checkedInside > 20 && checkedOutside > 100);
     }
+
+    [Fact]
+    public void A_trigger_moved_onto_a_layer_that_meets_a_moving_body_takes_it_from_the_next_step()
+    {
+        using var host = TestHost.Create();
+        var world = host.Physics;
+        // The ball's layer meets only the zone's second layer; the zone starts on its first.
+        for (var layer = 0; layer < PhysicsWorld.LayerCount; layer++)
+            if (layer != 22) world.IgnoreLayerCollision(21, layer);
+        var (zone, log) = Zone(new Vector3(0f, 2f, 0f), size: 3f);
+        zone.Layer = 20;
+        var ball = new SceneObject("Ball") { Layer = 21 };
+        ball.Transform.Position = new Vector3(-6f, 2f, 0f);
+        ball.AddComponent<SphereCollider>().Radius = 0.3f;
+        var body = ball.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Drag = 0f;
+        body.AddForce(new Vector3(6f, 0f, 0f), ForceMode.VelocityChange);
+
+        host.RunFrames(50);
+        Assert.InRange(ball.Transform.Position.X, -1.2f, -0.5f);
+        Assert.Equal(0, log.Count("TriggerEnter Ball"));
+
+        zone.Layer = 22;
+        host.RunFrames(5);
+        Assert.Equal(1, log.Count("TriggerEnter Ball"));
+        host.RunFrames(60);
+        Assert.Equal(1, log.Count("TriggerExit Ball"));
+    }
 }
