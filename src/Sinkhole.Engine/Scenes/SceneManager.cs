@@ -41,6 +41,9 @@ public static class SceneManager
 
     public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => S.LoadScene(name, mode);
 
+    /// <summary>A synchronous single load built a step per frame when the scene is registered in steps (see <see cref="SceneSystem.LoadSceneInSteps"/>).</summary>
+    public static void LoadSceneInSteps(int buildIndex) => S.LoadSceneInSteps(buildIndex);
+
     public static SceneLoadOperation? LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => S.LoadSceneAsync(buildIndex, mode);
 
     public static SceneLoadOperation? LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => S.LoadSceneAsync(name, mode);

@@ -10,7 +10,9 @@ namespace Sinkhole.Engine.Scenes;
 /// the order they were started, one per frame; a held load holds every later one. A scene
 /// registered in steps (<see cref="SceneSteps"/>) is built by the first pending load a step per
 /// frame while it climbs (it stays below 0.9 until the last step has run); its objects are in no
-/// loaded scene and wake up only when it activates, as if built then.
+/// loaded scene and wake up only when it activates, as if built then. A synchronous load asked
+/// for in steps (<see cref="LoadSceneInSteps"/>) is built the same way at the end of each frame and
+/// comes in where a synchronous load would.
 /// </summary>
 public sealed class SceneSystem
 {
@@ -19,6 +21,7 @@ public sealed class SceneSystem
     private readonly List<SceneLoadOperation> asyncLoads = new();
     private readonly List<(SceneRegistry.Entry entry, LoadSceneMode mode)> queuedLoads = new();
     private Scene? building;
+    private SceneLoadOperation? stepping;
     private int performing;
     private Scene? active;
 
@@ -91,6 +94,53 @@ public sealed class SceneSystem
         // is whole; otherwise the half-built scene would be replaced under its own builder.
         if (host.InFrame || performing > 0) queuedLoads.Add((entry, mode));
         else Perform(entry, mode, discardPending: true);
+    }
+
+    /// <summary>
+    /// A synchronous single load of a scene registered in steps, built a step at the end of each
+    /// frame (where a synchronous load takes effect) into a scene no search sees, nothing of it
+    /// awake; the loaded scenes stay and run meanwhile. At the end of the frame of its last step
+    /// they go and it comes in, woken, as a synchronous load asked for in that frame would: so no
+    /// single frame carries the whole build. A single load asked for meanwhile drops it and
+    /// destroys what it built; background loads pending when it comes in are dropped, as a
+    /// synchronous single load drops them. A scene registered whole loads as <see cref="LoadScene(int, LoadSceneMode)"/> does.
+    /// </summary>
+    public void LoadSceneInSteps(int buildIndex)
+    {
+        var entry = Resolve(buildIndex);
+        if (entry is null) return;
+        if (entry.Steps is null)
+        {
+            LoadScene(entry, LoadSceneMode.Single);
+            return;
+        }
+
+        DropSteppedLoad(entry.Name);
+        stepping = new SceneLoadOperation(entry, LoadSceneMode.Single, true);
+    }
+
+    /// <summary>The scene a synchronous load is building in steps, until it comes in or is dropped.</summary>
+    public string? SceneBuildingInSteps => stepping?.SceneName;
+
+    private void DropSteppedLoad(string by)
+    {
+        if (stepping is not { } op) return;
+        stepping = null;
+        Discard(op);
+        Log.Info($"Loading {by} dropped {op.SceneName}, which was being built in steps.");
+    }
+
+    /// <summary>At the end of a frame: the next step of the scene built in steps, and at its last step the scene comes in.</summary>
+    private void ProgressSteppedLoad()
+    {
+        if (stepping is not { } op) return;
+        BuildStep(op);
+        if (op.Building || !ReferenceEquals(stepping, op)) return;
+        stepping = null;
+        op.Scene = Perform(op.Entry, LoadSceneMode.Single, discardPending: true, op);
+        op.Progress = 1f;
+        op.IsDone = true;
+        op.RaiseCompleted();
     }
 
     public SceneLoadOperation? LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => LoadAsync(Resolve(buildIndex), mode);
@@ -217,8 +267,14 @@ public sealed class SceneSystem
         op.Sleeping = null;
     }
 
-    /// <summary>Called at the end of every frame: synchronous loads asked for during the frame.</summary>
+    /// <summary>Called at the end of every frame: synchronous loads asked for during the frame, then a step of one asked for in steps.</summary>
     internal void ProcessQueuedLoads()
+    {
+        RunQueuedLoads();
+        ProgressSteppedLoad();
+    }
+
+    private void RunQueuedLoads()
     {
         while (queuedLoads.Count > 0)
         {
@@ -238,7 +294,7 @@ public sealed class SceneSystem
         finally
         {
             performing--;
-            if (performing == 0 && !host.InFrame) ProcessQueuedLoads();
+            if (performing == 0 && !host.InFrame) RunQueuedLoads();
         }
     }
 
@@ -249,6 +305,7 @@ public sealed class SceneSystem
             // A synchronous single load replaces everything; background loads still held would
             // otherwise block every later one. A background single load keeps the loads queued
             // behind it (a mode scene preloaded together with its map).
+            if (discardPending) DropSteppedLoad(entry.Name);
             if (discardPending && asyncLoads.Count > 0)
             {
                 foreach (var op in asyncLoads) Discard(op);
@@ -406,6 +463,15 @@ public sealed class SceneSystem
     /// <summary>Destroys every scene, the kept one included (shutdown).</summary>
     internal void UnloadEverything()
     {
+        // A scene still being built in steps goes unwoken, with everything else.
+        if (stepping is { } op)
+        {
+            stepping = null;
+            op.Discarded = true;
+            EndSteps(op);
+            foreach (var root in op.Staged?.Roots.ToArray() ?? []) host.Lifecycle.DestroyNow(root);
+        }
+
         foreach (var s in loaded.ToArray()) Unload(s);
         foreach (var root in Kept.Roots.ToArray()) host.Lifecycle.DestroyNow(root);
         Kept.Roots.Clear();

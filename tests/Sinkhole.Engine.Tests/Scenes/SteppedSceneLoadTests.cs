@@ -133,6 +133,75 @@ public class SteppedSceneLoadTests
         Assert.Contains("awake b", log);
     }
 
+    [Fact]
+    public void A_synchronous_load_in_steps_builds_at_frame_ends_behind_the_old_scene_and_comes_in_where_a_synchronous_load_would()
+    {
+        var log = new List<string>();
+        using var host = Create(log);
+
+        host.Scenes.LoadSceneInSteps(Stepped);
+        Assert.Empty(log);
+        for (var frame = 1; frame <= 2; frame++)
+        {
+            host.Step(TestHost.Dt);
+            // Built so far, unseen and asleep; the old scene is still the one loaded, and it runs.
+            Assert.Equal(frame, log.Count);
+            Assert.Null(SceneObject.Find("a"));
+            Assert.Equal("Page", host.Scenes.ActiveScene.Name);
+            Assert.NotNull(SceneObject.Find("page"));
+            Assert.Equal("Boot", host.Scenes.SceneBuildingInSteps);
+        }
+
+        // The last step, and at the end of its frame the scene comes in, woken in a whole build's
+        // order; it starts in the next frame, as after a synchronous load asked for in a frame.
+        host.Step(TestHost.Dt);
+        Assert.Equal(["step a", "step b", "step c", "destroy page", "awake a", "awake kept", "awake b", "awake c"], log);
+        Assert.Equal("Boot", host.Scenes.ActiveScene.Name);
+        Assert.Equal(["a", "b", "c"], host.Scenes.ActiveScene.GetRootObjects().Select(o => o.Name));
+        Assert.Null(host.Scenes.SceneBuildingInSteps);
+        host.Step(TestHost.Dt);
+        Assert.Equal(["start a", "start kept", "start b", "start c"], log.Skip(8));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_single_load_asked_for_while_a_scene_is_built_in_steps_drops_it_and_what_it_built(bool alsoInSteps)
+    {
+        var log = new List<string>();
+        using var host = Create(log);
+        host.Scenes.LoadSceneInSteps(Stepped);
+        host.RunFrames(2, TestHost.Dt);
+
+        // "Other" is registered whole: asked for in steps, it loads at once all the same.
+        if (alsoInSteps) host.Scenes.LoadSceneInSteps(2);
+        else host.Scenes.LoadScene(2);
+
+        Assert.Equal("Other", host.Scenes.ActiveScene.Name);
+        Assert.Null(host.Scenes.SceneBuildingInSteps);
+        Assert.Null(SceneObject.Find("a"));
+        Assert.Null(SceneObject.Find("b"));
+        Assert.NotNull(SceneObject.Find("kept"));
+        Assert.Equal(["step a", "step b", "awake kept", "destroy page"], log);
+        host.RunFrames(5, TestHost.Dt);
+        Assert.DoesNotContain("step c", log);
+        Assert.DoesNotContain("awake a", log);
+        Assert.Equal("Other", host.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void Closing_the_host_while_a_scene_is_built_in_steps_wakes_nothing_of_it()
+    {
+        var log = new List<string>();
+        var host = Create(log);
+        host.Scenes.LoadSceneInSteps(Stepped);
+        host.RunFrames(2, TestHost.Dt);
+
+        host.Dispose();
+
+        Assert.Equal(["step a", "step b", "destroy page"], log);
+    }
+
     private sealed class Probe : Behaviour
     {
         private List<string>? log;
