@@ -68,8 +68,10 @@ public sealed class Lifecycle
     /// <summary>Puts components taken by <see cref="TakeBatched"/> back into the open batch, in their order.</summary>
     internal void ReturnBatched(List<Component> list)
     {
+        // A whole scene's components go back at once: look up what is already there by set, not by list.
+        var there = batched.Count == 0 ? null : new HashSet<Component>(batched);
         foreach (var c in list)
-            if (!batched.Contains(c)) batched.Add(c);
+            if (there is null || there.Add(c)) batched.Add(c);
     }
 
     internal void ComponentAdded(Component c)

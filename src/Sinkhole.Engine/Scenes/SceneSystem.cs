@@ -98,7 +98,8 @@ public sealed class SceneSystem
 
     /// <summary>
     /// A synchronous single load of a scene registered in steps, built a step at the end of each
-    /// frame (where a synchronous load takes effect) into a scene no search sees, nothing of it
+    /// frame (where a synchronous load takes effect; from the frame after the one that asks for
+    /// it) into a scene no search sees, nothing of it
     /// awake; the loaded scenes stay and run meanwhile. At the end of the frame of its last step
     /// they go and it comes in, woken, as a synchronous load asked for in that frame would: so no
     /// single frame carries the whole build. A single load asked for meanwhile drops it and
@@ -117,7 +118,11 @@ public sealed class SceneSystem
 
         DropSteppedLoad(entry.Name);
         stepping = new SceneLoadOperation(entry, LoadSceneMode.Single, true);
+        steppingAskedInFrame = host.InFrame ? host.Time.FrameCount : -1;
     }
+
+    // The frame the load in steps was asked for in: that frame (often a heavy one) builds none of it.
+    private int steppingAskedInFrame = -1;
 
     /// <summary>The scene a synchronous load is building in steps, until it comes in or is dropped.</summary>
     public string? SceneBuildingInSteps => stepping?.SceneName;
@@ -133,7 +138,7 @@ public sealed class SceneSystem
     /// <summary>At the end of a frame: the next step of the scene built in steps, and at its last step the scene comes in.</summary>
     private void ProgressSteppedLoad()
     {
-        if (stepping is not { } op) return;
+        if (stepping is not { } op || steppingAskedInFrame == host.Time.FrameCount) return;
         BuildStep(op);
         if (op.Building || !ReferenceEquals(stepping, op)) return;
         stepping = null;

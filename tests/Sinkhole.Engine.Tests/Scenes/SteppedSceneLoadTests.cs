@@ -139,7 +139,10 @@ public class SteppedSceneLoadTests
         var log = new List<string>();
         using var host = Create(log);
 
-        host.Scenes.LoadSceneInSteps(Stepped);
+        // Asked for inside a frame; the first step waits for the end of the next frame.
+        var asker = new SceneObject("asker").AddComponent<Asker>();
+        asker.ask = () => host.Scenes.LoadSceneInSteps(Stepped);
+        host.Step(TestHost.Dt);
         Assert.Empty(log);
         for (var frame = 1; frame <= 2; frame++)
         {
@@ -200,6 +203,18 @@ public class SteppedSceneLoadTests
         host.Dispose();
 
         Assert.Equal(["step a", "step b", "destroy page"], log);
+    }
+
+    /// <summary>Asks for something in its first Update.</summary>
+    private sealed class Asker : Behaviour
+    {
+        public Action? ask;
+
+        protected internal override void Update()
+        {
+            ask?.Invoke();
+            ask = null;
+        }
     }
 
     private sealed class Probe : Behaviour

@@ -14,7 +14,7 @@ public static class GameSceneBuilders
         var r = host.Scenes.Registry;
         r.Register(GameScenes.Initial, GameScenes.InitialName, InitialScene.Build);
         r.Register(GameScenes.Configuration, GameScenes.ConfigurationName, ConfigurationScene.BuildSteps);
-        r.Register(GameScenes.Home, GameScenes.HomeName, HomeScene.Build);
+        r.Register(GameScenes.Home, GameScenes.HomeName, HomeScene.BuildSteps);
         ClassicScene.Register(r);
         BattleRoyaleScene.Register(r);
         SpeedRunScene.Register(r);

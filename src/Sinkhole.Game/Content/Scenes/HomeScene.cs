@@ -34,6 +34,15 @@ public static class HomeScene
 
     public static void Build(Scene scene)
     {
+        foreach (var _ in BuildSteps(scene)) { }
+    }
+
+    /// <summary>
+    /// The same build in steps: behind the loading page's last picture the first home is made a
+    /// step per frame, and wakes once it is whole, as a one-call build wakes.
+    /// </summary>
+    public static IEnumerable<object?> BuildSteps(Scene scene)
+    {
         // Made once per run; they survive the scene loads between home and the matches.
         CloudTransitionPrefab.Ensure();
         CurrencyAnimationPrefab.Ensure();
@@ -75,13 +84,16 @@ public static class HomeScene
         rewards.m_DioramaProgression = loader?.m_DioramaProgressionManager;
         rewards.m_EnergyStorage = loader?.m_EnergyStorage;
         road.SetActive(true);
+        yield return null;
 
         // The village tab's diorama, shown by its flow controller on the diorama building state.
         Dioramas.DioramaHomeSetup.Build(loader?.m_DioramaProgressionManager);
+        yield return null;
 
         // The previews and the home hole are in place before the map view and the manager wake.
         var config = MapCatalogue.Create().Config;
         BellyContent.FillMaps(config.GetMapParameters());
+        yield return null;
         var (previews, hole) = BuildDisplays(config);
         var maps = new SceneObject("HomeMaps").AddComponent<HomeMaps>();
         maps._mapParametersConfig = config;
@@ -97,16 +109,22 @@ public static class HomeScene
         var canvas = SceneObject.Create<RectTransform>("Home Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>();
+        yield return null;
         var screen = BuildHomeScreen(canvas.Transform, manager);
+        yield return null;
         BuildSlotMachine(screen, canvas.Transform, cam, maps);
         BuildTerritory(canvas.Transform, cam, screen);
+        yield return null;
 
         // The diorama's screens under the footer, and the home screen's way in while the territory map is off.
         Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab.Build(canvas.Transform, loader?.m_DioramaProgressionManager);
         Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab.BuildEntryButton(screen.content?.Transform ?? canvas.Transform, loader?.m_DioramaProgressionManager);
+        yield return null;
         BuildBellies(rig, camera.Transform, hole, screen, canvas.Transform);
+        yield return null;
         BuildStickers(screen, canvas.Transform);
         Zorvek.RavozadOzor.EndlessEntryPrefab.Build(screen.content?.Transform ?? canvas.Transform, canvas.Transform);
+        yield return null;
 
         BuildDailyCalendar(canvas.Transform, loader);
         SeasonalEvent.SeasonalEventHomeSetup.Build(seasonal, canvas.Transform, screen.rightSide?.Transform, manager);

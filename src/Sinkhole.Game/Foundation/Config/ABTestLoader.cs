@@ -218,7 +218,9 @@ public class ABTestLoader : SingletonMB<ABTestLoader>
         postConfigAction.Invoke();
 
         Log.Debug(MarkerHomeNext);
-        SceneLoader.LoadScene(GameScenes.Home);
+        // Behind the loading page's last picture home is built a step per frame; otherwise at once.
+        if (Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain.IsUp) SceneLoader.LoadSceneInSteps(GameScenes.Home);
+        else SceneLoader.LoadScene(GameScenes.Home);
     }
 
     /// <summary>

@@ -72,6 +72,26 @@ public static class SceneLoader
         SceneManager.LoadScene(buildIndex, mode);
     }
 
+    /// <summary>
+    /// As <see cref="LoadScene(int, LoadSceneMode)"/> in single mode, except that with no preload a
+    /// scene registered in steps is built a step per frame behind the scenes loaded, which stay
+    /// until it comes in.
+    /// </summary>
+    public static void LoadSceneInSteps(int buildIndex)
+    {
+        var key = Key(buildIndex);
+        if (CurrentLoadings.Contains(key))
+        {
+            LoadScene(buildIndex);
+            return;
+        }
+
+        SceneLoaderAnalytics.SceneLoadRequest(key);
+        CurrentLoadings.Clear();
+        SceneLoaderAnalytics.CheckSceneLoad(key);
+        SceneManager.LoadSceneInSteps(buildIndex);
+    }
+
     public static SceneLoadOperation? LoadSceneAsync(string sceneName, LoadSceneMode mode = LoadSceneMode.Single) =>
         LoadAsync(sceneName, () => SceneManager.LoadSceneAsync(sceneName, mode));
 

@@ -13,7 +13,8 @@ namespace Sinkhole.Game.Edition.Framework.Boot;
 /// <summary>
 /// The first scene's loading page: reports the loading page, reads the game channel, switches
 /// the engine log on and loads build scene 1 in the background, letting it in only once the bar
-/// is full and the load is ready. The bar moves on its own but never runs ahead of the load.
+/// is full and the load is ready, under a curtain of its last picture (<see cref="LoadingPageCurtain"/>).
+/// The bar moves on its own but never runs ahead of the load.
 /// </summary>
 public sealed class LoadingPagePanel : Behaviour
 {
@@ -74,6 +75,8 @@ public sealed class LoadingPagePanel : Behaviour
         {
             if (BarValue >= 1f && Progress >= ReadyProgress)
             {
+                // The page's last picture stays up until the next scene goes again (home has come in).
+                LoadingPageCurtain.Raise(nextSceneBuildIndex);
                 asyncOperation.AllowSceneActivation = true;
                 yield break;
             }

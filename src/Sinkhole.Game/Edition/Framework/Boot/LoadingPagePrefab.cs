@@ -23,7 +23,17 @@ public static class LoadingPagePrefab
 
     public static LoadingPagePanel Build(Transform? parent = null)
     {
-        var root = EditionUi.CanvasRoot(Name, 0, parent);
+        var (root, slider) = BuildPicture(Name, 0, parent);
+        var panel = root.AddComponent<LoadingPagePanel>();
+        panel.loadingSlider = slider;
+        panel.loadingTimeFactor = LoadingTimeFactor;
+        return panel;
+    }
+
+    /// <summary>What the page shows, the bar empty: also the curtain that holds its last picture (<see cref="LoadingPageCurtain"/>).</summary>
+    public static (SceneObject Root, Slider Bar) BuildPicture(string name, int sortingOrder, Transform? parent = null)
+    {
+        var root = EditionUi.CanvasRoot(name, sortingOrder, parent);
         var backdrop = SceneObject.Create<RectTransform>("Backdrop", root.Transform);
         ((RectTransform)backdrop.Transform).Stretch();
         backdrop.AddComponent<Image>().Color = Backdrop;
@@ -45,10 +55,6 @@ public static class LoadingPagePrefab
         slider.Interactable = false;
         slider.FillRect = (RectTransform)fill.Transform;
         slider.SetValueWithoutNotify(0f);
-
-        var panel = root.AddComponent<LoadingPagePanel>();
-        panel.loadingSlider = slider;
-        panel.loadingTimeFactor = LoadingTimeFactor;
-        return panel;
+        return (root, slider);
     }
 }

@@ -1,0 +1,62 @@
+using Sinkhole.Engine.Objects;
+using Sinkhole.Engine.Scenes;
+
+namespace Sinkhole.Game.Edition.Framework.Boot;
+
+/// <summary>
+/// The loading page's last picture, the bar full, held over every other canvas from the frame the
+/// page lets its next scene in until that scene goes. The configuration scene shows nothing of its
+/// own, so home can be built a step per frame behind the curtain and the player sees the page
+/// until home's first picture, as when home was built in the frame the page went. Kept across
+/// loads, one at a time; it stops taps as the page does.
+/// </summary>
+public sealed class LoadingPageCurtain : Behaviour
+{
+    public const string ObjectName = "LoadingPageCurtain";
+
+    /// <summary>Above every canvas the game makes (the highest sit near 1,100).</summary>
+    public const int SortingOrder = 30000;
+
+    private static LoadingPageCurtain? current;
+
+    /// <summary>The build index of the scene the curtain stands over; it goes when that scene unloads.</summary>
+    public int coveredSceneBuildIndex = -1;
+
+    /// <summary>True while the curtain is up.</summary>
+    public static bool IsUp => IsAlive(current);
+
+    /// <summary>Raises the curtain over <paramref name="coveredSceneBuildIndex"/>, unless it is up.</summary>
+    public static LoadingPageCurtain Raise(int coveredSceneBuildIndex)
+    {
+        if (IsAlive(current)) return current;
+        var (root, bar) = LoadingPagePrefab.BuildPicture(ObjectName, SortingOrder);
+        bar.SetValueWithoutNotify(1f);
+        DontDestroyOnLoad(root);
+        var curtain = root.AddComponent<LoadingPageCurtain>();
+        curtain.coveredSceneBuildIndex = coveredSceneBuildIndex;
+        current = curtain;
+        return curtain;
+    }
+
+    /// <summary>Takes the curtain down at once (nothing happens when it is not up).</summary>
+    public static void Lower()
+    {
+        if (IsAlive(current)) DestroyImmediate(current.SceneObject);
+        current = null;
+    }
+
+    protected override void OnEnable() => SceneManager.SceneUnloaded += OnSceneUnloaded;
+
+    protected override void OnDisable() => SceneManager.SceneUnloaded -= OnSceneUnloaded;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(current, this)) current = null;
+    }
+
+    // The covered scene goes as the next one comes in, before that one wakes: its first frame is drawn without the curtain.
+    private void OnSceneUnloaded(Scene scene)
+    {
+        if (scene.BuildIndex == coveredSceneBuildIndex) Lower();
+    }
+}
