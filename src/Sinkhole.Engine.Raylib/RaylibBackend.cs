@@ -61,6 +61,7 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
         NativeHeap.KeepFreedMemory();
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
+        DisplayCheck.Release();
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3?).");
         // Escape is the phone's back button for the game; closing is the window's business.
         SetExitKey(KeyboardKey.Null);
