@@ -22,14 +22,12 @@ public static class WindowMode
         var options = new BackendOptions { Width = cl.WindowWidth, Height = cl.WindowHeight };
 
         // The script is read before the window opens, so that a bad line costs no window.
-        EngineHost? host = null;
-        RaylibBackend? backend = null;
-        InputScript? script = null;
+        var run = new Running();
         if (cl.Script is not null)
         {
             try
             {
-                script = InputScript.Parse(File.ReadAllLines(cl.Script), () => host!, path => backend!.ScreenshotPath = path);
+                run.Script = InputScript.Parse(File.ReadAllLines(cl.Script), () => run.Host!, path => run.Backend!.ScreenshotPath = path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
             {
@@ -56,8 +54,28 @@ public static class WindowMode
             }
         }
 
+        return RunGame(cl, dataDir, clock, timeline, options, run);
+    }
+
+    /// <summary>What the run has made so far, for the script's actions.</summary>
+    private sealed class Running
+    {
+        public EngineHost? Host;
+        public RaylibBackend? Backend;
+        public InputScript? Script;
+    }
+
+    /// <summary>
+    /// The game behind the first frame: a method of its own, so that the runtime compiles it after
+    /// that frame is shown rather than before.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static int RunGame(CommandLine cl, string dataDir, Stopwatch clock, StartupTimeline timeline, BackendOptions options, Running run)
+    {
+        var script = run.Script;
         using var made = GameBoot.Create(cl, dataDir);
-        host = made;
+        var host = made;
+        run.Host = host;
         DemoScene.Register(host.Scenes.Registry);
         CanvasCheckScene.Register(host.Scenes.Registry);
         WorldCheckScene.Register(host.Scenes.Registry);
@@ -69,9 +87,11 @@ public static class WindowMode
             return 2;
         }
 
+        RaylibBackend backend;
         try
         {
             backend = RaylibBackend.Open(host, options);
+            run.Backend = backend;
         }
         catch (InvalidOperationException e)
         {
