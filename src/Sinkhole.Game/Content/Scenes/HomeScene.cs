@@ -39,7 +39,8 @@ public static class HomeScene
 
     /// <summary>
     /// The same build in steps: behind the loading page's last picture the first home is made a
-    /// step per frame, and wakes once it is whole, as a one-call build wakes.
+    /// step per frame (four, each a few tens of milliseconds), and wakes once it is whole, as a
+    /// one-call build wakes.
     /// </summary>
     public static IEnumerable<object?> BuildSteps(Scene scene)
     {
@@ -84,11 +85,9 @@ public static class HomeScene
         rewards.m_DioramaProgression = loader?.m_DioramaProgressionManager;
         rewards.m_EnergyStorage = loader?.m_EnergyStorage;
         road.SetActive(true);
-        yield return null;
 
         // The village tab's diorama, shown by its flow controller on the diorama building state.
         Dioramas.DioramaHomeSetup.Build(loader?.m_DioramaProgressionManager);
-        yield return null;
 
         // The previews and the home hole are in place before the map view and the manager wake.
         var config = MapCatalogue.Create().Config;
@@ -109,22 +108,18 @@ public static class HomeScene
         var canvas = SceneObject.Create<RectTransform>("Home Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>();
-        yield return null;
         var screen = BuildHomeScreen(canvas.Transform, manager);
         yield return null;
         BuildSlotMachine(screen, canvas.Transform, cam, maps);
         BuildTerritory(canvas.Transform, cam, screen);
-        yield return null;
 
         // The diorama's screens under the footer, and the home screen's way in while the territory map is off.
         Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab.Build(canvas.Transform, loader?.m_DioramaProgressionManager);
         Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab.BuildEntryButton(screen.content?.Transform ?? canvas.Transform, loader?.m_DioramaProgressionManager);
-        yield return null;
         BuildBellies(rig, camera.Transform, hole, screen, canvas.Transform);
         yield return null;
         BuildStickers(screen, canvas.Transform);
         Zorvek.RavozadOzor.EndlessEntryPrefab.Build(screen.content?.Transform ?? canvas.Transform, canvas.Transform);
-        yield return null;
 
         BuildDailyCalendar(canvas.Transform, loader);
         SeasonalEvent.SeasonalEventHomeSetup.Build(seasonal, canvas.Transform, screen.rightSide?.Transform, manager);
