@@ -12,17 +12,33 @@ public class HomeBehindTheLoadingPageTests
 {
     private const int Elsewhere = 90;
 
-    /// <summary>Boots through the real loading page until the page has let the configuration scene in.</summary>
-    private static GameTestHost BootPastThePage()
+    /// <summary>Boots through the real loading page until the page has let the configuration scene in; <paramref name="lastLook"/> is how the page looked in its last frame.</summary>
+    private static GameTestHost BootPastThePage(out string[] lastLook)
     {
         var t = GameTestHost.InMemory();
         GameSceneBuilders.RegisterAll(t.Host);
         t.Host.Scenes.Registry.Register(Elsewhere, "Elsewhere", _ => new SceneObject("elsewhere"));
         t.Host.Scenes.LoadScene(GameScenes.Initial);
         var page = EngineObject.FindObjectOfType<LoadingPagePanel>()!;
-        Assert.True(t.Host.StepUntil(() => !EngineObject.IsAlive(page), 600), "the page never let the configuration scene in");
+        lastLook = [];
+        for (var frame = 0; frame < 600 && EngineObject.IsAlive(page); frame++)
+        {
+            lastLook = Look(page.SceneObject);
+            t.Host.Step(1f / 60f);
+        }
+
+        Assert.False(EngineObject.IsAlive(page), "the page never let the configuration scene in");
         return t;
     }
+
+    private static GameTestHost BootPastThePage() => BootPastThePage(out _);
+
+    // What a canvas shows, as far as its pictures go: each one's place in the tree, colour, tint, and the bar's value.
+    private static string[] Look(SceneObject root) =>
+        root.GetComponentsInChildren<Graphic>(includeInactive: true)
+            .Select(g => $"{g.SceneObject.Name} {g.Color} {g.TintColor} {g.IsActiveAndEnabled}")
+            .Append("bar " + root.GetComponentInChildren<Slider>()!.Value)
+            .ToArray();
 
     private static string[] Shape(Sinkhole.Engine.Scenes.Scene scene) =>
         scene.GetRootObjects()
@@ -40,14 +56,14 @@ public class HomeBehindTheLoadingPageTests
             oneCall = Shape(whole.Host.Scenes.ActiveScene);
         }
 
-        using var t = BootPastThePage();
+        using var t = BootPastThePage(out var pageLook);
         var covered = 0;
         for (; covered < 120 && t.Host.Scenes.ActiveScene.BuildIndex != GameScenes.Home; covered++)
         {
             // The page's picture, its bar full, over every other canvas; nothing of home to be found.
             var curtain = EngineObject.FindObjectOfType<LoadingPageCurtain>();
             Assert.NotNull(curtain);
-            Assert.Equal(1f, curtain.GetComponentInChildren<Slider>()!.Value);
+            Assert.Equal(pageLook, Look(curtain.SceneObject));
             Assert.All(EngineObject.FindObjectsOfType<Canvas>().Where(c => c.SceneObject.GetComponentInParent<LoadingPageCurtain>() is null),
                 c => Assert.True(c.SortingOrder < LoadingPageCurtain.SortingOrder, c.Name));
             Assert.Null(EngineObject.FindObjectOfType<HomeManager>(true));

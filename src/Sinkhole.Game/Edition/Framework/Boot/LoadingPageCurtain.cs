@@ -29,13 +29,24 @@ public sealed class LoadingPageCurtain : Behaviour
     public static LoadingPageCurtain Raise(int coveredSceneBuildIndex)
     {
         if (IsAlive(current)) return current;
-        var (root, bar) = LoadingPagePrefab.BuildPicture(ObjectName, SortingOrder);
-        bar.SetValueWithoutNotify(1f);
-        DontDestroyOnLoad(root);
-        var curtain = root.AddComponent<LoadingPageCurtain>();
-        curtain.coveredSceneBuildIndex = coveredSceneBuildIndex;
-        current = curtain;
-        return curtain;
+        // Made whole before it wakes, as the page was in its scene: the bar shows its final look
+        // at once instead of fading into it.
+        var lifecycle = Sinkhole.Engine.EngineHost.Current.Lifecycle;
+        lifecycle.BeginBatch();
+        try
+        {
+            var (root, bar) = LoadingPagePrefab.BuildPicture(ObjectName, SortingOrder);
+            bar.SetValueWithoutNotify(1f);
+            DontDestroyOnLoad(root);
+            var curtain = root.AddComponent<LoadingPageCurtain>();
+            curtain.coveredSceneBuildIndex = coveredSceneBuildIndex;
+            current = curtain;
+            return curtain;
+        }
+        finally
+        {
+            lifecycle.EndBatch();
+        }
     }
 
     /// <summary>Takes the curtain down at once (nothing happens when it is not up).</summary>
