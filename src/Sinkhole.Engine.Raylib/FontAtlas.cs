@@ -59,8 +59,20 @@ internal sealed unsafe class FontAtlas : IDisposable
     }
 
     public FontAtlas(string? fontPath)
+        : this(fontPath, null)
     {
-        if (fontPath is not null)
+    }
+
+    /// <summary>An atlas of the font at <paramref name="fontPath"/>, whose bytes <see cref="FontFinder"/> has already read and checked, when given.</summary>
+    internal FontAtlas(string? fontPath, byte[]? checkedData)
+    {
+        if (fontPath is not null && checkedData is not null)
+        {
+            fontData = checkedData;
+            FontPath = fontPath;
+            AscentRatio = FontFinder.AscentRatio(fontData) ?? AscentRatio;
+        }
+        else if (fontPath is not null)
         {
             try
             {

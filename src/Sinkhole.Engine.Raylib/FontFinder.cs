@@ -33,24 +33,75 @@ internal static class FontFinder
 
     internal static string? FindCjkFont(IEnumerable<(string Path, string Source)> candidates)
     {
-        foreach (var (path, source) in candidates)
+        var found = Find(candidates);
+        found.LogRefusals();
+        return found.Path;
+    }
+
+    /// <summary>A font found, its bytes as checked (null when none passed), and the lines saying why the ones before it were refused.</summary>
+    internal sealed record FoundFont(string? Path, byte[]? Data, IReadOnlyList<string> Refusals)
+    {
+        public void LogRefusals()
         {
-            var problem = Check(path);
-            if (problem is null) return path;
-            Log.Warning($"Font: refused {System.IO.Path.GetFullPath(path)} ({source}): {problem}; trying the next font.");
+            foreach (var line in Refusals) Log.Warning(line);
+        }
+    }
+
+    private static Task<FoundFont>? ahead;
+
+    /// <summary>
+    /// Starts finding, reading and checking the font on a worker thread, while the window opens;
+    /// <see cref="TakeCjkFont"/> takes the result (the bytes are read once, not again by the atlas).
+    /// </summary>
+    public static void FindAhead() => ahead ??= Task.Run(() => Find(Candidates()));
+
+    /// <summary>The font found ahead (waiting for it if need be), or found now; its refusals are logged here, on the caller's thread.</summary>
+    internal static FoundFont TakeCjkFont()
+    {
+        var task = ahead;
+        ahead = null;
+        FoundFont found;
+        try
+        {
+            found = task?.GetAwaiter().GetResult() ?? Find(Candidates());
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Font: looking ahead failed ({e.Message}); looking again.");
+            found = Find(Candidates());
         }
 
-        return null;
+        found.LogRefusals();
+        return found;
+    }
+
+    private static FoundFont Find(IEnumerable<(string Path, string Source)> candidates)
+    {
+        var refusals = new List<string>();
+        foreach (var (path, source) in candidates)
+        {
+            var problem = Check(path, out var data);
+            if (problem is null) return new FoundFont(path, data, refusals);
+            refusals.Add($"Font: refused {System.IO.Path.GetFullPath(path)} ({source}): {problem}; trying the next font.");
+        }
+
+        return new FoundFont(null, null, refusals);
     }
 
     /// <summary>Null when the file at <paramref name="path"/> opens, parses and has the glyphs the interface needs; else why not.</summary>
-    public static string? Check(string path)
+    public static string? Check(string path) => Check(path, out _);
+
+    private static string? Check(string path, out byte[]? data)
     {
+        data = null;
         if (Directory.Exists(path)) return "it is a folder, not a font file";
         if (!File.Exists(path)) return "there is no such file";
         try
         {
-            return FontCheck.Problem(ReadSingleFont(path));
+            var read = ReadSingleFont(path);
+            var problem = FontCheck.Problem(read);
+            if (problem is null) data = read;
+            return problem;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

@@ -39,7 +39,8 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
         if (!IsWindowReady()) OpenWindow(options);
         UpdateScreenSize();
         world = new WorldRenderer(textures);
-        fonts = new FontAtlas(FontFinder.FindCjkFont());
+        var font = FontFinder.TakeCjkFont();
+        fonts = new FontAtlas(font.Path, font.Data);
         canvases = new CanvasDrawer(fonts, textures);
         host.Ui.TextMeasurer = new RaylibTextMeasurer(fonts, host.Ui.Glyphs);
         if (options.Audio)
@@ -80,6 +81,8 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
         if (problem is not null) throw new InvalidOperationException(problem);
         if (!IsWindowReady())
         {
+            // The font is read and checked on a worker while the window opens.
+            FontFinder.FindAhead();
             WaitForDisplay(TimeSpan.FromSeconds(2));
             OpenWindow(options);
         }

@@ -122,4 +122,14 @@ public class FontCheckTests
             l => Assert.StartsWith($"Font: refused {cut} (b): ", l),
             l => Assert.StartsWith($"Font: refused {cut} (b): ", l));
     }
+
+    [CjkFontFact]
+    public void The_font_found_ahead_is_the_one_found_at_once_with_the_bytes_the_atlas_would_read()
+    {
+        FontFinder.FindAhead();
+        var found = FontFinder.TakeCjkFont();
+
+        Assert.Equal(FontFinder.FindCjkFont(), found.Path);
+        Assert.Equal(FontFinder.ReadSingleFont(found.Path!), found.Data);
+    }
 }
