@@ -38,8 +38,12 @@ public static class WindowMode
 
         // The game's own start: the window first, in the loading page's colour, and the game is
         // made behind it (a named test scene is checked against the registry before any window).
+        // The host is made on a worker meanwhile: opening the window is native work that leaves
+        // this thread's share of the processor idle, and making the host is mostly compiling.
+        Task<EngineHost>? making = null;
         if (cl.Scene is null)
         {
+            making = Task.Factory.StartNew(() => GameBoot.Create(cl, dataDir), TaskCreationOptions.LongRunning);
             try
             {
                 RaylibBackend.ShowEarly(options, Sinkhole.Game.Edition.Framework.Boot.LoadingPagePrefab.Backdrop);
@@ -50,11 +54,12 @@ public static class WindowMode
             catch (InvalidOperationException e)
             {
                 Console.Error.WriteLine($"sinkhole: {e.Message}");
+                making.GetAwaiter().GetResult().Dispose();
                 return 2;
             }
         }
 
-        return RunGame(cl, dataDir, clock, timeline, options, run);
+        return RunGame(cl, dataDir, clock, timeline, options, run, making);
     }
 
     /// <summary>What the run has made so far, for the script's actions.</summary>
@@ -70,10 +75,10 @@ public static class WindowMode
     /// that frame is shown rather than before.
     /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static int RunGame(CommandLine cl, string dataDir, Stopwatch clock, StartupTimeline timeline, BackendOptions options, Running run)
+    private static int RunGame(CommandLine cl, string dataDir, Stopwatch clock, StartupTimeline timeline, BackendOptions options, Running run, Task<EngineHost>? making)
     {
         var script = run.Script;
-        using var made = GameBoot.Create(cl, dataDir);
+        using var made = making?.GetAwaiter().GetResult() ?? GameBoot.Create(cl, dataDir);
         var host = made;
         run.Host = host;
         DemoScene.Register(host.Scenes.Registry);
