@@ -8,7 +8,7 @@ namespace Sinkhole.Desktop;
 /// The window's start-up as a player sees it, timed from the launch of the process: when the first
 /// frame is shown, when the first frame of home is shown and how long that frame took, and the
 /// longest wait between two shown frames on the way (a frame's own time, or the boot behind the
-/// first one). One line in the log once home has been drawn.
+/// first one). One line in the log once home has been drawn, and one for the frame after it.
 /// </summary>
 public sealed class StartupTimeline
 {
@@ -36,14 +36,31 @@ public sealed class StartupTimeline
     /// <summary>Set once home has been drawn.</summary>
     public string? Summary { get; private set; }
 
+    /// <summary>
+    /// Set with the frame after home's first: home's first frame shows it before its behaviours'
+    /// first Start calls, which run in the next one (the town, the hole and the buttons appear then).
+    /// </summary>
+    public string? NextSummary { get; private set; }
+
+    /// <summary>True once both lines are out: nothing more to time.</summary>
+    public bool Done => NextSummary is not null;
+
     /// <summary>Seconds since the launch of the process.</summary>
     public double Now => launchOffset + clock.Elapsed.TotalSeconds;
 
     /// <summary>After each shown frame, with the scene it drew.</summary>
     public void FrameDrawn(string activeScene)
     {
-        if (Summary is not null) return;
+        if (Done) return;
         var now = Now;
+        if (Summary is not null)
+        {
+            NextSummary = string.Create(CultureInfo.InvariantCulture,
+                $"start-up: home's next frame (its first Start calls) shown at {now:F2} s after launch (its frame {(now - lastFrame) * 1000:F0} ms)");
+            Log.Info(NextSummary);
+            return;
+        }
+
         var compiled = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         var took = now - lastFrame;
         if (firstFrame < 0) firstFrame = now;
