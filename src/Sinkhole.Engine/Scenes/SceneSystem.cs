@@ -22,6 +22,8 @@ public sealed class SceneSystem
     private readonly List<(SceneRegistry.Entry entry, LoadSceneMode mode)> queuedLoads = new();
     private Scene? building;
     private SceneLoadOperation? stepping;
+    // The frame the load in steps was asked for in: that frame (often a heavy one) builds none of it.
+    private int steppingAskedInFrame = -1;
     private int performing;
     private Scene? active;
 
@@ -99,12 +101,12 @@ public sealed class SceneSystem
     /// <summary>
     /// A synchronous single load of a scene registered in steps, built a step at the end of each
     /// frame (where a synchronous load takes effect; from the frame after the one that asks for
-    /// it) into a scene no search sees, nothing of it
-    /// awake; the loaded scenes stay and run meanwhile. At the end of the frame of its last step
-    /// they go and it comes in, woken, as a synchronous load asked for in that frame would: so no
-    /// single frame carries the whole build. A single load asked for meanwhile drops it and
-    /// destroys what it built; background loads pending when it comes in are dropped, as a
-    /// synchronous single load drops them. A scene registered whole loads as <see cref="LoadScene(int, LoadSceneMode)"/> does.
+    /// it) into a scene no search sees, nothing of it awake; the loaded scenes stay and run
+    /// meanwhile. At the end of the frame of its last step they go and it comes in, woken, as a
+    /// synchronous load asked for in that frame would: so no single frame carries the whole build.
+    /// A single load asked for meanwhile drops it and destroys what it built; background loads
+    /// pending when it comes in are dropped, as a synchronous single load drops them. A scene
+    /// registered whole loads as <see cref="LoadScene(int, LoadSceneMode)"/> does.
     /// </summary>
     public void LoadSceneInSteps(int buildIndex)
     {
@@ -120,9 +122,6 @@ public sealed class SceneSystem
         stepping = new SceneLoadOperation(entry, LoadSceneMode.Single, true);
         steppingAskedInFrame = host.InFrame ? host.Time.FrameCount : -1;
     }
-
-    // The frame the load in steps was asked for in: that frame (often a heavy one) builds none of it.
-    private int steppingAskedInFrame = -1;
 
     /// <summary>The scene a synchronous load is building in steps, until it comes in or is dropped.</summary>
     public string? SceneBuildingInSteps => stepping?.SceneName;
