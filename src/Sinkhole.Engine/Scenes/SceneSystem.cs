@@ -134,17 +134,18 @@ public sealed class SceneSystem
         Log.Info($"Loading {by} dropped {op.SceneName}, which was being built in steps.");
     }
 
-    /// <summary>At the end of a frame: the next step of the scene built in steps, and at its last step the scene comes in.</summary>
-    private void ProgressSteppedLoad()
+    /// <summary>At the end of a frame: the next step of the scene built in steps, and at its last step the scene comes in (true then).</summary>
+    private bool ProgressSteppedLoad()
     {
-        if (stepping is not { } op || steppingAskedInFrame == host.Time.FrameCount) return;
+        if (stepping is not { } op || steppingAskedInFrame == host.Time.FrameCount) return false;
         BuildStep(op);
-        if (op.Building || !ReferenceEquals(stepping, op)) return;
+        if (op.Building || !ReferenceEquals(stepping, op)) return false;
         stepping = null;
         op.Scene = Perform(op.Entry, LoadSceneMode.Single, discardPending: true, op);
         op.Progress = 1f;
         op.IsDone = true;
         op.RaiseCompleted();
+        return true;
     }
 
     public SceneLoadOperation? LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => LoadAsync(Resolve(buildIndex), mode);
@@ -275,7 +276,9 @@ public sealed class SceneSystem
     internal void ProcessQueuedLoads()
     {
         RunQueuedLoads();
-        ProgressSteppedLoad();
+        // What its coming in asks for (its objects' Awake, a SceneLoaded handler) loads in the
+        // same frame, as after a synchronous load.
+        if (ProgressSteppedLoad()) RunQueuedLoads();
     }
 
     private void RunQueuedLoads()

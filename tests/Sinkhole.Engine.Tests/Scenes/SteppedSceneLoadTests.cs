@@ -192,6 +192,31 @@ public class SteppedSceneLoadTests
         Assert.Equal("Other", host.Scenes.ActiveScene.Name);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_load_asked_for_as_the_scene_comes_in_is_made_in_that_frame_whether_it_came_in_steps_or_whole(bool inSteps)
+    {
+        var log = new List<string>();
+        using var host = Create(log);
+        var arrived = new List<(string Scene, int Frame)>();
+        void OnLoaded(Scene scene, LoadSceneMode mode)
+        {
+            arrived.Add((scene.Name, host.Time.FrameCount));
+            if (scene.Name == "Boot") host.Scenes.LoadScene(2);
+        }
+
+        host.Scenes.SceneLoaded += OnLoaded;
+        var asker = new SceneObject("asker").AddComponent<Asker>();
+        asker.ask = inSteps ? () => host.Scenes.LoadSceneInSteps(Stepped) : () => host.Scenes.LoadScene(Stepped);
+        host.RunFrames(10, TestHost.Dt);
+
+        Assert.Equal(["Boot", "Other"], arrived.Select(a => a.Scene));
+        Assert.Equal(arrived[0].Frame, arrived[1].Frame);
+        Assert.Equal("Other", host.Scenes.ActiveScene.Name);
+        Assert.DoesNotContain("start a", log);
+    }
+
     [Fact]
     public void Closing_the_host_while_a_scene_is_built_in_steps_wakes_nothing_of_it()
     {
