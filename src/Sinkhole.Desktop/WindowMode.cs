@@ -54,7 +54,16 @@ public static class WindowMode
             catch (InvalidOperationException e)
             {
                 Console.Error.WriteLine($"sinkhole: {e.Message}");
-                making.GetAwaiter().GetResult().Dispose();
+                // The window's refusal is the answer: the host made meanwhile goes, and a failure
+                // to make it changes nothing of that.
+                try
+                {
+                    if (making.Wait(TimeSpan.FromSeconds(10))) making.Result.Dispose();
+                }
+                catch (AggregateException)
+                {
+                }
+
                 return 2;
             }
         }
