@@ -90,6 +90,44 @@ public sealed class Mesh
     /// <summary>Call after changing the arrays in place.</summary>
     public void MarkChanged() => Version++;
 
+    private Func<Mesh?>? makeStandIn;
+    private Mesh? standIn;
+    private int standInVersion;
+
+    /// <summary>Pixels across (the longest side of a renderer's box on screen) below which the mesh is drawn as its stand-in; 0 without one.</summary>
+    public float StandInBelowPixels { get; private set; }
+
+    /// <summary>
+    /// Gives the mesh a cheaper stand-in that looks the same drawn under <paramref name="belowPixels"/>
+    /// across: the window draws it instead while a renderer of this mesh looks that small (drawing
+    /// only: bounds, physics and what is visible go by this mesh). <paramref name="make"/> runs when
+    /// the stand-in is first wanted; a change to this mesh afterwards drops the stand-in.
+    /// </summary>
+    public void SetStandIn(float belowPixels, Func<Mesh?> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        makeStandIn = make;
+        standIn = null;
+        standInVersion = Version;
+        StandInBelowPixels = belowPixels > 0f && float.IsFinite(belowPixels) ? belowPixels : 0f;
+    }
+
+    /// <summary>The stand-in (<see cref="SetStandIn"/>), made on first use; null without one or once the mesh changed.</summary>
+    public Mesh? StandIn
+    {
+        get
+        {
+            if (makeStandIn is { } make)
+            {
+                makeStandIn = null;
+                standIn = make();
+                if (standIn is { TriangleCount: 0 }) standIn = null;
+            }
+
+            return standInVersion == Version ? standIn : null;
+        }
+    }
+
     public void RecalculateBounds()
     {
         if (vertices.Length == 0)

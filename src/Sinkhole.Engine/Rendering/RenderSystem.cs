@@ -805,12 +805,19 @@ public sealed partial class RenderSystem : IEngineModule
     /// <summary>The renderers <paramref name="camera"/> saw in the last culling pass.</summary>
     public IReadOnlyList<Renderer> VisibleTo(Camera camera) => camera.Visible;
 
+    /// <summary>Whether draw lists take a mesh's stand-in (<see cref="Mesh.SetStandIn"/>) for a renderer drawn smaller than it asks.</summary>
+    public bool DrawStandIns { get; set; } = true;
+
     /// <summary>Fills <paramref name="list"/> with what <paramref name="camera"/> draws, from the last culling pass.</summary>
     public void BuildDrawList(Camera camera, DrawList list)
     {
         list.Begin(camera);
         var camPos = camera.Transform.Position;
         var visible = camera.Visible;
+        // Pixels a world unit spans on screen (for a perspective camera, one unit away).
+        var perspective = !camera.Orthographic;
+        var pixelsPerUnit = camera.PixelHeight / (perspective ? 2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) : 2f * camera.OrthographicSize);
+        var standIns = DrawStandIns && float.IsFinite(pixelsPerUnit) && pixelsPerUnit > 0f;
         for (var i = 0; i < visible.Count; i++)
         {
             var r = visible[i];
@@ -849,6 +856,14 @@ public sealed partial class RenderSystem : IEngineModule
                 flags |= DrawFlags.Split;
                 item.Split = split.X;
                 item.FillColor = mr.TryGetEffective(ShaderProperty.FillColor, out var fill) ? Color.FromVector4(fill) : Color.White;
+            }
+
+            // Drawn small, an opaque mesh may go as its cheaper stand-in (a filled share is measured on the mesh itself).
+            if (standIns && mesh.StandInBelowPixels > 0f && (flags & (DrawFlags.CutByHoles | DrawFlags.Transparent | DrawFlags.Split)) == 0)
+            {
+                var e = mr.WorldBounds.Extents;
+                var across = 2f * MathF.Max(e.X, MathF.Max(e.Y, e.Z)) * pixelsPerUnit / (perspective ? MathF.Max(item.Distance, 1e-6f) : 1f);
+                if (across < mesh.StandInBelowPixels && mesh.StandIn is { } far) item.Mesh = far;
             }
 
             if (mr.TryGetEffective(ShaderProperty.EmissionColor, out var emission)) item.Emission = Color.FromVector4(emission);

@@ -133,4 +133,75 @@ public class DrawListTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+    /// <summary>A ball whose stand-in is a box (counting how often it is made).</summary>
+    private static (Mesh ball, Mesh box, Func<int> made) BallWithStandIn(float belowPixels)
+    {
+        var ball = Mesh.CreateSphere();
+        var box = Mesh.CreateBox(Vector3.One);
+        var made = 0;
+        ball.SetStandIn(belowPixels, () =>
+        {
+            made++;
+            return box;
+        });
+        return (ball, box, () => made);
+    }
+
+    // The camera is 10 in front of z = 0 with a 60 degree view 960 pixels tall: a unit ball at z
+    // spans 960 / (2 tan 30) / (z + 10) pixels, 16 at z = 42; the orthographic view 96 a unit.
+    [Theory]
+    [InlineData(false, 10f, 1f, false)]
+    [InlineData(false, 40f, 1f, false)]
+    [InlineData(false, 44f, 1f, true)]
+    [InlineData(false, 100f, 1f, true)]
+    [InlineData(false, 100f, 3f, false)]
+    [InlineData(true, 0f, 0.2f, false)]
+    [InlineData(true, 0f, 0.15f, true)]
+    public void A_mesh_drawn_smaller_than_its_stand_in_asks_is_drawn_as_the_stand_in(bool orthographic, float z, float scale, bool far)
+    {
+        using var s = new RenderScene(orthographic);
+        var (ball, box, _) = BallWithStandIn(16f);
+        var r = MeshRenderer.Create("Ball", ball, Material.Lit(Color.White));
+        r.At(new Vector3(0f, 0f, z), new Vector3(scale));
+        var item = Build(s).Items[0];
+        Assert.Same(far ? box : ball, item.Mesh);
+        Assert.Same(r, item.Renderer);
+        Assert.Equal(ball.Bounds, r.LocalBounds);
+    }
+
+    [Fact]
+    public void The_stand_in_is_made_once_and_never_for_glass_ground_filled_shares_or_with_stand_ins_off()
+    {
+        using var s = new RenderScene();
+        var (ball, box, made) = BallWithStandIn(16f);
+        MeshRenderer Far(string name)
+        {
+            var r = MeshRenderer.Create(name, ball, Material.Lit(Color.White));
+            r.At(new Vector3(0f, 0f, 100f), Vector3.One);
+            return r;
+        }
+
+        var plain = Far("Plain");
+        var glass = Far("Glass");
+        glass.SharedMaterial = Material.Unlit(new Color(1f, 1f, 1f, 0.5f));
+        Far("Ground").CutByHoles = true;
+        Far("Filling").Material.SetFloat("_Split", 0.5f);
+        var list = Build(s);
+        Assert.Equal(["Plain"], list.Items.ToArray().Where(i => i.Mesh == box).Select(i => i.Renderer.Name));
+        Assert.Equal(3, list.Items.ToArray().Count(i => i.Mesh == ball));
+        s.Render.BuildDrawList(s.Camera, list);
+        Assert.Equal(1, made());
+
+        s.Render.DrawStandIns = false;
+        s.Render.BuildDrawList(s.Camera, list);
+        Assert.DoesNotContain(list.Items.ToArray(), i => i.Mesh == box);
+        s.Render.DrawStandIns = true;
+
+        // A change to the mesh leaves the stand-in behind: it was made from what the mesh was.
+        ball.Vertices = (Vector3[])ball.Vertices.Clone();
+        s.Render.BuildDrawList(s.Camera, list);
+        Assert.DoesNotContain(list.Items.ToArray(), i => i.Mesh == box);
+        Assert.Null(ball.StandIn);
+        Assert.Same(ball, list.Items.ToArray().Single(i => i.Renderer == plain).Mesh);
+    }
 }

@@ -28,7 +28,34 @@ public sealed class TownShapeBuilder
     /// <summary>Pieces no wider than this (metres) are drawn with the smaller meshes.</summary>
     private const float Small = 1.2f;
 
+    // Coarser still, for objects drawn small (see Build).
+    private static readonly Mesh TinyCylinderMesh = Mesh.CreateCylinder(4);
+    private static readonly Mesh TinyConeMesh = Mesh.CreateCone(4);
+    private static readonly Mesh TinySphereMesh = Mesh.CreateSphere(4, 2);
+    private static readonly Mesh TinyCapsuleMesh = Mesh.CreateCapsule(4, 1);
+
+    /// <summary>The most, in pixels, a coarser piece's outline may fall inside its piece's at the size its stand-in is drawn under.</summary>
+    private const float MostMoved = 0.5f;
+
+    /// <summary>A round piece's mesh, and how far inside the true shape its outline falls (round the axis and along it), as shares of the radius.</summary>
+    private readonly record struct Rung(Mesh Mesh, float Round, float Along);
+
+    // Each kind of round piece, finest first. A polygon of n sides inside a circle falls 1 - cos(pi / n) short of it.
+    private static readonly Rung[][] Ladders =
+    [
+        [new(CylinderMesh, Short(8), 0f), new(SmallCylinderMesh, Short(6), 0f), new(TinyCylinderMesh, Short(4), 0f)],
+        [new(ConeMesh, Short(8), 0f), new(SmallConeMesh, Short(6), 0f), new(TinyConeMesh, Short(4), 0f)],
+        // A sphere of r rings is a polygon of 2r sides from pole to pole; a capsule's caps of c rings, 4c.
+        [new(SphereMesh, Short(8), Short(12)), new(SmallSphereMesh, Short(6), Short(8)), new(TinySphereMesh, Short(4), Short(4))],
+        [new(CapsuleMesh, Short(8), Short(8)), new(SmallCapsuleMesh, Short(6), Short(4)), new(TinyCapsuleMesh, Short(4), Short(4))],
+    ];
+
+    private static float Short(int sides) => 1f - MathF.Cos(MathF.PI / sides);
+
     private readonly List<MeshPart> parts = new();
+
+    // Each piece's size before it is turned (a round piece's axis is its y).
+    private readonly List<Vector3> sizes = new();
 
     public int PieceCount => parts.Count;
 
@@ -84,7 +111,126 @@ public sealed class TownShapeBuilder
     public TownShapeBuilder TiltedBox(Vector3 centre, Vector3 size, Color colour, float pitch, float yaw, float roll) =>
         Add(BoxMesh, centre, size, colour, yaw, pitch, roll);
 
-    public Mesh Build(string name) => Mesh.Combine(parts.ToArray(), name);
+    /// <summary>
+    /// The merged mesh, with a stand-in for when it is drawn small: each round piece as coarse as
+    /// its outline allows, moving less than half a pixel at the size the stand-in is drawn under
+    /// (small pieces lose the most sides, boxes stay as they are), the same pieces in the same
+    /// colours, and without the triangles buried inside another solid piece. It is drawn under
+    /// the largest of <see cref="StandInSizes"/> at which it saves a quarter of the triangles; an
+    /// object with none gets no stand-in. Made when first drawn so small.
+    /// </summary>
+    public Mesh Build(string name)
+    {
+        var pieces = parts.ToArray();
+        var mesh = Mesh.Combine(pieces, name);
+        var size = mesh.Bounds.Size;
+        var longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        if (!(longest > 0f)) return mesh;
+        var pieceSizes = sizes.ToArray();
+        foreach (var pixels in StandInSizes)
+        {
+            var saved = 0;
+            for (var i = 0; i < pieces.Length; i++)
+                saved += pieces[i].Mesh.TriangleCount - Coarsest(pieces[i].Mesh, pieceSizes[i], longest, pixels).TriangleCount;
+            if (saved < LeastSaved * mesh.TriangleCount) continue;
+            mesh.SetStandIn(pixels, () => StandIn(pieces, pieceSizes, longest, pixels, name));
+            break;
+        }
+
+        return mesh;
+    }
+
+    /// <summary>Sizes on screen (pixels across), largest first, under which an object may be drawn as its stand-in.</summary>
+    public static readonly float[] StandInSizes = [32f, 24f, 16f, 12f, 8f];
+
+    /// <summary>The least share of an object's triangles a stand-in must save to be drawn.</summary>
+    private const float LeastSaved = 0.25f;
+
+    private static Mesh StandIn(MeshPart[] pieces, Vector3[] pieceSizes, float longest, float pixels, string name)
+    {
+        var coarse = (MeshPart[])pieces.Clone();
+        for (var i = 0; i < coarse.Length; i++) coarse[i] = coarse[i] with { Mesh = Coarsest(coarse[i].Mesh, pieceSizes[i], longest, pixels) };
+        return CombineVisible(coarse, name + " far");
+    }
+
+    /// <summary>The coarsest mesh of <paramref name="mesh"/>'s kind whose outline moves under half a pixel on an object <paramref name="longest"/> long drawn <paramref name="pixels"/> across.</summary>
+    private static Mesh Coarsest(Mesh mesh, Vector3 size, float longest, float pixels)
+    {
+        if (Ladder(mesh, out var at) is not { } ladder) return mesh;
+        var across = ReferenceEquals(ladder, Ladders[2]) ? MathF.Max(size.Y, MathF.Max(size.X, size.Z)) : MathF.Max(size.X, size.Z);
+        var radiusPixels = 0.5f * across / longest * pixels;
+        var pick = mesh;
+        for (var k = at + 1; k < ladder.Length; k++)
+        {
+            // Both outlines lie between the true shape and the coarser one's shortfall inside it.
+            var moved = MathF.Max(ladder[k].Round, ladder[k].Along) * radiusPixels;
+            if (moved > MostMoved) break;
+            pick = ladder[k].Mesh;
+        }
+
+        return pick;
+    }
+
+    /// <summary>
+    /// Merges the pieces, leaving out each triangle whose corners all lie inside another solid
+    /// piece (an opaque box or round piece, all of them convex and closed): that piece hides it
+    /// from every side. The vertices stay, so the bounds do too.
+    /// </summary>
+    private static Mesh CombineVisible(MeshPart[] pieces, string name)
+    {
+        var mesh = Mesh.Combine(pieces, name);
+        var v = mesh.Vertices;
+        var tris = mesh.Triangles;
+        // Each piece's run of indices in the merged mesh, in order.
+        var starts = new int[pieces.Length + 1];
+        for (var i = 0; i < pieces.Length; i++) starts[i + 1] = starts[i] + pieces[i].Mesh.Triangles.Length;
+        var solid = pieces.Select(IsSolid).ToArray();
+        var kept = new List<int>(tris.Length);
+        for (var a = 0; a < pieces.Length; a++)
+            for (var t = starts[a]; t + 2 < starts[a + 1]; t += 3)
+            {
+                var buried = false;
+                for (var b = 0; b < pieces.Length && !buried; b++)
+                    buried = b != a && solid[b] && Encloses(v, tris, starts[b], starts[b + 1], v[tris[t]], v[tris[t + 1]], v[tris[t + 2]]);
+                if (buried) continue;
+                kept.Add(tris[t]);
+                kept.Add(tris[t + 1]);
+                kept.Add(tris[t + 2]);
+            }
+
+        if (kept.Count < tris.Length) mesh.Triangles = kept.ToArray();
+        return mesh;
+    }
+
+    private static bool IsSolid(MeshPart piece) =>
+        piece.Color.A >= 1f && (ReferenceEquals(piece.Mesh, BoxMesh) || Ladder(piece.Mesh, out _) is not null);
+
+    /// <summary>Whether <paramref name="p"/>, <paramref name="q"/> and <paramref name="r"/> lie inside every face of the convex piece whose triangles run from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private static bool Encloses(Vector3[] v, int[] tris, int from, int to, Vector3 p, Vector3 q, Vector3 r)
+    {
+        // A millimetre in: what touches a face from outside stays.
+        const float Depth = 1e-3f;
+        for (var t = from; t + 2 < to; t += 3)
+        {
+            var a = v[tris[t]];
+            var n = Vector3.Cross(v[tris[t + 1]] - a, v[tris[t + 2]] - a);
+            var length = n.Length();
+            if (!(length > 1e-12f)) continue;
+            n /= length;
+            if (Vector3.Dot(n, p - a) > -Depth || Vector3.Dot(n, q - a) > -Depth || Vector3.Dot(n, r - a) > -Depth) return false;
+        }
+
+        return true;
+    }
+
+    private static Rung[]? Ladder(Mesh mesh, out int at)
+    {
+        foreach (var ladder in Ladders)
+            for (at = 0; at < ladder.Length; at++)
+                if (ReferenceEquals(ladder[at].Mesh, mesh)) return ladder;
+        at = -1;
+        return null;
+    }
 
     private TownShapeBuilder Add(Mesh mesh, Vector3 centre, Vector3 size, Color colour, float yaw, float pitch = 0f, float roll = 0f)
     {
@@ -92,6 +238,7 @@ public sealed class TownShapeBuilder
             ? Matrix4x4.Identity
             : Matrix4x4.CreateFromQuaternion(Transform.FromEuler(pitch, yaw, roll));
         parts.Add(new MeshPart(mesh, Matrix4x4.CreateScale(size) * rotation * Matrix4x4.CreateTranslation(centre), colour));
+        sizes.Add(size);
         return this;
     }
 }
