@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Rendering;
+using Face = System.Numerics.Plane;
 
 namespace Sinkhole.Game.Content.Town;
 
@@ -181,17 +182,40 @@ public sealed class TownShapeBuilder
         var mesh = Mesh.Combine(pieces, name);
         var v = mesh.Vertices;
         var tris = mesh.Triangles;
-        // Each piece's run of indices in the merged mesh, in order.
+        // Each piece's run of indices in the merged mesh, in order; each solid piece's box and faces.
         var starts = new int[pieces.Length + 1];
         for (var i = 0; i < pieces.Length; i++) starts[i + 1] = starts[i] + pieces[i].Mesh.Triangles.Length;
-        var solid = pieces.Select(IsSolid).ToArray();
+        var solids = new List<(int piece, Vector3 min, Vector3 max, Face[] faces)>();
+        for (var b = 0; b < pieces.Length; b++)
+        {
+            if (!IsSolid(pieces[b])) continue;
+            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+            var faces = new List<Face>();
+            for (var t = starts[b]; t + 2 < starts[b + 1]; t += 3)
+            {
+                Vector3 p = v[tris[t]], q = v[tris[t + 1]], r = v[tris[t + 2]];
+                min = Vector3.Min(min, Vector3.Min(p, Vector3.Min(q, r)));
+                max = Vector3.Max(max, Vector3.Max(p, Vector3.Max(q, r)));
+                var n = Vector3.Cross(q - p, r - p);
+                if (n.LengthSquared() > 1e-20f) faces.Add(Face.CreateFromVertices(p, q, r));
+            }
+
+            solids.Add((b, min, max, faces.ToArray()));
+        }
+
         var kept = new List<int>(tris.Length);
         for (var a = 0; a < pieces.Length; a++)
             for (var t = starts[a]; t + 2 < starts[a + 1]; t += 3)
             {
+                Vector3 p = v[tris[t]], q = v[tris[t + 1]], r = v[tris[t + 2]];
                 var buried = false;
-                for (var b = 0; b < pieces.Length && !buried; b++)
-                    buried = b != a && solid[b] && Encloses(v, tris, starts[b], starts[b + 1], v[tris[t]], v[tris[t + 1]], v[tris[t + 2]]);
+                foreach (var (b, min, max, faces) in solids)
+                    if (b != a && Encloses(min, max, faces, p, q, r))
+                    {
+                        buried = true;
+                        break;
+                    }
+
                 if (buried) continue;
                 kept.Add(tris[t]);
                 kept.Add(tris[t + 1]);
@@ -205,21 +229,16 @@ public sealed class TownShapeBuilder
     private static bool IsSolid(MeshPart piece) =>
         piece.Color.A >= 1f && (ReferenceEquals(piece.Mesh, BoxMesh) || Ladder(piece.Mesh, out _) is not null);
 
-    /// <summary>Whether <paramref name="p"/>, <paramref name="q"/> and <paramref name="r"/> lie inside every face of the convex piece whose triangles run from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    private static bool Encloses(Vector3[] v, int[] tris, int from, int to, Vector3 p, Vector3 q, Vector3 r)
+    /// <summary>Whether <paramref name="p"/>, <paramref name="q"/> and <paramref name="r"/> lie inside every face of a convex piece (its box first).</summary>
+    private static bool Encloses(Vector3 min, Vector3 max, Face[] faces, Vector3 p, Vector3 q, Vector3 r)
     {
         // A millimetre in: what touches a face from outside stays.
         const float Depth = 1e-3f;
-        for (var t = from; t + 2 < to; t += 3)
-        {
-            var a = v[tris[t]];
-            var n = Vector3.Cross(v[tris[t + 1]] - a, v[tris[t + 2]] - a);
-            var length = n.Length();
-            if (!(length > 1e-12f)) continue;
-            n /= length;
-            if (Vector3.Dot(n, p - a) > -Depth || Vector3.Dot(n, q - a) > -Depth || Vector3.Dot(n, r - a) > -Depth) return false;
-        }
-
+        var lo = Vector3.Min(p, Vector3.Min(q, r));
+        var hi = Vector3.Max(p, Vector3.Max(q, r));
+        if (lo.X < min.X || lo.Y < min.Y || lo.Z < min.Z || hi.X > max.X || hi.Y > max.Y || hi.Z > max.Z) return false;
+        foreach (var f in faces)
+            if (Face.DotCoordinate(f, p) > -Depth || Face.DotCoordinate(f, q) > -Depth || Face.DotCoordinate(f, r) > -Depth) return false;
         return true;
     }
 
