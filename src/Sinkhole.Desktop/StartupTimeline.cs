@@ -37,8 +37,9 @@ public sealed class StartupTimeline
     public string? Summary { get; private set; }
 
     /// <summary>
-    /// Set with the frame after home's first: home's first frame shows it before its behaviours'
-    /// first Start calls, which run in the next one (the town, the hole and the buttons appear then).
+    /// Set with the frame after home's first: home's first drawn frame is the one its behaviours'
+    /// first Start calls ran in (the frame it came in was drawn under the loading page's curtain);
+    /// the next one is the first of home's own pace.
     /// </summary>
     public string? NextSummary { get; private set; }
 
@@ -48,7 +49,7 @@ public sealed class StartupTimeline
     /// <summary>Seconds since the launch of the process.</summary>
     public double Now => launchOffset + clock.Elapsed.TotalSeconds;
 
-    /// <summary>After each shown frame, with the scene it drew.</summary>
+    /// <summary>After each shown frame, with the scene it drew ("" while a curtain hides it).</summary>
     public void FrameDrawn(string activeScene)
     {
         if (Done) return;
@@ -56,7 +57,7 @@ public sealed class StartupTimeline
         if (Summary is not null)
         {
             NextSummary = string.Create(CultureInfo.InvariantCulture,
-                $"start-up: home's next frame (its first Start calls) shown at {now:F2} s after launch (its frame {(now - lastFrame) * 1000:F0} ms)");
+                $"start-up: the frame after home's first shown at {now:F2} s after launch (its frame {(now - lastFrame) * 1000:F0} ms)");
             Log.Info(NextSummary);
             return;
         }

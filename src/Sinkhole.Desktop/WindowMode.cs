@@ -138,7 +138,7 @@ public static class WindowMode
             host.Step(fixedStep ? FixedDelta : (float)(now - last));
             if (logSlowFrames) LogSlowFrame(clock.Elapsed.TotalSeconds - now, now, host.Scenes.ActiveScene.Name, before);
             if (script is not null) Sinkhole.Game.Frontend.Debug.RoadChecks.AfterFrame();
-            if (!timeline.Done) timeline.FrameDrawn(host.Scenes.ActiveScene.Name);
+            if (!timeline.Done) timeline.FrameDrawn(Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain.IsUp ? "" : host.Scenes.ActiveScene.Name);
             last = now;
             ran++;
             if (!fixedStep) Pace(host.App.TargetFrameRate, clock, now);

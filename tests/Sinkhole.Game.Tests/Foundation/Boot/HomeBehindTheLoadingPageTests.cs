@@ -74,10 +74,14 @@ public class HomeBehindTheLoadingPageTests
 
         Assert.Equal(GameScenes.Home, t.Host.Scenes.ActiveScene.BuildIndex);
         Assert.True(covered > 3, $"home came in after {covered} frame(s)");
-        Assert.False(LoadingPageCurtain.IsUp);
-        Assert.Null(EngineObject.FindObjectOfType<LoadingPageCurtain>(true));
         Assert.Equal(oneCall, Shape(t.Host.Scenes.ActiveScene));
         Assert.NotNull(EngineObject.FindObjectOfType<HomeManager>());
+        // Home came in at the frame's end, woken but not started: that frame is drawn under the
+        // curtain (an empty sky otherwise), and the curtain goes once home's Start calls have run.
+        Assert.True(LoadingPageCurtain.IsUp, "the frame home came in was drawn without the curtain");
+        t.Host.Step(1f / 60f);
+        Assert.False(LoadingPageCurtain.IsUp);
+        Assert.Null(EngineObject.FindObjectOfType<LoadingPageCurtain>(true));
     }
 
     [Fact]
