@@ -268,7 +268,8 @@ public sealed class EngineHost : IDisposable
 
             var start = Stopwatch.GetTimestamp();
             Guard(m, call);
-            profile.Add(profile.Key(m.GetType(), 10 + (int)phase, ModulePrefixes[(int)phase]), Stopwatch.GetTimestamp() - start);
+            var ticks = Stopwatch.GetTimestamp() - start;
+            profile.Add(profile.Key(m.GetType(), 10 + (int)phase, ModulePrefixes[(int)phase]), ticks);
         }
     }
 

@@ -52,7 +52,10 @@ internal sealed class BehaviourList
                 var start = profile is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
                 try { call(b); }
                 catch (Exception e) { Core.Log.Exception($"{b.GetType().Name} on '{b.Name}'", e); }
-                if (profile is not null) profile.Add(profile.Key(b.GetType(), phase, prefix), System.Diagnostics.Stopwatch.GetTimestamp() - start);
+                if (profile is null) continue;
+                // The clock is read before the part's name is looked up: the look-up is no part of the call.
+                var ticks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
+                profile.Add(profile.Key(b.GetType(), phase, prefix), ticks);
             }
         }
         finally
