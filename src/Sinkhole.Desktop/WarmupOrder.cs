@@ -53,30 +53,33 @@ public static class WarmupOrder
         Sinkhole.Desktop.WindowMode:Run
         Sinkhole.Desktop.StartupTimeline:.ctor
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePrefab:.cctor
+        Sinkhole.Desktop.WindowMode+<>c__DisplayClass1_0:<Run>b__2
         Sinkhole.Game.Shared.Look.Palette:.cctor
         Sinkhole.Engine.Rendering.Color:FromHex
         Sinkhole.Engine.Rendering.Color:TryParseHex
         Sinkhole.Engine.Rendering.Color:FromBytes
-        Sinkhole.Engine.Raylib.RaylibBackend:ShowEarly
-        Sinkhole.Engine.Raylib.RaylibBackend:WaitForDisplay
-        Sinkhole.Engine.Raylib.RaylibBackend:OpenWindow
-        Sinkhole.Engine.Raylib.NativeHeap:KeepFreedMemory
-        Raylib_cs.Raylib:InitWindow
-        Sinkhole.Engine.Raylib.WorldRenderer:ToRl
-        Sinkhole.Desktop.StartupTimeline:FrameDrawn
-        Sinkhole.Desktop.StartupTimeline:get_Now
-        Sinkhole.Desktop.CodeWarmup:get_Wanted
-        Sinkhole.Desktop.GameBoot:DrawPicturesAhead
-        Sinkhole.Desktop.GameBoot+<>c:.cctor
         Sinkhole.Desktop.GameBoot:Create
-        Sinkhole.Desktop.GameBoot+<>c:<DrawPicturesAhead>b__1_0
+        Sinkhole.Engine.Raylib.RaylibBackend:ShowEarly
+        Sinkhole.Engine.Raylib.FontFinder:FindAhead
+        Sinkhole.Engine.Raylib.FontFinder:.cctor
+        Sinkhole.Engine.Raylib.FontFinder+<>c:.cctor
         Sinkhole.Engine.EngineHost:.ctor
         Sinkhole.Engine.EngineHost:.cctor
         Sinkhole.Engine.EngineHost+<>c:.cctor
+        Sinkhole.Engine.Raylib.RaylibBackend:WaitForDisplay
+        Sinkhole.Engine.Raylib.FontFinder+<>c:<FindAhead>b__6_0
+        Sinkhole.Engine.Raylib.RaylibBackend:OpenWindow
+        Sinkhole.Engine.Raylib.NativeHeap:KeepFreedMemory
+        Raylib_cs.Raylib:InitWindow
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_6
+        Sinkhole.Engine.Raylib.FontFinder:Find
+        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,System.String>>.GetEnumerator
         Sinkhole.Engine.Objects.Lifecycle:.ctor
         Sinkhole.Engine.Objects.Lifecycle+<>c:.cctor
+        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:MoveNext
+        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,System.String>>.get_Current
         Sinkhole.Engine.Timing.RoutineRunner:.ctor
+        Sinkhole.Engine.Raylib.FontFinder:Check
         Sinkhole.Engine.Timing.InvokeList:.ctor
         Sinkhole.Engine.Scenes.SceneSystem:.ctor
         Sinkhole.Engine.Scenes.SceneRegistry:.ctor
@@ -86,31 +89,30 @@ public static class WarmupOrder
         Sinkhole.Engine.Core.EngineRandom:.cctor
         Sinkhole.Engine.Core.CosmeticRandom:InitState
         Sinkhole.Engine.Core.CosmeticRandom:.cctor
+        Sinkhole.Engine.Raylib.FontFinder:ExtractFirstFont
         Sinkhole.Engine.Storage.SettingsStore:.ctor
         Sinkhole.Engine.Storage.SettingsStore:OpenOrRecover
-        Sinkhole.Game.Content.Maps.MapThemes:.cctor
-        Sinkhole.Game.Content.Maps.MapThemes:Hexes
-        Sinkhole.Game.Content.Town.TownStyle:.ctor
-        Sinkhole.Game.Kit.Theme:.cctor
-        Sinkhole.Game.Content.Maps.MapTheme:.ctor
+        Sinkhole.Engine.Raylib.FontCheck:Problem
         Sinkhole.Engine.Storage.SettingsStore:Open
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:.ctor
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:.cctor
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_DataSource
-        Sinkhole.Game.Content.Town.TownCatalogue:GenericId
-        Sinkhole.Game.Content.Maps.MapTheme:SkylineWith
-        Sinkhole.Game.Content.Maps.MapTheme+<>c:.cctor
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_Keys
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:ShouldSerialize
+        Sinkhole.Engine.Raylib.FontCheck:Check
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:TryGetValue
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:GetAt
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_DataSource
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_Mode
-        Sinkhole.Game.Content.Maps.MapTheme+<>c:<SkylineWith>b__210_0
-        Sinkhole.Game.Content.Town.TownCatalogue:Get
-        Sinkhole.Game.Content.Town.TownCatalogue:.cctor
+        Sinkhole.Engine.Raylib.FontCheck:ReadTables
+        Sinkhole.Engine.Raylib.FontCheck:U32
+        Sinkhole.Engine.Raylib.FontCheck:Table
+        Sinkhole.Engine.Raylib.FontCheck:U16
         Sinkhole.Engine.Storage.SettingsStore:RefuseFileWithoutDatabase
+        Sinkhole.Engine.Raylib.FontCheck:GlyphIndex
         Interop:ThrowExceptionForIoErrno
+        Sinkhole.Engine.Raylib.FontCheck:GlyphProblem
+        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:System.IDisposable.Dispose
         Microsoft.Data.Sqlite.SqliteConnection:.ctor
         Microsoft.Data.Sqlite.SqliteConnection:.cctor
         SQLitePCL.Batteries_V2:Init
@@ -126,44 +128,23 @@ public static class WarmupOrder
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:Reset
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_Item
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:GetIndex
-        Sinkhole.Game.Content.Town.TownCatalogue:Build
-        Sinkhole.Game.Content.Town.TownCatalogue:Def
-        Sinkhole.Game.Content.Town.TownObjectDefinition:.ctor
-        Sinkhole.Game.Content.Town.TownCatalogue:Animal
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_Mode
-        Sinkhole.Game.Content.Town.TownShapes:HouseOf
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_Pooling
-        Sinkhole.Game.Content.Town.TownShapes:BlockOf
-        Sinkhole.Game.Content.Town.TownShapes:TowerOf
-        Sinkhole.Game.Content.Town.TownCatalogue+<>c:.cctor
-        Sinkhole.Game.Content.Town.TownCatalogue+<>c:<.cctor>b__17_0
-        Sinkhole.Game.Content.Maps.MapTheme+<>c__DisplayClass210_0:<SkylineWith>b__1
-        Sinkhole.Game.Content.Maps.MapPictures:Preview
-        Sinkhole.Game.Content.Maps.MapPictures:Get
-        Sinkhole.Game.Content.Maps.MapPictures:.cctor
-        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass7_0:<Preview>b__0
-        Sinkhole.Game.Content.Maps.MapLayout:.ctor
         Microsoft.Data.Sqlite.SqliteConnection:Open
         Microsoft.Data.Sqlite.SqliteConnectionFactory:GetConnection
         Microsoft.Data.Sqlite.SqliteConnectionPoolGroup:GetPool
         Microsoft.Data.Sqlite.SqliteConnectionInternal:.ctor
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_Cache
-        Sinkhole.Game.Content.Maps.MapLayout:AssignBlocks
         SQLitePCL.utf8z:FromString
-        Sinkhole.Game.Content.Maps.MapLayout:TryPair
         SQLitePCL.util:to_utf8_with_z
-        Sinkhole.Game.Content.Maps.MapLayout:Free
         SQLitePCL.raw:get_Provider
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_open_v2
-        Sinkhole.Game.Content.Maps.MapLayout:Claim
-        Sinkhole.Engine.Core.Xorshift128:NextUInt
         Microsoft.Data.Sqlite.SqliteException:ThrowExceptionForRC
         Sinkhole.Engine.Storage.SettingsStore:Scalar
         Microsoft.Data.Sqlite.SqliteConnection:CreateCommand
         Microsoft.Data.Sqlite.SqliteCommand:.ctor
         Microsoft.Data.Sqlite.SqliteCommand:set_Connection
         Microsoft.Data.Sqlite.SqliteCommand:get_DataReader
-        Sinkhole.Game.Content.Maps.MapLayout+<>c__DisplayClass35_0:<AssignBlocks>b__0
         Microsoft.Data.Sqlite.SqliteCommand:DisposePreparedStatements
         Microsoft.Data.Sqlite.SqliteConnection:get_DefaultTimeout
         Microsoft.Data.Sqlite.SqliteConnection:get_Transaction
@@ -175,19 +156,14 @@ public static class WarmupOrder
         Microsoft.Data.Sqlite.SqliteDataReader:NextResult
         Microsoft.Data.Sqlite.SqliteCommand+<GetStatements>d__54:MoveNext
         Microsoft.Data.Sqlite.SqliteCommand+<PrepareAndEnumerateStatements>d__64:System.Collections.Generic.IEnumerable<System.ValueTuple<SQLitePCL.sqlite3_stmt,System.Int32>>.GetEnumerator
-        Sinkhole.Game.Content.Maps.MapLayout:Take
         Microsoft.Data.Sqlite.SqliteCommand+<PrepareAndEnumerateStatements>d__64:MoveNext
         Microsoft.Data.Sqlite.Utilities.SharedStopwatch:.cctor
         Microsoft.Data.Sqlite.SqliteConnection:get_Handle
-        Sinkhole.Game.Content.Maps.MapLayout:MeasureBlocks
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_prepare_v2
         SQLitePCL.sqlite3_stmt:From
         Microsoft.Data.Sqlite.SqliteCommand:IsBusy
-        Sinkhole.Game.Content.Maps.MapLayout:LayRoads
         SQLitePCL.sqlite3_stmt:get_IsInvalid
-        Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__X|39_0
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_bind_parameter_count
-        Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__Z|39_1
         Microsoft.Data.Sqlite.SqliteCommand+<PrepareAndEnumerateStatements>d__64:System.Collections.Generic.IEnumerator<System.ValueTuple<SQLitePCL.sqlite3_stmt,System.Int32>>.get_Current
         Microsoft.Data.Sqlite.SqliteCommand+<GetStatements>d__54:System.Collections.Generic.IEnumerator<SQLitePCL.sqlite3_stmt>.get_Current
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_step
@@ -217,26 +193,14 @@ public static class WarmupOrder
         Microsoft.Data.Sqlite.SqliteCommand:Dispose
         SQLitePCL.sqlite3_stmt:ReleaseHandle
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_finalize
-        Sinkhole.Game.Content.Maps.MapPictures:Draw
-        Sinkhole.Game.Content.Maps.MapPictures:View
         Microsoft.Data.Sqlite.SqliteConnection:RemoveCommand
         Microsoft.Data.Sqlite.SqliteValueReader:GetInt64
         Microsoft.Data.Sqlite.SqliteDataRecord:GetInt64Core
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_column_int64
-        Sinkhole.Engine.Assets.Texture:.ctor
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Rect
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Pixel
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Blend
-        Sinkhole.Game.Content.Maps.MapPictures:Roofs
-        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass12_1:<Draw>b__0
-        Sinkhole.Game.Content.Town.TownRandom:Value
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Disc
-        Sinkhole.Game.Content.Town.TownStyle:Roof
-        Sinkhole.Engine.Assets.Sprite:.ctor
-        Sinkhole.Game.Content.Maps.MapPictures:Loading
-        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass8_0:<Loading>b__0
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_changes
         Microsoft.Data.Sqlite.SqliteDataReader:AddChanges
+        Sinkhole.Engine.Raylib.DisplayCheck:Release
+        Sinkhole.Engine.Raylib.WorldRenderer:ToRl
         Sinkhole.Engine.Storage.SettingsStore:PrepareCommands
         Microsoft.Data.Sqlite.SqliteCommand:get_Parameters
         Microsoft.Data.Sqlite.SqliteParameterCollection:Add
@@ -245,6 +209,12 @@ public static class WarmupOrder
         Microsoft.Data.Sqlite.SqliteParameter:set_SqliteType
         Microsoft.Data.Sqlite.SqliteCommand:CreateParameter
         Sinkhole.Engine.Input.InputState:.ctor
+        Sinkhole.Desktop.StartupTimeline:FrameDrawn
+        Sinkhole.Desktop.StartupTimeline:get_Now
+        Sinkhole.Desktop.CodeWarmup:get_Wanted
+        Sinkhole.Desktop.GameBoot:DrawPicturesAhead
+        Sinkhole.Desktop.GameBoot+<>c:.cctor
+        Sinkhole.Desktop.GameBoot+<>c:<DrawPicturesAhead>b__1_0
         Sinkhole.Engine.Physics.PhysicsWorld:.ctor
         Sinkhole.Engine.UI.UiSystem:.ctor
         Sinkhole.Engine.UI.ApproximateTextMeasurer:.cctor
@@ -253,13 +223,14 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.RenderSystem+CullGroup:.ctor
         Sinkhole.Engine.Rendering.RenderSettingsState:.ctor
         Sinkhole.Engine.Audio.AudioSystem:.ctor
+        Sinkhole.Desktop.WindowMode:RunGame
         Sinkhole.Game.Content.Scenes.GameSceneBuilders:RegisterAll
         Sinkhole.Game.Modes.Localization.LocalizationManager:.cctor
         Sinkhole.Engine.UI.UiSystem:set_Localizer
-        Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__63:System.Collections.Generic.IEnumerable<Sinkhole.Engine.Scenes.Scene>.GetEnumerator
-        Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__63:MoveNext
-        Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__63:System.Collections.Generic.IEnumerator<Sinkhole.Engine.Scenes.Scene>.get_Current
-        Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__63:System.IDisposable.Dispose
+        Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__71:System.Collections.Generic.IEnumerable<Sinkhole.Engine.Scenes.Scene>.GetEnumerator
+        Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__71:MoveNext
+        Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__71:System.Collections.Generic.IEnumerator<Sinkhole.Engine.Scenes.Scene>.get_Current
+        Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__71:System.IDisposable.Dispose
         Sinkhole.Engine.Scenes.SceneRegistry:Add
         Sinkhole.Engine.Scenes.SceneRegistry:Register
         Sinkhole.Game.Content.Scenes.ClassicScene:Register
@@ -273,18 +244,50 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Scenes.InterdimensionalShowcaseScene:Register
         Sinkhole.Game.Content.Scenes.StealingScene:Register
         Sinkhole.Game.Content.Scenes.DioramaArenaScene:Register
+        Sinkhole.Game.Content.Maps.MapThemes:.cctor
+        Sinkhole.Game.Content.Maps.MapThemes:Hexes
         Sinkhole.Game.Content.Maps.MapScenes:Register
+        Sinkhole.Game.Content.Town.TownStyle:.ctor
+        Sinkhole.Game.Kit.Theme:.cctor
+        Sinkhole.Game.Content.Maps.MapTheme:.ctor
+        Sinkhole.Game.Content.Town.TownCatalogue:GenericId
+        Sinkhole.Game.Content.Maps.MapTheme:SkylineWith
+        Sinkhole.Game.Content.Maps.MapTheme+<>c:.cctor
+        Sinkhole.Game.Content.Maps.MapTheme+<>c:<SkylineWith>b__210_0
+        Sinkhole.Game.Content.Town.TownCatalogue:Get
+        Sinkhole.Game.Content.Town.TownCatalogue:.cctor
+        Sinkhole.Game.Content.Town.TownCatalogue:Build
+        Sinkhole.Game.Content.Town.TownCatalogue:Def
+        Sinkhole.Game.Content.Town.TownObjectDefinition:.ctor
+        Sinkhole.Game.Content.Town.TownCatalogue:Animal
+        Sinkhole.Game.Content.Town.TownShapes:HouseOf
+        Sinkhole.Game.Content.Town.TownShapes:BlockOf
+        Sinkhole.Game.Content.Town.TownShapes:TowerOf
+        Sinkhole.Game.Content.Town.TownCatalogue+<>c:.cctor
+        Sinkhole.Game.Content.Town.TownCatalogue+<>c:<.cctor>b__17_0
+        Sinkhole.Game.Content.Maps.MapTheme+<>c__DisplayClass210_0:<SkylineWith>b__1
+        Sinkhole.Game.Content.Maps.MapPictures:Preview
         Sinkhole.Game.Content.Maps.MapPreviewScene:.cctor
+        Sinkhole.Game.Content.Maps.MapPictures:Get
+        Sinkhole.Game.Content.Maps.MapPictures:.cctor
+        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass7_0:<Preview>b__0
         Sinkhole.Game.Content.Maps.MapScenes+<>c:.cctor
         Sinkhole.Game.Content.Scenes.DemoScene:Register
+        Sinkhole.Game.Content.Maps.MapLayout:.ctor
         Sinkhole.Game.Content.Scenes.DemoScene+<>c:.cctor
         Sinkhole.Game.Content.Scenes.CanvasCheckScene:Register
         Sinkhole.Game.Content.Scenes.WorldCheckScene:Register
         Sinkhole.Game.Content.Scenes.LoginScene:Register
         Sinkhole.Engine.Raylib.RaylibBackend:Open
         Sinkhole.Engine.Raylib.RaylibBackend:.ctor
+        Sinkhole.Game.Content.Maps.MapLayout:AssignBlocks
         Sinkhole.Engine.Raylib.TextureCache:.ctor
+        Sinkhole.Game.Content.Maps.MapLayout:TryPair
         Sinkhole.Engine.Raylib.KeyMap:.cctor
+        Sinkhole.Game.Content.Maps.MapLayout:Free
+        Sinkhole.Game.Content.Maps.MapLayout:Claim
+        Sinkhole.Engine.Core.Xorshift128:NextUInt
+        Sinkhole.Game.Content.Maps.MapLayout+<>c__DisplayClass35_0:<AssignBlocks>b__0
         Sinkhole.Engine.Raylib.KeyMap:Build
         Sinkhole.Engine.Raylib.MissedClicks:.ctor
         Sinkhole.Engine.Raylib.RaylibBackend:UpdateScreenSize
@@ -295,7 +298,12 @@ public static class WarmupOrder
         Sinkhole.Engine.Raylib.WorldShader:.ctor
         Sinkhole.Engine.Raylib.ShaderSources:WithHeader
         Raylib_cs.Raylib:LoadShaderFromMemory
+        Sinkhole.Game.Content.Maps.MapLayout:Take
+        Sinkhole.Game.Content.Maps.MapLayout:MeasureBlocks
         Sinkhole.Engine.Raylib.PitMeshes:Pit
+        Sinkhole.Game.Content.Maps.MapLayout:LayRoads
+        Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__X|39_0
+        Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__Z|39_1
         Sinkhole.Engine.Raylib.PitMeshes:.cctor
         Sinkhole.Engine.Raylib.PitMeshes:Make
         Sinkhole.Engine.Rendering.Mesh:.ctor
@@ -303,36 +311,26 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.Mesh:RecalculateBounds
         Sinkhole.Engine.Rendering.Mesh:MarkChanged
         Sinkhole.Engine.Raylib.PitMeshes:Rim
-        Sinkhole.Engine.Raylib.FontFinder:FindCjkFont
-        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__5:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,System.String>>.GetEnumerator
-        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__5:MoveNext
-        Sinkhole.Engine.Raylib.FontFinder:.cctor
-        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__5:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,System.String>>.get_Current
-        Sinkhole.Engine.Raylib.FontFinder:Check
-        Sinkhole.Engine.Raylib.FontFinder:ExtractFirstFont
-        Sinkhole.Game.Content.Skins.SkinsContent:.cctor
-        Sinkhole.Game.Content.Skins.SkinIcons:Icon
-        Sinkhole.Game.Content.Skins.SkinsContent:IconName
-        Sinkhole.Game.Content.Skins.SkinIcons:.cctor
-        Sinkhole.Game.Content.Skins.SkinIcons:Draw
-        Sinkhole.Engine.Raylib.FontCheck:Problem
-        Sinkhole.Game.Content.Skins.SkinIcons:Behind
-        Sinkhole.Engine.Raylib.FontCheck:Check
-        Sinkhole.Engine.Raylib.FontCheck:ReadTables
-        Sinkhole.Engine.Raylib.FontCheck:U32
-        Sinkhole.Engine.Raylib.FontCheck:Table
-        Sinkhole.Engine.Raylib.FontCheck:U16
-        Sinkhole.Engine.Raylib.FontCheck:GlyphIndex
-        Sinkhole.Engine.Raylib.FontCheck:GlyphProblem
-        Sinkhole.Game.Content.Skins.SkinIcons:Front
-        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__5:System.IDisposable.Dispose
-        Sinkhole.Engine.Assets.SpriteShape:ToSprite
-        Sinkhole.Engine.Assets.SpriteShape:Rasterize
+        Sinkhole.Engine.Raylib.FontFinder:TakeCjkFont
+        Sinkhole.Engine.Raylib.FontFinder+FoundFont:LogRefusals
+        Sinkhole.Game.Content.Maps.MapPictures:Draw
+        Sinkhole.Game.Content.Maps.MapPictures:View
+        Sinkhole.Engine.Assets.Texture:.ctor
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Rect
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Pixel
         Sinkhole.Engine.Raylib.FontAtlas:.ctor
-        Sinkhole.Engine.Assets.SpriteShape:Distance
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Blend
         Sinkhole.Engine.Raylib.FontFinder:AscentRatio
         Sinkhole.Engine.Raylib.FontAtlas:NewPixels
+        Sinkhole.Game.Content.Maps.MapPictures:Roofs
+        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass12_1:<Draw>b__0
+        Sinkhole.Game.Content.Town.TownRandom:Value
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Disc
         Sinkhole.Engine.Raylib.FontAtlas:AddPending
+        Sinkhole.Game.Content.Town.TownStyle:Roof
+        Sinkhole.Engine.Assets.Sprite:.ctor
+        Sinkhole.Game.Content.Maps.MapPictures:Loading
+        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass8_0:<Loading>b__0
         Sinkhole.Engine.Raylib.FontAtlas:Place
         Sinkhole.Engine.Raylib.FontAtlas:Dilate
         Sinkhole.Engine.Raylib.CanvasDrawer:.ctor
@@ -353,6 +351,7 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Scenes.StartupHooks:Boot
         Sinkhole.Engine.Scenes.SceneSystem:Resolve
         Sinkhole.Engine.Scenes.SceneSystem:PerformOnce
+        Sinkhole.Engine.Scenes.SceneSystem:DropSteppedLoad
         Sinkhole.Engine.Scenes.Scene:.ctor
         Sinkhole.Game.Content.Scenes.InitialScene:Build
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab:Build
@@ -392,49 +391,44 @@ public static class WarmupOrder
         Sinkhole.Game.Edition.Framework.Boot.EditionUi:.cctor
         Sinkhole.Engine.UI.Graphic:SetVerticesDirty
         Sinkhole.Engine.Assets.SpriteRegistry:Get
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Pictures
         Sinkhole.Engine.Assets.SpriteRegistry:TryGet
         Sinkhole.Engine.Assets.BuiltInSprites:.cctor
         Sinkhole.Engine.Assets.BuiltInSprites+<>c:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:.cctor
         Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_3
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:.cctor
+        Sinkhole.Engine.Assets.SpriteShape:ToSprite
+        Sinkhole.Engine.Assets.SpriteShape:Rasterize
+        Sinkhole.Engine.Assets.SpriteShape:Distance
         Sinkhole.Engine.UI.Graphic:SetLayoutDirty
         Sinkhole.Engine.UI.Text:.ctor
         Sinkhole.Engine.UI.TextLayout:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_0
         Sinkhole.Engine.UI.Text:set_Content
         Sinkhole.Engine.UI.Text:get_DisplayedContent
         Sinkhole.Game.Modes.Localization.LocalizationManager:GetTranslation
         Sinkhole.Game.Content.Strings.ChineseTexts:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_1
         Sinkhole.Engine.UI.GlyphSet:Add
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_2
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__0
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_3
         Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_5
         Sinkhole.Engine.UI.Button:.ctor
         Sinkhole.Engine.UI.Selectable:.ctor
         Sinkhole.Engine.UI.ColorBlock:get_Default
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_4
         Sinkhole.Engine.UI.UiEvent:AddListener
         Sinkhole.Game.Edition.Framework.Boot.EditionUi:Label
         Sinkhole.Engine.Objects.SceneObject:RefreshActive
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_5
         Sinkhole.Engine.Objects.Lifecycle:ObjectDeactivated
         Sinkhole.Engine.Timing.RoutineRunner:StopWhere
         Sinkhole.Engine.Objects.Lifecycle:Disable
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_6
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__1
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_7
+        Sinkhole.Game.Content.Skins.SkinsContent:.cctor
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__2
         Sinkhole.Engine.UI.Graphic:MarkCanvasDirty
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_8
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Header
+        Sinkhole.Game.Content.Skins.SkinIcons:Icon
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePrefab:Build
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Star
+        Sinkhole.Game.Content.Skins.SkinsContent:IconName
+        Sinkhole.Game.Content.Skins.SkinIcons:.cctor
+        Sinkhole.Game.Content.Skins.SkinIcons:Draw
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPagePrefab:BuildPicture
+        Sinkhole.Game.Edition.Framework.Boot.EditionUi:CanvasRoot
         Sinkhole.Engine.UI.Slider:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<Header>b__16_0
         Sinkhole.Engine.UI.Selectable:RefreshState
         Sinkhole.Engine.Objects.Behaviour:get_IsActiveAndEnabled
         Sinkhole.Engine.UI.Selectable:get_CurrentState
@@ -442,19 +436,18 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.ColorBlock:For
         Sinkhole.Engine.UI.Slider:UpdateVisuals
         Sinkhole.Engine.UI.Slider:get_NormalizedValue
+        Sinkhole.Game.Content.Skins.SkinIcons:Behind
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel:.ctor
         Sinkhole.Engine.Animation.AnimationCurve:Sorted
         Sinkhole.Engine.Animation.AnimationCurve+<>c:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_9
         Sinkhole.Engine.Animation.AnimationCurve+<>c:<Sorted>b__31_0
         Sinkhole.Engine.Objects.Lifecycle:EndBatch
         Sinkhole.Engine.Objects.Lifecycle:Awaken
         Sinkhole.Engine.Objects.Behaviour:Awake
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_10
+        Sinkhole.Game.Content.Skins.SkinIcons:Front
         Sinkhole.Engine.Objects.Lifecycle:Enable
         Sinkhole.Engine.Objects.Lifecycle:.cctor
         Sinkhole.Engine.Objects.Lifecycle:Inspect
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_11
         Sinkhole.Engine.UI.Canvas:OnEnable
         Sinkhole.Engine.UI.UiSystem:Register
         Sinkhole.Engine.UI.CanvasScaler:OnEnable
@@ -463,7 +456,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Objects.EngineObject:DontDestroyOnLoad
         Sinkhole.Engine.Scenes.SceneSystem:MoveToKeptScene
         Sinkhole.Engine.Objects.EngineObject:Equals
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_12
         Sinkhole.Engine.Objects.BehaviourList:Add
         Sinkhole.Engine.Objects.Lifecycle+<>c:<.ctor>b__13_0
         Sinkhole.Engine.Objects.Lifecycle+<>c:<.ctor>b__13_1
@@ -471,33 +463,26 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.Graphic:OnEnable
         Sinkhole.Engine.UI.Selectable:Awake
         Sinkhole.Engine.UI.Slider:OnEnable
-        Sinkhole.Engine.Scenes.SceneSystem:ProcessQueuedLoads
+        Sinkhole.Engine.Scenes.SceneSystem:RunQueuedLoads
         Sinkhole.Game.Content.Scenes.StartupHooks:RunAfterFirstSceneLoad
         Sinkhole.Game.Match.Holes.HoleLayers:Apply
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_13
         Sinkhole.Engine.Physics.PhysicsWorld:SetLayerName
         Sinkhole.Engine.Physics.PhysicsWorld:IgnoreLayerCollision
         Sinkhole.Engine.Physics.PhysicsWorld:SetHoleLayer
         Sinkhole.Game.Content.Skins.GameIcons:RegisterAll
         Sinkhole.Game.Content.Skins.GameIcons:.cctor
         Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,Sinkhole.Engine.Assets.SpriteShape>>.GetEnumerator
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_14
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_15
         Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:MoveNext
         Sinkhole.Game.Content.Modes.GameModesContent:Create
         Sinkhole.Game.Shared.Modes.GameModeParameters:.ctor
         Sinkhole.Game.Content.Skins.GameIcons+<>c:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_16
         Sinkhole.Game.Content.Skins.GameIcons+<>c:<Shapes>b__10_0
         Sinkhole.Game.Content.Skins.GameIcons+<>c:<Shapes>b__10_1
         Sinkhole.Engine.Assets.SpriteShape:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_17
         Sinkhole.Game.Content.Skins.GameIcons:Darker
         Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,Sinkhole.Engine.Assets.SpriteShape>>.get_Current
         Sinkhole.Engine.Rendering.Color:get_Clear
         Sinkhole.Engine.Rendering.Color:get_White
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_18
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_19
         Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.IDisposable.Dispose
         Quessel.Qx_Main:QuesselMainInit
         Quessel.Qx_Main:get_instance
@@ -506,19 +491,16 @@ public static class WarmupOrder
         Quessel.Qx_Main+<>c:<.cctor>b__13_0
         Quessel.Qx_Main:.ctor
         Quessel.Qx_Main:Awake
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_20
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:QuesselMainInit
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:.cctor
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule+<>c:.cctor
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule+<>c:<.cctor>b__17_0
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_21
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:OnEnable
         Quessel.Qx_EventMgr:.cctor
         Quessel.Qx_EventMgr+<>c:.cctor
         Quessel.Qx_EventMgr+<>c:<.cctor>b__8_0
         Sinkhole.Engine.Device.ScreenState:get_SafeArea
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_22
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:ChooseSafeAreaLayout
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:SafeAreaRatio
         Sinkhole.Game.Edition.Publisher.Module.SafeAreaSimulator:.cctor
@@ -527,17 +509,13 @@ public static class WarmupOrder
         Sinkhole.Game.Edition.Publisher.Module.SafeAreaSimulator:Refresh
         Sinkhole.Game.Edition.Publisher.Module.SafeAreaSimulator:NormalizedSafeArea
         Mj.MjCustomEvents:Send
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_23
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_24
         Sinkhole.Engine.Objects.SceneObject:Find
         Sinkhole.Engine.Scenes.SceneSystem:FindObjectByName
         Sinkhole.Engine.Scenes.SceneSystem:FindByName
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_25
         Pelmora.TjManager:.ctor
         Pelmora.TjManager:init
         Pelmora.TjBase:init
         Pelmora.TjAndroid:TJCustomEvent
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_26
         Pelmora.AndroidBridge:.ctor
         Pelmora.AndroidBridge:OnSingletonInit
         Sinkhole.Engine.Platform.JavaPlatform:get_Current
@@ -546,71 +524,77 @@ public static class WarmupOrder
         Pelmora.Simulation.SimulatedAccountServer:.ctor
         Sinkhole.Engine.Platform.JavaPlatform:Install
         Sinkhole.Engine.Platform.JavaPlatform:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_27
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Rays
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_28
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_29
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterCoreMethods
         Pelmora.Simulation.SimulatedPublisherSdk:Register
         Pelmora.Simulation.SimulatedPublisherSdk+<>c:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_30
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterAccountMethods
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_31
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterAdMethods
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_32
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterStatisticsMethods
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Pictures
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterToolMethods
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:.cctor
         Pelmora.AndroidBridge:TryLoad
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:.cctor
         Sinkhole.Engine.Platform.JavaClass:.ctor
         Pelmora.Simulation.SimulatedPublisherSdk:Sinkhole.Engine.Platform.IJavaBridge.HasClass
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_33
         Pelmora.AndroidBridge:ReadCurrentActivity
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_0
         Sinkhole.Engine.Platform.JavaValues:CheckReturnType
         Pelmora.Simulation.SimulatedPublisherSdk:Sinkhole.Engine.Platform.IJavaBridge.GetStatic
         Sinkhole.Engine.Platform.JavaValues:CheckArguments
         Pelmora.Simulation.SimulatedPublisherSdk:Sinkhole.Engine.Platform.IJavaBridge.CallStatic
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_34
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_1
         Pelmora.Simulation.SimulatedPublisherSdk:Dispatch
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_35
         Pelmora.Simulation.SimulatedPublisherSdk:Snapshot
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_2
         Pelmora.Simulation.SimulatedPublisherSdk+<>c__DisplayClass197_0:<Dispatch>b__0
         Pelmora.Simulation.SimulatedPublisherSdk:Accepts
         Pelmora.Simulation.SimulatedPublisherSdk:<RegisterStatisticsMethods>b__215_0
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_3
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_4
         Pelmora.Simulation.SimulatedPublisherSdk:AppendToFile
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_5
         Pelmora.Simulation.SimulatedPublisherSdk+<>c:<AppendToFile>b__217_0
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_6
         System.Text.Encodings.Web.AllowedBmpCodePointsBitmap:ForbidUndefinedCharacters
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_7
         Quessel.Qx_FileLog:CheckInitListener
         Quessel.Qx_FileLog:.cctor
         Quessel.Qx_FileLog+<>c:.cctor
         Quessel.Qx_FileLog+<>c:<.cctor>b__27_0
         Quessel.Qx_FileLog+State:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_8
         Sinkhole.Engine.Core.Log:Subscribe
         Sinkhole.Engine.Core.Log:SetListeners
         Sinkhole.Game.Foundation.Persistence.BinaryPrefs:RunOnStart
         Sinkhole.Engine.Core.ApplicationState:add_FocusChanged
         Sinkhole.Engine.Core.ApplicationState:add_Quitting
         Sinkhole.Desktop.GameBoot:PrepareJsonAhead
-        Sinkhole.Desktop.GameBoot+<>c:<PrepareJsonAhead>b__2_0
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Header
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Star
         Sinkhole.Engine.EngineHost:Step
+        Sinkhole.Desktop.GameBoot+<>c:<PrepareJsonAhead>b__2_0
         Sinkhole.Engine.Storage.Json:.cctor
-        Sinkhole.Engine.Storage.Json:CreateOptions
         Sinkhole.Engine.EngineHost:RunModules
-        System.Buffers.ProbabilisticMap:SetCharBit
         Sinkhole.Engine.EngineHost:Guard
+        Sinkhole.Engine.Storage.Json:CreateOptions
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_0
         Sinkhole.Engine.Input.InputState:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<Header>b__16_0
+        System.Buffers.ProbabilisticMap:SetCharBit
         Sinkhole.Engine.Input.InputState:Apply
         Sinkhole.Engine.Input.InputState+<>c:.cctor
-        Map4X.Map4XProductionFormulaInfo:.ctor
         Sinkhole.Engine.Input.InputState:KeyAxis
         Sinkhole.Engine.Input.InputState:Smooth
         Sinkhole.Engine.Core.IEngineModule:OnFrameStart
         Sinkhole.Engine.UI.EventSystem:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
+        Map4X.Map4XProductionFormulaInfo:.ctor
         Sinkhole.Engine.UI.EventSystem:Process
         Sinkhole.Engine.Raylib.RaylibBackend:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
         Sinkhole.Engine.Raylib.RaylibBackend:FeedInput
         Sinkhole.Engine.Raylib.X11ButtonWatch:Drain
         Sinkhole.Engine.Raylib.MissedClicks:TakeOne
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_9
         Sinkhole.Engine.Platform.JavaPlatform:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
         Sinkhole.Engine.Scenes.SceneSystem:ProgressAsyncLoads
         Sinkhole.Engine.Objects.Lifecycle:RunPendingStarts
@@ -623,6 +607,7 @@ public static class WarmupOrder
         Pelmora.CoreAndroid:GetChannel
         Pelmora.Simulation.SdkMethod:get_ReturnType
         Pelmora.Simulation.SimulatedPublisherSdk:<RegisterCoreMethods>b__135_20
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_10
         Sinkhole.Game.Edition.Framework.Boot.GlobalDate:SetGameChannel
         Sinkhole.Game.Edition.Framework.Boot.GlobalDate:.cctor
         Sinkhole.Game.Edition.Framework.Boot.GlobalDate+<>c:.cctor
@@ -638,6 +623,7 @@ public static class WarmupOrder
         Sinkhole.Engine.Objects.BehaviourList:ForEach
         Sinkhole.Engine.Objects.Lifecycle+<>c:<RunUpdate>b__29_0
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger:Update
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_11
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel:Update
         Sinkhole.Engine.Timing.TimeState:get_DeltaTime
         Sinkhole.Engine.Animation.AnimationCurve:Evaluate
@@ -654,6 +640,7 @@ public static class WarmupOrder
         Sinkhole.Engine.Tweening.TweenEngine:Compact
         Sinkhole.Engine.Animation.AnimatorSystem:Sinkhole.Engine.Core.IEngineModule.OnUpdate
         Sinkhole.Engine.UI.UiSystem:Sinkhole.Engine.Core.IEngineModule.OnUpdate
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_12
         Sinkhole.Engine.UI.Graphic:Sinkhole.Engine.UI.IUiAnimated.Advance
         Sinkhole.Engine.Objects.Lifecycle:RunLateUpdate
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_3
@@ -665,12 +652,15 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.Canvas:get_RootCanvas
         Sinkhole.Engine.UI.CanvasScaler:ComputeScale
         Sinkhole.Engine.UI.Canvas:get_RectTransform
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_13
         Sinkhole.Engine.UI.UiSystem:RunLayout
         Sinkhole.Engine.UI.Canvas:Rebuild
         Sinkhole.Engine.UI.Canvas:ClearMoved
         Sinkhole.Engine.Objects.Transform:get_WorldMatrixRef
         Sinkhole.Engine.Objects.Transform:get_LocalMatrix
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_14
         Sinkhole.Engine.UI.Canvas:Visit
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_15
         Sinkhole.Engine.UI.Canvas:Emit
         Sinkhole.Engine.UI.Graphic:get_Item
         Sinkhole.Engine.UI.Graphic:get_Kind
@@ -678,12 +668,14 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.Image:get_ActiveSprite
         Sinkhole.Engine.UI.Image:get_MainTexture
         Sinkhole.Engine.UI.Graphic:get_ActiveRenderTexture
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_16
         Sinkhole.Engine.UI.Graphic:GetLocalMesh
         Sinkhole.Engine.UI.Graphic:get_RectTransform
         Sinkhole.Engine.UI.UiMesh:Clear
         Sinkhole.Engine.UI.Image:OnPopulateMesh
         Sinkhole.Engine.UI.Image:Fit
         Sinkhole.Engine.UI.UiMesh:AddQuad
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_17
         Sinkhole.Engine.UI.UiMesh:AddTriangle
         Sinkhole.Engine.UI.Text:get_Kind
         Sinkhole.Engine.UI.Graphic:get_ActiveSprite
@@ -691,24 +683,33 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.Text:get_Layout
         Sinkhole.Engine.UI.Text:Parsed
         Sinkhole.Engine.UI.TextLayoutEngine+Parsed:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_18
         Sinkhole.Engine.UI.TextLayoutEngine:Parse
         Sinkhole.Engine.UI.TextLayoutEngine:get_Work
         Sinkhole.Engine.UI.TextLayoutEngine:.cctor
         Sinkhole.Engine.UI.TextLayoutEngine+Scratch:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_19
         Sinkhole.Engine.UI.TextLayoutEngine:BuildAtoms
         Sinkhole.Engine.UI.ApproximateTextMeasurer:IsWide
-        Map4X.Map4XOccupationFormulaInfo:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_20
         Sinkhole.Engine.UI.TextLayoutEngine:Build
         Sinkhole.Engine.UI.TextLayout:Recycle
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_21
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_22
         Sinkhole.Engine.UI.TextLayoutEngine:BreakLines
         Sinkhole.Engine.Raylib.RaylibTextMeasurer:MeasureWidth
         Sinkhole.Engine.Raylib.FontAtlas:Require
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_23
+        Map4X.Map4XOccupationFormulaInfo:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_24
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_25
         Sinkhole.Engine.Raylib.FontAtlas:Advance
         Sinkhole.Engine.UI.TextLayoutEngine:<BreakLines>g__EndLine|23_0
         Sinkhole.Engine.Raylib.RaylibTextMeasurer:GetMetrics
         Sinkhole.Engine.UI.TextLayout:RentLine
         Sinkhole.Engine.UI.TextLayout:RentRun
         Sinkhole.Engine.Assets.Sprite:get_Uv
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_26
         Sinkhole.Engine.UI.Image:Sliced
         Sinkhole.Engine.UI.Image:get_PixelsPerUnit
         Sinkhole.Engine.UI.Graphic:get_Canvas
@@ -722,46 +723,58 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.RenderSystem:Sinkhole.Engine.Core.IEngineModule.OnLateUpdate
         Sinkhole.Engine.Audio.AudioSystem:Sinkhole.Engine.Core.IEngineModule.OnLateUpdate
         Sinkhole.Engine.Objects.Lifecycle:ProcessDestroyQueue
+        Sinkhole.Engine.Scenes.SceneSystem:ProcessQueuedLoads
+        Sinkhole.Engine.Scenes.SceneSystem:ProgressSteppedLoad
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_27
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_4
         Sinkhole.Engine.Core.IEngineModule:OnFrameEnd
         Sinkhole.Engine.Rendering.RenderSystem:Sinkhole.Engine.Core.IEngineModule.OnFrameEnd
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Rays
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_28
         Sinkhole.Engine.Rendering.RenderSystem:Cull
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_29
         Sinkhole.Engine.Rendering.RenderSystem:SortCameras
-        Map4X.Map4XExpeditionGrades:.ctor
         Sinkhole.Engine.Rendering.RenderSystem:TakeNotes
         Sinkhole.Engine.Rendering.RenderSystem:SameViewsAsLastPass
         Sinkhole.Engine.Rendering.RenderSystem:RememberViews
         Sinkhole.Engine.Storage.SettingsStore:Flush
-        Map4X.Map4XMapInfos:.ctor
-        Map4X.Map4XBotGradesInfos:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_30
         Sinkhole.Engine.Storage.SettingsStore:FlushLocked
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_5
         Sinkhole.Engine.Core.IEngineModule:OnDraw
-        Map4X.Map4XConquestFormulaInfo:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_31
         Sinkhole.Engine.Raylib.RaylibBackend:Sinkhole.Engine.Core.IEngineModule.OnDraw
         Sinkhole.Engine.Rendering.RenderSystem:Of
         Sinkhole.Engine.Raylib.WorldRenderer:Render
-        Sinkhole.Game.Diorama.Progression.DioramaSave:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_32
         Sinkhole.Engine.Raylib.RaylibBackend:DrawLabels
         Sinkhole.Engine.Raylib.CanvasDrawer:Draw
+        Map4X.Map4XExpeditionGrades:.ctor
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawItem
         Sinkhole.Engine.Raylib.CanvasDrawer:SetScissor
         Sinkhole.Engine.Raylib.CanvasDrawer:SetBlend
         Sinkhole.Engine.Raylib.CanvasDrawer:SetGrey
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_33
+        Map4X.Map4XMapInfos:.ctor
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawMesh
         Sinkhole.Engine.Raylib.CanvasDrawer:ToScreen
-        Map4X.Map4XProgress:PrepareSaveJson
+        Map4X.Map4XBotGradesInfos:.ctor
+        Map4X.Map4XConquestFormulaInfo:.ctor
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawText
-        Map4X.Map4XProgress+Progress:.ctor
-        Map4X.Map4XSaveJson:.cctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_34
         Sinkhole.Engine.UI.DrawItem:RunColor
         Sinkhole.Engine.Raylib.FontAtlas:Upload
-        Map4X.Map4XSaveJson:CreateOptions
-        Map4X.Map4XSaveJson:FieldsOnly
+        Sinkhole.Game.Diorama.Progression.DioramaSave:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_35
         Sinkhole.Engine.Raylib.FontAtlas:ImageOver
         Sinkhole.Engine.Raylib.FontAtlas:DrawPass
+        Map4X.Map4XProgress:PrepareSaveJson
         Sinkhole.Engine.Raylib.TextureCache:Get
+        Map4X.Map4XProgress+Progress:.ctor
+        Map4X.Map4XSaveJson:.cctor
+        Map4X.Map4XSaveJson:CreateOptions
         Sinkhole.Engine.Input.InputState:ApplyOne
+        Map4X.Map4XSaveJson:FieldsOnly
         Sinkhole.Engine.Scenes.SceneLoadOperation:get_Building
         Sinkhole.Engine.Scenes.SceneSystem:BuildStep
         Sinkhole.Game.Content.Scenes.ConfigurationScene:BuildSteps
@@ -814,6 +827,7 @@ public static class WarmupOrder
         Jitter2.World:set_SolveMode
         Jitter2.World:add_IslandDeactivated
         Sinkhole.Engine.Physics.PhysicsWorld:SyncBeforeStep
+        Sinkhole.Engine.Physics.PhysicsWorld:GatherVisits
         Sinkhole.Engine.Physics.PhysicsWorld:ClearNoted
         Sinkhole.Engine.Physics.PhysicsWorld:FinishReattach
         Sinkhole.Engine.Physics.PhysicsWorld:KeepPairTableSmall
@@ -915,7 +929,6 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Skins.CurrencyIcons:CandyCaneShape
         Sinkhole.Game.Content.Dioramas.DioramaContent:Reward
         Sinkhole.Game.Diorama.Road.DioramaProgressionRewardData:OnEnable
-        Sinkhole.Engine.Physics.PhysicsWorld:GatherVisits
         Jitter2.World:DeactivateBodyForSleep
         Sinkhole.Game.Content.Dioramas.EnergyContent:Create
         Sinkhole.Game.Content.Opponents.StealingInfosContent:Create
@@ -1102,14 +1115,20 @@ public static class WarmupOrder
         Pelmora.Extend.TimerTask:.cctor
         Pelmora.Extend.TimerTask+<>c:.cctor
         Pelmora.Extend.TimerTask+<>c:<.cctor>b__11_0
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain:Raise
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain:.ctor
+        Sinkhole.Engine.Objects.Lifecycle+<>c:<.ctor>b__13_4
+        Sinkhole.Engine.Objects.Lifecycle+<>c:<.ctor>b__13_5
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain:OnEnable
+        Sinkhole.Engine.Scenes.SceneSystem:add_SceneUnloaded
         Sinkhole.Engine.Timing.Routine:PopNested
+        Sinkhole.Engine.Objects.Lifecycle+<>c:<RunLateUpdate>b__30_0
         Sinkhole.Engine.Scenes.SceneSystem:Unload
         Sinkhole.Engine.Objects.Lifecycle:DestroyNow
         Sinkhole.Engine.Objects.Lifecycle:DisableTree
         Sinkhole.Engine.Timing.InvokeList:Cancel
         Sinkhole.Engine.Objects.BehaviourList:Remove
         Sinkhole.Engine.Objects.Lifecycle+<>c:<.ctor>b__13_2
-        Sinkhole.Engine.Objects.Lifecycle+<>c:<.ctor>b__13_4
         Sinkhole.Engine.UI.Canvas:OnDisable
         Sinkhole.Engine.UI.CanvasScaler:OnDisable
         Sinkhole.Engine.Objects.Behaviour:OnDisable
@@ -1121,6 +1140,7 @@ public static class WarmupOrder
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel:OnDestroy
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger:ShowgameMenu
         Sinkhole.Engine.Storage.SettingsStore:TryGet
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain:OnSceneUnloaded
         Sinkhole.Engine.Objects.Lifecycle:ReturnBatched
         Sinkhole.Game.Foundation.Sdk.ZorvekTavrixBehaviour:Awake
         Sinkhole.Game.Foundation.Sdk.ZorvekTavrixBehaviour:get_Instance
@@ -1383,19 +1403,22 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Scenes.ConfigurationScene+<>c:<BuildSteps>b__3_4
         Zorvek.Optimisation.Chestroom.ChestroomControllerPrefab:Sync
         Assets.GameOps.Features.FeatureConfiguration+<>c:<.ctor>b__45_8
-        Zorvek.SceneLoader.SceneLoader:LoadScene
+        Zorvek.SceneLoader.SceneLoader:LoadSceneInSteps
+        Zorvek.SceneLoader.SceneLoader:.cctor
+        Zorvek.SceneLoader.OrderedLoads:Contains
         Zorvek.SceneLoader.SceneLoaderAnalytics:SceneLoadRequest
         Zorvek.SceneLoader.SceneLoaderAnalytics:.cctor
-        Zorvek.SceneLoader.SceneLoader:.cctor
-        Zorvek.SceneLoader.OrderedLoads:TryGet
         Zorvek.SceneLoader.SceneLoaderAnalytics:CheckSceneLoad
         Zorvek.SceneLoader.SceneLoaderAnalytics:WatchSync
         Sinkhole.Engine.Scenes.SceneSystem:add_SceneLoaded
-        Sinkhole.Engine.Scenes.SceneSystem:LoadScene
+        Sinkhole.Engine.Scenes.SceneSystem:LoadSceneInSteps
         Map4X.Map4XManager:Update
         Sinkhole.Engine.Objects.BehaviourList:Compact
         Sinkhole.Engine.Animation.AnimatorSystem:Compact
-        Sinkhole.Game.Content.Scenes.HomeScene:Build
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain:LateUpdate
+        Sinkhole.Game.Content.Scenes.HomeScene:BuildSteps
+        Sinkhole.Game.Content.Scenes.HomeScene+<BuildSteps>d__3:System.Collections.Generic.IEnumerable<System.Object>.GetEnumerator
+        Sinkhole.Game.Content.Scenes.HomeScene+<BuildSteps>d__3:MoveNext
         Transitions.CloudTransitionPrefab:Ensure
         Transitions.CloudTransitionPrefab:.cctor
         Transitions.CloudTransitionParticle:.ctor
@@ -1442,6 +1465,7 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Town.TownPrefabs:Furnish
         Sinkhole.Game.Content.Town.TownPrefabs:MeshOf
         Sinkhole.Game.Content.Town.TownPrefabs:.cctor
+        Sinkhole.Game.Content.Town.TownShapeBuilder:.ctor
         Sinkhole.Game.Content.Town.TownShapes:Hydrant
         Sinkhole.Game.Content.Town.TownShapeBuilder:.cctor
         Sinkhole.Engine.Rendering.PrimitiveBuilder:Box
@@ -1456,7 +1480,10 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.PrimitiveBuilder:Capsule
         Sinkhole.Engine.Rendering.PrimitiveBuilder:Plane
         System.Double:MultiplyAddEstimate
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Build
         Sinkhole.Engine.Rendering.Mesh:Combine
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Coarsest
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Ladder
         Sinkhole.Engine.Rendering.MeshRenderer:.ctor
         Sinkhole.Engine.Physics.BoxCollider:.ctor
         Sinkhole.Engine.Physics.Collider:.ctor
@@ -1516,10 +1543,10 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Town.TownShapes:RockingChair
         Sinkhole.Game.Content.Town.TownShapes:Teepee
         Sinkhole.Game.Content.Scenes.HomeScene:BuildDisplays
-        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass20_0:<BuildDisplays>b__1
+        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass21_0:<BuildDisplays>b__1
         Sinkhole.Game.Content.Maps.MapPatchView:.ctor
         Home.MapPreviewItem:.ctor
-        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass20_0:<BuildDisplays>b__0
+        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass21_0:<BuildDisplays>b__0
         Sinkhole.Game.Match.Holes.HomeHole:.ctor
         Sinkhole.Game.Frontend.Home.HomeMaps:.ctor
         Sinkhole.Game.Frontend.Home.HomeManager:.ctor
@@ -1748,6 +1775,56 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.InputField:.ctor
         Sinkhole.Engine.UI.InputField:Show
         Sinkhole.Game.Frontend.LegacyHome.HomePseudo:.ctor
+        Sinkhole.Engine.UI.UiSystem+<>c:<RunLayout>b__63_0
+        Sinkhole.Engine.UI.UiSystem:Depth
+        Sinkhole.Engine.UI.LayoutRebuilder:Rebuild
+        Sinkhole.Engine.UI.LayoutRebuilder:Calculate
+        Sinkhole.Engine.UI.Text:CalculateLayoutInputHorizontal
+        Sinkhole.Engine.UI.Image:CalculateLayoutInputHorizontal
+        Sinkhole.Engine.UI.LayoutElement:CalculateLayoutInputHorizontal
+        Sinkhole.Engine.UI.VerticalLayoutGroup:CalculateLayoutInputHorizontal
+        Sinkhole.Engine.UI.LayoutGroup:CalculateLayoutInputHorizontal
+        Sinkhole.Engine.UI.LayoutGroup:get_RectTransform
+        Sinkhole.Engine.UI.LayoutUtility:IgnoresLayout
+        Sinkhole.Engine.UI.HorizontalOrVerticalLayoutGroup:CalcAlongAxis
+        Sinkhole.Engine.UI.LayoutUtility:Get
+        Sinkhole.Engine.UI.Image:get_MinWidth
+        Sinkhole.Engine.UI.Image:get_LayoutPriority
+        Sinkhole.Engine.UI.LayoutElement:get_MinWidth
+        Sinkhole.Engine.UI.Image:get_PreferredWidth
+        Sinkhole.Engine.UI.LayoutElement:get_PreferredWidth
+        Sinkhole.Engine.UI.Image:get_FlexibleWidth
+        Sinkhole.Engine.UI.LayoutElement:get_FlexibleWidth
+        Sinkhole.Engine.UI.LayoutRebuilder:Control
+        Sinkhole.Engine.UI.LayoutRebuilder:Set
+        Sinkhole.Engine.UI.ContentSizeFitter:SetLayoutHorizontal
+        Sinkhole.Engine.UI.VerticalLayoutGroup:SetLayoutHorizontal
+        Sinkhole.Engine.UI.HorizontalOrVerticalLayoutGroup:SetChildrenAlongAxis
+        Sinkhole.Engine.UI.LayoutGroup:GetAlignmentOnAxis
+        Sinkhole.Engine.UI.HorizontalOrVerticalLayoutGroup:GetChildSizes
+        Sinkhole.Engine.UI.LayoutUtility:GetPreferredWidth
+        Sinkhole.Engine.UI.LayoutGroup:GetStartOffset
+        Sinkhole.Engine.UI.Text:CalculateLayoutInputVertical
+        Sinkhole.Engine.UI.Image:CalculateLayoutInputVertical
+        Sinkhole.Engine.UI.LayoutElement:CalculateLayoutInputVertical
+        Sinkhole.Engine.UI.VerticalLayoutGroup:CalculateLayoutInputVertical
+        Sinkhole.Engine.UI.Image:get_MinHeight
+        Sinkhole.Engine.UI.LayoutElement:get_MinHeight
+        Sinkhole.Engine.UI.Image:get_PreferredHeight
+        Sinkhole.Engine.UI.LayoutElement:get_PreferredHeight
+        Sinkhole.Engine.UI.LayoutElement:get_LayoutPriority
+        Sinkhole.Engine.UI.Image:get_FlexibleHeight
+        Sinkhole.Engine.UI.LayoutElement:get_FlexibleHeight
+        Sinkhole.Engine.UI.ContentSizeFitter:SetLayoutVertical
+        Sinkhole.Engine.UI.LayoutUtility:GetPreferredHeight
+        Sinkhole.Engine.UI.LayoutGroup:get_MinHeight
+        Sinkhole.Engine.UI.LayoutGroup:get_LayoutPriority
+        Sinkhole.Engine.UI.LayoutGroup:get_PreferredHeight
+        Sinkhole.Engine.UI.VerticalLayoutGroup:SetLayoutVertical
+        Sinkhole.Engine.UI.HorizontalLayoutGroup:CalculateLayoutInputHorizontal
+        Sinkhole.Engine.UI.HorizontalLayoutGroup:SetLayoutHorizontal
+        Sinkhole.Engine.UI.HorizontalLayoutGroup:CalculateLayoutInputVertical
+        Sinkhole.Engine.UI.HorizontalLayoutGroup:SetLayoutVertical
         Sinkhole.Game.Content.Scenes.HomeScene:BuildSlotMachine
         Sinkhole.Engine.Objects.Transform:SetParent
         Sinkhole.Engine.Objects.Transform:IsChildOf
@@ -1799,7 +1876,7 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.WorldText:.ctor
         Map4X.Map4XCamera:.ctor
         Map4X.Map4XVirtualCamera:.ctor
-        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass6_0:<BuildTerritory>b__1
+        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass7_0:<BuildTerritory>b__1
         Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab:Build
         Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab:BuildHeader
         Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab:.cctor
@@ -1861,7 +1938,7 @@ public static class WarmupOrder
         Sinkhole.Engine.Objects.Transform:ToEuler
         Sinkhole.Engine.Objects.Transform:Norm
         HoleBelly:.ctor
-        Sinkhole.Game.Content.Scenes.HomeScene+<>c:<BuildBellies>b__10_0
+        Sinkhole.Game.Content.Scenes.HomeScene+<>c:<BuildBellies>b__11_0
         Sinkhole.Game.Content.Belly.BellyContent:BuildPit
         Sinkhole.Game.Endless.Belly.BellyPrefab:BuildParticles
         BellyParticles:.ctor
@@ -1897,7 +1974,7 @@ public static class WarmupOrder
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab:BuildInteriorView
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2InteriorView:.ctor
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab+<>c__DisplayClass10_0:<BuildInteriorView>b__0
-        Sinkhole.Game.Content.Scenes.HomeScene+<>c:<BuildBellies>b__10_1
+        Sinkhole.Game.Content.Scenes.HomeScene+<>c:<BuildBellies>b__11_1
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab:BuildMainMenuScreen
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2MainMenuScreen:.ctor
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab+<>c:.cctor
@@ -1985,6 +2062,7 @@ public static class WarmupOrder
         Sinkhole.Game.Modes.SmallWidgets.NotificationContentView:.ctor
         Sinkhole.Game.Modes.SmallWidgets.NotificationSkinContentView:.ctor
         Sinkhole.Game.Modes.SmallWidgets.NotificationAnimalContentView:.ctor
+        Sinkhole.Game.Content.Scenes.HomeScene+<BuildSteps>d__3:System.IDisposable.Dispose
         Transitions.CloudTransitionParticle:Awake
         Transitions.CloudTransition:Awake
         Sinkhole.Game.Modes.RewardRecap.CurrencyAnimation:Awake
@@ -2016,7 +2094,6 @@ public static class WarmupOrder
         Sinkhole.Game.Diorama.Road.DioramaRoadRVRewardView:add_OnRVRewardGranted
         Sinkhole.Game.Diorama.Controller.DioramaFlowController:Awake
         Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:add_onDioramaIndexSet
-        Sinkhole.Engine.Objects.Lifecycle+<>c:<.ctor>b__13_5
         Sinkhole.Game.Frontend.Home.HomeMaps:Awake
         Sinkhole.Game.Match.Maps.MapManager:add_MapSelected
         Sinkhole.Game.Match.Maps.MapManager+<>c:<.cctor>b__79_0
@@ -2160,22 +2237,22 @@ public static class WarmupOrder
         Pelmora.ADBase:init
         Pelmora.ADManager:CloseAd
         Pelmora.LogMask:Mask
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__EscapedMember_5:.cctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__EscapedMember_5:.ctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Utilities:.cctor
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5:.cctor
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5:.ctor
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Utilities:.cctor
         Pelmora.LogMask+<>c:.cctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__EscapedMember_5+RunnerFactory:CreateInstance
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__EscapedMember_5+RunnerFactory+Runner:Scan
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__EscapedMember_5+RunnerFactory+Runner:TryFindNextPossibleStartingPosition
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Member_4:.cctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Member_4:.ctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Member_4+RunnerFactory:CreateInstance
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Member_4+RunnerFactory+Runner:Scan
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Parameter_6:.cctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Parameter_6:.ctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Parameter_6+RunnerFactory:CreateInstance
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Parameter_6+RunnerFactory+Runner:Scan
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Parameter_6+RunnerFactory+Runner:TryMatchAtCurrentPosition
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5+RunnerFactory:CreateInstance
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5+RunnerFactory+Runner:Scan
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5+RunnerFactory+Runner:TryFindNextPossibleStartingPosition
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4:.cctor
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4:.ctor
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4+RunnerFactory:CreateInstance
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4+RunnerFactory+Runner:Scan
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6:.cctor
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6:.ctor
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6+RunnerFactory:CreateInstance
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6+RunnerFactory+Runner:Scan
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6+RunnerFactory+Runner:TryMatchAtCurrentPosition
         Pelmora.CoreAndroid:Log
         Pelmora.Simulation.SimulatedPublisherSdk+<>c:<RegisterCoreMethods>b__135_18
         Pelmora.ADAndroid:CloseAd
@@ -2399,6 +2476,7 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.RenderSystem:SetLive
         Sinkhole.Engine.Rendering.RenderSystem:BuildDrawList
         Sinkhole.Engine.Rendering.DrawList:Begin
+        Sinkhole.Engine.Rendering.Camera:get_PixelHeight
         Sinkhole.Engine.Rendering.DrawList:Finish
         Sinkhole.Engine.Rendering.DrawList:.cctor
         Sinkhole.Engine.Rendering.DrawList+<>c:.cctor
@@ -2450,7 +2528,6 @@ public static class WarmupOrder
         Sinkhole.Game.Match.Onboarding.OnboardingHelper:ShouldShowOnboardingLevel
         Zorvek.SceneLoader.SceneLoader:PreLoadScene
         Zorvek.SceneLoader.SceneLoader:PreLoad
-        Zorvek.SceneLoader.OrderedLoads:Contains
         Zorvek.SceneLoader.SceneLoader+<>c__DisplayClass2_0:<PreLoadScene>b__0
         Sinkhole.Engine.Scenes.SceneRegistry:Get
         Sinkhole.Engine.Scenes.SceneSystem:LoadAsync
@@ -2548,7 +2625,7 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.Renderer:OnDisable
         Sinkhole.Engine.Rendering.RenderSystem:Ungroup
         Sinkhole.Engine.Rendering.RenderSystem:Unchain
-        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass6_0:<BuildTerritory>b__2
+        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass7_0:<BuildTerritory>b__2
         W.Scripts.UI.Screens.Home.LevelRewardScreen:get_CanShow
         W.Scripts.UI.Screens.Home.LevelRewardScreen:UpdateRewards
         Sinkhole.Game.Match.Manager.BaseGameManager:GetCurrentMapRewardSource
@@ -2727,7 +2804,6 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.RectTransform:AnchorReference
         Sinkhole.Engine.Tweening.FloatMath:Lerp
         Sinkhole.Game.Frontend.Diorama.DioramaHeader+<>c__DisplayClass14_0:<Refresh>b__0
-        Sinkhole.Engine.Objects.Lifecycle+<>c:<RunLateUpdate>b__30_0
         Sinkhole.Game.Match.Holes.HomeHole:LateUpdate
         Sinkhole.Game.Match.Holes.HomeHole:get_OpeningRadius
         Sinkhole.Engine.Rendering.HoleSlots:Set
@@ -2735,14 +2811,15 @@ public static class WarmupOrder
         Map4X.Map4XCamera:ApplyActiveCamera
         Map4X.Map4XCamera:get_ActiveCamera
         Map4X.Map4XVirtualCamera:Pose
-        Sinkhole.Engine.UI.UiSystem+<>c:<RunLayout>b__63_0
-        Sinkhole.Engine.UI.UiSystem:Depth
         Sinkhole.Engine.UI.Image:Filled
         Sinkhole.Engine.UI.TextLayoutEngine:TryTag
         Sinkhole.Engine.UI.TextLayoutEngine:Unquote
         Sinkhole.Engine.UI.TextLayoutEngine:ResolveSprite
         Sinkhole.Engine.UI.UiSystem:get_DefaultInlineSprites
         Sinkhole.Engine.UI.UiSystem+<>c:<get_DefaultInlineSprites>b__20_0
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain:OnDisable
+        Sinkhole.Engine.Scenes.SceneSystem:remove_SceneUnloaded
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain:OnDestroy
         Sinkhole.Engine.Rendering.RenderSystem:MarkOwn
         Sinkhole.Engine.Rendering.RenderSystem:InFrustum
         Sinkhole.Engine.Rendering.RenderSystem:Notify
@@ -3239,1473 +3316,6 @@ public static class WarmupOrder
     /// <summary>What the main thread compiled in the frame that lets home in, in the order first met: the warm-up threads work these first.</summary>
     public static readonly string[] Home = Lines(
         """
-        Pelmora.Extend.TimerTask:HeartBeat
-        Pelmora.Extend.TimerTask:.cctor
-        Pelmora.Extend.TimerTask+<>c:.cctor
-        Pelmora.Extend.TimerTask+<>c:<.cctor>b__11_0
-        Sinkhole.Engine.Timing.Routine:PopNested
-        Sinkhole.Engine.Scenes.SceneSystem:Unload
-        Sinkhole.Engine.Objects.Lifecycle:DestroyNow
-        Sinkhole.Engine.Objects.Lifecycle:DisableTree
-        Sinkhole.Engine.Timing.InvokeList:Cancel
-        Sinkhole.Engine.Objects.BehaviourList:Remove
-        Sinkhole.Engine.Objects.Lifecycle+<>c:<.ctor>b__13_2
-        Sinkhole.Engine.Objects.Lifecycle+<>c:<.ctor>b__13_4
-        Sinkhole.Engine.UI.Canvas:OnDisable
-        Sinkhole.Engine.UI.CanvasScaler:OnDisable
-        Sinkhole.Engine.Objects.Behaviour:OnDisable
-        Sinkhole.Engine.UI.Graphic:OnDisable
-        Sinkhole.Engine.UI.Selectable:OnDisable
-        Sinkhole.Engine.Objects.Lifecycle:DestroyTree
-        Sinkhole.Engine.Objects.Lifecycle:SafeDestroyCallback
-        Sinkhole.Engine.Objects.Behaviour:OnDestroy
-        Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel:OnDestroy
-        Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger:ShowgameMenu
-        Sinkhole.Engine.Storage.SettingsStore:TryGet
-        System.Collections.Generic.Dictionary`2[System.__Canon,Sinkhole.Engine.Storage.SettingsStore+Entry]:FindValue
-        System.Collections.Generic.Dictionary`2[System.__Canon,Sinkhole.Engine.Storage.SettingsStore+Entry]:TryInsert
-        System.Collections.Generic.Dictionary`2[System.__Canon,Sinkhole.Engine.Storage.SettingsStore+Entry]:Initialize
-        Sinkhole.Engine.Objects.Lifecycle:ReturnBatched
-        Sinkhole.Game.Foundation.Sdk.ZorvekTavrixBehaviour:Awake
-        Sinkhole.Game.Foundation.Sdk.ZorvekTavrixBehaviour:get_Instance
-        Sinkhole.Game.Foundation.Sdk.ZorvekTavrix:CountLaunch
-        Sinkhole.Game.Foundation.Sdk.ZorvekTavrix:.cctor
-        Sinkhole.Game.Foundation.Sdk.ZorvekTavrix+<>c:.cctor
-        Sinkhole.Game.Foundation.Sdk.ZorvekTavrix+<>c:<.cctor>b__37_0
-        Sinkhole.Game.Foundation.Sdk.AnalyticsStorageHelper:.cctor
-        Sinkhole.Game.Foundation.Sdk.AnalyticsStorageHelper+<>c:.cctor
-        Sinkhole.Game.Foundation.Sdk.AnalyticsStorageHelper+<>c:<.cctor>b__43_0
-        Sinkhole.Game.Foundation.Sdk.AnalyticsStorageHelper:.ctor
-        Sinkhole.Game.Foundation.Sdk.AnalyticsStorageHelper:Increment
-        Sinkhole.Engine.Storage.SettingsStore:SetInt
-        Sinkhole.Engine.Storage.SettingsStore:Set
-        Sinkhole.Game.Foundation.Sdk.AnalyticsStorageHelper:GetFirstAppLaunchDate
-        Sinkhole.Engine.Storage.SettingsStore:HasKey
-        Sinkhole.Game.Foundation.Sdk.AnalyticsStorageHelper:SaveFirstAppLaunchDate
-        Sinkhole.Game.Foundation.Sdk.AnalyticsSessionManager:.cctor
-        Sinkhole.Game.Foundation.Sdk.AnalyticsSessionManager+<>c:.cctor
-        Sinkhole.Game.Foundation.Sdk.AnalyticsSessionManager+<>c:<.cctor>b__9_0
-        Sinkhole.Game.Foundation.Sdk.AnalyticsSessionManager:StartSession
-        System.Collections.Generic.Dictionary`2[System.__Canon,Sinkhole.Engine.Storage.SettingsStore+Entry]:Resize
-        Sinkhole.Game.Foundation.Boot.App:Awake
-        Sinkhole.Game.Foundation.Boot.App:get_Instance
-        Sinkhole.Game.Foundation.Boot.App:.cctor
-        Sinkhole.Game.Foundation.Boot.App+<>c:.cctor
-        Sinkhole.Game.Foundation.Persistence.PlayerData:.cctor
-        Sinkhole.Game.Foundation.Persistence.PlayerData+<>c:.cctor
-        Sinkhole.Game.Match.Modes.GameModeManager:Awake
-        Sinkhole.Game.Match.Maps.MapManager:Awake
-        Sinkhole.Game.Match.Maps.MapManager:.cctor
-        Sinkhole.Game.Match.Maps.MapManager+<>c:.cctor
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,System.ValueTuple`3[System.Boolean,System.Boolean,System.Boolean]]:GrowTable
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,System.ValueTuple`3[System.Boolean,System.Boolean,System.Boolean]]:GetCountNoLocks
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,System.ValueTuple`3[System.Boolean,System.Boolean,System.Boolean]]:AcquirePostFirstLock
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,System.ValueTuple`3[System.Boolean,System.Boolean,System.Boolean]]:ReleaseLocks
-        Sinkhole.Engine.UI.CanvasGroup:OnEnable
-        Sinkhole.Engine.UI.UiSystem:RefreshSelectablesUnder
-        Sinkhole.Engine.Animation.Animator:OnEnable
-        Sinkhole.Game.Diorama.Transitions.TransitionCanvas:Awake
-        Sinkhole.Game.Diorama.Transitions.TransitionCanvas:.cctor
-        Sinkhole.Game.Diorama.Transitions.TransitionCanvas+<>c:.cctor
-        Sinkhole.Game.Foundation.Boot.DebugManager:Awake
-        Sinkhole.Game.Foundation.Boot.DebugManager:get_Instance
-        Zorvek.Optimization.Others.GameStateController:Awake
-        Kestrun.Assembly.Tools.SingletonMB`1[System.__Canon]:.cctor
-        Sinkhole.Game.Foundation.Boot.SingletonLookup:Find[System.__Canon]
-        Sinkhole.Engine.Objects.EngineObject:FindObjectOfType[System.__Canon]
-        Sinkhole.Engine.Objects.EngineObject:op_Equality
-        Sinkhole.Game.Foundation.Services.ServiceLocator:Awake
-        Sinkhole.Game.Foundation.Utilities.AtomicDelegates:Combine[System.__Canon]
-        Sinkhole.Game.Foundation.Analytics.AnalyticsController:Awake
-        ZorvekPackages.Tech.SingletonMB`1[System.__Canon]:.cctor
-        Zorvek.SceneLoader.SceneLoaderAnalytics:Awake
-        Assets.GameOps.Features.FeatureManager:Awake
-        Assets.GameOps.Features.FeatureManager:.cctor
-        Assets.GameOps.Features.FeatureManager+<>c:.cctor
-        Sinkhole.Game.Foundation.Config.ABTestController:Awake
-        Sinkhole.Game.Match.PhysicsSettings.PhysicsConfigManager:Awake
-        Notifications.LocalNotificationManager:Awake
-        Sinkhole.Game.Foundation.State.ReminderRequests:add_FreeGemsCollected
-        Sinkhole.Game.Foundation.State.ReminderRequests:.cctor
-        Sinkhole.Game.Foundation.State.ReminderRequests+<>c:.cctor
-        Sinkhole.Game.Foundation.State.ReminderRequests+<>c:<.cctor>b__10_0
-        Sinkhole.Game.Foundation.State.ReminderRequests:add_ExpeditionStarted
-        Sinkhole.Engine.Audio.AudioSource:OnEnable
-        Sinkhole.Game.Foundation.Sound.SoundManager:Awake
-        Sinkhole.Engine.Audio.AudioSource:PlayDelayed
-        Sinkhole.Engine.Audio.AudioSystem:Of
-        Sinkhole.Engine.Audio.AudioSystem:Start
-        Sinkhole.Engine.Audio.AudioSystem:EffectiveVolume
-        Sinkhole.Engine.Audio.AudioMixerGroup:get_Gain
-        Sinkhole.Engine.Audio.AudioSystem:StartOutput
-        Sinkhole.Game.Foundation.Sound.HoleSoundSystem:CheckMixerVolume
-        Sinkhole.Game.Foundation.Persistence.PlayerData:get_Instance
-        Sinkhole.Engine.Scenes.SceneSystem:CreateScratchScene
-        Sinkhole.Game.Foundation.Persistence.PlayerData:.ctor
-        System.Collections.Generic.List`1[System.Collections.Generic.KeyValuePair`2[System.__Canon,System.Single]]:.cctor
-        System.DateTimeFormat:FormatDigits[char]
-        Sinkhole.Game.Foundation.Persistence.PlayerData:LoadData
-        Sinkhole.Game.Foundation.Persistence.PlayerData:Split
-        Sinkhole.Game.Match.Modes.GameModeManager:get_Instance
-        Sinkhole.Game.Foundation.Persistence.PlayerData:SetEntry[float]
-        System.Collections.Generic.List`1[System.Collections.Generic.KeyValuePair`2[System.__Canon,System.Single]]:AddWithResize
-        System.Collections.Generic.List`1[System.Collections.Generic.KeyValuePair`2[System.__Canon,System.Single]]:set_Capacity
-        Sinkhole.Game.Foundation.Persistence.PlayerData:SetEntry[int]
-        Sinkhole.Game.Foundation.Persistence.PlayerData:FormatDate
-        Sinkhole.Engine.Audio.AudioMixer:SetFloat
-        Sinkhole.Game.Foundation.Persistence.PlayerData:add_onSoundSettingsChanged
-        Sinkhole.Game.Kit.Offline.FlightModeController:Awake
-        Sinkhole.Game.Kit.Offline.FlightModeController:get_Instance
-        Sinkhole.Game.Kit.Offline.FlightModeController:.cctor
-        Sinkhole.Game.Foundation.Sdk.ZorvekTavrix:SubscribeOnInitFinishedEvent
-        Sinkhole.Game.Kit.Offline.FlightModeController+<ConfigFallback>d__49:MoveNext
-        Sinkhole.Game.Kit.Offline.FlightModeController+<ConfigFallback>d__49:System.Collections.IEnumerator.get_Current
-        Sinkhole.Game.Foundation.Quality.QualityController:Awake
-        Sinkhole.Game.Foundation.Quality.QualityController:.cctor
-        Sinkhole.Game.Foundation.Quality.QualityController+<>c:.cctor
-        Sinkhole.Game.Foundation.Quality.QualityController+<>c:<.cctor>b__8_0
-        Sinkhole.Game.Foundation.Quality.QualityConfig:GetQualityLevel
-        Sinkhole.Game.Foundation.Quality.QualityConfig+<>c:.cctor
-        System.Collections.Generic.Comparer`1[Sinkhole.Game.Foundation.Quality.QualityLevel]:.cctor
-        System.Collections.Generic.EnumComparer`1[Sinkhole.Game.Foundation.Quality.QualityLevel]:.ctor
-        System.Linq.Enumerable:ToList[Sinkhole.Game.Foundation.Quality.QualitySetting]
-        System.Linq.Enumerable+OrderedIterator`1[Sinkhole.Game.Foundation.Quality.QualitySetting]:ToList
-        System.Linq.Enumerable:ToArray[Sinkhole.Game.Foundation.Quality.QualitySetting]
-        System.Linq.Enumerable:ICollectionToArray[Sinkhole.Game.Foundation.Quality.QualitySetting]
-        System.Collections.Generic.List`1[Sinkhole.Game.Foundation.Quality.QualitySetting]:get_Count
-        System.Collections.Generic.List`1[Sinkhole.Game.Foundation.Quality.QualitySetting]:CopyTo
-        System.Linq.Enumerable+OrderedIterator`1[Sinkhole.Game.Foundation.Quality.QualitySetting]:Fill
-        System.Linq.Enumerable+OrderedIterator`2[Sinkhole.Game.Foundation.Quality.QualitySetting,Sinkhole.Game.Foundation.Quality.QualityLevel]:GetEnumerableSorter
-        System.Linq.Enumerable+EnumerableSorter`1[Sinkhole.Game.Foundation.Quality.QualitySetting]:Sort
-        System.Linq.Enumerable+EnumerableSorter`1[Sinkhole.Game.Foundation.Quality.QualitySetting]:ComputeMap
-        System.Linq.Enumerable+EnumerableSorter`2[Sinkhole.Game.Foundation.Quality.QualitySetting,Sinkhole.Game.Foundation.Quality.QualityLevel]:ComputeKeys
-        System.Linq.Enumerable+EnumerableSorter`1[Sinkhole.Game.Foundation.Quality.QualitySetting]:.cctor
-        System.Linq.Enumerable+EnumerableSorter`1+<>c[Sinkhole.Game.Foundation.Quality.QualitySetting]:.cctor
-        Sinkhole.Game.Foundation.Quality.QualityConfig+<>c:<GetQualityLevel>b__1_0
-        System.Linq.Enumerable+EnumerableSorter`2[Sinkhole.Game.Foundation.Quality.QualitySetting,Sinkhole.Game.Foundation.Quality.QualityLevel]:QuickSort
-        System.Linq.Enumerable+EnumerableSorter`2[Sinkhole.Game.Foundation.Quality.QualitySetting,Sinkhole.Game.Foundation.Quality.QualityLevel]:CompareAnyKeys_DefaultComparer_NoNext_Ascending
-        System.Collections.Generic.List`1[Sinkhole.Game.Foundation.Quality.QualitySetting]:AddRange
-        Sinkhole.Engine.Device.DeviceState:For
-        Sinkhole.Engine.Device.DeviceState:.cctor
-        Sinkhole.Engine.Device.DeviceState+<>c:.cctor
-        Sinkhole.Engine.Device.DeviceState+<>c:<For>b__31_0
-        Sinkhole.Engine.Device.DeviceState:.ctor
-        Sinkhole.Game.Foundation.Quality.QualityController:SetQualityLevel
-        Sinkhole.Engine.Device.DeviceState:set_QualityLevel
-        Map4X.Map4XManager:Awake
-        Map4X.Map4XManager:OnEnable
-        Zorvek.Optimization.Others.GameStateController:add_OnGameStateChange
-        Sinkhole.Game.Foundation.Features.ABFeatureManager:Awake
-        Sinkhole.Game.Foundation.Config.ABTestLoader:Awake
-        Sinkhole.Game.Foundation.Sdk.ZorvekTavrixBehaviour:Start
-        Sinkhole.Game.Foundation.Sdk.ZorvekTavrix:FinishInit
-        Sinkhole.Game.Foundation.Sdk.ZorvekSettings:.cctor
-        Sinkhole.Game.Foundation.Sdk.ZorvekSettings+<>c:.cctor
-        Sinkhole.Game.Foundation.Sdk.ZorvekSettings+<>c:<.cctor>b__4_0
-        Sinkhole.Game.Kit.Offline.FlightModeController:<Awake>b__42_0
-        Sinkhole.Game.Kit.Offline.FlightModeController:OnConfigArrived
-        Sinkhole.Game.Foundation.Sdk.KelvoraManager:GetItemOrDefault[System.__Canon]
-        Sinkhole.Game.Foundation.Sdk.KelvoraRemoteConfigStore:TryGetItem[System.__Canon]
-        Sinkhole.Game.Foundation.Config.FlightModeConfig:.ctor
-        Sinkhole.Game.Foundation.Sdk.ZorvekTavrix:UnSubscribeOnInitFinishedEvent
-        Sinkhole.Game.Foundation.Boot.App:Start
-        Assets.GameOps.Features.FeatureManager:get_Config
-        Assets.GameOps.Features.Feature:op_Implicit
-        Assets.GameOps.Features.Feature:InvokeEnabledFuncWithAbTestLoaderCheck
-        Assets.GameOps.Features.FeatureManager+<>c:<.cctor>b__13_0
-        Assets.GameOps.Features.FeatureConfiguration+<>c:<.ctor>b__45_16
-        Assets.GameOps.Features.FeatureConfiguration+<>c:<.ctor>b__45_17
-        Sinkhole.Game.Match.Modes.GameModeManager:GetModeWithId
-        Sinkhole.Game.Match.Maps.MapManager:get_Instance
-        Sinkhole.Game.Match.Maps.MapManager:SetLastMap
-        Sinkhole.Game.Match.Maps.MapManager:GetMapWithId
-        Sinkhole.Game.Match.Maps.MapManager:get_Maps
-        Sinkhole.Game.Frontend.Home.HomeMaps:.cctor
-        Sinkhole.Game.Frontend.Home.HomeMaps+<>c:.cctor
-        Sinkhole.Game.Frontend.Home.HomeMaps+<>c:<.cctor>b__19_0
-        Sinkhole.Game.Diorama.Transitions.TransitionCanvas:Start
-        Sinkhole.Game.Diorama.Transitions.TransitionCanvas:HideInstant
-        Sinkhole.Game.Diorama.Transitions.TransitionCanvas+<Living>d__13:System.Collections.Generic.IEnumerable<Sinkhole.Game.Diorama.Transitions.IUITransition>.GetEnumerator
-        Sinkhole.Game.Diorama.Transitions.TransitionCanvas+<Living>d__13:MoveNext
-        Sinkhole.Game.Diorama.Transitions.TransitionCanvas+<Living>d__13:System.Collections.Generic.IEnumerator<Sinkhole.Game.Diorama.Transitions.IUITransition>.get_Current
-        Sinkhole.Game.Diorama.Transitions.CloudTransition:GetSceneObject
-        Sinkhole.Engine.UI.CanvasGroup:OnDisable
-        Sinkhole.Engine.Animation.Animator:OnDisable
-        Sinkhole.Engine.Animation.AnimatorSystem:Unregister
-        Sinkhole.Game.Diorama.Transitions.TransitionCanvas+<Living>d__13:System.IDisposable.Dispose
-        Sinkhole.Game.Modes.FakeMultiplayer.ImprovedFakeMultiplayerController:Start
-        Sinkhole.Game.Modes.FakeMultiplayer.ImprovedFakeMultiplayerController:OnSdkInitFinished
-        Assets.PlayerProfiles.CountryCodeProvider:Get
-        Sinkhole.Game.Modes.FakeMultiplayer.ImprovedFakeMultiplayerController:<OnSdkInitFinished>b__17_0
-        Microsoft.Data.Sqlite.SqliteConnection:BeginTransaction
-        Microsoft.Data.Sqlite.SqliteTransaction:.ctor
-        Microsoft.Data.Sqlite.SqliteTransaction:get_IsolationLevel
-        Microsoft.Data.Sqlite.SqliteConnectionExtensions:ExecuteNonQuery
-        Microsoft.Data.Sqlite.SqliteParameterCollection:AddRange
-        Microsoft.Data.Sqlite.SqliteCommand:ExecuteNonQuery
-        Microsoft.Data.Sqlite.SqliteParameterCollection:Bind
-        Microsoft.Data.Sqlite.SqliteDataReader:get_RecordsAffected
-        SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_rollback_hook
-        SQLitePCL.SQLite3Provider_e_sqlite3:get_hooks
-        SQLitePCL.SQLite3Provider_e_sqlite3:<get_hooks>b__4_0
-        SQLitePCL.hook_handles:.ctor
-        Microsoft.Data.Sqlite.SqliteConnection:set_Transaction
-        Microsoft.Data.Sqlite.SqliteCommand:set_Transaction
-        System.Collections.Generic.Dictionary`2+Enumerator[System.__Canon,Sinkhole.Engine.Storage.SettingsStore+Entry]:MoveNext
-        Microsoft.Data.Sqlite.SqliteParameter:set_Value
-        Microsoft.Data.Sqlite.SqliteParameter:Bind
-        Microsoft.Data.Sqlite.SqliteParameter:get_ParameterName
-        SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_bind_parameter_index
-        Microsoft.Data.Sqlite.SqliteValueBinder:Bind
-        Microsoft.Data.Sqlite.SqliteParameterBinder:BindText
-        Microsoft.Data.Sqlite.SqliteParameterBinder:ShouldTruncate
-        SQLitePCL.raw:sqlite3_bind_text
-        SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_bind_text
-        Microsoft.Data.Sqlite.SqliteParameterBinder:BindInt64
-        SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_bind_int64
-        Microsoft.Data.Sqlite.SqliteTransaction:Commit
-        SQLitePCL.SafeGCHandle:get_IsInvalid
-        SQLitePCL.SafeGCHandle:ReleaseHandle
-        Microsoft.Data.Sqlite.SqliteTransaction:Complete
-        Microsoft.Data.Sqlite.SqliteTransaction:Dispose
-        Sinkhole.Game.Foundation.Features.ABFeatureManager:Start
-        Sinkhole.Game.Foundation.Config.ABTestLoader:Start
-        Sinkhole.Game.Foundation.Config.ABTestLoader:RunStartupChain
-        Sinkhole.Game.Foundation.Config.ABTestLoader:LoadAllConfigs
-        Sinkhole.Game.Foundation.Config.Records.Match.GameplayEventConfig:.ctor
-        Sinkhole.Game.Foundation.Config.Records.LiveOps.DailyCalendarConfig:.ctor
-        Sinkhole.Game.Foundation.Config.HalfBreakConfig:.ctor
-        Sinkhole.Game.Foundation.Config.GamePlayPowerUpsConfig:.ctor
-        Sinkhole.Game.Foundation.Config.GemsOverRVConfig:.ctor
-        Sinkhole.Game.Foundation.Config.InstantCurrencyOfferConfig:.ctor
-        Sinkhole.Game.Foundation.Config.PhysicsConfig:.ctor
-        Sinkhole.Game.Foundation.Config.GameLoadingConfig:.ctor
-        Sinkhole.Game.Foundation.Sdk.AnalyticsStorageHelper:GetCount
-        Sinkhole.Game.Foundation.Config.Records.LiveOps.LocalNotificationConfig:.ctor
-        Sinkhole.Game.Diorama.Energy.EnergyStorage:Init
-        Sinkhole.Game.Diorama.Energy.EnergyStorage:CheckElapsedTime
-        Sinkhole.Game.Foundation.Services.ServiceLocator:get_TimeProvider
-        Sinkhole.Game.Foundation.Services.TimeProvider:get_LocalNow
-        Sinkhole.Game.Diorama.Energy.EnergyStorage:.cctor
-        Sinkhole.Game.Diorama.Energy.EnergyStorage:Credit
-        Sinkhole.Game.Foundation.Config.ConfigDependentObjectWrapper`1[System.__Canon]:CheckConfig
-        Sinkhole.Game.Diorama.Energy.EnergyStorage:GetCurrentConfigID
-        Sinkhole.Game.Foundation.Config.ConfigDependentObjectWrapper`1[System.__Canon]:Normalise
-        Sinkhole.Game.Diorama.Energy.EnergyStorage:Intervals
-        Sinkhole.Game.Diorama.Energy.EnergyStorage:get_MaxStorageAmount
-        Sinkhole.Engine.Storage.SettingsStore:GetInt
-        Sinkhole.Game.Diorama.Energy.EnergyStorage:get_RefillTime
-        Sinkhole.Game.Economy.Offers.NewIAPOfferController:Load
-        Zorvek.Shop.ShopCatalog:add_OnProductPurchased
-        Sinkhole.Game.Modes.RewardRecap.StateRewardRecap:Load
-        Sinkhole.Game.Economy.Currencies.CurrencyV2Controller:remove_OnCurrencyBalanceChanged
-        Sinkhole.Game.Economy.Currencies.CurrencyV2Controller:add_OnCurrencyBalanceChanged
-        Sinkhole.Game.Foundation.Utilities.AtomicDelegates:Remove[System.__Canon]
-        Sinkhole.Game.Modes.RewardRecap.StateRewardRecap:.cctor
-        Sinkhole.Game.Modes.RewardRecap.StateRewardRecap+<>c:.cctor
-        Sinkhole.Game.Modes.RewardRecap.StateRewardRecap+<>c:<.cctor>b__16_0
-        System.Collections.Generic.Dictionary`2[Zorvek.Optimization.Others.GameState,System.__Canon]:.ctor
-        Sinkhole.Engine.UI.UiEvent:Invoke
-        Sinkhole.Game.Content.Scenes.ConfigurationScene+<>c:<BuildSteps>b__3_0
-        Map4X.Map4XManager:ApplyConfigs
-        Map4X.Map4XConfig:.ctor
-        Sinkhole.Engine.Storage.Json:TryDeserialize[System.__Canon]
-        Sinkhole.Engine.Storage.Json:TryRead[System.__Canon]
-        System.Text.Json.Serialization.JsonDictionaryConverter`3[System.__Canon,System.Int32,System.Int32]:OnTryRead
-        System.Text.Json.Serialization.JsonDictionaryConverter`3[System.__Canon,System.Int32,System.Int32]:CreateCollection
-        System.Text.Json.Serialization.Converters.DictionaryOfTKeyTValueConverter`3[System.__Canon,System.Int32,System.Int32]:Add
-        System.Text.Json.Serialization.JsonDictionaryConverter`3[System.__Canon,System.Int32,System.Int32]:ConvertCollection
-        System.Text.Json.Serialization.JsonCollectionConverter`2[System.__Canon,Sinkhole.Game.Shared.Currencies.Currency_Data]:OnTryRead
-        System.Text.Json.Serialization.Converters.ArrayConverter`2[System.__Canon,Sinkhole.Game.Shared.Currencies.Currency_Data]:CreateCollection
-        System.Text.Json.Serialization.Converters.ArrayConverter`2[System.__Canon,Sinkhole.Game.Shared.Currencies.Currency_Data]:Add
-        System.Collections.Generic.List`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:AddWithResize
-        System.Collections.Generic.List`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:set_Capacity
-        System.Text.Json.Serialization.Converters.ArrayConverter`2[System.__Canon,Sinkhole.Game.Shared.Currencies.Currency_Data]:ConvertCollection
-        System.Collections.Generic.List`1[Sinkhole.Game.Shared.Currencies.Currency_Data]:ToArray
-        Sinkhole.Engine.Storage.Json:TryDeserialize[Sinkhole.Game.Shared.Currencies.Currency_Data]
-        Sinkhole.Engine.Storage.Json:TryRead[Sinkhole.Game.Shared.Currencies.Currency_Data]
-        System.Text.Json.JsonSerializer:GetTypeInfo[Sinkhole.Game.Shared.Currencies.Currency_Data]
-        System.Text.Json.JsonSerializer:ReadFromSpan[Sinkhole.Game.Shared.Currencies.Currency_Data]
-        Map4X.Map4XConfig:Parse[Sinkhole.Game.Shared.Currencies.Currency_Data]
-        Map4X.Map4XProgress:LoadOrCreateProgress
-        Map4X.Map4XProgress:CreateProgress
-        Map4X.Map4XProgress:CreatePlayer
-        Map4X.Map4XProgress:GetPlayer
-        Map4X.Map4XPlayer:.ctor
-        Sinkhole.Game.Foundation.Utilities.Small.SerializableDateTime:.ctor
-        Map4X.Map4XTile:.cctor
-        Map4X.Map4XProgress:SetupMap
-        Map4X.Map4XManager:get_Config
-        Map4X.Map4XConfig:GetMapInfo
-        Map4X.Map4XConfig+<>c__DisplayClass43_0:<GetMapInfo>b__0
-        Map4X.Map4XManager:GetGridOverride
-        Map4X.Map4XManager+<>c__DisplayClass32_0:<GetGridOverride>b__0
-        System.Collections.Generic.List`1[Sinkhole.Engine.Core.Vector2Int]:get_Count
-        Sinkhole.Game.Diorama.Opponents.PlayerProfileFactory:GetPersistantProfile
-        Map4X.Map4XPlayer:RandomCharacterId
-        Sinkhole.Game.Economy.Characters.CharactersController:get_Instance
-        Map4X.Map4XPlayer:Save
-        Map4X.Map4XProgress:SaveProgress
-        System.Text.Json.Serialization.Metadata.JsonPropertyInfo`1[Sinkhole.Engine.Core.Vector2Int]:GetMemberAndWriteJson
-        System.Text.Json.Serialization.JsonConverter`1[Sinkhole.Engine.Core.Vector2Int]:TryWrite
-        Map4X.Map4XSaveJson+PositionConverter:Write
-        System.Text.Json.Serialization.JsonCollectionConverter`2[System.__Canon,Sinkhole.Engine.Core.Vector2Int]:OnTryWrite
-        System.Text.Json.Serialization.Converters.ListOfTConverter`2[System.__Canon,Sinkhole.Engine.Core.Vector2Int]:OnWriteResume
-        Map4X.Map4XProgress+<>c__DisplayClass34_0:<GetPlayer>b__0
-        Map4X.Map4XConfig:GetRandomBotGradeInfo
-        Map4X.Map4XConfig:GetBotGradeInfo
-        Map4X.Map4XConfig+<>c__DisplayClass47_0:<GetBotGradeInfo>b__0
-        Map4X.Map4XConfig+<>c:.cctor
-        System.Collections.Generic.List`1[System.__Canon]:ConvertAll[int]
-        Map4X.Map4XConfig+<>c:<GetRandomBotGradeInfo>b__48_0
-        Utils.Random:GetRandomByWeight[System.__Canon]
-        Map4X.Map4XGrid:SetPredefinedGrid
-        System.Collections.Generic.List`1[Sinkhole.Engine.Core.Vector2Int]:System.Collections.Generic.IEnumerable<T>.GetEnumerator
-        System.Collections.Generic.List`1+Enumerator[Sinkhole.Engine.Core.Vector2Int]:MoveNext
-        System.Collections.Generic.List`1+Enumerator[Sinkhole.Engine.Core.Vector2Int]:get_Current
-        System.Collections.Generic.List`1+Enumerator[Sinkhole.Engine.Core.Vector2Int]:Dispose
-        Map4X.Map4XGrid:SetCapitals
-        Map4X.Map4XGrid:GetTile
-        Map4X.Map4XGrid+<>c__DisplayClass17_0:<GetTile>b__0
-        Map4X.Map4XBots:StartOccupation
-        Map4X.Map4XGrid:GetUnoccupiedTilesAvailableForOccupation
-        Map4X.Map4XGrid:get_Progress
-        Map4X.Map4XProgress:IsTileBeingOccupied
-        Map4X.Map4XProgress:GetExpedition
-        Map4X.Map4XPlayer:GetExpedition
-        Map4X.Map4XGrid:HasNeighbourOwnedBy
-        Map4X.Map4XGrid:GetNeighbourTilePosition
-        Map4X.Map4XPlayer:SetCurrentOccupyingTilePosition
-        Map4X.Map4XPlayer:GetMaximumDefencePower
-        Map4X.Map4XPlayer:get_Progress
-        Map4X.Map4XGrid:GetOccupiedTiles
-        Map4X.Map4XPlayer:GenerateExpeditionsIfNeeded
-        Map4X.Map4XGrid:GetUnoccupiedTiles
-        Map4X.Map4XPlayer:get_Record
-        Map4X.Map4XPlayer:RefundConquerUnitsInFlight
-        Map4X.Map4XBots:Simulate
-        Map4X.Map4XManager:get_IsFullyUnlocked
-        Map4X.Map4XManager:Step
-        Sinkhole.Game.Content.Scenes.ConfigurationScene+<>c:<BuildSteps>b__3_1
-        Sinkhole.Game.Match.PhysicsSettings.PhysicsConfigManager:ApplyPhysicsConfigOverride
-        Sinkhole.Game.Content.Scenes.ConfigurationScene+<>c:<BuildSteps>b__3_2
-        Notifications.LocalNotificationManager:RequestPermissionAndSchedule
-        Sinkhole.Game.Content.Scenes.ConfigurationScene+<>c:<BuildSteps>b__3_3
-        Zorvek.Optimisation.StickerCollections.StickerCollectionsControllerPrefab:Sync
-        Zorvek.Optimisation.StickerCollections.StickerCollectionsController:.cctor
-        Assets.GameOps.Features.FeatureConfiguration+<>c:<.ctor>b__45_12
-        Sinkhole.Game.Content.Scenes.ConfigurationScene+<>c:<BuildSteps>b__3_4
-        Zorvek.Optimisation.Chestroom.ChestroomControllerPrefab:Sync
-        Assets.GameOps.Features.FeatureConfiguration+<>c:<.ctor>b__45_8
-        Zorvek.SceneLoader.SceneLoader:LoadScene
-        Zorvek.SceneLoader.SceneLoaderAnalytics:SceneLoadRequest
-        Zorvek.SceneLoader.SceneLoaderAnalytics:.cctor
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.Single]:.ctor
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.Single]:TryInsert
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.Single]:Initialize
-        Zorvek.SceneLoader.SceneLoader:.cctor
-        Zorvek.SceneLoader.OrderedLoads:TryGet
-        Zorvek.SceneLoader.SceneLoaderAnalytics:CheckSceneLoad
-        Zorvek.SceneLoader.SceneLoaderAnalytics:WatchSync
-        Sinkhole.Engine.Scenes.SceneSystem:add_SceneLoaded
-        Sinkhole.Engine.Scenes.SceneSystem:LoadScene
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.__Canon,Sinkhole.Engine.Scenes.LoadSceneMode]]:AddWithResize
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.__Canon,Sinkhole.Engine.Scenes.LoadSceneMode]]:set_Capacity
-        Map4X.Map4XManager:Update
-        Sinkhole.Engine.Objects.BehaviourList:Compact
-        Sinkhole.Engine.Animation.AnimatorSystem:Compact
-        Sinkhole.Game.Content.Scenes.HomeScene:Build
-        Transitions.CloudTransitionPrefab:Ensure
-        Transitions.CloudTransitionPrefab:.cctor
-        Transitions.CloudTransitionParticle:.ctor
-        Transitions.CloudTransition:.ctor
-        Sinkhole.Game.Modes.RewardRecap.CurrencyAnimationPrefab:Ensure
-        Sinkhole.Game.Modes.RewardRecap.CurrencyAnimation:.ctor
-        Oxygen.GlobalBus:get_Instance
-        Oxygen.EventBusComponent:.ctor
-        Oxygen.EventBus:.ctor
-        System.Collections.Generic.Dictionary`2[Oxygen.EventBus+KeyTuple,System.__Canon]:.ctor
-        System.Array+EmptyArray`1[Oxygen.EventBus+DelayedRegistration]:.cctor
-        Oxygen.Internals.PriorityQueue`2+PriorityComparer[System.ValueTuple`2[System.Int32,System.Int64],System.__Canon]:From
-        System.Collections.Generic.Comparer`1[System.ValueTuple`2[System.Int32,System.Int64]]:.cctor
-        System.Collections.Generic.GenericComparer`1[System.ValueTuple`2[System.Int32,System.Int64]]:.ctor
-        Oxygen.Internals.PriorityQueue`1[Oxygen.Internals.PriorityQueue`2+Item[System.ValueTuple`2[System.Int32,System.Int64],System.__Canon]]:.ctor
-        Oxygen.Internals.PriorityQueue`2+PriorityComparer[System.ValueTuple`2[System.Single,System.Int64],System.__Canon]:From
-        System.Collections.Generic.Comparer`1[System.ValueTuple`2[System.Single,System.Int64]]:.cctor
-        System.Collections.Generic.GenericComparer`1[System.ValueTuple`2[System.Single,System.Int64]]:.ctor
-        Oxygen.Internals.PriorityQueue`1[Oxygen.Internals.PriorityQueue`2+Item[System.ValueTuple`2[System.Single,System.Int64],System.__Canon]]:.ctor
-        CameraRig:.ctor
-        Sinkhole.Engine.Rendering.Camera:.ctor
-        Sinkhole.Game.Content.Scenes.HomeScene:.cctor
-        Sinkhole.Game.Content.Scenes.HomeScene:get_CameraPosition
-        Sinkhole.Engine.Objects.Transform:get_WorldToLocalRef
-        System.Single:MultiplyAddEstimate
-        Sinkhole.Engine.Objects.Transform:OnTransformChanged
-        Sinkhole.Game.Content.Scenes.HomeScene:get_CameraTarget
-        Sinkhole.Engine.Objects.Transform:LookRotation
-        Zorvek.Optimisation.Chestroom.ChestroomHomeChecker:.ctor
-        Sinkhole.Game.Economy.Rank.RankManager:.ctor
-        Sinkhole.Game.Economy.Rank.RankTable:Create
-        Sinkhole.Game.Economy.Rank.RankTable:.cctor
-        Sinkhole.Game.Match.Skins.SkinManager:.ctor
-        Sinkhole.Game.Economy.Characters.CharactersController:.ctor
-        Sinkhole.Game.Content.Skins.SkinsContent:Create
-        Sinkhole.Game.Diorama.Road.DioramaRoadRewardController:.ctor
-        Sinkhole.Game.Content.Dioramas.DioramaHomeSetup:Build
-        Sinkhole.Game.Content.Dioramas.DioramaHomeSetup:.cctor
-        Sinkhole.Game.Content.Dioramas.DioramaHomeSetup+<>c:.cctor
-        Sinkhole.Game.Diorama.Controller.DioramaController:.ctor
-        Sinkhole.Game.Content.Dioramas.DioramaHomeSetup:get_CameraPosition
-        Sinkhole.Game.Content.Dioramas.DioramaHomeSetup:get_CameraTarget
-        Sinkhole.Game.Diorama.Controller.DioramaFlowController:.ctor
-        _Common.MapParametersConfig:GetMapParameters
-        Sinkhole.Game.Content.Belly.BellyContent:FillMaps
-        Sinkhole.Game.Content.Belly.BellyContent:TemplatesOf
-        Sinkhole.Game.Content.Belly.BellyContent:.cctor
-        Sinkhole.Game.Content.Belly.BellyContent+<>c:.cctor
-        Sinkhole.Game.Content.Belly.BellyContent+<>c:<.cctor>b__13_0
-        Sinkhole.Game.Content.Belly.BellyContent+<>c__DisplayClass10_0:<TemplatesOf>b__0
-        Sinkhole.Game.Content.Belly.BellyContent:ObjectIdsOf
-        Sinkhole.Game.Content.Town.TownCatalogue:Contains
-        Sinkhole.Game.Content.Belly.BellyContent+<>c__DisplayClass10_0:<TemplatesOf>b__1
-        Sinkhole.Game.Content.Town.TownPrefabs:Furnish
-        Sinkhole.Game.Content.Town.TownPrefabs:MeshOf
-        Sinkhole.Game.Content.Town.TownPrefabs:.cctor
-        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.__Canon,System.Int32],System.__Canon]:.ctor
-        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.__Canon,System.Int32],System.__Canon]:FindValue
-        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.MeshPart]:.cctor
-        Sinkhole.Game.Content.Town.TownShapes:Hydrant
-        Sinkhole.Game.Content.Town.TownShapeBuilder:.cctor
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:Box
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:.ctor
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:FlatQuad
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:Build
-        System.Collections.Generic.List`1[System.Numerics.Vector2]:ToArray
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:Cylinder
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:Cap
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:Cone
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:Sphere
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:SphereBand
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:Capsule
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:Plane
-        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.MeshPart]:AddWithResize
-        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.MeshPart]:set_Capacity
-        System.Double:MultiplyAddEstimate
-        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.MeshPart]:ToArray
-        Sinkhole.Engine.Rendering.Mesh:Combine
-        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.__Canon,System.Int32],System.__Canon]:TryInsert
-        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.__Canon,System.Int32],System.__Canon]:Initialize
-        System.ValueTuple`3[System.__Canon,System.__Canon,System.Int32]:GetHashCode
-        Sinkhole.Engine.Rendering.MeshRenderer:.ctor
-        Sinkhole.Engine.Physics.BoxCollider:.ctor
-        Sinkhole.Engine.Physics.Collider:.ctor
-        Sinkhole.Engine.Physics.Rigidbody:.ctor
-        Sinkhole.Engine.Physics.Rigidbody:set_Mass
-        Sinkhole.Game.Content.Town.TownPrefabs:AddFallingObject
-        Sinkhole.Game.Match.Objects.FallingObject:.ctor
-        Sinkhole.Game.Match.Objects.FallingObject:RecalculateSize
-        BellyFallObject:.ctor
-        System.Collections.Generic.GenericEqualityComparer`1[System.ValueTuple`3[System.__Canon,System.__Canon,System.Int32]]:GetHashCode
-        Sinkhole.Game.Content.Town.TownShapes:Bin
-        Sinkhole.Game.Content.Town.TownShapes:TrafficCone
-        Sinkhole.Game.Content.Town.TownShapes:.cctor
-        Sinkhole.Game.Content.Town.TownShapes:Mailbox
-        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.__Canon,System.Int32],System.__Canon]:Resize
-        Sinkhole.Game.Content.Town.TownShapes:FlowerPot
-        Sinkhole.Game.Content.Town.TownShapes:Bench
-        Sinkhole.Game.Content.Town.TownShapeBuilder:BoxOn
-        Sinkhole.Game.Content.Town.TownShapes:PhoneBooth
-        Sinkhole.Game.Content.Town.TownShapes:Barrel
-        Sinkhole.Game.Content.Town.TownShapes:TntBarrel
-        Sinkhole.Game.Content.Town.TownShapes:Canoe
-        Sinkhole.Game.Content.Town.TownShapes:CardboardBox
-        Sinkhole.Game.Content.Town.TownShapes:Rock
-        Sinkhole.Game.Content.Town.TownShapes:Palm
-        Sinkhole.Game.Content.Town.TownShapes:Robot
-        Sinkhole.Engine.Rendering.MeshPart:.ctor
-        Sinkhole.Game.Content.Town.TownShapeBuilder:Cylinder
-        Sinkhole.Game.Content.Town.TownShapeBuilder:Sphere
-        Sinkhole.Game.Content.Town.TownShapes:Darker
-        Sinkhole.Game.Content.Town.TownShapes:SolarPanel
-        Sinkhole.Game.Content.Town.TownShapes:Laptop
-        Sinkhole.Game.Content.Town.TownShapes:Arcade
-        Sinkhole.Game.Content.Town.TownShapes:Rover
-        Sinkhole.Game.Content.Town.TownShapes:Wheels
-        Sinkhole.Game.Content.Town.TownShapes:Chair
-        Sinkhole.Game.Content.Town.TownShapes:Desk
-        Sinkhole.Game.Content.Town.TownShapes:Couch
-        Sinkhole.Game.Content.Town.TownShapes:Dumbell
-        Sinkhole.Game.Content.Town.TownShapes:Presentation
-        Sinkhole.Game.Content.Town.TownShapes:HayBale
-        Sinkhole.Game.Content.Town.TownShapes:Pumpkin
-        Sinkhole.Game.Content.Town.TownShapes:Watermelon
-        Sinkhole.Game.Content.Town.TownShapes:Carrot
-        Sinkhole.Engine.Rendering.Mesh:GetPrimitive
-        Sinkhole.Engine.Rendering.Mesh:CreatePrimitive
-        Sinkhole.Game.Content.Town.TownShapes:Bush
-        Sinkhole.Game.Content.Town.TownShapes:Snowman
-        Sinkhole.Engine.Objects.Transform:FromEuler
-        Sinkhole.Game.Content.Town.TownShapeBuilder:Box
-        Sinkhole.Game.Content.Town.TownShapes:Present
-        Sinkhole.Game.Content.Town.TownShapes:PineTree
-        Sinkhole.Engine.Rendering.Color:LerpUnclamped
-        Sinkhole.Game.Content.Town.TownShapeBuilder:Cone
-        Sinkhole.Game.Content.Town.TownShapes:Astronaut
-        Sinkhole.Game.Content.Town.TownShapes:Cactus
-        Sinkhole.Game.Content.Town.TownShapeBuilder:Capsule
-        Sinkhole.Game.Content.Town.TownShapes:Campfire
-        Sinkhole.Game.Content.Town.TownShapes:RockingChair
-        Sinkhole.Game.Content.Town.TownShapes:Teepee
-        Sinkhole.Game.Content.Scenes.HomeScene:BuildDisplays
-        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass20_0:<BuildDisplays>b__1
-        Sinkhole.Game.Content.Maps.MapPatchView:.ctor
-        Home.MapPreviewItem:.ctor
-        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass20_0:<BuildDisplays>b__0
-        Sinkhole.Game.Match.Holes.HomeHole:.ctor
-        Sinkhole.Game.Frontend.Home.HomeMaps:.ctor
-        Sinkhole.Game.Frontend.Home.HomeManager:.ctor
-        Sinkhole.Game.Content.SeasonalEvent.SeasonalEventHomeSetup:CreateController
-        Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventChristmasController:.ctor
-        Sinkhole.Game.Content.Scenes.HomeScene:BuildHomeScreen
-        W.Scripts.UI.Screens.Home.HomeScreenPrefab:Build
-        W.Scripts.UI.Screens.Home.HomeScreen:.ctor
-        W.Scripts.UI.Utils.GameStateVisibility:.ctor
-        System.Array+EmptyArray`1[Zorvek.Optimization.Others.GameState]:.cctor
-        Zorvek.Optimization.RVForSpecialMap.RVForSpecialMapController:.ctor
-        Sinkhole.Game.Economy.Offers.RvForSpecialModePopupController:.ctor
-        W.Scripts.UI.Screens.Home.HomeScreenPrefab:get_PlayX
-        W.Scripts.UI.Screens.Home.HomeScreenPrefab:get_RowWidth
-        W.Scripts.UI.Screens.Home.HomeScreenPrefab:.cctor
-        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_7
-        Sinkhole.Game.Kit.Ads.RVButton:.ctor
-        Jqq.Scripts.UI.Main.StartBiggerButtonPrefab:Build
-        Jqq.Scripts.UI.Main.StartBiggerButtonController:.ctor
-        Jqq.Scripts.UI.Main.StartBiggerButtonPrefab:.cctor
-        Jqq.Scripts.UI.Main.Spinner:.ctor
-        Sinkhole.Engine.Objects.SceneObject:.ctor
-        Zorvek.Optimization.RVForSpecialMap.ActiveOfferStackView:.ctor
-        Zorvek.Optimization.RVForSpecialMap.ActiveOfferStackController:.ctor
-        W.Scripts.UI.Screens.Home.HomeScreenPrefab:BuildSpecialModeButton
-        Sinkhole.Game.Economy.Offers.RvForSpecialModeHomeButtonController:.ctor
-        Zorvek.Optimization.SpecialOffer.SpecialOfferTimer:.ctor
-        Sinkhole.Engine.Assets.BuiltInSprites:Gear
-        Sinkhole.Game.Frontend.Settings.SettingsButton:.ctor
-        Sinkhole.Game.Frontend.PowerUpButton.PowerUpsButtonPrefab:Build
-        Sinkhole.Game.Kit.Layout.HomeSideColumn:.cctor
-        Sinkhole.Game.Kit.Layout.HomeSideColumn:Slot
-        Sinkhole.Game.Frontend.PowerUpButton.PowerUpsButton:.ctor
-        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_4
-        Sinkhole.Game.Diorama.Energy.EnergyViewPrefab:Build
-        Sinkhole.Game.Diorama.Energy.EnergyViewPrefab:.cctor
-        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_0
-        Sinkhole.Game.Diorama.Energy.EnergyView:.ctor
-        W.Scripts.UI.Screens.Home.HomeScreenPrefab:get_ModeX
-        W.Scripts.UI.Screens.Home.HomeScreenPrefab:BuildModePopup
-        Sinkhole.Game.Economy.Offers.ModePopupController:.ctor
-        Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab:Build
-        Sinkhole.Game.Kit.Layout.UiLayout:Span
-        Sinkhole.Game.Frontend.Characters.CharactersV2ScreenController:.ctor
-        Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab:.cctor
-        Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab:TabButton
-        Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab:BuildRowTemplate
-        Sinkhole.Game.Frontend.Characters.CharactersV2CellLine:.ctor
-        Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab:BuildCell
-        Sinkhole.Game.Frontend.Characters.CharactersV2CellView:.ctor
-        Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab:LockedCellSprite
-        Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab:List
-        Sinkhole.Engine.UI.RectMask2D:.ctor
-        Sinkhole.Engine.UI.ScrollView:.ctor
-        Sinkhole.Game.Kit.Widgets.Scroll.RecycledScroller:.ctor
-        System.Collections.Generic.List`1[System.Single]:.cctor
-        Sinkhole.Game.Frontend.Characters.CharactersV2ScrollView:.ctor
-        Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab:VideoButton
-        Sinkhole.Game.Economy.PowerUps.CoinsDailyButton:.ctor
-        W.Scripts.UI.Screens.Store.StoreScreenPrefab:Build
-        W.Scripts.UI.Screens.Store.StoreScreenPrefab:Stretched
-        W.Scripts.UI.Screens.Store.StoreScreenPrefab:.cctor
-        W.Scripts.UI.Screens.Store.StoreScreenPrefab+<>c:.cctor
-        W.Scripts.UI.Screens.Store.StoreScreenPrefab:Counter
-        W.Scripts.UI.Screens.Store.StoreScreenPrefab:Rounded
-        W.Scripts.UI.Screens.Store.StoreScreenPrefab:Pill
-        W.Scripts.UI.Currencies.CurrencySlot:.ctor
-        Sinkhole.Engine.UI.VerticalLayoutGroup:.ctor
-        Sinkhole.Engine.UI.LayoutGroup:SetDirty
-        Sinkhole.Engine.UI.ContentSizeFitter:.ctor
-        Sinkhole.Engine.UI.ContentSizeFitter:Dirty
-        W.Scripts.UI.Screens.Store.StoreScreenPrefab:GiftsBlock
-        Sinkhole.Engine.UI.LayoutElement:.ctor
-        Sinkhole.Engine.UI.LayoutElement:Dirty
-        Sinkhole.Game.Economy.Store.Popup.StorePopupController:.ctor
-        W.Scripts.UI.Screens.Store.StoreScreenPrefab:Glow
-        Sinkhole.Engine.Objects.Transform:SetSiblingIndex
-        Sinkhole.Engine.Core.ListExtensions:RemoveReference[System.__Canon]
-        Sinkhole.Engine.UI.RectTransform:OnChildOrderChanged
-        W.Scripts.UI.Screens.Store.StoreScreenPrefab:Overlay
-        Zorvek.Optimization.Currency.Scripts.Tickets.RvButtonDecorator:.ctor
-        W.Scripts.UI.Screens.Store.StoreScreen:.ctor
-        System.Array+EmptyArray`1[W.Scripts.UI.Screens.Store.CategoryLayoutInfo]:.cctor
-        Sinkhole.Game.Economy.Store.StoreShopAssets:Create
-        W.Scripts.Store.Shop.StoreCategory:.ctor
-        Sinkhole.Game.Economy.Store.StoreShopAssets:Price
-        W.Scripts.UI.Screens.Store.StoreScreenPrefab:LayoutInfos
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab:Build
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab:.cctor
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab:EnsureHexIcon
-        Sinkhole.Engine.Assets.SpriteRegistry:Contains
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterTabs:get_TerritoryMapOn
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab:AnchorX
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab:BuildTab
-        Sinkhole.Engine.Objects.SceneObject:Create[System.__Canon]
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterButton:.ctor
-        Sinkhole.Engine.Assets.BuiltInSprites:Lock
-        Sinkhole.Engine.Objects.Lifecycle:BehaviourEnabledChanged
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterButtonStyleNormal:.ctor
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterButtonStyle:.ctor
-        Zorvek.Optimization.MapsShop.Scripts.Footer.StickerCollectionsFooterButton:.ctor
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:.cctor
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c__DisplayClass18_0:<BuildTab>b__0
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_1
-        Sinkhole.Engine.UI.UiEvent`1[System.Int32]:AddListener
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_2
-        Zorvek.Optimization.MapsShop.Scripts.Footer.PowerupsFooterButton:.ctor
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c__DisplayClass18_0:<BuildTab>b__3
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_4
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_5
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterButtonStyleQuorvanePlay:.ctor
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineSprites:Icon
-        Zorvek.Optimization.MapsShop.Scripts.Footer.PlayFooterButton:.ctor
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c__DisplayClass18_0:<BuildTab>b__6
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_7
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_8
-        Map4X.MapFooterButton:.ctor
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c__DisplayClass18_0:<BuildTab>b__9
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_10
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_11
-        Zorvek.Optimization.MapsShop.Scripts.Footer.VillageFooterButton:.ctor
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab:BuildProgressBar
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c__DisplayClass18_0:<BuildTab>b__12
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_13
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_14
-        Zorvek.Optimization.MapsShop.Scripts.Footer.CharactersUnlockingFooterButton:.ctor
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c__DisplayClass18_0:<BuildTab>b__15
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_16
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_17
-        Zorvek.Optimization.MainMenuV2.StoreFooterButton:.ctor
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c__DisplayClass18_0:<BuildTab>b__18
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_19
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_20
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterController:.ctor
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab:TabWidth
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c__DisplayClass17_0:<Build>b__0
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterRowLayout:.ctor
-        Sinkhole.Game.Frontend.Settings.SettingsPopupPrefab:Build
-        Sinkhole.Game.Frontend.Settings.SettingsPopup:.ctor
-        Sinkhole.Game.Frontend.Settings.SettingsPopupPrefab:.cctor
-        Sinkhole.Game.Kit.Layout.LegacyLayout:Panel
-        Sinkhole.Game.Kit.Layout.LegacyLayout:Label
-        Sinkhole.Game.Kit.Layout.LegacyLayout:Button
-        Sinkhole.Game.Frontend.Settings.SettingsPopupPrefab:BuildConsentPage
-        Sinkhole.Game.Economy.Currencies.CurrencyCountersPrefab:Build
-        Sinkhole.Game.Economy.Currencies.CurrencyCountersPrefab:Counter
-        Sinkhole.Game.Economy.Currencies.CurrencyV2Panel:.ctor
-        Sinkhole.Game.Economy.Currencies.CurrencyCountersPrefab:.cctor
-        Sinkhole.Game.Economy.Currencies.CurrencyCountersPrefab+<>c:.cctor
-        Zorvek.Optimization.Shop.Scripts.TicketsBalanceViewController:.ctor
-        Sinkhole.Game.Kit.Toasts.ToastPrefab:Build
-        Sinkhole.Game.Kit.Screens.ToastController:.ctor
-        Sinkhole.Game.Kit.Toasts.ToastPrefab:.cctor
-        Sinkhole.Game.Kit.Toasts.ToastView:.ctor
-        W.Scripts.UI.Screens.Home.HomeScreenPrefab:BuildTerritoryPanels
-        W.Scripts.UI.Screens.Home.HomeScreenPrefab:Bar
-        <>z__ReadOnlyArray`1[System.__Canon]:System.Collections.Generic.ICollection<T>.CopyTo
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterController:GetButton
-        Sinkhole.Game.Frontend.HomeNavigation.HomeNavigationManager:.ctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:Build
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildHud
-        W.Scripts.UI.Screens.Map4X.Map4XScreen:.ctor
-        W.Scripts.UI.Touch.Map4XTouchZonePrefab:Build
-        W.Scripts.UI.Touch.Map4XTouchZone:.ctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:Plate
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:Button
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildTutorial
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:PopupFrame[System.__Canon]
-        W.Scripts.UI.Screens.Map4X.Tutorial.TutorialScreen:.ctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:.cctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:Close
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildProduction
-        W.Scripts.UI.Screens.Map4X.Production.ProductionPopup:.ctor
-        Sinkhole.Engine.Objects.Transform:Find
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:Row
-        Sinkhole.Engine.UI.HorizontalLayoutGroup:.ctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:Bar
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:PriceButton
-        W.Scripts.UI.Buttons.CurrencyButton:.ctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:VideoButton
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:Burst
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildOfflineProduction
-        W.Scripts.UI.Screens.Map4X.Production.OfflineProductionRewardPopup:.ctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:ClaimButtons
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildOccupation
-        W.Scripts.UI.Screens.Map4X.Occupation.OccupationPopup:.ctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildOccupationReward
-        W.Scripts.UI.Screens.Map4X.Occupation.OccupationRewardPopup:.ctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildConquerBio
-        W.Scripts.UI.Screens.Map4X.Conquer.ConquerBioPopup:.ctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BotGrades
-        W.Scripts.UI.Screens.Map4X.Conquer.BotGradeData:.ctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:Band
-        Sinkhole.Engine.UI.UiGradient:.ctor
-        Sinkhole.Engine.UI.UiGradient:Dirty
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:PlayerSlotView
-        W.Scripts.UI.Screens.Map4X.Conquer.PlayerSlot:.ctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildConquer
-        W.Scripts.UI.Screens.Map4X.Conquer.ConquerPopup:.ctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:DeploySlider
-        Sinkhole.Engine.UI.Outline:.ctor
-        Sinkhole.Engine.UI.Shadow:.ctor
-        Sinkhole.Engine.UI.Shadow:Dirty
-        Sinkhole.Engine.UI.UiEvent`1[System.Single]:AddListener
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildConquerSuccess
-        W.Scripts.UI.Screens.Map4X.Conquer.ConquerSuccessScreen:.ctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildConquerFailure
-        W.Scripts.UI.Screens.Map4X.Conquer.ConquerFailureScreen:.ctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildExpedition
-        W.Scripts.UI.Screens.Map4X.Expedition.ExpeditionPopup:.ctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:ExpeditionGrades
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:RewardSlotTemplate
-        W.Scripts.UI.Screens.Map4X.Reward.RewardCurrencySlot:.ctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildExpeditionConfirmation
-        W.Scripts.UI.Screens.Map4X.Expedition.ExpeditionConfirmationPopup:.ctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildExpeditionSpeedUp
-        W.Scripts.UI.Screens.Map4X.Expedition.ExpeditionSpeedUpPopup:.ctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildExpeditionSuccess
-        W.Scripts.UI.Screens.Map4X.Expedition.ExpeditionSuccessPopup:.ctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildExpeditionFailure
-        W.Scripts.UI.Screens.Map4X.Expedition.ExpeditionFailurePopup:.ctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildConquest
-        W.Scripts.UI.Screens.Map4X.Conquest.ConquestScreen:.ctor
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.Numerics.Vector2]:.ctor
-        W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab+<>c__DisplayClass29_0:<BuildConquest>b__0
-        W.Scripts.UI.Screens.Home.LevelRewardScreenPrefab:Build
-        W.Scripts.UI.Screens.Home.LevelRewardScreen:.ctor
-        W.Scripts.UI.Screens.Home.LevelRewardScreenPrefab:.cctor
-        W.Scripts.UI.Screens.Home.LevelRewardScreenPrefab:Block
-        Zorvek.Optimization.Currency.Scripts.Tickets.RvButtonBase:.ctor
-        W.Scripts.UI.Controllers.UIScreenController:.ctor
-        Sinkhole.Game.Content.Scenes.HomeScene:BuildTitle
-        Sinkhole.Game.Frontend.LegacyHome.HomeTitle:.ctor
-        Sinkhole.Game.Frontend.LegacyHome.HomePseudoPrefab:Build
-        Sinkhole.Game.Frontend.LegacyHome.HomePseudoPrefab:.cctor
-        Sinkhole.Engine.UI.InputField:.ctor
-        Sinkhole.Engine.UI.InputField:Show
-        Sinkhole.Game.Frontend.LegacyHome.HomePseudo:.ctor
-        Sinkhole.Game.Content.Scenes.HomeScene:BuildSlotMachine
-        Sinkhole.Engine.Objects.Transform:SetParent
-        Sinkhole.Engine.Objects.Transform:IsChildOf
-        Sinkhole.Engine.Objects.Transform:get_LossyScale
-        Sinkhole.Engine.Objects.Transform:get_Rotation
-        Sinkhole.Engine.Objects.SceneObject:OnParentChanged
-        Sinkhole.Game.Content.Dioramas.SlotMachineHomePrefab:Build
-        Sinkhole.Game.Content.Dioramas.SlotMachineHomePrefab:.cctor
-        Sinkhole.Game.Content.Dioramas.SlotMachineHomePrefab:BuildHoleMaster
-        Sinkhole.Game.Diorama.Stealing.PlayerStorageDisplayerUI:.ctor
-        Sinkhole.Game.Content.Dioramas.SlotMachineHomePrefab:BuildWheels
-        Sinkhole.Game.Diorama.SlotMachine.SlotWheel:.ctor
-        Sinkhole.Game.Diorama.SlotMachine.SlotWheelsResult:.ctor
-        Sinkhole.Game.Content.Dioramas.SlotMachineHomePrefab:BuildAnimator
-        Sinkhole.Game.Content.Dioramas.SlotMachineHomePrefab:AddResultState
-        Sinkhole.Game.Content.Dioramas.SlotMachineHomePrefab:BuildRewardLine
-        Sinkhole.Game.Content.Dioramas.SlotMachineHomePrefab:Outlined
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineVisual:.ctor
-        Sinkhole.Game.Content.Dioramas.SlotMachineHomePrefab:BuildEnergyPopup
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineEnergyPopup:.ctor
-        Zorvek.Shop.ShopProduct:.ctor
-        Sinkhole.Game.Content.Dioramas.SlotMachineHomePrefab:BuildSpinButton
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineSpinButton:.ctor
-        Sinkhole.Game.Content.Dioramas.SlotMachineHomePrefab:BuildMultiplierBadge
-        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_8
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineMultiplierDisplay:.ctor
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineUIController:.ctor
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineController:.ctor
-        Sinkhole.Game.Frontend.Onboarding.GuidedTutorialPrefab:Build[System.__Canon]
-        Sinkhole.Game.Frontend.Onboarding.GuidedTutorialPrefab:.cctor
-        Sinkhole.Game.Frontend.Onboarding.GuidedTutorialOverlayTrigger:.ctor
-        Sinkhole.Game.Frontend.Diorama.SlotMachineTutorialUI:.ctor
-        Sinkhole.Game.Frontend.Onboarding.GuidedTutorialUI:.ctor
-        Sinkhole.Game.Content.Scenes.HomeScene:BuildTerritory
-        Map4X.Map4XOccupationPostGamePrefab:Build
-        Map4X.Map4XOccupationPostGame:.ctor
-        Map4X.Map4XOccupationPostGamePrefab:Plate
-        Map4X.Map4XFlyingParticles:.ctor
-        Sinkhole.Engine.Objects.Transform:GetSiblingIndex
-        Sinkhole.Game.Content.Territory.Map4XViewPrefab:Build
-        Sinkhole.Game.Content.Territory.Map4XViewPrefab:.cctor
-        Map4X.Map4XMainMenu:.ctor
-        System.Collections.Generic.Dictionary`2[Sinkhole.Engine.Core.Vector2Int,System.__Canon]:.ctor
-        Sinkhole.Game.Content.Territory.Map4XViewPrefab:PlayerLooks
-        Sinkhole.Game.Content.Territory.Map4XViewPrefab:Look
-        Map4X.Map4XMainMenu+PlayerVisualInfo:.ctor
-        Sinkhole.Game.Content.Territory.Map4XViewPrefab:BuildProgressionTile
-        Map4X.Map4XProgressionTile:.ctor
-        Sinkhole.Engine.Rendering.Material:.ctor
-        Sinkhole.Game.Content.Territory.Map4XViewPrefab:Tree
-        Sinkhole.Engine.Rendering.WorldText:.ctor
-        Map4X.Map4XCamera:.ctor
-        Map4X.Map4XVirtualCamera:.ctor
-        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass6_0:<BuildTerritory>b__1
-        Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab:Build
-        Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab:BuildHeader
-        Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab:.cctor
-        Sinkhole.Game.Frontend.Diorama.DioramaHeader:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab:Text
-        Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab:Icon
-        Sinkhole.Game.Frontend.Diorama.DioramaHeaderRewardSection:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab:BuildBricksCounter
-        Sinkhole.Game.Diorama.Resources.ResourcesDisplayer:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaBricksCounter:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab:BuildLoaderRow
-        Sinkhole.Game.Frontend.Diorama.DioramaLoaderButton:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaLoaderButtonHandler:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab:BuildPanel
-        Sinkhole.Game.Frontend.Diorama.DioramaBuildingProgressBar:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaUpgradeButton:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaBuildingInfosPanel:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab:BuildCompletePopup
-        Sinkhole.Game.Frontend.Diorama.DioramaPopupPop:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaBuildingCompletePopup:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaBuildingView:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaRoadPrefab:Build
-        Sinkhole.Game.Frontend.Diorama.DioramaRoadPrefab:BuildCameraPlane
-        Sinkhole.Game.Diorama.Road.CameraPlane:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaRoadPrefab:BuildPopupCamera
-        Sinkhole.Game.Frontend.Diorama.DioramaRoadPrefab:.cctor
-        Sinkhole.Game.Diorama.Controller.DioramaPopupCamera:.ctor
-        Sinkhole.Engine.UI.RawImage:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaRoadPrefab:BuildRow
-        Sinkhole.Game.Frontend.Diorama.DioramaRoadEntry:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaRoadPrefab:Icon
-        Sinkhole.Game.Frontend.Diorama.DioramaRoadPrefab:Text
-        Sinkhole.Game.Frontend.Diorama.DioramaRoadPrefab:BuildCurrencyView
-        Sinkhole.Game.Frontend.Diorama.DioramaRoadPrefab:Card
-        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_9
-        Sinkhole.Game.Frontend.Diorama.DioramaCurrencyRewardView:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaRoadPrefab:BuildMapView
-        Sinkhole.Game.Economy.Store.Popup.StoreNavigator:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaMapRewardView:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaRoadPrefab:PriceButton
-        Sinkhole.Game.Frontend.Diorama.DioramaRoadPrefab:BuildSkinView
-        Sinkhole.Game.Frontend.Diorama.DioramaSkinRewardView:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaRoadPrefab:BuildOffer
-        Sinkhole.Game.Diorama.Road.DioramaRoadRVRewardView:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaRoadPrefab:BuildHolder
-        Sinkhole.Game.Frontend.Diorama.DioramaHolderRewardView:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaBackButtonPlacer:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaRoadPrefab:BuildCurrencyCounters
-        Sinkhole.Game.Diorama.Resources.CurrenciesAnimationContainer:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaRoadPrefab:BuildPopup
-        Sinkhole.Game.Frontend.Diorama.DioramaPopup:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaRoadView:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaTutorialUI:.ctor
-        Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab:BuildEntryButton
-        Sinkhole.Game.Frontend.Diorama.DioramaButton:.ctor
-        Sinkhole.Game.Content.Scenes.HomeScene:BuildBellies
-        Sinkhole.Game.Content.Scenes.HomeScene+<>c:.cctor
-        Sinkhole.Game.Endless.Belly.BellyPrefab:Build
-        Sinkhole.Engine.Objects.Transform:ToEuler
-        Sinkhole.Engine.Objects.Transform:Norm
-        HoleBelly:.ctor
-        Sinkhole.Game.Content.Scenes.HomeScene+<>c:<BuildBellies>b__10_0
-        Sinkhole.Game.Content.Belly.BellyContent:BuildPit
-        Sinkhole.Game.Endless.Belly.BellyPrefab:BuildParticles
-        BellyParticles:.ctor
-        Sinkhole.Engine.Rendering.ParticleSystem:.ctor
-        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.ParticleBurst]:.cctor
-        Sinkhole.Game.Endless.Belly.BellyPrefab:BuildScreen
-        Sinkhole.Game.Endless.Belly.BellyLayout:Fill
-        BellyUI:.ctor
-        Sinkhole.Game.Endless.Belly.BellyLayout:.cctor
-        Sinkhole.Game.Kit.Layout.UiLayout:Picture
-        Sinkhole.Game.Endless.Belly.BellyPrefab:.cctor
-        TierItem:.ctor
-        Sinkhole.Game.Endless.Belly.BellyLayout:NameOf
-        Sinkhole.Game.Endless.Belly.BellyLayout:PowerUpIcon
-        Sinkhole.Game.Endless.Belly.BellyLayout:GlyphOf
-        Sinkhole.Game.Frontend.PowerUps.UpgradablePowerupsButtonsPrefab:BuildHoleBellyButton
-        Sinkhole.Game.Frontend.PowerUps.UpgradablePowerupsButtonsPrefab:.cctor
-        Sinkhole.Game.Frontend.PowerUps.UpgradablePowerupsHoleBellyButton:.ctor
-        Sinkhole.Game.Frontend.PowerUps.UpgradablePowerupsButtonsPrefab:RoundButton
-        Sinkhole.Game.Frontend.PowerUps.UpgradablePowerupsButtonsPrefab:Badge
-        Sinkhole.Game.Endless.Belly.BellyPrefab:BuildOverlay
-        Zorvek.Optimization.HoleBellyImprovements.HoleBellyFTUEController:.ctor
-        Sinkhole.Game.Endless.Belly.BellyPrefab:BuildBellyButton
-        HoleBellyGates:IsReplaced
-        HoleBellyGates:IsOpen
-        Assets.GameOps.Features.FeatureConfiguration+<>c:<.ctor>b__45_3
-        Sinkhole.Game.Content.Belly.BellyContent:InteriorSlots
-        System.Collections.Generic.List`1[System.Numerics.Vector3]:Sort
-        System.Collections.Generic.ArraySortHelper`1[System.Numerics.Vector3]:Sort
-        System.Collections.Generic.ArraySortHelper`1[System.Numerics.Vector3]:IntroSort
-        System.Collections.Generic.ArraySortHelper`1[System.Numerics.Vector3]:PickPivotAndPartition
-        Sinkhole.Game.Content.Belly.BellyContent+<>c:<InteriorSlots>b__12_0
-        System.Collections.Generic.ArraySortHelper`1[System.Numerics.Vector3]:InsertionSort
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab:Build
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Controller:.ctor
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2CameraController:.ctor
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab:BuildHomeView
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2HomeView:.ctor
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.Numerics.Vector3]:.ctor
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab:BuildInteriorView
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2InteriorView:.ctor
-        System.Linq.Enumerable:Select[System.Numerics.Vector3,System.Numerics.Vector3]
-        System.Linq.Enumerable:ToList[System.Numerics.Vector3]
-        System.Linq.Enumerable+ListSelectIterator`2[System.Numerics.Vector3,System.Numerics.Vector3]:ToList
-        System.Collections.Generic.List`1[System.Numerics.Vector3]:.ctor
-        System.Runtime.InteropServices.CollectionsMarshal:SetCount[System.Numerics.Vector3]
-        System.Linq.Enumerable+ListSelectIterator`2[System.Numerics.Vector3,System.Numerics.Vector3]:Fill
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab+<>c__DisplayClass10_0:<BuildInteriorView>b__0
-        Sinkhole.Game.Content.Scenes.HomeScene+<>c:<BuildBellies>b__10_1
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab:BuildMainMenuScreen
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2MainMenuScreen:.ctor
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab+<>c:.cctor
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab:Badge
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab:BuildInteriorScreen
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2InteriorScreen:.ctor
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab:.cctor
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab:BuildPowerupView
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2PowerupView:.ctor
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Greyscale:.ctor
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Confetti:.ctor
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2HomeView:SetEnabled
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2MainMenuScreen:Initialize
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2MainMenuScreen:Wire
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2InteriorScreen:Initialize
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2PowerupView:Initialize
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2PowerupView:SetEnabled
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Greyscale:set_Factor
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2PowerupView:add_Click
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2InteriorScreen:WireExit
-        Sinkhole.Game.Content.Scenes.HomeScene:BuildStickers
-        Zorvek.Optimisation.StickerCollections.StickerScreensPrefab:Build
-        Zorvek.Optimisation.StickerCollections.StickerScreensPrefab:BuildOpening
-        Zorvek.Optimisation.StickerCollections.StickerScreensPrefab:.cctor
-        Zorvek.Optimisation.StickerCollections.StickersPackOpeningPanel:.ctor
-        Zorvek.Optimisation.StickerCollections.StickerPackPrefab:PackIcon
-        Zorvek.Optimisation.StickerCollections.StickerPackPrefab:.cctor
-        Zorvek.Optimisation.StickerCollections.StickerScreensPrefab:BuildVideoButton
-        Zorvek.Optimisation.StickerCollections.StickerScreensPrefab+<>c:.cctor
-        Zorvek.Optimisation.StickerCollections.StickerCollectionsRVButton:.ctor
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterButton:get_RectTransform
-        Zorvek.Optimisation.StickerCollections.StickerScreensPrefab:BuildPage
-        Zorvek.Optimisation.StickerCollections.StickerCollectionPanel:.ctor
-        Zorvek.Optimisation.StickerCollections.StickerScreensPrefab:BuildSlot
-        Zorvek.Optimisation.StickerCollections.StickerView:.ctor
-        Zorvek.Optimisation.StickerCollections.StickerScreensPrefab:BuildPurchaseButton
-        Zorvek.Optimisation.StickerCollections.StickerCollectionsController:get_Config
-        Zorvek.Optimisation.StickerCollections.PurchaseStickersButton:.ctor
-        Zorvek.Optimisation.StickerCollections.StickerScreensPrefab:BuildMenu
-        Zorvek.Optimisation.StickerCollections.StickersMenuPanel:.ctor
-        Zorvek.Optimisation.StickerCollections.StickerScreensPrefab:BuildCard
-        Zorvek.Optimisation.StickerCollections.StickersCollectionView:.ctor
-        Zorvek.Optimisation.StickerCollections.StickerScreensPrefab:BuildHomeEntry
-        Zorvek.Optimisation.StickerCollections.StickerCollectionsHomeButtons:.ctor
-        Zorvek.RavozadOzor.EndlessEntryPrefab:Build
-        Zorvek.RavozadOzor.EndlessModeButton:.ctor
-        Zorvek.RavozadOzor.EndlessEntryPrefab:BuildPopup
-        Zorvek.Optimization.HoleBellyImprovements.EndlessModeFTUEPopup:.ctor
-        Sinkhole.Game.Content.Scenes.HomeScene:BuildDailyCalendar
-        Sinkhole.Game.Content.DailyCalendar.DailyCalendarContent:Create
-        Sinkhole.Game.Content.DailyCalendar.DailyCalendarContent:Pictures
-        Sinkhole.Game.Content.DailyCalendar.DailyCalendarContent:Star
-        Sinkhole.Game.Content.DailyCalendar.DailyCalendarContent:<Create>g__Pack|3_0
-        DailyCalendar.DailyCalendarPrefab:Build
-        DailyCalendar.Manager.DailyCalendarManager:.ctor
-        DailyCalendar.UI.DailyCalendarView:.ctor
-        Sinkhole.Engine.UI.GridLayoutGroup:.ctor
-        DailyCalendar.DailyCalendarPrefab:.cctor
-        DailyCalendar.DailyCalendarPrefab:BuildStreak
-        DailyCalendar.DailyCalendarPrefab:BuildButtons
-        DailyCalendar.DailyCalendarPrefab:BuildGift
-        DailyCalendar.Gift.DailyCalendarGiftView:.ctor
-        Sinkhole.Game.Content.SeasonalEvent.SeasonalEventHomeSetup:Build
-        Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventScreensPrefab:BuildPanel
-        Sinkhole.Game.Kit.Layout.UiLayout:Stretched
-        Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventPanelView:.ctor
-        Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventScreensPrefab:.cctor
-        Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventScreensPrefab:Counter
-        Zorvek.Optimization.SeasonalEventChristmas.Scripts.HudCurrencyView:.ctor
-        Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventCollectibleHudView:.ctor
-        Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventFillbarView:.ctor
-        Zorvek.Optimization.SeasonalEventChristmas.Scripts.PrizeBubbleLayoutView:.ctor
-        Zorvek.Optimization._Common.TimerView:.ctor
-        Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventScreensPrefab:BuildSkinUnlock
-        Zorvek.Optimization.SeasonalEventChristmas.Scripts.SkinUnlockView:.ctor
-        Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventScreensPrefab:BuildButton
-        SeasonalEventButtonView:.ctor
-        Sinkhole.Game.Content.SeasonalEvent.SeasonalEventHomeSetup+<>c:.cctor
-        Sinkhole.Game.Content.SeasonalEvent.SeasonalEventHomeSetup+<>c:<Build>b__1_0
-        Sinkhole.Game.Modes.SmallWidgets.UISkinNotificationPrefab:Build
-        Sinkhole.Game.Modes.SmallWidgets.UISkinNotificationPrefab:.cctor
-        Sinkhole.Game.Modes.HalfTime.HalfTimeLayout:.cctor
-        Sinkhole.Game.Modes.SmallWidgets.UISkinNotification:.ctor
-        Sinkhole.Game.Modes.HalfTime.HalfTimeLayout:Stretch
-        Sinkhole.Game.Modes.SmallWidgets.NotificationContentView:.ctor
-        Sinkhole.Game.Modes.SmallWidgets.NotificationSkinContentView:.ctor
-        Sinkhole.Game.Modes.SmallWidgets.NotificationAnimalContentView:.ctor
-        Transitions.CloudTransitionParticle:Awake
-        Transitions.CloudTransition:Awake
-        Sinkhole.Game.Modes.RewardRecap.CurrencyAnimation:Awake
-        Sinkhole.Game.Modes.RewardRecap.CurrencyAnimation:.cctor
-        Sinkhole.Game.Modes.RewardRecap.CurrencyAnimation+<>c:.cctor
-        Sinkhole.Game.Modes.RewardRecap.CurrencyAnimation+<>c:<.cctor>b__22_0
-        Sinkhole.Game.Modes.RewardRecap.CurrencyAnimation:UpdateBlocker
-        Sinkhole.Engine.Objects.Behaviour:set_Enabled
-        Sinkhole.Game.Diorama.Resources.ResourcesDisplayer:.cctor
-        Sinkhole.Game.Diorama.Resources.ResourcesDisplayer+<>c:.cctor
-        Sinkhole.Game.Diorama.Resources.ResourcesDisplayer+<>c:<.cctor>b__69_0
-        Oxygen.EventBusComponent:Awake
-        Oxygen.EventBusComponent:Advance
-        Oxygen.EventBus:Update
-        CameraRig:Awake
-        HoleBellyGates:get_Improvements
-        Sinkhole.Engine.Rendering.Camera:OnEnable
-        Sinkhole.Engine.Rendering.RenderSystem:Register
-        Zorvek.Optimisation.Chestroom.ChestroomHomeChecker:OnEnable
-        Sinkhole.Game.Economy.Rank.RankManager:Awake
-        Assets.GameOps.Features.FeatureConfiguration+<>c:<.ctor>b__45_11
-        Sinkhole.Game.Economy.Rank.RankManager:CalculatePlayerRank
-        Sinkhole.Game.Economy.Rank.RankManager:RedeemPurchasedAndUnlockedCharacters
-        Sinkhole.Game.Match.Skins.SkinManager:Awake
-        Sinkhole.Game.Economy.Characters.CharactersController:Awake
-        Sinkhole.Game.Diorama.Road.DioramaRoadRewardController:Awake
-        Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:add_OnCurrentDioramaStepCompleted
-        Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:add_OnRewardsRequested
-        Sinkhole.Game.Diorama.Road.DioramaRoadRVRewardView:add_OnRVRewardGranted
-        Sinkhole.Game.Diorama.Controller.DioramaFlowController:Awake
-        Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:add_onDioramaIndexSet
-        Sinkhole.Engine.Objects.Lifecycle+<>c:<.ctor>b__13_5
-        Sinkhole.Game.Frontend.Home.HomeMaps:Awake
-        Sinkhole.Game.Match.Maps.MapManager:add_MapSelected
-        Sinkhole.Game.Match.Maps.MapManager+<>c:<.cctor>b__79_0
-        Sinkhole.Game.Frontend.Home.HomeMaps+<>c__DisplayClass10_0:<Awake>b__0
-        Assets.GameOps.Features.FeatureConfiguration+<>c:<.ctor>b__45_10
-        Sinkhole.Game.Frontend.Home.HomeManager:Awake
-        Sinkhole.Game.Frontend.Home.HomeManager:.cctor
-        Sinkhole.Game.Frontend.Home.HomeManager+<>c:.cctor
-        Sinkhole.Game.Foundation.State.HomeRequests:add_PlayRequested
-        Sinkhole.Game.Foundation.State.HomeRequests:.cctor
-        Sinkhole.Game.Foundation.State.HomeRequests+<>c:.cctor
-        Sinkhole.Game.Foundation.State.HomeRequests+<>c:<.cctor>b__18_0
-        Sinkhole.Game.Foundation.State.HomeRequests:add_PlayBiggerRequested
-        Sinkhole.Game.Foundation.State.HomeRequests:add_PlayWithPowerUpRequested
-        Sinkhole.Game.Foundation.State.HomeRequests:add_SkinChanged
-        Sinkhole.Game.Frontend.Home.HomeManager:get_MapSpinIsOn
-        W.Scripts.UI.Screens.Home.HomeScreen:Awake
-        W.Scripts.UI.Screens.Home.HomeScreen:OnEnable
-        System.Collections.Generic.Queue`1[Oxygen.EventBus+DelayedRegistration]:SetCapacity
-        W.Scripts.UI.Screens.Home.HomeScreen:UpdateContent
-        Sinkhole.Engine.UI.Selectable:OnEnable
-        W.Scripts.UI.Screens.Home.HomeScreen:UpdateOccupationPanel
-        Map4X.Map4XConfig:GetOccupationInfo
-        Map4X.BaseCubicFormulaInfo:Calculate
-        Map4X.Map4XConfig:Evaluate
-        Map4X.Map4XPlayer:get_HasOccupyingTile
-        Sinkhole.Engine.UI.Image:set_FillAmount
-        Map4X.Map4XPlayer:CalculateOccupationTime
-        Map4X.Map4XConfig:GetProductionInfo
-        Map4X.Map4XPlayer+<>c:.cctor
-        System.Array:Find[Sinkhole.Game.Shared.Currencies.Currency_Data]
-        Map4X.Map4XPlayer+<>c:<CalculateOccupationTime>b__145_0
-        Map4X.Map4XPlayer:get_ProductionSecondsPassed
-        Sinkhole.Game.Foundation.Utilities.Small.SerializableDateTime:get_Date
-        Map4X.Map4XTilePin:FormatTime
-        W.Scripts.UI.Screens.Home.HomeScreen:get_IsPostGame
-        Sinkhole.Game.Frontend.Settings.SettingsButton:Awake
-        Sinkhole.Game.Frontend.PowerUpButton.PowerUpsButton:Awake
-        Sinkhole.Game.Frontend.PowerUpButton.PowerUpsButton:IsAvailable
-        Zorvek.Optimization._Common.OptimizationHelper:IsUpgradablePowerupsEnabled
-        Assets.GameOps.Features.FeatureConfiguration+<>c:<.ctor>b__45_13
-        Sinkhole.Game.Frontend.PowerUpButton.PowerUpsButton:OnEnable
-        Sinkhole.Game.Diorama.Energy.EnergyView:Awake
-        Sinkhole.Game.Economy.Offers.ModePopupController:Awake
-        Sinkhole.Game.Frontend.Characters.CharactersV2ScreenController:Awake
-        Sinkhole.Game.Frontend.Characters.CharactersV2ScreenController:.cctor
-        Zorvek.UI.FlissPressable:Awake
-        W.Scripts.UI.Currencies.CurrencySlot:Awake
-        Sinkhole.Game.Economy.Currencies.CurrencyV2Controller:add_OnCurrencyAnimationRequested
-        Sinkhole.Engine.UI.RectMask2D:OnEnable
-        Sinkhole.Engine.UI.LayoutGroup:OnEnable
-        Sinkhole.Engine.UI.LayoutGroup:ChildrenChanged
-        Sinkhole.Engine.UI.ContentSizeFitter:OnEnable
-        Sinkhole.Engine.UI.LayoutElement:OnEnable
-        Sinkhole.Game.Economy.Store.Popup.StorePopupController:OnEnable
-        Sinkhole.Game.Economy.Store.Popup.StorePopupController:RefreshFreeGems
-        Sinkhole.Game.Economy.Store.Popup.StorePopupController:get_Config
-        Sinkhole.Game.Economy.Store.Popup.StorePopupController:get_FreeGemsReadyAt
-        Sinkhole.Game.Economy.Store.Popup.StorePopupController:get_LastFreeGems
-        Sinkhole.Game.Foundation.Utilities.StoreDates:Read
-        Sinkhole.Game.Foundation.Utilities.StoreDates:TryRead
-        Sinkhole.Game.Economy.Store.Popup.StorePopupController:AddMinutesSafe
-        Sinkhole.Game.Economy.Store.Popup.StorePopupController:RefreshFreeCoins
-        Sinkhole.Game.Economy.Store.Popup.StorePopupController:GetFreeCoinsReward
-        Sinkhole.Game.Economy.PowerUps.UpgradablePowerupsController:GetMinimumRequiredCoins
-        Sinkhole.Game.Economy.PowerUps.UpgradablePowerupsController:Initialize
-        Sinkhole.Game.Economy.PowerUps.UpgradablePowerupsController:.cctor
-        Sinkhole.Game.Economy.PowerUps.UpgradablePowerupsController:get_Config
-        Sinkhole.Game.Economy.PowerUps.UpgradablePowerup:GetLevel
-        Sinkhole.Game.Economy.PowerUps.UpgradablePowerup:get_Key
-        Sinkhole.Game.Economy.Store.Popup.StorePopupController:get_IsFreeCoinsAvailable
-        Sinkhole.Game.Economy.Store.Popup.StorePopupController:get_FreeCoinsReadyAt
-        Sinkhole.Game.Economy.Store.Popup.StorePopupController:get_LastFreeCoins
-        W.Scripts.UI.Screens.Store.StoreScreen:Awake
-        Zorvek.UI.FlissPressable:OnDisable
-        Sinkhole.Engine.UI.RectMask2D:OnDisable
-        Sinkhole.Engine.UI.ScrollView:OnDisable
-        Sinkhole.Engine.UI.LayoutGroup:OnDisable
-        Sinkhole.Engine.UI.ContentSizeFitter:OnDisable
-        Sinkhole.Engine.UI.LayoutElement:OnDisable
-        Zorvek.Optimization.MapsShop.Scripts.Footer.StickerCollectionsFooterButton:Awake
-        Zorvek.Optimization.MapsShop.Scripts.Footer.StickerCollectionsFooterButton:Refresh
-        Zorvek.Optimization.MapsShop.Scripts.Footer.StickerCollectionsFooterButton:get_Unlocked
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterButton:Lock
-        Zorvek.Optimization.MapsShop.Scripts.Footer.StickerCollectionsFooterButton:OnEnable
-        Sinkhole.Game.Kit.Badges.NotificationListener:Subscribe
-        Sinkhole.Game.Kit.Badges.NotificationListener:.cctor
-        Sinkhole.Game.Kit.Badges.NotificationListener+<>c:.cctor
-        Sinkhole.Game.Kit.Badges.NotificationListener+<>c:<.cctor>b__6_0
-        Zorvek.Optimization.MapsShop.Scripts.Footer.PowerupsFooterButton:Awake
-        Map4X.MapFooterButton:OnEnable
-        Map4X.MapFooterButton:OnGameStateChange
-        Map4X.MapFooterButton:Refresh
-        Map4X.MapFooterButton:Now
-        Map4X.Map4XPlayer:get_IsTileOccupationIsFinished
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterButton:ShowNotification
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterButton:StopBadge
-        Sinkhole.Engine.Tweening.TweenEngine:Kill
-        Sinkhole.Engine.Tweening.Tween:Matches
-        Zorvek.Optimization.MapsShop.Scripts.Footer.CharactersUnlockingFooterButton:Awake
-        Zorvek.Optimization.MainMenuV2.StoreFooterButton:OnEnable
-        Zorvek.Optimization.MainMenuV2.StoreFooterButton:OnGameStateChange
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterController:Awake
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterButtonStyle:Initialize
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterController:OnEnable
-        Zorvek.Optimization.MapsShop.Scripts.Footer.StickerCollectionsFooterButton:OnDisable
-        Sinkhole.Game.Kit.Badges.NotificationListener:Unsubscribe
-        Map4X.MapFooterButton:OnDisable
-        Zorvek.Optimization.Others.GameStateController:remove_OnGameStateChange
-        Zorvek.Optimization.MainMenuV2.StoreFooterButton:OnDisable
-        Sinkhole.Game.Frontend.Settings.SettingsPopup:Awake
-        Sinkhole.Game.Frontend.Settings.SettingsButton:add_OnSettingsButtonClicked
-        Sinkhole.Game.Economy.Currencies.CurrencyV2Panel:Awake
-        Sinkhole.Game.Economy.Currencies.CurrencyV2Controller:GetCurrencyAmount
-        Sinkhole.Game.Economy.Currencies.CurrencyV2Panel:Format
-        Sinkhole.Game.Economy.Currencies.CurrencyV2Panel:OnEnable
-        Sinkhole.Game.Economy.Currencies.CurrencyV2Controller:add_OnCoinsBalanceChanged
-        Sinkhole.Game.Economy.Currencies.CurrencyV2Panel:CheckAndShow
-        Sinkhole.Game.Economy.Currencies.CurrencyV2Panel:get_CurrentState
-        Sinkhole.Game.Economy.Currencies.CurrencyV2Panel:Hide
-        Sinkhole.Engine.Tweening.TweenMath`1[System.Numerics.Vector3]:.cctor
-        Sinkhole.Engine.Tweening.TweenMath`1[System.Numerics.Vector3]:Create
-        Sinkhole.Game.Economy.Currencies.CurrencyV2Controller:add_OnGemsBalanceChanged
-        Sinkhole.Game.Economy.Currencies.CurrencyV2Controller:add_OnTicketsBalanceChanged
-        Sinkhole.Game.Kit.Screens.ToastController:Awake
-        Sinkhole.Game.Frontend.HomeNavigation.HomeNavigationManager:Awake
-        Sinkhole.Game.Frontend.HomeNavigation.HomeNavigationManager:.cctor
-        Sinkhole.Game.Frontend.HomeNavigation.HomeNavigationManager:OnEnable
-        W.Scripts.UI.Screens.Map4X.Map4XUIScreen:Awake
-        Sinkhole.Game.Kit.Ads.RVButton:Awake
-        Sinkhole.Game.Kit.Ads.RVButton:Refresh
-        Sinkhole.Game.Kit.Ads.RVButton:OnRewardedVideoLoadComplete
-        Sinkhole.Engine.UI.UiGradient:OnEnable
-        Sinkhole.Engine.UI.Shadow:OnEnable
-        W.Scripts.UI.Controllers.UIScreenController:Awake
-        W.Scripts.UI.Controllers.UIScreen:Hide
-        W.Scripts.UI.Screens.Map4X.Production.ProductionPopup:Hide
-        W.Scripts.UI.Screens.Map4X.Production.ProductionPopup:Unsubscribe
-        W.Scripts.UI.Screens.Map4X.Reward.Map4XRewardPopup:Hide
-        W.Scripts.UI.Screens.Map4X.Reward.Map4XRewardPopup:Unsubscribe
-        W.Scripts.UI.Screens.Map4X.Production.OfflineProductionRewardPopup:OnHidden
-        Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger:CloseNativeAd
-        Pelmora.ADManager:.ctor
-        Pelmora.ADManager:init
-        Pelmora.ADBase:init
-        Pelmora.ADManager:CloseAd
-        Pelmora.LogMask:Mask
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__EscapedMember_5:.cctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__EscapedMember_5:.ctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Utilities:.cctor
-        System.Buffers.AsciiCharSearchValues`2[System.Buffers.IndexOfAnyAsciiSearcher+Default,System.Buffers.SearchValues+FalseConst]:ContainsAnyExcept
-        System.Buffers.IndexOfAnyAsciiSearcher:IndexOfAnyCore[bool,System.Buffers.IndexOfAnyAsciiSearcher+Negate,System.Buffers.IndexOfAnyAsciiSearcher+Default,System.Buffers.SearchValues+FalseConst,System.Buffers.IndexOfAnyAsciiSearcher+ContainsAnyResultMapper`1[short]]
-        Pelmora.LogMask+<>c:.cctor
-        System.Text.StructListBuilder`1[System.ReadOnlyMemory`1[System.Char]]:.ctor
-        System.ValueTuple`5[System.Text.StructListBuilder`1[System.ReadOnlyMemory`1[System.Char]],System.__Canon,System.Int32,System.__Canon,System.Int32]:.ctor
-        System.Text.RegularExpressions.Regex:RunAllMatchesWithCallback[System.ValueTuple`5[System.Text.StructListBuilder`1[System.ReadOnlyMemory`1[char]],System.__Canon,int,System.__Canon,int]]
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__EscapedMember_5+RunnerFactory:CreateInstance
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__EscapedMember_5+RunnerFactory+Runner:Scan
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__EscapedMember_5+RunnerFactory+Runner:TryFindNextPossibleStartingPosition
-        System.Text.StructListBuilder`1[System.ReadOnlyMemory`1[System.Char]]:get_Count
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Member_4:.cctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Member_4:.ctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Member_4+RunnerFactory:CreateInstance
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Member_4+RunnerFactory+Runner:Scan
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Parameter_6:.cctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Parameter_6:.ctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Parameter_6+RunnerFactory:CreateInstance
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Parameter_6+RunnerFactory+Runner:Scan
-        System.Buffers.IndexOfAnyAsciiSearcher:IndexOfAny[System.Buffers.IndexOfAnyAsciiSearcher+Negate,System.Buffers.IndexOfAnyAsciiSearcher+Ssse3AndWasmHandleZeroInNeedle,System.Buffers.SearchValues+FalseConst]
-        System.Buffers.IndexOfAnyAsciiSearcher:IndexOfAnyCore[int,System.Buffers.IndexOfAnyAsciiSearcher+Negate,System.Buffers.IndexOfAnyAsciiSearcher+Ssse3AndWasmHandleZeroInNeedle,System.Buffers.SearchValues+FalseConst,System.Buffers.IndexOfAnyAsciiSearcher+IndexOfAnyResultMapper`1[short]]
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F3E7DE0AF8F0C5C8A6F6DF7978A1349B5389002479980403F96AC87BABC2AEA81__Parameter_6+RunnerFactory+Runner:TryMatchAtCurrentPosition
-        System.Buffers.IndexOfAnyAsciiSearcher:IndexOfAny[System.Buffers.IndexOfAnyAsciiSearcher+Negate,System.Buffers.IndexOfAnyAsciiSearcher+Default,System.Buffers.SearchValues+FalseConst]
-        Pelmora.CoreAndroid:Log
-        Pelmora.Simulation.SimulatedPublisherSdk+<>c:<RegisterCoreMethods>b__135_18
-        Pelmora.ADAndroid:CloseAd
-        Pelmora.Simulation.SimulatedPublisherSdk:<RegisterAdMethods>b__55_3
-        Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger:OpenBanner
-        Pelmora.ADManager:OpenAd
-        Pelmora.ADAndroid:IsAdReady
-        Pelmora.Simulation.SimulatedPublisherSdk:<RegisterAdMethods>b__55_4
-        Sinkhole.Engine.Platform.JavaValues:Convert[bool]
-        Pelmora.ADAndroid:OpenAd
-        Pelmora.Simulation.SimulatedPublisherSdk:<RegisterAdMethods>b__55_0
-        Pelmora.Simulation.SimulatedPublisherSdk:OpenAd
-        Pelmora.Simulation.SimulatedPublisherSdk:OpenSlot
-        W.Scripts.UI.Screens.Map4X.Occupation.OccupationPopup:Hide
-        W.Scripts.UI.Screens.Map4X.Occupation.OccupationPopup:Unsubscribe
-        W.Scripts.UI.Screens.Map4X.Occupation.OccupationRewardPopup:OnHidden
-        Sinkhole.Engine.UI.UiGradient:OnDisable
-        W.Scripts.UI.Screens.Map4X.Conquer.ConquerPopup:Hide
-        Sinkhole.Engine.UI.Shadow:OnDisable
-        W.Scripts.UI.Screens.Map4X.Conquer.ConquerPopup:Unsubscribe
-        W.Scripts.UI.Screens.Map4X.Reward.Map4XRewardPopup:OnHidden
-        W.Scripts.UI.Screens.Map4X.Expedition.ExpeditionSpeedUpPopup:Hide
-        W.Scripts.UI.Screens.Map4X.Expedition.ExpeditionSpeedUpPopup:Unsubscribe
-        Sinkhole.Engine.UI.InputField:OnEnable
-        Sinkhole.Game.Frontend.LegacyHome.HomePseudo:OnEnable
-        Sinkhole.Engine.UI.UiEvent`1[System.__Canon]:AddListener
-        Sinkhole.Game.Diorama.SlotMachine.SlotWheelsResult:Awake
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachine:add_onSetup
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineVisual:Awake
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineEnergyPopup:Awake
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineSpinButton:Awake
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineController:add_onLoaded
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineController:add_onSpinAnimStarted
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineController:add_onSpinAnimationCompleted
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineSpinButton:OnEnable
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineSpinButton:SetAutoSpin
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineMultiplierDisplay:Awake
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachine:add_onMultiplierSet
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineMultiplierDisplay:OnEnable
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachine:LoadMultiplier
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineMultiplierDisplay:OnMultiplierSet
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineUIController:Awake
-        Sinkhole.Game.Foundation.Config.Records.Diorama.SlotMachineConfig:CanShow
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineController:Awake
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineController:get_Config
-        Sinkhole.Game.Frontend.Diorama.SlotMachineTutorialUI:Awake
-        Sinkhole.Game.Frontend.Onboarding.GuidedTutorialUI:EnsureCreated
-        Sinkhole.Game.Frontend.Diorama.SlotMachineTutorialUI:Init
-        Sinkhole.Game.Frontend.Onboarding.GuidedTutorialUI:Init
-        Sinkhole.Game.Frontend.Onboarding.GuidedTutorialOverlayTrigger:add_PointerClick
-        Sinkhole.Game.Frontend.Onboarding.GuidedTutorialOverlayTrigger:add_PointerDown
-        Sinkhole.Game.Frontend.Onboarding.GuidedTutorialUI:Close
-        Sinkhole.Game.Modes.RewardRecap.CurrencyAnimation:EnableRaycast
-        Map4X.Map4XMainMenu:OnEnable
-        Map4X.Map4XMainMenu:OnGameStateChange
-        Map4X.Map4XMainMenu:get_TerritoryOn
-        Map4X.Map4XMainMenu:get_Progress
-        Map4X.Map4XMainMenu:get_CurrentState
-        Map4X.Map4XMainMenu:TryShowOfflineRewardPopup
-        Map4X.Map4XMainMenu:get_LocalPlayer
-        Map4X.Map4XMainMenu:get_Record
-        Map4X.Map4XProgressionTile:OnEnable
-        Sinkhole.Engine.Rendering.Renderer:OnEnable
-        Sinkhole.Engine.Rendering.RenderSystem:MarkInterest
-        Sinkhole.Engine.Rendering.RenderSystem:EnsureSeenCapacity
-        Sinkhole.Engine.Rendering.RenderSystem:Enqueue
-        Sinkhole.Engine.Core.RefList`1[System.__Canon]:Add
-        Map4X.Map4XCamera:Awake
-        Sinkhole.Game.Frontend.Diorama.DioramaHeader:Awake
-        Sinkhole.Game.Diorama.Resources.ResourcesDisplayer:Awake
-        Sinkhole.Engine.Objects.SceneObject:GetComponentInParent[System.__Canon]
-        Sinkhole.Game.Frontend.Diorama.DioramaBricksCounter:OnEnable
-        Sinkhole.Game.Economy.Currencies.CurrencyV2Panel:IsCurrencyBarOn
-        Sinkhole.Game.Diorama.Resources.ResourcesDisplayer:RefreshValue
-        Sinkhole.Game.Diorama.Resources.ResourcesDisplayer:Write
-        Sinkhole.Game.Frontend.Diorama.DioramaUI:Awake
-        Sinkhole.Game.Frontend.Diorama.DioramaUI:get_CurrentState
-        Sinkhole.Game.Frontend.Diorama.DioramaUI:Check
-        Sinkhole.Game.Frontend.Diorama.DioramaLoaderButtonHandler:ShouldShow
-        Sinkhole.Game.Frontend.Diorama.DioramaLoaderButtonHandler:OnHide
-        Sinkhole.Game.Diorama.Controller.DioramaFlowController:add_onLoaded
-        Sinkhole.Game.Frontend.Diorama.DioramaUpgradeButton:Awake
-        Sinkhole.Game.Frontend.Diorama.DioramaBuildingInfosPanel:Awake
-        Sinkhole.Game.Frontend.Diorama.DioramaBuildingInfosPanel:ShouldShow
-        Sinkhole.Game.Frontend.Diorama.DioramaBuildingInfosPanel:OnHide
-        Sinkhole.Game.Frontend.Diorama.DioramaUpgradeButton:add_OnUpgradeButtonPressed
-        Sinkhole.Game.Frontend.Diorama.DioramaPopupPop:OnEnable
-        Sinkhole.Game.Frontend.Diorama.DioramaBuildingCompletePopup:Awake
-        Sinkhole.Game.Frontend.Diorama.DioramaBuildingCompletePopup:ShouldShow
-        Sinkhole.Game.Frontend.Diorama.DioramaBuildingCompletePopup:OnHide
-        Sinkhole.Game.Frontend.Diorama.DioramaBuildingView:Awake
-        Sinkhole.Game.Frontend.Diorama.DioramaBuildingView:ShouldShow
-        Sinkhole.Game.Diorama.Resources.ResourcesDisplayer:OnDisable
-        Sinkhole.Game.Frontend.Diorama.DioramaBricksCounter:OnDisable
-        Sinkhole.Game.Frontend.Diorama.DioramaBricksCounter:StopListening
-        Sinkhole.Game.Economy.Currencies.CurrencyV2Controller:remove_OnCurrencyAnimationRequested
-        Sinkhole.Game.Frontend.Diorama.DioramaBuildingView:OnHide
-        Sinkhole.Game.Frontend.Diorama.DioramaBuildingCompletePopup:add_OnContinueButtonClicked
-        Sinkhole.Game.Diorama.Controller.DioramaPopupCamera:Awake
-        Sinkhole.Engine.Rendering.Camera:OnDisable
-        Sinkhole.Engine.Rendering.RenderSystem:Unregister
-        Sinkhole.Game.Frontend.Diorama.DioramaBackButtonPlacer:Awake
-        Sinkhole.Game.Diorama.Resources.CurrenciesAnimationContainer:Awake
-        Sinkhole.Game.Diorama.Resources.CurrenciesAnimationContainer:OnEnable
-        Sinkhole.Game.Diorama.Resources.CurrenciesAnimationContainer:.cctor
-        Sinkhole.Game.Diorama.Resources.CurrenciesAnimationContainer+<>c:.cctor
-        Sinkhole.Game.Diorama.Resources.CurrenciesAnimationContainer+<>c:<.cctor>b__25_0
-        Sinkhole.Game.Diorama.Resources.CurrenciesAnimationContainer:HideDisplayers
-        Sinkhole.Game.Frontend.Diorama.DioramaPopup:Awake
-        Sinkhole.Game.Frontend.Diorama.DioramaPopup:ShouldShow
-        Sinkhole.Game.Frontend.Diorama.DioramaPopup:OnHide
-        Sinkhole.Game.Frontend.Diorama.DioramaPopup:get_PopupCamera
-        Sinkhole.Game.Frontend.Diorama.DioramaRoadView:Awake
-        Sinkhole.Game.Frontend.Diorama.DioramaRoadView:ShouldShow
-        Sinkhole.Game.Diorama.Resources.CurrenciesAnimationContainer:OnDisable
-        Sinkhole.Game.Diorama.Resources.CurrenciesAnimationContainer:Unsubscribe
-        Sinkhole.Game.Frontend.Diorama.DioramaRoadView:OnHide
-        Sinkhole.Game.Frontend.Diorama.DioramaPopup:Hide
-        Sinkhole.Engine.UI.UiEvent`1[System.Numerics.Vector2]:AddListener
-        Sinkhole.Game.Frontend.Diorama.DioramaTutorialUI:Awake
-        Sinkhole.Game.Frontend.Diorama.DioramaButton:Awake
-        Sinkhole.Game.Frontend.Diorama.DioramaButton:ShouldShow
-        Sinkhole.Game.Frontend.Diorama.DioramaButton:OnHide
-        HoleBelly:Awake
-        Sinkhole.Engine.Physics.Collider:OnEnable
-        Sinkhole.Engine.Physics.PhysicsWorld:Register
-        Sinkhole.Engine.Physics.PhysicsWorld:FindRigidbodyOrPending
-        Sinkhole.Engine.Physics.PhysicsWorld:MarkInterest
-        Sinkhole.Engine.Physics.PhysicsWorld:CreateStaticBody
-        Jitter2.DataStructures.PartitionedSet`1[System.__Canon]:Swap
-        Jitter2.Dynamics.RigidBody:Jitter2.DataStructures.IPartitionedSetIndex.set_SetIndex
-        Jitter2.Collision.Island:Jitter2.DataStructures.IPartitionedSetIndex.set_SetIndex
-        Sinkhole.Engine.Physics.PhysicsBody:.ctor
-        Sinkhole.Engine.Physics.PhysicsWorld:Attach
-        Sinkhole.Engine.Physics.BoxCollider:CreateInner
-        Jitter2.ArgumentCheck:Positive
-        Jitter2.Collision.Shapes.RigidBodyShape:UpdateWorldBoundingBox
-        Jitter2.Collision.Shapes.BoxShape:CalculateBoundingBox
-        Sinkhole.Engine.Physics.ColliderShape:.ctor
-        Jitter2.ArgumentCheck:IsFiniteCore
-        Jitter2.Collision.Shapes.TransformedShape:AnalyzeTransformation
-        Jitter2.LinearMath.MathHelper:IsRotationMatrix
-        Jitter2.LinearMath.MathHelper:UnsafeIsZero
-        Jitter2.LinearMath.MathHelper:IsZero
-        Jitter2.Collision.Shapes.TransformedShape:CalculateBoundingBox
-        Jitter2.LinearMath.JQuaternion:CreateFromMatrix
-        Sinkhole.Engine.Physics.PhysicsWorld:UpdatePairKind
-        Sinkhole.Engine.Physics.PhysicsBody:get_IsDynamic
-        Jitter2.Dynamics.RigidBody:AddShape
-        Jitter2.Collision.Shapes.Shape:Jitter2.DataStructures.IPartitionedSetIndex.get_SetIndex
-        Jitter2.Dynamics.RigidBody:AttachToShape
-        Jitter2.Collision.DynamicTree:AddProxy[System.__Canon]
-        Jitter2.DataStructures.PartitionedSet`1[System.__Canon]:Contains
-        Jitter2.Collision.Shapes.Shape:get_WorldBoundingBox
-        Jitter2.LinearMath.JBoundingBox:.cctor
-        Jitter2.Collision.DynamicTree:InternalAddProxy
-        Jitter2.Collision.DynamicTree:AllocateNode
-        Jitter2.Collision.Shapes.Shape:Jitter2.Collision.IDynamicTreeProxy.set_NodePtr
-        Jitter2.Collision.DynamicTree:InsertLeaf
-        Jitter2.Collision.Shapes.Shape:Jitter2.Collision.IDynamicTreeProxy.get_NodePtr
-        Jitter2.Collision.DynamicTree:OverlapCheckAdd
-        Jitter2.DataStructures.PartitionedSet`1[System.__Canon]:Add
-        Jitter2.Collision.Shapes.Shape:Jitter2.DataStructures.IPartitionedSetIndex.set_SetIndex
-        Sinkhole.Engine.Physics.PhysicsWorld:WorldBox
-        Sinkhole.Engine.Physics.PhysicsWorld:RebuildShapes
-        Sinkhole.Engine.Physics.PhysicsWorld:StillChangedAround
-        Sinkhole.Engine.Physics.BoxCollider:ResizeInner
-        Jitter2.Collision.Shapes.BoxShape:set_Size
-        Sinkhole.Engine.Physics.BoxCollider:get_LocalCenter
-        Sinkhole.Engine.Physics.Collider:get_AxisRotation
-        Sinkhole.Engine.Physics.PhysicsWorld:LocalChainVersion
-        Jitter2.Collision.DynamicTree:Update[System.__Canon]
-        Jitter2.Collision.DynamicTree:ThrowIfUnregistered
-        Jitter2.Collision.DynamicTree:OverlapCheckRemove
-        Jitter2.Collision.DynamicTree:RemoveLeaf
-        Jitter2.Collision.DynamicTree:FreeNode
-        System.Collections.Generic.Stack`1[System.Int32]:Pop
-        Sinkhole.Engine.Physics.PhysicsWorld:ThinnestSide
-        Sinkhole.Engine.Physics.PhysicsWorld:UpdateHoleState
-        Sinkhole.Engine.Physics.PhysicsWorld:UpdateMover
-        Sinkhole.Engine.Physics.PhysicsWorld:UpdateGroundTops
-        Sinkhole.Engine.Physics.PhysicsWorld:PlaceBody
-        Jitter2.Dynamics.RigidBody:Move
-        Jitter2.Dynamics.RigidBody:ClearContactCache
-        Jitter2.Dynamics.RigidBody:UpdateBroadphase
-        Jitter2.World:ActivateBodyNextStep
-        Sinkhole.Engine.Physics.PhysicsWorld:ChainVersion
-        Sinkhole.Engine.Physics.PhysicsBody:get_IsKinematic
-        Jitter2.Collision.DynamicTree:RefitAndBalanceAncestors
-        Jitter2.Collision.DynamicTree:RestoreHeightBalanceWithoutIncreasingCost
-        Jitter2.Collision.DynamicTree:RefitAncestors
-        Sinkhole.Engine.Physics.PhysicsWorld:TreePairFilter
-        Jitter2.Collision.DynamicTree:CreateRotationCandidate
-        Jitter2.Collision.DynamicTree:ApplyRotation
-        BellyParticles:Awake
-        BellyUI:Awake
-        BellyUI:Hide
-        Sinkhole.Engine.Objects.Behaviour:StopAllRoutines
-        Sinkhole.Engine.Timing.RoutineRunner:StopAll
-        TierItem:SetAavailable
-        Zorvek.Optimization.HoleBellyImprovements.EndlessModeFTUEPopup:OnEnable
-        Sinkhole.Game.Modes.SmallWidgets.UISkinNotification:Awake
-        Sinkhole.Game.Modes.SmallWidgets.UISkinNotification:.cctor
-        Sinkhole.Game.Modes.SmallWidgets.UISkinNotification+<>c:.cctor
-        Zorvek.SceneLoader.SceneLoaderAnalytics:SceneLoaded
-        Zorvek.SceneLoader.SceneLoaderAnalytics:OnSceneLoaded
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.Single]:FindValue
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.Single]:Remove
-        Zorvek.SceneLoader.SceneLoaderAnalytics:Report
-        System.Linq.Enumerable:ToList[int]
-        System.Collections.Generic.List`1[Sinkhole.Game.Foundation.Sdk.ZorvekTavrix+AnalyticsProvider]:.ctor
-        System.Collections.Generic.List`1[Sinkhole.Game.Foundation.Sdk.ZorvekTavrix+AnalyticsProvider]:get_Count
-        System.Collections.Generic.List`1[Sinkhole.Game.Foundation.Sdk.ZorvekTavrix+AnalyticsProvider]:CopyTo
-        System.Collections.Generic.List`1[Sinkhole.Game.Foundation.Sdk.ZorvekTavrix+AnalyticsProvider]:ToArray
-        Sinkhole.Game.Foundation.Sdk.ZorvekTavrix:Record
-        Sinkhole.Engine.Scenes.SceneSystem:remove_SceneLoaded
-        Sinkhole.Game.Frontend.PowerUpButton.PowerUpsButton:OnDisable
-        Sinkhole.Game.Frontend.PowerUpButton.PowerUpsButton:OnDestroy
-        Sinkhole.Engine.Rendering.Camera:get_ViewProjectionMatrix
-        Sinkhole.Engine.Rendering.Camera:View
-        Sinkhole.Engine.Rendering.Camera:Projection
-        Sinkhole.Engine.Rendering.Camera:get_Aspect
-        Sinkhole.Engine.Rendering.Camera:get_PixelRect
-        Sinkhole.Engine.Rendering.Camera:get_TargetWidth
-        Sinkhole.Engine.Rendering.Camera:get_TargetHeight
-        Sinkhole.Engine.Rendering.Camera:MakeProjection
-        Sinkhole.Engine.Rendering.RenderSystem:ExtractPlanes
-        Sinkhole.Engine.Rendering.MeshRenderer:get_LocalBounds
-        Sinkhole.Engine.Rendering.WorldText:get_LocalBounds
-        Sinkhole.Engine.Core.RefList`1[System.__Canon]:get_Item
-        Sinkhole.Engine.Rendering.RenderSystem:Place
-        Sinkhole.Engine.Rendering.BoundsMath:Transformed
-        Sinkhole.Engine.Rendering.RenderSystem:Regroup
-        Sinkhole.Engine.Rendering.RenderSystem:CellFor
-        Sinkhole.Engine.Rendering.RenderSystem:Join
-        Sinkhole.Engine.Rendering.RenderSystem:SettleLoose
-        Sinkhole.Engine.Rendering.RenderSystem:SeeByCells
-        Sinkhole.Engine.Rendering.RenderSystem:SideOf
-        Sinkhole.Engine.Rendering.RenderSystem:Note
-        Sinkhole.Engine.Rendering.RenderSystem:SetLive
-        Sinkhole.Engine.Rendering.RenderSystem:BuildDrawList
-        Sinkhole.Engine.Rendering.DrawList:Begin
-        Sinkhole.Engine.Rendering.DrawList:Finish
-        System.Array:Sort[long,int]
-        Sinkhole.Engine.Rendering.DrawList:.cctor
-        Sinkhole.Engine.Rendering.DrawList+<>c:.cctor
-        Sinkhole.Engine.Rendering.GreyscaleEffect:AmountFor
-        Sinkhole.Engine.Raylib.WorldRenderer:DrawCamera
-        Sinkhole.Engine.Raylib.WorldRenderer:Clear
-        Sinkhole.Engine.Raylib.WorldRenderer:SetFrameUniforms
-        Sinkhole.Engine.Rendering.RenderSystem:get_Sun
         Sinkhole.Engine.Raylib.WorldRenderer:FillInstances
         Sinkhole.Engine.Rendering.HoleSlots:get_ActiveCount
         Sinkhole.Engine.Raylib.WorldRenderer:SolidFirst
@@ -4726,6 +3336,419 @@ public static class WarmupOrder
         Transitions.CloudTransition+<Particles>d__25:System.IDisposable.Dispose
         Oxygen.EventBusComponent:Start
         System.Collections.Generic.Queue`1[Oxygen.EventBus+DelayedRegistration]:Dequeue
+        Oxygen.EventBus:Register
+        Oxygen.EventBus+SubscriberList:.ctor
+        Oxygen.EventBus+SubscriberList:Remove
+        CameraRig:Start
+        CameraRig:get_BellyFillLevel
+        HoleBellyGates:FillFromGamesAndScore
+        CameraRig:get_TierCount
+        Sinkhole.Game.Diorama.Controller.DioramaFlowController:Start
+        Sinkhole.Game.Frontend.Diorama.DioramaLoaderButtonHandler:OnDioramaFlowControllerLoaded
+        Sinkhole.Game.Frontend.Diorama.DioramaLoaderButtonHandler:Unsubscribe
+        Sinkhole.Game.Diorama.Controller.DioramaController:add_OnDioramaGenerated
+        Sinkhole.Game.Frontend.Diorama.DioramaUI:OnDioramaFlowControllerLoaded
+        Sinkhole.Game.Frontend.Diorama.DioramaBuildingCompletePopup:OnDioramaFlowControllerLoaded
+        Sinkhole.Game.Diorama.Controller.DioramaFlowController:add_OnDioramaCompleteAnimationCompleted
+        Sinkhole.Game.Diorama.Controller.DioramaFlowController:add_OnDioramaCompleteAnimationStarted
+        Sinkhole.Game.Frontend.Diorama.DioramaBuildingView:OnDioramaFlowControllerLoaded
+        Sinkhole.Game.Frontend.Diorama.DioramaBuildingView:Unsubscribe
+        Sinkhole.Game.Diorama.Controller.DioramaController:add_OnDioramaStepReached
+        Sinkhole.Game.Diorama.Controller.DioramaController:add_OnDioramaRefreshed
+        Sinkhole.Game.Frontend.Diorama.DioramaBuildingView:Refresh
+        Sinkhole.Game.Frontend.Home.HomeMaps:Start
+        Sinkhole.Game.Match.Maps.MapManager:PrepareNextMap
+        Sinkhole.Game.Match.Onboarding.OnboardingHelper:ShouldShowOnboardingLevel
+        Zorvek.SceneLoader.SceneLoader:PreLoadScene
+        Zorvek.SceneLoader.SceneLoader:PreLoad
+        Zorvek.SceneLoader.SceneLoader+<>c__DisplayClass2_0:<PreLoadScene>b__0
+        Sinkhole.Engine.Scenes.SceneSystem:Resolve
+        Sinkhole.Engine.Scenes.SceneRegistry:Get
+        Sinkhole.Engine.Scenes.SceneSystem:LoadAsync
+        Zorvek.SceneLoader.SceneLoaderAnalytics:WatchAsync
+        Zorvek.SceneLoader.SceneLoaderAnalytics:CheckAsyncSceneLoad
+        Sinkhole.Engine.Objects.Behaviour:StartRoutine
+        Sinkhole.Engine.Timing.RoutineRunner:Start
+        Zorvek.SceneLoader.SceneLoaderAnalytics+<CheckAsyncSceneLoad>d__16:MoveNext
+        Zorvek.SceneLoader.OrderedLoads+<>c__DisplayClass5_0:<Contains>b__0
+        Zorvek.SceneLoader.SceneLoaderAnalytics+<CheckAsyncSceneLoad>d__16:System.Collections.IEnumerator.get_Current
+        Sinkhole.Game.Frontend.Home.HomeMaps:ApplyMap
+        Sinkhole.Game.Diorama.SlotMachine.SlotMachineDisplay:CanShow
+        Sinkhole.Game.Match.Maps.MapManager:GetHomeMap
+        Sinkhole.Game.Match.Maps.MapManager:MapSpinIsOn
+        Sinkhole.Game.Frontend.Home.HomeMaps+<Previews>d__14:System.Collections.Generic.IEnumerable<Home.MapPreviewItem>.GetEnumerator
+        Sinkhole.Game.Frontend.Home.HomeMaps+<Previews>d__14:MoveNext
+        Sinkhole.Engine.Objects.EngineObject:GetHashCode
+        Sinkhole.Game.Frontend.Home.HomeMaps+<Previews>d__14:System.Collections.Generic.IEnumerator<Home.MapPreviewItem>.get_Current
+        Sinkhole.Game.Content.Maps.MapPatchView:OnEnable
+        Sinkhole.Game.Content.Maps.MapPatchView:Get
+        Sinkhole.Game.Content.Maps.MapPatchView:.cctor
+        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.Single,System.Numerics.Vector2],System.__Canon]:.ctor
+        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.Single,System.Numerics.Vector2],System.__Canon]:FindValue
+        Sinkhole.Game.Content.Maps.MapBuilder:BuildPatch
+        System.Collections.Generic.List`1[Sinkhole.Game.Content.Maps.MapBuilder+PlacedObject]:.cctor
+        Sinkhole.Game.Content.Maps.MapBuilder+Context:.ctor
+        System.Collections.Generic.List`1[System.ValueTuple`2[System.Numerics.Vector2,System.Single]]:.cctor
+        System.Collections.Generic.Dictionary`2[System.__Canon,System.ValueTuple`4[System.Single,System.Single,System.Single,System.Single]]:.ctor
+        Sinkhole.Game.Content.Maps.MapBuilder:PlaceSkyline
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c:.cctor
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PlaceSkyline>b__47_0
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PlaceSkyline>b__47_1
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PlaceSkyline>b__47_2
+        Sinkhole.Game.Content.Maps.MapBuilder:TryBuild
+        Sinkhole.Game.Content.Maps.MapBuilder+Context:Measure
+        System.Collections.Generic.Dictionary`2[System.__Canon,System.ValueTuple`4[System.Single,System.Single,System.Single,System.Single]]:FindValue
+        Sinkhole.Game.Content.Town.TownShapes+<>c__DisplayClass17_0:<BlockOf>b__0
+        Sinkhole.Game.Content.Town.TownShapes:Block
+        Sinkhole.Game.Content.Town.TownShapes:WindowBands
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Add
+        System.Collections.Generic.Dictionary`2[System.__Canon,System.ValueTuple`4[System.Single,System.Single,System.Single,System.Single]]:TryInsert
+        System.Collections.Generic.Dictionary`2[System.__Canon,System.ValueTuple`4[System.Single,System.Single,System.Single,System.Single]]:Initialize
+        Sinkhole.Game.Content.Maps.MapBuilder+Context:PackerOf
+        Sinkhole.Game.Content.Maps.LotPacker:TryPlace
+        Sinkhole.Game.Content.Maps.LotPacker:Put
+        Sinkhole.Game.Content.Maps.MapBuilder+Context:Place
+        Sinkhole.Game.Content.Maps.MapBuilder+Context:GroundOf
+        System.Collections.Generic.List`1[Sinkhole.Game.Content.Maps.MapBuilder+PlacedObject]:AddWithResize
+        System.Collections.Generic.List`1[Sinkhole.Game.Content.Maps.MapBuilder+PlacedObject]:set_Capacity
+        System.Collections.Generic.GenericEqualityComparer`1[System.ValueTuple`3[System.__Canon,System.__Canon,System.Int32]]:Equals
+        System.ValueTuple`3[System.__Canon,System.__Canon,System.Int32]:Equals
+        Sinkhole.Game.Content.Town.TownShapes:Mansion
+        Sinkhole.Game.Content.Town.TownShapes:GableRoof
+        Sinkhole.Game.Content.Town.TownShapes:WindowRows
+        System.Collections.Generic.Dictionary`2[System.__Canon,System.ValueTuple`4[System.Single,System.Single,System.Single,System.Single]]:Resize
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PlaceSkyline>b__47_3
+        Sinkhole.Game.Content.Town.TownRandom:Shuffle[System.__Canon]
+        Sinkhole.Game.Content.Maps.MapBuilder:FillBlock
+        Sinkhole.Game.Content.Town.TownShapes:Fountain
+        Sinkhole.Game.Content.Maps.MapBuilder+Context:OnBuildingGround
+        Sinkhole.Game.Content.Maps.MapBuilder+Context:ReservePaths
+        Sinkhole.Game.Content.Maps.MapBuilder:Scatter
+        Sinkhole.Game.Content.Town.TownShapes:TreeSmall
+        Sinkhole.Game.Content.Town.TownShapes:SnowCap
+        Sinkhole.Game.Content.Maps.MapBuilder+Context:IsFree
+        Sinkhole.Game.Content.Town.TownShapes:TreeRound
+        Sinkhole.Game.Content.Town.TownStyle:Leaves
+        Sinkhole.Game.Content.Town.TownShapes:Person
+        Sinkhole.Game.Content.Town.TownStyle:Shirt
+        Sinkhole.Game.Content.Town.TownShapes:Figure
+        Sinkhole.Game.Content.Town.TownStyle:Skin
+        Sinkhole.Game.Content.Town.TownShapes:Cop
+        Sinkhole.Game.Content.Town.TownShapes:Cat
+        Sinkhole.Game.Content.Town.TownShapes:Quadruped
+        Sinkhole.Game.Content.Town.TownShapes:Rabbit
+        Sinkhole.Game.Content.Town.TownShapes+<>c__DisplayClass16_0:<HouseOf>b__0
+        Sinkhole.Game.Content.Town.TownShapes:House
+        Sinkhole.Game.Content.Town.TownShapes:Car
+        Sinkhole.Game.Content.Town.TownStyle:Car
+        Sinkhole.Game.Content.Town.TownShapes:Truck
+        Sinkhole.Game.Content.Maps.MapBuilder:FurnishPavement
+        Sinkhole.Game.Content.Town.TownShapes:LampPost
+        Sinkhole.Game.Content.Maps.MapBuilder:ParkAlongRoads
+        Sinkhole.Game.Content.Maps.MapBuilder:FurnishCrossings
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<FurnishCrossings>b__53_1
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<FurnishCrossings>b__53_0
+        System.Collections.Generic.List`1[System.Numerics.Vector2]:System.Collections.Generic.IEnumerable<T>.GetEnumerator
+        System.Collections.Generic.List`1+Enumerator[System.Numerics.Vector2]:MoveNext
+        System.Collections.Generic.List`1+Enumerator[System.Numerics.Vector2]:get_Current
+        System.Collections.Generic.List`1+Enumerator[System.Numerics.Vector2]:Dispose
+        Sinkhole.Game.Content.Maps.MapBuilder:FurnishMargin
+        Sinkhole.Game.Content.Maps.MapBuilder+Context:IsFreeMargin
+        System.Collections.Generic.List`1[System.ValueTuple`2[System.Numerics.Vector2,System.Single]]:AddWithResize
+        System.Collections.Generic.List`1[System.ValueTuple`2[System.Numerics.Vector2,System.Single]]:set_Capacity
+        Sinkhole.Game.Content.Maps.MapBuilder:PatchCrossing
+        System.Linq.Enumerable:Where[System.Numerics.Vector2]
+        System.Linq.Enumerable:ToList[System.Numerics.Vector2]
+        System.Linq.Enumerable+ListWhereIterator`1[System.Numerics.Vector2]:ToList
+        System.Linq.Enumerable+ArrayWhereIterator`1[System.Numerics.Vector2]:ToList
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c__DisplayClass76_0:<PatchCrossing>b__0
+        System.Collections.Generic.SegmentedArrayBuilder`1[System.Numerics.Vector2]:ToList
+        System.Collections.Generic.List`1[System.Numerics.Vector2]:.ctor
+        System.Runtime.InteropServices.CollectionsMarshal:SetCount[System.Numerics.Vector2]
+        System.Linq.Enumerable+OrderedIterator`1[System.Numerics.Vector2]:System.Linq.IOrderedEnumerable<TElement>.CreateOrderedEnumerable[int]
+        System.Linq.Enumerable+OrderedIterator`1[System.Numerics.Vector2]:System.Linq.IOrderedEnumerable<TElement>.CreateOrderedEnumerable[float]
+        System.Linq.Enumerable+OrderedIterator`2[System.Numerics.Vector2,System.Single]:TryGetFirst
+        System.Linq.Enumerable+OrderedIterator`1[System.Numerics.Vector2]:TryGetFirst
+        System.Linq.Enumerable+OrderedIterator`2[System.Numerics.Vector2,System.Single]:GetComparer
+        System.Linq.Enumerable+OrderedIterator`2[System.Numerics.Vector2,System.Int32]:GetComparer
+        System.Linq.Enumerable+CachingComparerWithChild`2[System.Numerics.Vector2,System.Single]:SetElement
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c__DisplayClass76_0:<PatchCrossing>g__Hidden|1
+        System.Linq.Enumerable+CachingComparerWithChild`2[System.Numerics.Vector2,System.Int32]:SetElement
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c__DisplayClass76_0:<PatchCrossing>g__Seen|2
+        Sinkhole.Game.Content.Maps.MapBuilder:Reach
+        System.Linq.Enumerable+CachingComparer`2[System.Numerics.Vector2,System.Single]:SetElement
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PatchCrossing>b__76_3
+        System.Linq.Enumerable+CachingComparerWithChild`2[System.Numerics.Vector2,System.Single]:Compare
+        System.Collections.Generic.GenericComparer`1[System.Single]:Compare
+        System.Linq.Enumerable+CachingComparerWithChild`2[System.Numerics.Vector2,System.Int32]:Compare
+        Sinkhole.Game.Content.Maps.MapBuilder:GroundLayers
+        Sinkhole.Game.Content.Maps.MapBuilder:Rect
+        Sinkhole.Game.Content.Maps.MapBuilder:LotColour
+        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.Single,System.Numerics.Vector2],System.__Canon]:TryInsert
+        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.Single,System.Numerics.Vector2],System.__Canon]:Initialize
+        System.ValueTuple`3[System.__Canon,System.Single,System.Numerics.Vector2]:GetHashCode
+        Sinkhole.Game.Content.Maps.MapBuilder:ApplyLight
+        Sinkhole.Engine.Rendering.Light:.ctor
+        Sinkhole.Engine.Rendering.Light:OnEnable
+        Sinkhole.Game.Frontend.Home.HomeMaps+<Previews>d__14:System.IDisposable.Dispose
+        Sinkhole.Game.Frontend.Home.HomeManager:Start
+        Zorvek.Optimization.Others.GameStateController:set_CurrentState
+        Map4X.Map4XManager:OnGameStateChange
+        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterController:CheckActive
+        Zorvek.Optimization.Others.GameStateController:IsFooterState
+        Map4X.Map4XMainMenu:ShowProgressionTile
+        Map4X.Map4XProgressionTile:SetVisual
+        Sinkhole.Engine.Rendering.Renderer:OnDisable
+        Sinkhole.Engine.Rendering.RenderSystem:Unregister
+        Sinkhole.Engine.Rendering.RenderSystem:Ungroup
+        Sinkhole.Engine.Rendering.RenderSystem:Unchain
+        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass7_0:<BuildTerritory>b__2
+        W.Scripts.UI.Screens.Home.LevelRewardScreen:get_CanShow
+        W.Scripts.UI.Screens.Home.LevelRewardScreen:UpdateRewards
+        Sinkhole.Game.Match.Manager.BaseGameManager:GetCurrentMapRewardSource
+        Sinkhole.Game.Modes.RewardRecap.StateRewardRecap:GetStateRewardCurrencies
+        Sinkhole.Game.Modes.RewardRecap.StateRewardCurrencies:.ctor
+        System.SZArrayHelper:GetEnumerator[int]
+        System.SZGenericArrayEnumerator`1[Zorvek.Optimization.Others.GameState]:get_Current
+        System.Collections.Generic.Dictionary`2[Zorvek.Optimization.Others.GameState,System.__Canon]:FindValue
+        Sinkhole.Game.Modes.RewardRecap.StateRewardCurrencies:op_Addition
+        W.Scripts.UI.Screens.Home.LevelRewardScreen+<>c:.cctor
+        W.Scripts.UI.Screens.Home.LevelRewardScreen+<>c:<get_CanShow>b__21_0
+        Sinkhole.Game.Modes.RewardRecap.StateRewardCurrencies:get_IsEmpty
+        Map4X.Map4XProgressionTile:UpdateProgressInstantly
+        Map4X.Map4XProgressionTile:get_Local
+        Map4X.Map4XProgressionTile:SyncProgress
+        Map4X.Map4XProgressionTile:Show
+        Sinkhole.Engine.Rendering.WorldText:set_Text
+        Map4X.Map4XProgressionTile:SetSplit
+        Map4X.Map4XProgressionTile:.cctor
+        Sinkhole.Engine.Rendering.Material:SetFloat
+        Map4X.Map4XProgressionTile:ShowOccupyingPlate
+        Map4X.Map4XCamera:ShowProgressionTile
+        Map4X.Map4XCamera:ResetCamerasPriorities
+        Map4X.Map4XCamera+<AllCameras>d__36:System.Collections.Generic.IEnumerable<Map4X.Map4XVirtualCamera>.GetEnumerator
+        Map4X.Map4XCamera+<AllCameras>d__36:MoveNext
+        Map4X.Map4XCamera+<AllCameras>d__36:System.Collections.Generic.IEnumerator<Map4X.Map4XVirtualCamera>.get_Current
+        Map4X.Map4XCamera+<AllCameras>d__36:System.IDisposable.Dispose
+        Map4X.Map4XCamera:.cctor
+        Sinkhole.Game.Foundation.Services.ServiceLocator:OnGameStateChanged
+        Sinkhole.Game.Foundation.Services.ServiceLocator:ShowSquarePromo
+        Sinkhole.Game.Foundation.Services.ServiceLocator+<>c:.cctor
+        Sinkhole.Engine.Timing.RoutineScheduler+<Delayed>d__4:MoveNext
+        Sinkhole.Engine.Timing.RoutineScheduler+<Delayed>d__4:System.Collections.IEnumerator.get_Current
+        Sinkhole.Game.Modes.RewardRecap.StateRewardRecap:OnGameStateChanged
+        Sinkhole.Game.Modes.RewardRecap.StateRewardRecap:Holder
+        System.Collections.Generic.Dictionary`2[Zorvek.Optimization.Others.GameState,System.__Canon]:TryInsert
+        System.Collections.Generic.Dictionary`2[Zorvek.Optimization.Others.GameState,System.__Canon]:Initialize
+        Sinkhole.Game.Diorama.Controller.DioramaFlowController:OnGameStateChanged
+        W.Scripts.UI.Screens.Home.HomeScreen:OnStateChanged
+        W.Scripts.UI.Screens.Home.HomeScreen:RestoreAfterPostGame
+        Sinkhole.Game.Diorama.Energy.EnergyView:OnStateChanged
+        Sinkhole.Game.Diorama.Energy.EnergyView:IsUnlocked
+        W.Scripts.UI.Screens.Store.StoreScreen:OnGameStateChanged
+        Sinkhole.Game.Economy.Currencies.CurrencyV2Panel:OnGameStateChanged
+        Sinkhole.Game.Economy.Currencies.CurrencyV2Panel:Show
+        Sinkhole.Game.Economy.Currencies.CurrencyV2Panel:IsStoreShortcutShown
+        Assets.GameOps.Features.FeatureConfiguration+<>c:<.ctor>b__45_19
+        Sinkhole.Engine.Tweening.Tween:KillChildren
+        Sinkhole.Engine.Tweening.Tween:Fire
+        Sinkhole.Game.Frontend.HomeNavigation.HomeNavigationManager:Check
+        Sinkhole.Game.Frontend.HomeNavigation.HomeNavigationManager:SeasonalEventOnHomeShown
+        Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventController:OnHomeShown
+        Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventController:TryShow
+        Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventController:get_CanShow
+        Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventController:get_IsEnabled
+        Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventController:.cctor
+        Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventController+<>c:.cctor
+        Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventController+<>c:<.cctor>b__65_0
+        Assets.GameOps.Features.FeatureConfiguration+<>c:<.ctor>b__45_25
+        Sinkhole.Game.Frontend.HomeNavigation.HomeNavigationManager:StickerCollectionsOn
+        Sinkhole.Game.Frontend.HomeNavigation.HomeNavigationManager:HoleBellyOnHomeShown
+        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Controller:OnHomeShown
+        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Controller:Initialize
+        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Controller:IsEnabled
+        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Controller:get_Config
+        Sinkhole.Game.Diorama.SlotMachine.SlotMachineVisual:OnGameStateChanged
+        Sinkhole.Game.Frontend.Diorama.DioramaHeader:OnGameStateChanged
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:get_CurrentDiorama
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:LoadSave
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:ReadSaveFile
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:get_SavePath
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:GenerateFirstSave
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionDataWrapper:GetCurrentConfigID
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionData:GetDioramaByIndex
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:ListOf
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:NewBuildingInfos
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionManager+<>c:.cctor
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionManager+<>c:<NewBuildingInfos>b__48_0
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:Save
+        Sinkhole.Engine.Storage.Json:SaveFile[System.__Canon]
+        System.Array:Resize[System.Text.Json.WriteStackFrame]
+        Sinkhole.Engine.Storage.AtomicFile:WriteAllBytes
+        Sinkhole.Engine.Storage.AtomicFile:CreateTemporary
+        Sinkhole.Engine.Storage.AtomicFile:Commit
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:SanitiseDioramas
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:get_ConfigID
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:ReconcileRewards
+        Sinkhole.Game.Diorama.Road.DioramaProgressionRewardData:GetRewardDataUntil
+        System.Text.Json.Serialization.JsonDictionaryConverter`3[System.__Canon,System.Int32,System.__Canon]:OnTryWrite
+        System.Text.Json.Serialization.Converters.DictionaryOfTKeyTValueConverter`3[System.__Canon,System.Int32,System.__Canon]:OnWriteResume
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:InitializeDioramas
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:GetTotalProgressionCount
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionData:GetPrestigeLevelByIndex
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:MatchBuildings
+        Sinkhole.Game.Diorama.Progression.Diorama:Initialize
+        Sinkhole.Game.Diorama.Road.DioramaProgressionRewardData:Load
+        Sinkhole.Game.Diorama.Road.DioramaProgressionRewardData:GenerateRewardEntry
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:GetSavedDiorama
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:SetCurrentDiorama
+        Sinkhole.Game.Diorama.Progression.Diorama:add_OnDioramaStepReached
+        Sinkhole.Game.Diorama.Progression.Diorama:add_OnDioramaStepCompleted
+        Sinkhole.Game.Diorama.Progression.Diorama:ToString
+        Sinkhole.Game.Frontend.Diorama.DioramaHeader:Refresh
+        Sinkhole.Engine.Tweening.TweenMath`1[System.Single]:.cctor
+        Sinkhole.Engine.Tweening.TweenMath`1[System.Single]:Create
+        Sinkhole.Game.Frontend.Diorama.DioramaHeader:RefreshRewardSection
+        Sinkhole.Game.Diorama.Road.DioramaProgressionRewardData:GetRewardEntry
+        Sinkhole.Game.Diorama.Road.DioramaProgressionRewardData:get_LastStep
+        Sinkhole.Game.Diorama.Road.DioramaProgressionRewardData:get_Configured
+        Sinkhole.Game.Frontend.Diorama.DioramaHeaderRewardSection:Init
+        Sinkhole.Game.Frontend.Diorama.DioramaHeaderRewardSection:get_Rect
+        Sinkhole.Game.Frontend.Diorama.DioramaHeader:MoveAt
+        Sinkhole.Game.Diorama.Resources.ResourcesDisplayer:OnGameStateChanged
+        Sinkhole.Game.Diorama.Controller.DioramaFlowController:IsFeatureUnlocked
+        Zorvek.Optimization.HoleBellyImprovements.EndlessModeFTUEPopup:OnGameStateChanged
+        Assets.GameOps.Features.FeatureConfiguration+<>c:<.ctor>b__45_4
+        Sinkhole.Game.Economy.Rank.RankManager:get_Instance
+        Sinkhole.Game.Economy.Characters.CharactersController:GetCurrentSelectedCharacter
+        Sinkhole.Game.Economy.Characters.CharactersController+<>c__DisplayClass22_0:<GetCurrentSelectedCharacter>b__0
+        Sinkhole.Game.Match.Holes.HomeHole:SetSkin
+        Sinkhole.Game.Foundation.Analytics.AnalyticsController:MainView
+        Sinkhole.Game.Match.Manager.LiveMatchFacts:get_RankLevel
+        Sinkhole.Game.Match.Manager.LiveMatchFacts:get_ModeId
+        Sinkhole.Game.Foundation.Persistence.PlayerData:get_TotalMass
+        Sinkhole.Game.Foundation.Persistence.BinaryPrefs:Get[double]
+        Sinkhole.Game.Foundation.Persistence.BinaryPrefs:get_DataToSave
+        Sinkhole.Game.Foundation.Persistence.BinaryPrefs:GetAll
+        Sinkhole.Game.Foundation.Persistence.BinaryUtility:get_Folder
+        Sinkhole.Game.Foundation.Analytics.AnalyticsController:.cctor
+        Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper:StartView
+        Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper:.cctor
+        System.Collections.Generic.Dictionary`2[Sinkhole.Game.Shared.Currencies.CurrencyType,System.__Canon]:.ctor
+        System.Collections.Generic.Dictionary`2[Sinkhole.Game.Shared.Currencies.CurrencyType,System.__Canon]:TryInsert
+        System.Collections.Generic.Dictionary`2[Sinkhole.Game.Shared.Currencies.CurrencyType,System.__Canon]:Initialize
+        System.Collections.Generic.Dictionary`2[Sinkhole.Game.Shared.Currencies.CurrencyType,System.__Canon]:Resize
+        Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper+<>c:.cctor
+        Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper+<>c:<.cctor>b__70_0
+        Sinkhole.Game.Economy.Offers.NewIAPOfferController:RefreshPack
+        Sinkhole.Game.Economy.Offers.NewIAPOfferController:AnyAvailable
+        Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventController:Start
+        Zorvek.Optimization._Common.AbstractStackableButtonView:Hide
+        Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventPanelView:get_IsShown
+        W.Scripts.UI.Screens.Home.HomeScreen:Start
+        Sinkhole.Game.Economy.Currencies.CurrencyV2Panel:Start
+        Sinkhole.Game.Economy.Currencies.CurrencyV2Panel:ApplyCurrencyBarRule
+        Zorvek.Optimization.Shop.Scripts.TicketsBalanceViewController:Start
+        Sinkhole.Game.Economy.Currencies.CurrencyV2Panel:AreTicketsShown
+        Sinkhole.Game.Economy.Currencies.CurrencyV2Panel:OnDisable
+        Sinkhole.Game.Economy.Currencies.CurrencyV2Controller:remove_OnCoinsBalanceChanged
+        Sinkhole.Game.Economy.Currencies.CurrencyV2Controller:remove_OnGemsBalanceChanged
+        Sinkhole.Game.Economy.Currencies.CurrencyV2Controller:remove_OnTicketsBalanceChanged
+        Sinkhole.Game.Frontend.HomeNavigation.HomeNavigationManager:Start
+        Sinkhole.Game.Frontend.LegacyHome.HomeTitle:Start
+        Sinkhole.Game.Frontend.LegacyHome.HomePseudo:Start
+        Sinkhole.Game.Frontend.LegacyHome.HomePseudo:Initialize
+        Sinkhole.Engine.UI.InputField:Set
+        Sinkhole.Game.Match.Skins.SkinManager:GetSkinWithIndex
+        Sinkhole.Game.Match.Skins.SkinManager+<>c__DisplayClass10_0:<GetSkinWithIndex>b__0
+        Map4X.Map4XMainMenu:Start
+        Map4X.Map4XCamera:Start
+        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Controller:Start
+        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2InteriorScreen:Start
+        Zorvek.RavozadOzor.EndlessModeButton:Start
+        Zorvek.RavozadOzor.EndlessModeButton:ShouldShow
+        Assets.GameOps.Features.FeatureConfiguration+<>c:<.ctor>b__45_31
+        DailyCalendar.UI.DailyCalendarView:Start
+        DailyCalendar.Gift.DailyCalendarGiftView:add_OnScreenClosed
+        DailyCalendar.Gift.DailyCalendarGiftView:OnDisable
+        DailyCalendar.UI.DailyCalendarView:CheckState
+        DailyCalendar.Manager.DailyCalendarManager:get_IsDayAvailable
+        Assets.GameOps.Features.FeatureConfiguration+<>c:<.ctor>b__45_42
+        Sinkhole.Game.Modes.SmallWidgets.UISkinNotification:Start
+        Sinkhole.Game.Modes.SmallWidgets.UISkinNotification:ShowNextPending
+        Sinkhole.Game.Modes.SmallWidgets.UISkinNotification+<>c:<.cctor>b__25_0
+        Jitter2.Collision.TreeBox:Contains
+        Oxygen.EventBusComponent:Update
+        W.Scripts.UI.Screens.Home.HomeScreen:Update
+        Pelmora.ADManager:Update
+        Sinkhole.Game.Frontend.LegacyHome.HomePseudo:Update
+        Map4X.Map4XCamera:Update
+        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Controller:Update
+        Sinkhole.Engine.Tweening.Tween:Advance
+        Sinkhole.Engine.Tweening.Tween:MoveTo
+        Sinkhole.Engine.Tweening.Tween:EnsureStarted
+        Sinkhole.Engine.Tweening.Tweener`1[System.Numerics.Vector3]:Startup
+        Sinkhole.Engine.Tweening.TransformTweener:Read
+        Sinkhole.Engine.Tweening.Tween:get_FullDuration
+        Sinkhole.Engine.Tweening.Tween:CycleOf
+        Sinkhole.Engine.Tweening.Tween:RenderCycle
+        Sinkhole.Engine.Tweening.Tweener`1[System.Numerics.Vector3]:Render
+        Sinkhole.Engine.Tweening.Easing:Evaluate
+        Sinkhole.Engine.Tweening.Tweener`1[System.Numerics.Vector3]:Apply
+        Sinkhole.Engine.Tweening.Tweener`1[System.Numerics.Vector3]:.cctor
+        Sinkhole.Engine.Tweening.Vector3Math:Lerp
+        Sinkhole.Engine.Tweening.TransformTweener:Write
+        Sinkhole.Engine.UI.RectTransform:AnchorReference
+        Sinkhole.Engine.Tweening.Tweener`1[System.Single]:Startup
+        Sinkhole.Engine.Tweening.Tweener`1[System.Single]:Render
+        Sinkhole.Engine.Tweening.Tweener`1[System.Single]:Apply
+        Sinkhole.Engine.Tweening.Tweener`1[System.Single]:.cctor
+        Sinkhole.Engine.Tweening.FloatMath:Lerp
+        Sinkhole.Engine.Tweening.DelegateTweener`1[System.Single]:Write
+        Sinkhole.Game.Frontend.Diorama.DioramaHeader+<>c__DisplayClass14_0:<Refresh>b__0
+        Sinkhole.Game.Match.Holes.HomeHole:LateUpdate
+        Sinkhole.Game.Match.Holes.HomeHole:get_OpeningRadius
+        Sinkhole.Engine.Rendering.HoleSlots:Set
+        Map4X.Map4XCamera:LateUpdate
+        Map4X.Map4XCamera:ApplyActiveCamera
+        Map4X.Map4XCamera:get_ActiveCamera
+        Map4X.Map4XVirtualCamera:Pose
+        Sinkhole.Engine.UI.Image:Filled
+        Sinkhole.Engine.UI.TextLayoutEngine:TryTag
+        Sinkhole.Engine.UI.TextLayoutEngine:Unquote
+        Sinkhole.Engine.UI.TextLayoutEngine:ResolveSprite
+        Sinkhole.Engine.UI.UiSystem:get_DefaultInlineSprites
+        Sinkhole.Engine.UI.UiSystem+<>c:<get_DefaultInlineSprites>b__20_0
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain:OnDisable
+        Sinkhole.Engine.Scenes.SceneSystem:remove_SceneUnloaded
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain:OnDestroy
+        Sinkhole.Engine.Rendering.RenderSystem:MarkOwn
+        Sinkhole.Engine.Core.RefList`1[System.__Canon]:Pop
+        Sinkhole.Engine.Rendering.RenderSystem:InFrustum
+        Sinkhole.Engine.Rendering.RenderSystem:Notify
+        Microsoft.Data.Sqlite.SqliteValueBinder:BindDouble
+        Microsoft.Data.Sqlite.SqliteParameterBinder:BindDoubleCore
+        SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_bind_double
+        Sinkhole.Engine.Rendering.DrawList:Add
+        System.Collections.Generic.ArraySortHelper`2[System.Int64,System.Int32]:.cctor
+        System.Collections.Generic.ArraySortHelper`2[System.Int64,System.Int32]:CreateArraySortHelper
+        System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:.ctor
+        System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:Sort
+        System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:IntroSort
+        System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:SwapIfGreaterWithValues
+        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.DrawBatch]:AddWithResize
+        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.DrawBatch]:set_Capacity
+        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.DrawBatch]:get_Item
+        Sinkhole.Engine.Raylib.MeshCache:TryGet
+        Sinkhole.Engine.Raylib.MeshCache:Upload
+        Raylib_cs.Mesh:.ctor
+        Sinkhole.Engine.Raylib.MeshCache:HasTranslucentColor
+        Sinkhole.Engine.Raylib.WorldRenderer:IsSolid
+        Sinkhole.Engine.Raylib.WorldRenderer:DrawInstances
+        Sinkhole.Engine.Raylib.GlDepthFunc:Use
+        Sinkhole.Engine.Raylib.MeshCache:TryGetReversed
+        Sinkhole.Engine.Raylib.CanvasDrawer:DrawInlineSprite
+        Jitter2.Collision.DynamicTree:SelectBalancingRotation
         """);
 
     /// <summary>What a first match compiles from its loading on, in the order first met headless, then what only the window's match compiled.</summary>
@@ -4841,6 +3864,7 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Town.TownShapes:Wagon
         <PrivateImplementationDetails>:InlineArrayAsSpan[System.Collections.Generic.SegmentedArrayBuilder`1+Arrays[System.__Canon],System.__Canon]
         Sinkhole.Game.Content.Town.TownShapes:Fern
+        Sinkhole.Game.Content.Town.TownStyle:Pick
         Sinkhole.Game.Content.Town.TownShapes:ChristmasTree
         Sinkhole.Game.Content.Town.TownShapes:CandyCane
         <PrivateImplementationDetails>:InlineArrayAsReadOnlySpan[System.Collections.Generic.SegmentedArrayBuilder`1+Arrays[System.__Canon],System.__Canon]
@@ -4880,7 +3904,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.RenderSystem:ExtractPlanes
         Sinkhole.Engine.Rendering.RenderSystem:SettleLoose
         Sinkhole.Engine.Rendering.RenderSystem:SeeByCells
-        SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_bind_text
         Transitions.CloudTransition:Start
         Transitions.CloudTransition:SetUp
         Transitions.CloudTransition+<Particles>d__25:System.Collections.Generic.IEnumerable<Transitions.CloudTransitionParticle>.GetEnumerator
@@ -4961,16 +3984,15 @@ public static class WarmupOrder
         Sinkhole.Game.Match.Manager.BaseGameManager:TakePhysicsClock
         Zorvek.SceneLoader.SceneLoader:LoadSceneAsync
         Zorvek.SceneLoader.SceneLoader:LoadAsync
+        Zorvek.SceneLoader.OrderedLoads:TryGet
         Zorvek.SceneLoader.OrderedLoads:RemoveFinished
         Zorvek.SceneLoader.OrderedLoads+<>c:.cctor
         System.Collections.Generic.List`1[System.ValueTuple`2[System.__Canon,System.__Canon]]:RemoveAll
-        Zorvek.SceneLoader.SceneLoader+<>c__DisplayClass7_0:<LoadSceneAsync>b__0
+        Zorvek.SceneLoader.SceneLoader+<>c__DisplayClass8_0:<LoadSceneAsync>b__0
         Sinkhole.Engine.Scenes.SceneSystem:LoadAsync
         Zorvek.SceneLoader.SceneLoaderAnalytics:WatchAsync
         Zorvek.SceneLoader.SceneLoaderAnalytics:CheckAsyncSceneLoad
         Zorvek.SceneLoader.SceneLoaderAnalytics+<CheckAsyncSceneLoad>d__16:MoveNext
-        Zorvek.SceneLoader.OrderedLoads:Contains
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.__Canon,System.__Canon]]:FindIndex
         Zorvek.SceneLoader.OrderedLoads+<>c__DisplayClass5_0:<Contains>b__0
         Zorvek.SceneLoader.SceneLoaderAnalytics+<CheckAsyncSceneLoad>d__16:System.Collections.IEnumerator.get_Current
         hole.defaultgame.GameManager+<LoadingRoutine>d__90:System.Collections.IEnumerator.get_Current
@@ -4991,9 +4013,11 @@ public static class WarmupOrder
         hole.defaultgame.GameManager:Update
         Sinkhole.Engine.Tweening.Tween:Advance
         Sinkhole.Engine.Tweening.Tween:KillInternal
-        Sinkhole.Engine.Objects.Lifecycle+<>c:<RunLateUpdate>b__30_0
         Sinkhole.Game.Economy.Achievements.AchievementManager:LateUpdate
         Sinkhole.Game.Match.Cameras.CameraSmoothFollow:LateUpdate
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain:OnDisable
+        Sinkhole.Engine.Scenes.SceneSystem:remove_SceneUnloaded
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain:OnDestroy
         Sinkhole.Game.Content.Maps.MapScenes+<>c__DisplayClass4_0:<Register>b__1
         Sinkhole.Game.Content.Maps.MapBuilder:Build
         Sinkhole.Game.Content.Maps.MapBuilder+Context:.ctor
@@ -5056,9 +4080,9 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Maps.MapBuilder:FurnishPavement
         Sinkhole.Game.Content.Maps.MapBuilder:ParkAlongRoads
         Sinkhole.Game.Content.Maps.MapBuilder:FurnishCrossings
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<FurnishCrossings>b__53_1
         System.Buffers.SharedArrayPool`1+<>c[System.ValueTuple`2[System.__Canon,System.Single]]:<InitializeTlsBucketsAndTrimming>b__11_0
         System.Buffers.SharedArrayPool`1[System.ValueTuple`2[System.__Canon,System.Single]]:Trim
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<FurnishCrossings>b__53_1
         Sinkhole.Game.Content.Maps.MapBuilder+<>c:<FurnishCrossings>b__53_0
         System.Collections.Generic.List`1[System.Numerics.Vector2]:System.Collections.Generic.IEnumerable<T>.GetEnumerator
         System.Collections.Generic.List`1+Enumerator[System.Numerics.Vector2]:MoveNext
@@ -5186,9 +4210,7 @@ public static class WarmupOrder
         Sinkhole.Game.Match.MovingProps.Spline:Awake
         Sinkhole.Game.Match.Objects.FallingObject:Start
         Sinkhole.Game.Match.Objects.FallingObject:PutOnGround
-        Sinkhole.Engine.Pooling.ListPool`1[System.__Canon]:Rent
         Sinkhole.Engine.Core.RefList`1[System.__Canon]:Add
-        Sinkhole.Engine.Pooling.ListPool`1[System.__Canon]:Return
         System.Array:Resize[Sinkhole.Engine.Core.RefList`1+Slot[System.__Canon]]
         Sinkhole.Game.Match.Maps.MovableManager:Start
         Sinkhole.Game.Match.MovingProps.MovableCollisionRange:.ctor
@@ -5255,6 +4277,173 @@ public static class WarmupOrder
         Zorvek.Optimization.WordHunt.Scripts.WordHuntController:get_Config
         Sinkhole.Game.Match.MovingProps.MovableRandomWalk:Start
         Sinkhole.Game.Match.MovingProps.MovableRandomWalk:Walk
+        Sinkhole.Engine.Physics.PhysicsWorld:SettleJoinedEarly
+        Sinkhole.Engine.Core.RefList`1[System.__Canon]:get_Item
+        Sinkhole.Engine.Core.RefList`1[System.__Canon]:Pop
+        Sinkhole.Engine.Physics.PhysicsWorld:VisitOwn
+        Sinkhole.Engine.Physics.PhysicsWorld:OnlyOwnBodyBelow
+        Sinkhole.Engine.Physics.PhysicsWorld:SubtreeHoldsOnly
+        Sinkhole.Engine.Physics.PhysicsWorld:CarryLayers
+        Sinkhole.Engine.Physics.PhysicsWorld:LayerChanged
+        Sinkhole.Engine.Physics.PhysicsWorld:SyncPose
+        Sinkhole.Engine.Physics.PhysicsWorld:OwnerChain
+        Sinkhole.Engine.Physics.PhysicsWorld:ApplyDamping
+        Jitter2.Dynamics.RigidBody:set_Damping
+        Jitter2.ArgumentCheck:InRange
+        Sinkhole.Engine.Physics.PhysicsWorld:ParentFrame
+        Sinkhole.Engine.Physics.PhysicsWorld:MoveBody
+        Jitter2.LinearMath.JVector:op_Implicit
+        Jitter2.LinearMath.JBoundingBox:Disjoint
+        Jitter2.World:Detect
+        Sinkhole.Engine.Physics.PhysicsWorld+LayerFilter:Filter
+        Jitter2.Collision.Shapes.TransformedShape:GetCenter
+        Jitter2.Collision.Shapes.BoxShape:GetCenter
+        Jitter2.Collision.Shapes.TransformedShape:SupportMap
+        Jitter2.Collision.Shapes.BoxShape:SupportMap
+        Jitter2.Collision.NarrowPhase+MprEpaSolver:TryFaceContact[System.__Canon,System.__Canon]
+        Sinkhole.Engine.Physics.PhysicsWorld+HoleGroundFilter:Filter
+        Jitter2.Collision.CollisionManifold:BuildManifold[System.__Canon,System.__Canon]
+        Jitter2.Collision.CollisionManifold:.cctor
+        Jitter2.Collision.CollisionManifold:TryGetPolygonSign
+        Jitter2.Collision.CollisionManifold:ContainsPoint
+        Jitter2.Collision.CollisionManifold:IntersectSegments
+        Jitter2.Collision.CollisionManifold:ReduceManifold
+        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:FindValue
+        Jitter2.World:CreateArbiter
+        Jitter2.World:RentArbiter
+        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.ContactData]:Allocate
+        Jitter2.Dynamics.ContactData:Init
+        Jitter2.DataStructures.SlimBag`1[System.__Canon]:EnsureCapacity
+        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:TryInsert
+        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:Initialize
+        Jitter2.Dynamics.ContactData:AddContact
+        Jitter2.Dynamics.ContactData+Contact:Initialize
+        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:Resize
+        Jitter2.Collision.ConvexPolytope:InitHeap
+        Jitter2.Collision.ConvexPolytope:InitTetrahedron
+        Jitter2.Collision.PlaneFilter:IsSafe
+        Jitter2.Collision.PlaneFilter:SafeCoordinate
+        Jitter2.Collision.ConvexPolytope:CreateTriangle
+        Jitter2.Collision.PlaneFilter:.ctor
+        Jitter2.Collision.ConvexPolytope:Side
+        Jitter2.Collision.PlaneFilter:get_ReliableNormal
+        Jitter2.Collision.ConvexPolytope+Double3:FromVector
+        Jitter2.Collision.ConvexPolytope:CalcBarycentric
+        Jitter2.Collision.ConvexPolytope+Double3:ToVector
+        Jitter2.Collision.ConvexPolytope:GetClosestTriangle
+        Jitter2.Collision.ConvexPolytope:CalculatePoints
+        Jitter2.Collision.CollisionManifold:AddPointPair
+        Jitter2.Collision.ConvexPolytope:AddVertexDetailed
+        Jitter2.Collision.CollisionManifold:ClipSegmentAgainstPolygon
+        Jitter2.Collision.CollisionManifold:IsDuplicatePoint
+        Jitter2.Collision.ExpansionArithmetic:Side
+        Jitter2.Collision.ExpansionArithmetic:AddProduct
+        Jitter2.Collision.ExpansionArithmetic:Grow
+        Jitter2.Collision.IslandHelper:ArbiterCreated
+        Jitter2.Collision.IslandHelper:AddConnection
+        Jitter2.Collision.IslandHelper:MergeIslands
+        Sinkhole.Engine.Physics.PhysicsWorld:OnBeginCollide
+        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.Int32]:TryInsert
+        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.Int32]:Initialize
+        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Touch]:AddWithResize
+        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Touch]:set_Capacity
+        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.Int32]:Resize
+        System.Collections.Generic.List`1[Jitter2.World+ContactEntry]:AddWithResize
+        System.Collections.Generic.List`1[Jitter2.World+ContactEntry]:set_Capacity
+        System.Collections.Generic.ArraySortHelper`1[Jitter2.World+ContactEntry]:Sort
+        System.Collections.Generic.ArraySortHelper`1[Jitter2.World+ContactEntry]:IntroSort
+        System.Collections.Generic.ArraySortHelper`1[Jitter2.World+ContactEntry]:PickPivotAndPartition
+        Jitter2.World+<>c:<SortForIslands>b__174_0
+        System.Collections.Generic.ArraySortHelper`1[Jitter2.World+ContactEntry]:SwapIfGreater
+        System.Collections.Generic.ArraySortHelper`1[Jitter2.World+ContactEntry]:InsertionSort
+        System.Collections.Generic.List`1[Jitter2.World+IslandRange]:AddWithResize
+        System.Collections.Generic.List`1[Jitter2.World+IslandRange]:set_Capacity
+        Jitter2.World:SolveIslandBatch
+        Jitter2.Dynamics.ContactData:PrepareForIteration
+        Jitter2.Dynamics.ContactData+Contact:PrepareForIterationAccelerated
+        Jitter2.Dynamics.ContactData:Iterate
+        Jitter2.Dynamics.ContactData+Contact:IterateAccelerated
+        Jitter2.LinearMath.MathHelper:RotationQuaternion
+        Jitter2.LinearMath.StableMath:SinCos
+        Jitter2.World:RelaxIslandBatch
+        Jitter2.Dynamics.ContactData:UpdatePosition
+        Jitter2.Dynamics.ContactData+Contact:UpdatePosition
+        Jitter2.DataStructures.SlimBag`1[Jitter2.Unmanaged.JHandle`1[Jitter2.Dynamics.ContactData]]:ConcurrentAdd
+        Jitter2.Collision.TreeBox:Contains
+        Jitter2.DataStructures.SlimBag`1[System.__Canon]:ConcurrentAdd
+        Jitter2.Collision.DynamicTree:InternalAddRemoveProxy
+        Jitter2.Collision.Shapes.RigidBodyShape:get_Velocity
+        Jitter2.Collision.DynamicTree:ExpandBoundingBox
+        Sinkhole.Engine.Physics.PhysicsWorld:WriteBack
+        Jitter2.LinearMath.JQuaternion:op_Implicit
+        Sinkhole.Engine.Physics.PhysicsWorld:GatherMovingBoxes
+        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Nearby]:AddWithResize
+        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Nearby]:set_Capacity
+        System.Collections.Generic.ArraySortHelper`2[System.Single,System.Int32]:.cctor
+        System.Collections.Generic.ArraySortHelper`2[System.Single,System.Int32]:CreateArraySortHelper
+        System.Collections.Generic.GenericArraySortHelper`2[System.Single,System.Int32]:.ctor
+        System.Collections.Generic.GenericArraySortHelper`2[System.Single,System.Int32]:Sort
+        System.Collections.Generic.SortUtils:MoveNansToFront[float,int]
+        System.Collections.Generic.GenericArraySortHelper`2[System.Single,System.Int32]:IntroSort
+        System.Collections.Generic.GenericArraySortHelper`2[System.Single,System.Int32]:PickPivotAndPartition
+        System.Collections.Generic.GenericArraySortHelper`2[System.Single,System.Int32]:SwapIfGreaterWithValues
+        System.Collections.Generic.GenericArraySortHelper`2[System.Single,System.Int32]:InsertionSort
+        Sinkhole.Engine.Physics.PhysicsWorld:ForgetChangedSurroundings
+        Sinkhole.Engine.Physics.PhysicsWorld:FindOverlaps
+        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+TriggerBox]:AddWithResize
+        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+TriggerBox]:set_Capacity
+        Sinkhole.Engine.Physics.PhysicsWorld:LookAround
+        Jitter2.Collision.DynamicTree:Query[Sinkhole.Engine.Physics.PhysicsWorld+ProxySink]
+        Jitter2.Collision.DynamicTree:get_QueryStack
+        System.Collections.Generic.Stack`1[System.Int32]:Push
+        Jitter2.Collision.DynamicTree:PopTo
+        Sinkhole.Engine.Physics.PhysicsWorld:LowerBound
+        Sinkhole.Engine.Physics.PhysicsWorld:Match
+        Sinkhole.Engine.Physics.PhysicsWorld:CompareOverlaps
+        Sinkhole.Engine.Physics.PhysicsWorld:CertainlyOverlap
+        Sinkhole.Engine.Physics.PhysicsWorld:DeepInside
+        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:AddWithResize
+        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:set_Capacity
+        Jitter2.Collision.SimplexSolverAB:AddVertex
+        Jitter2.Collision.SimplexSolverAB:ClosestSegment
+        Jitter2.Collision.SimplexSolverAB:ClosestTriangle
+        Jitter2.Collision.SimplexSolverAB:ClosestTetrahedron
+        Sinkhole.Engine.Physics.PhysicsWorld:CompareColliders
+        Sinkhole.Engine.Physics.PhysicsWorld:EventKey
+        System.Collections.Generic.ArraySortHelper`2[System.UInt64,Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:.cctor
+        System.Collections.Generic.ArraySortHelper`2[System.UInt64,Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:CreateArraySortHelper
+        System.Collections.Generic.GenericArraySortHelper`2[System.UInt64,Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:.ctor
+        System.Collections.Generic.GenericArraySortHelper`2[System.UInt64,Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:Sort
+        System.Collections.Generic.GenericArraySortHelper`2[System.UInt64,Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:IntroSort
+        System.Collections.Generic.GenericArraySortHelper`2[System.UInt64,Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:InsertionSort
+        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.Int32]:FindValue
+        Sinkhole.Engine.Physics.PhysicsWorld:Wants
+        Sinkhole.Engine.Physics.ContactCallbacks:AnyOn
+        Sinkhole.Engine.Physics.ContactCallbacks:MaskOf
+        Sinkhole.Engine.Physics.ContactCallbacks:.cctor
+        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:.ctor
+        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:GetOrAdd
+        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:TryGetValueInternal
+        Sinkhole.Engine.Physics.ContactCallbacks:Inspect
+        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:TryAddInternal
+        Sinkhole.Engine.Physics.PhysicsWorld:DeliverTrigger
+        Sinkhole.Engine.Physics.PhysicsWorld:GatherReceivers
+        Sinkhole.Engine.Physics.PhysicsWorld:AddReceivers
+        Sinkhole.Game.Match.Objects.FallingObjectBehaviour:OnTriggerEnter
+        Sinkhole.Game.Match.Objects.FallingObjectBehaviour:LogContact
+        Sinkhole.Game.Match.MovingProps.MovableCollisionRange:FixedUpdate
+        Sinkhole.Game.Match.MovingProps.MovableCollisionRange:GatherReach
+        System.Collections.Generic.List`1[System.Numerics.Vector4]:AddRange
+        System.Collections.Generic.List`1[System.Numerics.Vector4]:get_Count
+        Sinkhole.Game.Match.MovingProps.MovableCollisionRange:SameHoles
+        Sinkhole.Game.Match.MovingProps.MovableCollisionRange:Jumped
+        Sinkhole.Game.Match.MovingProps.MovableCollisionRange:GapToEveryHole
+        Sinkhole.Game.Match.MovingProps.MovableCollisionRange:MeasureReach
+        Sinkhole.Engine.Physics.PhysicsWorld:GetBounds
+        Sinkhole.Engine.Physics.PhysicsWorld:BodyDetectionChanged
+        Sinkhole.Engine.Physics.PhysicsWorld:Suspend
+        Sinkhole.Engine.Physics.PhysicsWorld:SuspendedShapesChanged
+        Sinkhole.Engine.Physics.PhysicsWorld:SuspendedMoved
         Sinkhole.Game.Match.Maps.MovableManager:Update
         Sinkhole.Game.Match.MovingProps.SplineFollower:Update
         hole.defaultgame.GameManager:OnMapSceneLoaded
@@ -5409,29 +4598,9 @@ public static class WarmupOrder
         Sinkhole.Engine.Scenes.SceneSystem:CollectTagged
         hole.defaultgame.GameManager:GameStart
         Sinkhole.Engine.Physics.PhysicsWorld:PrepareNextStep
-        Sinkhole.Engine.Physics.PhysicsWorld:SettleJoinedEarly
-        Sinkhole.Engine.Core.RefList`1[System.__Canon]:get_Item
-        Sinkhole.Engine.Core.RefList`1[System.__Canon]:Pop
-        Sinkhole.Engine.Physics.PhysicsWorld:VisitOwn
-        Sinkhole.Engine.Physics.PhysicsWorld:OnlyOwnBodyBelow
-        Sinkhole.Engine.Physics.PhysicsWorld:SubtreeHoldsOnly
         Sinkhole.Engine.Physics.PhysicsWorld:Note
         Sinkhole.Engine.Physics.PhysicsWorld:GoesIntoAHole
-        Sinkhole.Engine.Physics.PhysicsWorld:CarryLayers
-        Sinkhole.Engine.Physics.PhysicsWorld:SyncPose
-        Sinkhole.Engine.Physics.PhysicsWorld:OwnerChain
-        Sinkhole.Engine.Physics.PhysicsWorld:ParentFrame
         Sinkhole.Engine.Physics.PhysicsWorld:FindRigidbody
-        Sinkhole.Engine.Physics.PhysicsWorld:MoveBody
-        Sinkhole.Engine.Physics.PhysicsWorld:LayerChanged
-        Sinkhole.Engine.Physics.ContactCallbacks:AnyOn
-        Sinkhole.Engine.Physics.ContactCallbacks:MaskOf
-        Sinkhole.Engine.Physics.ContactCallbacks:.cctor
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:.ctor
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:GetOrAdd
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:TryGetValueInternal
-        Sinkhole.Engine.Physics.ContactCallbacks:Inspect
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:TryAddInternal
         Sinkhole.Game.Match.Manager.BaseGameManager:BeginPlay
         Zorvek.Optimization.Others.GameStateController:set_CurrentState
         Map4X.Map4XManager:OnGameStateChange
@@ -5481,7 +4650,7 @@ public static class WarmupOrder
         Map4X.Map4xOccupationProgressBar:Refresh
         hole.defaultgame.GameManager+<OccupationProgressBarCoroutine>d__22:System.Collections.IEnumerator.get_Current
         Zorvek.SceneLoader.OrderedLoads+<>c:<RemoveFinished>b__11_0
-        Zorvek.SceneLoader.SceneLoader+<>c__DisplayClass8_0:<LoadSceneAsync>b__0
+        Zorvek.SceneLoader.SceneLoader+<>c__DisplayClass9_0:<LoadSceneAsync>b__0
         Sinkhole.Game.Match.Manager.BaseGameManager:GameStart
         Transitions.CloudTransition:Hide
         Sinkhole.Engine.UI.Image:Filled
@@ -5501,96 +4670,43 @@ public static class WarmupOrder
         Sinkhole.Game.Match.Swallow.HoleTrigger:ParentHole
         Sinkhole.Game.Match.Swallow.HoleTrigger:EasySwallowOn
         Sinkhole.Game.Match.Bots.BotHoleController:Start
-        Sinkhole.Engine.Physics.PhysicsWorld:ApplyDamping
-        Jitter2.Dynamics.RigidBody:set_Damping
-        Jitter2.ArgumentCheck:InRange
-        Jitter2.LinearMath.JVector:op_Implicit
+        Sinkhole.Engine.Physics.PhysicsWorld:PlaceSuspended
         Sinkhole.Engine.Physics.PhysicsWorld:SettleSleepRequests
         Jitter2.World:ForceSleepIsland
         Jitter2.World:ClearMotionForSleep
+        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.ContactData]:MoveToInactive
         Sinkhole.Engine.Physics.PhysicsWorld:OnIslandDeactivated
-        Sinkhole.Engine.Physics.PhysicsWorld:WriteBack
-        Jitter2.LinearMath.JQuaternion:op_Implicit
-        Jitter2.LinearMath.JBoundingBox:Disjoint
-        Jitter2.World:Detect
-        Sinkhole.Engine.Physics.PhysicsWorld+LayerFilter:Filter
-        Jitter2.LinearMath.MathHelper:RotationQuaternion
-        Jitter2.Collision.TreeBox:Contains
-        Sinkhole.Engine.Physics.PhysicsWorld:GatherMovingBoxes
-        System.Collections.Generic.ArraySortHelper`2[System.Single,System.Int32]:.cctor
-        System.Collections.Generic.ArraySortHelper`2[System.Single,System.Int32]:CreateArraySortHelper
-        System.Collections.Generic.GenericArraySortHelper`2[System.Single,System.Int32]:.ctor
-        System.Collections.Generic.GenericArraySortHelper`2[System.Single,System.Int32]:Sort
-        System.Collections.Generic.SortUtils:MoveNansToFront[float,int]
-        System.Collections.Generic.GenericArraySortHelper`2[System.Single,System.Int32]:IntroSort
-        System.Collections.Generic.GenericArraySortHelper`2[System.Single,System.Int32]:PickPivotAndPartition
-        System.Collections.Generic.GenericArraySortHelper`2[System.Single,System.Int32]:SwapIfGreaterWithValues
-        System.Collections.Generic.GenericArraySortHelper`2[System.Single,System.Int32]:InsertionSort
-        Sinkhole.Engine.Physics.PhysicsWorld:ForgetChangedSurroundings
-        Sinkhole.Engine.Physics.PhysicsWorld:FindOverlaps
-        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+TriggerBox]:AddWithResize
-        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+TriggerBox]:set_Capacity
-        Sinkhole.Engine.Physics.PhysicsWorld:LookAround
-        Jitter2.Collision.DynamicTree:Query[Sinkhole.Engine.Physics.PhysicsWorld+ProxySink]
-        Jitter2.Collision.DynamicTree:get_QueryStack
-        System.Collections.Generic.Stack`1[System.Int32]:Push
-        Jitter2.Collision.DynamicTree:PopTo
-        Sinkhole.Engine.Physics.PhysicsWorld:LowerBound
-        Sinkhole.Engine.Physics.PhysicsWorld:Match
-        Sinkhole.Engine.Physics.PhysicsWorld:CompareOverlaps
-        Sinkhole.Engine.Physics.PhysicsWorld:CertainlyOverlap
-        Jitter2.Collision.Shapes.TransformedShape:GetCenter
-        Jitter2.Collision.Shapes.BoxShape:GetCenter
-        Jitter2.Collision.Shapes.TransformedShape:SupportMap
-        Jitter2.Collision.Shapes.BoxShape:SupportMap
-        Sinkhole.Engine.Physics.PhysicsWorld:DeepInside
-        Jitter2.Collision.SimplexSolverAB:AddVertex
-        Jitter2.Collision.SimplexSolverAB:ClosestSegment
-        Jitter2.Collision.SimplexSolverAB:ClosestTriangle
-        Jitter2.Collision.SimplexSolverAB:ClosestTetrahedron
-        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:AddWithResize
-        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:set_Capacity
-        Sinkhole.Engine.Physics.PhysicsWorld:CompareColliders
+        Jitter2.Collision.IslandHelper:ArbiterRemoved
+        Jitter2.Collision.IslandHelper:RemoveConnection
+        Jitter2.Collision.IslandHelper:<RemoveConnection>g__RemoveRef|21_0
+        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:Remove
+        Sinkhole.Engine.Physics.PhysicsWorld:OnEndCollide
+        Sinkhole.Engine.Physics.PhysicsWorld:EndTouch
+        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.Int32]:Remove
+        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Touch]:RemoveAt
+        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.ContactData]:Free
+        Jitter2.World:ReturnArbiter
+        Jitter2.Unmanaged.JHandle`1[Jitter2.Dynamics.ContactData]:.cctor
+        System.Array:Resize[Jitter2.Unmanaged.JHandle`1[Jitter2.Dynamics.ContactData]]
+        Sinkhole.Engine.Physics.PhysicsWorld:SqueezeOf
+        Sinkhole.Engine.Physics.PhysicsWorld:Beneath
         Jitter2.Collision.Shapes.CapsuleShape:GetCenter
         Jitter2.Collision.Shapes.CapsuleShape:SupportMap
         Jitter2.Collision.Shapes.CylinderShape:GetCenter
         Jitter2.Collision.Shapes.CylinderShape:SupportMap
-        Sinkhole.Engine.Physics.PhysicsWorld:EventKey
-        System.Collections.Generic.ArraySortHelper`2[System.UInt64,Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:.cctor
-        System.Collections.Generic.ArraySortHelper`2[System.UInt64,Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:CreateArraySortHelper
-        System.Collections.Generic.GenericArraySortHelper`2[System.UInt64,Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:.ctor
-        System.Collections.Generic.GenericArraySortHelper`2[System.UInt64,Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:Sort
-        System.Collections.Generic.GenericArraySortHelper`2[System.UInt64,Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:IntroSort
         System.Collections.Generic.GenericArraySortHelper`2[System.UInt64,Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:PickPivotAndPartition
         System.Collections.Generic.GenericArraySortHelper`2[System.UInt64,Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:SwapIfGreaterWithValues
-        System.Collections.Generic.GenericArraySortHelper`2[System.UInt64,Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:InsertionSort
-        Sinkhole.Engine.Physics.PhysicsWorld:DeliverTrigger
-        Sinkhole.Engine.Physics.PhysicsWorld:GatherReceivers
-        Sinkhole.Engine.Physics.PhysicsWorld:AddReceivers
         Sinkhole.Game.Match.Swallow.HoleTrigger:OnTriggerEnter
         Sinkhole.Game.Match.Swallow.HoleTrigger:Swallow
         Sinkhole.Game.Match.Swallow.HoleTrigger:IsHoleCorked
-        Sinkhole.Game.Match.Objects.FallingObjectBehaviour:OnTriggerEnter
-        Sinkhole.Game.Match.Objects.FallingObjectBehaviour:LogContact
         Sinkhole.Game.Match.Objects.FallingObject:RaiseFallingStateChanged
         Sinkhole.Game.Match.Swallow.HoleTrigger:EasySwallow
-        Sinkhole.Game.Match.MovingProps.MovableCollisionRange:FixedUpdate
-        Sinkhole.Game.Match.MovingProps.MovableCollisionRange:GatherReach
-        System.Collections.Generic.List`1[System.Numerics.Vector4]:AddRange
-        System.Collections.Generic.List`1[System.Numerics.Vector4]:get_Count
-        Sinkhole.Game.Match.MovingProps.MovableCollisionRange:SameHoles
         Sinkhole.Game.Match.MovingProps.MovableCollisionRange:RefreshHoles
         Sinkhole.Game.Match.MovingProps.MovableCollisionRange+<>c:.cctor
         Sinkhole.Game.Match.MovingProps.MovableCollisionRange+<>c:<RefreshHoles>b__19_0
-        Sinkhole.Engine.Physics.PhysicsWorld:GetBounds
         System.Collections.Generic.List`1[System.Numerics.Vector4]:AddWithResize
         System.Collections.Generic.List`1[System.Numerics.Vector4]:set_Capacity
-        Sinkhole.Game.Match.MovingProps.MovableCollisionRange:GapToEveryHole
-        Sinkhole.Game.Match.MovingProps.MovableCollisionRange:MeasureReach
-        Sinkhole.Engine.Physics.PhysicsWorld:BodyDetectionChanged
-        Sinkhole.Engine.Physics.PhysicsWorld:Suspend
-        Sinkhole.Engine.Physics.PhysicsWorld:SuspendedShapesChanged
-        Sinkhole.Engine.Physics.PhysicsWorld:SuspendedMoved
+        Sinkhole.Engine.Physics.PhysicsWorld:Resume
         Sinkhole.Game.Match.Holes.Hole:FixedUpdate
         Sinkhole.Game.Match.Holes.Hole:get_OpeningDiameter
         Sinkhole.Engine.Physics.PhysicsWorld:SetHoleDisc
@@ -5682,60 +4798,23 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.RenderSystem:SideOf
         Sinkhole.Engine.Rendering.RenderSystem:Notify
         Sinkhole.Game.Match.Holes.HoleVisibilityRelay:OnBecameVisible
+        Sinkhole.Game.Match.Bots.BotHoleController:HoldItemTargetOrRunAway
+        Sinkhole.Game.Match.Bots.BotHoleController:DestroyTargetIfOutOfBounds
+        Sinkhole.Game.Match.Bots.BotHoleController:SpeedModifier
+        Sinkhole.Game.Match.Bots.BotHoleController:HeadingDegrees
+        Sinkhole.Game.Match.Bots.BotHoleController:AreHoleAround
+        Sinkhole.Engine.Core.Xorshift128:NextFloatInclusive
         Sinkhole.Engine.Physics.PhysicsWorld:ApplyHole
-        Sinkhole.Engine.Physics.PhysicsWorld:StopKinematic
-        Sinkhole.Engine.Physics.PhysicsWorld:PlaceSuspended
-        Jitter2.Collision.NarrowPhase+MprEpaSolver:TryFaceContact[System.__Canon,System.__Canon]
-        Sinkhole.Engine.Physics.PhysicsWorld+HoleGroundFilter:Filter
-        Jitter2.Collision.CollisionManifold:BuildManifold[System.__Canon,System.__Canon]
-        Jitter2.Collision.CollisionManifold:.cctor
-        Jitter2.Collision.CollisionManifold:TryGetPolygonSign
-        Jitter2.Collision.CollisionManifold:ContainsPoint
-        Jitter2.Collision.CollisionManifold:IntersectSegments
-        Jitter2.Collision.CollisionManifold:AddPointPair
-        Jitter2.Collision.CollisionManifold:ReduceManifold
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:FindValue
-        Jitter2.World:CreateArbiter
-        Jitter2.World:RentArbiter
-        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.ContactData]:Allocate
-        Jitter2.Dynamics.ContactData:Init
-        Jitter2.DataStructures.SlimBag`1[System.__Canon]:EnsureCapacity
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:TryInsert
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:Initialize
-        Jitter2.Dynamics.ContactData:AddContact
-        Jitter2.Dynamics.ContactData+Contact:Initialize
-        Jitter2.Collision.IslandHelper:ArbiterCreated
-        Jitter2.Collision.IslandHelper:AddConnection
-        Jitter2.Collision.IslandHelper:MergeIslands
-        Sinkhole.Engine.Physics.PhysicsWorld:OnBeginCollide
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.Int32]:TryInsert
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.Int32]:Initialize
-        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Touch]:AddWithResize
-        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Touch]:set_Capacity
+        Jitter2.Dynamics.ContactData:SortCachedPoints
+        Sinkhole.Engine.Physics.PhysicsWorld:DropPointsOverHole
+        Jitter2.World:GetArbiter
+        Sinkhole.Engine.Physics.PhysicsWorld+HoleGroundFilter:DropInside
+        Jitter2.Dynamics.ContactData+Contact:get_Tangent1
+        Jitter2.Dynamics.ContactData+Contact:get_Tangent2
         Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.RigidBodyData]:MoveToActive
         Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.ContactData]:MoveToActive
         Jitter2.Collision.DynamicTree:ActivateProxy[System.__Canon]
-        System.Collections.Generic.List`1[Jitter2.World+ContactEntry]:AddWithResize
-        System.Collections.Generic.List`1[Jitter2.World+ContactEntry]:set_Capacity
-        System.Collections.Generic.ArraySortHelper`1[Jitter2.World+ContactEntry]:Sort
-        System.Collections.Generic.ArraySortHelper`1[Jitter2.World+ContactEntry]:IntroSort
-        Jitter2.World+<>c:<SortForIslands>b__174_0
-        System.Collections.Generic.List`1[Jitter2.World+IslandRange]:AddWithResize
-        System.Collections.Generic.List`1[Jitter2.World+IslandRange]:set_Capacity
-        Jitter2.World:SolveIslandBatch
-        Jitter2.Dynamics.ContactData:PrepareForIteration
-        Jitter2.Dynamics.ContactData+Contact:PrepareForIterationAccelerated
-        Jitter2.Dynamics.ContactData:Iterate
-        Jitter2.Dynamics.ContactData+Contact:IterateAccelerated
-        Jitter2.World:RelaxIslandBatch
-        Jitter2.Dynamics.ContactData:UpdatePosition
-        Jitter2.Dynamics.ContactData+Contact:UpdatePosition
-        Jitter2.DataStructures.SlimBag`1[System.__Canon]:ConcurrentAdd
-        Jitter2.Collision.DynamicTree:InternalAddRemoveProxy
-        Jitter2.Collision.Shapes.RigidBodyShape:get_Velocity
-        Jitter2.Collision.DynamicTree:ExpandBoundingBox
-        Sinkhole.Engine.Physics.PhysicsWorld:Wants
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.Int32]:FindValue
+        Jitter2.LinearMath.JBoundingBox:Contains
         Sinkhole.Game.Match.Swallow.HoleTrigger:OnTriggerStay
         Sinkhole.Game.Match.Swallow.HoleCore:OnTriggerStay
         hole.defaultgame.GameManager:ProcessKill
@@ -5752,70 +4831,25 @@ public static class WarmupOrder
         Sinkhole.Game.Match.PowerUps.PowerUpShrink:Hide
         Sinkhole.Game.Match.Holes.Hole:StopHuntMode
         System.Collections.Generic.List`1[System.Numerics.Vector4]:CopyTo
-        Sinkhole.Game.Match.MovingProps.MovableCollisionRange:Jumped
-        Sinkhole.Game.Match.Bots.BotHoleController:HoldItemTargetOrRunAway
-        Sinkhole.Game.Match.Bots.BotHoleController:DestroyTargetIfOutOfBounds
-        Sinkhole.Game.Match.Bots.BotHoleController:SpeedModifier
-        Sinkhole.Game.Match.Bots.BotHoleController:HeadingDegrees
-        Sinkhole.Game.Match.Bots.BotHoleController:AreHoleAround
-        Sinkhole.Engine.Core.Xorshift128:NextFloatInclusive
         Sinkhole.Game.Match.Bots.BotHoleController:GoToFurthestTarget
         Sinkhole.Engine.UI.Image:RadialFrame
         Sinkhole.Engine.UI.Image:Boundary
-        Jitter2.Dynamics.ContactData:SortCachedPoints
-        Sinkhole.Engine.Physics.PhysicsWorld:DropPointsOverHole
-        Jitter2.World:GetArbiter
-        Sinkhole.Engine.Physics.PhysicsWorld+HoleGroundFilter:DropInside
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.Int32]:Resize
-        System.Collections.Generic.ArraySortHelper`1[Jitter2.World+ContactEntry]:InsertionSort
-        Jitter2.LinearMath.StableMath:SinCos
-        Jitter2.DataStructures.SlimBag`1[Jitter2.Unmanaged.JHandle`1[Jitter2.Dynamics.ContactData]]:ConcurrentAdd
-        Sinkhole.Engine.Timing.Routine:Stop
-        Jitter2.Collision.IslandHelper:ArbiterRemoved
-        Jitter2.Collision.IslandHelper:RemoveConnection
-        Jitter2.Collision.IslandHelper:<RemoveConnection>g__RemoveRef|21_0
         Jitter2.Collision.IslandHelper:SplitIslands
         Jitter2.Collision.IslandHelper:get_LeftSearchQueue
         Jitter2.Collision.IslandHelper:get_RightSearchQueue
         Jitter2.Collision.IslandHelper:get_VisitedBodiesLeft
         Jitter2.Collision.IslandHelper:get_VisitedBodiesRight
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:Remove
-        Sinkhole.Engine.Physics.PhysicsWorld:OnEndCollide
-        Sinkhole.Engine.Physics.PhysicsWorld:EndTouch
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.Int32]:Remove
-        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Touch]:RemoveAt
-        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.ContactData]:Free
-        Jitter2.World:ReturnArbiter
-        Jitter2.Unmanaged.JHandle`1[Jitter2.Dynamics.ContactData]:.cctor
-        Jitter2.LinearMath.JBoundingBox:Contains
-        Jitter2.Collision.CollisionManifold:ClipSegmentAgainstPolygon
+        Sinkhole.Engine.Timing.Routine:Stop
         Sinkhole.Game.Match.Swallow.HoleTrigger:OnTriggerExit
         Sinkhole.Game.Match.Objects.FallingObjectBehaviour:OnTriggerExit
         Jitter2.World:Remove
         Jitter2.DataStructures.SlimBag`1[Jitter2.Unmanaged.JHandle`1[Jitter2.Dynamics.ContactData]]:Remove
         System.Collections.Generic.GenericEqualityComparer`1[Jitter2.Unmanaged.JHandle`1[Jitter2.Dynamics.ContactData]]:Equals
-        Jitter2.Collision.ConvexPolytope:InitHeap
-        Jitter2.Collision.ConvexPolytope:InitTetrahedron
-        Jitter2.Collision.PlaneFilter:IsSafe
-        Jitter2.Collision.PlaneFilter:SafeCoordinate
-        Jitter2.Collision.ConvexPolytope:CreateTriangle
-        Jitter2.Collision.PlaneFilter:.ctor
-        Jitter2.Collision.ConvexPolytope:Side
-        Jitter2.Collision.PlaneFilter:get_ReliableNormal
-        Jitter2.Collision.ConvexPolytope+Double3:FromVector
-        Jitter2.Collision.ConvexPolytope:CalcBarycentric
-        Jitter2.Collision.ConvexPolytope+Double3:ToVector
-        Jitter2.Collision.ConvexPolytope:GetClosestTriangle
-        Jitter2.Collision.ConvexPolytope:CalculatePoints
-        Sinkhole.Engine.Physics.PhysicsWorld:SqueezeOf
         Sinkhole.Game.Match.Crown.HoleCrown:Update
         Jitter2.LinearMath.StableMath:Atan2
         Jitter2.LinearMath.StableMath:Atan
         Jitter2.LinearMath.StableMath:AtanTaylor
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:Resize
-        System.Array:Resize[Jitter2.Unmanaged.JHandle`1[Jitter2.Dynamics.ContactData]]
         Sinkhole.Game.Match.Objects.FallingObjectBehaviour:TakeHole
-        Jitter2.Collision.CollisionManifold:IsDuplicatePoint
         Sinkhole.Game.Match.Objects.DestroyableFallingObject:DisableObject
         Sinkhole.Game.Match.Objects.FallingObjectBehaviour:DisableObject
         hole.defaultgame.GameManager:ProcessCapture
@@ -5839,27 +4873,16 @@ public static class WarmupOrder
         Sinkhole.Engine.Timing.RoutineRunner:Recycle
         Sinkhole.Engine.Timing.Routine:Clear
         Sinkhole.Game.Match.Objects.DestroyableFallingObject+HoldStillOnceDeep:Dispose
+        Sinkhole.Engine.Physics.PhysicsWorld:StopKinematic
         hole.defaultgame.GameManager:IsAlertSecond
         <>z__ReadOnlyArray`1[System.Int32]:System.Collections.Generic.ICollection<T>.Contains
         hole.defaultgame.GameManager:RaiseGameTimeChanged
         Sinkhole.Engine.Physics.PhysicsWorld:CompareArbiters
-        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.ContactData]:MoveToInactive
-        Jitter2.Collision.ConvexPolytope:AddVertexDetailed
-        Jitter2.Collision.ExpansionArithmetic:Side
-        Jitter2.Collision.ExpansionArithmetic:AddProduct
-        Jitter2.Collision.ExpansionArithmetic:Grow
-        Jitter2.Dynamics.ContactData+Contact:get_Tangent1
-        Jitter2.Dynamics.ContactData+Contact:get_Tangent2
         System.Array:Resize[System.Numerics.Vector4]
         Sinkhole.Engine.Objects.Invoker:TryCall
         Sinkhole.Game.Match.Objects.DestroyableFallingObject:HandleOnDisableCompleted
         Sinkhole.Game.Match.Holes.Hole:Respawn
         Sinkhole.Engine.Tweening.TweenSettingsExtensions:SetEase[System.__Canon]
-        System.Collections.Generic.ArraySortHelper`1[Jitter2.World+ContactEntry]:PickPivotAndPartition
-        System.Collections.Generic.ArraySortHelper`1[Jitter2.World+ContactEntry]:SwapIfGreater
-        Sinkhole.Engine.Physics.PhysicsWorld:Beneath
-        Jitter2.Collision.ExpansionArithmetic:Normal
-        Jitter2.Collision.ExpansionArithmetic:Estimate
         Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper:TrackFirstQuarterTime
         Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper:GetRealTimeGameData
         Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper:GetLaunchedGameData
@@ -5869,11 +4892,19 @@ public static class WarmupOrder
         Sinkhole.Game.Foundation.Sdk.ZorvekTavrix:TrackFunnel
         Sinkhole.Engine.Physics.PhysicsWorld:IslandSettled
         Sinkhole.Engine.Physics.PhysicsWorld:EndEmptyContacts
-        Sinkhole.Engine.Physics.PhysicsWorld:Resume
-        Sinkhole.Engine.Rendering.RenderSystem:PatchVisibleLists
-        Sinkhole.Game.Match.Holes.HoleVisibilityRelay:OnBecameInvisible
+        Jitter2.Collision.ExpansionArithmetic:Normal
+        Jitter2.Collision.ExpansionArithmetic:Estimate
         Sinkhole.Game.Match.MovingProps.MovableAnimation:OnFallingStateChanged
         Sinkhole.Game.Match.MovingProps.MovableAnimation:OnHoleEnter
+        Sinkhole.Game.Match.MovingProps.MovableAnimation:OnHoleExit
+        Sinkhole.Game.Match.MovingProps.MovableAnimation+ReturnAfterAFrame:For
+        Sinkhole.Game.Match.MovingProps.MovableAnimation+ReturnAfterAFrame:MoveNext
+        Sinkhole.Game.Match.MovingProps.MovableAnimation+ReturnAfterAFrame:get_Current
+        Sinkhole.Game.Match.MovingProps.MovableAnimation:Return
+        Sinkhole.Game.Match.MovingProps.MovableAnimation+ReturnAfterAFrame:Dispose
+        Sinkhole.Game.Match.Objects.DeactivableFallingObject:DisableObject
+        Sinkhole.Engine.Objects.Behaviour:Invoke
+        Sinkhole.Game.Match.Objects.DeactivableFallingObject:HandleOnDisableCompleted
         Sinkhole.Game.Modes.MatchInterface.BaseUIManager:AlertRemainingTime
         Sinkhole.Game.Modes.MatchInterface.UIRemainingTime:ShowRemainingTime
         Sinkhole.Game.Foundation.Sound.SoundManager:PlaySound
@@ -5886,19 +4917,15 @@ public static class WarmupOrder
         Sinkhole.Engine.Tweening.Sequence:Startup
         Sinkhole.Engine.Tweening.Sequence:Render
         Sinkhole.Engine.Tweening.Sequence:SequenceTime
-        Sinkhole.Game.Match.MovingProps.MovableAnimation:OnHoleExit
-        Sinkhole.Game.Match.MovingProps.MovableAnimation+ReturnAfterAFrame:For
-        Sinkhole.Game.Match.MovingProps.MovableAnimation+ReturnAfterAFrame:MoveNext
-        Sinkhole.Game.Match.MovingProps.MovableAnimation+ReturnAfterAFrame:get_Current
-        Sinkhole.Game.Match.MovingProps.MovableAnimation:Return
-        Sinkhole.Game.Match.MovingProps.MovableAnimation+ReturnAfterAFrame:Dispose
+        Sinkhole.Engine.Rendering.RenderSystem:PatchVisibleLists
         Sinkhole.Game.Modes.MatchInterface.UIRemainingTime:Hide
         Sinkhole.Engine.Tweening.Sequence:KillChildren
         Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper:TrackThirdQuarterTime
         Sinkhole.Game.Modes.MatchInterface.UIRemainingTime+<>c__DisplayClass17_0:<Hide>b__0
-        Sinkhole.Engine.Rendering.RenderSystem:RebuildVisibleLists
         Sinkhole.Game.Foundation.Config.HapticsConfig:ToVibration
         Sinkhole.Game.Foundation.Haptics.VibrationUtils:TryVibrate
+        Sinkhole.Game.Match.Holes.HoleVisibilityRelay:OnBecameInvisible
+        Sinkhole.Engine.Rendering.RenderSystem:RebuildVisibleLists
         Sinkhole.Game.Modes.MatchInterface.BaseUIManager:HideAlerts
         hole.defaultgame.GameManager+<WaitForWordHunt>d__18:System.Collections.Generic.IEnumerable<System.Object>.GetEnumerator
         hole.defaultgame.GameManager+<WaitForWordHunt>d__18:MoveNext
@@ -6183,6 +5210,8 @@ public static class WarmupOrder
         Sinkhole.Game.Match.Holes.HoleOpening:OnDisable
         Sinkhole.Game.Match.Holes.Hole:OnDestroy
         Sinkhole.Game.Match.Swallow.HoleTrigger:OnDestroy
+        System.Buffers.SharedArrayPool`1+<>c[System.Numerics.Vector2]:<InitializeTlsBucketsAndTrimming>b__11_0
+        System.Buffers.SharedArrayPool`1[System.Numerics.Vector2]:Trim
         Sinkhole.Engine.Rendering.Light:OnDisable
         Sinkhole.Game.Match.MovingProps.MovableCollisionRange:OnDisable
         Sinkhole.Game.Match.MovingProps.MovableAnimation:OnDestroy
@@ -6254,6 +5283,7 @@ public static class WarmupOrder
         Microsoft.Data.Sqlite.SqliteConnectionPoolGroup:Clear
         Sinkhole.Engine.Rendering.RenderSystem:BuildDrawList
         Sinkhole.Engine.Rendering.DrawList:Begin
+        Sinkhole.Engine.Rendering.Camera:get_PixelHeight
         Sinkhole.Engine.Rendering.DrawList:Finish
         System.Array:Sort[long,int]
         Sinkhole.Engine.Rendering.DrawList:.cctor
@@ -6346,8 +5376,6 @@ public static class WarmupOrder
         System.Collections.Generic.List`1+Enumerator[Sinkhole.Engine.Input.Touch]:MoveNext
         System.Collections.Generic.List`1+Enumerator[Sinkhole.Engine.Input.Touch]:get_Current
         System.Collections.Generic.List`1+Enumerator[Sinkhole.Engine.Input.Touch]:Dispose
-        System.Buffers.SharedArrayPool`1+<>c[System.Numerics.Vector2]:<InitializeTlsBucketsAndTrimming>b__11_0
-        System.Buffers.SharedArrayPool`1[System.Numerics.Vector2]:Trim
         Sinkhole.Engine.Objects.Behaviour:OnBecameInvisible
         System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:PickPivotAndPartition
         System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:SwapIfGreaterWithValues
@@ -6373,8 +5401,6 @@ public static class WarmupOrder
         hole.defaultgame.GameManager:OnHoleLevelUp
         hole.defaultgame.UIManager:get_FloatingTextComponent
         Sinkhole.Game.Modes.MatchInterface.UIFloatingText:ShowLevelUp
-        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Nearby]:AddWithResize
-        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Nearby]:set_Capacity
         Sinkhole.Engine.Tweening.Tweener`1[System.Numerics.Vector2]:Startup
         Sinkhole.Engine.Tweening.TargetTweener`2[System.__Canon,System.Numerics.Vector2]:Read
         Sinkhole.Engine.UI.UiTweenExtensions+<>c:<TweenAnchorPos>b__3_0
@@ -6386,6 +5412,18 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.UiTweenExtensions+<>c:<TweenAnchorPos>b__3_1
         Sinkhole.Engine.Core.Mathf:MoveTowards
         Sinkhole.Game.Match.Holes.Hole:Haptics
+        Sinkhole.Engine.Rendering.Mesh:get_StandIn
+        Sinkhole.Game.Content.Town.TownShapeBuilder+<>c__DisplayClass38_1:<Build>b__0
+        Sinkhole.Game.Content.Town.TownShapeBuilder:StandIn
+        Sinkhole.Game.Content.Town.TownShapeBuilder:CombineVisible
+        System.Collections.Generic.List`1[System.ValueTuple`4[System.Int32,System.Numerics.Vector3,System.Numerics.Vector3,System.__Canon]]:.cctor
+        System.Collections.Generic.List`1[System.Numerics.Plane]:.cctor
+        System.Collections.Generic.List`1[System.Numerics.Plane]:AddWithResize
+        System.Collections.Generic.List`1[System.Numerics.Plane]:set_Capacity
+        System.Collections.Generic.List`1[System.Numerics.Plane]:ToArray
+        System.Collections.Generic.List`1[System.ValueTuple`4[System.Int32,System.Numerics.Vector3,System.Numerics.Vector3,System.__Canon]]:AddWithResize
+        System.Collections.Generic.List`1[System.ValueTuple`4[System.Int32,System.Numerics.Vector3,System.Numerics.Vector3,System.__Canon]]:set_Capacity
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Encloses
         Sinkhole.Game.Match.Holes.Hole:SwallowSound
         Sinkhole.Game.Match.Holes.Hole:Achievements
         Sinkhole.Game.Modes.MatchInterface.UIFloatingText:Rise
@@ -6420,15 +5458,12 @@ public static class WarmupOrder
         Sinkhole.Game.Match.Maps.MapFallback:OnCollisionEnter
         Sinkhole.Engine.Physics.Collision:get_Collider
         Sinkhole.Game.Match.Objects.DestroyableFallingObject:ForceDisableObject
+        Sinkhole.Game.Match.Objects.DeactivableFallingObject:ForceDisableObject
         Sinkhole.Game.Match.Manager.BaseGameManager:PlayerKillOutsideCooldown
         Sinkhole.Game.Modes.MatchInterface.UIFloatingText:ShowKill
         Sinkhole.Game.Modes.MatchInterface.UIFloatingText:KillLabel
-        Sinkhole.Game.Match.Objects.DeactivableFallingObject:DisableObject
-        Sinkhole.Engine.Objects.Behaviour:Invoke
         Sinkhole.Game.Modes.MatchInterface.UIFloatingText+<>c__DisplayClass24_0:<ShowKill>b__0
-        Sinkhole.Game.Match.Objects.DeactivableFallingObject:HandleOnDisableCompleted
         Sinkhole.Game.Modes.Missions.Missions2Manager:OnMissionComplete
-        Sinkhole.Game.Match.Objects.DeactivableFallingObject:ForceDisableObject
         System.Linq.Enumerable:MaxFloat[double]
         System.Linq.Enumerable:Skip[double]
         System.Linq.Enumerable:SpeedOptimizedSkipIterator[double]
