@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 
 namespace Sinkhole.Desktop.Tests;
@@ -88,18 +89,26 @@ public class StoredDataFaultTests
         Assert.True(reference.Exit == 0, reference.ToString());
         var expected = SettingKeys(f.File("reference"));
         Assert.NotEmpty(expected);
+        // What the game has written by the time it is home: the store, the diorama's save, the statistics.
+        var startFiles = Directory.GetFiles(f.File("reference")).Select(Path.GetFileName).ToList();
 
         var data = f.File("data");
         var store = Path.Combine(data, "settings.db");
         var deleted = false;
-        var run = SinkholeProcess.Run(["--headless", "--frames", "1000000", "--data-dir", data], home: f.Home, whileRunning: p =>
+        // On a loaded machine a run of a million idle frames takes minutes.
+        var run = SinkholeProcess.Run(["--headless", "--frames", "1000000", "--data-dir", data], home: f.Home, timeout: TimeSpan.FromMinutes(10), whileRunning: p =>
         {
-            // Once the store is there the game is past its start; the folder goes while it plays.
-            while (!p.HasExited && !File.Exists(store)) Thread.Sleep(10);
-            Thread.Sleep(300);
+            // The folder goes while the game plays: once it has written what it writes on its way home.
+            var waited = Stopwatch.StartNew();
+            while (!p.HasExited && !startFiles.All(name => File.Exists(Path.Combine(data, name!))) && waited.Elapsed < TimeSpan.FromMinutes(3))
+                Thread.Sleep(10);
             if (p.HasExited) return;
-            Directory.Delete(data, recursive: true);
+            // Gone at one instant: deleted in place, the game's own writes meanwhile (it makes the
+            // folder again as soon as it sees the store gone) would race the deletion.
+            var aside = data + ".deleted";
+            Directory.Move(data, aside);
             deleted = true;
+            Directory.Delete(aside, recursive: true);
         });
 
         Assert.True(deleted, "the run ended before its data folder could be deleted; give it more frames");
