@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Reflection;
 using System.Text.RegularExpressions;
 
@@ -47,6 +48,13 @@ public partial class RoadTests
         Assert.True(missing.Count == 0, $"{road}: no screenshot {string.Join(", ", missing)}");
     }
 
+    /// <summary>
+    /// How long a road of <paramref name="frames"/> may take before it counts as hung: four windows
+    /// side by side on a loaded machine draw a match's frames at about a tenth of a second each,
+    /// so the longest roads need well over the six minutes that are plenty for the short ones.
+    /// </summary>
+    private static TimeSpan Limit(int frames) => TimeSpan.FromMinutes(6) + TimeSpan.FromMilliseconds(150) * frames;
+
     private static void Start(string road) => runs.GetOrAdd(road, r => new Lazy<Task<(RunResult, List<string>)>>(() => Task.Run(() => RunRoad(r)))).Value.GetHashCode();
 
     private static async Task<(RunResult, List<string>)> RunRoad(string road)
@@ -66,7 +74,7 @@ public partial class RoadTests
             // The screenshots land in the run's own folder.
             File.WriteAllLines(f.File("road.txt"), lines.Select(l => Shot().Replace(l, m => $"{m.Groups[1].Value} shot {Path.Combine(shots, m.Groups[2].Value)}")));
             var run = SinkholeProcess.Run(["--developer", "--script", f.File("road.txt"), "--frames", frames, "--data-dir", f.File("data"), .. extra],
-                window: true, home: f.Home, timeout: TimeSpan.FromMinutes(6));
+                window: true, home: f.Home, timeout: Limit(int.Parse(frames, CultureInfo.InvariantCulture)));
             var missing = lines.Select(l => Shot().Match(l)).Where(m => m.Success && !File.Exists(Path.Combine(shots, m.Groups[2].Value))).Select(m => m.Groups[2].Value).ToList();
             return (run, missing);
         }
