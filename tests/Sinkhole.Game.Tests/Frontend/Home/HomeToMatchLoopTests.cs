@@ -18,6 +18,7 @@ using Sinkhole.Game.Tests.Foundation.Boot;
 using Transitions;
 using Sinkhole.Engine.UI;
 using Zorvek.Optimization.MapsShop.Scripts.Footer;
+using Zorvek.Optimization.HoleBellyImprovements;
 using Zorvek.Optimization.Others;
 using Xunit.Abstractions;
 
@@ -37,6 +38,8 @@ public class HomeToMatchLoopTests(ITestOutputHelper output)
     public void Ten_matches_in_a_row_from_home_go_through_clouds_spin_loading_match_recap_and_the_village_and_leak_nothing()
     {
         using var t = GameTestHost.InMemory();
+        // Rewards and offers read the wall clock: stood still, a slow machine's run is the same run.
+        using var clock = new Sinkhole.Game.Tests.Edition.ManualClock(new DateTimeOffset(2026, 3, 2, 10, 0, 0, TimeSpan.Zero));
         // A second map makes the spin worth showing.
         Prefs.SetInt(MapManager.MAP_PURCHASED_PREFIX_KEY + "Pirates", 1);
         KelvoraRemoteConfigStore.Instance.SetItem(new VeltrosaStudioConfig { MapSpin = true, GameDuration = 15 });
@@ -86,11 +89,15 @@ public class HomeToMatchLoopTests(ITestOutputHelper output)
     {
         var host = t.Host;
         var state = GameStateController.Instance!;
-        // Home may open the building screen by itself when a step is affordable.
-        // NOTE: in whole-suite runs a return home now and then leaves the tab's taps untaken for
-        // seconds (the cause was not found; the failure message names what the tap hits; a player
-        // taps again): this test is about leaks, so it taps again for up to 50 seconds of game time.
-        for (var tap = 0; tap < 10 && state.CurrentState != GameState.DioramaBuilding; tap++)
+        // A player taps what home shows: once home is up, and has had a second to open what it
+        // opens by itself (the building screen when a step is affordable, a first-time guide).
+        // NOTE: tapped in the frame the new home appeared (still in the match's end state), the tab
+        // used to beat the endless mode's guide by its 0.2 s; a first tap lost on the way home
+        // then left the guide over the footer at the sixth game.
+        Assert.True(host.StepUntil(() => state.CurrentState is GameState.Home or GameState.DioramaBuilding, 300, Step), $"loop {loop + 1}: home never came up (state {state.CurrentState})");
+        host.RunFrames(30, Step);
+        CloseEndlessGuide(host, loop);
+        if (state.CurrentState != GameState.DioramaBuilding)
         {
             TapTab(host, FooterButtonType.Diorama);
             host.StepUntil(() => state.CurrentState == GameState.DioramaBuilding, 150, Step);
@@ -101,24 +108,45 @@ public class HomeToMatchLoopTests(ITestOutputHelper output)
         if (EngineObject.FindObjectOfType<Sinkhole.Game.Frontend.Diorama.DioramaTutorialUI>() is { } guide && guide.SceneObject.ActiveInHierarchy) guide.Close();
         host.RunFrames(60, Step);
         TapTab(host, FooterButtonType.Play);
-        Assert.True(host.StepUntil(() => state.CurrentState == GameState.Home, 300, Step), $"loop {loop + 1}: the play tab left {state.CurrentState}");
+        Assert.True(host.StepUntil(() => state.CurrentState == GameState.Home, 300, Step), $"loop {loop + 1}: the play tab left {state.CurrentState} (its tap hits {WhatTheTabTapHits(host, FooterButtonType.Play)})");
         host.RunFrames(30, Step);
     }
 
-    private static string WhatTheTabTapHits(Sinkhole.Engine.EngineHost host)
+    /// <summary>
+    /// The endless mode's guide covers home (every tap) from the game that opens the mode on, until
+    /// its button closes it: closed the way a player does, by a tap on that button.
+    /// </summary>
+    private static void CloseEndlessGuide(Sinkhole.Engine.EngineHost host, int loop)
     {
-        var tab = EngineObject.FindObjectOfType<FooterController>(true)!.GetButton(FooterButtonType.Diorama)!;
+        var popup = EngineObject.FindObjectOfType<EndlessModeFTUEPopup>(true);
+        if (popup is not { IsShowing: true, overlay.ActiveInHierarchy: true }) return;
+        var close = popup.overlay.Transform.Find("Panel/" + Zorvek.RavozadOzor.EndlessEntryPrefab.CloseButtonName)!;
+        Tap(host, ((RectTransform)close).GetWorldRect().Center);
+        host.RunFrames(30, Step);
+        Assert.False(popup.overlay.ActiveInHierarchy, $"loop {loop + 1}: the endless mode's guide stayed after a tap on its button");
+        Assert.True(popup.TutorialHasBeenShown);
+    }
+
+    private static string WhatTheTabTapHits(Sinkhole.Engine.EngineHost host, FooterButtonType type = FooterButtonType.Diorama)
+    {
+        var footer = EngineObject.FindObjectOfType<FooterController>(true)!;
+        var tab = footer.GetButton(type)!;
         var hits = new List<RaycastResult>();
         host.EventSystem.RaycastAll(((RectTransform)tab.Transform).GetWorldRect().Center, hits);
         return string.Join(" > ", hits.Take(4).Select(h => $"{h.SceneObject?.Transform.Root.Name}/{h.SceneObject?.Name} (order {h.SortingOrder})"))
-            + $"; tab locked {tab.IsLocked}";
+            + $"; tab locked {tab.IsLocked}; footer on {footer.SceneObject.ActiveInHierarchy}, changing tabs {footer.IsNavigating}, selected {footer.CurrentButtonSelect?.Type}";
     }
 
     private static void TapTab(Sinkhole.Engine.EngineHost host, FooterButtonType type)
     {
         var tab = EngineObject.FindObjectOfType<FooterController>(true)!.GetButton(type)!;
         Assert.False(tab.IsLocked, $"the {type} tab is locked");
-        host.Input.SetMousePosition(((RectTransform)tab.Transform).GetWorldRect().Center);
+        Tap(host, ((RectTransform)tab.Transform).GetWorldRect().Center);
+    }
+
+    private static void Tap(Sinkhole.Engine.EngineHost host, Vector2 at)
+    {
+        host.Input.SetMousePosition(at);
         host.Input.SetMouseButton(0, true);
         host.RunFrames(1, Step);
         host.Input.SetMouseButton(0, false);
@@ -141,6 +169,7 @@ public class HomeToMatchLoopTests(ITestOutputHelper output)
         var ended = false;
 
         var tapped = false;
+        var lifted = false;
         var recapPressed = false;
         var continued = false;
         var missionsClosed = false;
@@ -151,6 +180,14 @@ public class HomeToMatchLoopTests(ITestOutputHelper output)
                 Note(screen.MapSpinUI is { SceneObject.ActiveInHierarchy: true } ? "spin" : "loading");
             var manager = GameManager.InstanceMode;
             if (manager is { HasGameStarted: true, _hasGameEnded: false }) Note("match");
+            // The countdown's tap, lifted the frame after: a finger left down would swallow the
+            // press of the next tap (the mouse stands in for the same finger) far into home.
+            if (tapped && !lifted)
+            {
+                host.Input.EndTouch(0, new Vector2(100f, 100f));
+                lifted = true;
+            }
+
             if (manager is { IsLoadingComplete: true, IsInCountdown: true, HasGameStarted: false } && !tapped)
             {
                 host.Input.BeginTouch(0, new Vector2(100f, 100f));
