@@ -38,7 +38,7 @@ public class HomeToMatchLoopTests(ITestOutputHelper output)
     public void Ten_matches_in_a_row_from_home_go_through_clouds_spin_loading_match_recap_and_the_village_and_leak_nothing()
     {
         using var t = GameTestHost.InMemory();
-        // Rewards and offers read the wall clock: stood still, a slow machine's run is the same run.
+        // Rewards and offers read the wall clock: stood still, a run is the same however long it takes.
         using var clock = new Sinkhole.Game.Tests.Edition.ManualClock(new DateTimeOffset(2026, 3, 2, 10, 0, 0, TimeSpan.Zero));
         // A second map makes the spin worth showing.
         Prefs.SetInt(MapManager.MAP_PURCHASED_PREFIX_KEY + "Pirates", 1);
@@ -91,9 +91,9 @@ public class HomeToMatchLoopTests(ITestOutputHelper output)
         var state = GameStateController.Instance!;
         // A player taps what home shows: once home is up, and has had a second to open what it
         // opens by itself (the building screen when a step is affordable, a first-time guide).
-        // NOTE: tapped in the frame the new home appeared (still in the match's end state), the tab
-        // used to beat the endless mode's guide by its 0.2 s; a first tap lost on the way home
-        // then left the guide over the footer at the sixth game.
+        // NOTE: the countdown's touch once stayed down, so the first tap on each return home only
+        // lifted it; where home had not opened the building screen by itself, the tab's next tap
+        // came after the endless mode's guide had covered home (from the sixth game on).
         Assert.True(host.StepUntil(() => state.CurrentState is GameState.Home or GameState.DioramaBuilding, 300, Step), $"loop {loop + 1}: home never came up (state {state.CurrentState})");
         host.RunFrames(30, Step);
         CloseEndlessGuide(host, loop);
