@@ -61,6 +61,14 @@ namespace Sinkhole.Game.Foundation.Config;
 /// </remarks>
 public class ABTestLoader : SingletonMB<ABTestLoader>
 {
+    /// <summary>
+    /// Set when the first home is left in the frame it comes in (a developer start straight into a
+    /// match): nobody sees it, so it is built at once rather than a step per frame behind the page.
+    /// A match loaded in the frame a home built in steps came in started with its first second
+    /// about ten times as dear (about 230 ms over its first 60 frames on one core; cause not found).
+    /// </summary>
+    public static bool HomeLeftAtOnce { get; set; }
+
     public AdaptiveDifficultyConfig adaptiveDifficultyConfig = new();
     public AndroidHapticsConfig androidHapticsConfig = new();
     public AutoMovementConfig autoMovementConfig = new();
@@ -219,7 +227,7 @@ public class ABTestLoader : SingletonMB<ABTestLoader>
 
         Log.Debug(MarkerHomeNext);
         // Behind the loading page's last picture home is built a step per frame; otherwise at once.
-        if (Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain.IsUp) SceneLoader.LoadSceneInSteps(GameScenes.Home);
+        if (Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain.IsUp && !HomeLeftAtOnce) SceneLoader.LoadSceneInSteps(GameScenes.Home);
         else SceneLoader.LoadScene(GameScenes.Home);
     }
 
