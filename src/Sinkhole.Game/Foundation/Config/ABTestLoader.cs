@@ -64,8 +64,11 @@ public class ABTestLoader : SingletonMB<ABTestLoader>
     /// <summary>
     /// Set when the first home is left in the frame it comes in (a developer start straight into a
     /// match): nobody sees it, so it is built at once rather than a step per frame behind the page.
-    /// A match loaded in the frame a home built in steps came in started with its first second
-    /// about ten times as dear (about 230 ms over its first 60 frames on one core; cause not found).
+    /// Built in steps, home comes in a few frames later, and the match's town then arrives in a
+    /// frame with a physics step: the match switches its physics on at its start (map spin off),
+    /// so that step moves the whole town awake before the map is turned and its props put to
+    /// sleep, and the first second of play costs about ten times as much (about 200 ms over its
+    /// first 60 frames on one core). Built at once, the town arrives in a frame without a step.
     /// </summary>
     public static bool HomeLeftAtOnce { get; set; }
 
