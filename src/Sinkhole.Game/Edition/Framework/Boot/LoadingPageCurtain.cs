@@ -55,13 +55,6 @@ public sealed class LoadingPageCurtain : Behaviour
         }
     }
 
-    /// <summary>Takes the curtain down at once (nothing happens when it is not up).</summary>
-    public static void Lower()
-    {
-        if (IsAlive(current)) DestroyImmediate(current.SceneObject);
-        current = null;
-    }
-
     protected override void OnEnable() => SceneManager.SceneUnloaded += OnSceneUnloaded;
 
     protected override void OnDisable() => SceneManager.SceneUnloaded -= OnSceneUnloaded;
