@@ -53,13 +53,12 @@ public static class GameBoot
     /// writing of the records the start-up chain meets first: the territory's tuning (read when it
     /// starts), its save and the diorama save (written then). The serializer builds each type's
     /// reader and writer by reflection on first use, which cost the frame that lets home in about a
-    /// tenth of a second. Only plain records are written and read back here, from their defaults:
+    /// tenth of a second. Only samples of plain records are written and read back here (`JsonWarmup`):
     /// nothing of the game's state or saves is touched.
     /// </summary>
     public static void PrepareJsonAhead() =>
         new Thread(static () =>
         {
-            var options = Sinkhole.Engine.Storage.Json.Options;
             Type[] records =
             [
                 typeof(Map4X.Map4XProductionFormulaInfo), typeof(Map4X.Map4XOccupationFormulaInfo),
@@ -69,12 +68,7 @@ public static class GameBoot
             ];
             try
             {
-                foreach (var type in records)
-                {
-                    var text = System.Text.Json.JsonSerializer.Serialize(Activator.CreateInstance(type), type, options);
-                    _ = System.Text.Json.JsonSerializer.Deserialize(text, type, options);
-                }
-
+                JsonWarmup.Run(records);
                 Map4X.Map4XProgress.PrepareSaveJson();
             }
             catch (Exception e)
