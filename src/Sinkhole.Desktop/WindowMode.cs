@@ -18,7 +18,7 @@ public static class WindowMode
     public static int Run(CommandLine cl, string dataDir)
     {
         var clock = Stopwatch.StartNew();
-        var timeline = new StartupTimeline(clock, Sinkhole.Game.Shared.Scenes.GameScenes.HomeName);
+        var timeline = new StartupTimeline(clock, Sinkhole.Game.Shared.Scenes.GameScenes.HomeName, Sinkhole.Game.Shared.Scenes.GameScenes.ConfigurationName);
         var options = new BackendOptions { Width = cl.WindowWidth, Height = cl.WindowHeight };
 
         // The script is read before the window opens, so that a bad line costs no window.
@@ -125,6 +125,7 @@ public static class WindowMode
 
         var frames = cl.Frames ?? int.MaxValue;
         var fixedStep = cl.Frames is not null;
+        timeline.GameStarting();
         var last = clock.Elapsed.TotalSeconds;
         var ran = 0;
         // Developer runs on the real clock name every long frame, so that a hitch can be placed.
@@ -138,7 +139,7 @@ public static class WindowMode
             host.Step(fixedStep ? FixedDelta : (float)(now - last));
             if (logSlowFrames) LogSlowFrame(clock.Elapsed.TotalSeconds - now, now, host.Scenes.ActiveScene.Name, before);
             if (script is not null) Sinkhole.Game.Frontend.Debug.RoadChecks.AfterFrame();
-            if (!timeline.Done) timeline.FrameDrawn(Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain.IsUp ? "" : host.Scenes.ActiveScene.Name);
+            if (!timeline.Done) timeline.FrameDrawn(host.Scenes.ActiveScene.Name, Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain.IsUp);
             last = now;
             ran++;
             if (!fixedStep) Pace(host.App.TargetFrameRate, clock, now);
