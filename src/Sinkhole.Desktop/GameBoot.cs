@@ -29,19 +29,16 @@ public static class GameBoot
 
     /// <summary>
     /// Draws the pictures the start-up chain paints in software on a thread of its own while the
-    /// window opens and the loading page shows: every map's preview and loading picture (about a
-    /// tenth of a second before the loading page's first frame), the skins' icons and the sticker
-    /// pictures (each as much again in the frame that builds home). The chain then finds them
-    /// drawn, or waits for the drawing under the same lock.
+    /// window opens and the loading page shows: the mode and currency icons and every map's preview
+    /// and loading picture (what the hooks after the first scene's load register, 40 to 100 ms
+    /// before the loading page's first frame), the skins' icons and the sticker pictures (each
+    /// as much again in the frame that builds home). The chain then finds them drawn, or waits for
+    /// the drawing under the same lock.
     /// </summary>
     public static void DrawPicturesAhead() =>
         new Thread(static () =>
         {
-            foreach (var theme in Sinkhole.Game.Content.Maps.MapThemes.All)
-            {
-                Sinkhole.Game.Content.Maps.MapPictures.Preview(theme);
-                Sinkhole.Game.Content.Maps.MapPictures.Loading(theme);
-            }
+            Sinkhole.Game.Content.Skins.GameIcons.RegisterAll();
 
             foreach (var skin in Sinkhole.Game.Content.Skins.SkinsContent.All) Sinkhole.Game.Content.Skins.SkinIcons.Icon(skin);
             Sinkhole.Game.Content.Stickers.StickerCollectionsContent.Pictures();

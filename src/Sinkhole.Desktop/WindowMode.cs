@@ -87,6 +87,8 @@ public static class WindowMode
     private static int RunGame(CommandLine cl, string dataDir, Stopwatch clock, StartupTimeline timeline, BackendOptions options, Running run, Task<EngineHost>? making)
     {
         var script = run.Script;
+        // While the host is made on its worker, this thread makes what draws: the window is open.
+        if (making is not null) RaylibBackend.PrepareAhead();
         using var made = making?.GetAwaiter().GetResult() ?? GameBoot.Create(cl, dataDir);
         var host = made;
         run.Host = host;

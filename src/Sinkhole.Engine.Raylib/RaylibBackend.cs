@@ -18,7 +18,7 @@ namespace Sinkhole.Engine.Raylib;
 public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
 {
     private readonly EngineHost host;
-    private readonly TextureCache textures = new();
+    private readonly TextureCache textures;
     private readonly WorldRenderer world;
     private readonly FontAtlas fonts;
     private readonly CanvasDrawer canvases;
@@ -38,10 +38,7 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
         this.host = host;
         if (!IsWindowReady()) OpenWindow(options);
         UpdateScreenSize();
-        world = new WorldRenderer(textures);
-        var font = FontFinder.TakeCjkFont();
-        fonts = new FontAtlas(font.Path, font.Data);
-        canvases = new CanvasDrawer(fonts, textures);
+        (textures, world, fonts, canvases) = Interlocked.Exchange(ref prepared, null) ?? DrawingParts.Make();
         host.Ui.TextMeasurer = new RaylibTextMeasurer(fonts, host.Ui.Glyphs);
         if (options.Audio)
         {
@@ -90,6 +87,34 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
         BeginDrawing();
         ClearBackground(WorldRenderer.ToRl(backdrop));
         EndDrawing();
+    }
+
+    // The drawing's parts made ahead for the open window, taken by the backend that opens on it.
+    private static DrawingParts? prepared;
+
+    /// <summary>What draws, made on the window: its shaders, its font and the textures they share. No host needed.</summary>
+    private sealed record DrawingParts(TextureCache Textures, WorldRenderer World, FontAtlas Fonts, CanvasDrawer Canvases)
+    {
+        public static DrawingParts Make()
+        {
+            var textures = new TextureCache();
+            var world = new WorldRenderer(textures);
+            var font = FontFinder.TakeCjkFont();
+            var fonts = new FontAtlas(font.Path, font.Data);
+            return new DrawingParts(textures, world, fonts, new CanvasDrawer(fonts, textures));
+        }
+    }
+
+    /// <summary>
+    /// After <see cref="ShowEarly"/>, on the window's thread, while the game is still being made
+    /// elsewhere: compiles the drawing's shaders and makes its font, which need the window but no
+    /// host, so that <see cref="Open"/> finds them made instead of making them between the first
+    /// frame and the game's. Nothing without an open window, or when made already.
+    /// </summary>
+    public static void PrepareAhead()
+    {
+        if (prepared is not null || !IsWindowReady()) return;
+        prepared = DrawingParts.Make();
     }
 
     /// <summary>
