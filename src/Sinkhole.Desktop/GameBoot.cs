@@ -28,22 +28,29 @@ public static class GameBoot
     }
 
     /// <summary>
-    /// Draws the pictures the start-up chain paints in software on a thread of its own while the
-    /// window opens and the loading page shows: the mode and currency icons and every map's preview
-    /// and loading picture (what the hooks after the first scene's load register, 40 to 100 ms
-    /// before the loading page's first frame), the skins' icons and the sticker pictures (each
-    /// as much again in the frame that builds home). The chain then finds them drawn, or waits for
-    /// the drawing under the same lock.
+    /// Draws the pictures the start-up chain paints in software, on threads of their own, from the
+    /// launch on, while the window opens and the loading page shows: the mode and currency icons on
+    /// one, every map's preview and loading picture on the other (what the hooks after the first
+    /// scene's load register, about a tenth of a second before the loading page's first frame),
+    /// then the skins' icons and the sticker pictures (each as much again in the frame that builds
+    /// home). The chain then finds them drawn, or waits for the drawing under the same lock.
     /// </summary>
-    public static void DrawPicturesAhead() =>
+    public static void DrawPicturesAhead()
+    {
+        new Thread(static () => Sinkhole.Game.Content.Skins.GameIcons.RegisterAll()) { IsBackground = true, Name = "icons ahead" }.Start();
         new Thread(static () =>
         {
-            Sinkhole.Game.Content.Skins.GameIcons.RegisterAll();
+            foreach (var theme in Sinkhole.Game.Content.Maps.MapThemes.All)
+            {
+                Sinkhole.Game.Content.Maps.MapPictures.Preview(theme);
+                Sinkhole.Game.Content.Maps.MapPictures.Loading(theme);
+            }
 
             foreach (var skin in Sinkhole.Game.Content.Skins.SkinsContent.All) Sinkhole.Game.Content.Skins.SkinIcons.Icon(skin);
             Sinkhole.Game.Content.Stickers.StickerCollectionsContent.Pictures();
         })
         { IsBackground = true, Name = "pictures ahead" }.Start();
+    }
 
     /// <summary>
     /// Prepares on a background thread, while the loading page's bar runs, the JSON reading and
