@@ -29,7 +29,7 @@ public static class GameBoot
 
     /// <summary>
     /// Draws the pictures the start-up chain paints in software, on threads of their own, from the
-    /// launch on, while the window opens and the loading page shows: the mode and currency icons on
+    /// first frame on, while the game is made and the loading page shows: the mode and currency icons on
     /// one, every map's preview and loading picture on the other (what the hooks after the first
     /// scene's load register, about a tenth of a second before the loading page's first frame),
     /// then the skins' icons and the sticker pictures (each as much again in the frame that builds

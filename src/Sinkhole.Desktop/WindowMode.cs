@@ -44,12 +44,12 @@ public static class WindowMode
         if (cl.Scene is null)
         {
             making = Task.Factory.StartNew(() => GameBoot.Create(cl, dataDir), TaskCreationOptions.LongRunning);
-            GameBoot.DrawPicturesAhead();
             try
             {
                 RaylibBackend.ShowEarly(options, Sinkhole.Game.Edition.Framework.Boot.LoadingPagePrefab.Backdrop);
                 timeline.FrameDrawn("");
                 if (CodeWarmup.Wanted) CodeWarmup.Start();
+                GameBoot.DrawPicturesAhead();
             }
             catch (InvalidOperationException e)
             {
