@@ -3,8 +3,9 @@ using System.Text;
 namespace Sinkhole.Engine.UI;
 
 /// <summary>
-/// Every character the interface's texts have shown, so the backend can build its font atlas
-/// from the texts in use; <see cref="Version"/> grows when new characters appear.
+/// Every character the interface's texts have shown (and any noted ahead of the texts that will
+/// show them), so the backend can build its font atlas from the texts in use; <see cref="Version"/>
+/// grows when new characters appear.
 /// </summary>
 public sealed class GlyphSet
 {

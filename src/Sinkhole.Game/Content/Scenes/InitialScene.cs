@@ -7,7 +7,8 @@ namespace Sinkhole.Game.Content.Scenes;
 
 /// <summary>
 /// Build scene 0: the edition's ad manager (kept for the whole run) and the loading page, which
-/// loads the configuration scene behind itself.
+/// loads the configuration scene behind itself and, while its bar runs, has the characters of the
+/// interface's texts prepared (<see cref="LoadingPageGlyphs"/>).
 /// </summary>
 public static class InitialScene
 {
@@ -15,6 +16,10 @@ public static class InitialScene
     {
         // First, so that it is the instance before the loading page asks it for anything.
         NativeAdMangerPrefab.Build();
-        LoadingPagePrefab.Build().nextSceneBuildIndex = GameScenes.Configuration;
+        var page = LoadingPagePrefab.Build();
+        page.nextSceneBuildIndex = GameScenes.Configuration;
+        var glyphs = page.SceneObject.AddComponent<LoadingPageGlyphs>();
+        glyphs.page = page;
+        glyphs.texts = string.Concat(Sinkhole.Game.Content.Strings.ChineseTexts.All.Values);
     }
 }
