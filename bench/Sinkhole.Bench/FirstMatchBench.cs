@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Runtime;
 using Sinkhole.Desktop;
 using Sinkhole.Engine.Core;
+using Sinkhole.Engine.Scenes;
+using Sinkhole.Game.Content.Scenes;
 using Sinkhole.Game.Content.Maps;
 using Sinkhole.Game.Match.Manager;
 
@@ -59,16 +61,40 @@ public static class FirstMatchBench
             var cl = CommandLine.Parse(["--headless", "--developer", "--play", "Timer", "--data-dir", dataDir], out var error)
                 ?? throw new InvalidOperationException(error);
             using var compileLog = Environment.GetEnvironmentVariable("SINKHOLE_BENCH_JIT") == "1" ? CompileLog.InMemory() : null;
+            // SINKHOLE_BENCH_PHASE=k: the match is asked for k frames after home comes in, which moves
+            // the frame the town comes in through the phases of the physics steps (5 every 6 frames).
+            var delay = int.TryParse(Environment.GetEnvironmentVariable("SINKHOLE_BENCH_PHASE"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var k) && k > 0 ? k : 0;
+            DeveloperPlayShortcut.RequestDelayFrames = delay;
             var clock = Stopwatch.StartNew();
             using var host = GameBoot.Create(cl, dataDir);
             GameBoot.Start(host, cl, mapId);
 
+            // The physics steps of the frame the town's scene comes in (it comes in before them).
+            var townScene = Sinkhole.Game.Content.Maps.MapCatalogue.Create().All.FirstOrDefault(m => m.id == mapId)?.gameScene;
+            long arrivalSteps = -1;
+            var stepsAtArrival = -1L;
+            void OnTown(Scene scene, LoadSceneMode mode)
+            {
+                if (scene.Name == townScene && stepsAtArrival < 0) stepsAtArrival = host.Time.FixedStepCount;
+            }
+
+            SceneManager.SceneLoaded += OnTown;
+
             // Loading: the start-up chain, home, the match's loading and countdown.
             var frames = 0;
-            while (BaseGameManager.Instance is not { HasGameStarted: true })
+            try
             {
-                if (++frames > 100_000) throw new TimeoutException($"the match on {mapId} never started");
-                host.Step(Step);
+                while (BaseGameManager.Instance is not { HasGameStarted: true })
+                {
+                    if (++frames > 100_000) throw new TimeoutException($"the match on {mapId} never started");
+                    host.Step(Step);
+                    if (stepsAtArrival >= 0 && arrivalSteps < 0) arrivalSteps = host.Time.FixedStepCount - stepsAtArrival;
+                }
+            }
+            finally
+            {
+                SceneManager.SceneLoaded -= OnTown;
+                DeveloperPlayShortcut.RequestDelayFrames = 0;
             }
 
             var loadWall = clock.Elapsed.TotalSeconds;
@@ -127,7 +153,7 @@ public static class FirstMatchBench
                 $"{simulated / wall:F0} simulated s per wall s ({simulated:F0} s of play in {wall:F2} s); play frame median {sorted[sorted.Length / 2]:F3} ms, "
                 + $"p95 {sorted[(int)(sorted.Length * 0.95)]:F3} ms, max {worst:F1} ms at {worstAt:F1} s, {over} frames over {FrameBudgetMs:F1} ms; "
                 + $"first 60 play frames {first60:F0} ms; {collections} collections, {allocated / 1024.0:F0} KB allocated on the game's thread in play; compiled in play {playJit} methods in {playJitTime.TotalMilliseconds:F1} ms ({firstFrameJit} in the first frame); the clock's last frame (results, saves) {lastFrameMs:F1} ms, {lastJit} methods compiled in it in {lastJitTime.TotalMilliseconds:F1} ms; {manager.CurrentHoles.Count} holes, final levels {string.Join(" ", manager.CurrentHoles.Select(h => h.Level))}; "
-                + $"boot to play {loadWall:F2} s{PhysicsBreakdown.Finish(host, physics)}") + (profile is null ? "" : "\n" + Breakdown(profile)) + CompiledInPlay(compileLog, playFrom, playTo);
+                + $"boot to play {loadWall:F2} s; match asked for {delay} frames after home, {arrivalSteps} physics steps in the town's frame{PhysicsBreakdown.Finish(host, physics)}") + (profile is null ? "" : "\n" + Breakdown(profile)) + CompiledInPlay(compileLog, playFrom, playTo);
         }
         finally
         {

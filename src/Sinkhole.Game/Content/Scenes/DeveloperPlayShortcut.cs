@@ -30,6 +30,13 @@ public static class DeveloperPlayShortcut
     /// <summary>The points the raid shortcut's bonus is set from.</summary>
     public const int RaidPoints = 150;
 
+    /// <summary>
+    /// Frames home stays up before the shortcut asks for the match (0: in the frame home comes in).
+    /// The first-match bench walks the frame the town comes in through every phase of the physics
+    /// steps with it; read when home comes in.
+    /// </summary>
+    public static int RequestDelayFrames { get; set; }
+
     /// <summary>Arms the shortcut for the next arrival at home. A mode id the game does not know is refused with a log line.</summary>
     public static void Arm(string modeId, string mapId = MapParameters.CityId)
     {
@@ -39,37 +46,49 @@ public static class DeveloperPlayShortcut
             if (scene.BuildIndex != GameScenes.Home) return;
             SceneManager.SceneLoaded -= OnLoaded;
             Sinkhole.Game.Foundation.Config.ABTestLoader.HomeLeftAtOnce = false;
-            if (modeId == EndlessMode)
-            {
-                Log.Info("[Play] entering the endless mode");
-                Zorvek.RavozadOzor.Loader.Ensure().LoadScene();
-                return;
-            }
-
-            if (modeId is RaidMode or VacuumMode or GamifiedMode)
-            {
-                StartStealing(modeId);
-                return;
-            }
-
-            var modes = GameModeManager.Instance;
-            var maps = MapManager.Instance;
-            var chosen = modes?.references.gameModes.FirstOrDefault(m => string.Equals(m.id, modeId, StringComparison.Ordinal));
-            if (modes is null || maps is null || chosen is null)
-            {
-                Log.Error($"[Play] no game mode '{modeId}' to start (known: {string.Join(", ", modes?.references.gameModes.Select(m => m.id) ?? [])})");
-                return;
-            }
-
-            modes.CurrentMode = chosen;
-            maps.SetLastMap(mapId);
-            // Home lists its maps only once its map carousel is up; the catalogue knows them all.
-            if (maps.CurrentMap?.id != mapId) maps.CurrentMap = Maps.MapCatalogue.Create().All.FirstOrDefault(m => m.id == mapId) ?? maps.CurrentMap;
-            Log.Info($"[Play] starting {chosen.id} on {mapId}");
-            SceneManager.LoadScene(chosen.gameScene);
+            if (RequestDelayFrames > 0) Sinkhole.Engine.Timing.RoutineScheduler.Run(AfterFrames(RequestDelayFrames, () => Begin(modeId, mapId)));
+            else Begin(modeId, mapId);
         }
 
         SceneManager.SceneLoaded += OnLoaded;
+    }
+
+    private static System.Collections.IEnumerator AfterFrames(int frames, Action action)
+    {
+        for (var i = 0; i < frames; i++) yield return null;
+        action();
+    }
+
+    private static void Begin(string modeId, string mapId)
+    {
+        if (modeId == EndlessMode)
+        {
+            Log.Info("[Play] entering the endless mode");
+            Zorvek.RavozadOzor.Loader.Ensure().LoadScene();
+            return;
+        }
+
+        if (modeId is RaidMode or VacuumMode or GamifiedMode)
+        {
+            StartStealing(modeId);
+            return;
+        }
+
+        var modes = GameModeManager.Instance;
+        var maps = MapManager.Instance;
+        var chosen = modes?.references.gameModes.FirstOrDefault(m => string.Equals(m.id, modeId, StringComparison.Ordinal));
+        if (modes is null || maps is null || chosen is null)
+        {
+            Log.Error($"[Play] no game mode '{modeId}' to start (known: {string.Join(", ", modes?.references.gameModes.Select(m => m.id) ?? [])})");
+            return;
+        }
+
+        modes.CurrentMode = chosen;
+        maps.SetLastMap(mapId);
+        // Home lists its maps only once its map carousel is up; the catalogue knows them all.
+        if (maps.CurrentMap?.id != mapId) maps.CurrentMap = Maps.MapCatalogue.Create().All.FirstOrDefault(m => m.id == mapId) ?? maps.CurrentMap;
+        Log.Info($"[Play] starting {chosen.id} on {mapId}");
+        SceneManager.LoadScene(chosen.gameScene);
     }
 
     private static void StartStealing(string modeId)
