@@ -75,6 +75,9 @@ internal sealed class PhysicsBody
     public bool Flagged;
     public bool SleepRequested;
 
+    // The piece moved as one that the body belongs to (see PhysicsWorld.MoveAsOne).
+    public int PieceStamp;
+
     // Where the body was when it last moved on, and for how many steps since it has stayed within
     // reach of there (see PhysicsWorld.Settle); counted only over consecutive awake steps.
     public Jitter2.LinearMath.JVector SettleAt;

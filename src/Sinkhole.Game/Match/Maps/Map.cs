@@ -27,10 +27,24 @@ public class Map : Behaviour
 
     public Bounds WorldBounds => m_Bounds;
 
-    /// <summary>Turns the map to this many degrees about the vertical axis (absolute, not added).</summary>
+    /// <summary>
+    /// The town's props stand where the map placed them, at rest: they join the physics asleep, and
+    /// only what touches them (a hole's pipe, a falling neighbour, a moving car) wakes them. The
+    /// map's component comes first in its scene, so this runs before any of them joins.
+    /// </summary>
+    protected override void Awake()
+    {
+        foreach (var body in GetComponentsInChildren<Rigidbody>())
+            if (!body.IsKinematic) body.Sleep();
+    }
+
+    /// <summary>
+    /// Turns the map to this many degrees about the vertical axis (absolute, not added). The whole
+    /// town turns with its ground as one piece, so what sleeps stays asleep.
+    /// </summary>
     public void Rotate(float degrees)
     {
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * (MathF.PI / 180f));
+        Physics.World.MoveAsOne(Transform, Transform.Position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * (MathF.PI / 180f)));
 
         // NOTE: the ground is meant to be batched once it stops moving; the backend already draws
         // repeated meshes in one call each, so `combine` and `groundCombine` have nothing to do yet.

@@ -16,7 +16,7 @@ public class MatchFingerprintTests
     /// frames played. A change of the game's rules, physics or drawing of random numbers changes
     /// it: change it only on purpose, and say why in the commit.
     /// </summary>
-    private const string GoldenSeed1 = "7ec6134814787fc7 frames 1200";
+    private const string GoldenSeed1 = "0d98605d04fe8c0a frames 1200";
 
     [Fact]
     public void The_same_seed_twice_in_one_process_gives_the_same_fingerprint_and_the_pinned_one()
