@@ -40,12 +40,10 @@ public static class DeveloperPlayShortcut
     /// <summary>Arms the shortcut for the next arrival at home. A mode id the game does not know is refused with a log line.</summary>
     public static void Arm(string modeId, string mapId = MapParameters.CityId)
     {
-        Sinkhole.Game.Foundation.Config.ABTestLoader.HomeLeftAtOnce = true;
         void OnLoaded(Scene scene, LoadSceneMode mode)
         {
             if (scene.BuildIndex != GameScenes.Home) return;
             SceneManager.SceneLoaded -= OnLoaded;
-            Sinkhole.Game.Foundation.Config.ABTestLoader.HomeLeftAtOnce = false;
             if (RequestDelayFrames > 0) Sinkhole.Engine.Timing.RoutineScheduler.Run(AfterFrames(RequestDelayFrames, () => Begin(modeId, mapId)));
             else Begin(modeId, mapId);
         }

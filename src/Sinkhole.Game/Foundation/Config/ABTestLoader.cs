@@ -61,17 +61,6 @@ namespace Sinkhole.Game.Foundation.Config;
 /// </remarks>
 public class ABTestLoader : SingletonMB<ABTestLoader>
 {
-    /// <summary>
-    /// Set when the first home is left in the frame it comes in (a developer start straight into a
-    /// match): nobody sees it, so it is built at once rather than a step per frame behind the page.
-    /// Built in steps, home comes in a few frames later, and the match's town then arrives in a
-    /// frame with a physics step: the match switches its physics on at its start (map spin off),
-    /// so that step moves the whole town awake before the map is turned and its props put to
-    /// sleep, and the first second of play costs about ten times as much (about 200 ms over its
-    /// first 60 frames on one core). Built at once, the town arrives in a frame without a step.
-    /// </summary>
-    public static bool HomeLeftAtOnce { get; set; }
-
     public AdaptiveDifficultyConfig adaptiveDifficultyConfig = new();
     public AndroidHapticsConfig androidHapticsConfig = new();
     public AutoMovementConfig autoMovementConfig = new();
@@ -230,7 +219,7 @@ public class ABTestLoader : SingletonMB<ABTestLoader>
 
         Log.Debug(MarkerHomeNext);
         // Behind the loading page's last picture home is built a step per frame; otherwise at once.
-        if (Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain.IsUp && !HomeLeftAtOnce) SceneLoader.LoadSceneInSteps(GameScenes.Home);
+        if (Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain.IsUp) SceneLoader.LoadSceneInSteps(GameScenes.Home);
         else SceneLoader.LoadScene(GameScenes.Home);
     }
 
