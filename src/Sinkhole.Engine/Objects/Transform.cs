@@ -38,6 +38,12 @@ public class Transform : Component
     // The renderers registered on this transform, chained through Renderer.NextOnTransform.
     internal Rendering.Renderer? RenderFirst;
 
+    // The pose watch that has this transform (PoseOwn, reported as PoseTag) or one below it.
+    internal PoseWatch? PoseWatch;
+    internal bool PoseOwn;
+    internal int PoseTag;
+    internal int PoseNoted = -1;
+
     /// <summary>Bumped on every change of this transform's local pose or parent.</summary>
     public int Version { get; private set; }
 
@@ -304,6 +310,7 @@ public class Transform : Component
         if (PhysicsInterest) PhysicsWorld?.ArrangementChanged();
         if (PhysicsInterest && newParent is not null) PhysicsWorld?.MarkInterest(newParent, own: false);
         if (RenderInterest && newParent is not null) RenderSystem?.MarkInterest(newParent, own: false);
+        if (newParent is not null) PoseWatch?.MarkInterest(newParent);
         if (worldPositionStays)
         {
             Position = worldPos;
@@ -408,6 +415,7 @@ public class Transform : Component
         HasChanged = true;
         PhysicsWorld?.NoteTouched(this);
         RenderSystem?.NoteTouched(this);
+        PoseWatch?.NoteTouched(this);
         OnTransformChanged();
     }
 

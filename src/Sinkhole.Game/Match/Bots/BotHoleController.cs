@@ -73,11 +73,15 @@ public abstract class BotHoleController : HoleController
     /// <summary>
     /// Also makes the room for every target now, as play begins: the first frame of play would
     /// otherwise allocate it for every bot at once (about 1 MB on a town), and meet a collection.
+    /// And the match's kept positions of its objects (<see cref="BotTargetPositions"/>) are read
+    /// then, not in the first frame of play.
     /// </summary>
     public override void StartMoving()
     {
         base.StartMoving();
-        if (BaseGameManager.Instance is { } manager && IsAlive(manager)) EnsureCandidateRoom(manager.CurrentFallingObjects.Count);
+        if (BaseGameManager.Instance is not { } manager || !IsAlive(manager)) return;
+        EnsureCandidateRoom(manager.CurrentFallingObjects.Count);
+        BotTargetPositions.For(manager).Prime(BotCollections.Snapshot(manager));
     }
 
     /// <summary>The manager of a match in play (started, not ended, not paused), or null.</summary>
@@ -145,9 +149,10 @@ public abstract class BotHoleController : HoleController
         var position = _cachedTransform.Position;
         var objects = BotCollections.Snapshot(manager);
         EnsureCandidateRoom(objects.Count);
+        var positions = BotTargetPositions.For(manager);
         foreach (var fob in objects)
         {
-            if (!IsAlive(fob) || !fob.IsValidTarget(level, out var at)) continue;
+            if (!IsAlive(fob) || !fob.IsValidTarget(level, positions, out var at)) continue;
             if (tag is not null && !fob.FallingObject.HasObjectTag(tag)) continue;
             _candidates.Add(fob);
             _candidateDistances.Add(Vector3.DistanceSquared(position, at));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Physics;
@@ -91,13 +92,45 @@ public abstract class FallingObjectBehaviour : Behaviour
     public bool IsValidTarget(int level, out Vector3 position)
     {
         position = default;
-        if (_isDestroyed) return false;
-        // The size test first: it needs no world position, and the bots ask about every object.
-        if (_fallingObject is null || _onlyForPlayer || level < _botSizeRequired) return false;
+        if (!MeetsBotRules(level)) return false;
         position = _cachedTransform.Position;
-        var height = position.Y;
+        return AtBotHeight(position.Y);
+    }
+
+    /// <summary>The same test, with the world position the bots' record gives (see <see cref="BotTargetPositions"/>).</summary>
+    internal bool IsValidTarget(int level, BotTargetPositions positions, out Vector3 position)
+    {
+        position = default;
+        if (!MeetsBotRules(level)) return false;
+        position = positions.PositionOf(this);
+        return AtBotHeight(position.Y);
+    }
+
+    // The size test first: it needs no world position, and the bots ask about every object.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool MeetsBotRules(int level) => !_isDestroyed && _fallingObject is not null && !_onlyForPlayer && level >= _botSizeRequired;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool AtBotHeight(float height)
+    {
         if (_botSizeRequired <= 4 && height > 2.5f) return false;
         return !(height < -5f);
+    }
+
+    // The bots' record of this object's world position, kept by BotTargetPositions: the record that
+    // owns it, the transform it was read from, and whether it still holds.
+    internal object? BotPositionOwner;
+    internal Transform? BotPositionOf;
+    internal Vector3 BotPosition;
+    internal bool BotPositionHolds;
+
+    /// <summary>A copy starts without the bots' record of where the original stood.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        BotPositionOwner = null;
+        BotPositionOf = null;
+        BotPositionHolds = false;
     }
 
     public Transform GetTargetTransform() => _cachedTransform;
