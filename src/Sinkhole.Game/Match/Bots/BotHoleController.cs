@@ -73,8 +73,7 @@ public abstract class BotHoleController : HoleController
     /// <summary>
     /// Also makes the room for every target now, as play begins: the first frame of play would
     /// otherwise allocate it for every bot at once (about 1 MB on a town), and meet a collection.
-    /// And the match's kept positions of its objects (<see cref="BotTargetPositions"/>) are read
-    /// then, not in the first frame of play.
+    /// And the match's kept positions of its objects (<see cref="BotTargetPositions"/>) are readied then.
     /// </summary>
     public override void StartMoving()
     {

@@ -56,14 +56,16 @@ public sealed class BotTargetPositions
     {
         var t = fob.GetTargetTransform();
         if (ReadsAfresh) return t.Position;
-        if (fob.BotPositionHolds && ReferenceEquals(fob.BotPositionOwner, this) && ReferenceEquals(fob.BotPositionOf, t)) return fob.BotPosition;
-        if (!ReferenceEquals(fob.BotPositionOwner, this) || !ReferenceEquals(fob.BotPositionOf, t))
+        var ours = ReferenceEquals(fob.BotPositionOwner, this) && ReferenceEquals(fob.BotPositionOf, t) && fob.BotPositionFor == fob.InstanceId;
+        if (ours && fob.BotPositionHolds) return fob.BotPosition;
+        if (!ours)
         {
             sameTransform.Add(watch.TagOf(t));
             watch.Watch(t, watched.Count);
             watched.Add(fob);
             fob.BotPositionOwner = this;
             fob.BotPositionOf = t;
+            fob.BotPositionFor = fob.InstanceId;
         }
 
         fob.BotPosition = t.Position;
@@ -71,14 +73,22 @@ public sealed class BotTargetPositions
         return fob.BotPosition;
     }
 
-    /// <summary>Reads the positions of every object of <paramref name="objects"/> a bot of any size could aim at, once a match.</summary>
+    /// <summary>
+    /// Readies the record for play, once a match: it reads one object of <paramref name="objects"/>
+    /// (which has the runtime compile the reading then, not in the first frame of play). Reading
+    /// them all would gain nothing: the first step of play moves every body of the town.
+    /// </summary>
     public void Prime(HashSet<FallingObjectBehaviour> objects)
     {
         if (primed) return;
         primed = true;
         foreach (var fob in objects)
-            if (EngineObject.IsAlive(fob))
-                fob.IsValidTarget(int.MaxValue, this, out _);
+        {
+            if (!EngineObject.IsAlive(fob)) continue;
+            PositionOf(fob);
+            fob.IsValidTarget(int.MaxValue, this, out _);
+            return;
+        }
     }
 
     private void TakeMoves()

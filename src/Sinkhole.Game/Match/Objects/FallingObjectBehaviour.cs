@@ -118,20 +118,14 @@ public abstract class FallingObjectBehaviour : Behaviour
     }
 
     // The bots' record of this object's world position, kept by BotTargetPositions: the record that
-    // owns it, the transform it was read from, and whether it still holds.
+    // owns it, the transform it was read from, the instance id of the behaviour it was made for (a
+    // copy has these fields copied, its transform field pointed at its own, and an id of its own),
+    // and whether it still holds.
     internal object? BotPositionOwner;
     internal Transform? BotPositionOf;
+    internal int BotPositionFor;
     internal Vector3 BotPosition;
     internal bool BotPositionHolds;
-
-    /// <summary>A copy starts without the bots' record of where the original stood.</summary>
-    protected override void OnCloned()
-    {
-        base.OnCloned();
-        BotPositionOwner = null;
-        BotPositionOf = null;
-        BotPositionHolds = false;
-    }
 
     public Transform GetTargetTransform() => _cachedTransform;
 
