@@ -79,6 +79,10 @@ public static class RenderMatchBench
             }
 
             var start = new double[60];
+            // As a player sees it: the wait between two frames reaching the screen (a frame may
+            // be shown in the next one's draw).
+            var startShown = new double[start.Length];
+            var lastShown = backend.LastShownTimestamp;
             Steer(first: true);
             var firstWorld = 0.0;
             var firstPresent = 0.0;
@@ -94,6 +98,8 @@ public static class RenderMatchBench
                 var t0 = Stopwatch.GetTimestamp();
                 host.Step(Step);
                 start[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                startShown[i] = Stopwatch.GetElapsedTime(lastShown, backend.LastShownTimestamp).TotalMilliseconds;
+                lastShown = backend.LastShownTimestamp;
                 if (i == 0)
                 {
                     (firstWorld, firstPresent) = (backend.WorldDrawMilliseconds, backend.PresentMilliseconds);
@@ -116,6 +122,8 @@ public static class RenderMatchBench
             var times = new double[Frames];
             var world = new double[Frames];
             var present = new double[Frames];
+            var shown = new double[Frames];
+            lastShown = backend.LastShownTimestamp;
             long drawn = 0, drawCalls = 0, triangles = 0;
             // The work itself, all threads (the rasteriser's included), whatever else the machine runs.
             var process = Process.GetCurrentProcess();
@@ -126,6 +134,8 @@ public static class RenderMatchBench
                 var t0 = Stopwatch.GetTimestamp();
                 host.Step(Step);
                 times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                shown[i] = Stopwatch.GetElapsedTime(lastShown, backend.LastShownTimestamp).TotalMilliseconds;
+                lastShown = backend.LastShownTimestamp;
                 world[i] = backend.WorldDrawMilliseconds;
                 present[i] = backend.PresentMilliseconds;
                 drawn += rs.Stats.VisibleRenderers;
@@ -141,11 +151,12 @@ public static class RenderMatchBench
             Array.Sort(sorted);
             Array.Sort(world);
             Array.Sort(present);
+            Array.Sort(shown);
             return string.Create(CultureInfo.InvariantCulture,
                 $"match start: first play frame {start[0]:F1} ms (world draw {firstWorld:F1} ms, shown {firstPresent:F1} ms, {firstJit} methods compiled in {firstJitTime.TotalMilliseconds:F0} ms on all threads, {firstOwnJit} on the game's), "
-                + $"longest of the first 60 {start.Max():F1} ms, of the next 59 {start.Skip(1).Max():F1} ms; "
+                + $"longest of the first 60 {start.Max():F1} ms, of the next 59 {start.Skip(1).Max():F1} ms, longest wait between shown frames {startShown.Max():F1} ms; "
                 + $"level-{level} hole: frame median {sorted[Frames / 2]:F2} ms, p95 {sorted[(int)(Frames * 0.95)]:F2} ms, max {sorted[^1]:F1} ms, "
-                + $"{sorted.Count(t => t > 1000.0 / 60.0)} of {Frames} over 16.7 ms, {cpuPerFrame:F1} ms of processor time a frame; world draw issued in median {world[Frames / 2]:F2} ms, p95 {world[(int)(Frames * 0.95)]:F2} ms; shown in median {present[Frames / 2]:F2} ms, p95 {present[(int)(Frames * 0.95)]:F2} ms; "
+                + $"{sorted.Count(t => t > 1000.0 / 60.0)} of {Frames} over 16.7 ms, between shown frames median {shown[Frames / 2]:F2} ms, p95 {shown[(int)(Frames * 0.95)]:F2} ms, {cpuPerFrame:F1} ms of processor time a frame; world draw issued in median {world[Frames / 2]:F2} ms, p95 {world[(int)(Frames * 0.95)]:F2} ms; shown in median {present[Frames / 2]:F2} ms, p95 {present[(int)(Frames * 0.95)]:F2} ms; "
                 + $"{drawn / Frames} of {rs.Stats.RegisteredRenderers} renderers drawn, {drawCalls / Frames} draw calls, {triangles / Frames} triangles; threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
         }
         finally

@@ -141,10 +141,16 @@ public static class WindowMode
             host.Step(fixedStep ? FixedDelta : (float)(now - last));
             if (logSlowFrames) LogSlowFrame(clock.Elapsed.TotalSeconds - now, now, host.Scenes.ActiveScene.Name, before);
             if (script is not null) Sinkhole.Game.Frontend.Debug.RoadChecks.AfterFrame();
-            if (!timeline.Done) timeline.FrameDrawn(host.Scenes.ActiveScene.Name, Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain.IsUp);
+            if (!timeline.Done)
+            {
+                // Start-up is timed as shown: its frames go to the screen as they are drawn.
+                backend.ShowPending();
+                timeline.FrameDrawn(host.Scenes.ActiveScene.Name, Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain.IsUp);
+            }
+
             last = now;
             ran++;
-            if (!fixedStep) Pace(host.App.TargetFrameRate, clock, now);
+            if (!fixedStep) Pace(host.App.TargetFrameRate, clock, now, backend);
         }
 
         // Closed before the last frame: the picture of the frame it reached is still worth saving.
@@ -196,10 +202,14 @@ public static class WindowMode
             System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime());
     }
 
-    private static void Pace(int targetFps, Stopwatch clock, double frameStart)
+    private static void Pace(int targetFps, Stopwatch clock, double frameStart, RaylibBackend backend)
     {
         var fps = targetFps > 0 ? targetFps : 60;
         var wait = 1.0 / fps - (clock.Elapsed.TotalSeconds - frameStart);
+        if (wait <= 0.002) return;
+        // Time to spare: the frame goes to the screen now rather than after the next update.
+        backend.ShowPending();
+        wait = 1.0 / fps - (clock.Elapsed.TotalSeconds - frameStart);
         if (wait > 0.002) Thread.Sleep(TimeSpan.FromSeconds(wait - 0.001));
     }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Sinkhole.Engine.Raylib;
 
 /// <summary>
@@ -24,19 +22,5 @@ internal static unsafe class GlDepthFunc
         if (Set != null) Set(func);
     }
 
-    private static delegate* unmanaged<uint, void> Find()
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
-        foreach (var name in names)
-        {
-            if (!NativeLibrary.TryLoad(name, out var lib)) continue;
-            // Kept loaded for the process: the window's context lives in it anyway.
-            if (NativeLibrary.TryGetExport(lib, "glDepthFunc", out var f)) return (delegate* unmanaged<uint, void>)f;
-            NativeLibrary.Free(lib);
-        }
-
-        return null;
-    }
+    private static delegate* unmanaged<uint, void> Find() => (delegate* unmanaged<uint, void>)SystemGl.Export("glDepthFunc");
 }

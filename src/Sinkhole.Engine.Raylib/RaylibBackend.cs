@@ -32,6 +32,10 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
     private Vector2 lastMouse = new(float.NaN);
     private bool focused = true;
     private bool disposed;
+    // A drawn frame handed to the driver and not yet shown; the window's events are polled at the
+    // next frame's start rather than after a swap.
+    private bool pending;
+    private bool pollOwed;
 
     private RaylibBackend(EngineHost host, BackendOptions options)
     {
@@ -39,6 +43,7 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
         if (!IsWindowReady()) OpenWindow(options);
         UpdateScreenSize();
         (textures, world, fonts, canvases) = Interlocked.Exchange(ref prepared, null) ?? DrawingParts.Make();
+        world.BeforeDrawing = ShowPending;
         host.Ui.TextMeasurer = new RaylibTextMeasurer(fonts, host.Ui.Glyphs);
         if (options.Audio)
         {
@@ -179,11 +184,53 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
     /// <summary>Milliseconds the last frame spent issuing the world's drawing (cameras, batches, effects), before the interface.</summary>
     public double WorldDrawMilliseconds { get; private set; }
 
-    /// <summary>Milliseconds the last frame waited to show what it drew (the driver finishing the picture, and the swap).</summary>
+    /// <summary>
+    /// Milliseconds the last shown frame waited to be shown (the driver finishing the picture, and
+    /// the swap). With <see cref="ShowLate"/> that wait falls in the next frame's draw.
+    /// </summary>
     public double PresentMilliseconds { get; private set; }
+
+    /// <summary>
+    /// Show each frame at the start of the next one's drawing (once its first draw list is built)
+    /// rather than at the end of its own: the driver draws the picture (on a software rasteriser,
+    /// on its own threads) while the next frame's update runs. A frame then reaches the screen one
+    /// update later; call <see cref="ShowPending"/> where the loop would wait anyway. Screenshots
+    /// are read before the frame is handed over, so they hold the frame they were asked for.
+    /// </summary>
+    public bool ShowLate { get; set; } = true;
+
+    /// <summary>Frames shown so far.</summary>
+    public long FramesShown { get; private set; }
+
+    /// <summary>When the last frame was shown (<see cref="System.Diagnostics.Stopwatch"/> ticks).</summary>
+    public long LastShownTimestamp { get; private set; }
+
+    /// <summary>Shows the frame drawn and not yet shown, if any (waits for the driver to finish it).</summary>
+    public void ShowPending()
+    {
+        if (!pending || disposed) return;
+        pending = false;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        SwapScreenBuffer();
+        var end = System.Diagnostics.Stopwatch.GetTimestamp();
+        PresentMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
+        NoteShown(end);
+    }
+
+    private void NoteShown(long at)
+    {
+        LastShownTimestamp = at;
+        FramesShown++;
+    }
 
     void IEngineModule.OnFrameStart()
     {
+        if (pollOwed)
+        {
+            pollOwed = false;
+            PollInputEvents();
+        }
+
         if (WindowShouldClose())
         {
             CloseRequested = true;
@@ -285,8 +332,11 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
         world.Triangles = 0;
         BeginDrawing();
         var worldStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        var shownBefore = FramesShown;
         world.Render(rs, w, h, labels);
         WorldDrawMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(worldStart).TotalMilliseconds;
+        // The last frame's showing, when it fell in here, is not this frame's drawing.
+        if (FramesShown != shownBefore) WorldDrawMilliseconds -= PresentMilliseconds;
         DrawLabels();
         canvases.Draw(host.Ui, w, h);
         if (ScreenshotPath is { } path)
@@ -295,9 +345,22 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
             SaveScreenshot(path);
         }
 
-        var presentStart = System.Diagnostics.Stopwatch.GetTimestamp();
-        EndDrawing();
-        PresentMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
+        if (ShowLate)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlFlush.Run();
+            pending = true;
+            pollOwed = true;
+        }
+        else
+        {
+            var presentStart = System.Diagnostics.Stopwatch.GetTimestamp();
+            EndDrawing();
+            var presentEnd = System.Diagnostics.Stopwatch.GetTimestamp();
+            PresentMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(presentStart, presentEnd).TotalMilliseconds;
+            NoteShown(presentEnd);
+        }
+
         DrawCalls = world.DrawCalls + labels.Count + canvases.DrawCalls;
         rs.Stats.DrawCalls = DrawCalls;
         rs.Stats.Triangles = world.Triangles;

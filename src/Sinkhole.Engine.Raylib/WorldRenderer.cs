@@ -65,6 +65,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public long Triangles { get; set; }
 
+    /// <summary>
+    /// Called before the frame's first drawing, once the first camera's draw list is built: the
+    /// window shows the frame before it there (its buffers swap), so nothing may draw before it.
+    /// </summary>
+    public Action? BeforeDrawing { get; set; }
+
     /// <summary>Draws every enabled camera, lowest depth first, onto the screen or its target.</summary>
     public void Render(RenderSystem rs, int screenWidth, int screenHeight, List<(WorldText text, Vector2 screen, float scale)> labels)
     {
@@ -75,6 +81,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         {
             var cam = cams[i];
             rs.BuildDrawList(cam, list);
+            BeforeDrawing?.Invoke();
             var grey = GreyscaleEffect.AmountFor(cam);
             if (cam.TargetTexture is { } rt)
             {
@@ -107,6 +114,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             CollectLabels(cam, screenHeight, labels);
         }
 
+        BeforeDrawing?.Invoke();
         if (!clearedScreen) ClearBackground(ToRl(rs.Settings.EffectiveSkyColor));
     }
 
