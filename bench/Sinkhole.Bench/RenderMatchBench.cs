@@ -128,8 +128,25 @@ public static class RenderMatchBench
             // The work itself, all threads (the rasteriser's included), whatever else the machine runs.
             var process = Process.GetCurrentProcess();
             var cpu0 = process.TotalProcessorTime;
+            // SINKHOLE_BENCH_SLOW=1: each level-20 frame over 16.7 ms on the error stream, with what it did.
+            var listSlow = Environment.GetEnvironmentVariable("SINKHOLE_BENCH_SLOW") == "1";
+            // SINKHOLE_BENCH_AB=show-late or stand-ins: that switch off and on by turns, 20 frames
+            // each, so both halves see the same machine; each half's frames are reported apart.
+            var ab = Environment.GetEnvironmentVariable("SINKHOLE_BENCH_AB");
+            var half = new bool[Frames];
             for (var i = 0; i < Frames && !manager._hasGameEnded; i++)
             {
+                if (ab is "show-late" or "stand-ins")
+                {
+                    half[i] = i / 20 % 2 == 1;
+                    if (ab == "show-late") backend.ShowLate = half[i];
+                    else rs.DrawStandIns = half[i];
+                }
+
+                var gc0 = GC.CollectionCount(0);
+                var gc1 = GC.CollectionCount(1);
+                var gc2 = GC.CollectionCount(2);
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
                 if (i % 300 == 150) Shot($"level{level}-{i:D3}");
                 var t0 = Stopwatch.GetTimestamp();
                 host.Step(Step);
@@ -141,12 +158,29 @@ public static class RenderMatchBench
                 drawn += rs.Stats.VisibleRenderers;
                 drawCalls += backend.DrawCalls;
                 triangles += rs.Stats.Triangles;
+                if (listSlow && times[i] > 1000.0 / 60.0)
+                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"slow frame {i}: {times[i]:F1} ms, shown {shown[i]:F1} ms after the last; update {times[i] - backend.DrawMilliseconds:F1}, draw {backend.DrawMilliseconds:F1} (world {backend.WorldDrawMilliseconds:F1}, waiting to show {backend.PresentMilliseconds:F1}); collections {GC.CollectionCount(0) - gc0}/{GC.CollectionCount(1) - gc1}/{GC.CollectionCount(2) - gc2}, {GC.GetAllocatedBytesForCurrentThread() - allocated} bytes; {rs.Stats.VisibleRenderers} renderers, {backend.DrawCalls} draw calls, {rs.Stats.Triangles} triangles"));
                 Steer(first: false);
             }
 
             process.Refresh();
             var cpuPerFrame = (process.TotalProcessorTime - cpu0).TotalMilliseconds / Frames;
             host.Input.SetMouseButton(0, false);
+            var abLine = "";
+            if (ab is "show-late" or "stand-ins")
+            {
+                // The first frame of each run of 20 carries the switch itself.
+                string Half(bool on)
+                {
+                    var t = times.Where((_, i) => half[i] == on && i % 20 != 0).Order().ToArray();
+                    var g = shown.Where((_, i) => half[i] == on && i % 20 > 1).Order().ToArray();
+                    return string.Create(CultureInfo.InvariantCulture, $"{(on ? "on" : "off")}: frame median {t[t.Length / 2]:F2} ms, p95 {t[(int)(t.Length * 0.95)]:F2} ms, between shown frames median {g[g.Length / 2]:F2} ms, p95 {g[(int)(g.Length * 0.95)]:F2} ms");
+                }
+
+                abLine = $"{ab} by turns, {Half(false)}; {Half(true)}; ";
+            }
+
             var sorted = (double[])times.Clone();
             Array.Sort(sorted);
             Array.Sort(world);
@@ -155,7 +189,7 @@ public static class RenderMatchBench
             return string.Create(CultureInfo.InvariantCulture,
                 $"match start: first play frame {start[0]:F1} ms (world draw {firstWorld:F1} ms, shown {firstPresent:F1} ms, {firstJit} methods compiled in {firstJitTime.TotalMilliseconds:F0} ms on all threads, {firstOwnJit} on the game's), "
                 + $"longest of the first 60 {start.Max():F1} ms, of the next 59 {start.Skip(1).Max():F1} ms, longest wait between shown frames {startShown.Max():F1} ms; "
-                + $"level-{level} hole: frame median {sorted[Frames / 2]:F2} ms, p95 {sorted[(int)(Frames * 0.95)]:F2} ms, max {sorted[^1]:F1} ms, "
+                + $"{abLine}level-{level} hole: frame median {sorted[Frames / 2]:F2} ms, p95 {sorted[(int)(Frames * 0.95)]:F2} ms, max {sorted[^1]:F1} ms, "
                 + $"{sorted.Count(t => t > 1000.0 / 60.0)} of {Frames} over 16.7 ms, between shown frames median {shown[Frames / 2]:F2} ms, p95 {shown[(int)(Frames * 0.95)]:F2} ms, {cpuPerFrame:F1} ms of processor time a frame; world draw issued in median {world[Frames / 2]:F2} ms, p95 {world[(int)(Frames * 0.95)]:F2} ms; shown in median {present[Frames / 2]:F2} ms, p95 {present[(int)(Frames * 0.95)]:F2} ms; "
                 + $"{drawn / Frames} of {rs.Stats.RegisteredRenderers} renderers drawn, {drawCalls / Frames} draw calls, {triangles / Frames} triangles; threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
         }

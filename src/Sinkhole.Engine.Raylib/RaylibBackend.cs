@@ -199,6 +199,9 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
     /// </summary>
     public bool ShowLate { get; set; } = true;
 
+    /// <summary>Milliseconds the last frame's whole draw took (the last frame's showing in it included).</summary>
+    public double DrawMilliseconds { get; private set; }
+
     /// <summary>Frames shown so far.</summary>
     public long FramesShown { get; private set; }
 
@@ -325,6 +328,7 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
     void IEngineModule.OnDraw()
     {
         if (disposed) return;
+        var drawStart = System.Diagnostics.Stopwatch.GetTimestamp();
         var rs = RenderSystem.Of(host);
         var w = GetScreenWidth();
         var h = GetScreenHeight();
@@ -366,6 +370,7 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
         rs.Stats.Triangles = world.Triangles;
         rs.Stats.FramesDrawn++;
         if ((host.Time.FrameCount & 255) == 0) world.SweepMeshes();
+        DrawMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
     }
 
     private void DrawLabels()
