@@ -808,6 +808,9 @@ public sealed partial class RenderSystem : IEngineModule
     /// <summary>Whether draw lists take a mesh's stand-in (<see cref="Mesh.SetStandIn"/>) for a renderer drawn smaller than it asks.</summary>
     public bool DrawStandIns { get; set; } = true;
 
+    /// <summary>How many stand-ins of stand-ins a draw list follows down.</summary>
+    private const int MaxStandIns = 8;
+
     /// <summary>Fills <paramref name="list"/> with what <paramref name="camera"/> draws, from the last culling pass.</summary>
     public void BuildDrawList(Camera camera, DrawList list)
     {
@@ -863,7 +866,12 @@ public sealed partial class RenderSystem : IEngineModule
             {
                 var e = mr.WorldBounds.Extents;
                 var across = 2f * MathF.Max(e.X, MathF.Max(e.Y, e.Z)) * pixelsPerUnit / (perspective ? MathF.Max(item.Distance, 1e-6f) : 1f);
-                if (across < mesh.StandInBelowPixels && mesh.StandIn is { } far) item.Mesh = far;
+                if (across < mesh.StandInBelowPixels && mesh.StandIn is { } far)
+                {
+                    // A stand-in may have its own, for smaller still.
+                    for (var depth = 0; depth < MaxStandIns && across < far.StandInBelowPixels && far.StandIn is { } farther; depth++) far = farther;
+                    item.Mesh = far;
+                }
             }
 
             if (mr.TryGetEffective(ShaderProperty.EmissionColor, out var emission)) item.Emission = Color.FromVector4(emission);

@@ -169,6 +169,28 @@ public class DrawListTests
         Assert.Equal(ball.Bounds, r.LocalBounds);
     }
 
+    // The ball's stand-in (a box, under 16 pixels) has its own (a plane, under 8): a unit ball
+    // spans 8 pixels at z = 94, 4.8 at 0.05 in the orthographic view.
+    [Theory]
+    [InlineData(false, 10f, 1f, "ball")]
+    [InlineData(false, 44f, 1f, "box")]
+    [InlineData(false, 90f, 1f, "box")]
+    [InlineData(false, 100f, 1f, "plane")]
+    [InlineData(true, 0f, 0.15f, "box")]
+    [InlineData(true, 0f, 0.05f, "plane")]
+    public void A_stand_in_drawn_smaller_than_its_own_stand_in_asks_is_drawn_as_that(bool orthographic, float z, float scale, string drawn)
+    {
+        using var s = new RenderScene(orthographic);
+        var (ball, box, _) = BallWithStandIn(16f);
+        var plane = Mesh.CreatePlane();
+        box.SetStandIn(8f, () => plane);
+        var r = MeshRenderer.Create("Ball", ball, Material.Lit(Color.White));
+        r.At(new Vector3(0f, 0f, z), new Vector3(scale));
+        var item = Build(s).Items[0];
+        Assert.Same(drawn switch { "ball" => ball, "box" => box, _ => plane }, item.Mesh);
+        Assert.Equal(ball.Bounds, r.LocalBounds);
+    }
+
     [Fact]
     public void The_stand_in_is_made_once_and_never_for_glass_ground_filled_shares_or_with_stand_ins_off()
     {

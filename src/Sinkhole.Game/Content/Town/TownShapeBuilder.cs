@@ -113,12 +113,14 @@ public sealed class TownShapeBuilder
         Add(BoxMesh, centre, size, colour, yaw, pitch, roll);
 
     /// <summary>
-    /// The merged mesh, with a stand-in for when it is drawn small: each round piece as coarse as
+    /// The merged mesh, with stand-ins for when it is drawn small: each round piece as coarse as
     /// its outline allows, moving less than half a pixel at the size the stand-in is drawn under
-    /// (small pieces lose the most sides, boxes stay as they are), the same pieces in the same
-    /// colours, and without the triangles buried inside another solid piece. It is drawn under
-    /// the largest of <see cref="StandInSizes"/> at which it saves a quarter of the triangles; an
-    /// object with none gets no stand-in. Made when first drawn so small.
+    /// (small pieces lose the most sides, boxes stay as they are), pieces smaller than half a
+    /// pixel there left out, the rest in the same colours, and without the triangles buried
+    /// inside another solid piece. The first is drawn under the largest of
+    /// <see cref="StandInSizes"/> at which it saves a quarter of the triangles, and each has its
+    /// own, under the next size at which that saves a quarter of its triangles again; an object
+    /// with none gets no stand-in. Each is made when first drawn so small.
     /// </summary>
     public Mesh Build(string name)
     {
@@ -128,30 +130,129 @@ public sealed class TownShapeBuilder
         var longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
         if (!(longest > 0f)) return mesh;
         var pieceSizes = sizes.ToArray();
+        var boxes = Boxes(pieces);
+        var chain = new List<float>();
+        // What is buried inside a solid piece goes at every size: the object is drawn without it.
+        if (MayBury(pieces, boxes)) chain.Add(AnySize);
+        var drawn = mesh.TriangleCount;
         foreach (var pixels in StandInSizes)
         {
-            var saved = 0;
+            var left = 0;
+            var kept = Kept(boxes, longest, pixels);
             for (var i = 0; i < pieces.Length; i++)
-                saved += pieces[i].Mesh.TriangleCount - Coarsest(pieces[i].Mesh, pieceSizes[i], longest, pixels).TriangleCount;
-            if (saved < LeastSaved * mesh.TriangleCount) continue;
-            mesh.SetStandIn(pixels, () => StandIn(pieces, pieceSizes, longest, pixels, name));
-            break;
+                if (kept[i]) left += Coarsest(pieces[i].Mesh, pieceSizes[i], longest, pixels).TriangleCount;
+            if (left > (1f - LeastSaved) * drawn) continue;
+            chain.Add(pixels);
+            drawn = left;
         }
 
+        if (chain.Count > 0) Chain(mesh, new Source(pieces, pieceSizes, boxes, longest, name), chain, 0);
         return mesh;
     }
 
-    /// <summary>Sizes on screen (pixels across), largest first, under which an object may be drawn as its stand-in.</summary>
-    public static readonly float[] StandInSizes = [32f, 24f, 16f, 12f, 8f];
+    /// <summary>Sizes on screen (pixels across), largest first, under which an object may be drawn as a stand-in.</summary>
+    public static readonly float[] StandInSizes = [32f, 24f, 16f, 12f, 8f, 6f, 4f];
 
-    /// <summary>The least share of an object's triangles a stand-in must save to be drawn.</summary>
-    private const float LeastSaved = 0.25f;
+    /// <summary>The least share of the triangles a stand-in must save, against the object or the stand-in before it.</summary>
+    private const float LeastSaved = 0.15f;
 
-    private static Mesh StandIn(MeshPart[] pieces, Vector3[] pieceSizes, float longest, float pixels, string name)
+    /// <summary>The size a stand-in of the object's own pieces, less what they bury, is drawn under: any.</summary>
+    public const float AnySize = float.MaxValue;
+
+    /// <summary>Each piece's box on the object, as it is turned and placed.</summary>
+    private static (Vector3 min, Vector3 max)[] Boxes(MeshPart[] pieces)
     {
-        var coarse = (MeshPart[])pieces.Clone();
-        for (var i = 0; i < coarse.Length; i++) coarse[i] = coarse[i] with { Mesh = Coarsest(coarse[i].Mesh, pieceSizes[i], longest, pixels) };
-        return CombineVisible(coarse, name + " far");
+        var boxes = new (Vector3 min, Vector3 max)[pieces.Length];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var b = pieces[i].Mesh.Bounds;
+            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+            for (var c = 0; c < 8; c++)
+            {
+                var corner = new Vector3((c & 1) == 0 ? b.Min.X : b.Max.X, (c & 2) == 0 ? b.Min.Y : b.Max.Y, (c & 4) == 0 ? b.Min.Z : b.Max.Z);
+                var p = Vector3.Transform(corner, pieces[i].Transform);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+
+            boxes[i] = (min, max);
+        }
+
+        return boxes;
+    }
+
+    /// <summary>Whether some solid piece's box meets another piece's: only then can it bury triangles.</summary>
+    private static bool MayBury(MeshPart[] pieces, (Vector3 min, Vector3 max)[] boxes)
+    {
+        for (var a = 0; a < pieces.Length; a++)
+        {
+            if (!IsSolid(pieces[a])) continue;
+            for (var b = 0; b < pieces.Length; b++)
+                if (b != a && Vector3.Max(boxes[a].min, boxes[b].min) is var lo && Vector3.Min(boxes[a].max, boxes[b].max) is var hi
+                    && lo.X < hi.X && lo.Y < hi.Y && lo.Z < hi.Z)
+                    return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>What an object's stand-ins are made from.</summary>
+    private sealed record Source(MeshPart[] Pieces, Vector3[] Sizes, (Vector3 min, Vector3 max)[] Boxes, float Longest, string Name);
+
+    private static void Chain(Mesh mesh, Source from, List<float> chain, int at)
+    {
+        var pixels = chain[at];
+        mesh.SetStandIn(pixels, () =>
+        {
+            var far = StandIn(from, pixels);
+            // Drawn smaller, a stand-in must save something (what it leaves out may be buried already).
+            if (pixels != AnySize && far.TriangleCount >= mesh.TriangleCount) return null;
+            if (at + 1 < chain.Count) Chain(far, from, chain, at + 1);
+            return far;
+        });
+    }
+
+    private static Mesh StandIn(Source from, float pixels)
+    {
+        var kept = Kept(from.Boxes, from.Longest, pixels);
+        var coarse = new List<MeshPart>(from.Pieces.Length);
+        for (var i = 0; i < from.Pieces.Length; i++)
+            if (kept[i]) coarse.Add(from.Pieces[i] with { Mesh = Coarsest(from.Pieces[i].Mesh, from.Sizes[i], from.Longest, pixels) });
+        return CombineVisible(coarse.ToArray(), pixels == AnySize ? from.Name + " drawn" : $"{from.Name} under {pixels} px");
+    }
+
+    /// <summary>
+    /// The pieces a stand-in drawn under <paramref name="pixels"/> keeps: all but those whose box's
+    /// diagonal is under half a pixel there and lies within half a pixel of a larger piece's box
+    /// (so that a row of small pieces does not go together). The largest piece always stays.
+    /// </summary>
+    private static bool[] Kept((Vector3 min, Vector3 max)[] boxes, float longest, float pixels)
+    {
+        var kept = new bool[boxes.Length];
+        var slack = new Vector3(MostMoved * longest / pixels);
+        var largest = 0;
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            var span = (boxes[i].max - boxes[i].min).Length();
+            kept[i] = span / longest * pixels >= MostMoved;
+            if (span > (boxes[largest].max - boxes[largest].min).Length()) largest = i;
+        }
+
+        if (kept.Length > 0) kept[largest] = true;
+        var small = new List<int>();
+        for (var i = 0; i < boxes.Length; i++)
+            if (!kept[i]) small.Add(i);
+        foreach (var i in small)
+        {
+            var near = false;
+            for (var k = 0; k < boxes.Length && !near; k++)
+                near = kept[k] && !small.Contains(k)
+                    && Vector3.Min(boxes[i].min, boxes[k].min - slack) == boxes[k].min - slack
+                    && Vector3.Max(boxes[i].max, boxes[k].max + slack) == boxes[k].max + slack;
+            if (!near) kept[i] = true;
+        }
+
+        return kept;
     }
 
     /// <summary>The coarsest mesh of <paramref name="mesh"/>'s kind whose outline moves under half a pixel on an object <paramref name="longest"/> long drawn <paramref name="pixels"/> across.</summary>
