@@ -115,11 +115,12 @@ public sealed class TownShapeBuilder
     /// <summary>
     /// The merged mesh, with stand-ins for when it is drawn small: each round piece as coarse as
     /// its outline allows, moving less than half a pixel at the size the stand-in is drawn under
-    /// (small pieces lose the most sides, boxes stay as they are), pieces smaller than half a
-    /// pixel there left out, the rest in the same colours, and without the triangles buried
-    /// inside another solid piece. The first is drawn under the largest of
-    /// <see cref="StandInSizes"/> at which it saves a quarter of the triangles, and each has its
-    /// own, under the next size at which that saves a quarter of its triangles again; an object
+    /// (small pieces lose the most sides, boxes stay as they are), pieces under half a pixel
+    /// there left out where that moves no outline half a pixel, the rest in the same colours,
+    /// and without the triangles buried inside another solid piece. Where a solid piece meets
+    /// another, the object is drawn at any size without what it buries (<see cref="AnySize"/>).
+    /// Then each stand-in is drawn under the next of <see cref="StandInSizes"/> at which it saves
+    /// <see cref="LeastSaved"/> of the triangles of the one before (or of the object); an object
     /// with none gets no stand-in. Each is made when first drawn so small.
     /// </summary>
     public Mesh Build(string name)
