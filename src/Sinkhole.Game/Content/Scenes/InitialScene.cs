@@ -6,7 +6,8 @@ using Sinkhole.Game.Shared.Scenes;
 namespace Sinkhole.Game.Content.Scenes;
 
 /// <summary>
-/// Build scene 0: the edition's ad manager (kept for the whole run) and the loading page, which
+/// Build scene 0: the edition's ad manager (kept for the whole run; its hidden panels made one a
+/// frame once home is shown, or when one is needed) and the loading page, which
 /// loads the configuration scene behind itself and, while its bar runs, has the characters of the
 /// interface's texts prepared (<see cref="LoadingPageGlyphs"/>).
 /// </summary>
@@ -15,7 +16,7 @@ public static class InitialScene
     public static void Build(Scene scene)
     {
         // First, so that it is the instance before the loading page asks it for anything.
-        NativeAdMangerPrefab.Build();
+        NativeAdMangerPrefab.Build(panelsLater: true);
         var page = LoadingPagePrefab.Build();
         page.nextSceneBuildIndex = GameScenes.Configuration;
         var glyphs = page.SceneObject.AddComponent<LoadingPageGlyphs>();

@@ -131,7 +131,35 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
 
     protected override void Update()
     {
+        if (panelsToBuild.Count > 0 && panelsIn >= 0)
+        {
+            if (panelsIn > 0) panelsIn--;
+            else panelsToBuild.Dequeue()();
+        }
+
         if (Input.GetKeyDown(KeyCode.Escape)) OnBackKey();
+    }
+
+    // The panels the prefab left for later, made one a frame, in the prefab's order.
+    private readonly Queue<Action> panelsToBuild = new();
+
+    // Frames until the next of them is made; -1 while the loading page is up (its frames build the
+    // next scene and prepare the interface's characters, its last one lets home in).
+    private int panelsIn = -1;
+
+    /// <summary>
+    /// Makes the panels and the tip one a frame once the home menu has shown its first frame, or
+    /// all at once when one of them is needed before (see <see cref="NativeAdMangerPrefab.Build"/>).
+    /// </summary>
+    internal void PanelsLater(IEnumerable<Action> panels)
+    {
+        foreach (var build in panels) panelsToBuild.Enqueue(build);
+    }
+
+    /// <summary>The panels and the tip made now, those not made yet.</summary>
+    public void BuildPanels()
+    {
+        while (panelsToBuild.Count > 0) panelsToBuild.Dequeue()();
     }
 
     // Native ad and banner
@@ -293,7 +321,11 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
         });
     }
 
-    public void OpenAgainPanel() => agaginPanel?.SetActive(true);
+    public void OpenAgainPanel()
+    {
+        BuildPanels();
+        agaginPanel?.SetActive(true);
+    }
 
     public void CloseAgainPanel() => agaginPanel?.SetActive(false);
 
@@ -392,12 +424,15 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
         GlobalDate.OpenLikePanelTime = Clock.Now;
         GlobalDate.OpenTipsPanelTime = Clock.Now;
         Log.Debug("ShowgameMenu");
+        // The page goes as home comes in; home's first drawn frame is the next one.
+        if (panelsIn < 0) panelsIn = 1;
     }
 
     public void ShowLoadingTj() => TjManager.Instance?.TJCustomEvent("app_loading_show");
 
     public void OpenGM()
     {
+        BuildPanels();
         GM?.SetActive(true);
         CloseNativeAd();
     }
@@ -421,6 +456,7 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
             return;
         }
 
+        BuildPanels();
         // Without a panel to cancel, stopping time would freeze the game for good.
         if (exitPanel == null || exitPanel!.ActiveSelf) return;
         Log.Debug("---Not SupportExit");
@@ -456,6 +492,7 @@ public sealed partial class NativeAdManger : SingletonMono<NativeAdManger>
         if (txt_tip == cur_tip && Time.Now - cur_time < SameTipSeconds) return;
         cur_tip = txt_tip;
         cur_time = Time.Now;
+        BuildPanels();
         if (p_tip == null)
         {
             Log.Info("Tip: " + txt_tip);

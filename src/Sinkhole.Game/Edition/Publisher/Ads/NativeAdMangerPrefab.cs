@@ -30,7 +30,14 @@ public static class NativeAdMangerPrefab
     public const string Close = "关闭";
     public const string DebugTitle = "调试面板";
 
-    public static NativeAdManger Build(Transform? parent = null)
+    /// <summary>
+    /// The manager's object under <paramref name="parent"/>. With <paramref name="panelsLater"/>
+    /// the ad rectangles are made now and the hidden panels and the tip's template one a frame
+    /// once home has shown its first frame (or all at once when one is needed before): at
+    /// start-up they would hold back the game's first frame, and nothing shows them before the
+    /// loading page's bar has run.
+    /// </summary>
+    public static NativeAdManger Build(Transform? parent = null, bool panelsLater = false)
     {
         var root = EditionUi.CanvasRoot(Name, SortingOrder, parent);
         var manager = root.AddComponent<NativeAdManger>();
@@ -42,24 +49,35 @@ public static class NativeAdMangerPrefab
         manager.ysPlane_little = (RectTransform)EditionUi.Element("YsPlaneLittle", t, new Vector2(0.5f, 0f), new Vector2(0f, 330f), SmallNativeSize).Transform;
         manager.m_push = (RectTransform)EditionUi.Element("PushView", t, new Vector2(1f, 0.5f), new Vector2(-150f, 260f), PushSize).Transform;
 
-        manager.exitPanel = Dialog("ExitPanel", t, ExitTitle, panel =>
-        {
-            EditionUi.PillButton("Quit", panel, new Vector2(-200f, -120f), ExitQuit, EditionUi.Red, manager.OnCloseGame);
-            EditionUi.PillButton("Cancel", panel, new Vector2(200f, -120f), ExitCancel, EditionUi.Green, manager.OnCloseExit);
-        });
-        manager.agaginPanel = Dialog("AgainPanel", t, AgainTitle, panel =>
-            EditionUi.PillButton("Close", panel, new Vector2(0f, -120f), Close, EditionUi.Blue, manager.CloseAgainPanel));
-        SceneObject? debug = null;
-        debug = Dialog("GM", t, DebugTitle, panel =>
-            EditionUi.PillButton("Close", panel, new Vector2(0f, -120f), Close, EditionUi.Blue, () => debug!.SetActive(false)));
-        manager.GM = debug;
-
-        var tip = EditionUi.Element("Tip", t, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 110f));
-        EditionUi.Panel(tip, EditionUi.Navy, "pill").RaycastTarget = false;
-        manager.tip_txt = EditionUi.Label(tip.Transform, "", 40f, Color.White);
-        manager.tip_txt.RaycastTarget = false;
-        tip.SetActive(false);
-        manager.p_tip = tip;
+        Action[] panels =
+        [
+            () => manager.exitPanel = Dialog("ExitPanel", t, ExitTitle, panel =>
+            {
+                EditionUi.PillButton("Quit", panel, new Vector2(-200f, -120f), ExitQuit, EditionUi.Red, manager.OnCloseGame);
+                EditionUi.PillButton("Cancel", panel, new Vector2(200f, -120f), ExitCancel, EditionUi.Green, manager.OnCloseExit);
+            }),
+            () => manager.agaginPanel = Dialog("AgainPanel", t, AgainTitle, panel =>
+                EditionUi.PillButton("Close", panel, new Vector2(0f, -120f), Close, EditionUi.Blue, manager.CloseAgainPanel)),
+            () =>
+            {
+                SceneObject? debug = null;
+                debug = Dialog("GM", t, DebugTitle, panel =>
+                    EditionUi.PillButton("Close", panel, new Vector2(0f, -120f), Close, EditionUi.Blue, () => debug!.SetActive(false)));
+                manager.GM = debug;
+            },
+            () =>
+            {
+                var tip = EditionUi.Element("Tip", t, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 110f));
+                EditionUi.Panel(tip, EditionUi.Navy, "pill").RaycastTarget = false;
+                manager.tip_txt = EditionUi.Label(tip.Transform, "", 40f, Color.White);
+                manager.tip_txt.RaycastTarget = false;
+                tip.SetActive(false);
+                manager.p_tip = tip;
+            },
+        ];
+        if (panelsLater) manager.PanelsLater(panels);
+        else
+            foreach (var build in panels) build();
         return manager;
     }
 
