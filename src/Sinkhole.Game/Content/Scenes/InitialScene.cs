@@ -22,5 +22,20 @@ public static class InitialScene
         var glyphs = page.SceneObject.AddComponent<LoadingPageGlyphs>();
         glyphs.page = page;
         glyphs.texts = string.Concat(Sinkhole.Game.Content.Strings.ChineseTexts.All.Values);
+        page.SceneObject.AddComponent<IconsInFirstFrame>();
+    }
+
+    /// <summary>
+    /// Registers the icons and map pictures in the page's first frame, before the configuration
+    /// scene is made behind it (in the window they are drawn on threads of their own meanwhile;
+    /// this waits for what is left of them).
+    /// </summary>
+    public sealed class IconsInFirstFrame : Sinkhole.Engine.Objects.Behaviour
+    {
+        protected override void Update()
+        {
+            Sinkhole.Game.Content.Skins.GameIcons.RegisterAll();
+            Enabled = false;
+        }
     }
 }

@@ -7,14 +7,21 @@ namespace Sinkhole.Game.Content.Scenes;
 
 /// <summary>
 /// What runs once right after the first scene has loaded, before its first frame: the
-/// edition's main object and daily log file, and the binary preferences' focus handler.
+/// edition's main object and daily log file, and the binary preferences' focus handler (and the
+/// icons and map pictures, unless the first scene is the game's own, which makes them in its
+/// first frame).
 /// </summary>
 public static class StartupHooks
 {
-    public static void RunAfterFirstSceneLoad(EngineHost host)
+    public static void RunAfterFirstSceneLoad(EngineHost host) => RunAfterFirstSceneLoad(host, iconsNow: true);
+
+    // The game's own first scene registers the icons and map pictures in its first frame instead
+    // (InitialScene): the window draws them on threads of their own from its first frame, and
+    // waiting for them here held back the game's first frame.
+    private static void RunAfterFirstSceneLoad(EngineHost host, bool iconsNow)
     {
         Sinkhole.Game.Match.Holes.HoleLayers.Apply(host.Physics);
-        Sinkhole.Game.Content.Skins.GameIcons.RegisterAll();
+        if (iconsNow) Sinkhole.Game.Content.Skins.GameIcons.RegisterAll();
         Qx_Main.QuesselMainInit();
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule.QuesselMainInit();
         Qx_FileLog.CheckInitListener();
@@ -25,6 +32,6 @@ public static class StartupHooks
     public static void Boot(EngineHost host)
     {
         host.Scenes.LoadScene(GameScenes.Initial);
-        RunAfterFirstSceneLoad(host);
+        RunAfterFirstSceneLoad(host, iconsNow: false);
     }
 }
