@@ -43,6 +43,9 @@ public sealed class CodeWarmup : IEngineModule
     // (making thousands at once held the runtime's type loading from the main thread), or an
     // action that prepares something by running it.
     private object[]? methods;
+    // The stretch of the start-up chain from the first frame to the game's, worked before the queue.
+    private object[] early = [];
+    private int nextEarly = -1;
     // What home's frame needs, worked first by one worker beside the queue.
     private object[] home = [];
     private int nextHome = -1;
@@ -97,6 +100,23 @@ public sealed class CodeWarmup : IEngineModule
                 // constructor (thousands of strings) alone took the main thread 25-45 ms.
                 string[] listed = warmup.workers > 0 ? [.. WarmupOrder.Startup, .. WarmupOrder.Play] : WarmupOrder.Play;
                 var assemblies = GameAssemblies();
+                // Gathering the whole list takes longer than the main thread takes from the first
+                // frame to the game's: the stretch of the chain it meets there is gathered first,
+                // and the second worker compiles it while the rest is gathered.
+                var gathered = new ManualResetEventSlim();
+                if (warmup.workers > 1)
+                {
+                    var head = StartupHead(WarmupOrder.Startup);
+                    warmup.early = [.. Gather(Types(assemblies, head), head, out _, withTheirTypes: false)];
+                    new Thread(() =>
+                    {
+                        warmup.WorkEarly();
+                        gathered.Wait();
+                        warmup.Work(TimeSpan.MaxValue, homeFirst: true);
+                    })
+                    { IsBackground = true, Name = "code warm-up 1" }.Start();
+                }
+
                 var types = Types(assemblies, listed);
                 var queue = Gather(types, listed, out var listedEnd, withTheirTypes: true);
                 // Home's frame is the longest of the start-up: once the game's first frame is
@@ -109,9 +129,14 @@ public sealed class CodeWarmup : IEngineModule
                 queue.Insert(listedEnd++, (Action)(static () => JsonWarmup.Run(JsonWarmup.MatchEnd)));
                 Volatile.Write(ref warmup.listedEnd, listedEnd);
                 Volatile.Write(ref warmup.methods, queue.ToArray());
-                for (var i = 1; i < warmup.workers; i++)
+                gathered.Set();
+                for (var i = 2; i < warmup.workers; i++)
                     new Thread(() => warmup.Work(TimeSpan.MaxValue, homeFirst: true)) { IsBackground = true, Name = "code warm-up " + i }.Start();
-                if (warmup.workers > 0) warmup.Work(TimeSpan.MaxValue, homeFirst: true);
+                if (warmup.workers > 0)
+                {
+                    warmup.WorkEarly();
+                    warmup.Work(TimeSpan.MaxValue, homeFirst: true);
+                }
             })
             { IsBackground = true, Name = "code warm-up 0" }.Start();
             return running = warmup;
@@ -496,6 +521,48 @@ public sealed class CodeWarmup : IEngineModule
 
     /// <summary>How long a match's loading waits at most for the workers' last listed methods.</summary>
     private static readonly TimeSpan ListedWait = TimeSpan.FromSeconds(2);
+
+    /// <summary>Where the stretch compiled first begins: the start-up chain's start, once the window is open.</summary>
+    public const string StartupHeadFirst = "Sinkhole.Desktop.GameBoot:Start";
+
+    /// <summary>The game's first frame: the stretch ends this many names after it.</summary>
+    public const string StartupHeadLast = "Sinkhole.Engine.EngineHost:Step";
+
+    private const int StartupHeadPast = 200;
+
+    /// <summary>
+    /// The names of <paramref name="startup"/> the main thread meets from the start-up chain's
+    /// start to a little past the start of the game's first frame (what comes before, the window's
+    /// opening, is compiled by the time a worker is there): from the list's start when the first
+    /// mark is missing, 800 names when the second is.
+    /// </summary>
+    public static string[] StartupHead(IReadOnlyList<string> startup)
+    {
+        var first = IndexOf(startup, StartupHeadFirst);
+        var last = IndexOf(startup, StartupHeadLast);
+        if (first < 0) first = 0;
+        var end = last > first ? last + StartupHeadPast : first + 800;
+        return [.. startup.Skip(first).Take(Math.Min(end, startup.Count) - first)];
+
+        static int IndexOf(IReadOnlyList<string> names, string name)
+        {
+            for (var i = 0; i < names.Count; i++)
+                if (names[i] == name) return i;
+            return -1;
+        }
+    }
+
+    // The start-up's stretch, shared by the workers, each method once; the queue meets them again
+    // in their turn and passes over them quickly.
+    private void WorkEarly()
+    {
+        while (Interlocked.Increment(ref nextEarly) is var e && e < early.Length)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            CompileEntry(early[e]);
+            Interlocked.Add(ref compiledTicks, Stopwatch.GetTimestamp() - t0);
+        }
+    }
 
     /// <summary>
     /// Works the queue on the calling thread for about <paramref name="budget"/>; with

@@ -85,6 +85,35 @@ public class CodeWarmupTests
         Assert.Equal(0, System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before);
         Assert.Equal(18, result);
     }
+    // A start-up list of n names, with the head's marks at the given places (-1: left out).
+    private static string[] StartupList(int n, int first, int last) =>
+        [.. Enumerable.Range(0, n).Select(i => i == first ? CodeWarmup.StartupHeadFirst : i == last ? CodeWarmup.StartupHeadLast : "N:m" + i)];
+
+    [Theory]
+    // Both marks: from the first to 200 names past the game's first frame.
+    [InlineData(2000, 100, 300, 100, 500)]
+    // ... never past the end of the list.
+    [InlineData(400, 100, 300, 100, 400)]
+    // No first mark: from the start.
+    [InlineData(2000, -1, 300, 0, 500)]
+    // No last mark, or one before the first: the first mark's 800 names.
+    [InlineData(2000, 100, -1, 100, 900)]
+    [InlineData(2000, 100, 50, 100, 900)]
+    [InlineData(500, 100, -1, 100, 500)]
+    public void The_start_ups_head_runs_from_the_first_mark_to_a_little_past_the_games_first_frame(int n, int first, int last, int from, int to)
+    {
+        var list = StartupList(n, first, last);
+        Assert.Equal(list[from..to], CodeWarmup.StartupHead(list));
+    }
+
+    [Fact]
+    public void The_games_own_start_up_list_has_both_marks_of_its_head_in_order()
+    {
+        var startup = WarmupOrder.Startup;
+        var first = Array.IndexOf(startup, CodeWarmup.StartupHeadFirst);
+        Assert.InRange(first, 0, startup.Length - 1);
+        Assert.True(Array.IndexOf(startup, CodeWarmup.StartupHeadLast, first) > first);
+    }
 }
 
 /// <summary>Instances of generic code, named as the runtime names what it compiled, made from those names.</summary>
