@@ -52,35 +52,32 @@ public static class WarmupOrder
         Sinkhole.Game.Foundation.Analytics.MatchFacts+<>c:.cctor
         Sinkhole.Desktop.WindowMode:Run
         Sinkhole.Desktop.StartupTimeline:.ctor
-        Sinkhole.Game.Edition.Framework.Boot.LoadingPagePrefab:.cctor
         Sinkhole.Desktop.WindowMode+<>c__DisplayClass1_0:<Run>b__2
+        Sinkhole.Desktop.GameBoot:Create
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPagePrefab:.cctor
         Sinkhole.Game.Shared.Look.Palette:.cctor
         Sinkhole.Engine.Rendering.Color:FromHex
+        Sinkhole.Engine.EngineHost:.ctor
         Sinkhole.Engine.Rendering.Color:TryParseHex
         Sinkhole.Engine.Rendering.Color:FromBytes
-        Sinkhole.Desktop.GameBoot:Create
         Sinkhole.Engine.Raylib.RaylibBackend:ShowEarly
         Sinkhole.Engine.Raylib.FontFinder:FindAhead
         Sinkhole.Engine.Raylib.FontFinder:.cctor
         Sinkhole.Engine.Raylib.FontFinder+<>c:.cctor
-        Sinkhole.Engine.EngineHost:.ctor
         Sinkhole.Engine.EngineHost:.cctor
         Sinkhole.Engine.EngineHost+<>c:.cctor
         Sinkhole.Engine.Raylib.RaylibBackend:WaitForDisplay
-        Sinkhole.Engine.Raylib.FontFinder+<>c:<FindAhead>b__6_0
+        Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_6
         Sinkhole.Engine.Raylib.RaylibBackend:OpenWindow
         Sinkhole.Engine.Raylib.NativeHeap:KeepFreedMemory
         Raylib_cs.Raylib:InitWindow
-        Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_6
-        Sinkhole.Engine.Raylib.FontFinder:Find
-        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,System.String>>.GetEnumerator
         Sinkhole.Engine.Objects.Lifecycle:.ctor
         Sinkhole.Engine.Objects.Lifecycle+<>c:.cctor
-        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:MoveNext
-        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,System.String>>.get_Current
         Sinkhole.Engine.Timing.RoutineRunner:.ctor
-        Sinkhole.Engine.Raylib.FontFinder:Check
         Sinkhole.Engine.Timing.InvokeList:.ctor
+        Sinkhole.Engine.Raylib.FontFinder+<>c:<FindAhead>b__6_0
+        Sinkhole.Engine.Raylib.FontFinder:Find
+        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,System.String>>.GetEnumerator
         Sinkhole.Engine.Scenes.SceneSystem:.ctor
         Sinkhole.Engine.Scenes.SceneRegistry:.ctor
         Sinkhole.Engine.Scenes.Scene:.cctor
@@ -89,30 +86,33 @@ public static class WarmupOrder
         Sinkhole.Engine.Core.EngineRandom:.cctor
         Sinkhole.Engine.Core.CosmeticRandom:InitState
         Sinkhole.Engine.Core.CosmeticRandom:.cctor
-        Sinkhole.Engine.Raylib.FontFinder:ExtractFirstFont
+        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:MoveNext
+        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,System.String>>.get_Current
+        Sinkhole.Engine.Raylib.FontFinder:Check
         Sinkhole.Engine.Storage.SettingsStore:.ctor
+        Sinkhole.Engine.Raylib.FontFinder:ExtractFirstFont
         Sinkhole.Engine.Storage.SettingsStore:OpenOrRecover
         Sinkhole.Engine.Raylib.FontCheck:Problem
         Sinkhole.Engine.Storage.SettingsStore:Open
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:.ctor
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:.cctor
+        Sinkhole.Engine.Raylib.FontCheck:Check
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_DataSource
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_Keys
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:ShouldSerialize
-        Sinkhole.Engine.Raylib.FontCheck:Check
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:TryGetValue
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:GetAt
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_DataSource
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_Mode
         Sinkhole.Engine.Raylib.FontCheck:ReadTables
         Sinkhole.Engine.Raylib.FontCheck:U32
         Sinkhole.Engine.Raylib.FontCheck:Table
         Sinkhole.Engine.Raylib.FontCheck:U16
-        Sinkhole.Engine.Storage.SettingsStore:RefuseFileWithoutDatabase
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:TryGetValue
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:GetAt
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_DataSource
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_Mode
         Sinkhole.Engine.Raylib.FontCheck:GlyphIndex
-        Interop:ThrowExceptionForIoErrno
         Sinkhole.Engine.Raylib.FontCheck:GlyphProblem
         Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:System.IDisposable.Dispose
+        Sinkhole.Engine.Storage.SettingsStore:RefuseFileWithoutDatabase
+        Interop:ThrowExceptionForIoErrno
         Microsoft.Data.Sqlite.SqliteConnection:.ctor
         Microsoft.Data.Sqlite.SqliteConnection:.cctor
         SQLitePCL.Batteries_V2:Init
@@ -199,8 +199,6 @@ public static class WarmupOrder
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_column_int64
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_changes
         Microsoft.Data.Sqlite.SqliteDataReader:AddChanges
-        Sinkhole.Engine.Raylib.DisplayCheck:Release
-        Sinkhole.Engine.Raylib.WorldRenderer:ToRl
         Sinkhole.Engine.Storage.SettingsStore:PrepareCommands
         Microsoft.Data.Sqlite.SqliteCommand:get_Parameters
         Microsoft.Data.Sqlite.SqliteParameterCollection:Add
@@ -209,53 +207,103 @@ public static class WarmupOrder
         Microsoft.Data.Sqlite.SqliteParameter:set_SqliteType
         Microsoft.Data.Sqlite.SqliteCommand:CreateParameter
         Sinkhole.Engine.Input.InputState:.ctor
-        Sinkhole.Desktop.StartupTimeline:FrameDrawn
-        Sinkhole.Desktop.StartupTimeline:get_Now
-        Sinkhole.Desktop.CodeWarmup:get_Wanted
-        Sinkhole.Desktop.GameBoot:DrawPicturesAhead
-        Sinkhole.Desktop.GameBoot+<>c:.cctor
-        Sinkhole.Desktop.GameBoot+<>c:<DrawPicturesAhead>b__1_0
         Sinkhole.Engine.Physics.PhysicsWorld:.ctor
+        Sinkhole.Engine.Raylib.DisplayCheck:Release
         Sinkhole.Engine.UI.UiSystem:.ctor
         Sinkhole.Engine.UI.ApproximateTextMeasurer:.cctor
+        Sinkhole.Engine.Raylib.WorldRenderer:ToRl
         Sinkhole.Engine.UI.EventSystem:.ctor
         Sinkhole.Engine.Rendering.RenderSystem:.ctor
         Sinkhole.Engine.Rendering.RenderSystem+CullGroup:.ctor
         Sinkhole.Engine.Rendering.RenderSettingsState:.ctor
         Sinkhole.Engine.Audio.AudioSystem:.ctor
-        Sinkhole.Desktop.WindowMode:RunGame
         Sinkhole.Game.Content.Scenes.GameSceneBuilders:RegisterAll
         Sinkhole.Game.Modes.Localization.LocalizationManager:.cctor
         Sinkhole.Engine.UI.UiSystem:set_Localizer
         Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__71:System.Collections.Generic.IEnumerable<Sinkhole.Engine.Scenes.Scene>.GetEnumerator
+        Sinkhole.Desktop.StartupTimeline:FrameDrawn
         Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__71:MoveNext
+        Sinkhole.Desktop.StartupTimeline:get_Now
         Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__71:System.Collections.Generic.IEnumerator<Sinkhole.Engine.Scenes.Scene>.get_Current
+        Sinkhole.Desktop.CodeWarmup:get_Wanted
         Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__71:System.IDisposable.Dispose
         Sinkhole.Engine.Scenes.SceneRegistry:Add
         Sinkhole.Engine.Scenes.SceneRegistry:Register
+        Sinkhole.Desktop.GameBoot:DrawPicturesAhead
+        Sinkhole.Desktop.GameBoot+<>c:.cctor
         Sinkhole.Game.Content.Scenes.ClassicScene:Register
         Sinkhole.Game.Content.Scenes.BattleRoyaleScene:Register
         Sinkhole.Game.Content.Scenes.SpeedRunScene:Register
         Sinkhole.Game.Content.Scenes.WidgetGalleryScene:Register
         Sinkhole.Game.Content.Scenes.StoreScene:Register
         Sinkhole.Game.Content.Scenes.EndlessScene:Register
+        Sinkhole.Desktop.GameBoot+<>c:<DrawPicturesAhead>b__1_0
         Sinkhole.Game.Content.Scenes.HoleShowcaseScene:Register
         Sinkhole.Game.Content.Scenes.AirDropShowcaseScene:Register
         Sinkhole.Game.Content.Scenes.InterdimensionalShowcaseScene:Register
         Sinkhole.Game.Content.Scenes.StealingScene:Register
         Sinkhole.Game.Content.Scenes.DioramaArenaScene:Register
-        Sinkhole.Game.Content.Maps.MapThemes:.cctor
-        Sinkhole.Game.Content.Maps.MapThemes:Hexes
+        Sinkhole.Game.Content.Skins.GameIcons:RegisterAll
+        Sinkhole.Game.Content.Skins.GameIcons:.cctor
+        Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,Sinkhole.Engine.Assets.SpriteShape>>.GetEnumerator
         Sinkhole.Game.Content.Maps.MapScenes:Register
-        Sinkhole.Game.Content.Town.TownStyle:.ctor
+        Sinkhole.Desktop.GameBoot+<>c:<DrawPicturesAhead>b__1_1
+        Sinkhole.Desktop.WindowMode:RunGame
+        Sinkhole.Engine.Raylib.RaylibBackend:PrepareAhead
+        Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:MoveNext
+        Sinkhole.Engine.Raylib.RaylibBackend+DrawingParts:Make
+        Sinkhole.Game.Content.Modes.GameModesContent:Create
+        Sinkhole.Game.Shared.Modes.GameModeParameters:.ctor
+        Sinkhole.Engine.Raylib.TextureCache:.ctor
         Sinkhole.Game.Kit.Theme:.cctor
+        Sinkhole.Game.Content.Skins.GameIcons+<>c:.cctor
+        Sinkhole.Engine.Raylib.WorldRenderer:.ctor
+        Sinkhole.Engine.Raylib.MeshCache:.ctor
+        Sinkhole.Engine.Rendering.DrawList:.ctor
+        Sinkhole.Engine.Raylib.ShaderSources:Fragment
+        Sinkhole.Engine.Raylib.WorldShader:.ctor
+        Sinkhole.Engine.Raylib.ShaderSources:WithHeader
+        Raylib_cs.Raylib:LoadShaderFromMemory
+        Sinkhole.Game.Content.Skins.GameIcons+<>c:<Shapes>b__10_0
+        Sinkhole.Game.Content.Skins.GameIcons+<>c:<Shapes>b__10_1
+        Sinkhole.Engine.Assets.SpriteShape:.ctor
+        Sinkhole.Game.Content.Skins.GameIcons:Darker
+        Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,Sinkhole.Engine.Assets.SpriteShape>>.get_Current
+        Sinkhole.Game.Content.Maps.MapThemes:.cctor
+        Sinkhole.Engine.Assets.SpriteShape:ToSprite
+        Sinkhole.Game.Content.Maps.MapThemes:Hexes
+        Sinkhole.Engine.Raylib.PitMeshes:Pit
+        Sinkhole.Engine.Raylib.PitMeshes:.cctor
+        Sinkhole.Engine.Assets.SpriteShape:Rasterize
+        Sinkhole.Engine.Assets.Texture:.ctor
+        Sinkhole.Engine.Assets.SpriteShape:Distance
+        Sinkhole.Game.Content.Town.TownStyle:.ctor
+        Sinkhole.Engine.Raylib.PitMeshes:Make
+        Sinkhole.Engine.Rendering.Mesh:.ctor
+        Sinkhole.Engine.Assets.Sprite:.ctor
+        Sinkhole.Engine.Rendering.Mesh:.cctor
         Sinkhole.Game.Content.Maps.MapTheme:.ctor
+        Sinkhole.Engine.Rendering.Mesh:RecalculateBounds
+        Sinkhole.Engine.Rendering.Mesh:MarkChanged
+        Sinkhole.Engine.Raylib.PitMeshes:Rim
+        Sinkhole.Engine.Raylib.FontFinder:TakeCjkFont
+        Sinkhole.Engine.Rendering.Color:get_Clear
+        Sinkhole.Engine.Rendering.Color:get_White
+        Sinkhole.Engine.Raylib.FontFinder+FoundFont:LogRefusals
+        Sinkhole.Engine.Raylib.FontAtlas:.ctor
+        Sinkhole.Engine.Raylib.FontFinder:AscentRatio
+        Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.IDisposable.Dispose
+        Sinkhole.Engine.Raylib.FontAtlas:NewPixels
         Sinkhole.Game.Content.Town.TownCatalogue:GenericId
         Sinkhole.Game.Content.Maps.MapTheme:SkylineWith
         Sinkhole.Game.Content.Maps.MapTheme+<>c:.cctor
+        Sinkhole.Engine.Raylib.FontAtlas:AddPending
         Sinkhole.Game.Content.Maps.MapTheme+<>c:<SkylineWith>b__210_0
         Sinkhole.Game.Content.Town.TownCatalogue:Get
         Sinkhole.Game.Content.Town.TownCatalogue:.cctor
+        Sinkhole.Engine.Raylib.FontAtlas:Place
+        Sinkhole.Engine.Raylib.FontAtlas:Dilate
+        Sinkhole.Engine.Raylib.CanvasDrawer:.ctor
         Sinkhole.Game.Content.Town.TownCatalogue:Build
         Sinkhole.Game.Content.Town.TownCatalogue:Def
         Sinkhole.Game.Content.Town.TownObjectDefinition:.ctor
@@ -271,74 +319,36 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Maps.MapPictures:Get
         Sinkhole.Game.Content.Maps.MapPictures:.cctor
         Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass7_0:<Preview>b__0
+        Sinkhole.Game.Content.Maps.MapLayout:.ctor
         Sinkhole.Game.Content.Maps.MapScenes+<>c:.cctor
         Sinkhole.Game.Content.Scenes.DemoScene:Register
-        Sinkhole.Game.Content.Maps.MapLayout:.ctor
         Sinkhole.Game.Content.Scenes.DemoScene+<>c:.cctor
         Sinkhole.Game.Content.Scenes.CanvasCheckScene:Register
         Sinkhole.Game.Content.Scenes.WorldCheckScene:Register
         Sinkhole.Game.Content.Scenes.LoginScene:Register
         Sinkhole.Engine.Raylib.RaylibBackend:Open
-        Sinkhole.Engine.Raylib.RaylibBackend:.ctor
         Sinkhole.Game.Content.Maps.MapLayout:AssignBlocks
-        Sinkhole.Engine.Raylib.TextureCache:.ctor
         Sinkhole.Game.Content.Maps.MapLayout:TryPair
-        Sinkhole.Engine.Raylib.KeyMap:.cctor
         Sinkhole.Game.Content.Maps.MapLayout:Free
         Sinkhole.Game.Content.Maps.MapLayout:Claim
         Sinkhole.Engine.Core.Xorshift128:NextUInt
+        Sinkhole.Engine.Raylib.RaylibBackend:.ctor
+        Sinkhole.Engine.Raylib.KeyMap:.cctor
         Sinkhole.Game.Content.Maps.MapLayout+<>c__DisplayClass35_0:<AssignBlocks>b__0
         Sinkhole.Engine.Raylib.KeyMap:Build
         Sinkhole.Engine.Raylib.MissedClicks:.ctor
         Sinkhole.Engine.Raylib.RaylibBackend:UpdateScreenSize
-        Sinkhole.Engine.Raylib.WorldRenderer:.ctor
-        Sinkhole.Engine.Raylib.MeshCache:.ctor
-        Sinkhole.Engine.Rendering.DrawList:.ctor
-        Sinkhole.Engine.Raylib.ShaderSources:Fragment
-        Sinkhole.Engine.Raylib.WorldShader:.ctor
-        Sinkhole.Engine.Raylib.ShaderSources:WithHeader
-        Raylib_cs.Raylib:LoadShaderFromMemory
-        Sinkhole.Game.Content.Maps.MapLayout:Take
-        Sinkhole.Game.Content.Maps.MapLayout:MeasureBlocks
-        Sinkhole.Engine.Raylib.PitMeshes:Pit
-        Sinkhole.Game.Content.Maps.MapLayout:LayRoads
-        Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__X|39_0
-        Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__Z|39_1
-        Sinkhole.Engine.Raylib.PitMeshes:.cctor
-        Sinkhole.Engine.Raylib.PitMeshes:Make
-        Sinkhole.Engine.Rendering.Mesh:.ctor
-        Sinkhole.Engine.Rendering.Mesh:.cctor
-        Sinkhole.Engine.Rendering.Mesh:RecalculateBounds
-        Sinkhole.Engine.Rendering.Mesh:MarkChanged
-        Sinkhole.Engine.Raylib.PitMeshes:Rim
-        Sinkhole.Engine.Raylib.FontFinder:TakeCjkFont
-        Sinkhole.Engine.Raylib.FontFinder+FoundFont:LogRefusals
-        Sinkhole.Game.Content.Maps.MapPictures:Draw
-        Sinkhole.Game.Content.Maps.MapPictures:View
-        Sinkhole.Engine.Assets.Texture:.ctor
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Rect
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Pixel
-        Sinkhole.Engine.Raylib.FontAtlas:.ctor
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Blend
-        Sinkhole.Engine.Raylib.FontFinder:AscentRatio
-        Sinkhole.Engine.Raylib.FontAtlas:NewPixels
-        Sinkhole.Game.Content.Maps.MapPictures:Roofs
-        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass12_1:<Draw>b__0
-        Sinkhole.Game.Content.Town.TownRandom:Value
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Disc
-        Sinkhole.Engine.Raylib.FontAtlas:AddPending
-        Sinkhole.Game.Content.Town.TownStyle:Roof
-        Sinkhole.Engine.Assets.Sprite:.ctor
-        Sinkhole.Game.Content.Maps.MapPictures:Loading
-        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass8_0:<Loading>b__0
-        Sinkhole.Engine.Raylib.FontAtlas:Place
-        Sinkhole.Engine.Raylib.FontAtlas:Dilate
-        Sinkhole.Engine.Raylib.CanvasDrawer:.ctor
+        Sinkhole.Engine.Raylib.RaylibBackend+DrawingParts:Deconstruct
         Sinkhole.Engine.UI.UiSystem:set_TextMeasurer
         Sinkhole.Engine.Raylib.RaylibAudioOutput:.ctor
+        Sinkhole.Game.Content.Maps.MapLayout:Take
+        Sinkhole.Game.Content.Maps.MapLayout:MeasureBlocks
         Sinkhole.Engine.Core.Log:Write
         Sinkhole.Engine.Core.Log:Wants
         System.SpanHelpers:SequenceCompareTo
+        Sinkhole.Game.Content.Maps.MapLayout:LayRoads
+        Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__X|39_0
+        Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__Z|39_1
         Sinkhole.Engine.Raylib.X11ButtonWatch:TryOpen
         Sinkhole.Engine.Raylib.X11ButtonWatch:.ctor
         Sinkhole.Desktop.GameBoot:Start
@@ -349,11 +359,23 @@ public static class WarmupOrder
         Sinkhole.Game.Foundation.Sdk.KelvoraRemoteConfigStore+<>c:<.cctor>b__8_0
         Sinkhole.Game.Foundation.Config.VeltrosaStudioConfig:.ctor
         Sinkhole.Game.Content.Scenes.StartupHooks:Boot
+        Sinkhole.Game.Content.Maps.MapPictures:Draw
+        Sinkhole.Game.Content.Maps.MapPictures:View
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Rect
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Pixel
         Sinkhole.Engine.Scenes.SceneSystem:Resolve
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Blend
         Sinkhole.Engine.Scenes.SceneSystem:PerformOnce
+        Sinkhole.Game.Content.Maps.MapPictures:Roofs
+        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass12_1:<Draw>b__0
         Sinkhole.Engine.Scenes.SceneSystem:DropSteppedLoad
         Sinkhole.Engine.Scenes.Scene:.ctor
+        Sinkhole.Game.Content.Town.TownRandom:Value
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Disc
         Sinkhole.Game.Content.Scenes.InitialScene:Build
+        Sinkhole.Game.Content.Town.TownStyle:Roof
+        Sinkhole.Game.Content.Maps.MapPictures:Loading
+        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass8_0:<Loading>b__0
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab:Build
         Sinkhole.Engine.Objects.EngineObject:.ctor
         Sinkhole.Engine.Objects.EngineObject:.cctor
@@ -383,52 +405,31 @@ public static class WarmupOrder
         Sinkhole.Engine.Objects.Transform:Touch
         Sinkhole.Engine.UI.RectTransform:OnTransformChanged
         Sinkhole.Engine.UI.RectTransform:MarkMoved
-        Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab:Dialog
-        Sinkhole.Game.Edition.Framework.Boot.EditionUi:Blocker
+        Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger:PanelsLater
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPagePrefab:Build
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPagePrefab:BuildPicture
+        Sinkhole.Game.Edition.Framework.Boot.EditionUi:CanvasRoot
         Sinkhole.Engine.UI.Image:.ctor
         Sinkhole.Engine.UI.Graphic:.ctor
         Sinkhole.Engine.UI.UiMesh:.ctor
-        Sinkhole.Game.Edition.Framework.Boot.EditionUi:.cctor
         Sinkhole.Engine.UI.Graphic:SetVerticesDirty
-        Sinkhole.Engine.Assets.SpriteRegistry:Get
-        Sinkhole.Engine.Assets.SpriteRegistry:TryGet
-        Sinkhole.Engine.Assets.BuiltInSprites:.cctor
-        Sinkhole.Engine.Assets.BuiltInSprites+<>c:.cctor
-        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_3
-        Sinkhole.Engine.Assets.SpriteShape:ToSprite
-        Sinkhole.Engine.Assets.SpriteShape:Rasterize
-        Sinkhole.Engine.Assets.SpriteShape:Distance
-        Sinkhole.Engine.UI.Graphic:SetLayoutDirty
         Sinkhole.Engine.UI.Text:.ctor
         Sinkhole.Engine.UI.TextLayout:.ctor
         Sinkhole.Engine.UI.Text:set_Content
+        Sinkhole.Engine.UI.Graphic:SetLayoutDirty
         Sinkhole.Engine.UI.Text:get_DisplayedContent
         Sinkhole.Game.Modes.Localization.LocalizationManager:GetTranslation
         Sinkhole.Game.Content.Strings.ChineseTexts:.cctor
         Sinkhole.Engine.UI.GlyphSet:Add
-        Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__0
+        Sinkhole.Game.Edition.Framework.Boot.EditionUi:.cctor
+        Sinkhole.Engine.Assets.SpriteRegistry:Get
+        Sinkhole.Engine.Assets.SpriteRegistry:TryGet
+        Sinkhole.Engine.Assets.BuiltInSprites:.cctor
+        Sinkhole.Engine.Assets.BuiltInSprites+<>c:.cctor
         Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_5
-        Sinkhole.Engine.UI.Button:.ctor
+        Sinkhole.Engine.UI.Slider:.ctor
         Sinkhole.Engine.UI.Selectable:.ctor
         Sinkhole.Engine.UI.ColorBlock:get_Default
-        Sinkhole.Engine.UI.UiEvent:AddListener
-        Sinkhole.Game.Edition.Framework.Boot.EditionUi:Label
-        Sinkhole.Engine.Objects.SceneObject:RefreshActive
-        Sinkhole.Engine.Objects.Lifecycle:ObjectDeactivated
-        Sinkhole.Engine.Timing.RoutineRunner:StopWhere
-        Sinkhole.Engine.Objects.Lifecycle:Disable
-        Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__1
-        Sinkhole.Game.Content.Skins.SkinsContent:.cctor
-        Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__2
-        Sinkhole.Engine.UI.Graphic:MarkCanvasDirty
-        Sinkhole.Game.Content.Skins.SkinIcons:Icon
-        Sinkhole.Game.Edition.Framework.Boot.LoadingPagePrefab:Build
-        Sinkhole.Game.Content.Skins.SkinsContent:IconName
-        Sinkhole.Game.Content.Skins.SkinIcons:.cctor
-        Sinkhole.Game.Content.Skins.SkinIcons:Draw
-        Sinkhole.Game.Edition.Framework.Boot.LoadingPagePrefab:BuildPicture
-        Sinkhole.Game.Edition.Framework.Boot.EditionUi:CanvasRoot
-        Sinkhole.Engine.UI.Slider:.ctor
         Sinkhole.Engine.UI.Selectable:RefreshState
         Sinkhole.Engine.Objects.Behaviour:get_IsActiveAndEnabled
         Sinkhole.Engine.UI.Selectable:get_CurrentState
@@ -436,15 +437,15 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.ColorBlock:For
         Sinkhole.Engine.UI.Slider:UpdateVisuals
         Sinkhole.Engine.UI.Slider:get_NormalizedValue
-        Sinkhole.Game.Content.Skins.SkinIcons:Behind
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel:.ctor
         Sinkhole.Engine.Animation.AnimationCurve:Sorted
         Sinkhole.Engine.Animation.AnimationCurve+<>c:.cctor
         Sinkhole.Engine.Animation.AnimationCurve+<>c:<Sorted>b__31_0
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPageGlyphs:.ctor
+        Sinkhole.Game.Content.Scenes.InitialScene+IconsInFirstFrame:.ctor
         Sinkhole.Engine.Objects.Lifecycle:EndBatch
         Sinkhole.Engine.Objects.Lifecycle:Awaken
         Sinkhole.Engine.Objects.Behaviour:Awake
-        Sinkhole.Game.Content.Skins.SkinIcons:Front
         Sinkhole.Engine.Objects.Lifecycle:Enable
         Sinkhole.Engine.Objects.Lifecycle:.cctor
         Sinkhole.Engine.Objects.Lifecycle:Inspect
@@ -464,26 +465,10 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.Selectable:Awake
         Sinkhole.Engine.UI.Slider:OnEnable
         Sinkhole.Engine.Scenes.SceneSystem:RunQueuedLoads
-        Sinkhole.Game.Content.Scenes.StartupHooks:RunAfterFirstSceneLoad
         Sinkhole.Game.Match.Holes.HoleLayers:Apply
         Sinkhole.Engine.Physics.PhysicsWorld:SetLayerName
         Sinkhole.Engine.Physics.PhysicsWorld:IgnoreLayerCollision
         Sinkhole.Engine.Physics.PhysicsWorld:SetHoleLayer
-        Sinkhole.Game.Content.Skins.GameIcons:RegisterAll
-        Sinkhole.Game.Content.Skins.GameIcons:.cctor
-        Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,Sinkhole.Engine.Assets.SpriteShape>>.GetEnumerator
-        Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:MoveNext
-        Sinkhole.Game.Content.Modes.GameModesContent:Create
-        Sinkhole.Game.Shared.Modes.GameModeParameters:.ctor
-        Sinkhole.Game.Content.Skins.GameIcons+<>c:.cctor
-        Sinkhole.Game.Content.Skins.GameIcons+<>c:<Shapes>b__10_0
-        Sinkhole.Game.Content.Skins.GameIcons+<>c:<Shapes>b__10_1
-        Sinkhole.Engine.Assets.SpriteShape:.ctor
-        Sinkhole.Game.Content.Skins.GameIcons:Darker
-        Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,Sinkhole.Engine.Assets.SpriteShape>>.get_Current
-        Sinkhole.Engine.Rendering.Color:get_Clear
-        Sinkhole.Engine.Rendering.Color:get_White
-        Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.IDisposable.Dispose
         Quessel.Qx_Main:QuesselMainInit
         Quessel.Qx_Main:get_instance
         Quessel.Qx_Main:.cctor
@@ -528,73 +513,70 @@ public static class WarmupOrder
         Pelmora.Simulation.SimulatedPublisherSdk:Register
         Pelmora.Simulation.SimulatedPublisherSdk+<>c:.cctor
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterAccountMethods
+        Sinkhole.Game.Content.Skins.SkinsContent:.cctor
+        Sinkhole.Game.Content.Skins.SkinIcons:Icon
+        Sinkhole.Game.Content.Skins.SkinsContent:IconName
+        Sinkhole.Game.Content.Skins.SkinIcons:.cctor
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterAdMethods
+        Sinkhole.Game.Content.Skins.SkinIcons:Draw
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterStatisticsMethods
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Pictures
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterToolMethods
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:.cctor
         Pelmora.AndroidBridge:TryLoad
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:.cctor
         Sinkhole.Engine.Platform.JavaClass:.ctor
         Pelmora.Simulation.SimulatedPublisherSdk:Sinkhole.Engine.Platform.IJavaBridge.HasClass
         Pelmora.AndroidBridge:ReadCurrentActivity
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_0
         Sinkhole.Engine.Platform.JavaValues:CheckReturnType
+        Sinkhole.Game.Content.Skins.SkinIcons:Behind
         Pelmora.Simulation.SimulatedPublisherSdk:Sinkhole.Engine.Platform.IJavaBridge.GetStatic
         Sinkhole.Engine.Platform.JavaValues:CheckArguments
         Pelmora.Simulation.SimulatedPublisherSdk:Sinkhole.Engine.Platform.IJavaBridge.CallStatic
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_1
         Pelmora.Simulation.SimulatedPublisherSdk:Dispatch
         Pelmora.Simulation.SimulatedPublisherSdk:Snapshot
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_2
         Pelmora.Simulation.SimulatedPublisherSdk+<>c__DisplayClass197_0:<Dispatch>b__0
+        Sinkhole.Game.Content.Skins.SkinIcons:Front
         Pelmora.Simulation.SimulatedPublisherSdk:Accepts
         Pelmora.Simulation.SimulatedPublisherSdk:<RegisterStatisticsMethods>b__215_0
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_3
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_4
         Pelmora.Simulation.SimulatedPublisherSdk:AppendToFile
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_5
         Pelmora.Simulation.SimulatedPublisherSdk+<>c:<AppendToFile>b__217_0
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_6
         System.Text.Encodings.Web.AllowedBmpCodePointsBitmap:ForbidUndefinedCharacters
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_7
         Quessel.Qx_FileLog:CheckInitListener
         Quessel.Qx_FileLog:.cctor
         Quessel.Qx_FileLog+<>c:.cctor
         Quessel.Qx_FileLog+<>c:<.cctor>b__27_0
         Quessel.Qx_FileLog+State:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_8
         Sinkhole.Engine.Core.Log:Subscribe
         Sinkhole.Engine.Core.Log:SetListeners
         Sinkhole.Game.Foundation.Persistence.BinaryPrefs:RunOnStart
         Sinkhole.Engine.Core.ApplicationState:add_FocusChanged
         Sinkhole.Engine.Core.ApplicationState:add_Quitting
         Sinkhole.Desktop.GameBoot:PrepareJsonAhead
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Header
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Star
-        Sinkhole.Engine.EngineHost:Step
         Sinkhole.Desktop.GameBoot+<>c:<PrepareJsonAhead>b__2_0
-        Sinkhole.Engine.Storage.Json:.cctor
+        Sinkhole.Desktop.JsonWarmup:Run
+        Sinkhole.Engine.EngineHost:Step
         Sinkhole.Engine.EngineHost:RunModules
         Sinkhole.Engine.EngineHost:Guard
-        Sinkhole.Engine.Storage.Json:CreateOptions
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_0
         Sinkhole.Engine.Input.InputState:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<Header>b__16_0
-        System.Buffers.ProbabilisticMap:SetCharBit
+        Sinkhole.Desktop.JsonWarmup:Sample
+        Map4X.Map4XProductionFormulaInfo:.ctor
+        Sinkhole.Desktop.JsonWarmup:Fill
+        Sinkhole.Desktop.JsonWarmup:Wanted
+        Map4X.BaseCubicFormulaInfo:.ctor
         Sinkhole.Engine.Input.InputState:Apply
         Sinkhole.Engine.Input.InputState+<>c:.cctor
         Sinkhole.Engine.Input.InputState:KeyAxis
         Sinkhole.Engine.Input.InputState:Smooth
         Sinkhole.Engine.Core.IEngineModule:OnFrameStart
         Sinkhole.Engine.UI.EventSystem:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
-        Map4X.Map4XProductionFormulaInfo:.ctor
+        Map4X.CurrencyCubicFormulaInfo:.ctor
+        Sinkhole.Engine.Storage.Json:.cctor
+        Sinkhole.Engine.Storage.Json:CreateOptions
+        System.Buffers.ProbabilisticMap:SetCharBit
         Sinkhole.Engine.UI.EventSystem:Process
         Sinkhole.Engine.Raylib.RaylibBackend:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
         Sinkhole.Engine.Raylib.RaylibBackend:FeedInput
         Sinkhole.Engine.Raylib.X11ButtonWatch:Drain
         Sinkhole.Engine.Raylib.MissedClicks:TakeOne
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_9
         Sinkhole.Engine.Platform.JavaPlatform:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
         Sinkhole.Engine.Scenes.SceneSystem:ProgressAsyncLoads
         Sinkhole.Engine.Objects.Lifecycle:RunPendingStarts
@@ -607,7 +589,6 @@ public static class WarmupOrder
         Pelmora.CoreAndroid:GetChannel
         Pelmora.Simulation.SdkMethod:get_ReturnType
         Pelmora.Simulation.SimulatedPublisherSdk:<RegisterCoreMethods>b__135_20
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_10
         Sinkhole.Game.Edition.Framework.Boot.GlobalDate:SetGameChannel
         Sinkhole.Game.Edition.Framework.Boot.GlobalDate:.cctor
         Sinkhole.Game.Edition.Framework.Boot.GlobalDate+<>c:.cctor
@@ -618,18 +599,33 @@ public static class WarmupOrder
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel+<LoadNextScene>d__14:MoveNext
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel:get_BarValue
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel+<LoadNextScene>d__14:System.Collections.IEnumerator.get_Current
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Pictures
         Sinkhole.Engine.Timing.RoutineRunner:Enlist
         Sinkhole.Engine.Objects.Lifecycle:RunUpdate
         Sinkhole.Engine.Objects.BehaviourList:ForEach
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:.cctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:.cctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_0
         Sinkhole.Engine.Objects.Lifecycle+<>c:<RunUpdate>b__29_0
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger:Update
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_11
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel:Update
         Sinkhole.Engine.Timing.TimeState:get_DeltaTime
         Sinkhole.Engine.Animation.AnimationCurve:Evaluate
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_1
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPageGlyphs:Update
+        Sinkhole.Game.Content.Scenes.InitialScene+IconsInFirstFrame:Update
+        Sinkhole.Engine.Objects.Lifecycle:BehaviourEnabledChanged
+        Sinkhole.Engine.Objects.Lifecycle:Disable
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_2
+        Sinkhole.Engine.Objects.BehaviourList:Remove
+        Sinkhole.Engine.Objects.Lifecycle+<>c:<.ctor>b__13_2
+        Sinkhole.Engine.Objects.Lifecycle+<>c:<.ctor>b__13_4
+        Sinkhole.Engine.Objects.Behaviour:OnDisable
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:Update
         Pelmora.CoreManager:Update
+        Sinkhole.Engine.Objects.BehaviourList:Compact
         Sinkhole.Engine.Timing.InvokeList:Tick
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_3
         Sinkhole.Engine.Objects.Lifecycle:TickTimedDestroys
         Sinkhole.Engine.Timing.RoutineRunner:Resume
         Sinkhole.Engine.Timing.RoutineRunner:Ready
@@ -638,9 +634,9 @@ public static class WarmupOrder
         Sinkhole.Engine.Tweening.TweenEngine:Sinkhole.Engine.Core.IEngineModule.OnUpdate
         Sinkhole.Engine.Tweening.TweenEngine:Tick
         Sinkhole.Engine.Tweening.TweenEngine:Compact
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_4
         Sinkhole.Engine.Animation.AnimatorSystem:Sinkhole.Engine.Core.IEngineModule.OnUpdate
         Sinkhole.Engine.UI.UiSystem:Sinkhole.Engine.Core.IEngineModule.OnUpdate
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_12
         Sinkhole.Engine.UI.Graphic:Sinkhole.Engine.UI.IUiAnimated.Advance
         Sinkhole.Engine.Objects.Lifecycle:RunLateUpdate
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_3
@@ -652,15 +648,18 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.Canvas:get_RootCanvas
         Sinkhole.Engine.UI.CanvasScaler:ComputeScale
         Sinkhole.Engine.UI.Canvas:get_RectTransform
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_13
         Sinkhole.Engine.UI.UiSystem:RunLayout
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_5
         Sinkhole.Engine.UI.Canvas:Rebuild
         Sinkhole.Engine.UI.Canvas:ClearMoved
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_6
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_7
         Sinkhole.Engine.Objects.Transform:get_WorldMatrixRef
         Sinkhole.Engine.Objects.Transform:get_LocalMatrix
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_14
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_8
         Sinkhole.Engine.UI.Canvas:Visit
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_15
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Header
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Star
         Sinkhole.Engine.UI.Canvas:Emit
         Sinkhole.Engine.UI.Graphic:get_Item
         Sinkhole.Engine.UI.Graphic:get_Kind
@@ -668,48 +667,46 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.Image:get_ActiveSprite
         Sinkhole.Engine.UI.Image:get_MainTexture
         Sinkhole.Engine.UI.Graphic:get_ActiveRenderTexture
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_16
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<Header>b__16_0
         Sinkhole.Engine.UI.Graphic:GetLocalMesh
         Sinkhole.Engine.UI.Graphic:get_RectTransform
         Sinkhole.Engine.UI.UiMesh:Clear
         Sinkhole.Engine.UI.Image:OnPopulateMesh
         Sinkhole.Engine.UI.Image:Fit
         Sinkhole.Engine.UI.UiMesh:AddQuad
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_17
         Sinkhole.Engine.UI.UiMesh:AddTriangle
         Sinkhole.Engine.UI.Text:get_Kind
         Sinkhole.Engine.UI.Graphic:get_ActiveSprite
         Sinkhole.Engine.UI.Graphic:get_MainTexture
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_9
         Sinkhole.Engine.UI.Text:get_Layout
         Sinkhole.Engine.UI.Text:Parsed
         Sinkhole.Engine.UI.TextLayoutEngine+Parsed:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_18
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_10
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_11
         Sinkhole.Engine.UI.TextLayoutEngine:Parse
         Sinkhole.Engine.UI.TextLayoutEngine:get_Work
         Sinkhole.Engine.UI.TextLayoutEngine:.cctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_12
         Sinkhole.Engine.UI.TextLayoutEngine+Scratch:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_19
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_13
         Sinkhole.Engine.UI.TextLayoutEngine:BuildAtoms
         Sinkhole.Engine.UI.ApproximateTextMeasurer:IsWide
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_20
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_14
         Sinkhole.Engine.UI.TextLayoutEngine:Build
         Sinkhole.Engine.UI.TextLayout:Recycle
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_21
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_22
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_15
         Sinkhole.Engine.UI.TextLayoutEngine:BreakLines
         Sinkhole.Engine.Raylib.RaylibTextMeasurer:MeasureWidth
         Sinkhole.Engine.Raylib.FontAtlas:Require
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_23
-        Map4X.Map4XOccupationFormulaInfo:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_24
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_25
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_16
         Sinkhole.Engine.Raylib.FontAtlas:Advance
         Sinkhole.Engine.UI.TextLayoutEngine:<BreakLines>g__EndLine|23_0
         Sinkhole.Engine.Raylib.RaylibTextMeasurer:GetMetrics
         Sinkhole.Engine.UI.TextLayout:RentLine
         Sinkhole.Engine.UI.TextLayout:RentRun
         Sinkhole.Engine.Assets.Sprite:get_Uv
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_26
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_17
         Sinkhole.Engine.UI.Image:Sliced
         Sinkhole.Engine.UI.Image:get_PixelsPerUnit
         Sinkhole.Engine.UI.Graphic:get_Canvas
@@ -725,64 +722,71 @@ public static class WarmupOrder
         Sinkhole.Engine.Objects.Lifecycle:ProcessDestroyQueue
         Sinkhole.Engine.Scenes.SceneSystem:ProcessQueuedLoads
         Sinkhole.Engine.Scenes.SceneSystem:ProgressSteppedLoad
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_27
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_4
         Sinkhole.Engine.Core.IEngineModule:OnFrameEnd
         Sinkhole.Engine.Rendering.RenderSystem:Sinkhole.Engine.Core.IEngineModule.OnFrameEnd
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Rays
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_28
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_18
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_19
         Sinkhole.Engine.Rendering.RenderSystem:Cull
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_29
         Sinkhole.Engine.Rendering.RenderSystem:SortCameras
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_20
         Sinkhole.Engine.Rendering.RenderSystem:TakeNotes
         Sinkhole.Engine.Rendering.RenderSystem:SameViewsAsLastPass
         Sinkhole.Engine.Rendering.RenderSystem:RememberViews
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_21
         Sinkhole.Engine.Storage.SettingsStore:Flush
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_30
         Sinkhole.Engine.Storage.SettingsStore:FlushLocked
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_5
         Sinkhole.Engine.Core.IEngineModule:OnDraw
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_31
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_22
         Sinkhole.Engine.Raylib.RaylibBackend:Sinkhole.Engine.Core.IEngineModule.OnDraw
         Sinkhole.Engine.Rendering.RenderSystem:Of
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_23
         Sinkhole.Engine.Raylib.WorldRenderer:Render
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_32
+        Sinkhole.Engine.Raylib.RaylibBackend:ShowPending
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_24
         Sinkhole.Engine.Raylib.RaylibBackend:DrawLabels
         Sinkhole.Engine.Raylib.CanvasDrawer:Draw
-        Map4X.Map4XExpeditionGrades:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_25
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawItem
         Sinkhole.Engine.Raylib.CanvasDrawer:SetScissor
         Sinkhole.Engine.Raylib.CanvasDrawer:SetBlend
         Sinkhole.Engine.Raylib.CanvasDrawer:SetGrey
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_33
-        Map4X.Map4XMapInfos:.ctor
+        Map4X.Map4XOccupationFormulaInfo:.ctor
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawMesh
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_26
         Sinkhole.Engine.Raylib.CanvasDrawer:ToScreen
-        Map4X.Map4XBotGradesInfos:.ctor
-        Map4X.Map4XConquestFormulaInfo:.ctor
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawText
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_34
         Sinkhole.Engine.UI.DrawItem:RunColor
         Sinkhole.Engine.Raylib.FontAtlas:Upload
-        Sinkhole.Game.Diorama.Progression.DioramaSave:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_35
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_27
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Rays
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_28
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_29
         Sinkhole.Engine.Raylib.FontAtlas:ImageOver
         Sinkhole.Engine.Raylib.FontAtlas:DrawPass
-        Map4X.Map4XProgress:PrepareSaveJson
         Sinkhole.Engine.Raylib.TextureCache:Get
-        Map4X.Map4XProgress+Progress:.ctor
-        Map4X.Map4XSaveJson:.cctor
-        Map4X.Map4XSaveJson:CreateOptions
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_30
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_31
+        Sinkhole.Engine.Raylib.GlFlush:Run
+        Sinkhole.Engine.Raylib.GlFlush:.cctor
+        Sinkhole.Engine.Raylib.SystemGl:Export
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_32
+        Sinkhole.Engine.Raylib.RaylibBackend:NoteShown
         Sinkhole.Engine.Input.InputState:ApplyOne
-        Map4X.Map4XSaveJson:FieldsOnly
         Sinkhole.Engine.Scenes.SceneLoadOperation:get_Building
         Sinkhole.Engine.Scenes.SceneSystem:BuildStep
         Sinkhole.Game.Content.Scenes.ConfigurationScene:BuildSteps
         Sinkhole.Game.Content.Scenes.ConfigurationScene+<BuildSteps>d__3:System.Collections.Generic.IEnumerable<System.Object>.GetEnumerator
+        Map4X.Map4XExpeditionGrades:.ctor
+        Map4X.Map4XExpeditionGrade:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_33
         Sinkhole.Game.Content.Scenes.ConfigurationScene+<BuildSteps>d__3:MoveNext
         Sinkhole.Game.Foundation.Sdk.ZorvekTavrixBehaviour:.ctor
         Sinkhole.Game.Foundation.Boot.App:.ctor
         Sinkhole.Game.Match.Modes.GameModeManager:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_34
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_35
         Sinkhole.Game.Content.Maps.MapCatalogue:.ctor
         Sinkhole.Game.Shared.Maps.MapParameters:.ctor
         Sinkhole.Game.Content.Missions.MapMissions:For
@@ -797,12 +801,21 @@ public static class WarmupOrder
         Sinkhole.Engine.Physics.PhysicsWorld:Sinkhole.Engine.Core.IEngineModule.OnFixedStep
         Sinkhole.Engine.Physics.PhysicsWorld:Simulate
         Sinkhole.Engine.Physics.PhysicsWorld:CreateSolver
+        Map4X.Map4XMapInfos:.ctor
+        Map4X.Map4XMapInfo:.ctor
+        Map4X.Map4XBotGradesInfos:.ctor
+        Map4X.Map4XBotGradeInfo:.ctor
         Jitter2.World:.ctor
         Jitter2.Parallelization.ThreadPool:get_ThreadCountSuggestion
         Jitter2.LinearMath.JVector:.cctor
         Jitter2.ArgumentCheck:NonNegative
         Jitter2.World+<>c:.cctor
         Jitter2.Unmanaged.MemoryHelper:ValidateAlignment
+        Map4X.Map4XConquestFormulaInfo:.ctor
+        Sinkhole.Game.Diorama.Progression.DioramaSave:.ctor
+        Sinkhole.Game.Diorama.Progression.Diorama:.ctor
+        Sinkhole.Game.Diorama.Progression.DioramaBuildingInfos:.ctor
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionRewardEntry:.ctor
         Jitter2.World:CreateRigidBody
         Jitter2.Dynamics.RigidBody:.ctor
         Jitter2.LinearMath.JSymmetricMatrix:.cctor
@@ -823,13 +836,18 @@ public static class WarmupOrder
         Jitter2.Collision.PairHashSet:.ctor
         Jitter2.Collision.PairHashSet:Resize
         Jitter2.Collision.DynamicTree:set_Filter
+        Map4X.Map4XProgress:PrepareSaveJson
         Jitter2.World:InitParallelCallbacks
+        Map4X.Map4XProgress+Progress:.ctor
+        Map4X.Map4XSaveJson:.cctor
         Jitter2.World:set_SolveMode
         Jitter2.World:add_IslandDeactivated
+        Map4X.Map4XSaveJson:CreateOptions
         Sinkhole.Engine.Physics.PhysicsWorld:SyncBeforeStep
         Sinkhole.Engine.Physics.PhysicsWorld:GatherVisits
         Sinkhole.Engine.Physics.PhysicsWorld:ClearNoted
         Sinkhole.Engine.Physics.PhysicsWorld:FinishReattach
+        Map4X.Map4XSaveJson:FieldsOnly
         Sinkhole.Engine.Physics.PhysicsWorld:KeepPairTableSmall
         Jitter2.Collision.DynamicTree:get_HashSetInfo
         Sinkhole.Engine.Physics.PhysicsWorld:.cctor
@@ -986,6 +1004,7 @@ public static class WarmupOrder
         Sinkhole.Game.Kit.Layout.UiLayout:Rect
         Sinkhole.Game.Kit.Layout.UiLayout:.cctor
         Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_1
+        Sinkhole.Engine.UI.Graphic:MarkCanvasDirty
         Sinkhole.Engine.Animation.Animator:.ctor
         Sinkhole.Game.Diorama.Transitions.TransitionCanvasPrefab:BuildAnimator
         Sinkhole.Game.Diorama.Transitions.TransitionCanvasPrefab:Clip
@@ -1045,6 +1064,8 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Sounds.GameSounds:Wobble
         Sinkhole.Game.Content.Sounds.GameSounds:Step
         Sinkhole.Game.Content.Sounds.GameSounds:Pad
+        Sinkhole.Engine.Objects.SceneObject:RefreshActive
+        Sinkhole.Engine.Objects.Lifecycle:ObjectDeactivated
         Sinkhole.Engine.Audio.AudioSource:.ctor
         Sinkhole.Game.Foundation.Sound.SoundManager:.ctor
         Sinkhole.Game.Content.Sounds.GameAudioAssets:Effect
@@ -1057,9 +1078,13 @@ public static class WarmupOrder
         Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab:VersionOne
         Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab:Stretched
         Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_6
+        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_3
         Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab:OfflineIcon
         Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab:Pill
+        Sinkhole.Engine.UI.Button:.ctor
         Zorvek.UI.FlissButton:.ctor
+        Sinkhole.Engine.UI.UiEvent:AddListener
+        Sinkhole.Engine.Timing.RoutineRunner:StopWhere
         Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_10
         Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab:VersionTwo
         Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_2
@@ -1070,9 +1095,6 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Territory.Map4XGridOverridesContent:Create
         Sinkhole.Game.Content.Territory.Map4XGridOverridesContent:Make
         Map4X.Map4XGridOverride:.ctor
-        Sinkhole.Engine.Raylib.FontAtlas:Grow
-        Sinkhole.Engine.Raylib.FontAtlas:Copy
-        Sinkhole.Engine.Raylib.FontAtlas:ReleaseTextures
         Sinkhole.Game.Foundation.Features.ABFeatureManager:.ctor
         Sinkhole.Game.Foundation.Features.StartBigRVFeature:.ctor
         Sinkhole.Game.Foundation.Config.ABTestLoader:.ctor
@@ -1111,13 +1133,18 @@ public static class WarmupOrder
         Zorvek.Optimisation.Chestroom.ChestroomControllerPrefab+<>c:<.cctor>b__7_0
         Sinkhole.Engine.Scenes.SceneSystem:EndSteps
         Sinkhole.Game.Content.Scenes.ConfigurationScene+<BuildSteps>d__3:System.IDisposable.Dispose
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPageGlyphs+<>c:.cctor
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPageGlyphs+<>c:<Update>b__7_0
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPageGlyphs+<>c__DisplayClass7_0:<Update>b__1
+        Sinkhole.Engine.Raylib.FontAtlas:Grow
+        Sinkhole.Engine.Raylib.FontAtlas:Copy
+        Sinkhole.Engine.Raylib.FontAtlas:ReleaseTextures
         Pelmora.Extend.TimerTask:HeartBeat
         Pelmora.Extend.TimerTask:.cctor
         Pelmora.Extend.TimerTask+<>c:.cctor
         Pelmora.Extend.TimerTask+<>c:<.cctor>b__11_0
         Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain:Raise
         Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain:.ctor
-        Sinkhole.Engine.Objects.Lifecycle+<>c:<.ctor>b__13_4
         Sinkhole.Engine.Objects.Lifecycle+<>c:<.ctor>b__13_5
         Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain:OnEnable
         Sinkhole.Engine.Scenes.SceneSystem:add_SceneUnloaded
@@ -1127,11 +1154,8 @@ public static class WarmupOrder
         Sinkhole.Engine.Objects.Lifecycle:DestroyNow
         Sinkhole.Engine.Objects.Lifecycle:DisableTree
         Sinkhole.Engine.Timing.InvokeList:Cancel
-        Sinkhole.Engine.Objects.BehaviourList:Remove
-        Sinkhole.Engine.Objects.Lifecycle+<>c:<.ctor>b__13_2
         Sinkhole.Engine.UI.Canvas:OnDisable
         Sinkhole.Engine.UI.CanvasScaler:OnDisable
-        Sinkhole.Engine.Objects.Behaviour:OnDisable
         Sinkhole.Engine.UI.Graphic:OnDisable
         Sinkhole.Engine.UI.Selectable:OnDisable
         Sinkhole.Engine.Objects.Lifecycle:DestroyTree
@@ -1413,9 +1437,14 @@ public static class WarmupOrder
         Sinkhole.Engine.Scenes.SceneSystem:add_SceneLoaded
         Sinkhole.Engine.Scenes.SceneSystem:LoadSceneInSteps
         Map4X.Map4XManager:Update
-        Sinkhole.Engine.Objects.BehaviourList:Compact
         Sinkhole.Engine.Animation.AnimatorSystem:Compact
         Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain:LateUpdate
+        Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__0
+        Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab:Dialog
+        Sinkhole.Game.Edition.Framework.Boot.EditionUi:Blocker
+        Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__4
+        Sinkhole.Engine.UI.Selectable:OnEnable
+        Sinkhole.Game.Edition.Framework.Boot.EditionUi:Label
         Sinkhole.Game.Content.Scenes.HomeScene:BuildSteps
         Sinkhole.Game.Content.Scenes.HomeScene+<BuildSteps>d__3:System.Collections.Generic.IEnumerable<System.Object>.GetEnumerator
         Sinkhole.Game.Content.Scenes.HomeScene+<BuildSteps>d__3:MoveNext
@@ -1482,8 +1511,13 @@ public static class WarmupOrder
         System.Double:MultiplyAddEstimate
         Sinkhole.Game.Content.Town.TownShapeBuilder:Build
         Sinkhole.Engine.Rendering.Mesh:Combine
-        Sinkhole.Game.Content.Town.TownShapeBuilder:Coarsest
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Boxes
+        Sinkhole.Game.Content.Town.TownShapeBuilder:MayBury
         Sinkhole.Game.Content.Town.TownShapeBuilder:Ladder
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Kept
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Coarsest
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Chain
+        Sinkhole.Engine.Rendering.Mesh:SetStandIn
         Sinkhole.Engine.Rendering.MeshRenderer:.ctor
         Sinkhole.Engine.Physics.BoxCollider:.ctor
         Sinkhole.Engine.Physics.Collider:.ctor
@@ -1542,6 +1576,8 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Town.TownShapes:Campfire
         Sinkhole.Game.Content.Town.TownShapes:RockingChair
         Sinkhole.Game.Content.Town.TownShapes:Teepee
+        Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__1
+        Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__5
         Sinkhole.Game.Content.Scenes.HomeScene:BuildDisplays
         Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass21_0:<BuildDisplays>b__1
         Sinkhole.Game.Content.Maps.MapPatchView:.ctor
@@ -1639,7 +1675,6 @@ public static class WarmupOrder
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab:BuildTab
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterButton:.ctor
         Sinkhole.Engine.Assets.BuiltInSprites:Lock
-        Sinkhole.Engine.Objects.Lifecycle:BehaviourEnabledChanged
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterButtonStyleNormal:.ctor
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterButtonStyle:.ctor
         Zorvek.Optimization.MapsShop.Scripts.Footer.StickerCollectionsFooterButton:.ctor
@@ -1775,6 +1810,8 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.InputField:.ctor
         Sinkhole.Engine.UI.InputField:Show
         Sinkhole.Game.Frontend.LegacyHome.HomePseudo:.ctor
+        Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__2
+        Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_1:<Build>b__6
         Sinkhole.Engine.UI.UiSystem+<>c:<RunLayout>b__63_0
         Sinkhole.Engine.UI.UiSystem:Depth
         Sinkhole.Engine.UI.LayoutRebuilder:Rebuild
@@ -1995,6 +2032,7 @@ public static class WarmupOrder
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Greyscale:set_Factor
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2PowerupView:add_Click
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2InteriorScreen:WireExit
+        Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__3
         Sinkhole.Game.Content.Scenes.HomeScene:BuildStickers
         Zorvek.Optimisation.StickerCollections.StickerScreensPrefab:Build
         Zorvek.Optimisation.StickerCollections.StickerScreensPrefab:BuildOpening
@@ -2113,7 +2151,6 @@ public static class WarmupOrder
         W.Scripts.UI.Screens.Home.HomeScreen:Awake
         W.Scripts.UI.Screens.Home.HomeScreen:OnEnable
         W.Scripts.UI.Screens.Home.HomeScreen:UpdateContent
-        Sinkhole.Engine.UI.Selectable:OnEnable
         W.Scripts.UI.Screens.Home.HomeScreen:UpdateOccupationPanel
         Map4X.Map4XConfig:GetOccupationInfo
         Map4X.BaseCubicFormulaInfo:Calculate
@@ -2491,7 +2528,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Raylib.WorldRenderer:DrawBatches
         Sinkhole.Engine.Raylib.WorldRenderer:GroundNearestFirst
         Sinkhole.Engine.Raylib.GlDepthFunc:.cctor
-        Sinkhole.Engine.Raylib.GlDepthFunc:Find
         Sinkhole.Engine.Raylib.WorldRenderer:DrawPits
         Sinkhole.Engine.Raylib.WorldRenderer:EndInstances
         Sinkhole.Engine.Raylib.WorldRenderer:DrawEffects
@@ -2836,6 +2872,8 @@ public static class WarmupOrder
         Sinkhole.Engine.Raylib.GlDepthFunc:Use
         Sinkhole.Engine.Raylib.MeshCache:TryGetReversed
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawInlineSprite
+        Sinkhole.Desktop.StartupTimeline:Parts
+        Sinkhole.Desktop.StartupTimeline:At
         Jitter2.Collision.DynamicTree:SelectBalancingRotation
         Sinkhole.Game.Economy.Currencies.CurrencyV2Panel:<Show>b__47_0
         Sinkhole.Engine.Tweening.Tween:KillInternal
@@ -3034,7 +3072,7 @@ public static class WarmupOrder
         Sinkhole.Desktop.CommandLine+<>c:<.cctor>b__83_1
         Sinkhole.Desktop.CommandLine+<>c:<.cctor>b__83_2
         Sinkhole.Game.Content.Scenes.DeveloperPlayShortcut:Arm
-        Sinkhole.Game.Content.Scenes.DeveloperPlayShortcut+<>c__DisplayClass5_0:<Arm>g__OnLoaded|0
+        Sinkhole.Game.Content.Scenes.DeveloperPlayShortcut+<>c__DisplayClass9_0:<Arm>g__OnLoaded|0
         Sinkhole.Game.Content.Scenes.ConfigurationScene+<>c:<BuildSteps>b__3_5
         Assets.GameOps.Features.Debug.FeaturesDebugPanelLayout:Create
         Assets.GameOps.Features.Debug.FeaturesDebugPanelLayout:Build
@@ -3181,7 +3219,8 @@ public static class WarmupOrder
         DailyCalendar.DailyCalendarPrefab:BuildDebug
         DailyCalendar.UI.DailyCalendarDebugView:.ctor
         DailyCalendar.DailyCalendarPrefab:DebugButton
-        Sinkhole.Game.Content.Scenes.DeveloperPlayShortcut+<>c__DisplayClass5_0:<Arm>b__1
+        Sinkhole.Game.Content.Scenes.DeveloperPlayShortcut:Begin
+        Sinkhole.Game.Content.Scenes.DeveloperPlayShortcut+<>c__DisplayClass11_0:<Begin>b__0
         Sinkhole.Game.Match.Maps.MapManager:GetMapIndex
         DailyCalendar.UI.DailyCalendarDebugView:OnDestroy
         Sinkhole.Game.Content.Scenes.ClassicScene:Build
@@ -3316,14 +3355,10 @@ public static class WarmupOrder
     /// <summary>What the main thread compiled in the frame that lets home in, in the order first met: the warm-up threads work these first.</summary>
     public static readonly string[] Home = Lines(
         """
-        Sinkhole.Engine.Raylib.WorldRenderer:FillInstances
-        Sinkhole.Engine.Rendering.HoleSlots:get_ActiveCount
-        Sinkhole.Engine.Raylib.WorldRenderer:SolidFirst
         Sinkhole.Engine.Raylib.WorldRenderer:DrawBatches
         System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.DrawBatch]:get_Count
         Sinkhole.Engine.Raylib.WorldRenderer:GroundNearestFirst
         Sinkhole.Engine.Raylib.GlDepthFunc:.cctor
-        Sinkhole.Engine.Raylib.GlDepthFunc:Find
         Sinkhole.Engine.Raylib.WorldRenderer:DrawPits
         Sinkhole.Engine.Raylib.WorldRenderer:EndInstances
         Sinkhole.Engine.Raylib.WorldRenderer:DrawEffects
@@ -3583,7 +3618,6 @@ public static class WarmupOrder
         Sinkhole.Game.Diorama.Progression.DioramaProgressionManager+<>c:<NewBuildingInfos>b__48_0
         Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:Save
         Sinkhole.Engine.Storage.Json:SaveFile[System.__Canon]
-        System.Array:Resize[System.Text.Json.WriteStackFrame]
         Sinkhole.Engine.Storage.AtomicFile:WriteAllBytes
         Sinkhole.Engine.Storage.AtomicFile:CreateTemporary
         Sinkhole.Engine.Storage.AtomicFile:Commit
@@ -3591,8 +3625,6 @@ public static class WarmupOrder
         Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:get_ConfigID
         Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:ReconcileRewards
         Sinkhole.Game.Diorama.Road.DioramaProgressionRewardData:GetRewardDataUntil
-        System.Text.Json.Serialization.JsonDictionaryConverter`3[System.__Canon,System.Int32,System.__Canon]:OnTryWrite
-        System.Text.Json.Serialization.Converters.DictionaryOfTKeyTValueConverter`3[System.__Canon,System.Int32,System.__Canon]:OnWriteResume
         Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:InitializeDioramas
         Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:GetTotalProgressionCount
         Sinkhole.Game.Diorama.Progression.DioramaProgressionData:GetPrestigeLevelByIndex
@@ -3748,7 +3780,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Raylib.GlDepthFunc:Use
         Sinkhole.Engine.Raylib.MeshCache:TryGetReversed
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawInlineSprite
-        Jitter2.Collision.DynamicTree:SelectBalancingRotation
         """);
 
     /// <summary>What a first match compiles from its loading on, in the order first met headless, then what only the window's match compiled.</summary>
@@ -4078,11 +4109,11 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Town.TownShapes+<>c__DisplayClass16_0:<HouseOf>b__0
         Sinkhole.Game.Content.Town.TownShapes:House
         Sinkhole.Game.Content.Maps.MapBuilder:FurnishPavement
+        System.Buffers.SharedArrayPool`1+<>c[System.ValueTuple`2[System.__Canon,System.Single]]:<InitializeTlsBucketsAndTrimming>b__11_0
+        System.Buffers.SharedArrayPool`1[System.ValueTuple`2[System.__Canon,System.Single]]:Trim
         Sinkhole.Game.Content.Maps.MapBuilder:ParkAlongRoads
         Sinkhole.Game.Content.Maps.MapBuilder:FurnishCrossings
         Sinkhole.Game.Content.Maps.MapBuilder+<>c:<FurnishCrossings>b__53_1
-        System.Buffers.SharedArrayPool`1+<>c[System.ValueTuple`2[System.__Canon,System.Single]]:<InitializeTlsBucketsAndTrimming>b__11_0
-        System.Buffers.SharedArrayPool`1[System.ValueTuple`2[System.__Canon,System.Single]]:Trim
         Sinkhole.Game.Content.Maps.MapBuilder+<>c:<FurnishCrossings>b__53_0
         System.Collections.Generic.List`1[System.Numerics.Vector2]:System.Collections.Generic.IEnumerable<T>.GetEnumerator
         System.Collections.Generic.List`1+Enumerator[System.Numerics.Vector2]:MoveNext
@@ -4174,6 +4205,7 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Maps.MapBuilder+<>c:<BuildWordHuntZones>b__65_0
         Zorvek.Optimization.WordHunt.Scripts.WordHuntLetterSpawnPointModel:.ctor
         Sinkhole.Engine.Rendering.Light:OnEnable
+        Sinkhole.Game.Match.Maps.Map:Awake
         Sinkhole.Engine.Physics.PhysicsWorld:RegisterBody
         Sinkhole.Engine.Physics.PhysicsWorld:Unpark
         Jitter2.Dynamics.RigidBody:add_BeginCollide
@@ -4182,6 +4214,7 @@ public static class WarmupOrder
         Sinkhole.Engine.Physics.PhysicsWorld:ApplyMass
         Sinkhole.Engine.Physics.PhysicsWorld:TrySetMassFromShapes
         Jitter2.Dynamics.RigidBody:SetMassInertia
+        Sinkhole.Engine.Physics.PhysicsWorld:PutToSleep
         Jitter2.Collision.PairHashSet:ConcurrentAdd
         Jitter2.Parallelization.ReaderWriterLock:EnterReadLock
         Jitter2.Collision.Shapes.BoxShape:CalculateMassInertia
@@ -4293,92 +4326,15 @@ public static class WarmupOrder
         Sinkhole.Engine.Physics.PhysicsWorld:ParentFrame
         Sinkhole.Engine.Physics.PhysicsWorld:MoveBody
         Jitter2.LinearMath.JVector:op_Implicit
-        Jitter2.LinearMath.JBoundingBox:Disjoint
-        Jitter2.World:Detect
-        Sinkhole.Engine.Physics.PhysicsWorld+LayerFilter:Filter
-        Jitter2.Collision.Shapes.TransformedShape:GetCenter
-        Jitter2.Collision.Shapes.BoxShape:GetCenter
-        Jitter2.Collision.Shapes.TransformedShape:SupportMap
-        Jitter2.Collision.Shapes.BoxShape:SupportMap
-        Jitter2.Collision.NarrowPhase+MprEpaSolver:TryFaceContact[System.__Canon,System.__Canon]
-        Sinkhole.Engine.Physics.PhysicsWorld+HoleGroundFilter:Filter
-        Jitter2.Collision.CollisionManifold:BuildManifold[System.__Canon,System.__Canon]
-        Jitter2.Collision.CollisionManifold:.cctor
-        Jitter2.Collision.CollisionManifold:TryGetPolygonSign
-        Jitter2.Collision.CollisionManifold:ContainsPoint
-        Jitter2.Collision.CollisionManifold:IntersectSegments
-        Jitter2.Collision.CollisionManifold:ReduceManifold
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:FindValue
-        Jitter2.World:CreateArbiter
-        Jitter2.World:RentArbiter
-        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.ContactData]:Allocate
-        Jitter2.Dynamics.ContactData:Init
-        Jitter2.DataStructures.SlimBag`1[System.__Canon]:EnsureCapacity
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:TryInsert
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:Initialize
-        Jitter2.Dynamics.ContactData:AddContact
-        Jitter2.Dynamics.ContactData+Contact:Initialize
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:Resize
-        Jitter2.Collision.ConvexPolytope:InitHeap
-        Jitter2.Collision.ConvexPolytope:InitTetrahedron
-        Jitter2.Collision.PlaneFilter:IsSafe
-        Jitter2.Collision.PlaneFilter:SafeCoordinate
-        Jitter2.Collision.ConvexPolytope:CreateTriangle
-        Jitter2.Collision.PlaneFilter:.ctor
-        Jitter2.Collision.ConvexPolytope:Side
-        Jitter2.Collision.PlaneFilter:get_ReliableNormal
-        Jitter2.Collision.ConvexPolytope+Double3:FromVector
-        Jitter2.Collision.ConvexPolytope:CalcBarycentric
-        Jitter2.Collision.ConvexPolytope+Double3:ToVector
-        Jitter2.Collision.ConvexPolytope:GetClosestTriangle
-        Jitter2.Collision.ConvexPolytope:CalculatePoints
-        Jitter2.Collision.CollisionManifold:AddPointPair
-        Jitter2.Collision.ConvexPolytope:AddVertexDetailed
-        Jitter2.Collision.CollisionManifold:ClipSegmentAgainstPolygon
-        Jitter2.Collision.CollisionManifold:IsDuplicatePoint
-        Jitter2.Collision.ExpansionArithmetic:Side
-        Jitter2.Collision.ExpansionArithmetic:AddProduct
-        Jitter2.Collision.ExpansionArithmetic:Grow
-        Jitter2.Collision.IslandHelper:ArbiterCreated
-        Jitter2.Collision.IslandHelper:AddConnection
-        Jitter2.Collision.IslandHelper:MergeIslands
-        Sinkhole.Engine.Physics.PhysicsWorld:OnBeginCollide
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.Int32]:TryInsert
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.Int32]:Initialize
-        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Touch]:AddWithResize
-        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Touch]:set_Capacity
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.Int32]:Resize
-        System.Collections.Generic.List`1[Jitter2.World+ContactEntry]:AddWithResize
-        System.Collections.Generic.List`1[Jitter2.World+ContactEntry]:set_Capacity
-        System.Collections.Generic.ArraySortHelper`1[Jitter2.World+ContactEntry]:Sort
-        System.Collections.Generic.ArraySortHelper`1[Jitter2.World+ContactEntry]:IntroSort
-        System.Collections.Generic.ArraySortHelper`1[Jitter2.World+ContactEntry]:PickPivotAndPartition
-        Jitter2.World+<>c:<SortForIslands>b__174_0
-        System.Collections.Generic.ArraySortHelper`1[Jitter2.World+ContactEntry]:SwapIfGreater
-        System.Collections.Generic.ArraySortHelper`1[Jitter2.World+ContactEntry]:InsertionSort
-        System.Collections.Generic.List`1[Jitter2.World+IslandRange]:AddWithResize
-        System.Collections.Generic.List`1[Jitter2.World+IslandRange]:set_Capacity
-        Jitter2.World:SolveIslandBatch
-        Jitter2.Dynamics.ContactData:PrepareForIteration
-        Jitter2.Dynamics.ContactData+Contact:PrepareForIterationAccelerated
-        Jitter2.Dynamics.ContactData:Iterate
-        Jitter2.Dynamics.ContactData+Contact:IterateAccelerated
-        Jitter2.LinearMath.MathHelper:RotationQuaternion
-        Jitter2.LinearMath.StableMath:SinCos
-        Jitter2.World:RelaxIslandBatch
-        Jitter2.Dynamics.ContactData:UpdatePosition
-        Jitter2.Dynamics.ContactData+Contact:UpdatePosition
-        Jitter2.DataStructures.SlimBag`1[Jitter2.Unmanaged.JHandle`1[Jitter2.Dynamics.ContactData]]:ConcurrentAdd
-        Jitter2.Collision.TreeBox:Contains
-        Jitter2.DataStructures.SlimBag`1[System.__Canon]:ConcurrentAdd
-        Jitter2.Collision.DynamicTree:InternalAddRemoveProxy
-        Jitter2.Collision.Shapes.RigidBodyShape:get_Velocity
-        Jitter2.Collision.DynamicTree:ExpandBoundingBox
+        Sinkhole.Engine.Physics.PhysicsWorld:SettleSleepRequests
+        Jitter2.World:ForceSleepIsland
+        Jitter2.World:ClearMotionForSleep
+        Sinkhole.Engine.Physics.PhysicsWorld:OnIslandDeactivated
         Sinkhole.Engine.Physics.PhysicsWorld:WriteBack
         Jitter2.LinearMath.JQuaternion:op_Implicit
+        Jitter2.LinearMath.MathHelper:RotationQuaternion
+        Jitter2.Collision.TreeBox:Contains
         Sinkhole.Engine.Physics.PhysicsWorld:GatherMovingBoxes
-        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Nearby]:AddWithResize
-        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Nearby]:set_Capacity
         System.Collections.Generic.ArraySortHelper`2[System.Single,System.Int32]:.cctor
         System.Collections.Generic.ArraySortHelper`2[System.Single,System.Int32]:CreateArraySortHelper
         System.Collections.Generic.GenericArraySortHelper`2[System.Single,System.Int32]:.ctor
@@ -4396,11 +4352,16 @@ public static class WarmupOrder
         Jitter2.Collision.DynamicTree:Query[Sinkhole.Engine.Physics.PhysicsWorld+ProxySink]
         Jitter2.Collision.DynamicTree:get_QueryStack
         System.Collections.Generic.Stack`1[System.Int32]:Push
+        Jitter2.LinearMath.JBoundingBox:Disjoint
         Jitter2.Collision.DynamicTree:PopTo
         Sinkhole.Engine.Physics.PhysicsWorld:LowerBound
         Sinkhole.Engine.Physics.PhysicsWorld:Match
         Sinkhole.Engine.Physics.PhysicsWorld:CompareOverlaps
         Sinkhole.Engine.Physics.PhysicsWorld:CertainlyOverlap
+        Jitter2.Collision.Shapes.TransformedShape:GetCenter
+        Jitter2.Collision.Shapes.BoxShape:GetCenter
+        Jitter2.Collision.Shapes.TransformedShape:SupportMap
+        Jitter2.Collision.Shapes.BoxShape:SupportMap
         Sinkhole.Engine.Physics.PhysicsWorld:DeepInside
         System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:AddWithResize
         System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:set_Capacity
@@ -4416,8 +4377,9 @@ public static class WarmupOrder
         System.Collections.Generic.GenericArraySortHelper`2[System.UInt64,Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:Sort
         System.Collections.Generic.GenericArraySortHelper`2[System.UInt64,Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:IntroSort
         System.Collections.Generic.GenericArraySortHelper`2[System.UInt64,Sinkhole.Engine.Physics.PhysicsWorld+ContactEvent]:InsertionSort
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.Int32]:FindValue
-        Sinkhole.Engine.Physics.PhysicsWorld:Wants
+        Sinkhole.Engine.Physics.PhysicsWorld:DeliverTrigger
+        Sinkhole.Engine.Physics.PhysicsWorld:GatherReceivers
+        Sinkhole.Engine.Physics.PhysicsWorld:AddReceivers
         Sinkhole.Engine.Physics.ContactCallbacks:AnyOn
         Sinkhole.Engine.Physics.ContactCallbacks:MaskOf
         Sinkhole.Engine.Physics.ContactCallbacks:.cctor
@@ -4426,9 +4388,6 @@ public static class WarmupOrder
         System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:TryGetValueInternal
         Sinkhole.Engine.Physics.ContactCallbacks:Inspect
         System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:TryAddInternal
-        Sinkhole.Engine.Physics.PhysicsWorld:DeliverTrigger
-        Sinkhole.Engine.Physics.PhysicsWorld:GatherReceivers
-        Sinkhole.Engine.Physics.PhysicsWorld:AddReceivers
         Sinkhole.Game.Match.Objects.FallingObjectBehaviour:OnTriggerEnter
         Sinkhole.Game.Match.Objects.FallingObjectBehaviour:LogContact
         Sinkhole.Game.Match.MovingProps.MovableCollisionRange:FixedUpdate
@@ -4449,8 +4408,13 @@ public static class WarmupOrder
         hole.defaultgame.GameManager:OnMapSceneLoaded
         hole.defaultgame.GameManager:RotateMap
         Sinkhole.Game.Match.Manager.BaseGameManager:RotateMap
+        Sinkhole.Game.Match.Maps.Map:Rotate
+        Sinkhole.Engine.Physics.PhysicsWorld:MoveAsOne
+        Sinkhole.Engine.Physics.PhysicsWorld:GatherPiece
+        Sinkhole.Engine.Physics.PhysicsWorld:MayMoveAsleep
+        Sinkhole.Engine.Physics.PhysicsWorld:TouchesOnlyPiece
+        Sinkhole.Engine.Physics.PhysicsWorld:PlaceAsleep
         Sinkhole.Game.Match.Manager.BaseGameManager:SleepPropsAtRest
-        Sinkhole.Engine.Physics.PhysicsWorld:PutToSleep
         Sinkhole.Game.Match.Manager.BaseGameManager:TryDrawSpawnGroup
         Sinkhole.Game.Match.Maps.Map:GetSpawnPoints
         Sinkhole.Game.Foundation.Utilities.FisherYatesRandom:Shuffle_Fisher_Yates[System.__Canon]
@@ -4600,7 +4564,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Physics.PhysicsWorld:PrepareNextStep
         Sinkhole.Engine.Physics.PhysicsWorld:Note
         Sinkhole.Engine.Physics.PhysicsWorld:GoesIntoAHole
-        Sinkhole.Engine.Physics.PhysicsWorld:FindRigidbody
         Sinkhole.Game.Match.Manager.BaseGameManager:BeginPlay
         Zorvek.Optimization.Others.GameStateController:set_CurrentState
         Map4X.Map4XManager:OnGameStateChange
@@ -4617,7 +4580,18 @@ public static class WarmupOrder
         Sinkhole.Game.Match.Bots.BotHoleController:StartMoving
         Sinkhole.Game.Match.Bots.BotHoleController:EnsureCandidateRoom
         Sinkhole.Engine.Core.RefList`1[System.__Canon]:set_Capacity
-        System.Collections.Generic.List`1[System.Single]:set_Capacity
+        Sinkhole.Game.Match.Objects.BotTargetPositions:For
+        Sinkhole.Game.Match.Objects.BotTargetPositions:.cctor
+        Sinkhole.Game.Match.Objects.BotTargetPositions+<>c:.cctor
+        Sinkhole.Game.Match.Objects.BotTargetPositions+<>c:<For>b__11_0
+        Sinkhole.Game.Match.Objects.BotTargetPositions:.ctor
+        Sinkhole.Engine.Objects.PoseWatch:.ctor
+        Sinkhole.Game.Match.Objects.BotTargetPositions:TakeMoves
+        Sinkhole.Engine.Objects.PoseWatch:TakeMoved
+        Sinkhole.Game.Match.Bots.BotCollections:Snapshot
+        Sinkhole.Game.Match.Objects.BotTargetPositions:Prime
+        Sinkhole.Game.Match.Objects.BotTargetPositions:PositionOf
+        Sinkhole.Engine.Objects.PoseWatch:MarkInterest
         hole.defaultgame.GameManager:OnOnboardingFinalPartAppeared
         hole.defaultgame.GameManager:DisplayGameUIAndStartCouroutines
         hole.defaultgame.GameManager:get_Ui
@@ -4671,25 +4645,7 @@ public static class WarmupOrder
         Sinkhole.Game.Match.Swallow.HoleTrigger:EasySwallowOn
         Sinkhole.Game.Match.Bots.BotHoleController:Start
         Sinkhole.Engine.Physics.PhysicsWorld:PlaceSuspended
-        Sinkhole.Engine.Physics.PhysicsWorld:SettleSleepRequests
-        Jitter2.World:ForceSleepIsland
-        Jitter2.World:ClearMotionForSleep
-        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.ContactData]:MoveToInactive
-        Sinkhole.Engine.Physics.PhysicsWorld:OnIslandDeactivated
-        Jitter2.Collision.IslandHelper:ArbiterRemoved
-        Jitter2.Collision.IslandHelper:RemoveConnection
-        Jitter2.Collision.IslandHelper:<RemoveConnection>g__RemoveRef|21_0
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:Remove
-        Sinkhole.Engine.Physics.PhysicsWorld:OnEndCollide
-        Sinkhole.Engine.Physics.PhysicsWorld:EndTouch
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.Int32]:Remove
-        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Touch]:RemoveAt
-        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.ContactData]:Free
-        Jitter2.World:ReturnArbiter
-        Jitter2.Unmanaged.JHandle`1[Jitter2.Dynamics.ContactData]:.cctor
-        System.Array:Resize[Jitter2.Unmanaged.JHandle`1[Jitter2.Dynamics.ContactData]]
-        Sinkhole.Engine.Physics.PhysicsWorld:SqueezeOf
-        Sinkhole.Engine.Physics.PhysicsWorld:Beneath
+        Sinkhole.Engine.Physics.PhysicsWorld:FindRigidbody
         Jitter2.Collision.Shapes.CapsuleShape:GetCenter
         Jitter2.Collision.Shapes.CapsuleShape:SupportMap
         Jitter2.Collision.Shapes.CylinderShape:GetCenter
@@ -4767,8 +4723,6 @@ public static class WarmupOrder
         Sinkhole.Game.Match.Bots.BotHoleController:DropDestroyedTarget
         Sinkhole.Game.Match.Bots.BotHoleController:FindFurthestTarget
         Sinkhole.Game.Match.Bots.BotHoleController:CollectValid
-        Sinkhole.Game.Match.Bots.BotCollections:Snapshot
-        Sinkhole.Game.Match.Objects.FallingObjectBehaviour:IsValidTarget
         Sinkhole.Game.Match.Bots.BotHoleController:TakeFromPool
         Sinkhole.Game.Match.Bots.BotHoleController:.cctor
         Sinkhole.Game.Match.Bots.BotHoleController+<>c:.cctor
@@ -4805,16 +4759,61 @@ public static class WarmupOrder
         Sinkhole.Game.Match.Bots.BotHoleController:AreHoleAround
         Sinkhole.Engine.Core.Xorshift128:NextFloatInclusive
         Sinkhole.Engine.Physics.PhysicsWorld:ApplyHole
-        Jitter2.Dynamics.ContactData:SortCachedPoints
-        Sinkhole.Engine.Physics.PhysicsWorld:DropPointsOverHole
-        Jitter2.World:GetArbiter
-        Sinkhole.Engine.Physics.PhysicsWorld+HoleGroundFilter:DropInside
-        Jitter2.Dynamics.ContactData+Contact:get_Tangent1
-        Jitter2.Dynamics.ContactData+Contact:get_Tangent2
+        Jitter2.World:Detect
+        Sinkhole.Engine.Physics.PhysicsWorld+LayerFilter:Filter
+        Jitter2.Collision.NarrowPhase+MprEpaSolver:TryFaceContact[System.__Canon,System.__Canon]
+        Sinkhole.Engine.Physics.PhysicsWorld+HoleGroundFilter:Filter
+        Jitter2.Collision.CollisionManifold:BuildManifold[System.__Canon,System.__Canon]
+        Jitter2.Collision.CollisionManifold:.cctor
+        Jitter2.Collision.CollisionManifold:TryGetPolygonSign
+        Jitter2.Collision.CollisionManifold:ContainsPoint
+        Jitter2.Collision.CollisionManifold:IntersectSegments
+        Jitter2.Collision.CollisionManifold:AddPointPair
+        Jitter2.Collision.CollisionManifold:ReduceManifold
+        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:FindValue
+        Jitter2.World:CreateArbiter
+        Jitter2.World:RentArbiter
+        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.ContactData]:Allocate
+        Jitter2.Dynamics.ContactData:Init
+        Jitter2.DataStructures.SlimBag`1[System.__Canon]:EnsureCapacity
+        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:TryInsert
+        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:Initialize
+        Jitter2.Dynamics.ContactData:AddContact
+        Jitter2.Dynamics.ContactData+Contact:Initialize
+        Jitter2.Collision.IslandHelper:ArbiterCreated
+        Jitter2.Collision.IslandHelper:AddConnection
+        Jitter2.Collision.IslandHelper:MergeIslands
+        Sinkhole.Engine.Physics.PhysicsWorld:OnBeginCollide
+        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.Int32]:TryInsert
+        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.Int32]:Initialize
+        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Touch]:AddWithResize
+        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Touch]:set_Capacity
         Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.RigidBodyData]:MoveToActive
         Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.ContactData]:MoveToActive
         Jitter2.Collision.DynamicTree:ActivateProxy[System.__Canon]
+        System.Collections.Generic.List`1[Jitter2.World+ContactEntry]:AddWithResize
+        System.Collections.Generic.List`1[Jitter2.World+ContactEntry]:set_Capacity
+        System.Collections.Generic.ArraySortHelper`1[Jitter2.World+ContactEntry]:Sort
+        System.Collections.Generic.ArraySortHelper`1[Jitter2.World+ContactEntry]:IntroSort
+        Jitter2.World+<>c:<SortForIslands>b__174_0
+        System.Collections.Generic.List`1[Jitter2.World+IslandRange]:AddWithResize
+        System.Collections.Generic.List`1[Jitter2.World+IslandRange]:set_Capacity
+        Jitter2.World:SolveIslandBatch
+        Jitter2.Dynamics.ContactData:PrepareForIteration
+        Jitter2.Dynamics.ContactData+Contact:PrepareForIterationAccelerated
+        Jitter2.Dynamics.ContactData:Iterate
+        Jitter2.Dynamics.ContactData+Contact:IterateAccelerated
+        Jitter2.World:RelaxIslandBatch
+        Jitter2.Dynamics.ContactData:UpdatePosition
+        Jitter2.Dynamics.ContactData+Contact:UpdatePosition
+        Jitter2.DataStructures.SlimBag`1[Jitter2.Unmanaged.JHandle`1[Jitter2.Dynamics.ContactData]]:ConcurrentAdd
+        Jitter2.DataStructures.SlimBag`1[System.__Canon]:ConcurrentAdd
+        Jitter2.Collision.DynamicTree:InternalAddRemoveProxy
+        Jitter2.Collision.Shapes.RigidBodyShape:get_Velocity
+        Jitter2.Collision.DynamicTree:ExpandBoundingBox
         Jitter2.LinearMath.JBoundingBox:Contains
+        Sinkhole.Engine.Physics.PhysicsWorld:Wants
+        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.Int32]:FindValue
         Sinkhole.Game.Match.Swallow.HoleTrigger:OnTriggerStay
         Sinkhole.Game.Match.Swallow.HoleCore:OnTriggerStay
         hole.defaultgame.GameManager:ProcessKill
@@ -4834,21 +4833,56 @@ public static class WarmupOrder
         Sinkhole.Game.Match.Bots.BotHoleController:GoToFurthestTarget
         Sinkhole.Engine.UI.Image:RadialFrame
         Sinkhole.Engine.UI.Image:Boundary
+        Sinkhole.Engine.Physics.PhysicsWorld:DropPointsOverHole
+        Jitter2.World:GetArbiter
+        Sinkhole.Engine.Physics.PhysicsWorld+HoleGroundFilter:DropInside
+        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.Int32]:Resize
+        System.Collections.Generic.ArraySortHelper`1[Jitter2.World+ContactEntry]:InsertionSort
+        Jitter2.LinearMath.StableMath:SinCos
+        Jitter2.Collision.IslandHelper:ArbiterRemoved
+        Jitter2.Collision.IslandHelper:RemoveConnection
+        Jitter2.Collision.IslandHelper:<RemoveConnection>g__RemoveRef|21_0
         Jitter2.Collision.IslandHelper:SplitIslands
         Jitter2.Collision.IslandHelper:get_LeftSearchQueue
         Jitter2.Collision.IslandHelper:get_RightSearchQueue
         Jitter2.Collision.IslandHelper:get_VisitedBodiesLeft
         Jitter2.Collision.IslandHelper:get_VisitedBodiesRight
+        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:Remove
+        Sinkhole.Engine.Physics.PhysicsWorld:OnEndCollide
+        Sinkhole.Engine.Physics.PhysicsWorld:EndTouch
+        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.Int32]:Remove
+        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Touch]:RemoveAt
+        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.ContactData]:Free
+        Jitter2.World:ReturnArbiter
+        Jitter2.Unmanaged.JHandle`1[Jitter2.Dynamics.ContactData]:.cctor
         Sinkhole.Engine.Timing.Routine:Stop
+        Jitter2.Collision.CollisionManifold:ClipSegmentAgainstPolygon
+        Jitter2.Dynamics.ContactData:SortCachedPoints
         Sinkhole.Game.Match.Swallow.HoleTrigger:OnTriggerExit
         Sinkhole.Game.Match.Objects.FallingObjectBehaviour:OnTriggerExit
         Jitter2.World:Remove
         Jitter2.DataStructures.SlimBag`1[Jitter2.Unmanaged.JHandle`1[Jitter2.Dynamics.ContactData]]:Remove
         System.Collections.Generic.GenericEqualityComparer`1[Jitter2.Unmanaged.JHandle`1[Jitter2.Dynamics.ContactData]]:Equals
+        Sinkhole.Engine.Physics.PhysicsWorld:SqueezeOf
+        Jitter2.Collision.ConvexPolytope:InitHeap
+        Jitter2.Collision.ConvexPolytope:InitTetrahedron
+        Jitter2.Collision.PlaneFilter:IsSafe
+        Jitter2.Collision.PlaneFilter:SafeCoordinate
+        Jitter2.Collision.ConvexPolytope:CreateTriangle
+        Jitter2.Collision.PlaneFilter:.ctor
+        Jitter2.Collision.ConvexPolytope:Side
+        Jitter2.Collision.PlaneFilter:get_ReliableNormal
+        Jitter2.Collision.ConvexPolytope+Double3:FromVector
+        Jitter2.Collision.ConvexPolytope:CalcBarycentric
+        Jitter2.Collision.ConvexPolytope+Double3:ToVector
+        Jitter2.Collision.ConvexPolytope:GetClosestTriangle
+        Jitter2.Collision.ConvexPolytope:CalculatePoints
         Sinkhole.Game.Match.Crown.HoleCrown:Update
         Jitter2.LinearMath.StableMath:Atan2
         Jitter2.LinearMath.StableMath:Atan
         Jitter2.LinearMath.StableMath:AtanTaylor
+        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:Resize
+        System.Array:Resize[Jitter2.Unmanaged.JHandle`1[Jitter2.Dynamics.ContactData]]
         Sinkhole.Game.Match.Objects.FallingObjectBehaviour:TakeHole
         Sinkhole.Game.Match.Objects.DestroyableFallingObject:DisableObject
         Sinkhole.Game.Match.Objects.FallingObjectBehaviour:DisableObject
@@ -4874,15 +4908,26 @@ public static class WarmupOrder
         Sinkhole.Engine.Timing.Routine:Clear
         Sinkhole.Game.Match.Objects.DestroyableFallingObject+HoldStillOnceDeep:Dispose
         Sinkhole.Engine.Physics.PhysicsWorld:StopKinematic
+        Jitter2.Collision.CollisionManifold:IsDuplicatePoint
         hole.defaultgame.GameManager:IsAlertSecond
         <>z__ReadOnlyArray`1[System.Int32]:System.Collections.Generic.ICollection<T>.Contains
         hole.defaultgame.GameManager:RaiseGameTimeChanged
         Sinkhole.Engine.Physics.PhysicsWorld:CompareArbiters
+        Jitter2.Unmanaged.PartitionedBuffer`1[Jitter2.Dynamics.ContactData]:MoveToInactive
+        Jitter2.Collision.ConvexPolytope:AddVertexDetailed
+        Jitter2.Collision.ExpansionArithmetic:Side
+        Jitter2.Collision.ExpansionArithmetic:AddProduct
+        Jitter2.Collision.ExpansionArithmetic:Grow
+        Jitter2.Dynamics.ContactData+Contact:get_Tangent1
+        Jitter2.Dynamics.ContactData+Contact:get_Tangent2
         System.Array:Resize[System.Numerics.Vector4]
         Sinkhole.Engine.Objects.Invoker:TryCall
         Sinkhole.Game.Match.Objects.DestroyableFallingObject:HandleOnDisableCompleted
         Sinkhole.Game.Match.Holes.Hole:Respawn
         Sinkhole.Engine.Tweening.TweenSettingsExtensions:SetEase[System.__Canon]
+        System.Collections.Generic.ArraySortHelper`1[Jitter2.World+ContactEntry]:PickPivotAndPartition
+        System.Collections.Generic.ArraySortHelper`1[Jitter2.World+ContactEntry]:SwapIfGreater
+        Sinkhole.Engine.Physics.PhysicsWorld:Beneath
         Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper:TrackFirstQuarterTime
         Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper:GetRealTimeGameData
         Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper:GetLaunchedGameData
@@ -4891,9 +4936,9 @@ public static class WarmupOrder
         Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper:TrackFunnel
         Sinkhole.Game.Foundation.Sdk.ZorvekTavrix:TrackFunnel
         Sinkhole.Engine.Physics.PhysicsWorld:IslandSettled
-        Sinkhole.Engine.Physics.PhysicsWorld:EndEmptyContacts
         Jitter2.Collision.ExpansionArithmetic:Normal
         Jitter2.Collision.ExpansionArithmetic:Estimate
+        Sinkhole.Engine.Physics.PhysicsWorld:EndEmptyContacts
         Sinkhole.Game.Match.MovingProps.MovableAnimation:OnFallingStateChanged
         Sinkhole.Game.Match.MovingProps.MovableAnimation:OnHoleEnter
         Sinkhole.Game.Match.MovingProps.MovableAnimation:OnHoleExit
@@ -4905,6 +4950,7 @@ public static class WarmupOrder
         Sinkhole.Game.Match.Objects.DeactivableFallingObject:DisableObject
         Sinkhole.Engine.Objects.Behaviour:Invoke
         Sinkhole.Game.Match.Objects.DeactivableFallingObject:HandleOnDisableCompleted
+        Sinkhole.Engine.Rendering.RenderSystem:PatchVisibleLists
         Sinkhole.Game.Modes.MatchInterface.BaseUIManager:AlertRemainingTime
         Sinkhole.Game.Modes.MatchInterface.UIRemainingTime:ShowRemainingTime
         Sinkhole.Game.Foundation.Sound.SoundManager:PlaySound
@@ -4917,15 +4963,13 @@ public static class WarmupOrder
         Sinkhole.Engine.Tweening.Sequence:Startup
         Sinkhole.Engine.Tweening.Sequence:Render
         Sinkhole.Engine.Tweening.Sequence:SequenceTime
-        Sinkhole.Engine.Rendering.RenderSystem:PatchVisibleLists
         Sinkhole.Game.Modes.MatchInterface.UIRemainingTime:Hide
         Sinkhole.Engine.Tweening.Sequence:KillChildren
         Sinkhole.Game.Foundation.Analytics.OptimizationCustomEventTrackerWrapper:TrackThirdQuarterTime
         Sinkhole.Game.Modes.MatchInterface.UIRemainingTime+<>c__DisplayClass17_0:<Hide>b__0
+        Sinkhole.Game.Match.Holes.HoleVisibilityRelay:OnBecameInvisible
         Sinkhole.Game.Foundation.Config.HapticsConfig:ToVibration
         Sinkhole.Game.Foundation.Haptics.VibrationUtils:TryVibrate
-        Sinkhole.Game.Match.Holes.HoleVisibilityRelay:OnBecameInvisible
-        Sinkhole.Engine.Rendering.RenderSystem:RebuildVisibleLists
         Sinkhole.Game.Modes.MatchInterface.BaseUIManager:HideAlerts
         hole.defaultgame.GameManager+<WaitForWordHunt>d__18:System.Collections.Generic.IEnumerable<System.Object>.GetEnumerator
         hole.defaultgame.GameManager+<WaitForWordHunt>d__18:MoveNext
@@ -4952,8 +4996,8 @@ public static class WarmupOrder
         Sinkhole.Engine.Tweening.TweenMath`1[System.Single]:.cctor
         Sinkhole.Engine.Tweening.TweenMath`1[System.Single]:Create
         Sinkhole.Engine.Animation.TimelinePlayer:get_Duration
-        Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger+<OpenNativeAdDealy>d__73:MoveNext
-        Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger+<OpenNativeAdDealy>d__73:System.Collections.IEnumerator.get_Current
+        Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger+<OpenNativeAdDealy>d__77:MoveNext
+        Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger+<OpenNativeAdDealy>d__77:System.Collections.IEnumerator.get_Current
         Sinkhole.Game.Edition.Publisher.Facade.SDKManager:.cctor
         Sinkhole.Game.Edition.Publisher.Facade.SDKManager+<>c:.cctor
         Sinkhole.Game.Edition.Publisher.Facade.SDKManager+<>c:<.cctor>b__39_0
@@ -4988,6 +5032,7 @@ public static class WarmupOrder
         Sinkhole.Engine.Tweening.FloatMath:Lerp
         Sinkhole.Engine.Tweening.TargetTweener`2[System.__Canon,System.Single]:Write
         Sinkhole.Engine.UI.UiTweenExtensions+<>c:<TweenFillAmount>b__5_1
+        Sinkhole.Engine.Rendering.RenderSystem:RebuildVisibleLists
         Sinkhole.Game.Modes.ExtraTime.ExtraTimeUITrigger:TRIGGER_TimesUp
         Sinkhole.Game.Modes.ExtraTime.ExtraTimeUI:TimesUp
         Sinkhole.Game.Modes.ExtraTime.ExtraTimeUI+<CloseAfterTimesUp>d__35:MoveNext
@@ -5210,8 +5255,6 @@ public static class WarmupOrder
         Sinkhole.Game.Match.Holes.HoleOpening:OnDisable
         Sinkhole.Game.Match.Holes.Hole:OnDestroy
         Sinkhole.Game.Match.Swallow.HoleTrigger:OnDestroy
-        System.Buffers.SharedArrayPool`1+<>c[System.Numerics.Vector2]:<InitializeTlsBucketsAndTrimming>b__11_0
-        System.Buffers.SharedArrayPool`1[System.Numerics.Vector2]:Trim
         Sinkhole.Engine.Rendering.Light:OnDisable
         Sinkhole.Game.Match.MovingProps.MovableCollisionRange:OnDisable
         Sinkhole.Game.Match.MovingProps.MovableAnimation:OnDestroy
@@ -5254,6 +5297,8 @@ public static class WarmupOrder
         Sinkhole.Engine.Animation.AnimatorSystem:Sinkhole.Engine.Core.IEngineModule.OnShutdown
         Sinkhole.Engine.Audio.AudioSystem:Sinkhole.Engine.Core.IEngineModule.OnShutdown
         Sinkhole.Engine.Platform.JavaPlatform:Sinkhole.Engine.Core.IEngineModule.OnShutdown
+        System.Buffers.SharedArrayPool`1+<>c[System.Numerics.Vector2]:<InitializeTlsBucketsAndTrimming>b__11_0
+        System.Buffers.SharedArrayPool`1[System.Numerics.Vector2]:Trim
         Sinkhole.Engine.Storage.SettingsStore:Dispose
         Microsoft.Data.Sqlite.SqliteConnection:Dispose
         Microsoft.Data.Sqlite.SqliteConnection:Close
@@ -5300,14 +5345,12 @@ public static class WarmupOrder
         System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.DrawBatch]:get_Count
         Sinkhole.Engine.Raylib.WorldRenderer:GroundNearestFirst
         Sinkhole.Engine.Raylib.GlDepthFunc:.cctor
-        Sinkhole.Engine.Raylib.GlDepthFunc:Find
         Sinkhole.Engine.Raylib.WorldRenderer:DrawPits
         Sinkhole.Engine.Raylib.WorldRenderer:EndInstances
         Sinkhole.Engine.Raylib.WorldRenderer:DrawEffects
         Sinkhole.Engine.Raylib.WorldRenderer:CollectLabels
         System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:GrowTable
         System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:GetCountNoLocks
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:AcquirePostFirstLock
         System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:ReleaseLocks
         Sinkhole.Engine.Rendering.MeshRenderer:get_LocalBounds
         Sinkhole.Engine.Rendering.WorldText:get_LocalBounds
@@ -5316,6 +5359,19 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.RenderSystem+RegistryOrder:Compare
         Sinkhole.Engine.Objects.Behaviour:OnBecameVisible
         Sinkhole.Engine.Rendering.DrawList:Add
+        Sinkhole.Engine.Rendering.Mesh:get_StandIn
+        Sinkhole.Game.Content.Town.TownShapeBuilder+<>c__DisplayClass45_0:<Chain>b__0
+        Sinkhole.Game.Content.Town.TownShapeBuilder:StandIn
+        System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.MeshPart]:.ctor
+        Sinkhole.Game.Content.Town.TownShapeBuilder:CombineVisible
+        System.Collections.Generic.List`1[System.ValueTuple`4[System.Int32,System.Numerics.Vector3,System.Numerics.Vector3,System.__Canon]]:.cctor
+        System.Collections.Generic.List`1[System.Numerics.Plane]:.cctor
+        System.Collections.Generic.List`1[System.Numerics.Plane]:AddWithResize
+        System.Collections.Generic.List`1[System.Numerics.Plane]:set_Capacity
+        System.Collections.Generic.List`1[System.Numerics.Plane]:ToArray
+        System.Collections.Generic.List`1[System.ValueTuple`4[System.Int32,System.Numerics.Vector3,System.Numerics.Vector3,System.__Canon]]:AddWithResize
+        System.Collections.Generic.List`1[System.ValueTuple`4[System.Int32,System.Numerics.Vector3,System.Numerics.Vector3,System.__Canon]]:set_Capacity
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Encloses
         System.Collections.Generic.ArraySortHelper`2[System.Int64,System.Int32]:.cctor
         System.Collections.Generic.ArraySortHelper`2[System.Int64,System.Int32]:CreateArraySortHelper
         System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:.ctor
@@ -5401,6 +5457,8 @@ public static class WarmupOrder
         hole.defaultgame.GameManager:OnHoleLevelUp
         hole.defaultgame.UIManager:get_FloatingTextComponent
         Sinkhole.Game.Modes.MatchInterface.UIFloatingText:ShowLevelUp
+        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Nearby]:AddWithResize
+        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Nearby]:set_Capacity
         Sinkhole.Engine.Tweening.Tweener`1[System.Numerics.Vector2]:Startup
         Sinkhole.Engine.Tweening.TargetTweener`2[System.__Canon,System.Numerics.Vector2]:Read
         Sinkhole.Engine.UI.UiTweenExtensions+<>c:<TweenAnchorPos>b__3_0
@@ -5412,18 +5470,6 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.UiTweenExtensions+<>c:<TweenAnchorPos>b__3_1
         Sinkhole.Engine.Core.Mathf:MoveTowards
         Sinkhole.Game.Match.Holes.Hole:Haptics
-        Sinkhole.Engine.Rendering.Mesh:get_StandIn
-        Sinkhole.Game.Content.Town.TownShapeBuilder+<>c__DisplayClass38_1:<Build>b__0
-        Sinkhole.Game.Content.Town.TownShapeBuilder:StandIn
-        Sinkhole.Game.Content.Town.TownShapeBuilder:CombineVisible
-        System.Collections.Generic.List`1[System.ValueTuple`4[System.Int32,System.Numerics.Vector3,System.Numerics.Vector3,System.__Canon]]:.cctor
-        System.Collections.Generic.List`1[System.Numerics.Plane]:.cctor
-        System.Collections.Generic.List`1[System.Numerics.Plane]:AddWithResize
-        System.Collections.Generic.List`1[System.Numerics.Plane]:set_Capacity
-        System.Collections.Generic.List`1[System.Numerics.Plane]:ToArray
-        System.Collections.Generic.List`1[System.ValueTuple`4[System.Int32,System.Numerics.Vector3,System.Numerics.Vector3,System.__Canon]]:AddWithResize
-        System.Collections.Generic.List`1[System.ValueTuple`4[System.Int32,System.Numerics.Vector3,System.Numerics.Vector3,System.__Canon]]:set_Capacity
-        Sinkhole.Game.Content.Town.TownShapeBuilder:Encloses
         Sinkhole.Game.Match.Holes.Hole:SwallowSound
         Sinkhole.Game.Match.Holes.Hole:Achievements
         Sinkhole.Game.Modes.MatchInterface.UIFloatingText:Rise
@@ -5477,5 +5523,6 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.VirtualJoystick:Release
         Sinkhole.Engine.Input.InputState+<>c__DisplayClass75_0:<ClearVirtualAxes>b__0
         Sinkhole.Engine.Raylib.RaylibBackend:Sinkhole.Engine.Core.IEngineModule.OnShutdown
+        System.IO.FileSystem:RemoveDirectory
         """);
 }
