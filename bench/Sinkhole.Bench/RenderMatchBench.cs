@@ -32,6 +32,44 @@ public static class RenderMatchBench
 
     public static string City720() => Run(MapThemes.City);
 
+    /// <summary>One frame stepped with a profile set: where it went.</summary>
+    private sealed record FrameSplit(double Ms, double Physics, double Draw, double World, double Shown, string FirstUse, int Collections, double Paused, long Allocated, long Compiled, long CompiledAll, double CompileMs, IReadOnlyList<(string Name, TimeSpan Time, long Calls)> Parts)
+    {
+        // Physics: the fixed steps' behaviours and modules (the solver steps in a module's fixed step).
+        public double Update => Ms - Physics - Draw;
+
+        public string Summary() => string.Create(CultureInfo.InvariantCulture,
+            $"game update {Update:F1} ms, physics step {Physics:F1} ms, draw {Draw:F1} ms (world issued {World:F1}, shown {Shown:F1}); first use: {FirstUse}; {Collections} collections ({Paused:F1} ms paused), {Allocated / 1024} KB allocated, {CompiledAll} methods compiled in {CompileMs:F0} ms on all threads, {Compiled} on the game's");
+
+        public string Detail(string name) => $"  {name}: {Ms.ToString("F1", CultureInfo.InvariantCulture)} ms, {Summary()}\n    "
+            + string.Join("; ", Parts.Where(p => p.Time.TotalMilliseconds >= 0.3).Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Time.TotalMilliseconds:F1} {p.Name}")));
+    }
+
+    private static FrameSplit SplitFrame(EngineHost host, RaylibBackend backend)
+    {
+        var profile = new Sinkhole.Engine.Timing.FrameProfile();
+        host.Profile = profile;
+        var collections = GC.CollectionCount(0);
+        var pause = GC.GetTotalPauseDuration();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var jit = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var jitAll = JitInfo.GetCompiledMethodCount();
+        var jitTime = JitInfo.GetCompilationTime();
+        var t0 = Stopwatch.GetTimestamp();
+        host.Step(Step);
+        var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        var (compiledAll, compileMs) = (JitInfo.GetCompiledMethodCount() - jitAll, (JitInfo.GetCompilationTime() - jitTime).TotalMilliseconds);
+        host.Profile = null;
+        var parts = profile.Parts();
+        double Sum(Func<string, bool> which) => parts.Where(p => which(p.Name)).Sum(p => p.Time.TotalMilliseconds);
+        return new FrameSplit(ms,
+            Sum(n => n.StartsWith("fixed:", StringComparison.Ordinal) || n.StartsWith("module FixedStep:", StringComparison.Ordinal)),
+            Sum(n => n.StartsWith("module Draw:", StringComparison.Ordinal)),
+            backend.WorldDrawMilliseconds, backend.PresentMilliseconds, backend.FirstUse.ToString(),
+            GC.CollectionCount(0) - collections, (GC.GetTotalPauseDuration() - pause).TotalMilliseconds,
+            GC.GetAllocatedBytesForCurrentThread() - allocated, JitInfo.GetCompiledMethodCount(currentThread: true) - jit, compiledAll, compileMs, parts);
+    }
+
     private static string Run(string mapId)
     {
         if (DisplayCheck.Problem() is { } problem)
@@ -48,19 +86,28 @@ public static class RenderMatchBench
             using var host = GameBoot.Create(cl, dataDir);
             using var backend = RaylibBackend.Open(host, new BackendOptions { Width = 720, Height = 1280, Audio = false, Resizable = false });
             GameBoot.Start(host, cl, mapId);
-            var frames = 0;
-            while (BaseGameManager.Instance is not { HasGameStarted: true })
-            {
-                if (++frames > 100_000) throw new TimeoutException($"the match on {mapId} never started");
-                host.Step(Step);
-            }
-
-            var manager = BaseGameManager.Instance;
             var shots = Environment.GetEnvironmentVariable("SINKHOLE_BENCH_SHOTS");
             void Shot(string name)
             {
                 if (!string.IsNullOrEmpty(shots)) backend.ScreenshotPath = Path.Combine(shots, name + ".png");
             }
+
+            var frames = 0;
+            // SINKHOLE_BENCH_SPLIT=1: the last frames before play and the first of play, part by part.
+            var split = Environment.GetEnvironmentVariable("SINKHOLE_BENCH_SPLIT") is "1" ? new List<string>() : null;
+            while (BaseGameManager.Instance is not { HasGameStarted: true })
+            {
+                if (++frames > 100_000) throw new TimeoutException($"the match on {mapId} never started");
+                // The frames the match comes in, in pictures too.
+                if (frames >= 60) Shot($"arrival-{frames:D3}");
+                // Profiled as the first play frame is, so that the profile's own code is compiled by then.
+                var frame = SplitFrame(host, backend);
+                if (split is null) continue;
+                split.Add(frame.Detail($"frame {frames}"));
+                if (split.Count > 4) split.RemoveAt(0);
+            }
+
+            var manager = BaseGameManager.Instance;
 
             var angle = 0f;
             void Steer(bool first)
@@ -84,28 +131,27 @@ public static class RenderMatchBench
             var startShown = new double[start.Length];
             var lastShown = backend.LastShownTimestamp;
             Steer(first: true);
-            var firstWorld = 0.0;
-            var firstPresent = 0.0;
-            var firstJit = 0L;
-            var firstOwnJit = 0L;
-            var firstJitTime = TimeSpan.Zero;
+            FrameSplit? first = null;
             for (var i = 0; i < start.Length; i++)
             {
-                var jit = JitInfo.GetCompiledMethodCount();
-                var ownJit = JitInfo.GetCompiledMethodCount(currentThread: true);
-                var jitTime = JitInfo.GetCompilationTime();
                 if (i is 1 or 59) Shot($"start-{i:D2}");
-                var t0 = Stopwatch.GetTimestamp();
-                host.Step(Step);
-                start[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                if (i == 0 || (split is not null && i < 4))
+                {
+                    // Timed around the frame alone (the bench's own first calls compile outside it).
+                    var frame = SplitFrame(host, backend);
+                    first ??= frame;
+                    split?.Add(frame.Detail($"play frame {i}"));
+                    start[i] = frame.Ms;
+                }
+                else
+                {
+                    var t0 = Stopwatch.GetTimestamp();
+                    host.Step(Step);
+                    start[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                }
+
                 startShown[i] = Stopwatch.GetElapsedTime(lastShown, backend.LastShownTimestamp).TotalMilliseconds;
                 lastShown = backend.LastShownTimestamp;
-                if (i == 0)
-                {
-                    (firstWorld, firstPresent) = (backend.WorldDrawMilliseconds, backend.PresentMilliseconds);
-                    (firstJit, firstJitTime) = (JitInfo.GetCompiledMethodCount() - jit, JitInfo.GetCompilationTime() - jitTime);
-                    firstOwnJit = JitInfo.GetCompiledMethodCount(currentThread: true) - ownJit;
-                }
 
                 Steer(first: false);
             }
@@ -187,11 +233,12 @@ public static class RenderMatchBench
             Array.Sort(present);
             Array.Sort(shown);
             return string.Create(CultureInfo.InvariantCulture,
-                $"match start: first play frame {start[0]:F1} ms (world draw {firstWorld:F1} ms, shown {firstPresent:F1} ms, {firstJit} methods compiled in {firstJitTime.TotalMilliseconds:F0} ms on all threads, {firstOwnJit} on the game's), "
+                $"match start: first play frame {start[0]:F1} ms ({first!.Summary()}), "
                 + $"longest of the first 60 {start.Max():F1} ms, of the next 59 {start.Skip(1).Max():F1} ms, longest wait between shown frames {startShown.Max():F1} ms; "
                 + $"{abLine}level-{level} hole: frame median {sorted[Frames / 2]:F2} ms, p95 {sorted[(int)(Frames * 0.95)]:F2} ms, max {sorted[^1]:F1} ms, "
                 + $"{sorted.Count(t => t > 1000.0 / 60.0)} of {Frames} over 16.7 ms, between shown frames median {shown[Frames / 2]:F2} ms, p95 {shown[(int)(Frames * 0.95)]:F2} ms, {cpuPerFrame:F1} ms of processor time a frame; world draw issued in median {world[Frames / 2]:F2} ms, p95 {world[(int)(Frames * 0.95)]:F2} ms; shown in median {present[Frames / 2]:F2} ms, p95 {present[(int)(Frames * 0.95)]:F2} ms; "
-                + $"{drawn / Frames} of {rs.Stats.RegisteredRenderers} renderers drawn, {drawCalls / Frames} draw calls, {triangles / Frames} triangles; threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
+                + $"{drawn / Frames} of {rs.Stats.RegisteredRenderers} renderers drawn, {drawCalls / Frames} draw calls, {triangles / Frames} triangles; threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}")
+                + (split is null ? "" : "\n" + string.Join("\n", split));
         }
         finally
         {

@@ -143,6 +143,9 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public int GlyphCount => glyphs.Count;
 
+    /// <summary>Where glyph and atlas work is counted, when set.</summary>
+    public FirstUseWork? Work { get; set; }
+
     /// <summary>
     /// Notes the characters of <paramref name="text"/>; new ones load at the next <see cref="Flush"/>.
     /// True when one of them is not in the atlas yet (so it cannot be measured yet).
@@ -188,6 +191,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         var codepoints = pending.Where(loaded.Add).Order().ToArray();
         pending.Clear();
         if (codepoints.Length == 0) return;
+        var since = System.Diagnostics.Stopwatch.GetTimestamp();
         GlyphInfo* infos;
         fixed (byte* data = fontData)
         fixed (int* cps = codepoints)
@@ -211,6 +215,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         questionIndex = index.GetValueOrDefault('?', 0);
         uploadPending = true;
         Builds++;
+        Work?.AddGlyphs(codepoints.Length, since);
     }
 
     /// <summary>Packs one rasterised glyph after the last, copies it in and outlines it.</summary>
@@ -296,6 +301,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     private void Upload()
     {
         if (!uploadPending) return;
+        var since = System.Diagnostics.Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
         if (texturesLoaded && (atlasTexture.Width != AtlasWidth || atlasTexture.Height != AtlasHeight)) ReleaseTextures();
         fixed (byte* a = atlasPixels)
@@ -317,6 +323,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
 
         uploadPending = false;
+        Work?.AddAtlas(since);
     }
 
     private Image ImageOver(byte* pixels) => new()

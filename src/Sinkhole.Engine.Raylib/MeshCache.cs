@@ -32,6 +32,9 @@ internal sealed unsafe class MeshCache : IDisposable
     private readonly List<(WeakReference<EngineMesh> mesh, Entry entry)> all = new();
     private bool warnedLarge;
 
+    /// <summary>Where uploads are counted, when set.</summary>
+    public FirstUseWork? Work { get; set; }
+
     /// <summary>The uploaded mesh; false when it has nothing to draw.</summary>
     public bool TryGet(EngineMesh mesh, out RlMesh gpu) => TryGet(mesh, out gpu, out _);
 
@@ -49,7 +52,9 @@ internal sealed unsafe class MeshCache : IDisposable
         {
             if (e.Valid) UnloadMesh(e.Mesh);
             DropReversed(e);
+            var since = System.Diagnostics.Stopwatch.GetTimestamp();
             e.Valid = Upload(mesh, false, out e.Mesh);
+            Work?.AddMesh(since);
             e.Version = mesh.Version;
             e.Translucent = HasTranslucentColor(mesh);
         }
@@ -70,7 +75,10 @@ internal sealed unsafe class MeshCache : IDisposable
         if (!TryGet(mesh, out _) || !entries.TryGetValue(mesh, out var e)) return false;
         if (!e.HasReversed)
         {
-            if (!Upload(mesh, true, out e.Reversed)) return false;
+            var since = System.Diagnostics.Stopwatch.GetTimestamp();
+            var uploaded = Upload(mesh, true, out e.Reversed);
+            Work?.AddMesh(since);
+            if (!uploaded) return false;
             e.HasReversed = true;
         }
 

@@ -44,6 +44,7 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
         UpdateScreenSize();
         (textures, world, fonts, canvases) = Interlocked.Exchange(ref prepared, null) ?? DrawingParts.Make();
         world.BeforeDrawing = ShowPending;
+        textures.Work = world.Work = fonts.Work = FirstUse;
         host.Ui.TextMeasurer = new RaylibTextMeasurer(fonts, host.Ui.Glyphs);
         if (options.Audio)
         {
@@ -226,8 +227,12 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
         FramesShown++;
     }
 
+    /// <summary>What the last frame spent on first-time uploads and glyphs (counted from its start to its end).</summary>
+    public FirstUseWork FirstUse { get; } = new();
+
     void IEngineModule.OnFrameStart()
     {
+        FirstUse.Clear();
         if (pollOwed)
         {
             pollOwed = false;

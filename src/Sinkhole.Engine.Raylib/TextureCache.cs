@@ -27,6 +27,9 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly List<TexEntry> allTextures = new();
     private readonly List<TargetEntry> allTargets = new();
 
+    /// <summary>Where uploads are counted, when set.</summary>
+    public FirstUseWork? Work { get; set; }
+
     public Texture2D Get(EngineTexture tex)
     {
         if (!textures.TryGetValue(tex, out var e))
@@ -37,6 +40,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         if (e.Version == tex.Version) return e.Texture;
+        var since = System.Diagnostics.Stopwatch.GetTimestamp();
         if (e.Version >= 0 && e.Texture.Width == tex.Width && e.Texture.Height == tex.Height)
         {
             fixed (byte* p = tex.Pixels) UpdateTexture(e.Texture, p);
@@ -54,6 +58,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         e.Version = tex.Version;
+        Work?.AddTexture(since);
         return e.Texture;
     }
 
@@ -69,6 +74,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
         if (e.Version != rt.Version)
         {
+            var since = System.Diagnostics.Stopwatch.GetTimestamp();
             if (e.Valid) UnloadRenderTexture(e.Target);
             e.Valid = !rt.Released;
             if (e.Valid)
@@ -78,6 +84,7 @@ internal sealed unsafe class TextureCache : IDisposable
             }
 
             e.Version = rt.Version;
+            Work?.AddTexture(since);
         }
 
         target = e.Target;

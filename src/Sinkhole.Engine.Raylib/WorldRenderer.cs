@@ -71,6 +71,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     public Action? BeforeDrawing { get; set; }
 
+    /// <summary>Where mesh uploads are counted, when set.</summary>
+    public FirstUseWork? Work
+    {
+        get => meshes.Work;
+        set => meshes.Work = value;
+    }
+
     /// <summary>Draws every enabled camera, lowest depth first, onto the screen or its target.</summary>
     public void Render(RenderSystem rs, int screenWidth, int screenHeight, List<(WorldText text, Vector2 screen, float scale)> labels)
     {
