@@ -46,6 +46,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private bool hasGreyTarget;
     private bool blending = true;
 
+    // A pit has been drawn (or made ready, below); this camera's instances end with a pit and rim to make ready.
+    private bool pitsDrawn;
+    private bool readyPits;
+
     public WorldRenderer(TextureCache textures)
     {
         this.textures = textures;
@@ -391,6 +395,16 @@ internal sealed unsafe class WorldRenderer : IDisposable
             instances[at++] = Instance(Matrix4x4.CreateScale(h.Radius, 1f, h.Radius) * Matrix4x4.CreateTranslation(centre + new Vector3(0f, 0.02f, 0f)), h.RimColor);
         }
 
+        // No hole is open yet where there is ground to open: one pit and rim go in squashed to a
+        // point, drawn like the real ones (see DrawPits).
+        readyPits = !pitsDrawn && holes.ActiveCount == 0 && list.Ground.Count > 0;
+        if (readyPits)
+        {
+            if (instances.Length < at + 2) Array.Resize(ref instances, at + 2);
+            instances[at++] = default;
+            instances[at++] = default;
+        }
+
         instanceCount = at;
         if (at > 0)
             fixed (Matrix4x4* p = instances) instanceBuffer = Rlgl.LoadVertexBuffer(p, at * sizeof(Matrix4x4), true);
@@ -449,16 +463,32 @@ internal sealed unsafe class WorldRenderer : IDisposable
         instanceCount = 0;
     }
 
-    /// <summary>Each open hole's pit and rim; <paramref name="opaque"/> when every rim is (the pits' own colours always are).</summary>
+    /// <summary>
+    /// Each open hole's pit and rim; <paramref name="opaque"/> when every rim is (the pits' own colours always are).
+    /// The software rasteriser makes the code for a shader and its state the first time they draw,
+    /// 6 to 10 ms for the pits: were that the first frame with a hole open, it would land in the
+    /// frame play starts. So while there is ground and no hole yet (the frames a match's town comes
+    /// in), a pit and a rim squashed to a point are drawn once in the same state: the code is made
+    /// then, and a point covers no pixel.
+    /// </summary>
     private void DrawPits(RenderSystem rs, int first, bool opaque)
     {
         var holes = rs.Holes;
-        if (holes.ActiveCount == 0) return;
+        if (holes.ActiveCount == 0 && !readyPits) return;
         if (!meshes.TryGet(pitMesh, out var pit) || !meshes.TryGet(rimMesh, out var rim)) return;
         var sh = pitShader;
         sh.SetLit(false);
         SetBlend(!opaque);
         var at = first;
+        pitsDrawn = true;
+        if (readyPits)
+        {
+            sh.Set(sh.SelfHole, 0);
+            DrawInstances(pit, sh, at++, 1);
+            DrawInstances(rim, sh, at, 1);
+            return;
+        }
+
         for (var i = 0; i < HoleSlots.Capacity; i++)
         {
             if (!holes[i].Active) continue;
