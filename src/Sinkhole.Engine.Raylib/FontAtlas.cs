@@ -21,7 +21,7 @@ namespace Sinkhole.Engine.Raylib;
 internal sealed unsafe class FontAtlas : IDisposable
 {
     public const int BaseSize = 48;
-    private const int Padding = 4;
+    internal const int Padding = 4;
     private const int OutlineRadius = 3;
     private const int FirstWidth = 512;
     private const int FirstHeight = 512;
@@ -38,6 +38,10 @@ internal sealed unsafe class FontAtlas : IDisposable
     private byte[] atlasPixels = [];
     private byte[] outlinePixels = [];
     private bool uploadPending;
+    // The rows of pixels changed since the last upload (top inclusive, bottom exclusive); all of
+    // them after the atlas grew.
+    private int changedTop = int.MaxValue;
+    private int changedBottom;
     private Texture2D atlasTexture;
     private Texture2D outlineTexture;
     private bool texturesLoaded;
@@ -235,6 +239,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         int x = rowX + Padding, y = rowY + Padding;
         rowX += cellW;
         rowHeight = Math.Max(rowHeight, cellH);
+        NoteChanged(rowY, rowY + cellH);
 
         // Raylib rasterises to one grey byte a pixel; the atlas keeps it as alpha on white.
         var src = (byte*)image.Data;
@@ -258,6 +263,25 @@ internal sealed unsafe class FontAtlas : IDisposable
         outlinePixels = Copy(outlinePixels, AtlasWidth, AtlasHeight, w, h);
         AtlasWidth = w;
         AtlasHeight = h;
+        NoteChanged(0, h);
+    }
+
+    private void NoteChanged(int top, int bottom)
+    {
+        changedTop = Math.Min(changedTop, Math.Max(0, top));
+        changedBottom = Math.Max(changedBottom, Math.Min(AtlasHeight, bottom));
+    }
+
+    /// <summary>
+    /// The rows of pixels changed since this was last taken (top inclusive, bottom exclusive):
+    /// those of the glyphs added, or the whole atlas once it grew; empty when none. An upload takes them.
+    /// </summary>
+    internal (int Top, int Bottom) TakeChangedRows()
+    {
+        var rows = changedBottom > changedTop ? (changedTop, changedBottom) : (0, 0);
+        changedTop = int.MaxValue;
+        changedBottom = 0;
+        return rows;
     }
 
     private static byte[] NewPixels(int w, int h)
@@ -295,10 +319,11 @@ internal sealed unsafe class FontAtlas : IDisposable
     }
 
     /// <summary>
-    /// Makes the textures match the glyph positions: after a rebuild, flushes raylib's batch (its
-    /// vertices still sample the old atlas) and uploads the new one. Needs the window.
+    /// Makes the textures match the glyph positions: after glyphs were added, flushes raylib's
+    /// batch (its vertices still sample the old atlas) and sends the rows they were drawn into (the
+    /// whole atlas after it grew). Needs the window; cheapest before the frame draws anything.
     /// </summary>
-    private void Upload()
+    public void Upload()
     {
         if (!uploadPending) return;
         var since = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -307,7 +332,17 @@ internal sealed unsafe class FontAtlas : IDisposable
         fixed (byte* a = atlasPixels)
         fixed (byte* o = outlinePixels)
         {
-            if (texturesLoaded)
+            var (top, bottom) = TakeChangedRows();
+            if (texturesLoaded && bottom > top)
+            {
+                // Only the rows the new glyphs were drawn into (the whole atlas took up to 20 ms
+                // under the software rasteriser, for the two or three glyphs a new text brings).
+                var rows = new Rectangle(0, top, AtlasWidth, bottom - top);
+                var offset = top * AtlasWidth * 2;
+                UpdateTextureRec(atlasTexture, rows, a + offset);
+                UpdateTextureRec(outlineTexture, rows, o + offset);
+            }
+            else if (texturesLoaded)
             {
                 UpdateTexture(atlasTexture, a);
                 UpdateTexture(outlineTexture, o);

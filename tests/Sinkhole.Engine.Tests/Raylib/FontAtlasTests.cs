@@ -8,7 +8,7 @@ namespace Sinkhole.Engine.Tests.Raylib;
 /// The backend's glyph atlas without a window (building it only touches memory): a text's
 /// glyphs must be loaded before it is measured, or its layout is built on a guessed width and
 /// stays off once they load; a new screen of texts costs one rebuild; glyphs stay inside the atlas
-/// as it grows.
+/// as it grows; an upload sends the rows the new glyphs were drawn into, not the whole atlas.
 /// </summary>
 public class FontAtlasTests
 {
@@ -65,5 +65,39 @@ public class FontAtlasTests
                 Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= atlas.AtlasWidth && r.Y + r.Height <= atlas.AtlasHeight,
                     $"'{rune}' lies outside the {atlas.AtlasWidth}x{atlas.AtlasHeight} atlas at {r.X},{r.Y} {r.Width}x{r.Height}");
             }
+    }
+
+    [CjkFontFact]
+    public void Each_upload_sends_every_row_its_new_glyphs_and_outlines_were_drawn_into_and_the_whole_atlas_once_it_grew()
+    {
+        using var atlas = new FontAtlas(CjkFontFactAttribute.FontPath);
+        atlas.TakeChangedRows();
+        var pad = FontAtlas.Padding;
+        // One glyph; a few; a screen of them (rows wrap, the atlas grows); one more after the growth.
+        string[] batches = ["你", "好世界", string.Concat(Labels()) + Title, "赢"];
+        foreach (var batch in batches)
+        {
+            var size = (atlas.AtlasWidth, atlas.AtlasHeight);
+            var added = batch.EnumerateRunes().Select(r => r.Value).Where(cp => cp != ' ' && !atlas.TryGetGlyphRect(cp, out _)).Distinct().ToList();
+            atlas.Require(batch);
+            atlas.Flush();
+            var (top, bottom) = atlas.TakeChangedRows();
+            if ((atlas.AtlasWidth, atlas.AtlasHeight) != size)
+            {
+                Assert.Equal((0, atlas.AtlasHeight), (top, bottom));
+                continue;
+            }
+
+            foreach (var cp in added)
+            {
+                Assert.True(atlas.TryGetGlyphRect(cp, out var r));
+                Assert.True(r.Y - pad >= top && r.Y + r.Height + pad <= bottom,
+                    $"'{char.ConvertFromUtf32(cp)}' and its outline span rows {r.Y - pad}..{r.Y + r.Height + pad}, the upload {top}..{bottom}");
+            }
+
+            if (added.Count == 1) Assert.True(bottom - top < atlas.AtlasHeight / 4, $"one glyph sends rows {top}..{bottom} of {atlas.AtlasHeight}");
+        }
+
+        Assert.Equal((0, 0), atlas.TakeChangedRows());
     }
 }
