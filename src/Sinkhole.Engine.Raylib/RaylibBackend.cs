@@ -339,6 +339,10 @@ public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
         var h = GetScreenHeight();
         world.DrawCalls = 0;
         world.Triangles = 0;
+        // New glyphs go up before anything of this frame is drawn: once the world's drawing is
+        // queued, changing the atlas waits for the rasteriser to finish it first.
+        canvases.PrepareGlyphs(host.Ui);
+        fonts.Upload();
         BeginDrawing();
         var worldStart = System.Diagnostics.Stopwatch.GetTimestamp();
         var shownBefore = FramesShown;

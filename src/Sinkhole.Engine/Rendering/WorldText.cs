@@ -25,6 +25,8 @@ public sealed class WorldText : Renderer
             if (text == value) return;
             text = value;
             displayed = null;
+            // Known to the interface's glyphs from now, not from the frame it first shows.
+            if (EngineHost.HasCurrent) EngineHost.Current.Ui.Glyphs.Add(DisplayedText);
         }
     }
 
