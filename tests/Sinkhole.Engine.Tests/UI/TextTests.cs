@@ -235,4 +235,18 @@ public class TextTests
         ui.Host.Ui.Localizer = null;
         Assert.Equal("KEY_PLAY", shown.Layout.PlainText);
     }
+
+    [Fact]
+    public void A_world_label_s_shown_characters_are_among_the_glyphs_to_load_as_soon_as_its_text_is_set()
+    {
+        using var ui = new UiScene();
+        ui.Host.Ui.Localizer = s => s == "KEY_NAME" ? "胖虎" : s;
+        var label = new SceneObject("Plate").AddComponent<WorldText>();
+
+        // Never drawn (the window's backend loads these before a frame draws anything).
+        label.Text = "KEY_NAME";
+        Assert.True(ui.Host.Ui.Glyphs.Contains('胖') && ui.Host.Ui.Glyphs.Contains('虎'));
+        label.Text = "火锅";
+        Assert.True(ui.Host.Ui.Glyphs.Contains('锅'));
+    }
 }
