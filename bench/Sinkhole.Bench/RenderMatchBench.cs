@@ -45,7 +45,7 @@ public static class RenderMatchBench
             + string.Join("; ", Parts.Where(p => p.Time.TotalMilliseconds >= 0.3).Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Time.TotalMilliseconds:F1} {p.Name}")));
     }
 
-    private static FrameSplit SplitFrame(EngineHost host, RaylibBackend backend)
+    private static FrameSplit SplitFrame(EngineHost host, RaylibBackend backend, float step = Step)
     {
         var profile = new Sinkhole.Engine.Timing.FrameProfile();
         host.Profile = profile;
@@ -56,7 +56,7 @@ public static class RenderMatchBench
         var jitAll = JitInfo.GetCompiledMethodCount();
         var jitTime = JitInfo.GetCompilationTime();
         var t0 = Stopwatch.GetTimestamp();
-        host.Step(Step);
+        host.Step(step);
         var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         var (compiledAll, compileMs) = (JitInfo.GetCompiledMethodCount() - jitAll, (JitInfo.GetCompilationTime() - jitTime).TotalMilliseconds);
         host.Profile = null;
@@ -95,13 +95,17 @@ public static class RenderMatchBench
             var frames = 0;
             // SINKHOLE_BENCH_SPLIT=1: the last frames before play and the first of play, part by part.
             var split = Environment.GetEnvironmentVariable("SINKHOLE_BENCH_SPLIT") is "1" ? new List<string>() : null;
+            // SINKHOLE_BENCH_REAL_CLOCK=1: up to the first second of play each frame is stepped by the time the one before it took, as the game on the real clock is.
+            var realClock = Environment.GetEnvironmentVariable("SINKHOLE_BENCH_REAL_CLOCK") is "1";
+            var lastMs = 1000.0 * Step;
             while (BaseGameManager.Instance is not { HasGameStarted: true })
             {
                 if (++frames > 100_000) throw new TimeoutException($"the match on {mapId} never started");
                 // The frames the match comes in, in pictures too.
                 if (frames >= 60) Shot($"arrival-{frames:D3}");
                 // Profiled as the first play frame is, so that the profile's own code is compiled by then.
-                var frame = SplitFrame(host, backend);
+                var frame = SplitFrame(host, backend, realClock ? (float)(lastMs / 1000.0) : Step);
+                lastMs = Math.Max(frame.Ms, 1000.0 * Step);
                 if (split is null) continue;
                 split.Add(frame.Detail($"frame {frames}"));
                 if (split.Count > 4) split.RemoveAt(0);
@@ -138,7 +142,7 @@ public static class RenderMatchBench
                 if (i == 0 || (split is not null && i < 4))
                 {
                     // Timed around the frame alone (the bench's own first calls compile outside it).
-                    var frame = SplitFrame(host, backend);
+                    var frame = SplitFrame(host, backend, realClock ? (float)(lastMs / 1000.0) : Step);
                     first ??= frame;
                     split?.Add(frame.Detail($"play frame {i}"));
                     start[i] = frame.Ms;
@@ -146,13 +150,14 @@ public static class RenderMatchBench
                 else
                 {
                     var t0 = Stopwatch.GetTimestamp();
-                    host.Step(Step);
+                    host.Step(realClock ? (float)(lastMs / 1000.0) : Step);
                     start[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 }
 
                 startShown[i] = Stopwatch.GetElapsedTime(lastShown, backend.LastShownTimestamp).TotalMilliseconds;
                 lastShown = backend.LastShownTimestamp;
 
+                lastMs = Math.Max(start[i], 1000.0 * Step);
                 Steer(first: false);
             }
 
