@@ -36,10 +36,17 @@ public class CameraManager : Behaviour
         set => _target = value;
     }
 
+    /// <summary>
+    /// The camera follows <paramref name="target"/> from this frame on, placed behind it at once: a
+    /// hole spawned after the frame's camera update (the match's loading ends in a routine, where
+    /// its screen also closes) would otherwise be drawn for a frame from the scene's start pose.
+    /// </summary>
     public void SetTarget(Transform target)
     {
         Target = target;
-        if (IsAlive(references.smoothFollow)) references.smoothFollow.target = target;
+        if (!IsAlive(references.smoothFollow)) return;
+        references.smoothFollow.target = target;
+        references.smoothFollow.SnapToTarget();
     }
 
     /// <summary>The camera moves there gradually.</summary>

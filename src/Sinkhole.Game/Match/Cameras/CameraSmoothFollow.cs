@@ -49,6 +49,17 @@ public class CameraSmoothFollow : Behaviour
         _targetHeight = height;
     }
 
+    /// <summary>
+    /// Puts the rig at once where it settles behind <see cref="target"/> (its heading, at the height
+    /// asked for): a new target is never seen from where the camera stood before it.
+    /// </summary>
+    public void SnapToTarget()
+    {
+        if (!IsAlive(target)) return;
+        _cachedTransform ??= Transform;
+        Place(target, target.EulerAngles.Y, target.Position.Y + height * zoom);
+    }
+
     protected override void LateUpdate()
     {
         if (!IsAlive(target)) return;
@@ -59,15 +70,19 @@ public class CameraSmoothFollow : Behaviour
         var wantedHeight = t.Position.Y + height * zoom;
         var angle = LerpAngle(_cachedTransform.EulerAngles.Y, wantedAngle, rotationDamping * dt);
         var currentHeight = Mathf.Lerp(_cachedTransform.Position.Y, wantedHeight, heightDamping * dt);
-
-        var heading = Transform.FromEuler(0f, angle, 0f);
-        var position = t.Position - Vector3.Transform(Vector3.UnitZ, heading) * (distance * zoom);
-        position.Y = currentHeight;
-        _cachedTransform.Position = position;
-        _cachedTransform.LookAt(t);
+        Place(t, angle, currentHeight);
 
         if (MathF.Abs(distance - _targetDistance) > float.Epsilon) distance = Mathf.MoveTowards(distance, _targetDistance, DistanceSpeed * dt);
         if (MathF.Abs(height - _targetHeight) > float.Epsilon) height = Mathf.MoveTowards(height, _targetHeight, DistanceSpeed * dt);
+    }
+
+    private void Place(Transform t, float angle, float y)
+    {
+        var heading = Transform.FromEuler(0f, angle, 0f);
+        var position = t.Position - Vector3.Transform(Vector3.UnitZ, heading) * (distance * zoom);
+        position.Y = y;
+        _cachedTransform.Position = position;
+        _cachedTransform.LookAt(t);
     }
 
     /// <summary>Moves from one heading towards another along the shorter arc.</summary>
