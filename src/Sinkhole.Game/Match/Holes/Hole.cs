@@ -219,6 +219,12 @@ public class Hole : Behaviour
         var betterEating = BetterEatingOn();
         if (IsAlive(references.m_BetterEatingTriggers)) references.m_BetterEatingTriggers.SetActive(betterEating);
         if (betterEating) physics.IgnoreLayerCollision(inHoleLayer, inHoleLayer, true);
+
+        // A hole given its layer while a match loads is often made after the frame's late updates
+        // (the loading routine spawns it), and that frame is drawn: the pit opens at once, or the
+        // first picture shows the hole's ring on unbroken ground.
+        foreach (var opening in GetComponentsInChildren<HoleOpening>())
+            if (opening.IsActiveAndEnabled) opening.WriteSlot();
     }
 
     /// <summary>Wears <paramref name="skin"/>: creates its template under the skin transform and colours the plate, arrow and circle.</summary>

@@ -16,7 +16,10 @@ public sealed class HoleOpening : Behaviour
 
     protected override void Awake() => _hole = GetComponentInParent<Hole>(true);
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => WriteSlot();
+
+    /// <summary>Opens (or moves) the pit where the hole is now, as wide as it is drawn.</summary>
+    public void WriteSlot()
     {
         var hole = _hole;
         if (!IsAlive(hole) || hole.HoleLayerIndex < 0) return;
