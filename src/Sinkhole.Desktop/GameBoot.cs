@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sinkhole.Engine;
 using Sinkhole.Engine.Core;
 using Sinkhole.Game.Content.Scenes;
@@ -74,6 +75,7 @@ public static class GameBoot
             {
                 JsonWarmup.Run(records);
                 Map4X.Map4XProgress.PrepareSaveJson();
+                PrepareChainTextsAhead();
             }
             catch (Exception e)
             {
@@ -82,6 +84,26 @@ public static class GameBoot
             }
         })
         { IsBackground = true, Name = "JSON ahead" }.Start();
+
+    /// <summary>
+    /// The code behind the texts the configuration scene's first frame and home's coming in read
+    /// and write, run once over throwaway values so that it is compiled here rather than in those
+    /// frames: the territory tuning parsed from its defaults (its readers are generic over the
+    /// records, the currency a value of its own, code the compile-ahead list cannot name), a date
+    /// written in the game's own formats, and the log's credential mask over a line holding each
+    /// of its forms (a generated matcher each, compiled on its first line). Nothing is stored.
+    /// </summary>
+    public static void PrepareChainTextsAhead()
+    {
+        _ = new Map4X.Map4XConfig(new Sinkhole.Game.Foundation.Config.Records.Map4X.Map4XConfig());
+        var moment = new DateTime(2020, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+        _ = moment.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        _ = Sinkhole.Game.Foundation.Utilities.StoreDates.Write(moment);
+        _ = Pelmora.LogMask.Mask(MaskedLineSample);
+    }
+
+    /// <summary>A log line with a credential in each form the mask hides: a JSON member, one inside a JSON string, a query parameter.</summary>
+    public const string MaskedLineSample = "{\"token\":\"x1\",\"body\":\"{\\\"sign\\\":\\\"x2\\\"}\"} https://host/?secret=x3&page=2";
 
     /// <summary>Starts the start-up chain; with <c>--play</c>, a match on <paramref name="mapId"/> (City unless named) once home is reached.</summary>
     public static void Start(EngineHost host, CommandLine? cl = null, string? mapId = null)
