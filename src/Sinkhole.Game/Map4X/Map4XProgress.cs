@@ -127,10 +127,19 @@ public partial class Map4XProgress
 
     /// <summary>
     /// Builds the save's JSON writer and reader ahead of the first load or save (the serializer
-    /// makes them by reflection on first use) by writing an empty record and reading it back. Any
-    /// thread; no save or state is touched.
+    /// makes them by reflection on first use, and each field's accessor is code compiled the first
+    /// time it runs) by reading <see cref="SaveJsonSample"/> and writing it back: a record whose
+    /// grid holds a tile, so that the tiles' accessors and the positions' writer are made too (an
+    /// empty record leaves them for the start-up chain's first save). No player: a new player
+    /// reads the game's clock, which lives in the scenes. Any thread; no save or state is touched.
     /// </summary>
-    public static void PrepareSaveJson() => Map4XSaveJson.TryDeserialize<Progress>(Map4XSaveJson.Serialize(new Progress()), out _, out _);
+    public static void PrepareSaveJson()
+    {
+        if (Map4XSaveJson.TryDeserialize<Progress>(SaveJsonSample, out var sample, out _)) Map4XSaveJson.Serialize(sample);
+    }
+
+    /// <summary>A throwaway save whose grid holds one tile.</summary>
+    internal const string SaveJsonSample = "{\"_grid\":{\"_tiles\":[{\"_position\":{\"x\":0,\"y\":0}}]}}";
 
     /// <summary>True when <paramref name="json"/> names version 1 (as <c>"_version":1</c>, written without spaces).</summary>
     public static bool CheckVersion(string? json)

@@ -36,6 +36,38 @@ public class Map4XProgressTests
     }
 
     [Fact]
+    public void The_sample_the_save_JSON_is_prepared_with_holds_a_tile_and_reads_nothing_of_the_game()
+    {
+        // No host: what preparing runs on its worker touches no scene (a new player would read
+        // the game's clock there). Written back, the grid's tiles are not empty: a list written
+        // empty leaves its elements' accessors to the start-up chain's first save.
+        Assert.True(Map4XSaveJson.TryDeserialize<Map4XProgress.Progress>(Map4XProgress.SaveJsonSample, out var record, out var problem), problem);
+        var written = JsonNode.Parse(Map4XSaveJson.Serialize(record))!;
+
+        var lists = new List<(string Path, int Count)>();
+        Lists(written, "save", lists);
+        Assert.Equal([("save._grid._tiles", 1), ("save._players", 0)], lists);
+        Assert.Equal(0, written["_grid"]!["_tiles"]![0]!["_position"]!["x"]!.GetValue<int>());
+    }
+
+    // Every list in a JSON tree: its path and how many elements it holds.
+    private static void Lists(JsonNode node, string path, List<(string Path, int Count)> lists)
+    {
+        switch (node)
+        {
+            case JsonObject o:
+                foreach (var (key, value) in o)
+                    if (value is not null) Lists(value, path + "." + key, lists);
+                break;
+            case JsonArray a:
+                lists.Add((path, a.Count));
+                for (var i = 0; i < a.Count; i++)
+                    if (a[i] is { } item) Lists(item, $"{path}[{i}]", lists);
+                break;
+        }
+    }
+
+    [Fact]
     public void The_first_boot_saves_a_new_territory_on_the_first_authored_map_in_the_saved_shape()
     {
         using var t = GameTestHost.InMemory();
