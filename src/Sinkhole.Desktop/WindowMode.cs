@@ -130,6 +130,8 @@ public static class WindowMode
         timeline.GameStarting();
         var last = clock.Elapsed.TotalSeconds;
         var ran = 0;
+        // Frames run under the loading page's curtain without waiting for the next 60 Hz mark.
+        var unpaced = 0;
         // Developer runs on the real clock name every long frame, so that a hitch can be placed.
         var logSlowFrames = cl.Developer && !fixedStep;
         while (ran < frames && !host.App.QuitRequested)
@@ -150,7 +152,11 @@ public static class WindowMode
 
             last = now;
             ran++;
-            if (!fixedStep) Pace(host.App.TargetFrameRate, clock, now, backend);
+            if (!fixedStep)
+            {
+                if (CurtainPacing.Waits(Sinkhole.Game.Edition.Framework.Boot.LoadingPageCurtain.IsUp, unpaced)) Pace(host.App.TargetFrameRate, clock, now, backend);
+                else unpaced++;
+            }
         }
 
         // Closed before the last frame: the picture of the frame it reached is still worth saving.
