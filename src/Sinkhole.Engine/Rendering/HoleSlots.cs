@@ -78,4 +78,45 @@ public sealed class HoleSlots
             if (s.ContainsXZ(x, z)) return true;
         return false;
     }
+
+    /// <summary>
+    /// Writes into <paramref name="into"/> the active slots whose disc may hold a point of the
+    /// view, for anything lying between heights <paramref name="minY"/> and <paramref name="maxY"/>
+    /// (the ground's pieces), and returns how many: a slot left out cuts nothing on screen. A slot
+    /// goes only when the box around its disc over those heights lies wholly outside one side of
+    /// the view (with a margin) or behind the camera.
+    /// </summary>
+    /// <param name="viewProjection">World to clip space, for row vectors (world * view * projection).</param>
+    public int InView(in Matrix4x4 viewProjection, float minY, float maxY, Span<int> into)
+    {
+        var n = 0;
+        for (var i = 0; i < Capacity; i++)
+        {
+            var h = slots[i];
+            if (!h.Active) continue;
+            if (!(minY <= maxY) || MayBeSeen(viewProjection, h.Center, h.Radius, minY, maxY)) into[n++] = i;
+        }
+
+        return n;
+    }
+
+    private static bool MayBeSeen(in Matrix4x4 m, Vector3 c, float r, float minY, float maxY)
+    {
+        // Sides with 2 % to spare; each test is linear in the corner, so all eight corners on the
+        // far side of one plane put the whole box there.
+        const float k = 1.02f;
+        bool left = true, right = true, below = true, above = true, behind = true;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var p = new Vector4((corner & 1) == 0 ? c.X - r : c.X + r, (corner & 2) == 0 ? minY : maxY, (corner & 4) == 0 ? c.Z - r : c.Z + r, 1f);
+            var q = Vector4.Transform(p, m);
+            left &= q.X + k * q.W < 0f;
+            right &= k * q.W - q.X < 0f;
+            below &= q.Y + k * q.W < 0f;
+            above &= k * q.W - q.Y < 0f;
+            behind &= q.W <= 0f;
+        }
+
+        return !(left || right || below || above || behind);
+    }
 }
