@@ -181,17 +181,21 @@ public static class RenderMatchBench
             var cpu0 = process.TotalProcessorTime;
             // SINKHOLE_BENCH_SLOW=1: each level-20 frame over 16.7 ms on the error stream, with what it did.
             var listSlow = Environment.GetEnvironmentVariable("SINKHOLE_BENCH_SLOW") == "1";
-            // SINKHOLE_BENCH_AB=show-late or stand-ins: that switch off and on by turns, 20 frames
+            // SINKHOLE_BENCH_AB=show-late, stand-ins or holes-in-view: that switch off and on by turns, 20 frames
             // each, so both halves see the same machine; each half's frames are reported apart.
             var ab = Environment.GetEnvironmentVariable("SINKHOLE_BENCH_AB");
             var half = new bool[Frames];
+            // By turns, the processor time (all threads) each frame took from its start to the next one's.
+            var frameCpu = new double[Frames];
+            var cpuBefore = cpu0;
             for (var i = 0; i < Frames && !manager._hasGameEnded; i++)
             {
-                if (ab is "show-late" or "stand-ins")
+                if (ab is "show-late" or "stand-ins" or "holes-in-view")
                 {
                     half[i] = i / 20 % 2 == 1;
                     if (ab == "show-late") backend.ShowLate = half[i];
-                    else rs.DrawStandIns = half[i];
+                    else if (ab == "stand-ins") rs.DrawStandIns = half[i];
+                    else rs.CutOnlyHolesInView = half[i];
                 }
 
                 var gc0 = GC.CollectionCount(0);
@@ -202,6 +206,13 @@ public static class RenderMatchBench
                 var t0 = Stopwatch.GetTimestamp();
                 host.Step(Step);
                 times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                if (ab is not null)
+                {
+                    process.Refresh();
+                    var cpuNow = process.TotalProcessorTime;
+                    frameCpu[i] = (cpuNow - cpuBefore).TotalMilliseconds;
+                    cpuBefore = cpuNow;
+                }
                 shown[i] = Stopwatch.GetElapsedTime(lastShown, backend.LastShownTimestamp).TotalMilliseconds;
                 lastShown = backend.LastShownTimestamp;
                 world[i] = backend.WorldDrawMilliseconds;
@@ -219,14 +230,16 @@ public static class RenderMatchBench
             var cpuPerFrame = (process.TotalProcessorTime - cpu0).TotalMilliseconds / Frames;
             host.Input.SetMouseButton(0, false);
             var abLine = "";
-            if (ab is "show-late" or "stand-ins")
+            if (ab is "show-late" or "stand-ins" or "holes-in-view")
             {
                 // The first frame of each run of 20 carries the switch itself.
                 string Half(bool on)
                 {
                     var t = times.Where((_, i) => half[i] == on && i % 20 != 0).Order().ToArray();
                     var g = shown.Where((_, i) => half[i] == on && i % 20 > 1).Order().ToArray();
-                    return string.Create(CultureInfo.InvariantCulture, $"{(on ? "on" : "off")}: frame median {t[t.Length / 2]:F2} ms, p95 {t[(int)(t.Length * 0.95)]:F2} ms, between shown frames median {g[g.Length / 2]:F2} ms, p95 {g[(int)(g.Length * 0.95)]:F2} ms");
+                    // A frame's rasteriser work ends in the next frame, so the first two of each run are left out.
+                    var c = frameCpu.Where((_, i) => half[i] == on && i % 20 > 1).Average();
+                    return string.Create(CultureInfo.InvariantCulture, $"{(on ? "on" : "off")}: frame median {t[t.Length / 2]:F2} ms, p95 {t[(int)(t.Length * 0.95)]:F2} ms, between shown frames median {g[g.Length / 2]:F2} ms, p95 {g[(int)(g.Length * 0.95)]:F2} ms, {c:F1} ms of processor time a frame");
                 }
 
                 abLine = $"{ab} by turns, {Half(false)}; {Half(true)}; ";

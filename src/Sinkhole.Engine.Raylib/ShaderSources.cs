@@ -1,3 +1,5 @@
+using Sinkhole.Engine.Rendering;
+
 namespace Sinkhole.Engine.Raylib;
 
 /// <summary>
@@ -83,11 +85,34 @@ internal static class ShaderSources
 
         """;
 
-    public static string Fragment(bool cutHoles, bool pit, bool split)
+    public static string Fragment(bool cutHoles, bool pit, bool split) => Fragment(cutHoles ? HoleSlots.Capacity : 0, pit, split);
+
+    /// <summary>
+    /// The ground's fragment shader testing only the first <paramref name="holes"/> slots of its
+    /// hole uniform (the window packs there the holes that may cut something on screen); with none
+    /// it is the plain one.
+    /// </summary>
+    public static string Ground(int holes) => Fragment(holes, false, false);
+
+    private static string Fragment(int cutHoles, bool pit, bool split)
     {
         var body = "void main()\n{\n";
-        if (cutHoles) body += HoleTests.Replace("SKIP(0) ", "").Replace("SKIP(1) ", "").Replace("SKIP(2) ", "").Replace("SKIP(3) ", "")
-            .Replace("SKIP(4) ", "").Replace("SKIP(5) ", "").Replace("SKIP(6) ", "").Replace("SKIP(7) ", "");
+        if (cutHoles > 0)
+        {
+            var tests = HoleTests.Replace("SKIP(0) ", "").Replace("SKIP(1) ", "").Replace("SKIP(2) ", "").Replace("SKIP(3) ", "")
+                .Replace("SKIP(4) ", "").Replace("SKIP(5) ", "").Replace("SKIP(6) ", "").Replace("SKIP(7) ", "");
+            // Each slot's test is one line; the slots past the count go.
+            for (var i = cutHoles; i < HoleSlots.Capacity; i++)
+            {
+                var at = tests.IndexOf($"d = vWorld.xz - holes[{i}]", StringComparison.Ordinal);
+                var end = tests.IndexOf('\n', at) + 1;
+                var start = tests.LastIndexOf('\n', at) + 1;
+                tests = tests.Remove(start, end - start);
+            }
+
+            body += tests;
+        }
+
         if (pit)
         {
             var t = HoleTests;

@@ -27,6 +27,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly DrawList list = new();
     private readonly WorldShader baseShader;
     private readonly WorldShader groundShader;
+    // The ground testing its first 1, 2 or 4 hole slots; with no hole in view it is the plain shader.
+    private readonly WorldShader ground1, ground2, ground4;
     private readonly WorldShader pitShader;
     private readonly WorldShader splitShader;
     private readonly WorldShader[] allShaders;
@@ -35,6 +37,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly EngineMesh pitMesh;
     private readonly EngineMesh rimMesh;
     private readonly Vector4[] holeUniform = new Vector4[HoleSlots.Capacity];
+    private readonly Vector4[] holesInView = new Vector4[HoleSlots.Capacity];
+    private readonly int[] slotsInView = new int[HoleSlots.Capacity];
+
+    // What this camera draws the ground with (see PickGround), and how many of the holes packed
+    // for it may cut what it sees (0 when every slot is tested).
+    private WorldShader ground = null!;
+    private int groundHoles;
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<EngineMesh, TriangleStretches> stretches = new();
     private Matrix4x4[] instances = new Matrix4x4[1024];
 
     // This camera's instance data, every item of its list and then each open hole's pit and rim,
@@ -55,11 +65,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
         this.textures = textures;
         baseShader = new WorldShader(ShaderSources.Fragment(false, false, false));
         groundShader = new WorldShader(ShaderSources.Fragment(true, false, false));
+        ground1 = new WorldShader(ShaderSources.Ground(1));
+        ground2 = new WorldShader(ShaderSources.Ground(2));
+        ground4 = new WorldShader(ShaderSources.Ground(4));
         pitShader = new WorldShader(ShaderSources.Fragment(false, true, false));
         splitShader = new WorldShader(ShaderSources.Fragment(false, false, true));
         greyShader = LoadShaderFromMemory((string)null!, ShaderSources.WithHeader(ShaderSources.GreyFragment));
         greyAmountLoc = GetShaderLocation(greyShader, "amount");
-        allShaders = [baseShader, groundShader, pitShader, splitShader];
+        allShaders = [baseShader, groundShader, ground1, ground2, ground4, pitShader, splitShader];
         pitMesh = PitMeshes.Pit();
         rimMesh = PitMeshes.Rim();
     }
@@ -181,16 +194,17 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
 
         SetFrameUniforms(rs);
-        var pitsAt = FillInstances(rs);
+        ground = PickGround(rs, view * projection);
         // Solid meshes first, then the ground, which then shades only what they leave uncovered
         // (on a software rasteriser most of a frame's work). With opaque colours and depth tested
         // the picture is the one drawn the other way round; whatever might show what is behind it
         // keeps its place after the ground and the pits.
         var solidFirst = SolidFirst(rs);
+        var pitsAt = FillInstances(rs);
         if (solidFirst) DrawBatches(list.Opaque, baseShader, Pick.Solid);
         // Behind solid meshes, a strict depth test gives the ground the same pixels either way
         // but the few where both are at exactly one depth, which now go to the solid one.
-        if (!solidFirst || !GroundNearestFirst()) DrawBatches(list.Ground, groundShader);
+        if (!solidFirst || !GroundNearestFirst()) DrawBatches(list.Ground, ground);
         DrawPits(rs, pitsAt, opaque: solidFirst);
         DrawBatches(list.Opaque, baseShader, solidFirst ? Pick.NotSolid : Pick.All);
         Rlgl.DisableDepthMask();
@@ -259,6 +273,38 @@ internal sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// The ground's shader for this camera: one that tests only the holes that may cut something
+    /// it sees (those packed first in its hole uniform), or the plain one when none may; every
+    /// pixel keeps its colour, and most of the screen is spared eight disc tests and a discard.
+    /// </summary>
+    private WorldShader PickGround(RenderSystem rs, in Matrix4x4 viewProjection)
+    {
+        groundHoles = 0;
+        if (!rs.CutOnlyHolesInView) return groundShader;
+        // The heights of everything cut by holes (the ground's layers, decals on it).
+        float minY = float.PositiveInfinity, maxY = float.NegativeInfinity;
+        var items = list.Items;
+        for (var i = 0; i < items.Length; i++)
+        {
+            if ((items[i].Flags & DrawFlags.CutByHoles) == 0) continue;
+            var b = items[i].Renderer.WorldBounds;
+            minY = MathF.Min(minY, b.Min.Y);
+            maxY = MathF.Max(maxY, b.Max.Y);
+        }
+
+        if (!(minY <= maxY)) return groundShader;
+        var n = rs.Holes.InView(viewProjection, minY, maxY, slotsInView);
+        if (n == 0) return baseShader;
+        var sh = n == 1 ? ground1 : n == 2 ? ground2 : n <= 4 ? ground4 : groundShader;
+        Array.Clear(holesInView);
+        for (var k = 0; k < n; k++) holesInView[k] = holeUniform[slotsInView[k]];
+        groundHoles = n;
+        if (sh.Holes >= 0)
+            fixed (Vector4* p = holesInView) SetShaderValueV(sh.Shader, sh.Holes, p, ShaderUniformDataType.Vec4, HoleSlots.Capacity);
+        return sh;
+    }
+
     private enum Pick
     {
         All,
@@ -293,36 +339,41 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     private void DrawBatches(IReadOnlyList<DrawBatch> batches, WorldShader shader, Pick pick = Pick.All)
     {
-        var items = list.Items;
         for (var b = 0; b < batches.Count; b++)
         {
             var batch = batches[b];
             if (!meshes.TryGet(batch.Mesh, out var gpu, out var translucent)) continue;
             var solid = IsSolid(batch, translucent);
             if (pick != Pick.All && solid != (pick == Pick.Solid)) continue;
-            // Every pixel of a solid batch is opaque: blending it would give back its own colour.
-            SetBlend(!solid);
-            var flags = batch.Flags;
-            // A transparent decal on the ground must stay out of the holes as the ground does.
-            var sh = (flags & DrawFlags.Split) != 0 ? splitShader : (flags & DrawFlags.CutByHoles) != 0 ? groundShader : shader;
-            sh.SetLit(batch.Shading == MaterialShading.Lit);
-            if ((flags & DrawFlags.DoubleSided) != 0) Rlgl.DisableBackfaceCulling();
-            if ((flags & DrawFlags.NoDepthWrite) != 0) Rlgl.DisableDepthMask();
-            if ((flags & DrawFlags.Split) != 0)
-            {
-                var it = items[batch.Start];
-                var bounds = it.Mesh.Bounds;
-                sh.Set(sh.Fill, new Vector4(it.Split, bounds.Min.X, bounds.Max.X, 0f));
-                sh.Set(sh.FillColor, it.FillColor.ToVector4());
-            }
-
-            var emission = items[batch.Start].Emission;
-            if (emission.A > 0f || emission.R > 0f || emission.G > 0f || emission.B > 0f) sh.Set(sh.Emission, emission.ToVector4());
-            DrawInstances(gpu, sh, batch.Start, batch.Count);
-            if (emission.A > 0f || emission.R > 0f || emission.G > 0f || emission.B > 0f) sh.Set(sh.Emission, Vector4.Zero);
-            if ((flags & DrawFlags.DoubleSided) != 0) Rlgl.EnableBackfaceCulling();
-            if ((flags & DrawFlags.NoDepthWrite) != 0 && (flags & DrawFlags.Transparent) == 0) Rlgl.EnableDepthMask();
+            DrawBatch(batch, gpu, solid, shader);
         }
+    }
+
+    private void DrawBatch(in DrawBatch batch, RlMesh gpu, bool solid, WorldShader shader)
+    {
+        var items = list.Items;
+        // Every pixel of a solid batch is opaque: blending it would give back its own colour.
+        SetBlend(!solid);
+        var flags = batch.Flags;
+        // A transparent decal on the ground must stay out of the holes as the ground does.
+        var sh = (flags & DrawFlags.Split) != 0 ? splitShader : (flags & DrawFlags.CutByHoles) != 0 ? ground : shader;
+        sh.SetLit(batch.Shading == MaterialShading.Lit);
+        if ((flags & DrawFlags.DoubleSided) != 0) Rlgl.DisableBackfaceCulling();
+        if ((flags & DrawFlags.NoDepthWrite) != 0) Rlgl.DisableDepthMask();
+        if ((flags & DrawFlags.Split) != 0)
+        {
+            var it = items[batch.Start];
+            var bounds = it.Mesh.Bounds;
+            sh.Set(sh.Fill, new Vector4(it.Split, bounds.Min.X, bounds.Max.X, 0f));
+            sh.Set(sh.FillColor, it.FillColor.ToVector4());
+        }
+
+        var emission = items[batch.Start].Emission;
+        if (emission.A > 0f || emission.R > 0f || emission.G > 0f || emission.B > 0f) sh.Set(sh.Emission, emission.ToVector4());
+        DrawInstances(gpu, sh, batch.Start, batch.Count);
+        if (emission.A > 0f || emission.R > 0f || emission.G > 0f || emission.B > 0f) sh.Set(sh.Emission, Vector4.Zero);
+        if ((flags & DrawFlags.DoubleSided) != 0) Rlgl.EnableBackfaceCulling();
+        if ((flags & DrawFlags.NoDepthWrite) != 0 && (flags & DrawFlags.Transparent) == 0) Rlgl.EnableDepthMask();
     }
 
     /// <summary>
@@ -335,32 +386,84 @@ internal sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     private bool GroundNearestFirst()
     {
-        var ground = list.Ground;
-        if (!GlDepthFunc.Available || ground.Count == 0) return false;
-        for (var b = 0; b < ground.Count; b++)
+        var layers = list.Ground;
+        if (!GlDepthFunc.Available || layers.Count == 0) return false;
+        for (var b = 0; b < layers.Count; b++)
         {
-            var batch = ground[b];
+            var batch = layers[b];
             if (batch.Count != 1 || (batch.Flags & ~DrawFlags.CutByHoles) != 0) return false;
             if (!meshes.TryGet(batch.Mesh, out _, out var translucent) || !IsSolid(batch, translucent)) return false;
         }
 
         SetBlend(false);
         GlDepthFunc.Use(GlDepthFunc.Less);
-        var sh = groundShader;
-        for (var b = ground.Count - 1; b >= 0; b--)
+        var sh = ground;
+        for (var b = layers.Count - 1; b >= 0; b--)
         {
-            var batch = ground[b];
+            var batch = layers[b];
             if (!meshes.TryGetReversed(batch.Mesh, out var gpu)) continue;
+            var byStretch = groundHoles > 0 && sh != baseShader;
             sh.SetLit(batch.Shading == MaterialShading.Lit);
+            if (byStretch) baseShader.SetLit(batch.Shading == MaterialShading.Lit);
             var emission = list.Items[batch.Start].Emission;
             var glows = emission.A > 0f || emission.R > 0f || emission.G > 0f || emission.B > 0f;
             if (glows) sh.Set(sh.Emission, emission.ToVector4());
-            DrawInstances(gpu, sh, batch.Start, 1);
+            if (glows && byStretch) baseShader.Set(baseShader.Emission, emission.ToVector4());
+            if (byStretch) DrawByStretch(batch, gpu, sh, batch.Start, holesInView.AsSpan(0, groundHoles));
+            else DrawInstances(gpu, sh, batch.Start, 1);
             if (glows) sh.Set(sh.Emission, Vector4.Zero);
+            if (glows && byStretch) baseShader.Set(baseShader.Emission, Vector4.Zero);
+        }
+
+        // As with the pits (see DrawPits): the shaders for holes in view and the drawing by
+        // stretches go once, squashed to a point, in the frame the pits are made ready, not first
+        // in the frame play starts.
+        if (readyPits && meshes.TryGetReversed(layers[0].Mesh, out var first))
+        {
+            foreach (var sh2 in (ReadOnlySpan<WorldShader>)[ground1, ground2, ground4, groundShader])
+                if (sh2 != sh) DrawInstances(first, sh2, list.Items.Length, 1, 0, Math.Min(first.TriangleCount, TriangleStretches.Size));
+            for (var b = 0; b < layers.Count; b++)
+                if (meshes.TryGetReversed(layers[b].Mesh, out var gpu)) DrawByStretch(layers[b], gpu, ground1, list.Items.Length, default);
         }
 
         GlDepthFunc.Use(GlDepthFunc.LessOrEqual);
         return true;
+    }
+
+    /// <summary>
+    /// One ground layer (its triangles last first) as instance <paramref name="instance"/>: the
+    /// stretches that one of <paramref name="discs"/> may reach with <paramref name="cut"/>, the
+    /// rest with the plain shader, in the one order.
+    /// </summary>
+    private void DrawByStretch(in DrawBatch batch, RlMesh gpu, WorldShader cut, int instance, ReadOnlySpan<Vector4> discs)
+    {
+        var mesh = batch.Mesh;
+        if (!stretches.TryGetValue(mesh, out var st) || st.Version != mesh.Version)
+        {
+            st = new TriangleStretches(mesh);
+            stretches.AddOrUpdate(mesh, st);
+        }
+
+        if (st.Triangles != gpu.TriangleCount || st.Count == 0)
+        {
+            DrawInstances(gpu, cut, instance, 1);
+            return;
+        }
+
+        var world = list.Items[batch.Start].World;
+        var runStart = 0;
+        var runCut = st.MayBeCut(0, world, discs);
+        for (var k = 1; k <= st.Count; k++)
+        {
+            var last = k == st.Count;
+            var cuts = !last && st.MayBeCut(k, world, discs);
+            if (!last && cuts == runCut) continue;
+            var first = runStart * TriangleStretches.Size;
+            var end = last ? st.Triangles : k * TriangleStretches.Size;
+            DrawInstances(gpu, runCut ? cut : baseShader, instance, 1, first, end - first);
+            runStart = k;
+            runCut = cuts;
+        }
     }
 
     private void SetBlend(bool on)
@@ -426,7 +529,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>Draws <paramref name="count"/> instances of <paramref name="gpu"/> from the camera's instance buffer, starting at <paramref name="first"/>.</summary>
-    private void DrawInstances(RlMesh gpu, WorldShader sh, int first, int count)
+    private void DrawInstances(RlMesh gpu, WorldShader sh, int first, int count) => DrawInstances(gpu, sh, first, count, 0, gpu.TriangleCount);
+
+    /// <summary>As above, for triangles <paramref name="firstTriangle"/> on, <paramref name="triangles"/> of them.</summary>
+    private void DrawInstances(RlMesh gpu, WorldShader sh, int first, int count, int firstTriangle, int triangles)
     {
         if (count <= 0 || instanceBuffer == 0 || first + count > instanceCount) return;
         Rlgl.EnableShader(sh.Shader.Id);
@@ -445,10 +551,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
             }
         }
 
-        if (gpu.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, gpu.TriangleCount * 3, null, count);
-        else Rlgl.DrawVertexArrayInstanced(0, gpu.VertexCount, count);
+        if (triangles <= 0) return;
+        // Unindexed meshes hold three vertices a triangle, in order.
+        if (gpu.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(firstTriangle * 3, triangles * 3, null, count);
+        else Rlgl.DrawVertexArrayInstanced(firstTriangle * 3, triangles * 3, count);
         DrawCalls++;
-        Triangles += (long)gpu.TriangleCount * count;
+        Triangles += (long)triangles * count;
     }
 
     /// <summary>Leaves the state the world's meshes set (their arrays, the shader) and frees the camera's instance buffer.</summary>
@@ -546,6 +654,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         meshes.Dispose();
         baseShader.Dispose();
         groundShader.Dispose();
+        ground1.Dispose();
+        ground2.Dispose();
+        ground4.Dispose();
         pitShader.Dispose();
         splitShader.Dispose();
         UnloadShader(greyShader);

@@ -808,6 +808,12 @@ public sealed partial class RenderSystem : IEngineModule
     /// <summary>Whether draw lists take a mesh's stand-in (<see cref="Mesh.SetStandIn"/>) for a renderer drawn smaller than it asks.</summary>
     public bool DrawStandIns { get; set; } = true;
 
+    /// <summary>
+    /// Whether the window's ground tests only the holes that may cut something the camera sees
+    /// (the picture is the same; the other holes' tests are spared on every pixel of ground).
+    /// </summary>
+    public bool CutOnlyHolesInView { get; set; } = true;
+
     /// <summary>How many stand-ins of stand-ins a draw list follows down.</summary>
     private const int MaxStandIns = 8;
 
