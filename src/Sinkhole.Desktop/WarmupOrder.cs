@@ -52,69 +52,69 @@ public static class WarmupOrder
         Sinkhole.Game.Foundation.Analytics.MatchFacts+<>c:.cctor
         Sinkhole.Desktop.WindowMode:Run
         Sinkhole.Desktop.StartupTimeline:.ctor
-        Sinkhole.Desktop.WindowMode+<>c__DisplayClass1_0:<Run>b__2
-        Sinkhole.Desktop.GameBoot:Create
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePrefab:.cctor
+        Sinkhole.Desktop.WindowMode+<>c__DisplayClass1_0:<Run>b__2
         Sinkhole.Game.Shared.Look.Palette:.cctor
         Sinkhole.Engine.Rendering.Color:FromHex
-        Sinkhole.Engine.EngineHost:.ctor
+        Sinkhole.Desktop.GameBoot:Create
         Sinkhole.Engine.Rendering.Color:TryParseHex
         Sinkhole.Engine.Rendering.Color:FromBytes
         Sinkhole.Engine.Raylib.RaylibBackend:ShowEarly
+        Sinkhole.Engine.EngineHost:.ctor
+        Sinkhole.Engine.EngineHost:.cctor
+        Sinkhole.Engine.EngineHost+<>c:.cctor
         Sinkhole.Engine.Raylib.FontFinder:FindAhead
         Sinkhole.Engine.Raylib.FontFinder:.cctor
         Sinkhole.Engine.Raylib.FontFinder+<>c:.cctor
-        Sinkhole.Engine.EngineHost:.cctor
-        Sinkhole.Engine.EngineHost+<>c:.cctor
-        Sinkhole.Engine.Raylib.RaylibBackend:WaitForDisplay
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_6
-        Sinkhole.Engine.Raylib.RaylibBackend:OpenWindow
-        Sinkhole.Engine.Raylib.NativeHeap:KeepFreedMemory
-        Raylib_cs.Raylib:InitWindow
         Sinkhole.Engine.Objects.Lifecycle:.ctor
         Sinkhole.Engine.Objects.Lifecycle+<>c:.cctor
+        Sinkhole.Engine.Raylib.RaylibBackend:WaitForDisplay
         Sinkhole.Engine.Timing.RoutineRunner:.ctor
-        Sinkhole.Engine.Timing.InvokeList:.ctor
         Sinkhole.Engine.Raylib.FontFinder+<>c:<FindAhead>b__6_0
-        Sinkhole.Engine.Raylib.FontFinder:Find
-        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,System.String>>.GetEnumerator
+        Sinkhole.Engine.Timing.InvokeList:.ctor
+        Sinkhole.Engine.Raylib.RaylibBackend:OpenWindow
         Sinkhole.Engine.Scenes.SceneSystem:.ctor
+        Sinkhole.Engine.Raylib.NativeHeap:KeepFreedMemory
         Sinkhole.Engine.Scenes.SceneRegistry:.ctor
         Sinkhole.Engine.Scenes.Scene:.cctor
+        Raylib_cs.Raylib:InitWindow
         Sinkhole.Engine.Core.ApplicationState:.ctor
         Sinkhole.Engine.Core.EngineRandom:InitState
         Sinkhole.Engine.Core.EngineRandom:.cctor
         Sinkhole.Engine.Core.CosmeticRandom:InitState
         Sinkhole.Engine.Core.CosmeticRandom:.cctor
+        Sinkhole.Engine.Raylib.FontFinder:Find
+        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,System.String>>.GetEnumerator
         Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:MoveNext
         Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,System.String>>.get_Current
         Sinkhole.Engine.Raylib.FontFinder:Check
         Sinkhole.Engine.Storage.SettingsStore:.ctor
-        Sinkhole.Engine.Raylib.FontFinder:ExtractFirstFont
         Sinkhole.Engine.Storage.SettingsStore:OpenOrRecover
-        Sinkhole.Engine.Raylib.FontCheck:Problem
+        Sinkhole.Engine.Raylib.FontFinder:ExtractFirstFont
         Sinkhole.Engine.Storage.SettingsStore:Open
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:.ctor
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:.cctor
-        Sinkhole.Engine.Raylib.FontCheck:Check
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_DataSource
+        Sinkhole.Engine.Raylib.FontCheck:Problem
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_Keys
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:ShouldSerialize
-        Sinkhole.Engine.Raylib.FontCheck:ReadTables
-        Sinkhole.Engine.Raylib.FontCheck:U32
-        Sinkhole.Engine.Raylib.FontCheck:Table
-        Sinkhole.Engine.Raylib.FontCheck:U16
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:TryGetValue
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:GetAt
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_DataSource
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_Mode
-        Sinkhole.Engine.Raylib.FontCheck:GlyphIndex
-        Sinkhole.Engine.Raylib.FontCheck:GlyphProblem
-        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:System.IDisposable.Dispose
         Sinkhole.Engine.Storage.SettingsStore:RefuseFileWithoutDatabase
         Interop:ThrowExceptionForIoErrno
+        Sinkhole.Engine.Raylib.FontCheck:Check
         Microsoft.Data.Sqlite.SqliteConnection:.ctor
+        Sinkhole.Engine.Raylib.FontCheck:ReadTables
+        Sinkhole.Engine.Raylib.FontCheck:U32
+        Sinkhole.Engine.Raylib.FontCheck:Table
+        Sinkhole.Engine.Raylib.FontCheck:U16
+        Sinkhole.Engine.Raylib.FontCheck:GlyphIndex
         Microsoft.Data.Sqlite.SqliteConnection:.cctor
+        Sinkhole.Engine.Raylib.FontCheck:GlyphProblem
+        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:System.IDisposable.Dispose
         SQLitePCL.Batteries_V2:Init
         SQLitePCL.raw:SetProvider
         SQLitePCL.raw:.cctor
@@ -208,148 +208,160 @@ public static class WarmupOrder
         Microsoft.Data.Sqlite.SqliteCommand:CreateParameter
         Sinkhole.Engine.Input.InputState:.ctor
         Sinkhole.Engine.Physics.PhysicsWorld:.ctor
-        Sinkhole.Engine.Raylib.DisplayCheck:Release
         Sinkhole.Engine.UI.UiSystem:.ctor
         Sinkhole.Engine.UI.ApproximateTextMeasurer:.cctor
-        Sinkhole.Engine.Raylib.WorldRenderer:ToRl
         Sinkhole.Engine.UI.EventSystem:.ctor
         Sinkhole.Engine.Rendering.RenderSystem:.ctor
         Sinkhole.Engine.Rendering.RenderSystem+CullGroup:.ctor
         Sinkhole.Engine.Rendering.RenderSettingsState:.ctor
+        Sinkhole.Engine.Raylib.DisplayCheck:Release
         Sinkhole.Engine.Audio.AudioSystem:.ctor
         Sinkhole.Game.Content.Scenes.GameSceneBuilders:RegisterAll
         Sinkhole.Game.Modes.Localization.LocalizationManager:.cctor
+        Sinkhole.Engine.Raylib.WorldRenderer:ToRl
         Sinkhole.Engine.UI.UiSystem:set_Localizer
         Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__71:System.Collections.Generic.IEnumerable<Sinkhole.Engine.Scenes.Scene>.GetEnumerator
-        Sinkhole.Desktop.StartupTimeline:FrameDrawn
         Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__71:MoveNext
-        Sinkhole.Desktop.StartupTimeline:get_Now
         Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__71:System.Collections.Generic.IEnumerator<Sinkhole.Engine.Scenes.Scene>.get_Current
-        Sinkhole.Desktop.CodeWarmup:get_Wanted
         Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__71:System.IDisposable.Dispose
         Sinkhole.Engine.Scenes.SceneRegistry:Add
         Sinkhole.Engine.Scenes.SceneRegistry:Register
-        Sinkhole.Desktop.GameBoot:DrawPicturesAhead
-        Sinkhole.Desktop.GameBoot+<>c:.cctor
         Sinkhole.Game.Content.Scenes.ClassicScene:Register
         Sinkhole.Game.Content.Scenes.BattleRoyaleScene:Register
         Sinkhole.Game.Content.Scenes.SpeedRunScene:Register
         Sinkhole.Game.Content.Scenes.WidgetGalleryScene:Register
         Sinkhole.Game.Content.Scenes.StoreScene:Register
         Sinkhole.Game.Content.Scenes.EndlessScene:Register
-        Sinkhole.Desktop.GameBoot+<>c:<DrawPicturesAhead>b__1_0
         Sinkhole.Game.Content.Scenes.HoleShowcaseScene:Register
         Sinkhole.Game.Content.Scenes.AirDropShowcaseScene:Register
         Sinkhole.Game.Content.Scenes.InterdimensionalShowcaseScene:Register
         Sinkhole.Game.Content.Scenes.StealingScene:Register
         Sinkhole.Game.Content.Scenes.DioramaArenaScene:Register
+        Sinkhole.Game.Content.Maps.MapScenes:Register
+        Sinkhole.Desktop.StartupTimeline:FrameDrawn
+        Sinkhole.Desktop.StartupTimeline:get_Now
+        Sinkhole.Desktop.CodeWarmup:get_Wanted
+        Sinkhole.Desktop.GameBoot:DrawPicturesAhead
+        Sinkhole.Desktop.GameBoot+<>c:.cctor
+        Sinkhole.Desktop.GameBoot+<>c:<DrawPicturesAhead>b__1_0
         Sinkhole.Game.Content.Skins.GameIcons:RegisterAll
+        Sinkhole.Desktop.GameBoot+<>c:<DrawPicturesAhead>b__1_1
         Sinkhole.Game.Content.Skins.GameIcons:.cctor
         Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,Sinkhole.Engine.Assets.SpriteShape>>.GetEnumerator
-        Sinkhole.Game.Content.Maps.MapScenes:Register
-        Sinkhole.Desktop.GameBoot+<>c:<DrawPicturesAhead>b__1_1
-        Sinkhole.Desktop.WindowMode:RunGame
-        Sinkhole.Engine.Raylib.RaylibBackend:PrepareAhead
+        Sinkhole.Game.Content.Maps.MapThemes:.cctor
+        Sinkhole.Game.Content.Maps.MapThemes:Hexes
         Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:MoveNext
-        Sinkhole.Engine.Raylib.RaylibBackend+DrawingParts:Make
         Sinkhole.Game.Content.Modes.GameModesContent:Create
         Sinkhole.Game.Shared.Modes.GameModeParameters:.ctor
-        Sinkhole.Engine.Raylib.TextureCache:.ctor
+        Sinkhole.Game.Content.Town.TownStyle:.ctor
         Sinkhole.Game.Kit.Theme:.cctor
         Sinkhole.Game.Content.Skins.GameIcons+<>c:.cctor
+        Sinkhole.Desktop.WindowMode:RunGame
+        Sinkhole.Engine.Raylib.RaylibBackend:PrepareAhead
+        Sinkhole.Engine.Raylib.RaylibBackend+DrawingParts:Make
+        Sinkhole.Engine.Raylib.TextureCache:.ctor
+        Sinkhole.Game.Content.Maps.MapTheme:.ctor
         Sinkhole.Engine.Raylib.WorldRenderer:.ctor
         Sinkhole.Engine.Raylib.MeshCache:.ctor
         Sinkhole.Engine.Rendering.DrawList:.ctor
-        Sinkhole.Engine.Raylib.ShaderSources:Fragment
-        Sinkhole.Engine.Raylib.WorldShader:.ctor
-        Sinkhole.Engine.Raylib.ShaderSources:WithHeader
-        Raylib_cs.Raylib:LoadShaderFromMemory
         Sinkhole.Game.Content.Skins.GameIcons+<>c:<Shapes>b__10_0
         Sinkhole.Game.Content.Skins.GameIcons+<>c:<Shapes>b__10_1
         Sinkhole.Engine.Assets.SpriteShape:.ctor
         Sinkhole.Game.Content.Skins.GameIcons:Darker
         Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,Sinkhole.Engine.Assets.SpriteShape>>.get_Current
-        Sinkhole.Game.Content.Maps.MapThemes:.cctor
+        Sinkhole.Engine.Raylib.ShaderSources:Fragment
         Sinkhole.Engine.Assets.SpriteShape:ToSprite
-        Sinkhole.Game.Content.Maps.MapThemes:Hexes
-        Sinkhole.Engine.Raylib.PitMeshes:Pit
-        Sinkhole.Engine.Raylib.PitMeshes:.cctor
-        Sinkhole.Engine.Assets.SpriteShape:Rasterize
-        Sinkhole.Engine.Assets.Texture:.ctor
-        Sinkhole.Engine.Assets.SpriteShape:Distance
-        Sinkhole.Game.Content.Town.TownStyle:.ctor
-        Sinkhole.Engine.Raylib.PitMeshes:Make
-        Sinkhole.Engine.Rendering.Mesh:.ctor
-        Sinkhole.Engine.Assets.Sprite:.ctor
-        Sinkhole.Engine.Rendering.Mesh:.cctor
-        Sinkhole.Game.Content.Maps.MapTheme:.ctor
-        Sinkhole.Engine.Rendering.Mesh:RecalculateBounds
-        Sinkhole.Engine.Rendering.Mesh:MarkChanged
-        Sinkhole.Engine.Raylib.PitMeshes:Rim
-        Sinkhole.Engine.Raylib.FontFinder:TakeCjkFont
-        Sinkhole.Engine.Rendering.Color:get_Clear
-        Sinkhole.Engine.Rendering.Color:get_White
-        Sinkhole.Engine.Raylib.FontFinder+FoundFont:LogRefusals
-        Sinkhole.Engine.Raylib.FontAtlas:.ctor
-        Sinkhole.Engine.Raylib.FontFinder:AscentRatio
-        Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.IDisposable.Dispose
-        Sinkhole.Engine.Raylib.FontAtlas:NewPixels
         Sinkhole.Game.Content.Town.TownCatalogue:GenericId
+        Sinkhole.Engine.Raylib.WorldShader:.ctor
+        Sinkhole.Engine.Raylib.ShaderSources:WithHeader
         Sinkhole.Game.Content.Maps.MapTheme:SkylineWith
         Sinkhole.Game.Content.Maps.MapTheme+<>c:.cctor
-        Sinkhole.Engine.Raylib.FontAtlas:AddPending
+        Raylib_cs.Raylib:LoadShaderFromMemory
+        Sinkhole.Engine.Assets.SpriteShape:Rasterize
+        Sinkhole.Engine.Assets.Texture:.ctor
         Sinkhole.Game.Content.Maps.MapTheme+<>c:<SkylineWith>b__210_0
         Sinkhole.Game.Content.Town.TownCatalogue:Get
         Sinkhole.Game.Content.Town.TownCatalogue:.cctor
-        Sinkhole.Engine.Raylib.FontAtlas:Place
-        Sinkhole.Engine.Raylib.FontAtlas:Dilate
-        Sinkhole.Engine.Raylib.CanvasDrawer:.ctor
+        Sinkhole.Engine.Assets.SpriteShape:Distance
+        Sinkhole.Engine.Assets.Sprite:.ctor
+        Sinkhole.Engine.Raylib.PitMeshes:Pit
+        Sinkhole.Engine.Raylib.PitMeshes:.cctor
+        Sinkhole.Engine.Raylib.PitMeshes:Make
+        Sinkhole.Engine.Rendering.Mesh:.ctor
+        Sinkhole.Engine.Rendering.Mesh:.cctor
+        Sinkhole.Engine.Rendering.Mesh:RecalculateBounds
+        Sinkhole.Engine.Rendering.Mesh:MarkChanged
+        Sinkhole.Engine.Rendering.Color:get_Clear
+        Sinkhole.Engine.Rendering.Color:get_White
         Sinkhole.Game.Content.Town.TownCatalogue:Build
         Sinkhole.Game.Content.Town.TownCatalogue:Def
+        Sinkhole.Engine.Raylib.PitMeshes:Rim
         Sinkhole.Game.Content.Town.TownObjectDefinition:.ctor
         Sinkhole.Game.Content.Town.TownCatalogue:Animal
+        Sinkhole.Engine.Raylib.FontFinder:TakeCjkFont
         Sinkhole.Game.Content.Town.TownShapes:HouseOf
+        Sinkhole.Engine.Raylib.FontFinder+FoundFont:LogRefusals
         Sinkhole.Game.Content.Town.TownShapes:BlockOf
         Sinkhole.Game.Content.Town.TownShapes:TowerOf
         Sinkhole.Game.Content.Town.TownCatalogue+<>c:.cctor
         Sinkhole.Game.Content.Town.TownCatalogue+<>c:<.cctor>b__17_0
         Sinkhole.Game.Content.Maps.MapTheme+<>c__DisplayClass210_0:<SkylineWith>b__1
-        Sinkhole.Game.Content.Maps.MapPictures:Preview
         Sinkhole.Game.Content.Maps.MapPreviewScene:.cctor
+        Sinkhole.Game.Content.Maps.MapPictures:Preview
+        Sinkhole.Game.Content.Maps.MapScenes+<>c:.cctor
+        Sinkhole.Engine.Raylib.FontAtlas:.ctor
         Sinkhole.Game.Content.Maps.MapPictures:Get
         Sinkhole.Game.Content.Maps.MapPictures:.cctor
         Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass7_0:<Preview>b__0
+        Sinkhole.Engine.Raylib.FontFinder:AscentRatio
+        Sinkhole.Engine.Raylib.FontAtlas:NewPixels
         Sinkhole.Game.Content.Maps.MapLayout:.ctor
-        Sinkhole.Game.Content.Maps.MapScenes+<>c:.cctor
+        Sinkhole.Engine.Raylib.FontAtlas:AddPending
+        Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.IDisposable.Dispose
+        Sinkhole.Game.Content.Maps.MapLayout:AssignBlocks
+        Sinkhole.Game.Content.Maps.MapLayout:TryPair
+        Sinkhole.Game.Content.Maps.MapLayout:Free
+        Sinkhole.Game.Content.Maps.MapLayout:Claim
+        Sinkhole.Engine.Core.Xorshift128:NextUInt
+        Sinkhole.Engine.Raylib.FontAtlas:Place
+        Sinkhole.Engine.Raylib.FontAtlas:Dilate
+        Sinkhole.Game.Content.Maps.MapLayout+<>c__DisplayClass35_0:<AssignBlocks>b__0
+        Sinkhole.Engine.Raylib.CanvasDrawer:.ctor
         Sinkhole.Game.Content.Scenes.DemoScene:Register
         Sinkhole.Game.Content.Scenes.DemoScene+<>c:.cctor
         Sinkhole.Game.Content.Scenes.CanvasCheckScene:Register
         Sinkhole.Game.Content.Scenes.WorldCheckScene:Register
         Sinkhole.Game.Content.Scenes.LoginScene:Register
         Sinkhole.Engine.Raylib.RaylibBackend:Open
-        Sinkhole.Game.Content.Maps.MapLayout:AssignBlocks
-        Sinkhole.Game.Content.Maps.MapLayout:TryPair
-        Sinkhole.Game.Content.Maps.MapLayout:Free
-        Sinkhole.Game.Content.Maps.MapLayout:Claim
-        Sinkhole.Engine.Core.Xorshift128:NextUInt
+        Sinkhole.Game.Content.Maps.MapLayout:Take
         Sinkhole.Engine.Raylib.RaylibBackend:.ctor
+        Sinkhole.Game.Content.Maps.MapLayout:MeasureBlocks
         Sinkhole.Engine.Raylib.KeyMap:.cctor
-        Sinkhole.Game.Content.Maps.MapLayout+<>c__DisplayClass35_0:<AssignBlocks>b__0
+        Sinkhole.Game.Content.Maps.MapLayout:LayRoads
+        Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__X|39_0
+        Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__Z|39_1
         Sinkhole.Engine.Raylib.KeyMap:Build
         Sinkhole.Engine.Raylib.MissedClicks:.ctor
         Sinkhole.Engine.Raylib.RaylibBackend:UpdateScreenSize
         Sinkhole.Engine.Raylib.RaylibBackend+DrawingParts:Deconstruct
         Sinkhole.Engine.UI.UiSystem:set_TextMeasurer
         Sinkhole.Engine.Raylib.RaylibAudioOutput:.ctor
-        Sinkhole.Game.Content.Maps.MapLayout:Take
-        Sinkhole.Game.Content.Maps.MapLayout:MeasureBlocks
+        Sinkhole.Game.Content.Maps.MapPictures:Draw
+        Sinkhole.Game.Content.Maps.MapPictures:View
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Rect
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Pixel
         Sinkhole.Engine.Core.Log:Write
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Blend
         Sinkhole.Engine.Core.Log:Wants
         System.SpanHelpers:SequenceCompareTo
-        Sinkhole.Game.Content.Maps.MapLayout:LayRoads
-        Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__X|39_0
-        Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__Z|39_1
+        Sinkhole.Game.Content.Maps.MapPictures:Roofs
+        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass12_1:<Draw>b__0
+        Sinkhole.Game.Content.Town.TownRandom:Value
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Disc
         Sinkhole.Engine.Raylib.X11ButtonWatch:TryOpen
+        Sinkhole.Game.Content.Town.TownStyle:Roof
+        Sinkhole.Game.Content.Maps.MapPictures:Loading
+        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass8_0:<Loading>b__0
         Sinkhole.Engine.Raylib.X11ButtonWatch:.ctor
         Sinkhole.Desktop.GameBoot:Start
         Sinkhole.Desktop.DesktopRemoteConfig:Apply
@@ -359,23 +371,11 @@ public static class WarmupOrder
         Sinkhole.Game.Foundation.Sdk.KelvoraRemoteConfigStore+<>c:<.cctor>b__8_0
         Sinkhole.Game.Foundation.Config.VeltrosaStudioConfig:.ctor
         Sinkhole.Game.Content.Scenes.StartupHooks:Boot
-        Sinkhole.Game.Content.Maps.MapPictures:Draw
-        Sinkhole.Game.Content.Maps.MapPictures:View
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Rect
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Pixel
         Sinkhole.Engine.Scenes.SceneSystem:Resolve
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Blend
         Sinkhole.Engine.Scenes.SceneSystem:PerformOnce
-        Sinkhole.Game.Content.Maps.MapPictures:Roofs
-        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass12_1:<Draw>b__0
         Sinkhole.Engine.Scenes.SceneSystem:DropSteppedLoad
         Sinkhole.Engine.Scenes.Scene:.ctor
-        Sinkhole.Game.Content.Town.TownRandom:Value
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Disc
         Sinkhole.Game.Content.Scenes.InitialScene:Build
-        Sinkhole.Game.Content.Town.TownStyle:Roof
-        Sinkhole.Game.Content.Maps.MapPictures:Loading
-        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass8_0:<Loading>b__0
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab:Build
         Sinkhole.Engine.Objects.EngineObject:.ctor
         Sinkhole.Engine.Objects.EngineObject:.cctor
@@ -505,35 +505,35 @@ public static class WarmupOrder
         Pelmora.AndroidBridge:OnSingletonInit
         Sinkhole.Engine.Platform.JavaPlatform:get_Current
         Pelmora.Simulation.SimulatedPublisherSdk:Install
-        Pelmora.Simulation.SimulatedPublisherSdk:.ctor
-        Pelmora.Simulation.SimulatedAccountServer:.ctor
-        Sinkhole.Engine.Platform.JavaPlatform:Install
-        Sinkhole.Engine.Platform.JavaPlatform:.ctor
-        Pelmora.Simulation.SimulatedPublisherSdk:RegisterCoreMethods
-        Pelmora.Simulation.SimulatedPublisherSdk:Register
-        Pelmora.Simulation.SimulatedPublisherSdk+<>c:.cctor
-        Pelmora.Simulation.SimulatedPublisherSdk:RegisterAccountMethods
         Sinkhole.Game.Content.Skins.SkinsContent:.cctor
         Sinkhole.Game.Content.Skins.SkinIcons:Icon
         Sinkhole.Game.Content.Skins.SkinsContent:IconName
         Sinkhole.Game.Content.Skins.SkinIcons:.cctor
-        Pelmora.Simulation.SimulatedPublisherSdk:RegisterAdMethods
+        Pelmora.Simulation.SimulatedPublisherSdk:.ctor
+        Pelmora.Simulation.SimulatedAccountServer:.ctor
+        Sinkhole.Engine.Platform.JavaPlatform:Install
         Sinkhole.Game.Content.Skins.SkinIcons:Draw
+        Sinkhole.Engine.Platform.JavaPlatform:.ctor
+        Pelmora.Simulation.SimulatedPublisherSdk:RegisterCoreMethods
+        Pelmora.Simulation.SimulatedPublisherSdk:Register
+        Pelmora.Simulation.SimulatedPublisherSdk+<>c:.cctor
+        Sinkhole.Game.Content.Skins.SkinIcons:Behind
+        Pelmora.Simulation.SimulatedPublisherSdk:RegisterAccountMethods
+        Pelmora.Simulation.SimulatedPublisherSdk:RegisterAdMethods
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterStatisticsMethods
+        Sinkhole.Game.Content.Skins.SkinIcons:Front
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterToolMethods
         Pelmora.AndroidBridge:TryLoad
         Sinkhole.Engine.Platform.JavaClass:.ctor
         Pelmora.Simulation.SimulatedPublisherSdk:Sinkhole.Engine.Platform.IJavaBridge.HasClass
         Pelmora.AndroidBridge:ReadCurrentActivity
         Sinkhole.Engine.Platform.JavaValues:CheckReturnType
-        Sinkhole.Game.Content.Skins.SkinIcons:Behind
         Pelmora.Simulation.SimulatedPublisherSdk:Sinkhole.Engine.Platform.IJavaBridge.GetStatic
         Sinkhole.Engine.Platform.JavaValues:CheckArguments
         Pelmora.Simulation.SimulatedPublisherSdk:Sinkhole.Engine.Platform.IJavaBridge.CallStatic
         Pelmora.Simulation.SimulatedPublisherSdk:Dispatch
         Pelmora.Simulation.SimulatedPublisherSdk:Snapshot
         Pelmora.Simulation.SimulatedPublisherSdk+<>c__DisplayClass197_0:<Dispatch>b__0
-        Sinkhole.Game.Content.Skins.SkinIcons:Front
         Pelmora.Simulation.SimulatedPublisherSdk:Accepts
         Pelmora.Simulation.SimulatedPublisherSdk:<RegisterStatisticsMethods>b__215_0
         Pelmora.Simulation.SimulatedPublisherSdk:AppendToFile
@@ -551,30 +551,31 @@ public static class WarmupOrder
         Sinkhole.Engine.Core.ApplicationState:add_Quitting
         Sinkhole.Desktop.GameBoot:PrepareJsonAhead
         Sinkhole.Desktop.GameBoot+<>c:<PrepareJsonAhead>b__2_0
-        Sinkhole.Desktop.JsonWarmup:Run
         Sinkhole.Engine.EngineHost:Step
         Sinkhole.Engine.EngineHost:RunModules
         Sinkhole.Engine.EngineHost:Guard
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_0
         Sinkhole.Engine.Input.InputState:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
-        Sinkhole.Desktop.JsonWarmup:Sample
-        Map4X.Map4XProductionFormulaInfo:.ctor
-        Sinkhole.Desktop.JsonWarmup:Fill
-        Sinkhole.Desktop.JsonWarmup:Wanted
-        Map4X.BaseCubicFormulaInfo:.ctor
+        Sinkhole.Desktop.JsonWarmup:Run
         Sinkhole.Engine.Input.InputState:Apply
         Sinkhole.Engine.Input.InputState+<>c:.cctor
         Sinkhole.Engine.Input.InputState:KeyAxis
         Sinkhole.Engine.Input.InputState:Smooth
         Sinkhole.Engine.Core.IEngineModule:OnFrameStart
         Sinkhole.Engine.UI.EventSystem:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
-        Map4X.CurrencyCubicFormulaInfo:.ctor
-        Sinkhole.Engine.Storage.Json:.cctor
-        Sinkhole.Engine.Storage.Json:CreateOptions
-        System.Buffers.ProbabilisticMap:SetCharBit
+        Sinkhole.Desktop.JsonWarmup:Sample
+        Map4X.Map4XProductionFormulaInfo:.ctor
         Sinkhole.Engine.UI.EventSystem:Process
         Sinkhole.Engine.Raylib.RaylibBackend:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
+        Sinkhole.Engine.Raylib.FirstUseWork:Clear
+        Sinkhole.Desktop.JsonWarmup:Fill
+        Sinkhole.Desktop.JsonWarmup:Wanted
+        Map4X.BaseCubicFormulaInfo:.ctor
+        Map4X.CurrencyCubicFormulaInfo:.ctor
+        Sinkhole.Engine.Storage.Json:.cctor
         Sinkhole.Engine.Raylib.RaylibBackend:FeedInput
+        Sinkhole.Engine.Storage.Json:CreateOptions
+        System.Buffers.ProbabilisticMap:SetCharBit
         Sinkhole.Engine.Raylib.X11ButtonWatch:Drain
         Sinkhole.Engine.Raylib.MissedClicks:TakeOne
         Sinkhole.Engine.Platform.JavaPlatform:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
@@ -599,24 +600,18 @@ public static class WarmupOrder
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel+<LoadNextScene>d__14:MoveNext
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel:get_BarValue
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel+<LoadNextScene>d__14:System.Collections.IEnumerator.get_Current
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Pictures
         Sinkhole.Engine.Timing.RoutineRunner:Enlist
         Sinkhole.Engine.Objects.Lifecycle:RunUpdate
         Sinkhole.Engine.Objects.BehaviourList:ForEach
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_0
         Sinkhole.Engine.Objects.Lifecycle+<>c:<RunUpdate>b__29_0
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger:Update
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel:Update
         Sinkhole.Engine.Timing.TimeState:get_DeltaTime
         Sinkhole.Engine.Animation.AnimationCurve:Evaluate
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_1
         Sinkhole.Game.Edition.Framework.Boot.LoadingPageGlyphs:Update
         Sinkhole.Game.Content.Scenes.InitialScene+IconsInFirstFrame:Update
         Sinkhole.Engine.Objects.Lifecycle:BehaviourEnabledChanged
         Sinkhole.Engine.Objects.Lifecycle:Disable
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_2
         Sinkhole.Engine.Objects.BehaviourList:Remove
         Sinkhole.Engine.Objects.Lifecycle+<>c:<.ctor>b__13_2
         Sinkhole.Engine.Objects.Lifecycle+<>c:<.ctor>b__13_4
@@ -625,7 +620,6 @@ public static class WarmupOrder
         Pelmora.CoreManager:Update
         Sinkhole.Engine.Objects.BehaviourList:Compact
         Sinkhole.Engine.Timing.InvokeList:Tick
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_3
         Sinkhole.Engine.Objects.Lifecycle:TickTimedDestroys
         Sinkhole.Engine.Timing.RoutineRunner:Resume
         Sinkhole.Engine.Timing.RoutineRunner:Ready
@@ -634,7 +628,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Tweening.TweenEngine:Sinkhole.Engine.Core.IEngineModule.OnUpdate
         Sinkhole.Engine.Tweening.TweenEngine:Tick
         Sinkhole.Engine.Tweening.TweenEngine:Compact
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_4
         Sinkhole.Engine.Animation.AnimatorSystem:Sinkhole.Engine.Core.IEngineModule.OnUpdate
         Sinkhole.Engine.UI.UiSystem:Sinkhole.Engine.Core.IEngineModule.OnUpdate
         Sinkhole.Engine.UI.Graphic:Sinkhole.Engine.UI.IUiAnimated.Advance
@@ -649,17 +642,15 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.CanvasScaler:ComputeScale
         Sinkhole.Engine.UI.Canvas:get_RectTransform
         Sinkhole.Engine.UI.UiSystem:RunLayout
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_5
         Sinkhole.Engine.UI.Canvas:Rebuild
         Sinkhole.Engine.UI.Canvas:ClearMoved
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_6
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_7
         Sinkhole.Engine.Objects.Transform:get_WorldMatrixRef
         Sinkhole.Engine.Objects.Transform:get_LocalMatrix
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_8
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Pictures
         Sinkhole.Engine.UI.Canvas:Visit
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Header
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Star
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:.cctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:.cctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_0
         Sinkhole.Engine.UI.Canvas:Emit
         Sinkhole.Engine.UI.Graphic:get_Item
         Sinkhole.Engine.UI.Graphic:get_Kind
@@ -667,46 +658,48 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.Image:get_ActiveSprite
         Sinkhole.Engine.UI.Image:get_MainTexture
         Sinkhole.Engine.UI.Graphic:get_ActiveRenderTexture
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<Header>b__16_0
         Sinkhole.Engine.UI.Graphic:GetLocalMesh
         Sinkhole.Engine.UI.Graphic:get_RectTransform
         Sinkhole.Engine.UI.UiMesh:Clear
         Sinkhole.Engine.UI.Image:OnPopulateMesh
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_1
         Sinkhole.Engine.UI.Image:Fit
         Sinkhole.Engine.UI.UiMesh:AddQuad
         Sinkhole.Engine.UI.UiMesh:AddTriangle
         Sinkhole.Engine.UI.Text:get_Kind
         Sinkhole.Engine.UI.Graphic:get_ActiveSprite
         Sinkhole.Engine.UI.Graphic:get_MainTexture
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_9
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_2
         Sinkhole.Engine.UI.Text:get_Layout
         Sinkhole.Engine.UI.Text:Parsed
         Sinkhole.Engine.UI.TextLayoutEngine+Parsed:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_10
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_11
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_3
         Sinkhole.Engine.UI.TextLayoutEngine:Parse
         Sinkhole.Engine.UI.TextLayoutEngine:get_Work
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_4
         Sinkhole.Engine.UI.TextLayoutEngine:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_12
         Sinkhole.Engine.UI.TextLayoutEngine+Scratch:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_13
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_5
         Sinkhole.Engine.UI.TextLayoutEngine:BuildAtoms
         Sinkhole.Engine.UI.ApproximateTextMeasurer:IsWide
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_14
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_6
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_7
         Sinkhole.Engine.UI.TextLayoutEngine:Build
         Sinkhole.Engine.UI.TextLayout:Recycle
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_15
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_8
         Sinkhole.Engine.UI.TextLayoutEngine:BreakLines
         Sinkhole.Engine.Raylib.RaylibTextMeasurer:MeasureWidth
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Header
         Sinkhole.Engine.Raylib.FontAtlas:Require
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_16
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Star
+        Sinkhole.Engine.Raylib.FirstUseWork:AddGlyphs
         Sinkhole.Engine.Raylib.FontAtlas:Advance
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<Header>b__16_0
         Sinkhole.Engine.UI.TextLayoutEngine:<BreakLines>g__EndLine|23_0
         Sinkhole.Engine.Raylib.RaylibTextMeasurer:GetMetrics
         Sinkhole.Engine.UI.TextLayout:RentLine
         Sinkhole.Engine.UI.TextLayout:RentRun
         Sinkhole.Engine.Assets.Sprite:get_Uv
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_17
         Sinkhole.Engine.UI.Image:Sliced
         Sinkhole.Engine.UI.Image:get_PixelsPerUnit
         Sinkhole.Engine.UI.Graphic:get_Canvas
@@ -719,81 +712,82 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.UiSystem:Bucket
         Sinkhole.Engine.Rendering.RenderSystem:Sinkhole.Engine.Core.IEngineModule.OnLateUpdate
         Sinkhole.Engine.Audio.AudioSystem:Sinkhole.Engine.Core.IEngineModule.OnLateUpdate
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_9
         Sinkhole.Engine.Objects.Lifecycle:ProcessDestroyQueue
         Sinkhole.Engine.Scenes.SceneSystem:ProcessQueuedLoads
         Sinkhole.Engine.Scenes.SceneSystem:ProgressSteppedLoad
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_4
         Sinkhole.Engine.Core.IEngineModule:OnFrameEnd
         Sinkhole.Engine.Rendering.RenderSystem:Sinkhole.Engine.Core.IEngineModule.OnFrameEnd
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_18
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_19
         Sinkhole.Engine.Rendering.RenderSystem:Cull
         Sinkhole.Engine.Rendering.RenderSystem:SortCameras
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_20
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_10
         Sinkhole.Engine.Rendering.RenderSystem:TakeNotes
         Sinkhole.Engine.Rendering.RenderSystem:SameViewsAsLastPass
         Sinkhole.Engine.Rendering.RenderSystem:RememberViews
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_21
         Sinkhole.Engine.Storage.SettingsStore:Flush
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_11
         Sinkhole.Engine.Storage.SettingsStore:FlushLocked
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_5
         Sinkhole.Engine.Core.IEngineModule:OnDraw
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_22
         Sinkhole.Engine.Raylib.RaylibBackend:Sinkhole.Engine.Core.IEngineModule.OnDraw
         Sinkhole.Engine.Rendering.RenderSystem:Of
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_23
+        Sinkhole.Engine.Raylib.FontAtlas:Upload
+        Sinkhole.Engine.Raylib.FontAtlas:TakeChangedRows
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_12
+        Sinkhole.Engine.Raylib.FontAtlas:ImageOver
+        Sinkhole.Engine.Raylib.FirstUseWork:AddAtlas
         Sinkhole.Engine.Raylib.WorldRenderer:Render
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_13
         Sinkhole.Engine.Raylib.RaylibBackend:ShowPending
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_24
         Sinkhole.Engine.Raylib.RaylibBackend:DrawLabels
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_14
         Sinkhole.Engine.Raylib.CanvasDrawer:Draw
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_25
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawItem
         Sinkhole.Engine.Raylib.CanvasDrawer:SetScissor
+        Map4X.Map4XOccupationFormulaInfo:.ctor
         Sinkhole.Engine.Raylib.CanvasDrawer:SetBlend
         Sinkhole.Engine.Raylib.CanvasDrawer:SetGrey
-        Map4X.Map4XOccupationFormulaInfo:.ctor
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawMesh
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_26
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_15
         Sinkhole.Engine.Raylib.CanvasDrawer:ToScreen
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawText
         Sinkhole.Engine.UI.DrawItem:RunColor
-        Sinkhole.Engine.Raylib.FontAtlas:Upload
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_27
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Rays
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_28
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_29
-        Sinkhole.Engine.Raylib.FontAtlas:ImageOver
         Sinkhole.Engine.Raylib.FontAtlas:DrawPass
         Sinkhole.Engine.Raylib.TextureCache:Get
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_30
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_31
+        Sinkhole.Engine.Raylib.FirstUseWork:AddTexture
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_16
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_17
         Sinkhole.Engine.Raylib.GlFlush:Run
         Sinkhole.Engine.Raylib.GlFlush:.cctor
         Sinkhole.Engine.Raylib.SystemGl:Export
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_32
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_18
         Sinkhole.Engine.Raylib.RaylibBackend:NoteShown
         Sinkhole.Engine.Input.InputState:ApplyOne
         Sinkhole.Engine.Scenes.SceneLoadOperation:get_Building
         Sinkhole.Engine.Scenes.SceneSystem:BuildStep
         Sinkhole.Game.Content.Scenes.ConfigurationScene:BuildSteps
         Sinkhole.Game.Content.Scenes.ConfigurationScene+<BuildSteps>d__3:System.Collections.Generic.IEnumerable<System.Object>.GetEnumerator
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_19
         Map4X.Map4XExpeditionGrades:.ctor
         Map4X.Map4XExpeditionGrade:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_33
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_20
         Sinkhole.Game.Content.Scenes.ConfigurationScene+<BuildSteps>d__3:MoveNext
         Sinkhole.Game.Foundation.Sdk.ZorvekTavrixBehaviour:.ctor
         Sinkhole.Game.Foundation.Boot.App:.ctor
         Sinkhole.Game.Match.Modes.GameModeManager:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_34
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_35
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_21
         Sinkhole.Game.Content.Maps.MapCatalogue:.ctor
         Sinkhole.Game.Shared.Maps.MapParameters:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_22
         Sinkhole.Game.Content.Missions.MapMissions:For
         Sinkhole.Game.Modes.Missions.Mission:.ctor
         _Common.MapParametersConfig:.ctor
         Sinkhole.Game.Content.Maps.MapCatalogue:Get
+        Map4X.Map4XMapInfos:.ctor
         Sinkhole.Game.Content.Maps.MapCatalogue+<>c__DisplayClass27_0:<Get>b__0
+        Map4X.Map4XMapInfo:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_23
         Sinkhole.Game.Match.Maps.MapManager:.ctor
         Sinkhole.Engine.Objects.Lifecycle:RunFixedUpdate
         Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_1
@@ -801,63 +795,73 @@ public static class WarmupOrder
         Sinkhole.Engine.Physics.PhysicsWorld:Sinkhole.Engine.Core.IEngineModule.OnFixedStep
         Sinkhole.Engine.Physics.PhysicsWorld:Simulate
         Sinkhole.Engine.Physics.PhysicsWorld:CreateSolver
-        Map4X.Map4XMapInfos:.ctor
-        Map4X.Map4XMapInfo:.ctor
         Map4X.Map4XBotGradesInfos:.ctor
         Map4X.Map4XBotGradeInfo:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_24
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_25
         Jitter2.World:.ctor
+        Map4X.Map4XConquestFormulaInfo:.ctor
         Jitter2.Parallelization.ThreadPool:get_ThreadCountSuggestion
         Jitter2.LinearMath.JVector:.cctor
         Jitter2.ArgumentCheck:NonNegative
         Jitter2.World+<>c:.cctor
-        Jitter2.Unmanaged.MemoryHelper:ValidateAlignment
-        Map4X.Map4XConquestFormulaInfo:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_26
         Sinkhole.Game.Diorama.Progression.DioramaSave:.ctor
         Sinkhole.Game.Diorama.Progression.Diorama:.ctor
         Sinkhole.Game.Diorama.Progression.DioramaBuildingInfos:.ctor
+        Jitter2.Unmanaged.MemoryHelper:ValidateAlignment
         Sinkhole.Game.Diorama.Progression.DioramaProgressionRewardEntry:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_27
         Jitter2.World:CreateRigidBody
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Rays
         Jitter2.Dynamics.RigidBody:.ctor
         Jitter2.LinearMath.JSymmetricMatrix:.cctor
         Jitter2.Dynamics.RigidBody:SetDefaultMassInertia
         Jitter2.LinearMath.JMatrix:.cctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_28
         Jitter2.World:.cctor
         Jitter2.Dynamics.RigidBody:Jitter2.DataStructures.IPartitionedSetIndex.get_SetIndex
         Jitter2.Collision.IslandHelper:BodyAdded
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_29
         Jitter2.Collision.IslandHelper:GetFromPool
         Jitter2.Collision.Island:Jitter2.DataStructures.IPartitionedSetIndex.get_SetIndex
         Jitter2.World:AddToActiveList
         Jitter2.Dynamics.RigidBody:set_MotionType
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_30
         Jitter2.Dynamics.RigidBody:ClearQueuedForces
         Jitter2.World:RemoveConnections
         Jitter2.World:RemoveStaticStaticContacts
         Jitter2.World:NeedsCcdBounds
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_31
         Jitter2.Collision.DynamicTree:.ctor
         Jitter2.Collision.PairHashSet:.ctor
         Jitter2.Collision.PairHashSet:Resize
         Jitter2.Collision.DynamicTree:set_Filter
-        Map4X.Map4XProgress:PrepareSaveJson
         Jitter2.World:InitParallelCallbacks
-        Map4X.Map4XProgress+Progress:.ctor
-        Map4X.Map4XSaveJson:.cctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_32
         Jitter2.World:set_SolveMode
         Jitter2.World:add_IslandDeactivated
-        Map4X.Map4XSaveJson:CreateOptions
+        Map4X.Map4XProgress:PrepareSaveJson
+        Map4X.Map4XSaveJson:.cctor
         Sinkhole.Engine.Physics.PhysicsWorld:SyncBeforeStep
+        Map4X.Map4XSaveJson:CreateOptions
         Sinkhole.Engine.Physics.PhysicsWorld:GatherVisits
         Sinkhole.Engine.Physics.PhysicsWorld:ClearNoted
         Sinkhole.Engine.Physics.PhysicsWorld:FinishReattach
         Map4X.Map4XSaveJson:FieldsOnly
         Sinkhole.Engine.Physics.PhysicsWorld:KeepPairTableSmall
         Jitter2.Collision.DynamicTree:get_HashSetInfo
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_33
         Sinkhole.Engine.Physics.PhysicsWorld:.cctor
         Sinkhole.Engine.Physics.PhysicsWorld:KeepSolverStacksRoomy
         Jitter2.World:Step
         Jitter2.World:StepInternal
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_34
         Jitter2.ArgumentCheck:Finite
         Jitter2.TimeStep:.ctor
         Jitter2.Collision.DynamicTree:EnumerateOverlaps
         Jitter2.Collision.DynamicTree:EnumerateOverlapsCallback
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_35
         Jitter2.World:DiscoverCcdContacts
         Jitter2.World:HandleDeferredArbiters
         Jitter2.World:CheckDeactivation
@@ -874,19 +878,25 @@ public static class WarmupOrder
         Jitter2.World:ForeachActiveBody
         Jitter2.World:UpdateBodies
         Jitter2.Collision.DynamicTree:Update
+        Map4X.Map4XProgress+Progress:.ctor
         Jitter2.Collision.DynamicTree:PruneInvalidPairs
         Jitter2.Collision.DynamicTree:UpdateBoundingBoxesCallback
         Jitter2.Collision.DynamicTree:ScanForMovedProxies
         Jitter2.Collision.DynamicTree:OptimizeIncrementally
         Jitter2.Collision.DynamicTree:ScanForOverlapsCallback
+        Map4X.Map4XSaveJson+PositionConverter:Read
         Sinkhole.Engine.Physics.PhysicsWorld:WriteBack
         Sinkhole.Engine.Physics.PhysicsWorld:SettleShiveringIslands
         Sinkhole.Engine.Physics.PhysicsWorld:CollectTriggerEvents
         Sinkhole.Engine.Physics.PhysicsWorld:SortEvents
+        Map4X.Map4XSaveJson+PositionConverter:Write
         Sinkhole.Engine.Physics.PhysicsWorld:CollectCollisionEvents
+        Sinkhole.Desktop.GameBoot:PrepareChainTextsAhead
+        Sinkhole.Game.Foundation.Config.Records.Map4X.Map4XConfig:.ctor
         Sinkhole.Engine.Physics.PhysicsWorld:DispatchEvents
         Sinkhole.Engine.Animation.AnimationCurve:Segment
         Sinkhole.Engine.UI.RectTransform:QueueMove
+        Map4X.Map4XConfig:.ctor
         Sinkhole.Engine.UI.Canvas:Patch
         Sinkhole.Engine.UI.Canvas:PatchUnder
         Sinkhole.Engine.UI.RectTransform:IsAlive
@@ -900,20 +910,28 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.ShaderProperty:.cctor
         Sinkhole.Engine.Rendering.ShaderProperty:ToId
         Sinkhole.Engine.Rendering.ShaderProperty+<>c:.cctor
+        Pelmora.LogMask:Mask
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5:.cctor
         Sinkhole.Engine.Rendering.ShaderProperty+<>c:<ToId>b__7_0
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5:.ctor
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Utilities:.cctor
         Sinkhole.Engine.Rendering.MaterialProperties:Set
         Sinkhole.Engine.Rendering.MaterialProperties:IndexOf
         Sinkhole.Engine.Rendering.Material:SetColor
         Sinkhole.Game.Content.Dioramas.DioramaContent:Diorama
         Sinkhole.Game.Content.Dioramas.DioramaModels+DioramaPlan:get_StageCounts
         Sinkhole.Game.Content.Dioramas.DioramaModels+DioramaPlan+<>c:.cctor
+        Pelmora.LogMask+<>c:.cctor
         Sinkhole.Game.Content.Dioramas.DioramaModels+DioramaPlan+<>c:<get_StageCounts>b__24_0
         Sinkhole.Game.Diorama.Progression.DioramaData:.ctor
         Sinkhole.Game.Content.Dioramas.DioramaModels:Template
         Sinkhole.Game.Content.Dioramas.DioramaModels:Miniature
         Sinkhole.Game.Diorama.Progression.DioramaBuilding:GenerateID
         Sinkhole.Game.Content.Dioramas.DioramaContent:RoundRobin
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5+RunnerFactory:CreateInstance
         Sinkhole.Game.Content.Dioramas.DioramaContent+<>c:.cctor
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5+RunnerFactory+Runner:Scan
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5+RunnerFactory+Runner:TryFindNextPossibleStartingPosition
         Sinkhole.Game.Content.Dioramas.DioramaContent+<>c:<RoundRobin>b__9_0
         Sinkhole.Game.Content.Dioramas.DioramaContent+<>c:<RoundRobin>b__9_1
         Sinkhole.Game.Diorama.Progression.DioramaData:OnEnable
@@ -923,12 +941,19 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Dioramas.DioramaContent:Entry
         Sinkhole.Game.Content.Dioramas.DioramaContent+<>c:<Entry>b__10_0
         Sinkhole.Game.Content.Dioramas.DioramaContent:Prices
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5+RunnerFactory+Runner:TryMatchAtCurrentPosition
         Sinkhole.Game.Content.Dioramas.DioramaContent+<>c__DisplayClass11_0:<Prices>b__0
+        Pelmora.LogMask+<>c:<Mask>b__2_0
+        Pelmora.LogMask:Keep
         Sinkhole.Game.Content.Dioramas.DioramaContent:CreateRewards
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4:.cctor
         Sinkhole.Game.Content.Skins.SkinsContent:Get
         Sinkhole.Game.Content.Skins.SkinsContent+<>c__DisplayClass5_0:<Get>b__0
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4:.ctor
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4+RunnerFactory:CreateInstance
         Sinkhole.Game.Content.Skins.SkinsContent:ToParameters
         Sinkhole.Game.Shared.Skins.SkinParameters:.ctor
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4+RunnerFactory+Runner:Scan
         Sinkhole.Game.Diorama.Road.DioramaProgressionRewardData:.ctor
         Sinkhole.Game.Content.Dioramas.DioramaContent:Currency
         Sinkhole.Game.Economy.Currencies.CurrencyV2Controller:GetCurrencyDataByType
@@ -937,10 +962,18 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Skins.CurrencyIcons:CoinShape
         Sinkhole.Game.Economy.Currencies.CurrencyData:.ctor
         Sinkhole.Game.Content.Skins.CurrencyIcons:GemShape
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4+RunnerFactory+Runner:TryMatchAtCurrentPosition
+        Pelmora.LogMask+<>c:<Mask>b__2_1
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6:.cctor
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6:.ctor
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6+RunnerFactory:CreateInstance
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6+RunnerFactory+Runner:Scan
         Sinkhole.Game.Content.Skins.CurrencyIcons:XpShape
         Sinkhole.Game.Content.Skins.CurrencyIcons:StarPoints
         Sinkhole.Game.Content.Skins.CurrencyIcons:StarShape
         Sinkhole.Game.Content.Skins.CurrencyIcons:EnergyShape
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6+RunnerFactory+Runner:TryMatchAtCurrentPosition
+        Pelmora.LogMask+<>c:<Mask>b__2_2
         Sinkhole.Game.Content.Skins.CurrencyIcons:BrickShape
         Sinkhole.Game.Content.Skins.CurrencyIcons:TicketShape
         Sinkhole.Game.Content.Skins.CurrencyIcons:CrownShape
@@ -1116,7 +1149,6 @@ public static class WarmupOrder
         Sinkhole.Game.Foundation.Config.Records.Diorama.SlotMachineConfig:.ctor
         Sinkhole.Game.Foundation.Config.StealingInfoConfig:.ctor
         Sinkhole.Game.Foundation.Config.HapticsConfig:.ctor
-        Sinkhole.Game.Foundation.Config.Records.Map4X.Map4XConfig:.ctor
         Sinkhole.Game.Foundation.Config.InGameHoleProgressionConfig:.ctor
         Sinkhole.Game.Content.Dioramas.SlotMachineContent:FirstTime
         Sinkhole.Game.Content.Dioramas.SlotMachineContent+<>c:.cctor
@@ -1367,7 +1399,6 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.UiEvent:Invoke
         Sinkhole.Game.Content.Scenes.ConfigurationScene+<>c:<BuildSteps>b__3_0
         Map4X.Map4XManager:ApplyConfigs
-        Map4X.Map4XConfig:.ctor
         Map4X.Map4XProgress:LoadOrCreateProgress
         Map4X.Map4XProgress:CreateProgress
         Map4X.Map4XProgress:CreatePlayer
@@ -1386,8 +1417,7 @@ public static class WarmupOrder
         Sinkhole.Game.Economy.Characters.CharactersController:get_Instance
         Map4X.Map4XPlayer:Save
         Map4X.Map4XProgress:SaveProgress
-        Map4X.Map4XSaveJson+PositionConverter:Write
-        Map4X.Map4XProgress+<>c__DisplayClass34_0:<GetPlayer>b__0
+        Map4X.Map4XProgress+<>c__DisplayClass35_0:<GetPlayer>b__0
         Map4X.Map4XConfig:GetRandomBotGradeInfo
         Map4X.Map4XConfig:GetBotGradeInfo
         Map4X.Map4XConfig+<>c__DisplayClass47_0:<GetBotGradeInfo>b__0
@@ -1911,6 +1941,8 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.Material:.ctor
         Sinkhole.Game.Content.Territory.Map4XViewPrefab:Tree
         Sinkhole.Engine.Rendering.WorldText:.ctor
+        Sinkhole.Engine.Rendering.WorldText:set_Text
+        Sinkhole.Engine.Rendering.WorldText:get_DisplayedText
         Map4X.Map4XCamera:.ctor
         Map4X.Map4XVirtualCamera:.ctor
         Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass7_0:<BuildTerritory>b__1
@@ -2273,23 +2305,6 @@ public static class WarmupOrder
         Pelmora.ADManager:init
         Pelmora.ADBase:init
         Pelmora.ADManager:CloseAd
-        Pelmora.LogMask:Mask
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5:.cctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5:.ctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Utilities:.cctor
-        Pelmora.LogMask+<>c:.cctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5+RunnerFactory:CreateInstance
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5+RunnerFactory+Runner:Scan
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5+RunnerFactory+Runner:TryFindNextPossibleStartingPosition
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4:.cctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4:.ctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4+RunnerFactory:CreateInstance
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4+RunnerFactory+Runner:Scan
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6:.cctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6:.ctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6+RunnerFactory:CreateInstance
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6+RunnerFactory+Runner:Scan
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6+RunnerFactory+Runner:TryMatchAtCurrentPosition
         Pelmora.CoreAndroid:Log
         Pelmora.Simulation.SimulatedPublisherSdk+<>c:<RegisterCoreMethods>b__135_18
         Pelmora.ADAndroid:CloseAd
@@ -2522,9 +2537,10 @@ public static class WarmupOrder
         Sinkhole.Engine.Raylib.WorldRenderer:Clear
         Sinkhole.Engine.Raylib.WorldRenderer:SetFrameUniforms
         Sinkhole.Engine.Rendering.RenderSystem:get_Sun
+        Sinkhole.Engine.Raylib.WorldRenderer:PickGround
+        Sinkhole.Engine.Raylib.WorldRenderer:SolidFirst
         Sinkhole.Engine.Raylib.WorldRenderer:FillInstances
         Sinkhole.Engine.Rendering.HoleSlots:get_ActiveCount
-        Sinkhole.Engine.Raylib.WorldRenderer:SolidFirst
         Sinkhole.Engine.Raylib.WorldRenderer:DrawBatches
         Sinkhole.Engine.Raylib.WorldRenderer:GroundNearestFirst
         Sinkhole.Engine.Raylib.GlDepthFunc:.cctor
@@ -2675,7 +2691,6 @@ public static class WarmupOrder
         Map4X.Map4XProgressionTile:get_Local
         Map4X.Map4XProgressionTile:SyncProgress
         Map4X.Map4XProgressionTile:Show
-        Sinkhole.Engine.Rendering.WorldText:set_Text
         Map4X.Map4XProgressionTile:SetSplit
         Map4X.Map4XProgressionTile:.cctor
         Sinkhole.Engine.Rendering.Material:SetFloat
@@ -2863,14 +2878,22 @@ public static class WarmupOrder
         Microsoft.Data.Sqlite.SqliteParameterBinder:BindDoubleCore
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_bind_double
         Sinkhole.Engine.Rendering.DrawList:Add
+        Sinkhole.Engine.Rendering.HoleSlots:InView
+        Sinkhole.Engine.Rendering.HoleSlots:MayBeSeen
         Sinkhole.Engine.Raylib.MeshCache:TryGet
         Sinkhole.Engine.Raylib.MeshCache:Upload
         Raylib_cs.Mesh:.ctor
+        Sinkhole.Engine.Raylib.FirstUseWork:AddMesh
         Sinkhole.Engine.Raylib.MeshCache:HasTranslucentColor
         Sinkhole.Engine.Raylib.WorldRenderer:IsSolid
+        Sinkhole.Engine.Raylib.WorldRenderer:DrawBatch
+        Sinkhole.Engine.Raylib.WorldShader:SetLit
         Sinkhole.Engine.Raylib.WorldRenderer:DrawInstances
         Sinkhole.Engine.Raylib.GlDepthFunc:Use
         Sinkhole.Engine.Raylib.MeshCache:TryGetReversed
+        Sinkhole.Engine.Raylib.WorldRenderer:DrawByStretch
+        Sinkhole.Engine.Rendering.TriangleStretches:.ctor
+        Sinkhole.Engine.Rendering.TriangleStretches:MayBeCut
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawInlineSprite
         Sinkhole.Desktop.StartupTimeline:Parts
         Sinkhole.Desktop.StartupTimeline:At
@@ -3071,8 +3094,19 @@ public static class WarmupOrder
         Sinkhole.Desktop.CommandLine+<>c:<.cctor>b__83_0
         Sinkhole.Desktop.CommandLine+<>c:<.cctor>b__83_1
         Sinkhole.Desktop.CommandLine+<>c:<.cctor>b__83_2
+        Sinkhole.Engine.Raylib.BackendOptions:.ctor
         Sinkhole.Game.Content.Scenes.DeveloperPlayShortcut:Arm
         Sinkhole.Game.Content.Scenes.DeveloperPlayShortcut+<>c__DisplayClass9_0:<Arm>g__OnLoaded|0
+        Sinkhole.Engine.Timing.FrameProfile:.ctor
+        Sinkhole.Engine.Timing.FrameProfile:Add
+        Sinkhole.Engine.Timing.FrameProfile:AddFrame
+        Sinkhole.Engine.Timing.FrameProfile:Parts
+        Sinkhole.Engine.Timing.FrameProfile+<>c:.cctor
+        Sinkhole.Engine.Timing.FrameProfile+<>c:<Parts>b__17_0
+        Sinkhole.Engine.Timing.FrameProfile+<>c:<Parts>b__17_1
+        Sinkhole.Engine.Timing.FrameProfile+<>c:<Parts>b__17_2
+        Sinkhole.Engine.Raylib.FirstUseWork:ToString
+        Sinkhole.Engine.Raylib.FirstUseWork:Ms
         Sinkhole.Game.Content.Scenes.ConfigurationScene+<>c:<BuildSteps>b__3_5
         Assets.GameOps.Features.Debug.FeaturesDebugPanelLayout:Create
         Assets.GameOps.Features.Debug.FeaturesDebugPanelLayout:Build
@@ -3355,8 +3389,16 @@ public static class WarmupOrder
     /// <summary>What the main thread compiled in the frame that lets home in, in the order first met: the warm-up threads work these first.</summary>
     public static readonly string[] Home = Lines(
         """
-        Sinkhole.Engine.Raylib.WorldRenderer:DrawBatches
+        Sinkhole.Engine.Raylib.WorldRenderer:DrawCamera
+        Sinkhole.Engine.Raylib.WorldRenderer:Clear
+        Sinkhole.Engine.Raylib.WorldRenderer:SetFrameUniforms
+        Sinkhole.Engine.Rendering.RenderSystem:get_Sun
+        Sinkhole.Engine.Raylib.WorldRenderer:PickGround
+        Sinkhole.Engine.Raylib.WorldRenderer:SolidFirst
+        Sinkhole.Engine.Raylib.WorldRenderer:FillInstances
+        Sinkhole.Engine.Rendering.HoleSlots:get_ActiveCount
         System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.DrawBatch]:get_Count
+        Sinkhole.Engine.Raylib.WorldRenderer:DrawBatches
         Sinkhole.Engine.Raylib.WorldRenderer:GroundNearestFirst
         Sinkhole.Engine.Raylib.GlDepthFunc:.cctor
         Sinkhole.Engine.Raylib.WorldRenderer:DrawPits
@@ -3554,7 +3596,6 @@ public static class WarmupOrder
         Map4X.Map4XProgressionTile:get_Local
         Map4X.Map4XProgressionTile:SyncProgress
         Map4X.Map4XProgressionTile:Show
-        Sinkhole.Engine.Rendering.WorldText:set_Text
         Map4X.Map4XProgressionTile:SetSplit
         Map4X.Map4XProgressionTile:.cctor
         Sinkhole.Engine.Rendering.Material:SetFloat
@@ -3770,15 +3811,23 @@ public static class WarmupOrder
         System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:SwapIfGreaterWithValues
         System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.DrawBatch]:AddWithResize
         System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.DrawBatch]:set_Capacity
+        Sinkhole.Engine.Rendering.HoleSlots:InView
+        Sinkhole.Engine.Rendering.HoleSlots:MayBeSeen
         System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.DrawBatch]:get_Item
         Sinkhole.Engine.Raylib.MeshCache:TryGet
         Sinkhole.Engine.Raylib.MeshCache:Upload
         Raylib_cs.Mesh:.ctor
+        Sinkhole.Engine.Raylib.FirstUseWork:AddMesh
         Sinkhole.Engine.Raylib.MeshCache:HasTranslucentColor
         Sinkhole.Engine.Raylib.WorldRenderer:IsSolid
+        Sinkhole.Engine.Raylib.WorldRenderer:DrawBatch
+        Sinkhole.Engine.Raylib.WorldShader:SetLit
         Sinkhole.Engine.Raylib.WorldRenderer:DrawInstances
         Sinkhole.Engine.Raylib.GlDepthFunc:Use
         Sinkhole.Engine.Raylib.MeshCache:TryGetReversed
+        Sinkhole.Engine.Raylib.WorldRenderer:DrawByStretch
+        Sinkhole.Engine.Rendering.TriangleStretches:.ctor
+        Sinkhole.Engine.Rendering.TriangleStretches:MayBeCut
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawInlineSprite
         """);
 
@@ -4499,7 +4548,6 @@ public static class WarmupOrder
         Sinkhole.Game.Match.Controllers.HoleController:Awake
         Sinkhole.Game.Diorama.Opponents.PlayerProfileFactory:GetLocalPlayerProfile
         Sinkhole.Game.Match.Holes.Hole:RefreshNickname
-        Sinkhole.Engine.Rendering.WorldText:set_Text
         Sinkhole.Game.Match.Holes.Hole:SetPseudoActive
         Sinkhole.Game.Modes.FakeMultiplayer.ImprovedFakeMultiplayerController:IsEnabled
         Sinkhole.Game.Match.Manager.BaseGameManager:PlayerSkin
@@ -4526,8 +4574,13 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.UiEvent`1[System.Int32]:Invoke
         Sinkhole.Game.Match.Holes.Hole:SetHoleLayerIndex
         Sinkhole.Game.Match.Holes.Hole:BetterEatingOn
+        Sinkhole.Game.Match.Holes.HoleOpening:WriteSlot
+        Sinkhole.Game.Match.Holes.Hole:get_OpeningDiameter
+        Sinkhole.Engine.Rendering.HoleSlots:Set
         Sinkhole.Game.Match.Holes.Hole:SetRank
         Sinkhole.Game.Match.Manager.BaseGameManager:KeepInView
+        Sinkhole.Game.Match.Cameras.CameraManager:SetTarget
+        Sinkhole.Game.Match.Cameras.CameraSmoothFollow:SnapToTarget
         hole.defaultgame.GameManager:InitializeBots
         Zorvek.Optimization._Common.OptimizationHelper:IsAdaptiveBotCountEnabled
         Zorvek.Optimization._Common.OptimizationHelper:IsAdaptiveBotSizeEnabled
@@ -4631,14 +4684,15 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.ParticleSystem:Advance
         Sinkhole.Engine.Rendering.RenderSystem:MarkOwn
         Sinkhole.Engine.Rendering.SpriteRenderer:get_LocalBounds
-        Sinkhole.Engine.Rendering.RenderSystem:CullEntryAt
         Sinkhole.Engine.Rendering.RenderSystem:Place
         Sinkhole.Engine.Rendering.BoundsMath:Transformed
         Sinkhole.Engine.Rendering.RenderSystem:Regroup
         Sinkhole.Engine.Rendering.RenderSystem:CellFor
         Sinkhole.Engine.Rendering.RenderSystem:Join
-        Sinkhole.Engine.Rendering.RenderSystem:InFrustum
+        Sinkhole.Engine.Rendering.RenderSystem:SideOf
         Sinkhole.Engine.Rendering.RenderSystem:Note
+        Sinkhole.Engine.Rendering.RenderSystem:Notify
+        Sinkhole.Game.Match.Holes.HoleVisibilityRelay:OnBecameVisible
         Sinkhole.Game.Match.Holes.Hole:Start
         Sinkhole.Game.Match.Swallow.HoleTrigger:Start
         Sinkhole.Game.Match.Swallow.HoleTrigger:ParentHole
@@ -4664,7 +4718,6 @@ public static class WarmupOrder
         System.Collections.Generic.List`1[System.Numerics.Vector4]:set_Capacity
         Sinkhole.Engine.Physics.PhysicsWorld:Resume
         Sinkhole.Game.Match.Holes.Hole:FixedUpdate
-        Sinkhole.Game.Match.Holes.Hole:get_OpeningDiameter
         Sinkhole.Engine.Physics.PhysicsWorld:SetHoleDisc
         Sinkhole.Engine.Physics.PhysicsWorld:GatherRayHits
         Sinkhole.Engine.Physics.PhysicsWorld:SetQuery
@@ -4677,31 +4730,8 @@ public static class WarmupOrder
         Sinkhole.Engine.Physics.PhysicsWorld:RayMeetsBox
         Sinkhole.Engine.Physics.PhysicsWorld:Slab
         Sinkhole.Engine.Physics.PhysicsWorld:Padded
-        Sinkhole.Engine.Physics.PhysicsWorld:RayCastShape
-        Jitter2.Collision.Shapes.RigidBodyShape:RayCast
-        Jitter2.Collision.Shapes.RigidBodyShape:LocalRayCast
-        Jitter2.Collision.SimplexSolver:AddVertex
-        Jitter2.Collision.SimplexSolver:ClosestSegment
-        Jitter2.Collision.SimplexSolver:ClosestTriangle
-        Jitter2.Collision.SimplexSolver:ClosestTetrahedron
-        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.RaycastHit]:AddWithResize
-        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.RaycastHit]:set_Capacity
         System.Collections.Generic.List`1[Sinkhole.Engine.Physics.RaycastHit]:Sort
-        System.Collections.Generic.ArraySortHelper`1[Sinkhole.Engine.Physics.RaycastHit]:Sort
-        System.Collections.Generic.ArraySortHelper`1[Sinkhole.Engine.Physics.RaycastHit]:IntroSort
-        Sinkhole.Engine.Physics.PhysicsWorld:CompareHits
         Sinkhole.Engine.Physics.PhysicsWorld:CopyHits
-        Sinkhole.Game.Match.Objects.FallingObjectTransparency:.ctor
-        Sinkhole.Game.Match.Objects.FallingObjectTransparency:Init
-        Sinkhole.Game.Match.Objects.FallingObject:WithoutRegistration[System.__Canon]
-        Sinkhole.Game.Match.Objects.FallingObjectTransparency:<Init>b__10_0
-        Sinkhole.Engine.Rendering.Renderer:OnCloned
-        Sinkhole.Engine.Physics.Collider:OnCloned
-        Sinkhole.Engine.Physics.Rigidbody:OnCloned
-        Sinkhole.Game.Match.Objects.FallingObjectTransparency:Strip
-        Sinkhole.Engine.Physics.Rigidbody:OnDestroy
-        Sinkhole.Engine.Physics.PhysicsWorld:DropParked
-        Sinkhole.Game.Match.Objects.FallingObjectTransparency:SetTransparent
         Sinkhole.Game.Match.Maps.MovableManager+<>c:.cctor
         Sinkhole.Game.Match.Maps.MovableManager+<>c:<Update>b__6_0
         Sinkhole.Game.Match.Controllers.HoleJoystickController:Update
@@ -4745,13 +4775,11 @@ public static class WarmupOrder
         Sinkhole.Game.Match.Cameras.CameraSmoothFollow:LerpAngle
         Sinkhole.Engine.Core.Mathf:DeltaAngle
         Sinkhole.Game.Match.Holes.HoleOpening:LateUpdate
-        Sinkhole.Engine.Rendering.HoleSlots:Set
         Sinkhole.Game.Modes.Indicators.DangerIndicator:LateUpdate
         Sinkhole.Game.Modes.Indicators.DangerIndicator+<>c:.cctor
         Sinkhole.Game.Modes.Indicators.DangerIndicator:ComputeArc
-        Sinkhole.Engine.Rendering.RenderSystem:SideOf
-        Sinkhole.Engine.Rendering.RenderSystem:Notify
-        Sinkhole.Game.Match.Holes.HoleVisibilityRelay:OnBecameVisible
+        Sinkhole.Engine.Rendering.RenderSystem:CullEntryAt
+        Sinkhole.Engine.Rendering.RenderSystem:InFrustum
         Sinkhole.Game.Match.Bots.BotHoleController:HoldItemTargetOrRunAway
         Sinkhole.Game.Match.Bots.BotHoleController:DestroyTargetIfOutOfBounds
         Sinkhole.Game.Match.Bots.BotHoleController:SpeedModifier
@@ -4923,6 +4951,7 @@ public static class WarmupOrder
         System.Array:Resize[System.Numerics.Vector4]
         Sinkhole.Engine.Objects.Invoker:TryCall
         Sinkhole.Game.Match.Objects.DestroyableFallingObject:HandleOnDisableCompleted
+        Sinkhole.Engine.Physics.Rigidbody:OnDestroy
         Sinkhole.Game.Match.Holes.Hole:Respawn
         Sinkhole.Engine.Tweening.TweenSettingsExtensions:SetEase[System.__Canon]
         System.Collections.Generic.ArraySortHelper`1[Jitter2.World+ContactEntry]:PickPivotAndPartition
@@ -5254,6 +5283,7 @@ public static class WarmupOrder
         Sinkhole.Engine.Physics.PhysicsWorld:ClearHoleDisc
         Sinkhole.Game.Match.Holes.HoleOpening:OnDisable
         Sinkhole.Game.Match.Holes.Hole:OnDestroy
+        Sinkhole.Engine.Physics.PhysicsWorld:DropParked
         Sinkhole.Game.Match.Swallow.HoleTrigger:OnDestroy
         Sinkhole.Engine.Rendering.Light:OnDisable
         Sinkhole.Game.Match.MovingProps.MovableCollisionRange:OnDisable
@@ -5297,8 +5327,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Animation.AnimatorSystem:Sinkhole.Engine.Core.IEngineModule.OnShutdown
         Sinkhole.Engine.Audio.AudioSystem:Sinkhole.Engine.Core.IEngineModule.OnShutdown
         Sinkhole.Engine.Platform.JavaPlatform:Sinkhole.Engine.Core.IEngineModule.OnShutdown
-        System.Buffers.SharedArrayPool`1+<>c[System.Numerics.Vector2]:<InitializeTlsBucketsAndTrimming>b__11_0
-        System.Buffers.SharedArrayPool`1[System.Numerics.Vector2]:Trim
         Sinkhole.Engine.Storage.SettingsStore:Dispose
         Microsoft.Data.Sqlite.SqliteConnection:Dispose
         Microsoft.Data.Sqlite.SqliteConnection:Close
@@ -5318,6 +5346,8 @@ public static class WarmupOrder
         System.IO.Enumeration.FileSystemEnumerator`1[System.ValueTuple`2[System.__Canon,System.Boolean]]:InternalDispose
         System.SpanHelpers:SequenceCompareTo
         Sinkhole.Desktop.CompileLog:Write
+        System.Buffers.SharedArrayPool`1+<>c[System.Numerics.Vector2]:<InitializeTlsBucketsAndTrimming>b__11_0
+        System.Buffers.SharedArrayPool`1[System.Numerics.Vector2]:Trim
         System.Text.StringBuilder+AppendInterpolatedStringHandler:AppendFormatted[double]
         System.Text.StringBuilder+AppendInterpolatedStringHandler:AppendFormatted[long]
         System.Text.StringBuilder+AppendInterpolatedStringHandler:AppendFormattedWithTempSpace[long]
@@ -5338,11 +5368,12 @@ public static class WarmupOrder
         Sinkhole.Engine.Raylib.WorldRenderer:Clear
         Sinkhole.Engine.Raylib.WorldRenderer:SetFrameUniforms
         Sinkhole.Engine.Rendering.RenderSystem:get_Sun
+        Sinkhole.Engine.Raylib.WorldRenderer:PickGround
+        Sinkhole.Engine.Raylib.WorldRenderer:SolidFirst
         Sinkhole.Engine.Raylib.WorldRenderer:FillInstances
         Sinkhole.Engine.Rendering.HoleSlots:get_ActiveCount
-        Sinkhole.Engine.Raylib.WorldRenderer:SolidFirst
-        Sinkhole.Engine.Raylib.WorldRenderer:DrawBatches
         System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.DrawBatch]:get_Count
+        Sinkhole.Engine.Raylib.WorldRenderer:DrawBatches
         Sinkhole.Engine.Raylib.WorldRenderer:GroundNearestFirst
         Sinkhole.Engine.Raylib.GlDepthFunc:.cctor
         Sinkhole.Engine.Raylib.WorldRenderer:DrawPits
@@ -5352,11 +5383,10 @@ public static class WarmupOrder
         System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:GrowTable
         System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:GetCountNoLocks
         System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:ReleaseLocks
+        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:AcquirePostFirstLock
         Sinkhole.Engine.Rendering.MeshRenderer:get_LocalBounds
         Sinkhole.Engine.Rendering.WorldText:get_LocalBounds
         Sinkhole.Engine.Rendering.ParticleSystem:get_LocalBounds
-        Sinkhole.Engine.Rendering.RenderSystem+RegistryOrder:.cctor
-        Sinkhole.Engine.Rendering.RenderSystem+RegistryOrder:Compare
         Sinkhole.Engine.Objects.Behaviour:OnBecameVisible
         Sinkhole.Engine.Rendering.DrawList:Add
         Sinkhole.Engine.Rendering.Mesh:get_StandIn
@@ -5377,21 +5407,38 @@ public static class WarmupOrder
         System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:.ctor
         System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:Sort
         System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:IntroSort
+        System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:PickPivotAndPartition
+        System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:SwapIfGreaterWithValues
         System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:InsertionSort
         System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.DrawBatch]:AddWithResize
         System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.DrawBatch]:set_Capacity
+        Sinkhole.Engine.Rendering.DrawList+<>c:<.cctor>b__36_0
+        Sinkhole.Engine.Rendering.HoleSlots:InView
+        Sinkhole.Engine.Rendering.HoleSlots:MayBeSeen
         System.Collections.Generic.List`1[Sinkhole.Engine.Rendering.DrawBatch]:get_Item
         Sinkhole.Engine.Raylib.MeshCache:TryGet
         Sinkhole.Engine.Raylib.MeshCache:Upload
         Raylib_cs.Mesh:.ctor
+        Sinkhole.Engine.Raylib.FirstUseWork:AddMesh
         Sinkhole.Engine.Raylib.MeshCache:HasTranslucentColor
         Sinkhole.Engine.Raylib.WorldRenderer:IsSolid
+        Sinkhole.Engine.Raylib.WorldRenderer:DrawBatch
+        Sinkhole.Engine.Raylib.WorldShader:SetLit
         Sinkhole.Engine.Raylib.WorldRenderer:DrawInstances
         Sinkhole.Engine.Raylib.GlDepthFunc:Use
         Sinkhole.Engine.Raylib.MeshCache:TryGetReversed
+        Sinkhole.Engine.Raylib.WorldRenderer:DrawByStretch
+        Sinkhole.Engine.Rendering.TriangleStretches:.ctor
+        Sinkhole.Engine.Rendering.TriangleStretches:MayBeCut
+        Sinkhole.Engine.Raylib.EffectDrawing:Sprite
+        Sinkhole.Engine.Rendering.Renderer:get_EffectiveColor
+        Sinkhole.Engine.Raylib.WorldRenderer:ParticleTexture
+        Sinkhole.Engine.Raylib.EffectDrawing:Particles
+        Sinkhole.Engine.Rendering.Camera:WorldToViewportPoint
+        System.Collections.Generic.List`1[System.ValueTuple`3[System.__Canon,System.Numerics.Vector2,System.Single]]:AddWithResize
+        System.Collections.Generic.List`1[System.ValueTuple`3[System.__Canon,System.Numerics.Vector2,System.Single]]:set_Capacity
         Sinkhole.Engine.UI.Canvas:get_EventCamera
         Sinkhole.Engine.UI.UiSystem:MainCamera
-        Sinkhole.Engine.Rendering.Camera:WorldToViewportPoint
         Sinkhole.Engine.Rendering.Camera:ViewportToScreenPoint
         Sinkhole.Engine.Input.InputState:SetHeld
         Sinkhole.Engine.Input.InputState:TouchBegin
@@ -5432,23 +5479,13 @@ public static class WarmupOrder
         System.Collections.Generic.List`1+Enumerator[Sinkhole.Engine.Input.Touch]:MoveNext
         System.Collections.Generic.List`1+Enumerator[Sinkhole.Engine.Input.Touch]:get_Current
         System.Collections.Generic.List`1+Enumerator[Sinkhole.Engine.Input.Touch]:Dispose
-        Sinkhole.Engine.Objects.Behaviour:OnBecameInvisible
-        System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:PickPivotAndPartition
-        System.Collections.Generic.GenericArraySortHelper`2[System.Int64,System.Int32]:SwapIfGreaterWithValues
-        Sinkhole.Engine.Rendering.DrawList+<>c:<.cctor>b__36_0
-        Sinkhole.Engine.Raylib.EffectDrawing:Sprite
-        Sinkhole.Engine.Rendering.Renderer:get_EffectiveColor
-        Sinkhole.Engine.Raylib.WorldRenderer:ParticleTexture
-        Sinkhole.Engine.Raylib.EffectDrawing:Particles
-        Sinkhole.Engine.Rendering.WorldText:get_DisplayedText
-        System.Collections.Generic.List`1[System.ValueTuple`3[System.__Canon,System.Numerics.Vector2,System.Single]]:AddWithResize
-        System.Collections.Generic.List`1[System.ValueTuple`3[System.__Canon,System.Numerics.Vector2,System.Single]]:set_Capacity
         Sinkhole.Engine.Input.InputState+<>c:<Apply>b__77_0
         Sinkhole.Engine.UI.ExecuteEvents+<>c:<.cctor>b__19_7
         Sinkhole.Game.Foundation.Utilities.Small.MathUtils:Vector2ToAngle
         Sinkhole.Game.Match.Holes.Hole+<MovementVibrationRoutine>d__126:MoveNext
         Sinkhole.Game.Match.Holes.Hole+<MovementVibrationRoutine>d__126:System.Collections.IEnumerator.get_Current
         Sinkhole.Engine.Audio.AudioSource:set_Volume
+        Sinkhole.Engine.Objects.Behaviour:OnBecameInvisible
         Sinkhole.Game.Modes.MatchStart.UITutorial:Hide
         Sinkhole.Engine.UI.UiTweenExtensions+<>c:<TweenFade>b__0_0
         Sinkhole.Engine.UI.UiTweenExtensions+<>c:<TweenFade>b__0_1
@@ -5459,6 +5496,14 @@ public static class WarmupOrder
         Sinkhole.Game.Modes.MatchInterface.UIFloatingText:ShowLevelUp
         System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Nearby]:AddWithResize
         System.Collections.Generic.List`1[Sinkhole.Engine.Physics.PhysicsWorld+Nearby]:set_Capacity
+        Sinkhole.Engine.Physics.PhysicsWorld:RayCastShape
+        Jitter2.Collision.Shapes.RigidBodyShape:RayCast
+        Jitter2.Collision.Shapes.RigidBodyShape:LocalRayCast
+        Jitter2.Collision.SimplexSolver:AddVertex
+        Jitter2.Collision.SimplexSolver:ClosestSegment
+        Jitter2.Collision.SimplexSolver:ClosestTriangle
+        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.RaycastHit]:AddWithResize
+        System.Collections.Generic.List`1[Sinkhole.Engine.Physics.RaycastHit]:set_Capacity
         Sinkhole.Engine.Tweening.Tweener`1[System.Numerics.Vector2]:Startup
         Sinkhole.Engine.Tweening.TargetTweener`2[System.__Canon,System.Numerics.Vector2]:Read
         Sinkhole.Engine.UI.UiTweenExtensions+<>c:<TweenAnchorPos>b__3_0
@@ -5469,7 +5514,20 @@ public static class WarmupOrder
         Sinkhole.Engine.Tweening.TargetTweener`2[System.__Canon,System.Numerics.Vector2]:Write
         Sinkhole.Engine.UI.UiTweenExtensions+<>c:<TweenAnchorPos>b__3_1
         Sinkhole.Engine.Core.Mathf:MoveTowards
+        Jitter2.Collision.SimplexSolver:ClosestTetrahedron
         Sinkhole.Game.Match.Holes.Hole:Haptics
+        System.Collections.Generic.ArraySortHelper`1[Sinkhole.Engine.Physics.RaycastHit]:Sort
+        System.Collections.Generic.ArraySortHelper`1[Sinkhole.Engine.Physics.RaycastHit]:IntroSort
+        Sinkhole.Engine.Physics.PhysicsWorld:CompareHits
+        Sinkhole.Game.Match.Objects.FallingObjectTransparency:.ctor
+        Sinkhole.Game.Match.Objects.FallingObjectTransparency:Init
+        Sinkhole.Game.Match.Objects.FallingObject:WithoutRegistration[System.__Canon]
+        Sinkhole.Game.Match.Objects.FallingObjectTransparency:<Init>b__10_0
+        Sinkhole.Engine.Rendering.Renderer:OnCloned
+        Sinkhole.Engine.Physics.Collider:OnCloned
+        Sinkhole.Engine.Physics.Rigidbody:OnCloned
+        Sinkhole.Game.Match.Objects.FallingObjectTransparency:Strip
+        Sinkhole.Game.Match.Objects.FallingObjectTransparency:SetTransparent
         Sinkhole.Game.Match.Holes.Hole:SwallowSound
         Sinkhole.Game.Match.Holes.Hole:Achievements
         Sinkhole.Game.Modes.MatchInterface.UIFloatingText:Rise
@@ -5510,6 +5568,7 @@ public static class WarmupOrder
         Sinkhole.Game.Modes.MatchInterface.UIFloatingText:KillLabel
         Sinkhole.Game.Modes.MatchInterface.UIFloatingText+<>c__DisplayClass24_0:<ShowKill>b__0
         Sinkhole.Game.Modes.Missions.Missions2Manager:OnMissionComplete
+        Sinkhole.Engine.Input.InputState:SetMouseButton
         System.Linq.Enumerable:MaxFloat[double]
         System.Linq.Enumerable:Skip[double]
         System.Linq.Enumerable:SpeedOptimizedSkipIterator[double]
