@@ -32,7 +32,7 @@ public sealed class BotTargetPositions
     {
         watched = new List<FallingObjectBehaviour>(objects + objects / 4 + 16);
         sameTransform = new List<int>(watched.Capacity);
-        // The first step of play moves every body of the town.
+        // Room for every object: a knocked crowd or a pile can move many of them in one step.
         watch = new PoseWatch(watched.Capacity);
         moved = new List<int>(watched.Capacity);
     }
@@ -76,7 +76,7 @@ public sealed class BotTargetPositions
     /// <summary>
     /// Readies the record for play, once a match: it reads one object of <paramref name="objects"/>
     /// (which has the runtime compile the reading then, not in the first frame of play). Reading
-    /// them all would gain nothing: the first step of play moves every body of the town.
+    /// them all here would only move the first search's reads into this frame.
     /// </summary>
     public void Prime(HashSet<FallingObjectBehaviour> objects)
     {
