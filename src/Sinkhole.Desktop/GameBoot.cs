@@ -29,6 +29,63 @@ public static class GameBoot
     }
 
     /// <summary>
+    /// On the worker beside the window's opening: the host, then (given the window's size, once
+    /// the window has shown its first frame) the game's start as <see cref="Start"/> makes it: the
+    /// first scene loaded and the start-up hooks run, with the road checks attached first for a
+    /// scripted run. The window's thread takes the host when this returns, and nothing else
+    /// touches it meanwhile. Without a size (the login screen's start) only the host is made; a
+    /// window that never opened leaves the host unstarted for its owner to dispose of.
+    /// </summary>
+    public static EngineHost CreateBehindWindow(CommandLine cl, string dataDir, Task<(int Width, int Height)>? windowSize, bool roadChecks)
+    {
+        var host = Create(cl, dataDir);
+        if (windowSize is null) return host;
+        (int Width, int Height) size;
+        try
+        {
+            size = windowSize.GetAwaiter().GetResult();
+        }
+        catch (OperationCanceledException)
+        {
+            return host;
+        }
+
+        // What the window's backend sets as it opens, so that the first scene and the hooks (the
+        // safe-area decision) see the window as it is.
+        if (size is { Width: > 0, Height: > 0 })
+        {
+            host.Screen.Width = size.Width;
+            host.Screen.Height = size.Height;
+        }
+
+        if (roadChecks) Sinkhole.Game.Frontend.Debug.RoadChecks.Attach();
+        Start(host, cl);
+        PrepareJsonAhead();
+        return host;
+    }
+
+    /// <summary>
+    /// The content tables that making the host and the first scene read first (the maps' themes,
+    /// the town's catalogue: plain data built by their class constructors, about a quarter of the
+    /// host's making), built on a thread of their own from the launch, beside the host's worker
+    /// and the window's opening. A reader that comes first waits for the one running; a table that
+    /// fails to build fails its first reader as before.
+    /// </summary>
+    public static void MakeTablesAhead() =>
+        new Thread(static () =>
+        {
+            try
+            {
+                System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Sinkhole.Game.Content.Town.TownCatalogue).TypeHandle);
+                System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Sinkhole.Game.Content.Maps.MapThemes).TypeHandle);
+            }
+            catch (TypeInitializationException)
+            {
+            }
+        })
+        { IsBackground = true, Name = "tables ahead" }.Start();
+
+    /// <summary>
     /// Draws the pictures the start-up chain paints in software, on threads of their own, from the
     /// first frame on, while the game is made and the loading page shows: the mode and currency icons on
     /// one, every map's preview and loading picture on the other (what the hooks after the first

@@ -38,21 +38,33 @@ public static class WindowMode
 
         // The game's own start: the window first, in the loading page's colour, and the game is
         // made behind it (a named test scene is checked against the registry before any window).
-        // The host is made on a worker meanwhile: opening the window is native work that leaves
-        // this thread's share of the processor idle, and making the host is mostly compiling.
+        // The host is made on a worker meanwhile, and the worker goes on to load the first scene
+        // and run the start-up hooks once the window's size is known, while this thread makes
+        // what draws: opening the window is native work that leaves this thread's share of the
+        // processor idle, and making the host is mostly compiling.
         Task<EngineHost>? making = null;
         if (cl.Scene is null)
         {
-            making = Task.Factory.StartNew(() => GameBoot.Create(cl, dataDir), TaskCreationOptions.LongRunning);
+            GameBoot.MakeTablesAhead();
+            // The compile-ahead workers start with the host's making on more than one core (they
+            // compile the code it meets next); on one core after the first frame, as before.
+            var early = Environment.ProcessorCount > 1;
+            if (early && CodeWarmup.Wanted) CodeWarmup.Start();
+            var windowSize = new TaskCompletionSource<(int Width, int Height)>(TaskCreationOptions.RunContinuationsAsynchronously);
+            var startsGame = !cl.Login;
+            var roadChecks = run.Script is not null;
+            making = Task.Factory.StartNew(() => GameBoot.CreateBehindWindow(cl, dataDir, startsGame ? windowSize.Task : null, roadChecks), TaskCreationOptions.LongRunning);
             try
             {
                 RaylibBackend.ShowEarly(options, Sinkhole.Game.Edition.Framework.Boot.LoadingPagePrefab.Backdrop);
+                windowSize.SetResult(RaylibBackend.WindowSize);
                 timeline.FrameDrawn("");
-                if (CodeWarmup.Wanted) CodeWarmup.Start();
+                if (!early && CodeWarmup.Wanted) CodeWarmup.Start();
                 GameBoot.DrawPicturesAhead();
             }
             catch (InvalidOperationException e)
             {
+                windowSize.TrySetCanceled();
                 Console.Error.WriteLine($"sinkhole: {e.Message}");
                 // The window's refusal is the answer: the host made meanwhile goes, and a failure
                 // to make it changes nothing of that.
@@ -65,6 +77,11 @@ public static class WindowMode
                 }
 
                 return 2;
+            }
+            finally
+            {
+                // Whatever else stopped the window, the worker does not wait for its size.
+                windowSize.TrySetCanceled();
             }
         }
 
@@ -115,15 +132,12 @@ public static class WindowMode
             return 2;
         }
 
-        // A scripted run judges itself: scenes and states logged, raw text keys on screen reported.
+        // A scripted run judges itself: scenes and states logged, raw text keys on screen reported
+        // (the game's own start, made on the worker, attached them there before its first scene).
         if (script is not null) Sinkhole.Game.Frontend.Debug.RoadChecks.Attach();
         if (cl.Scene is not null) host.Scenes.LoadScene(cl.Scene);
         else if (cl.Login) LoginScene.Boot(host);
-        else
-        {
-            GameBoot.Start(host, cl);
-            if (cl.Scene is null) GameBoot.PrepareJsonAhead();
-        }
+        // Otherwise the game's own start ran on the worker (GameBoot.CreateBehindWindow).
 
         var frames = cl.Frames ?? int.MaxValue;
         var fixedStep = cl.Frames is not null;

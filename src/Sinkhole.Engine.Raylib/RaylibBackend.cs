@@ -15,7 +15,7 @@ namespace Sinkhole.Engine.Raylib;
 /// host as its last module. Needs a display: check <see cref="DisplayCheck.Problem"/> first,
 /// raylib crashes the process without one.
 /// </summary>
-public sealed unsafe class RaylibBackend : IEngineModule, IDisposable
+public sealed unsafe partial class RaylibBackend : IEngineModule, IDisposable
 {
     private readonly EngineHost host;
     private readonly TextureCache textures;
