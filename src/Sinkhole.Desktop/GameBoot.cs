@@ -8,8 +8,11 @@ namespace Sinkhole.Desktop;
 /// <summary>Creates a host for the game and starts it at its first scene.</summary>
 public static class GameBoot
 {
-    /// <summary>A host on <paramref name="dataDir"/>, the data folder already resolved and made.</summary>
-    public static EngineHost Create(CommandLine cl, string dataDir)
+    /// <summary>
+    /// A host on <paramref name="dataDir"/>, the data folder already resolved and made; with
+    /// <paramref name="settingsOpening"/>, its settings store as <see cref="OpenSettingsAhead"/> opens it.
+    /// </summary>
+    public static EngineHost Create(CommandLine cl, string dataDir, Task<Sinkhole.Engine.Storage.SettingsStore>? settingsOpening = null)
     {
         var developer = cl.Developer || Environment.GetEnvironmentVariable("SINKHOLE_DEVELOPER") == "1";
         var host = new EngineHost(new EngineOptions
@@ -18,6 +21,7 @@ public static class GameBoot
             DataDirectory = dataDir,
             Headless = cl.Headless,
             Developer = developer,
+            SettingsOpening = settingsOpening,
         });
         // Nothing is drawn headless: culling is only for the behaviours that hear of it.
         if (cl.Headless) Sinkhole.Engine.Rendering.RenderSystem.Of(host).ListenersOnly = true;
@@ -29,40 +33,51 @@ public static class GameBoot
     }
 
     /// <summary>
-    /// On the worker beside the window's opening: the host, then (given the window's size, once
-    /// the window has shown its first frame) the game's start as <see cref="Start"/> makes it: the
-    /// first scene loaded and the start-up hooks run, with the road checks attached first for a
-    /// scripted run. The window's thread takes the host when this returns, and nothing else
-    /// touches it meanwhile. Without a size (the login screen's start) only the host is made; a
-    /// window that never opened leaves the host unstarted for its owner to dispose of.
+    /// On the worker beside the window's opening: the host, then the game's start as
+    /// <see cref="Start"/> makes it, with the road checks attached first for a scripted run: the
+    /// first scene loaded while the window opens, and the start-up hooks run once the window has
+    /// shown its first frame and handed over its size. The window's thread takes the host when
+    /// this returns, and nothing else touches it meanwhile. Without a size to wait for (the login
+    /// screen's start) only the host is made; a window that never opened leaves the host with its
+    /// first scene but no hook run, for its owner to dispose of.
     /// </summary>
-    public static EngineHost CreateBehindWindow(CommandLine cl, string dataDir, Task<(int Width, int Height)>? windowSize, bool roadChecks)
+    public static EngineHost CreateBehindWindow(CommandLine cl, string dataDir, Task<(int Width, int Height)>? windowSize, bool roadChecks,
+        Task<Sinkhole.Engine.Storage.SettingsStore>? settingsOpening = null)
     {
-        var host = Create(cl, dataDir);
+        var host = Create(cl, dataDir, settingsOpening);
         if (windowSize is null) return host;
-        (int Width, int Height) size;
+        if (roadChecks) Sinkhole.Game.Frontend.Debug.RoadChecks.Attach();
         try
         {
-            size = windowSize.GetAwaiter().GetResult();
+            Start(host, cl, beforeHooks: () => TakeWindowSize(host, windowSize));
         }
-        catch (OperationCanceledException)
+        catch (OperationCanceledException) when (windowSize.IsCanceled)
         {
+            // The window never opened: its first scene is made, but no hook has run.
             return host;
         }
 
-        // What the window's backend sets as it opens, so that the first scene and the hooks (the
-        // safe-area decision) see the window as it is.
-        if (size is { Width: > 0, Height: > 0 })
-        {
-            host.Screen.Width = size.Width;
-            host.Screen.Height = size.Height;
-        }
-
-        if (roadChecks) Sinkhole.Game.Frontend.Debug.RoadChecks.Attach();
-        Start(host, cl);
         PrepareJsonAhead();
         return host;
     }
+
+    // What the window's backend sets as it opens, so that the hooks (the safe-area decision) see
+    // the window as it is. Throws when the window never opened.
+    private static void TakeWindowSize(EngineHost host, Task<(int Width, int Height)> windowSize)
+    {
+        var size = windowSize.GetAwaiter().GetResult();
+        if (size is not { Width: > 0, Height: > 0 }) return;
+        host.Screen.Width = size.Width;
+        host.Screen.Height = size.Height;
+    }
+
+    /// <summary>
+    /// The data folder's settings store opened on a thread of its own from the launch (the database's
+    /// opening and first reads, mostly compiling, are most of the host's making), for the host to
+    /// take once its services are made.
+    /// </summary>
+    public static Task<Sinkhole.Engine.Storage.SettingsStore> OpenSettingsAhead(string dataDir) =>
+        Task.Factory.StartNew(() => new Sinkhole.Engine.Storage.SettingsStore(dataDir), TaskCreationOptions.LongRunning);
 
     /// <summary>
     /// The content tables that making the host and the first scene read first (the maps' themes,
@@ -163,7 +178,7 @@ public static class GameBoot
     public const string MaskedLineSample = "{\"token\":\"x1\",\"body\":\"{\\\"sign\\\":\\\"x2\\\"}\"} https://host/?secret=x3&page=2";
 
     /// <summary>Starts the start-up chain; with <c>--play</c>, a match on <paramref name="mapId"/> (City unless named) once home is reached.</summary>
-    public static void Start(EngineHost host, CommandLine? cl = null, string? mapId = null)
+    public static void Start(EngineHost host, CommandLine? cl = null, string? mapId = null, Action? beforeHooks = null)
     {
         DesktopRemoteConfig.Apply();
         if (cl?.UnlockAll == true) DeveloperUnlockAll.Apply(cl.Features);
@@ -174,6 +189,6 @@ public static class GameBoot
             else DeveloperPlayShortcut.Arm(mode, mapId);
         }
         if (CodeWarmup.Wanted) CodeWarmup.Start().Attach(host);
-        StartupHooks.Boot(host);
+        StartupHooks.Boot(host, beforeHooks);
     }
 }

@@ -53,7 +53,8 @@ public static class WindowMode
             var windowSize = new TaskCompletionSource<(int Width, int Height)>(TaskCreationOptions.RunContinuationsAsynchronously);
             var startsGame = !cl.Login;
             var roadChecks = run.Script is not null;
-            making = Task.Factory.StartNew(() => GameBoot.CreateBehindWindow(cl, dataDir, startsGame ? windowSize.Task : null, roadChecks), TaskCreationOptions.LongRunning);
+            var settings = GameBoot.OpenSettingsAhead(dataDir);
+            making = Task.Factory.StartNew(() => GameBoot.CreateBehindWindow(cl, dataDir, startsGame ? windowSize.Task : null, roadChecks, settings), TaskCreationOptions.LongRunning);
             try
             {
                 RaylibBackend.ShowEarly(options, Sinkhole.Game.Edition.Framework.Boot.LoadingPagePrefab.Backdrop);

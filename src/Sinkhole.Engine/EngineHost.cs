@@ -43,7 +43,7 @@ public sealed class EngineHost : IDisposable
         else
         {
             DataPath = DataFolder.Resolve(Options.DataDirectory);
-            Settings = new SettingsStore(DataPath);
+            if (Options.SettingsOpening is null) Settings = new SettingsStore(DataPath);
         }
 
         App.PersistentDataPath = DataPath;
@@ -61,6 +61,22 @@ public sealed class EngineHost : IDisposable
         AddModule(new Rendering.RenderSystem(this));
         AddModule(new Audio.AudioSystem(this));
         // (services: end)
+
+        // A store opened ahead is taken last: its opening runs beside the services' making.
+        Settings ??= TakeOpened(Options.SettingsOpening!, DataPath);
+    }
+
+    private static SettingsStore TakeOpened(Task<SettingsStore> opening, string dataPath)
+    {
+        var store = opening.GetAwaiter().GetResult();
+        var folder = Path.GetDirectoryName(store.FilePath);
+        if (folder is null || !string.Equals(Path.GetFullPath(folder), Path.GetFullPath(dataPath), StringComparison.Ordinal))
+        {
+            store.Dispose();
+            throw new InvalidOperationException($"The settings store opened ahead is in '{folder}', not in the data folder '{dataPath}'.");
+        }
+
+        return store;
     }
 
     /// <summary>The data folder (saves and settings); empty for in-memory hosts without one.</summary>

@@ -10,10 +10,10 @@ namespace Sinkhole.Desktop.Tests;
 public sealed class HostBehindWindowCollection;
 
 /// <summary>
-/// The game's own start in the window, made on a worker while the window opens: the host, then,
-/// once the window has shown its first frame, the first scene and the start-up hooks, seeing the
-/// window as it is. A window that never opened leaves the host unstarted, and the login screen's
-/// start only the host.
+/// The game's own start in the window, made on a worker while the window opens: the host with its
+/// settings store opened beside it, the first scene, then, once the window has shown its first
+/// frame, the start-up hooks, seeing the window as it is. A window that never opened runs no hook,
+/// and the login screen's start makes only the host.
 /// </summary>
 [Collection(nameof(HostBehindWindowTests))]
 public class HostBehindWindowTests
@@ -25,11 +25,19 @@ public class HostBehindWindowTests
         var size = new TaskCompletionSource<(int Width, int Height)>(TaskCreationOptions.RunContinuationsAsynchronously);
         var cl = Line(f);
 
-        var making = Task.Factory.StartNew(() => WithoutWarmup(() => GameBoot.CreateBehindWindow(cl, f.File("data"), size.Task, roadChecks: false)), TaskCreationOptions.LongRunning);
-        // The window opens meanwhile, at another size than asked for (a screen too small for it).
-        await Task.Delay(50);
+        EngineHost? made = null;
+        var making = Task.Factory.StartNew(() => WithoutWarmup(() => GameBoot.CreateBehindWindow(cl, f.File("data"), size.Task, roadChecks: false, GameBoot.OpenSettingsAhead(f.File("data")))),
+            TaskCreationOptions.LongRunning);
+        // The first scene is made while the window opens; the hooks wait for the window's size.
+        while (!making.IsCompleted && (made = EngineHost.HasCurrent ? EngineHost.Current : null)?.Scenes.ActiveScene.Name != GameScenes.InitialName) await Task.Delay(5);
+        Assert.False(making.IsCompleted);
+        Assert.Null(VrGameModule.Instance);
+        // The window opens at another size than asked for (a screen too small for it).
         size.SetResult((600, 900));
         using var host = await making;
+
+        Assert.Same(made, host);
+        Assert.True(host.Settings.IsPersistent);
 
         Assert.Equal((600, 900), (host.Screen.Width, host.Screen.Height));
         Assert.Equal(GameScenes.InitialName, host.Scenes.ActiveScene.Name);
@@ -50,8 +58,8 @@ public class HostBehindWindowTests
         using var host = WithoutWarmup(() => GameBoot.CreateBehindWindow(cl, f.File("data"), how == "login screen" ? null : size.Task, roadChecks: false));
 
         Assert.Equal((cl.WindowWidth, cl.WindowHeight), (host.Screen.Width, host.Screen.Height));
-        Assert.NotEqual(GameScenes.InitialName, host.Scenes.ActiveScene.Name);
         Assert.Null(VrGameModule.Instance);
+        Assert.Null(SimulatedPublisherSdk.Current);
     }
 
     private static CommandLine Line(TestFolder f)

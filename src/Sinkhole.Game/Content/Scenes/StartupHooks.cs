@@ -28,10 +28,15 @@ public static class StartupHooks
         BinaryPrefs.RunOnStart();
     }
 
-    /// <summary>Loads build scene 0 and runs the start-up hooks.</summary>
-    public static void Boot(EngineHost host)
+    /// <summary>
+    /// Loads build scene 0 and runs the start-up hooks; <paramref name="beforeHooks"/>, when given,
+    /// runs between the two (the window's start hands the host its screen's size there, which the
+    /// hooks' safe-area decision reads, while the scene can be made before the window is up).
+    /// </summary>
+    public static void Boot(EngineHost host, Action? beforeHooks = null)
     {
         host.Scenes.LoadScene(GameScenes.Initial);
+        beforeHooks?.Invoke();
         RunAfterFirstSceneLoad(host, iconsNow: false);
     }
 }
