@@ -83,8 +83,10 @@ public static class GameBoot
     /// The content tables that making the host and the first scene read first (the maps' themes,
     /// the town's catalogue: plain data built by their class constructors, about a quarter of the
     /// host's making), built on a thread of their own from the launch, beside the host's worker
-    /// and the window's opening. A reader that comes first waits for the one running; a table that
-    /// fails to build fails its first reader as before.
+    /// and the window's opening; then, over throwaway values, the code the first scene and the
+    /// hooks meet that the compile-ahead list cannot name (the sort of a curve's keys, generic over
+    /// a value type; the statistics line's JSON nodes). A reader that comes first waits for the one
+    /// running; a table that fails to build fails its first reader as before. Nothing is stored.
     /// </summary>
     public static void MakeTablesAhead() =>
         new Thread(static () =>
@@ -97,8 +99,15 @@ public static class GameBoot
             catch (TypeInitializationException)
             {
             }
+
+            _ = Sinkhole.Engine.Animation.AnimationCurve.Linear(0f, 0f, 1f, 1f);
+            _ = Pelmora.Simulation.SimulatedPublisherSdk.StatisticLine(StatisticSample());
         })
         { IsBackground = true, Name = "tables ahead" }.Start();
+
+    /// <summary>A statistics call with every part a line can hold: texts, a parameter, a number.</summary>
+    public static Pelmora.Simulation.SdkStatistic StatisticSample() =>
+        new("TJEventValue", ["app_loading_show"], [new("ad_pos", "home")], 1, 0, DateTimeOffset.UnixEpoch);
 
     /// <summary>
     /// Draws the pictures the start-up chain paints in software, on threads of their own, from the

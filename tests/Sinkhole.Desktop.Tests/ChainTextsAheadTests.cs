@@ -20,6 +20,14 @@ public class ChainTextsAheadTests
     }
 
     [Fact]
+    public void The_statistics_sample_fills_every_part_of_a_line()
+    {
+        var line = System.Text.Json.Nodes.JsonNode.Parse(Pelmora.Simulation.SimulatedPublisherSdk.StatisticLine(GameBoot.StatisticSample()))!.AsObject();
+
+        Assert.Equal(["time", "frame", "method", "texts", "params", "value"], line.Select(p => p.Key));
+    }
+
+    [Fact]
     public void Running_them_ahead_logs_no_error_and_stores_nothing()
     {
         var errors = new List<string>();

@@ -36,9 +36,12 @@ public sealed partial class SimulatedPublisherSdk
         return null;
     }
 
-    private void AppendToFile(SdkStatistic entry)
+    /// <summary>
+    /// The line <paramref name="entry"/> is kept as in <see cref="StatisticsFile"/>: one JSON object
+    /// with its time, frame, method and texts, and its parameters and number when it has them.
+    /// </summary>
+    public static string StatisticLine(SdkStatistic entry)
     {
-        if (StatisticsFile is null || statisticsFileBroken) return;
         var line = new JsonObject
         {
             ["time"] = entry.Time.ToString("O", System.Globalization.CultureInfo.InvariantCulture),
@@ -54,12 +57,19 @@ public sealed partial class SimulatedPublisherSdk
         }
 
         if (entry.Value is { } n) line["value"] = n;
+        return line.ToJsonString();
+    }
+
+    private void AppendToFile(SdkStatistic entry)
+    {
+        if (StatisticsFile is null || statisticsFileBroken) return;
+        var line = StatisticLine(entry);
         try
         {
             var folder = Path.GetDirectoryName(StatisticsFile);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             // A log of events, appended; a torn last line after a crash costs one event, nothing else.
-            File.AppendAllText(StatisticsFile, line.ToJsonString() + "\n");
+            File.AppendAllText(StatisticsFile, line + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
