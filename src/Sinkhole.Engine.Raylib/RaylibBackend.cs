@@ -19,7 +19,11 @@ public sealed unsafe partial class RaylibBackend : IEngineModule, IDisposable
 {
     private readonly EngineHost host;
     private readonly TextureCache textures;
-    private readonly WorldRenderer world;
+    // The world's renderer, made once its shaders are (see MakeWorldStep), or by the first frame
+    // that draws a camera: frames before the world is wanted (the loading page's) need none.
+    private readonly WorldShaders worldShaders;
+    private WorldRenderer? world;
+    private long framesDrawn;
     private readonly FontAtlas fonts;
     private readonly CanvasDrawer canvases;
     private readonly RaylibAudioOutput? audio;
@@ -42,9 +46,8 @@ public sealed unsafe partial class RaylibBackend : IEngineModule, IDisposable
         this.host = host;
         if (!IsWindowReady()) OpenWindow(options);
         UpdateScreenSize();
-        (textures, world, fonts, canvases) = Interlocked.Exchange(ref prepared, null) ?? DrawingParts.Make();
-        world.BeforeDrawing = ShowPending;
-        textures.Work = world.Work = fonts.Work = FirstUse;
+        (textures, worldShaders, fonts, canvases) = Interlocked.Exchange(ref prepared, null) ?? DrawingParts.Make();
+        textures.Work = fonts.Work = FirstUse;
         host.Ui.TextMeasurer = new RaylibTextMeasurer(fonts, host.Ui.Glyphs);
         if (options.Audio)
         {
@@ -98,24 +101,26 @@ public sealed unsafe partial class RaylibBackend : IEngineModule, IDisposable
     // The drawing's parts made ahead for the open window, taken by the backend that opens on it.
     private static DrawingParts? prepared;
 
-    /// <summary>What draws, made on the window: its shaders, its font and the textures they share. No host needed.</summary>
-    private sealed record DrawingParts(TextureCache Textures, WorldRenderer World, FontAtlas Fonts, CanvasDrawer Canvases)
+    /// <summary>
+    /// What draws, made on the window: its font and the textures they share, and the world's
+    /// shaders, none of them compiled yet (the backend makes them in its first frames). No host needed.
+    /// </summary>
+    private sealed record DrawingParts(TextureCache Textures, WorldShaders WorldShaders, FontAtlas Fonts, CanvasDrawer Canvases)
     {
         public static DrawingParts Make()
         {
             var textures = new TextureCache();
-            var world = new WorldRenderer(textures);
             var font = FontFinder.TakeCjkFont();
             var fonts = new FontAtlas(font.Path, font.Data);
-            return new DrawingParts(textures, world, fonts, new CanvasDrawer(fonts, textures));
+            return new DrawingParts(textures, new WorldShaders(), fonts, new CanvasDrawer(fonts, textures));
         }
     }
 
     /// <summary>
     /// After <see cref="ShowEarly"/>, on the window's thread, while the game is still being made
-    /// elsewhere: compiles the drawing's shaders and makes its font, which need the window but no
-    /// host, so that <see cref="Open"/> finds them made instead of making them between the first
-    /// frame and the game's. Nothing without an open window, or when made already.
+    /// elsewhere: makes the drawing's font and textures, which need the window but no host, so
+    /// that <see cref="Open"/> finds them made instead of making them between the first frame and
+    /// the game's. Nothing without an open window, or when made already.
     /// </summary>
     public static void PrepareAhead()
     {
@@ -239,6 +244,8 @@ public sealed unsafe partial class RaylibBackend : IEngineModule, IDisposable
             PollInputEvents();
         }
 
+        MakeWorldStep();
+
         if (WindowShouldClose())
         {
             CloseRequested = true;
@@ -330,6 +337,20 @@ public sealed unsafe partial class RaylibBackend : IEngineModule, IDisposable
         if (pressedSincePoll.Contains(KeyboardKey.Enter) || pressedSincePoll.Contains(KeyboardKey.KpEnter)) input.AddText("\n");
     }
 
+    /// <summary>
+    /// From the second frame on, while no frame has needed the world: one of its shaders is
+    /// compiled at the start of each frame (the frame before it is shown by then), and once they
+    /// all are, the renderer is made. The game's first frames, under its loading page, draw no
+    /// world, and the first one drawing a camera makes what is left (see <see cref="OnDraw"/>).
+    /// </summary>
+    private void MakeWorldStep()
+    {
+        if (world is not null || framesDrawn == 0 || disposed) return;
+        if (!worldShaders.MakeNext()) world = MakeWorld();
+    }
+
+    private WorldRenderer MakeWorld() => new(textures, worldShaders) { BeforeDrawing = ShowPending, Work = FirstUse };
+
     void IEngineModule.OnDraw()
     {
         if (disposed) return;
@@ -337,8 +358,13 @@ public sealed unsafe partial class RaylibBackend : IEngineModule, IDisposable
         var rs = RenderSystem.Of(host);
         var w = GetScreenWidth();
         var h = GetScreenHeight();
-        world.DrawCalls = 0;
-        world.Triangles = 0;
+        if (world is null && rs.SortedCameras.Count > 0) world = MakeWorld();
+        if (world is not null)
+        {
+            world.DrawCalls = 0;
+            world.Triangles = 0;
+        }
+
         // New glyphs go up before anything of this frame is drawn: once the world's drawing is
         // queued, changing the atlas waits for the rasteriser to finish it first.
         canvases.PrepareGlyphs(host.Ui);
@@ -346,7 +372,18 @@ public sealed unsafe partial class RaylibBackend : IEngineModule, IDisposable
         BeginDrawing();
         var worldStart = System.Diagnostics.Stopwatch.GetTimestamp();
         var shownBefore = FramesShown;
-        world.Render(rs, w, h, labels);
+        if (world is not null)
+        {
+            world.Render(rs, w, h, labels);
+        }
+        else
+        {
+            // What the renderer draws with no camera: the last frame shown first, then the sky's colour.
+            labels.Clear();
+            ShowPending();
+            ClearBackground(WorldRenderer.ToRl(rs.Settings.EffectiveSkyColor));
+        }
+
         WorldDrawMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(worldStart).TotalMilliseconds;
         // The last frame's showing, when it fell in here, is not this frame's drawing.
         if (FramesShown != shownBefore) WorldDrawMilliseconds -= PresentMilliseconds;
@@ -374,11 +411,12 @@ public sealed unsafe partial class RaylibBackend : IEngineModule, IDisposable
             NoteShown(presentEnd);
         }
 
-        DrawCalls = world.DrawCalls + labels.Count + canvases.DrawCalls;
+        DrawCalls = (world?.DrawCalls ?? 0) + labels.Count + canvases.DrawCalls;
         rs.Stats.DrawCalls = DrawCalls;
-        rs.Stats.Triangles = world.Triangles;
+        rs.Stats.Triangles = world?.Triangles ?? 0;
         rs.Stats.FramesDrawn++;
-        if ((host.Time.FrameCount & 255) == 0) world.SweepMeshes();
+        framesDrawn++;
+        if ((host.Time.FrameCount & 255) == 0) world?.SweepMeshes();
         DrawMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
     }
 
@@ -442,7 +480,9 @@ public sealed unsafe partial class RaylibBackend : IEngineModule, IDisposable
 
         canvases.Dispose();
         fonts.Dispose();
-        world.Dispose();
+        // The renderer owns the shaders once made; before that they are disposed alone.
+        if (world is not null) world.Dispose();
+        else worldShaders.Dispose();
         textures.Dispose();
         buttonWatch?.Dispose();
         CloseWindow();

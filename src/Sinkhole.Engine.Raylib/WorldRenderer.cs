@@ -32,6 +32,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly WorldShader pitShader;
     private readonly WorldShader splitShader;
     private readonly WorldShader[] allShaders;
+    private readonly WorldShaders shaders;
     private readonly Shader greyShader;
     private readonly int greyAmountLoc;
     private readonly EngineMesh pitMesh;
@@ -61,17 +62,25 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private bool readyPits;
 
     public WorldRenderer(TextureCache textures)
+        : this(textures, new WorldShaders())
+    {
+    }
+
+    /// <summary>A renderer drawing with <paramref name="shaders"/>, which it makes complete and then owns.</summary>
+    public WorldRenderer(TextureCache textures, WorldShaders shaders)
     {
         this.textures = textures;
-        baseShader = new WorldShader(ShaderSources.Fragment(false, false, false));
-        groundShader = new WorldShader(ShaderSources.Fragment(true, false, false));
-        ground1 = new WorldShader(ShaderSources.Ground(1));
-        ground2 = new WorldShader(ShaderSources.Ground(2));
-        ground4 = new WorldShader(ShaderSources.Ground(4));
-        pitShader = new WorldShader(ShaderSources.Fragment(false, true, false));
-        splitShader = new WorldShader(ShaderSources.Fragment(false, false, true));
-        greyShader = LoadShaderFromMemory((string)null!, ShaderSources.WithHeader(ShaderSources.GreyFragment));
-        greyAmountLoc = GetShaderLocation(greyShader, "amount");
+        shaders.MakeAll();
+        this.shaders = shaders;
+        baseShader = shaders.Base;
+        groundShader = shaders.Ground;
+        ground1 = shaders.Ground1;
+        ground2 = shaders.Ground2;
+        ground4 = shaders.Ground4;
+        pitShader = shaders.Pit;
+        splitShader = shaders.Split;
+        greyShader = shaders.Grey;
+        greyAmountLoc = shaders.GreyAmountLoc;
         allShaders = [baseShader, groundShader, ground1, ground2, ground4, pitShader, splitShader];
         pitMesh = PitMeshes.Pit();
         rimMesh = PitMeshes.Rim();
@@ -652,14 +661,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
-        baseShader.Dispose();
-        groundShader.Dispose();
-        ground1.Dispose();
-        ground2.Dispose();
-        ground4.Dispose();
-        pitShader.Dispose();
-        splitShader.Dispose();
-        UnloadShader(greyShader);
+        shaders.Dispose();
         if (hasGreyTarget) UnloadRenderTexture(greyTarget);
     }
 }
