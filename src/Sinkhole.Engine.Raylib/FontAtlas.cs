@@ -69,7 +69,19 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     /// <summary>An atlas of the font at <paramref name="fontPath"/>, whose bytes <see cref="FontFinder"/> has already read and checked, when given.</summary>
     internal FontAtlas(string? fontPath, byte[]? checkedData)
+        : this(fontPath, checkedData, offWindow: false)
     {
+    }
+
+    /// <summary>
+    /// With <paramref name="offWindow"/>, made on any thread with no window yet (only its pixels
+    /// are made here; the window uploads them): where the font cannot be loaded after all, the
+    /// atlas says so by <see cref="NeedsWindow"/> instead of taking raylib's own font, which is
+    /// the window's, and is to be made again on the window.
+    /// </summary>
+    internal FontAtlas(string? fontPath, byte[]? checkedData, bool offWindow)
+    {
+        this.offWindow = offWindow;
         if (fontPath is not null && checkedData is not null)
         {
             fontData = checkedData;
@@ -101,6 +113,12 @@ internal sealed unsafe class FontAtlas : IDisposable
 
         if (fontData is null)
         {
+            if (offWindow)
+            {
+                NeedsWindow = true;
+                return;
+            }
+
             Log.Warning("No CJK font is installed, so Chinese text shows as '?'. Install one (Debian: apt-get install fonts-wqy-microhei) or point SINKHOLE_FONT at a .ttf/.ttc file.");
             UseDefaultFont();
             return;
@@ -115,7 +133,21 @@ internal sealed unsafe class FontAtlas : IDisposable
         // Punctuation of Chinese texts, so the first screens need no rebuild for it.
         foreach (var ch in "，。！？：；、“”‘’（）《》【】…—·～￥") pending.Add(ch);
         AddPending();
+        this.offWindow = false;
     }
+
+    // Being made off the window (see the constructor).
+    private bool offWindow;
+
+    /// <summary>Made off the window without its font (see the constructor): draw with one made on the window instead.</summary>
+    internal bool NeedsWindow { get; private set; }
+
+    /// <summary>The atlas's pixels and its outline's, grey and alpha, as the next upload sends them.</summary>
+    internal (byte[] Atlas, byte[] Outline) Pixels => (atlasPixels, outlinePixels);
+
+    /// <summary>Every glyph loaded, in the order placed: its character, offsets, advance and place in the atlas.</summary>
+    internal IEnumerable<(int Value, int OffsetX, int OffsetY, int AdvanceX, Rectangle Rec)> Layout =>
+        glyphs.Select(g => (g.Value, g.OffsetX, g.OffsetY, g.AdvanceX, g.Rec));
 
     /// <summary>Share of the line box above the baseline.</summary>
     public float AscentRatio { get; } = 0.8f;
@@ -202,6 +234,12 @@ internal sealed unsafe class FontAtlas : IDisposable
             infos = LoadFontData(data, fontData!.Length, BaseSize, cps, codepoints.Length, FontType.Default);
         if (infos == null)
         {
+            if (offWindow)
+            {
+                NeedsWindow = true;
+                return;
+            }
+
             Log.Error($"The font {FontPath} could not be loaded; using raylib's font.");
             UseDefaultFont();
             return;

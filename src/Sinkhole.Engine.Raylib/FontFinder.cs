@@ -53,7 +53,7 @@ internal static class FontFinder
     /// Starts finding, reading and checking the font on a worker thread, while the window opens;
     /// <see cref="TakeCjkFont"/> takes the result (the bytes are read once, not again by the atlas).
     /// </summary>
-    public static void FindAhead() => ahead ??= Task.Run(() => Find(Candidates()));
+    public static Task<FoundFont> FindAhead() => ahead ??= Task.Run(() => Find(Candidates()));
 
     /// <summary>The font found ahead (waiting for it if need be), or found now; its refusals are logged here, on the caller's thread.</summary>
     internal static FoundFont TakeCjkFont()

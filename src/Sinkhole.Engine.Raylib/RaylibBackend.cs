@@ -87,8 +87,11 @@ public sealed unsafe partial class RaylibBackend : IEngineModule, IDisposable
         if (problem is not null) throw new InvalidOperationException(problem);
         if (!IsWindowReady())
         {
-            // The font is read and checked on a worker while the window opens.
-            FontFinder.FindAhead();
+            // The font is read and checked on a worker while the window opens, and its first
+            // glyphs drawn into the atlas's pixels there: the window only uploads them.
+            atlasAhead ??= FontFinder.FindAhead().ContinueWith(
+                found => found.IsCompletedSuccessfully && found.Result is { Path: { } path, Data: { } data } ? new FontAtlas(path, data, offWindow: true) : null,
+                CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
             WaitForDisplay(TimeSpan.FromSeconds(2));
             OpenWindow(options);
         }
@@ -101,6 +104,9 @@ public sealed unsafe partial class RaylibBackend : IEngineModule, IDisposable
     // The drawing's parts made ahead for the open window, taken by the backend that opens on it.
     private static DrawingParts? prepared;
 
+    // The font's atlas, made off the window while it opens (null when no font was found).
+    private static Task<FontAtlas?>? atlasAhead;
+
     /// <summary>
     /// What draws, made on the window: its font and the textures they share, and the world's
     /// shaders, none of them compiled yet (the backend makes them in its first frames). No host needed.
@@ -111,8 +117,31 @@ public sealed unsafe partial class RaylibBackend : IEngineModule, IDisposable
         {
             var textures = new TextureCache();
             var font = FontFinder.TakeCjkFont();
-            var fonts = new FontAtlas(font.Path, font.Data);
+            var fonts = TakeAtlasAhead(font) ?? new FontAtlas(font.Path, font.Data);
             return new DrawingParts(textures, new WorldShaders(), fonts, new CanvasDrawer(fonts, textures));
+        }
+
+        // The atlas made ahead of this font, waiting for it if need be; null (and it is made here,
+        // on the window) when none was, or it could not be made off the window.
+        private static FontAtlas? TakeAtlasAhead(FontFinder.FoundFont font)
+        {
+            var task = atlasAhead;
+            atlasAhead = null;
+            if (task is null || font.Path is null) return null;
+            FontAtlas? made;
+            try
+            {
+                made = task.GetAwaiter().GetResult();
+            }
+            catch (Exception e)
+            {
+                Log.Warning($"Font: making its atlas ahead failed ({e.Message}); making it again.");
+                return null;
+            }
+
+            if (made is not null && !made.NeedsWindow && made.FontPath == font.Path) return made;
+            made?.Dispose();
+            return null;
         }
     }
 

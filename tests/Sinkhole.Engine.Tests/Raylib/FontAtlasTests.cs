@@ -8,7 +8,9 @@ namespace Sinkhole.Engine.Tests.Raylib;
 /// The backend's glyph atlas without a window (building it only touches memory): a text's
 /// glyphs must be loaded before it is measured, or its layout is built on a guessed width and
 /// stays off once they load; a new screen of texts costs one rebuild; glyphs stay inside the atlas
-/// as it grows; an upload sends the rows the new glyphs were drawn into, not the whole atlas.
+/// as it grows; an upload sends the rows the new glyphs were drawn into, not the whole atlas; an
+/// atlas made on a worker off the window (as the game's start makes it while the window opens) is
+/// the one made in place.
 /// </summary>
 public class FontAtlasTests
 {
@@ -99,5 +101,45 @@ public class FontAtlasTests
         }
 
         Assert.Equal((0, 0), atlas.TakeChangedRows());
+    }
+
+    [CjkFontFact]
+    public void An_atlas_made_off_the_window_on_a_worker_is_the_one_made_in_place_and_grows_the_same()
+    {
+        var path = CjkFontFactAttribute.FontPath!;
+        var data = FontFinder.ReadSingleFont(path);
+        using var ahead = Task.Run(() => new FontAtlas(path, data, offWindow: true)).GetAwaiter().GetResult();
+        using var inPlace = new FontAtlas(path);
+        Assert.False(ahead.NeedsWindow);
+
+        AssertSame(inPlace, ahead);
+        // Texts that come after it, on the window: the same glyphs in the same places, growing the atlas alike.
+        foreach (var atlas in new[] { inPlace, ahead })
+        {
+            atlas.Require(string.Concat(Labels()) + Title);
+            atlas.Flush();
+        }
+
+        Assert.True(ahead.AtlasHeight > 512, "the texts should have grown the atlas");
+        AssertSame(inPlace, ahead);
+    }
+
+    [Fact]
+    public void An_atlas_made_off_the_window_without_a_font_asks_for_the_window_instead_of_taking_raylibs_font()
+    {
+        using var atlas = new FontAtlas(null, null, offWindow: true);
+
+        Assert.True(atlas.NeedsWindow);
+        Assert.Equal(0, atlas.GlyphCount);
+        Assert.Equal(0, atlas.Builds);
+    }
+
+    private static void AssertSame(FontAtlas expected, FontAtlas actual)
+    {
+        Assert.Equal((expected.AtlasWidth, expected.AtlasHeight), (actual.AtlasWidth, actual.AtlasHeight));
+        Assert.Equal(expected.Layout.ToList(), actual.Layout.ToList());
+        Assert.True(expected.Pixels.Atlas.AsSpan().SequenceEqual(actual.Pixels.Atlas), "the atlas's pixels differ");
+        Assert.True(expected.Pixels.Outline.AsSpan().SequenceEqual(actual.Pixels.Outline), "the outline's pixels differ");
+        Assert.Equal(expected.AscentRatio, actual.AscentRatio);
     }
 }
