@@ -32,12 +32,22 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<int, VoiceEntry> voices = new();
     private readonly List<int> scratch = new();
 
+    /// <summary>Opens the sound device; call <see cref="SayIfSilent"/> once the game listens to the log.</summary>
     public RaylibAudioOutput()
     {
         InitAudioDevice();
         Ready = IsAudioDeviceReady();
-        if (!Ready) Log.Warning("No sound device is available: the game runs silent.");
     }
+
+    /// <summary>Says once, in the log, that the game runs silent when no sound device opened.</summary>
+    public void SayIfSilent()
+    {
+        if (Ready || said) return;
+        said = true;
+        Log.Warning("No sound device is available: the game runs silent.");
+    }
+
+    private bool said;
 
     public bool Ready { get; }
 

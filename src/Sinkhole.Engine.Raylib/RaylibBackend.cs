@@ -46,17 +46,23 @@ public sealed unsafe partial class RaylibBackend : IEngineModule, IDisposable
         this.host = host;
         if (!IsWindowReady()) OpenWindow(options);
         UpdateScreenSize();
-        (textures, worldShaders, fonts, canvases) = Interlocked.Exchange(ref prepared, null) ?? DrawingParts.Make();
+        var parts = Interlocked.Exchange(ref prepared, null) ?? DrawingParts.Make();
+        (textures, worldShaders, fonts, canvases) = (parts.Textures, parts.WorldShaders, parts.Fonts, parts.Canvases);
         textures.Work = fonts.Work = FirstUse;
         host.Ui.TextMeasurer = new RaylibTextMeasurer(fonts, host.Ui.Glyphs);
         if (options.Audio)
         {
-            audio = new RaylibAudioOutput();
+            audio = parts.Audio ?? new RaylibAudioOutput();
+            audio.SayIfSilent();
             if (audio.Ready) AudioSystem.Of(host).Output = audio;
+        }
+        else
+        {
+            parts.Audio?.Dispose();
         }
 
         host.Input.MousePresent = true;
-        buttonWatch = X11ButtonWatch.TryOpen();
+        buttonWatch = parts.ButtonsOpened ? parts.Buttons : X11ButtonWatch.TryOpen();
     }
 
     private static void OpenWindow(BackendOptions options)
@@ -87,11 +93,14 @@ public sealed unsafe partial class RaylibBackend : IEngineModule, IDisposable
         if (problem is not null) throw new InvalidOperationException(problem);
         if (!IsWindowReady())
         {
+            early = options;
             // The font is read and checked on a worker while the window opens, and its first
             // glyphs drawn into the atlas's pixels there: the window only uploads them.
             atlasAhead ??= FontFinder.FindAhead().ContinueWith(
                 found => found.IsCompletedSuccessfully && found.Result is { Path: { } path, Data: { } data } ? new FontAtlas(path, data, offWindow: true) : null,
                 CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            // The key table's class constructor (plain managed code) there too, rather than in Open.
+            ThreadPool.UnsafeQueueUserWorkItem(_ => WarmKeyMap(), null);
             WaitForDisplay(TimeSpan.FromSeconds(2));
             OpenWindow(options);
         }
@@ -107,12 +116,35 @@ public sealed unsafe partial class RaylibBackend : IEngineModule, IDisposable
     // The font's atlas, made off the window while it opens (null when no font was found).
     private static Task<FontAtlas?>? atlasAhead;
 
+    // The options the window was opened with by ShowEarly.
+    private static BackendOptions? early;
+
+    private static void WarmKeyMap()
+    {
+        try
+        {
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(KeyMap).TypeHandle);
+        }
+        catch (TypeInitializationException)
+        {
+            // Open meets it again, as it would have without this.
+        }
+    }
+
     /// <summary>
     /// What draws, made on the window: its font and the textures they share, and the world's
     /// shaders, none of them compiled yet (the backend makes them in its first frames). No host needed.
     /// </summary>
     private sealed record DrawingParts(TextureCache Textures, WorldShaders WorldShaders, FontAtlas Fonts, CanvasDrawer Canvases)
     {
+        /// <summary>The sound device opened ahead, when the window's options want sound.</summary>
+        public RaylibAudioOutput? Audio { get; init; }
+
+        /// <summary>Whether the click watch was opened ahead (it may be null where there is none).</summary>
+        public bool ButtonsOpened { get; init; }
+
+        public X11ButtonWatch? Buttons { get; init; }
+
         public static DrawingParts Make()
         {
             var textures = new TextureCache();
@@ -147,14 +179,23 @@ public sealed unsafe partial class RaylibBackend : IEngineModule, IDisposable
 
     /// <summary>
     /// After <see cref="ShowEarly"/>, on the window's thread, while the game is still being made
-    /// elsewhere: makes the drawing's font and textures, which need the window but no host, so
-    /// that <see cref="Open"/> finds them made instead of making them between the first frame and
-    /// the game's. Nothing without an open window, or when made already.
+    /// elsewhere: takes the font's atlas made meanwhile, makes the textures' cache, opens the
+    /// sound device (when the window's options want sound) and the click watch: all that needs
+    /// no host, so that <see cref="Open"/> finds them made instead of making them between the
+    /// first frame and the game's. The sound device and the watch's display connection are opened
+    /// here, on the window's thread, as before, not on a worker: neither the window layer nor the
+    /// sound layer says it may be called from another thread. Nothing without an open window, or
+    /// when made already.
     /// </summary>
     public static void PrepareAhead()
     {
         if (prepared is not null || !IsWindowReady()) return;
-        prepared = DrawingParts.Make();
+        prepared = DrawingParts.Make() with
+        {
+            Audio = early?.Audio == true ? new RaylibAudioOutput() : null,
+            ButtonsOpened = true,
+            Buttons = X11ButtonWatch.TryOpen(),
+        };
     }
 
     /// <summary>
@@ -194,7 +235,8 @@ public sealed unsafe partial class RaylibBackend : IEngineModule, IDisposable
     /// <summary>Opens the window (unless <see cref="ShowEarly"/> did) and adds the backend to <paramref name="host"/>.</summary>
     public static RaylibBackend Open(EngineHost host, BackendOptions? options = null)
     {
-        var problem = DisplayCheck.Problem();
+        // Open already: checking the display again would only hold a second connection to it.
+        var problem = IsWindowReady() ? null : DisplayCheck.Problem();
         if (problem is not null) throw new InvalidOperationException(problem);
         var b = new RaylibBackend(host, options ?? new BackendOptions());
         host.AddModule(b);
