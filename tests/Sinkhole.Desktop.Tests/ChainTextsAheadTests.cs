@@ -8,6 +8,7 @@ namespace Sinkhole.Desktop.Tests;
 /// matching code left for the frame home comes in), the territory defaults parse without an
 /// error, and nothing is stored.
 /// </summary>
+[Collection(CurrentDirectoryCollection.Name)]
 public class ChainTextsAheadTests
 {
     [Fact]

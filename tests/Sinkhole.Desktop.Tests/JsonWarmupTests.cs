@@ -7,6 +7,7 @@ namespace Sinkhole.Desktop.Tests;
 /// compiles nothing more (each field's accessor is code of its own, compiled when first run, and
 /// a record written with empty lists leaves its elements' for the first real save); it stores nothing.
 /// </summary>
+[Collection(CurrentDirectoryCollection.Name)]
 public class JsonWarmupTests
 {
     [Fact]
