@@ -3,6 +3,10 @@ using Sinkhole.Engine.Core;
 using Sinkhole.Engine.Raylib;
 using Sinkhole.Engine.Storage;
 
+// The settings database's code compiles on a thread of its own while the options are read and
+// checked: the store's opening, later, was mostly that compiling.
+SettingsStore.PrepareAhead();
+
 // Every refusal below is one line and exit code 2, before anything is opened or written.
 var cl = CommandLine.Parse(args, out var error);
 if (cl is null) return Refuse(error!);

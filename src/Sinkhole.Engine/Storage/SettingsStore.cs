@@ -79,6 +79,42 @@ public sealed class SettingsStore : IDisposable
     /// <summary>A store that keeps everything in memory and writes no file (for tests).</summary>
     public static SettingsStore InMemory() => new();
 
+    /// <summary>
+    /// Starts, on a thread of its own, the database layer's first use over a throwaway database in
+    /// memory (open, a statement, a query read row by row, a write with parameters), so that its code
+    /// is compiled, mostly, by the time a store opens its file: on a cold start that compiling was
+    /// most of the first store's opening. Nothing is written anywhere; a failure only costs the time.
+    /// </summary>
+    public static void PrepareAhead() =>
+        new Thread(static () =>
+        {
+            try
+            {
+                using var db = new SqliteConnection("Data Source=:memory:;Pooling=False");
+                db.Open();
+                _ = Scalar(db, "PRAGMA user_version");
+                _ = Scalar(db, "CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
+                using (var write = db.CreateCommand())
+                {
+                    write.CommandText = UpsertSql;
+                    write.Parameters.Add("$key", SqliteType.Text).Value = "k";
+                    write.Parameters.Add("$kind", SqliteType.Integer).Value = (long)Kind.String;
+                    write.Parameters.AddWithValue("$value", "v");
+                    write.ExecuteNonQuery();
+                }
+
+                using var select = db.CreateCommand();
+                select.CommandText = "SELECT key, kind, value FROM settings";
+                using var reader = select.ExecuteReader();
+                while (reader.Read()) _ = (reader.IsDBNull(0), reader.GetString(0), reader.GetInt64(1), reader.GetValue(2));
+            }
+            catch (Exception e) when (e is SqliteException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
+            {
+                Log.Debug("Settings ahead: " + e.Message);
+            }
+        })
+        { IsBackground = true, Name = "settings ahead" }.Start();
+
     /// <summary>Path of <c>settings.db</c>; null for an in-memory store.</summary>
     public string? FilePath { get; }
 
@@ -442,6 +478,8 @@ public sealed class SettingsStore : IDisposable
     {
         Span<byte> header = stackalloc byte[HeaderLength];
         int read;
+        // A first start has no file yet: no exception to throw and catch for it.
+        if (!File.Exists(file)) return;
         try
         {
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
