@@ -57,9 +57,15 @@ public sealed class SpriteShape
     public SpriteShape EraseRoundedRect(Vector2 min, Vector2 max, float radius) =>
         Add(new ShapeLayer(ShapeKind.RoundedRect, min, max, radius, 0f, null, Color.Clear, Color.Clear, 0f, true));
 
+    [ThreadStatic] private static int drawnHere;
+
+    /// <summary>How many pictures <see cref="Rasterize"/> has drawn on the calling thread.</summary>
+    public static int DrawnOnThisThread => drawnHere;
+
     /// <summary>Draws the layers into a new texture.</summary>
     public Texture Rasterize(string name)
     {
+        drawnHere++;
         var tex = new Texture(Width, Height, null, name);
         var px = tex.Pixels;
         var scale = MathF.Min(Width, Height);

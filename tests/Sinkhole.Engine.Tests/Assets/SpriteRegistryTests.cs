@@ -71,4 +71,128 @@ public class SpriteRegistryTests
         SpriteRegistry.Register("test_drawn", () => mine);
         Assert.Same(mine, SpriteRegistry.Get("test_drawn"));
     }
+
+    private static readonly TimeSpan Deadlock = TimeSpan.FromSeconds(30);
+
+    /// <summary>Runs <paramref name="work"/> on a thread of its own; the returned call joins it and gives its result.</summary>
+    private static (Thread Thread, Func<T> Result) OnThread<T>(Func<T> work)
+    {
+        T result = default!;
+        var thread = new Thread(() => result = work());
+        thread.Start();
+        return (thread, () =>
+        {
+            Assert.True(thread.Join(Deadlock), "a thread never finished");
+            return result;
+        });
+    }
+
+    [Fact]
+    public void A_drawing_runs_once_outside_the_registry_s_lock_whichever_threads_ask_for_it()
+    {
+        var drawn = 0;
+        var mine = new Sprite("test_slow", new Texture(2, 2));
+        using var started = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        SpriteRegistry.Register("test_slow", () =>
+        {
+            Interlocked.Increment(ref drawn);
+            started.Set();
+            release.Wait(Deadlock);
+            return mine;
+        });
+        SpriteRegistry.Register("test_other", () => new Sprite("test_other", new Texture(1, 1)));
+
+        var first = OnThread(() => SpriteRegistry.Get("test_slow"));
+        Assert.True(started.Wait(Deadlock));
+        var second = OnThread(() => SpriteRegistry.Get("test_slow"));
+        // While one is being drawn, other sprites are answered, drawn or not.
+        var (otherSprite, builtIn, known) = OnThread(() => (SpriteRegistry.Get("test_other"), SpriteRegistry.Get("circle"), SpriteRegistry.Contains("test_slow"))).Result();
+        Assert.NotNull(otherSprite);
+        Assert.NotNull(builtIn);
+        Assert.True(known);
+        Assert.True(second.Thread.IsAlive);
+
+        release.Set();
+        Assert.Same(mine, first.Result());
+        Assert.Same(mine, second.Result());
+        Assert.Same(mine, SpriteRegistry.Get("test_slow"));
+        Assert.Equal(1, drawn);
+    }
+
+    [Fact]
+    public void A_name_registered_anew_while_its_old_drawing_runs_keeps_the_new_registration()
+    {
+        var old = new Sprite("test_renamed", new Texture(2, 2));
+        var replacement = new Sprite("test_renamed", new Texture(1, 1));
+        using var started = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        SpriteRegistry.Register("test_renamed", () =>
+        {
+            started.Set();
+            release.Wait(Deadlock);
+            return old;
+        });
+
+        var asked = OnThread(() => SpriteRegistry.Get("test_renamed"));
+        Assert.True(started.Wait(Deadlock));
+        SpriteRegistry.Register("test_renamed", replacement);
+        release.Set();
+        // The ask that came first gets what it asked for; the registry keeps the newer sprite.
+        Assert.Same(old, asked.Result());
+        Assert.Same(replacement, SpriteRegistry.Get("test_renamed"));
+    }
+
+    [Fact]
+    public void Drawing_ahead_on_a_worker_draws_each_pending_sprite_once_there_and_the_same_as_in_place()
+    {
+        var threads = new System.Collections.Concurrent.ConcurrentBag<int>();
+        var drawn = 0;
+        SpriteRegistry.Register("test_ahead", () =>
+        {
+            threads.Add(Environment.CurrentManagedThreadId);
+            Interlocked.Increment(ref drawn);
+            return new SpriteShape(16, 16).Circle(new Vector2(0.5f), 0.4f, Color.Red).ToSprite("test_ahead");
+        });
+        Assert.True(SpriteRegistry.RegisterOnce("test_ahead_shape", () => new SpriteShape(24, 12) { Border = new Vector4(3) }.Ring(new Vector2(0.5f), 0.3f, 0.1f, Color.Blue)));
+
+        var worker = new Thread(() => SpriteRegistry.DrawPending());
+        worker.Start();
+        Assert.True(worker.Join(Deadlock));
+
+        Assert.Equal([worker.ManagedThreadId], threads);
+        var before = SpriteShape.DrawnOnThisThread;
+        var ahead = SpriteRegistry.Get("test_ahead")!;
+        Assert.Same(ahead, SpriteRegistry.Get("test_ahead"));
+        Assert.Equal(1, drawn);
+        // Every built-in sprite is drawn there too, pixel for pixel as this thread draws it.
+        foreach (var (name, make) in BuiltInSprites.Factories)
+        {
+            var there = SpriteRegistry.Get(name)!;
+            var here = make();
+            Assert.Equal(here.Texture.Pixels, there.Texture.Pixels);
+            Assert.Equal(here.Border, there.Border);
+            Assert.Equal(here.Rect, there.Rect);
+        }
+
+        var shape = SpriteRegistry.Get("test_ahead_shape")!;
+        Assert.Equal(BuiltInSprites.Factories.Count, SpriteShape.DrawnOnThisThread - before);
+        Assert.Equal(new SpriteShape(24, 12).Ring(new Vector2(0.5f), 0.3f, 0.1f, Color.Blue).Rasterize("x").Pixels, shape.Texture.Pixels);
+        Assert.Equal(new Vector4(3), shape.Border);
+        Assert.Equal("test_ahead_shape", shape.Name);
+    }
+
+    [Fact]
+    public void Registering_a_shape_once_leaves_a_name_already_known_as_it_is()
+    {
+        var mine = new Sprite("test_once", new Texture(2, 2));
+        SpriteRegistry.Register("test_once", mine);
+        Assert.False(SpriteRegistry.RegisterOnce("test_once", () => new SpriteShape(4, 4)));
+        Assert.False(SpriteRegistry.RegisterOnce("circle", () => new SpriteShape(4, 4)));
+        Assert.Same(mine, SpriteRegistry.Get("test_once"));
+        Assert.Equal(128, SpriteRegistry.Get("circle")!.Texture.Width);
+        Assert.True(SpriteRegistry.RegisterOnce("test_once_new", () => new SpriteShape(4, 4)));
+        Assert.False(SpriteRegistry.RegisterOnce("test_once_new", () => new SpriteShape(8, 8)));
+        Assert.Equal(4, SpriteRegistry.Get("test_once_new")!.Texture.Width);
+    }
 }

@@ -44,28 +44,28 @@ public static class DailyCalendarContent
         };
     }
 
-    /// <summary>Registers the gift box and the sticker pack once per run.</summary>
+    /// <summary>Registers how the gift box, the checkmark and the sticker pack are drawn, once per run; each is drawn when first asked for.</summary>
     public static void Pictures()
     {
-        if (!SpriteRegistry.Contains(GiftSprite))
-            SpriteRegistry.Register(new SpriteShape(128, 128)
-                .RoundedRect(new Vector2(0.12f, 0.08f), new Vector2(0.88f, 0.62f), 0.06f, Theme.Red)
-                .RoundedRect(new Vector2(0.06f, 0.56f), new Vector2(0.94f, 0.74f), 0.05f, Theme.Red)
-                .Segment(new Vector2(0.5f, 0.08f), new Vector2(0.5f, 0.74f), 0.14f, Theme.Gold)
-                .Segment(new Vector2(0.06f, 0.65f), new Vector2(0.94f, 0.65f), 0.08f, Theme.Gold)
-                .Circle(new Vector2(0.38f, 0.84f), 0.11f, Theme.Gold)
-                .Circle(new Vector2(0.62f, 0.84f), 0.11f, Theme.Gold)
-                .ToSprite(GiftSprite));
-        if (!SpriteRegistry.Contains(CheckmarkSprite))
-            SpriteRegistry.Register(new SpriteShape(96, 96)
-                .Circle(new Vector2(0.5f, 0.5f), 0.48f, Color.White)
-                .Circle(new Vector2(0.5f, 0.5f), 0.42f, Theme.Green)
-                .ToSprite(CheckmarkSprite));
-        if (!SpriteRegistry.Contains(StickerPackSprite))
-            SpriteRegistry.Register(new SpriteShape(128, 128)
-                .RoundedRect(new Vector2(0.18f, 0.06f), new Vector2(0.82f, 0.94f), 0.08f, Theme.Violet)
-                .Polygon(Color.White, null, Star(new Vector2(0.5f, 0.5f), 0.26f, 0.11f))
-                .ToSprite(StickerPackSprite));
+        foreach (var (name, shape) in Shapes()) SpriteRegistry.RegisterOnce(name, shape);
+    }
+
+    /// <summary>How the calendar's pictures are drawn, by sprite name.</summary>
+    public static IEnumerable<(string Name, Func<SpriteShape> Shape)> Shapes()
+    {
+        yield return (GiftSprite, static () => new SpriteShape(128, 128)
+            .RoundedRect(new Vector2(0.12f, 0.08f), new Vector2(0.88f, 0.62f), 0.06f, Theme.Red)
+            .RoundedRect(new Vector2(0.06f, 0.56f), new Vector2(0.94f, 0.74f), 0.05f, Theme.Red)
+            .Segment(new Vector2(0.5f, 0.08f), new Vector2(0.5f, 0.74f), 0.14f, Theme.Gold)
+            .Segment(new Vector2(0.06f, 0.65f), new Vector2(0.94f, 0.65f), 0.08f, Theme.Gold)
+            .Circle(new Vector2(0.38f, 0.84f), 0.11f, Theme.Gold)
+            .Circle(new Vector2(0.62f, 0.84f), 0.11f, Theme.Gold));
+        yield return (CheckmarkSprite, static () => new SpriteShape(96, 96)
+            .Circle(new Vector2(0.5f, 0.5f), 0.48f, Color.White)
+            .Circle(new Vector2(0.5f, 0.5f), 0.42f, Theme.Green));
+        yield return (StickerPackSprite, static () => new SpriteShape(128, 128)
+            .RoundedRect(new Vector2(0.18f, 0.06f), new Vector2(0.82f, 0.94f), 0.08f, Theme.Violet)
+            .Polygon(Color.White, null, Star(new Vector2(0.5f, 0.5f), 0.26f, 0.11f)));
     }
 
     private static DailyRewardCalendarDayData Day(params DailyRewardData[] rewards) => new() { Rewards = rewards };

@@ -128,6 +128,19 @@ public static class HomeScene
         Sinkhole.Game.Modes.SmallWidgets.UISkinNotificationPrefab.Build(canvas.Transform);
     }
 
+    /// <summary>
+    /// How the pictures home's own screens draw from shapes are drawn, by sprite name (each
+    /// screen's list; each screen registers its own as it is built, and a registered one is drawn
+    /// once, when first asked for), so that they can be registered before home and drawn ahead
+    /// on a worker (<see cref="InitialScene.DrawPicturesAhead"/>).
+    /// </summary>
+    public static IEnumerable<(string Name, Func<Sinkhole.Engine.Assets.SpriteShape> Shape)> PictureShapes() =>
+        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab.Shapes()
+            .Concat(SlotMachineSprites.Shapes())
+            .Concat(Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab.Shapes())
+            .Concat(Zorvek.Optimisation.StickerCollections.StickerScreensPrefab.Shapes())
+            .Concat(Sinkhole.Game.Content.DailyCalendar.DailyCalendarContent.Shapes());
+
     /// <summary>The home's play row, which the slot machine replaces.</summary>
     public static readonly string[] PlayRow = ["PlayButton", "BoostPlayButton", "ModeButton"];
 

@@ -28,14 +28,54 @@ public static class InitialScene
     /// <summary>
     /// Registers the icons and map pictures in the page's first frame, before the configuration
     /// scene is made behind it (in the window they are drawn on threads of their own meanwhile;
-    /// this waits for what is left of them).
+    /// this waits for what is left of them). In the window it then has the pictures still to be
+    /// drawn from shapes (the currency icons, the engine's built-in ones, home's own) drawn on a
+    /// thread of its own while the bar runs, instead of on this thread the first time each is
+    /// asked for, mostly by home's build after the bar.
     /// </summary>
     public sealed class IconsInFirstFrame : Sinkhole.Engine.Objects.Behaviour
     {
         protected override void Update()
         {
             Sinkhole.Game.Content.Skins.GameIcons.RegisterAll();
+            if (!Sinkhole.Engine.EngineHost.Current.Options.Headless) DrawPicturesAhead();
             Enabled = false;
         }
+    }
+
+    /// <summary>
+    /// How the pictures the start-up chain's screens and home's draw from shapes are drawn, by
+    /// sprite name (the offline reminder's, then each of home's screens' lists).
+    /// </summary>
+    public static IEnumerable<(string Name, Func<Sinkhole.Engine.Assets.SpriteShape> Shape)> PictureShapes() =>
+        Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab.Shapes().Concat(HomeScene.PictureShapes());
+
+    /// <summary>Registers how the pictures of <see cref="PictureShapes"/> are drawn, those not known yet.</summary>
+    public static void RegisterPictures()
+    {
+        foreach (var (name, shape) in PictureShapes()) Sinkhole.Engine.Assets.SpriteRegistry.RegisterOnce(name, shape);
+    }
+
+    /// <summary>
+    /// Registers the start-up's and home's pictures here and draws every picture still to be drawn
+    /// on a background thread; what this thread asks for before the worker has drawn it, it draws
+    /// itself or waits for.
+    /// </summary>
+    public static void DrawPicturesAhead()
+    {
+        RegisterPictures();
+        new Thread(static () =>
+        {
+            try
+            {
+                Sinkhole.Engine.Assets.SpriteRegistry.DrawPending();
+            }
+            catch (Exception e)
+            {
+                // Only time is at stake: what is not drawn here is drawn when first asked for, as before.
+                Sinkhole.Engine.Core.Log.Debug("pictures ahead: " + e.Message);
+            }
+        })
+        { IsBackground = true, Name = "home pictures ahead" }.Start();
     }
 }

@@ -218,14 +218,25 @@ public static class CharactersV2ScreenPrefab
     }
 
     // A locked character's card: grey where an unlocked one is white.
+    private const string LockedCellName = "character_cell_locked";
+
     private static Sprite LockedCellSprite()
     {
-        const string name = "character_cell_locked";
-        if (SpriteRegistry.TryGet(name, out var sprite)) return sprite;
-        sprite = new SpriteShape(64, 64) { Border = new Vector4(24f) }
-            .RoundedRect(Vector2.Zero, Vector2.One, 24f / 64f, Color.FromHex("#C9D2DE")).ToSprite(name);
-        SpriteRegistry.Register(sprite);
-        return sprite;
+        RegisterPictures();
+        return SpriteRegistry.Get(LockedCellName)!;
+    }
+
+    /// <summary>Registers how the screen's own pictures are drawn (once a run; each is drawn when first asked for).</summary>
+    public static void RegisterPictures()
+    {
+        foreach (var (name, shape) in Shapes()) SpriteRegistry.RegisterOnce(name, shape);
+    }
+
+    /// <summary>How the screen's own pictures are drawn, by sprite name.</summary>
+    public static IEnumerable<(string Name, Func<SpriteShape> Shape)> Shapes()
+    {
+        yield return (LockedCellName, static () => new SpriteShape(64, 64) { Border = new Vector4(24f) }
+            .RoundedRect(Vector2.Zero, Vector2.One, 24f / 64f, Color.FromHex("#C9D2DE")));
     }
 
     private static SceneObject Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color)

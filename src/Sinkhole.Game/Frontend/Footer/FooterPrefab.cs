@@ -65,7 +65,7 @@ public static class FooterPrefab
         bar.Sprite = SpriteRegistry.Get("white");
         bar.Color = BarColor;
 
-        EnsureHexIcon();
+        RegisterPictures();
         var count = ShownTabs(FooterTabs.TerritoryMapOn);
         var plate = Pinned("Selection", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(AnchorX(count / 2, count), 0f), new Vector2(SelectedTabWidth - 16f, Height - 24f));
         var plateImage = plate.AddComponent<Image>();
@@ -214,10 +214,21 @@ public static class FooterPrefab
         return (bar, fill);
     }
 
-    // The territory tab's icon: a white hexagon.
-    private static void EnsureHexIcon()
+    /// <summary>Registers how the footer's own icon (the territory tab's hexagon) is drawn, once a run; it is drawn when first asked for.</summary>
+    public static void RegisterPictures()
     {
-        if (SpriteRegistry.Contains(HexIconName)) return;
+        foreach (var (name, shape) in Shapes()) SpriteRegistry.RegisterOnce(name, shape);
+    }
+
+    /// <summary>How the footer's own pictures are drawn, by sprite name.</summary>
+    public static IEnumerable<(string Name, Func<SpriteShape> Shape)> Shapes()
+    {
+        yield return (HexIconName, HexIcon);
+    }
+
+    // The territory tab's icon: a white hexagon.
+    private static SpriteShape HexIcon()
+    {
         var points = new Vector2[6];
         for (var i = 0; i < 6; i++)
         {
@@ -225,7 +236,7 @@ public static class FooterPrefab
             points[i] = new Vector2(0.5f + 0.44f * MathF.Cos(a), 0.5f + 0.44f * MathF.Sin(a));
         }
 
-        SpriteRegistry.Register(new SpriteShape(128, 128).Polygon(Color.White, Color.White.WithAlpha(0.85f), points).ToSprite(HexIconName));
+        return new SpriteShape(128, 128).Polygon(Color.White, Color.White.WithAlpha(0.85f), points);
     }
 
     private static void Wire<T>(FooterButton button, T companion, Action<T> bind, Func<T, Action<int>> open, Func<T, Action<int>> close)

@@ -109,18 +109,27 @@ public static class FlightModeControllerPrefab
         return blocker.SceneObject;
     }
 
-    /// <summary>A grey disc with a white exclamation mark: no network.</summary>
+    private const string OfflineIconName = "offline_reminder_icon";
+
     private static Sprite OfflineIcon()
     {
-        const string name = "offline_reminder_icon";
-        if (SpriteRegistry.TryGet(name, out var made)) return made;
-        var sprite = new SpriteShape(128, 128)
+        RegisterPictures();
+        return SpriteRegistry.Get(OfflineIconName)!;
+    }
+
+    /// <summary>Registers how the controller's pictures are drawn (once a run); each is drawn when first asked for.</summary>
+    public static void RegisterPictures()
+    {
+        foreach (var (name, shape) in Shapes()) SpriteRegistry.RegisterOnce(name, shape);
+    }
+
+    /// <summary>How the controller's pictures are drawn, by sprite name: a red disc with a white exclamation mark (no network).</summary>
+    public static IEnumerable<(string Name, Func<SpriteShape> Shape)> Shapes()
+    {
+        yield return (OfflineIconName, static () => new SpriteShape(128, 128)
             .Circle(new Vector2(0.5f, 0.5f), 0.47f, Theme.Red, Color.FromHex("#C23A3F"))
             .Segment(new Vector2(0.5f, 0.72f), new Vector2(0.5f, 0.42f), 0.11f, Color.White)
-            .Circle(new Vector2(0.5f, 0.27f), 0.065f, Color.White)
-            .ToSprite(name);
-        SpriteRegistry.Register(sprite);
-        return sprite;
+            .Circle(new Vector2(0.5f, 0.27f), 0.065f, Color.White));
     }
 
     private static Button Pill(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, Color colour, string caption)

@@ -37,16 +37,26 @@ public static class StickerScreensPrefab
 
     public sealed record Screens(StickersMenuPanel Menu, StickerCollectionPanel Page, StickersPackOpeningPanel Opening, StickerCollectionsHomeButtons HomeButtons);
 
+    /// <summary>Registers how the screens' own badge is drawn (once a run); it is drawn when first asked for.</summary>
+    public static void RegisterPictures()
+    {
+        foreach (var (name, shape) in Shapes()) Sinkhole.Engine.Assets.SpriteRegistry.RegisterOnce(name, shape);
+    }
+
+    /// <summary>How the screens' own pictures are drawn, by sprite name.</summary>
+    public static IEnumerable<(string Name, Func<Sinkhole.Engine.Assets.SpriteShape> Shape)> Shapes()
+    {
+        yield return (BadgeSprite, static () => new Sinkhole.Engine.Assets.SpriteShape(64, 64)
+            .Circle(new Vector2(0.5f, 0.5f), 0.48f, Color.White)
+            .Circle(new Vector2(0.5f, 0.5f), 0.4f, Theme.Red)
+            .Circle(new Vector2(0.5f, 0.5f), 0.14f, Color.White));
+    }
+
     /// <summary>Builds the screens on the home canvas; <paramref name="homeContent"/> holds the home screen's entry.</summary>
     public static Screens Build(Transform canvas, Transform homeContent, FooterController? footer)
     {
         StickerCollectionsContent.Pictures();
-        if (!Sinkhole.Engine.Assets.SpriteRegistry.TryGet(BadgeSprite, out _))
-            Sinkhole.Engine.Assets.SpriteRegistry.Register(new Sinkhole.Engine.Assets.SpriteShape(64, 64)
-                .Circle(new Vector2(0.5f, 0.5f), 0.48f, Color.White)
-                .Circle(new Vector2(0.5f, 0.5f), 0.4f, Theme.Red)
-                .Circle(new Vector2(0.5f, 0.5f), 0.14f, Color.White)
-                .ToSprite(BadgeSprite));
+        RegisterPictures();
         var opening = BuildOpening(canvas, footer);
         var page = BuildPage(canvas);
         var menu = BuildMenu(canvas, page, opening);
