@@ -22,6 +22,8 @@ public static class InitialScene
         var glyphs = page.SceneObject.AddComponent<LoadingPageGlyphs>();
         glyphs.page = page;
         glyphs.texts = string.Concat(Sinkhole.Game.Content.Strings.ChineseTexts.All.Values);
+        // Then those of the screens' own constant texts, read from the game's code on a worker.
+        glyphs.later = Task.Run(Sinkhole.Game.Content.Strings.LiteralCharacters.OfTheGame);
         page.SceneObject.AddComponent<IconsInFirstFrame>();
     }
 

@@ -8,7 +8,7 @@ using Sinkhole.Game.Tests.Edition.Publisher;
 namespace Sinkhole.Game.Tests.Edition.Framework.Boot;
 
 /// <summary>
-/// The characters of the interface's texts, noted under the real loading page in front of a
+/// The characters of the interface's texts (its text keys' and its screens' constants), noted under the real loading page in front of a
 /// stand-in configuration scene (with no texts of its own): none while the load is being made,
 /// then at most a slice a frame, and every one of them before the page lets the scene in.
 /// </summary>
@@ -26,7 +26,8 @@ public class LoadingPageGlyphsTests
         t.Host.Scenes.LoadScene(GameScenes.Initial);
         var page = EngineObject.FindObjectOfType<LoadingPagePanel>()!;
         var glyphs = t.Host.Ui.Glyphs;
-        var wanted = string.Concat(ChineseTexts.All.Values).EnumerateRunes().Select(r => r.Value).Where(c => c >= 32).Distinct().ToArray();
+        // The text keys' characters and those of the screens' constant texts (read on a worker).
+        var wanted = (string.Concat(ChineseTexts.All.Values) + LiteralCharacters.OfTheGame()).EnumerateRunes().Select(r => r.Value).Where(c => c >= 32).Distinct().ToArray();
         int Noted() => wanted.Count(glyphs.Contains);
         var shownByThePage = Noted();
         Assert.True(wanted.Length - shownByThePage > 2 * LoadingPageGlyphs.PerFrame, "too few characters to see the slices");
