@@ -78,7 +78,8 @@ public sealed class Mesh
         private set
         {
             bounds = value;
-            BoundsEpoch++;
+            // Meshes may be made on a worker (plain data until a renderer shows them).
+            Interlocked.Increment(ref BoundsEpoch);
         }
     }
 

@@ -74,7 +74,7 @@ public static class BellyContent
         var cache = Cache.Value;
         if (cache.TryGetValue(mapId, out var cached) && cached.All(EngineObject.IsAlive)) return cached;
 
-        var style = MapThemes.All.FirstOrDefault(t => t.Id == mapId)?.Style ?? MapThemes.All[0].Style;
+        var style = StyleOf(mapId);
         var holder = new SceneObject($"{mapId} Belly Objects");
         EngineObject.DontDestroyOnLoad(holder);
         holder.SetActive(false);
@@ -87,6 +87,21 @@ public static class BellyContent
         }).ToArray();
         cache[mapId] = templates;
         return templates;
+    }
+
+    // The town style a map's belly objects are drawn in: the map's own, the first map's for one without a theme.
+    private static TownStyle StyleOf(string mapId) => MapThemes.All.FirstOrDefault(t => t.Id == mapId)?.Style ?? MapThemes.All[0].Style;
+
+    /// <summary>
+    /// Makes the meshes of every map's belly templates (shared by the town objects of that style),
+    /// so that <see cref="TemplatesOf"/> finds them made: plain data, safe on a worker while the
+    /// main thread runs; the templates themselves are made where they always are.
+    /// </summary>
+    public static void PrepareMeshes()
+    {
+        foreach (var theme in MapThemes.All)
+            foreach (var id in ObjectIdsOf(theme.Id))
+                TownPrefabs.MeshOf(TownCatalogue.Get(id), StyleOf(theme.Id), 0);
     }
 
     /// <summary>

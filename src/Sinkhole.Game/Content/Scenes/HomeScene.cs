@@ -91,6 +91,7 @@ public static class HomeScene
 
         // The previews and the home hole are in place before the map view and the manager wake.
         var config = MapCatalogue.Create().Config;
+        MakePreviewAhead(config);
         BellyContent.FillMaps(config.GetMapParameters());
         yield return null;
         var (previews, hole) = BuildDisplays(config);
@@ -274,6 +275,36 @@ public static class HomeScene
     public static Vector3 CameraTarget => new(-ViewSide.X * 3f, 0f, -ViewSide.Y * 3f);
 
     /// <summary>
+    /// In the window, has the piece of the next match's map that home's preview will show made on a
+    /// worker while home is built (plain data, made once per run; the preview waits for it when it
+    /// wakes sooner, and makes its own when the next map turns out another). The map is foreseen as
+    /// the map manager will choose it when home starts; with the map spin on, nothing is made ahead.
+    /// </summary>
+    private static void MakePreviewAhead(_Common.MapParametersConfig config)
+    {
+        if (Sinkhole.Engine.EngineHost.Current.Options.Headless || Sinkhole.Game.Match.Maps.MapManager.ForeseeNextMapId() is not { } id) return;
+        var maps = config.GetMapParameters().ToList();
+        if ((maps.FirstOrDefault(m => m.id == id) ?? maps.FirstOrDefault()) is not { } next || ThemeOf(next) is not { } theme) return;
+        new Thread(() =>
+        {
+            try
+            {
+                MapPatchView.Get(theme, PreviewRadius, ViewSide);
+            }
+            catch (Exception e)
+            {
+                // Only time is at stake: the preview makes it when shown, as before.
+                Sinkhole.Engine.Core.Log.Debug("preview ahead: " + e.Message);
+            }
+        })
+        { IsBackground = true, Name = "home preview ahead" }.Start();
+    }
+
+    // The theme a map's preview shows: its scene's, or the map's own.
+    private static MapTheme? ThemeOf(Sinkhole.Game.Shared.Maps.MapParameters map) =>
+        MapThemes.All.FirstOrDefault(t => t.Id == map.gameScene) ?? MapThemes.All.FirstOrDefault(t => t.Id == map.id);
+
+    /// <summary>
     /// The scene behind the home screen: one preview per map of the home list (a piece of that map
     /// round one of its crossings, built the first time it shows), hidden until the map view shows
     /// the next match's; and the player's hole on the crossing.
@@ -285,8 +316,7 @@ public static class HomeScene
         foreach (var map in config.GetMapParameters())
         {
             if (previews.Any(p => p.Key == map.id)) continue;
-            var theme = MapThemes.All.FirstOrDefault(t => t.Id == map.gameScene) ?? MapThemes.All.FirstOrDefault(t => t.Id == map.id);
-            if (theme is null) continue;
+            if (ThemeOf(map) is not { } theme) continue;
             var preview = new SceneObject("Preview " + map.id, root.Transform);
             preview.SetActive(false);
             var view = preview.AddComponent<MapPatchView>();

@@ -155,6 +155,16 @@ public class MapManager : Behaviour
     }
 
     /// <summary>
+    /// The id <see cref="PrepareNextMap"/> would look the next map up by, worked out without
+    /// changing anything: the onboarding map's while it is due, else the selected map's; null while
+    /// the map spin is on (its pick is drawn, which only choosing may do).
+    /// </summary>
+    public static string? ForeseeNextMapId() =>
+        OnboardingHelper.ShouldShowOnboardingLevel() ? MapParameters.OnboardingId
+        : MapSpinIsOn() ? null
+        : Prefs.GetString(SELECTED_MAP, MapParameters.CityId);
+
+    /// <summary>
     /// Chooses the next map (the onboarding map while it is due; else drawn by the map spin when
     /// it is on, or the selected map) and preloads the mode's scene and then the map's scene.
     /// </summary>

@@ -52,11 +52,15 @@ public sealed class MapSelectionTests : IDisposable
         if (onboardingDone) Prefs.SetInt(OnboardingHelper.OnboardingCompleteKey, 1);
         if (selected is not null) f.Manager.SelectMap(selected);
         if (purchased is not null) MapManager.SetMapAsPurchased(purchased);
+        var foreseen = MapManager.ForeseeNextMapId();
 
         f.Manager.PrepareNextMap();
 
         Assert.Equal(expected, f.Manager.CurrentMap!.id);
         Assert.Equal(expected, f.Manager.OnLoadingMapId);
+        // Foreseen beforehand, without a draw: the same map, except the spin's pick, which is not foreseen.
+        if (spin && f.Manager.CurrentMap.id != MapCatalogue.Onboarding) Assert.Null(foreseen);
+        else Assert.Equal(expected, f.Manager.GetMapWithId(foreseen!)!.id);
     }
 
     [Fact]
