@@ -32,9 +32,7 @@ public class QualityConfig
     public QualityLevel GetQualityLevel()
     {
         if (androidLevels is null || androidLevels.Count == 0) return QualityLevel.VERY_LOW;
-        var sorted = androidLevels.OrderBy(s => s.level).ToList();
-        androidLevels.Clear();
-        androidLevels.AddRange(sorted);
+        SortByLevel(androidLevels);
 
         var gpu = SystemInfo.GraphicsDeviceName;
         var memory = SystemInfo.SystemMemorySize;
@@ -47,5 +45,21 @@ public class QualityConfig
         }
 
         return result;
+    }
+
+    /// <summary>
+    /// Sorts by level in place, equal levels in their authored order. Written out: the general
+    /// ordering over this value type was compiled in the frame that builds the first home (several
+    /// milliseconds), for a table of a few rows.
+    /// </summary>
+    internal static void SortByLevel(List<QualitySetting> levels)
+    {
+        for (var i = 1; i < levels.Count; i++)
+        {
+            var item = levels[i];
+            var j = i - 1;
+            for (; j >= 0 && levels[j].level > item.level; j--) levels[j + 1] = levels[j];
+            levels[j + 1] = item;
+        }
     }
 }

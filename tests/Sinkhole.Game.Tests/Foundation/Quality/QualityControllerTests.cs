@@ -46,6 +46,25 @@ public class QualityControllerTests
         Assert.Equal([QualityLevel.VERY_LOW, QualityLevel.LOW, QualityLevel.MEDIUM, QualityLevel.HIGH], table.androidLevels.Select(s => s.level));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_table_is_sorted_by_level_keeping_the_authored_order_of_equal_levels(int seed)
+    {
+        var random = new Random(seed);
+        for (var round = 0; round < 200; round++)
+        {
+            // Rows told apart by their memory; levels drawn with repeats, in any order.
+            var rows = Enumerable.Range(0, random.Next(0, 9))
+                .Select(i => new QualitySetting { level = (QualityLevel)random.Next(0, 4), minMemory = i })
+                .ToList();
+            var expected = rows.OrderBy(s => s.level).Select(s => (s.level, s.minMemory)).ToArray();
+            QualityConfig.SortByLevel(rows);
+            Assert.Equal(expected, rows.Select(s => (s.level, s.minMemory)));
+        }
+    }
+
     [Fact]
     public void A_chip_listed_at_two_levels_gets_the_lower_one()
     {
