@@ -4,6 +4,7 @@ using Sinkhole.Engine.Objects;
 using Sinkhole.Engine.Physics;
 using Sinkhole.Game.Content.Maps;
 using Sinkhole.Game.Content.Town;
+using Sinkhole.Game.Match.Holes;
 using Sinkhole.Game.Match.Maps;
 using Sinkhole.Game.Shared.Maps;
 
@@ -129,11 +130,33 @@ public static class BellyContent
         return pit;
     }
 
+    private static readonly object SlotsGate = new();
+    private static float slotsRadius;
+    private static Vector3[]? slotsMade;
+
     /// <summary>
     /// The interior's slots, lowest first: layers <see cref="SlotSpacing"/> apart from the empty
-    /// level up, each a staggered grid inside <paramref name="radius"/>.
+    /// level up, each a staggered grid inside <paramref name="radius"/>. A new list each call; the
+    /// slots of the last radius asked for are kept (working them out takes a few milliseconds).
     /// </summary>
     public static List<Vector3> InteriorSlots(float radius)
+    {
+        lock (SlotsGate)
+        {
+            if (slotsMade is null || BitConverter.SingleToInt32Bits(slotsRadius) != BitConverter.SingleToInt32Bits(radius))
+            {
+                slotsMade = [.. MakeInteriorSlots(radius)];
+                slotsRadius = radius;
+            }
+
+            return new List<Vector3>(slotsMade);
+        }
+    }
+
+    /// <summary>Works out the slots of home's belly interior (its hole as home makes it) ahead: plain data, safe on a worker.</summary>
+    public static void PrepareInteriorSlots() => InteriorSlots(HomeHole.DefaultOpeningRadius * InteriorHoleScale);
+
+    internal static List<Vector3> MakeInteriorSlots(float radius)
     {
         var slots = new List<Vector3>();
         var layer = 0;

@@ -32,7 +32,7 @@ public static class InitialScene
     /// scene is made behind it (in the window they are drawn on threads of their own meanwhile;
     /// this waits for what is left of them). In the window it then has the pictures still to be
     /// drawn from shapes (the currency icons, the engine's built-in ones, home's own) and the
-    /// belly templates' meshes made on a thread of their own while the bar runs, instead of on this
+    /// belly templates' meshes and the interior's slots made on a thread of their own while the bar runs, instead of on this
     /// thread the first time each is asked for, mostly by home's build after the bar.
     /// </summary>
     public sealed class IconsInFirstFrame : Sinkhole.Engine.Objects.Behaviour
@@ -60,7 +60,8 @@ public static class InitialScene
 
     /// <summary>
     /// Registers the start-up's and home's pictures here and draws every picture still to be drawn
-    /// on a background thread, then makes there the meshes of the maps' belly templates; what this
+    /// on a background thread, then makes there the meshes of the maps' belly templates and the
+    /// slots of home's belly interior; what this
     /// thread asks for before the worker has made it, it makes itself or waits for.
     /// </summary>
     public static void DrawPicturesAhead()
@@ -73,6 +74,7 @@ public static class InitialScene
                 Sinkhole.Engine.Assets.SpriteRegistry.DrawPending();
                 // And the meshes of the maps' belly templates, which home's build makes.
                 Sinkhole.Game.Content.Belly.BellyContent.PrepareMeshes();
+                Sinkhole.Game.Content.Belly.BellyContent.PrepareInteriorSlots();
             }
             catch (Exception e)
             {

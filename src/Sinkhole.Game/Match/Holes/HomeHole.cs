@@ -27,8 +27,11 @@ public class HomeHole : Behaviour
     public SceneObject? bellyParticles;
     public SceneObject? cylinder;
 
+    /// <summary>The opening's radius a home hole is made with.</summary>
+    public const float DefaultOpeningRadius = 2.2f;
+
     /// <summary>Radius of the opening at scale 1, in world units; it follows the hole's scale.</summary>
-    public float openingRadius = 2.2f;
+    public float openingRadius = DefaultOpeningRadius;
 
     /// <summary>Depth of the pit drawn below the opening.</summary>
     public float openingDepth = 6f;

@@ -3,10 +3,11 @@ using Sinkhole.Game.Content.Belly;
 using Sinkhole.Game.Content.Maps;
 using Sinkhole.Game.Content.Scenes;
 using Sinkhole.Game.Content.Town;
+using Sinkhole.Game.Match.Holes;
 
 namespace Sinkhole.Game.Tests.Foundation.Boot;
 
-/// <summary>Meshes made on a worker ahead of home's build: the same data the game's own thread makes.</summary>
+/// <summary>Meshes and slots made on a worker ahead of home's build: the same data the game's own thread makes.</summary>
 public class MeshesAheadTests
 {
     private static readonly TimeSpan Deadlock = TimeSpan.FromSeconds(120);
@@ -49,6 +50,24 @@ public class MeshesAheadTests
                 Assert.Same(ahead, templates[i]!.GetComponent<MeshRenderer>()!.Mesh);
             }
         }
+    }
+
+    [Fact]
+    public void Home_s_belly_interior_slots_worked_out_on_a_worker_are_those_worked_out_in_place_a_fresh_list_each_time()
+    {
+        OnWorker(BellyContent.PrepareInteriorSlots);
+        var radius = HomeHole.DefaultOpeningRadius * BellyContent.InteriorHoleScale;
+        var first = BellyContent.InteriorSlots(radius);
+        Assert.Equal(BellyContent.MakeInteriorSlots(radius), first);
+        first.Clear();
+        Assert.Equal(BellyContent.MakeInteriorSlots(radius), BellyContent.InteriorSlots(radius));
+        Assert.Equal(BellyContent.MakeInteriorSlots(3f), BellyContent.InteriorSlots(3f));
+        Assert.Equal(BellyContent.MakeInteriorSlots(radius), BellyContent.InteriorSlots(radius));
+
+        // Home's hole is made at the radius worked out ahead.
+        using var t = GameTestHost.InMemory();
+        Sinkhole.Game.Tests.Foundation.Boot.BootScene.BootToHome(t);
+        Assert.Equal(HomeHole.DefaultOpeningRadius, Sinkhole.Engine.Objects.EngineObject.FindObjectOfType<HomeHole>()!.openingRadius);
     }
 
     [Fact]
