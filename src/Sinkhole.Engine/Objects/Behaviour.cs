@@ -68,6 +68,22 @@ public abstract class Behaviour : Component
     protected internal virtual void OnCollisionStay(Physics.Collision collision) { }
     protected internal virtual void OnCollisionExit(Physics.Collision collision) { }
 
+    /// <summary>
+    /// Looks ahead at each behaviour type among <paramref name="types"/> the way the first one of
+    /// that type to wake is looked at (which of the frame's calls and visibility messages it
+    /// takes), so that waking it later only reads what was found. Reflection into shared caches
+    /// only: safe on a worker while the game runs; other types are skipped.
+    /// </summary>
+    public static void PrepareTypes(IEnumerable<Type> types)
+    {
+        foreach (var t in types)
+        {
+            if (!typeof(Behaviour).IsAssignableFrom(t) || t.IsAbstract || t.ContainsGenericParameters) continue;
+            Lifecycle.InspectAhead(t);
+            Rendering.RenderSystem.ListensForVisibility(t);
+        }
+    }
+
     /// <summary>Whether <paramref name="t"/> overrides the behaviour's message <paramref name="name"/> taking <paramref name="parameters"/>.</summary>
     internal static bool Overrides(Type t, string name, params Type[] parameters)
     {

@@ -329,6 +329,9 @@ public sealed class Lifecycle
         catch (Exception e) { Log.Exception($"{b.GetType().Name}.OnDestroy on '{b.Name}'", e); }
     }
 
+    /// <summary>Which of the frame's calls behaviours of type <paramref name="t"/> take, as their first wake finds it.</summary>
+    internal static (bool update, bool fixedUpdate, bool late) InspectAhead(Type t) => Overrides.GetOrAdd(t, Inspect);
+
     private static (bool, bool, bool) Inspect(Type t) =>
         (Behaviour.Overrides(t, "Update"), Behaviour.Overrides(t, "FixedUpdate"), Behaviour.Overrides(t, "LateUpdate"));
 }

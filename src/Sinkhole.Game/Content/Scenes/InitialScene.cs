@@ -52,6 +52,19 @@ public static class InitialScene
     public static IEnumerable<(string Name, Func<Sinkhole.Engine.Assets.SpriteShape> Shape)> PictureShapes() =>
         Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab.Shapes().Concat(HomeScene.PictureShapes());
 
+    // The game's own types, those that load when some do not.
+    private static IEnumerable<Type> GameTypes()
+    {
+        try
+        {
+            return typeof(InitialScene).Assembly.GetTypes();
+        }
+        catch (System.Reflection.ReflectionTypeLoadException e)
+        {
+            return e.Types.OfType<Type>();
+        }
+    }
+
     /// <summary>Registers how the pictures of <see cref="PictureShapes"/> are drawn, those not known yet.</summary>
     public static void RegisterPictures()
     {
@@ -60,8 +73,8 @@ public static class InitialScene
 
     /// <summary>
     /// Registers the start-up's and home's pictures here and draws every picture still to be drawn
-    /// on a background thread, then makes there the meshes of the maps' belly templates and the
-    /// slots of home's belly interior; what this
+    /// on a background thread, then looks there at the game's behaviour types and makes the slots of
+    /// home's belly interior and the meshes of the maps' belly templates; what this
     /// thread asks for before the worker has made it, it makes itself or waits for.
     /// </summary>
     public static void DrawPicturesAhead()
@@ -72,9 +85,11 @@ public static class InitialScene
             try
             {
                 Sinkhole.Engine.Assets.SpriteRegistry.DrawPending();
-                // And the meshes of the maps' belly templates, which home's build makes.
-                Sinkhole.Game.Content.Belly.BellyContent.PrepareMeshes();
+                // What each of the game's behaviour types takes, which their first wake looks up.
+                Sinkhole.Engine.Objects.Behaviour.PrepareTypes(GameTypes());
+                // Home's belly interior and the meshes of the maps' belly templates, which home's build makes.
                 Sinkhole.Game.Content.Belly.BellyContent.PrepareInteriorSlots();
+                Sinkhole.Game.Content.Belly.BellyContent.PrepareMeshes();
             }
             catch (Exception e)
             {
