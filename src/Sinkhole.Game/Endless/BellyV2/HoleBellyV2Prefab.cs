@@ -113,7 +113,10 @@ public static class HoleBellyV2Prefab
         view.spawnHeight = 1f;
         view.spawnObjectsCoefficient = 120f;
         view.objectTargetSize = 1f;
-        view.debugSpherePositions = [.. parts.InteriorSlots.Select(p => p + centre)];
+        // Written out: the general selection over this value type was compiled in the frame home's bellies are built.
+        var slots = new List<Vector3>(parts.InteriorSlots.Count);
+        foreach (var p in parts.InteriorSlots) slots.Add(p + centre);
+        view.debugSpherePositions = slots;
         parts.BuildPit(so.Transform, radius, parts.Hole.openingDepth);
         return view;
     }

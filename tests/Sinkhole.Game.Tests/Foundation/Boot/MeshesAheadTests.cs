@@ -68,6 +68,11 @@ public class MeshesAheadTests
         using var t = GameTestHost.InMemory();
         Sinkhole.Game.Tests.Foundation.Boot.BootScene.BootToHome(t);
         Assert.Equal(HomeHole.DefaultOpeningRadius, Sinkhole.Engine.Objects.EngineObject.FindObjectOfType<HomeHole>()!.openingRadius);
+        // The interior lays them out round its centre, in their order.
+        var laid = Sinkhole.Engine.Objects.EngineObject.FindObjectOfType<Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2InteriorView>(true)!.debugSpherePositions;
+        var slots = BellyContent.MakeInteriorSlots(radius);
+        Assert.Equal(slots.Count, laid.Count);
+        Assert.All(Enumerable.Range(0, slots.Count), i => Assert.Equal(laid[0] - slots[0], laid[i] - slots[i]));
     }
 
     [Fact]
