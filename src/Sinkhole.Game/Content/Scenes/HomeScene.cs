@@ -290,6 +290,8 @@ public static class HomeScene
             try
             {
                 MapPatchView.Get(theme, PreviewRadius, ViewSide);
+                // Asked again, so that finding a made piece is compiled here too (the first ask found none).
+                MapPatchView.Get(theme, PreviewRadius, ViewSide);
             }
             catch (Exception e)
             {
