@@ -52,12 +52,16 @@ public static class InitialScene
     public static IEnumerable<(string Name, Func<Sinkhole.Engine.Assets.SpriteShape> Shape)> PictureShapes() =>
         Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab.Shapes().Concat(HomeScene.PictureShapes());
 
-    // The game's own types, those that load when some do not.
-    private static IEnumerable<Type> GameTypes()
+    // The game's own types and the engine's (its interface's components are behaviours too).
+    private static IEnumerable<Type> GameTypes() =>
+        TypesOf(typeof(InitialScene).Assembly).Concat(TypesOf(typeof(Sinkhole.Engine.Objects.Behaviour).Assembly));
+
+    // An assembly's types, those that load when some do not.
+    private static IEnumerable<Type> TypesOf(System.Reflection.Assembly assembly)
     {
         try
         {
-            return typeof(InitialScene).Assembly.GetTypes();
+            return assembly.GetTypes();
         }
         catch (System.Reflection.ReflectionTypeLoadException e)
         {
@@ -73,7 +77,7 @@ public static class InitialScene
 
     /// <summary>
     /// Registers the start-up's and home's pictures here and draws every picture still to be drawn
-    /// on a background thread, then looks there at the game's behaviour types and makes the slots of
+    /// on a background thread, then looks there at the game's and the engine's behaviour types and makes the slots of
     /// home's belly interior and the meshes of the maps' belly templates; what this
     /// thread asks for before the worker has made it, it makes itself or waits for.
     /// </summary>
@@ -85,7 +89,7 @@ public static class InitialScene
             try
             {
                 Sinkhole.Engine.Assets.SpriteRegistry.DrawPending();
-                // What each of the game's behaviour types takes, which their first wake looks up.
+                // What each of the game's and the engine's behaviour types takes, which their first wake looks up.
                 Sinkhole.Engine.Objects.Behaviour.PrepareTypes(GameTypes());
                 // Home's belly interior and the meshes of the maps' belly templates, which home's build makes.
                 Sinkhole.Game.Content.Belly.BellyContent.PrepareInteriorSlots();
