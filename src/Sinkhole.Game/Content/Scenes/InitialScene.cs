@@ -23,7 +23,7 @@ public static class InitialScene
         glyphs.page = page;
         glyphs.texts = string.Concat(Sinkhole.Game.Content.Strings.ChineseTexts.All.Values);
         // Then those of the screens' own constant texts, read from the game's code on a worker.
-        glyphs.later = Task.Run(Sinkhole.Game.Content.Strings.LiteralCharacters.OfTheGame);
+        glyphs.later = Task.Factory.StartNew(Sinkhole.Game.Content.Strings.LiteralCharacters.OfTheGame, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         page.SceneObject.AddComponent<IconsInFirstFrame>();
     }
 

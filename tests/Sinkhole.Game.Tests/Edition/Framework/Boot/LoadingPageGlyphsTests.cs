@@ -25,6 +25,9 @@ public class LoadingPageGlyphsTests
         t.Host.Scenes.Registry.Register(GameScenes.Configuration, GameScenes.ConfigurationName, _ => new SceneObject("Configuration"));
         t.Host.Scenes.LoadScene(GameScenes.Initial);
         var page = EngineObject.FindObjectOfType<LoadingPagePanel>()!;
+        // The constants' characters are read on a worker; a loaded machine may be slow to start it.
+        var later = EngineObject.FindObjectOfType<LoadingPageGlyphs>()!.later!;
+        Assert.True(SpinWait.SpinUntil(() => later.IsCompleted, TimeSpan.FromSeconds(60)), "the constants' characters were never read");
         var glyphs = t.Host.Ui.Glyphs;
         // The text keys' characters and those of the screens' constant texts (read on a worker).
         var wanted = (string.Concat(ChineseTexts.All.Values) + LiteralCharacters.OfTheGame()).EnumerateRunes().Select(r => r.Value).Where(c => c >= 32).Distinct().ToArray();
