@@ -17,104 +17,19 @@ public static class WarmupOrder
     /// <summary>The plain methods the start-up chain and the first home compile in the window, in the order first met.</summary>
     public static readonly string[] Startup = Lines(
         """
+        Sinkhole.Engine.Storage.SettingsStore:PrepareAhead
+        Sinkhole.Engine.Storage.SettingsStore+<>c:.cctor
+        System.Threading.Thread:GetThreadStaticsBase
+        Sinkhole.Engine.Storage.SettingsStore+<>c:<PrepareAhead>b__30_0
         Sinkhole.Desktop.CommandLine:Parse
         Sinkhole.Desktop.CommandLine:.ctor
+        Microsoft.Data.Sqlite.SqliteConnection:.cctor
         Sinkhole.Desktop.CommandLine:<Parse>g__Next|79_0
         Sinkhole.Desktop.CommandLine:PositiveInt
         Sinkhole.Engine.Core.Log:.cctor
         Sinkhole.Desktop.CompileLog:FromEnvironment
         Sinkhole.Desktop.CompileLog:.ctor
         System.Diagnostics.Tracing.EventSourceInitHelper:<GetMetricsEventSource>g__GetInstance|3_0
-        Sinkhole.Desktop.CompileLog:OnEventSourceCreated
-        System.Threading.Thread:GetThreadStaticsBase
-        Sinkhole.Desktop.CompileLog+Marks:.cctor
-        System.Guid:FormatGuidVector128Utf8
-        Sinkhole.Desktop.CompileLog:OnEventWritten
-        Sinkhole.Engine.Raylib.DisplayCheck:Problem
-        Sinkhole.Engine.Raylib.DisplayCheck:TryOpenX11Display
-        Sinkhole.Engine.Raylib.DisplayCheck:XOpenDisplay
-        Sinkhole.Engine.Storage.DataFolder:Resolve
-        Sinkhole.Engine.Storage.DataFolder:Create
-        <Module>:.cctor
-        Sinkhole.Game.Content.Skins.CurrencyIcons:Register
-        Sinkhole.Game.Content.Skins.CurrencyIcons:.cctor
-        Sinkhole.Game.Content.Skins.CurrencyIcons+<Shapes>d__16:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,System.Func<Sinkhole.Engine.Assets.SpriteShape>>>.GetEnumerator
-        Sinkhole.Game.Content.Skins.CurrencyIcons+<Shapes>d__16:MoveNext
-        Sinkhole.Game.Content.Skins.CurrencyIcons+<Shapes>d__16:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,System.Func<Sinkhole.Engine.Assets.SpriteShape>>>.get_Current
-        Sinkhole.Engine.Assets.SpriteRegistry:Register
-        Sinkhole.Engine.Assets.SpriteRegistry:.cctor
-        Sinkhole.Game.Content.Skins.CurrencyIcons+<Shapes>d__16:System.IDisposable.Dispose
-        Sinkhole.Engine.UI.UiSystem:set_DefaultInlineSpriteNames
-        Sinkhole.Engine.UI.UiSystem:.cctor
-        Sinkhole.Game.Endless.EndlessAnalyticsFacts:Register
-        Sinkhole.Game.Endless.EndlessAnalyticsFacts+<>c:.cctor
-        Sinkhole.Game.Foundation.Analytics.MatchFacts:.cctor
-        Sinkhole.Game.Foundation.Analytics.MatchFacts+<>c:.cctor
-        Sinkhole.Desktop.WindowMode:Run
-        Sinkhole.Desktop.StartupTimeline:.ctor
-        Sinkhole.Game.Edition.Framework.Boot.LoadingPagePrefab:.cctor
-        Sinkhole.Desktop.WindowMode+<>c__DisplayClass1_0:<Run>b__2
-        Sinkhole.Game.Shared.Look.Palette:.cctor
-        Sinkhole.Engine.Rendering.Color:FromHex
-        Sinkhole.Desktop.GameBoot:Create
-        Sinkhole.Engine.Rendering.Color:TryParseHex
-        Sinkhole.Engine.Rendering.Color:FromBytes
-        Sinkhole.Engine.Raylib.RaylibBackend:ShowEarly
-        Sinkhole.Engine.EngineHost:.ctor
-        Sinkhole.Engine.EngineHost:.cctor
-        Sinkhole.Engine.EngineHost+<>c:.cctor
-        Sinkhole.Engine.Raylib.FontFinder:FindAhead
-        Sinkhole.Engine.Raylib.FontFinder:.cctor
-        Sinkhole.Engine.Raylib.FontFinder+<>c:.cctor
-        Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_6
-        Sinkhole.Engine.Objects.Lifecycle:.ctor
-        Sinkhole.Engine.Objects.Lifecycle+<>c:.cctor
-        Sinkhole.Engine.Raylib.RaylibBackend:WaitForDisplay
-        Sinkhole.Engine.Timing.RoutineRunner:.ctor
-        Sinkhole.Engine.Raylib.FontFinder+<>c:<FindAhead>b__6_0
-        Sinkhole.Engine.Timing.InvokeList:.ctor
-        Sinkhole.Engine.Raylib.RaylibBackend:OpenWindow
-        Sinkhole.Engine.Scenes.SceneSystem:.ctor
-        Sinkhole.Engine.Raylib.NativeHeap:KeepFreedMemory
-        Sinkhole.Engine.Scenes.SceneRegistry:.ctor
-        Sinkhole.Engine.Scenes.Scene:.cctor
-        Raylib_cs.Raylib:InitWindow
-        Sinkhole.Engine.Core.ApplicationState:.ctor
-        Sinkhole.Engine.Core.EngineRandom:InitState
-        Sinkhole.Engine.Core.EngineRandom:.cctor
-        Sinkhole.Engine.Core.CosmeticRandom:InitState
-        Sinkhole.Engine.Core.CosmeticRandom:.cctor
-        Sinkhole.Engine.Raylib.FontFinder:Find
-        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,System.String>>.GetEnumerator
-        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:MoveNext
-        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,System.String>>.get_Current
-        Sinkhole.Engine.Raylib.FontFinder:Check
-        Sinkhole.Engine.Storage.SettingsStore:.ctor
-        Sinkhole.Engine.Storage.SettingsStore:OpenOrRecover
-        Sinkhole.Engine.Raylib.FontFinder:ExtractFirstFont
-        Sinkhole.Engine.Storage.SettingsStore:Open
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:.ctor
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:.cctor
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_DataSource
-        Sinkhole.Engine.Raylib.FontCheck:Problem
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_Keys
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:ShouldSerialize
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:TryGetValue
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:GetAt
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_DataSource
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_Mode
-        Sinkhole.Engine.Storage.SettingsStore:RefuseFileWithoutDatabase
-        Interop:ThrowExceptionForIoErrno
-        Sinkhole.Engine.Raylib.FontCheck:Check
-        Microsoft.Data.Sqlite.SqliteConnection:.ctor
-        Sinkhole.Engine.Raylib.FontCheck:ReadTables
-        Sinkhole.Engine.Raylib.FontCheck:U32
-        Sinkhole.Engine.Raylib.FontCheck:Table
-        Sinkhole.Engine.Raylib.FontCheck:U16
-        Sinkhole.Engine.Raylib.FontCheck:GlyphIndex
-        Microsoft.Data.Sqlite.SqliteConnection:.cctor
-        Sinkhole.Engine.Raylib.FontCheck:GlyphProblem
-        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:System.IDisposable.Dispose
         SQLitePCL.Batteries_V2:Init
         SQLitePCL.raw:SetProvider
         SQLitePCL.raw:.cctor
@@ -123,26 +38,53 @@ public static class WarmupOrder
         Microsoft.Data.Sqlite.SqliteConnection:get_State
         Microsoft.Data.Sqlite.SqliteConnectionFactory:.cctor
         Microsoft.Data.Sqlite.SqliteConnectionFactory:.ctor
+        Sinkhole.Desktop.CompileLog:OnEventSourceCreated
+        Sinkhole.Desktop.CompileLog+Marks:.cctor
         Microsoft.Data.Sqlite.SqliteConnectionFactory:GetPoolGroup
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:.cctor
+        System.Guid:FormatGuidVector128Utf8
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:Clear
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:Reset
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_Item
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:GetIndex
-        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_Mode
+        Sinkhole.Desktop.CompileLog:OnEventWritten
+        Sinkhole.Engine.Raylib.DisplayCheck:Problem
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_DataSource
+        Sinkhole.Engine.Raylib.DisplayCheck:TryOpenX11Display
+        Sinkhole.Engine.Raylib.DisplayCheck:XOpenDisplay
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_Pooling
+        Sinkhole.Engine.Storage.DataFolder:Resolve
+        Sinkhole.Engine.Storage.DataFolder:Create
         Microsoft.Data.Sqlite.SqliteConnection:Open
         Microsoft.Data.Sqlite.SqliteConnectionFactory:GetConnection
         Microsoft.Data.Sqlite.SqliteConnectionPoolGroup:GetPool
+        <Module>:.cctor
+        Sinkhole.Game.Content.Skins.CurrencyIcons:Register
         Microsoft.Data.Sqlite.SqliteConnectionInternal:.ctor
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_DataSource
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_Mode
         Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_Cache
         SQLitePCL.utf8z:FromString
+        Sinkhole.Game.Content.Skins.CurrencyIcons:.cctor
+        Sinkhole.Game.Content.Skins.CurrencyIcons+<Shapes>d__16:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,System.Func<Sinkhole.Engine.Assets.SpriteShape>>>.GetEnumerator
         SQLitePCL.util:to_utf8_with_z
         SQLitePCL.raw:get_Provider
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_open_v2
+        Sinkhole.Game.Content.Skins.CurrencyIcons+<Shapes>d__16:MoveNext
+        Sinkhole.Game.Content.Skins.CurrencyIcons+<Shapes>d__16:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,System.Func<Sinkhole.Engine.Assets.SpriteShape>>>.get_Current
+        Sinkhole.Engine.Assets.SpriteRegistry:Register
+        Sinkhole.Engine.Assets.SpriteRegistry:.cctor
         Microsoft.Data.Sqlite.SqliteException:ThrowExceptionForRC
+        Sinkhole.Game.Content.Skins.CurrencyIcons+<Shapes>d__16:System.IDisposable.Dispose
+        Sinkhole.Engine.UI.UiSystem:set_DefaultInlineSpriteNames
         Sinkhole.Engine.Storage.SettingsStore:Scalar
+        Sinkhole.Engine.UI.UiSystem:.cctor
         Microsoft.Data.Sqlite.SqliteConnection:CreateCommand
+        Sinkhole.Game.Endless.EndlessAnalyticsFacts:Register
+        Sinkhole.Game.Endless.EndlessAnalyticsFacts+<>c:.cctor
+        Sinkhole.Game.Foundation.Analytics.MatchFacts:.cctor
         Microsoft.Data.Sqlite.SqliteCommand:.ctor
+        Sinkhole.Game.Foundation.Analytics.MatchFacts+<>c:.cctor
         Microsoft.Data.Sqlite.SqliteCommand:set_Connection
         Microsoft.Data.Sqlite.SqliteCommand:get_DataReader
         Microsoft.Data.Sqlite.SqliteCommand:DisposePreparedStatements
@@ -152,20 +94,43 @@ public static class WarmupOrder
         Microsoft.Data.Sqlite.SqliteCommand:ExecuteScalar
         Microsoft.Data.Sqlite.SqliteCommand:ExecuteReader
         Microsoft.Data.Sqlite.SqliteCommand:get_Transaction
+        Sinkhole.Desktop.WindowMode:Run
         Microsoft.Data.Sqlite.SqliteCommand+<GetStatements>d__54:System.Collections.Generic.IEnumerable<SQLitePCL.sqlite3_stmt>.GetEnumerator
+        Sinkhole.Desktop.StartupTimeline:.ctor
+        Sinkhole.Desktop.GameBoot:MakeTablesAhead
+        Sinkhole.Desktop.GameBoot+<>c:.cctor
         Microsoft.Data.Sqlite.SqliteDataReader:NextResult
+        Sinkhole.Desktop.CodeWarmup:get_Wanted
+        Sinkhole.Desktop.GameBoot:OpenSettingsAhead
         Microsoft.Data.Sqlite.SqliteCommand+<GetStatements>d__54:MoveNext
+        Sinkhole.Desktop.GameBoot+<>c__DisplayClass3_0:<OpenSettingsAhead>b__0
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPagePrefab:.cctor
         Microsoft.Data.Sqlite.SqliteCommand+<PrepareAndEnumerateStatements>d__64:System.Collections.Generic.IEnumerable<System.ValueTuple<SQLitePCL.sqlite3_stmt,System.Int32>>.GetEnumerator
+        Sinkhole.Desktop.GameBoot+<>c:<MakeTablesAhead>b__4_0
+        Sinkhole.Game.Shared.Look.Palette:.cctor
+        Sinkhole.Engine.Rendering.Color:FromHex
+        Sinkhole.Desktop.WindowMode+<>c__DisplayClass1_1:<Run>b__2
+        Sinkhole.Game.Content.Town.TownCatalogue:.cctor
+        Sinkhole.Engine.Rendering.Color:TryParseHex
+        Sinkhole.Engine.Storage.SettingsStore:.ctor
+        Sinkhole.Engine.Rendering.Color:FromBytes
         Microsoft.Data.Sqlite.SqliteCommand+<PrepareAndEnumerateStatements>d__64:MoveNext
+        Sinkhole.Desktop.GameBoot:CreateBehindWindow
         Microsoft.Data.Sqlite.Utilities.SharedStopwatch:.cctor
         Microsoft.Data.Sqlite.SqliteConnection:get_Handle
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_prepare_v2
+        Sinkhole.Engine.Raylib.RaylibBackend:ShowEarly
+        Sinkhole.Desktop.GameBoot:Create
         SQLitePCL.sqlite3_stmt:From
         Microsoft.Data.Sqlite.SqliteCommand:IsBusy
         SQLitePCL.sqlite3_stmt:get_IsInvalid
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_bind_parameter_count
+        Sinkhole.Engine.Raylib.FontFinder:FindAhead
         Microsoft.Data.Sqlite.SqliteCommand+<PrepareAndEnumerateStatements>d__64:System.Collections.Generic.IEnumerator<System.ValueTuple<SQLitePCL.sqlite3_stmt,System.Int32>>.get_Current
+        Sinkhole.Engine.Raylib.FontFinder:.cctor
         Microsoft.Data.Sqlite.SqliteCommand+<GetStatements>d__54:System.Collections.Generic.IEnumerator<SQLitePCL.sqlite3_stmt>.get_Current
+        Sinkhole.Engine.Raylib.FontFinder+<>c:.cctor
+        Sinkhole.Engine.Storage.SettingsStore:OpenOrRecover
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_step
         Microsoft.Data.Sqlite.SqliteCommand:get_Connection
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_column_count
@@ -176,57 +141,150 @@ public static class WarmupOrder
         Microsoft.Data.Sqlite.SqliteDataRecord:GetValue
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_data_count
         Microsoft.Data.Sqlite.SqliteValueReader:GetValue
+        Sinkhole.Engine.Raylib.RaylibBackend+<>c:.cctor
         Microsoft.Data.Sqlite.SqliteDataRecord:GetSqliteType
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_column_type
-        Microsoft.Data.Sqlite.SqliteValueReader:GetString
+        Microsoft.Data.Sqlite.SqliteValueReader:GetInt64
+        Sinkhole.Engine.EngineHost:.ctor
         Microsoft.Data.Sqlite.SqliteDataRecord:IsDBNull
-        Microsoft.Data.Sqlite.SqliteDataRecord:GetStringCore
-        SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_column_text
-        SQLitePCL.utf8z:FromSpan
+        Sinkhole.Engine.Raylib.RaylibBackend:WaitForDisplay
+        Sinkhole.Engine.Raylib.FontFinder+<>c:<FindAhead>b__6_0
+        Microsoft.Data.Sqlite.SqliteDataRecord:GetInt64Core
+        Sinkhole.Engine.Raylib.RaylibBackend+<>c:<ShowEarly>b__21_1
+        SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_column_int64
+        Sinkhole.Engine.Raylib.RaylibBackend:WarmKeyMap
+        Sinkhole.Engine.Raylib.KeyMap:.cctor
         Microsoft.Data.Sqlite.SqliteDataReader:Dispose
+        Sinkhole.Engine.Raylib.RaylibBackend:OpenWindow
         Microsoft.Data.Sqlite.SqliteDataRecord:Dispose
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_reset
+        Sinkhole.Engine.EngineHost:.cctor
+        Sinkhole.Engine.Raylib.NativeHeap:KeepFreedMemory
         Microsoft.Data.Sqlite.SqliteDataRecord:AddChanges
+        Sinkhole.Engine.EngineHost+<>c:.cctor
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_stmt_readonly
+        Sinkhole.Engine.Storage.SettingsStore:Open
         Microsoft.Data.Sqlite.SqliteCommand+<PrepareAndEnumerateStatements>d__64:System.IDisposable.Dispose
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:.ctor
+        Raylib_cs.Raylib:InitWindow
         Microsoft.Data.Sqlite.SqliteCommand+<GetStatements>d__54:System.IDisposable.Dispose
         Microsoft.Data.Sqlite.SqliteCommand:Dispose
         SQLitePCL.sqlite3_stmt:ReleaseHandle
+        Sinkhole.Engine.Raylib.FontFinder:Find
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_finalize
+        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,System.String>>.GetEnumerator
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:get_Keys
         Microsoft.Data.Sqlite.SqliteConnection:RemoveCommand
-        Microsoft.Data.Sqlite.SqliteValueReader:GetInt64
-        Microsoft.Data.Sqlite.SqliteDataRecord:GetInt64Core
-        SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_column_int64
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:ShouldSerialize
+        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:MoveNext
+        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,System.String>>.get_Current
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_changes
-        Microsoft.Data.Sqlite.SqliteDataReader:AddChanges
-        Sinkhole.Engine.Storage.SettingsStore:PrepareCommands
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:TryGetValue
+        Sinkhole.Engine.Raylib.FontFinder:Check
         Microsoft.Data.Sqlite.SqliteCommand:get_Parameters
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:GetAt
         Microsoft.Data.Sqlite.SqliteParameterCollection:Add
         Microsoft.Data.Sqlite.SqliteParameter:.ctor
         Microsoft.Data.Sqlite.SqliteParameter:set_ParameterName
         Microsoft.Data.Sqlite.SqliteParameter:set_SqliteType
-        Microsoft.Data.Sqlite.SqliteCommand:CreateParameter
+        Microsoft.Data.Sqlite.SqliteParameter:set_Value
+        Microsoft.Data.Sqlite.SqliteParameterCollection:AddWithValue
+        Sinkhole.Engine.Raylib.KeyMap:Build
+        Microsoft.Data.Sqlite.SqliteCommand:ExecuteNonQuery
+        Sinkhole.Engine.EngineHost+<>c:<.cctor>b__84_6
+        Microsoft.Data.Sqlite.SqliteParameterCollection:Bind
+        Microsoft.Data.Sqlite.SqliteParameter:Bind
+        Microsoft.Data.Sqlite.SqliteParameter:get_ParameterName
+        SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_bind_parameter_index
+        Sinkhole.Engine.Storage.SettingsStore:RefuseFileWithoutDatabase
+        Sinkhole.Engine.Objects.Lifecycle:.ctor
+        Microsoft.Data.Sqlite.SqliteConnection:.ctor
+        Sinkhole.Engine.Objects.Lifecycle+<>c:.cctor
+        Sinkhole.Engine.Raylib.FontFinder:ExtractFirstFont
+        Microsoft.Data.Sqlite.SqliteConnectionStringBuilder:set_Mode
+        Sinkhole.Engine.Timing.RoutineRunner:.ctor
+        Sinkhole.Engine.Timing.InvokeList:.ctor
+        Microsoft.Data.Sqlite.SqliteValueReader:GetString
+        Microsoft.Data.Sqlite.SqliteDataRecord:GetStringCore
+        Microsoft.Data.Sqlite.SqliteValueBinder:Bind
+        SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_column_text
+        Sinkhole.Engine.Scenes.SceneSystem:.ctor
+        Sinkhole.Engine.Raylib.FontCheck:Problem
+        Microsoft.Data.Sqlite.SqliteParameterBinder:BindText
+        SQLitePCL.utf8z:FromSpan
+        Microsoft.Data.Sqlite.SqliteParameterBinder:ShouldTruncate
+        Sinkhole.Engine.Scenes.SceneRegistry:.ctor
+        Sinkhole.Engine.Scenes.Scene:.cctor
+        Sinkhole.Engine.Core.ApplicationState:.ctor
+        Sinkhole.Engine.Core.EngineRandom:InitState
+        Sinkhole.Engine.Core.EngineRandom:.cctor
+        SQLitePCL.raw:sqlite3_bind_text
+        Sinkhole.Engine.Core.CosmeticRandom:InitState
+        SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_bind_text
+        Sinkhole.Game.Content.Town.TownCatalogue:Build
+        Sinkhole.Engine.Core.CosmeticRandom:.cctor
+        Microsoft.Data.Sqlite.SqliteParameterBinder:BindInt64
+        Sinkhole.Game.Content.Town.TownCatalogue:Def
+        SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_bind_int64
+        Sinkhole.Game.Content.Town.TownObjectDefinition:.ctor
+        Microsoft.Data.Sqlite.SqliteDataReader:get_RecordsAffected
+        Sinkhole.Game.Content.Town.TownCatalogue:Animal
+        Microsoft.Data.Sqlite.SqliteDataReader:IsDBNull
+        Microsoft.Data.Sqlite.SqliteDataReader:GetString
+        Microsoft.Data.Sqlite.SqliteDataReader:GetInt64
         Sinkhole.Engine.Input.InputState:.ctor
+        Microsoft.Data.Sqlite.SqliteConnection:Close
+        SQLitePCL.sqlite3:get_IsInvalid
+        SQLitePCL.sqlite3:ReleaseHandle
+        SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_close_v2
+        Sinkhole.Game.Content.Town.TownCatalogue:GenericId
+        Sinkhole.Game.Content.Town.TownShapes:HouseOf
+        Sinkhole.Game.Content.Town.TownShapes:BlockOf
+        Sinkhole.Game.Content.Town.TownShapes:TowerOf
+        Sinkhole.Game.Content.Town.TownCatalogue+<>c:.cctor
+        Sinkhole.Game.Content.Town.TownCatalogue+<>c:<.cctor>b__17_0
+        Sinkhole.Engine.Raylib.FontCheck:Check
+        Microsoft.Data.Sqlite.SqliteDataReader:AddChanges
+        Sinkhole.Engine.Raylib.FontCheck:ReadTables
+        Sinkhole.Engine.Storage.SettingsStore:PrepareCommands
+        Microsoft.Data.Sqlite.SqliteCommand:CreateParameter
+        Sinkhole.Engine.Raylib.FontCheck:U32
+        Sinkhole.Engine.Raylib.FontCheck:Table
+        Sinkhole.Engine.Raylib.FontCheck:U16
+        Sinkhole.Engine.Raylib.FontCheck:GlyphIndex
+        Sinkhole.Engine.Raylib.FontCheck:GlyphProblem
+        Sinkhole.Engine.Raylib.FontFinder+<Candidates>d__11:System.IDisposable.Dispose
+        Sinkhole.Engine.Raylib.RaylibBackend+<>c:<ShowEarly>b__21_0
         Sinkhole.Engine.Physics.PhysicsWorld:.ctor
+        Sinkhole.Engine.Raylib.FontAtlas:.ctor
+        Sinkhole.Engine.Raylib.FontFinder:AscentRatio
+        Sinkhole.Engine.Raylib.FontAtlas:NewPixels
+        Sinkhole.Engine.Raylib.FontAtlas:AddPending
         Sinkhole.Engine.UI.UiSystem:.ctor
         Sinkhole.Engine.UI.ApproximateTextMeasurer:.cctor
+        Sinkhole.Game.Content.Maps.MapThemes:.cctor
         Sinkhole.Engine.UI.EventSystem:.ctor
+        Sinkhole.Game.Content.Maps.MapThemes:Hexes
         Sinkhole.Engine.Rendering.RenderSystem:.ctor
         Sinkhole.Engine.Rendering.RenderSystem+CullGroup:.ctor
         Sinkhole.Engine.Rendering.RenderSettingsState:.ctor
-        Sinkhole.Engine.Raylib.DisplayCheck:Release
         Sinkhole.Engine.Audio.AudioSystem:.ctor
+        Sinkhole.Game.Content.Town.TownStyle:.ctor
+        Sinkhole.Engine.EngineHost:TakeOpened
+        Sinkhole.Game.Kit.Theme:.cctor
         Sinkhole.Game.Content.Scenes.GameSceneBuilders:RegisterAll
         Sinkhole.Game.Modes.Localization.LocalizationManager:.cctor
-        Sinkhole.Engine.Raylib.WorldRenderer:ToRl
         Sinkhole.Engine.UI.UiSystem:set_Localizer
+        Sinkhole.Game.Content.Maps.MapTheme:.ctor
         Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__71:System.Collections.Generic.IEnumerable<Sinkhole.Engine.Scenes.Scene>.GetEnumerator
         Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__71:MoveNext
         Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__71:System.Collections.Generic.IEnumerator<Sinkhole.Engine.Scenes.Scene>.get_Current
         Sinkhole.Engine.Scenes.SceneSystem+<SearchOrder>d__71:System.IDisposable.Dispose
         Sinkhole.Engine.Scenes.SceneRegistry:Add
+        Sinkhole.Engine.Raylib.FontAtlas:Place
         Sinkhole.Engine.Scenes.SceneRegistry:Register
         Sinkhole.Game.Content.Scenes.ClassicScene:Register
+        Sinkhole.Engine.Raylib.FontAtlas:Dilate
         Sinkhole.Game.Content.Scenes.BattleRoyaleScene:Register
         Sinkhole.Game.Content.Scenes.SpeedRunScene:Register
         Sinkhole.Game.Content.Scenes.WidgetGalleryScene:Register
@@ -237,132 +295,16 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Scenes.InterdimensionalShowcaseScene:Register
         Sinkhole.Game.Content.Scenes.StealingScene:Register
         Sinkhole.Game.Content.Scenes.DioramaArenaScene:Register
-        Sinkhole.Game.Content.Maps.MapScenes:Register
-        Sinkhole.Desktop.StartupTimeline:FrameDrawn
-        Sinkhole.Desktop.StartupTimeline:get_Now
-        Sinkhole.Desktop.CodeWarmup:get_Wanted
-        Sinkhole.Desktop.GameBoot:DrawPicturesAhead
-        Sinkhole.Desktop.GameBoot+<>c:.cctor
-        Sinkhole.Desktop.GameBoot+<>c:<DrawPicturesAhead>b__1_0
-        Sinkhole.Game.Content.Skins.GameIcons:RegisterAll
-        Sinkhole.Desktop.GameBoot+<>c:<DrawPicturesAhead>b__1_1
-        Sinkhole.Game.Content.Skins.GameIcons:.cctor
-        Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,Sinkhole.Engine.Assets.SpriteShape>>.GetEnumerator
-        Sinkhole.Game.Content.Maps.MapThemes:.cctor
-        Sinkhole.Game.Content.Maps.MapThemes:Hexes
-        Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:MoveNext
-        Sinkhole.Game.Content.Modes.GameModesContent:Create
-        Sinkhole.Game.Shared.Modes.GameModeParameters:.ctor
-        Sinkhole.Game.Content.Town.TownStyle:.ctor
-        Sinkhole.Game.Kit.Theme:.cctor
-        Sinkhole.Game.Content.Skins.GameIcons+<>c:.cctor
-        Sinkhole.Desktop.WindowMode:RunGame
-        Sinkhole.Engine.Raylib.RaylibBackend:PrepareAhead
-        Sinkhole.Engine.Raylib.RaylibBackend+DrawingParts:Make
-        Sinkhole.Engine.Raylib.TextureCache:.ctor
-        Sinkhole.Game.Content.Maps.MapTheme:.ctor
-        Sinkhole.Engine.Raylib.WorldRenderer:.ctor
-        Sinkhole.Engine.Raylib.MeshCache:.ctor
-        Sinkhole.Engine.Rendering.DrawList:.ctor
-        Sinkhole.Game.Content.Skins.GameIcons+<>c:<Shapes>b__10_0
-        Sinkhole.Game.Content.Skins.GameIcons+<>c:<Shapes>b__10_1
-        Sinkhole.Engine.Assets.SpriteShape:.ctor
-        Sinkhole.Game.Content.Skins.GameIcons:Darker
-        Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,Sinkhole.Engine.Assets.SpriteShape>>.get_Current
-        Sinkhole.Engine.Raylib.ShaderSources:Fragment
-        Sinkhole.Engine.Assets.SpriteShape:ToSprite
-        Sinkhole.Game.Content.Town.TownCatalogue:GenericId
-        Sinkhole.Engine.Raylib.WorldShader:.ctor
-        Sinkhole.Engine.Raylib.ShaderSources:WithHeader
         Sinkhole.Game.Content.Maps.MapTheme:SkylineWith
         Sinkhole.Game.Content.Maps.MapTheme+<>c:.cctor
-        Raylib_cs.Raylib:LoadShaderFromMemory
-        Sinkhole.Engine.Assets.SpriteShape:Rasterize
-        Sinkhole.Engine.Assets.Texture:.ctor
+        Sinkhole.Game.Content.Maps.MapScenes:Register
         Sinkhole.Game.Content.Maps.MapTheme+<>c:<SkylineWith>b__210_0
         Sinkhole.Game.Content.Town.TownCatalogue:Get
-        Sinkhole.Game.Content.Town.TownCatalogue:.cctor
-        Sinkhole.Engine.Assets.SpriteShape:Distance
-        Sinkhole.Engine.Assets.Sprite:.ctor
-        Sinkhole.Engine.Raylib.PitMeshes:Pit
-        Sinkhole.Engine.Raylib.PitMeshes:.cctor
-        Sinkhole.Engine.Raylib.PitMeshes:Make
-        Sinkhole.Engine.Rendering.Mesh:.ctor
-        Sinkhole.Engine.Rendering.Mesh:.cctor
-        Sinkhole.Engine.Rendering.Mesh:RecalculateBounds
-        Sinkhole.Engine.Rendering.Mesh:MarkChanged
-        Sinkhole.Engine.Rendering.Color:get_Clear
-        Sinkhole.Engine.Rendering.Color:get_White
-        Sinkhole.Game.Content.Town.TownCatalogue:Build
-        Sinkhole.Game.Content.Town.TownCatalogue:Def
-        Sinkhole.Engine.Raylib.PitMeshes:Rim
-        Sinkhole.Game.Content.Town.TownObjectDefinition:.ctor
-        Sinkhole.Game.Content.Town.TownCatalogue:Animal
-        Sinkhole.Engine.Raylib.FontFinder:TakeCjkFont
-        Sinkhole.Game.Content.Town.TownShapes:HouseOf
-        Sinkhole.Engine.Raylib.FontFinder+FoundFont:LogRefusals
-        Sinkhole.Game.Content.Town.TownShapes:BlockOf
-        Sinkhole.Game.Content.Town.TownShapes:TowerOf
-        Sinkhole.Game.Content.Town.TownCatalogue+<>c:.cctor
-        Sinkhole.Game.Content.Town.TownCatalogue+<>c:<.cctor>b__17_0
         Sinkhole.Game.Content.Maps.MapTheme+<>c__DisplayClass210_0:<SkylineWith>b__1
         Sinkhole.Game.Content.Maps.MapPreviewScene:.cctor
-        Sinkhole.Game.Content.Maps.MapPictures:Preview
+        Sinkhole.Engine.Animation.AnimationCurve:Sorted
+        Sinkhole.Engine.Animation.AnimationCurve+<>c:.cctor
         Sinkhole.Game.Content.Maps.MapScenes+<>c:.cctor
-        Sinkhole.Engine.Raylib.FontAtlas:.ctor
-        Sinkhole.Game.Content.Maps.MapPictures:Get
-        Sinkhole.Game.Content.Maps.MapPictures:.cctor
-        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass7_0:<Preview>b__0
-        Sinkhole.Engine.Raylib.FontFinder:AscentRatio
-        Sinkhole.Engine.Raylib.FontAtlas:NewPixels
-        Sinkhole.Game.Content.Maps.MapLayout:.ctor
-        Sinkhole.Engine.Raylib.FontAtlas:AddPending
-        Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.IDisposable.Dispose
-        Sinkhole.Game.Content.Maps.MapLayout:AssignBlocks
-        Sinkhole.Game.Content.Maps.MapLayout:TryPair
-        Sinkhole.Game.Content.Maps.MapLayout:Free
-        Sinkhole.Game.Content.Maps.MapLayout:Claim
-        Sinkhole.Engine.Core.Xorshift128:NextUInt
-        Sinkhole.Engine.Raylib.FontAtlas:Place
-        Sinkhole.Engine.Raylib.FontAtlas:Dilate
-        Sinkhole.Game.Content.Maps.MapLayout+<>c__DisplayClass35_0:<AssignBlocks>b__0
-        Sinkhole.Engine.Raylib.CanvasDrawer:.ctor
-        Sinkhole.Game.Content.Scenes.DemoScene:Register
-        Sinkhole.Game.Content.Scenes.DemoScene+<>c:.cctor
-        Sinkhole.Game.Content.Scenes.CanvasCheckScene:Register
-        Sinkhole.Game.Content.Scenes.WorldCheckScene:Register
-        Sinkhole.Game.Content.Scenes.LoginScene:Register
-        Sinkhole.Engine.Raylib.RaylibBackend:Open
-        Sinkhole.Game.Content.Maps.MapLayout:Take
-        Sinkhole.Engine.Raylib.RaylibBackend:.ctor
-        Sinkhole.Game.Content.Maps.MapLayout:MeasureBlocks
-        Sinkhole.Engine.Raylib.KeyMap:.cctor
-        Sinkhole.Game.Content.Maps.MapLayout:LayRoads
-        Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__X|39_0
-        Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__Z|39_1
-        Sinkhole.Engine.Raylib.KeyMap:Build
-        Sinkhole.Engine.Raylib.MissedClicks:.ctor
-        Sinkhole.Engine.Raylib.RaylibBackend:UpdateScreenSize
-        Sinkhole.Engine.Raylib.RaylibBackend+DrawingParts:Deconstruct
-        Sinkhole.Engine.UI.UiSystem:set_TextMeasurer
-        Sinkhole.Engine.Raylib.RaylibAudioOutput:.ctor
-        Sinkhole.Game.Content.Maps.MapPictures:Draw
-        Sinkhole.Game.Content.Maps.MapPictures:View
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Rect
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Pixel
-        Sinkhole.Engine.Core.Log:Write
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Blend
-        Sinkhole.Engine.Core.Log:Wants
-        System.SpanHelpers:SequenceCompareTo
-        Sinkhole.Game.Content.Maps.MapPictures:Roofs
-        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass12_1:<Draw>b__0
-        Sinkhole.Game.Content.Town.TownRandom:Value
-        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Disc
-        Sinkhole.Engine.Raylib.X11ButtonWatch:TryOpen
-        Sinkhole.Game.Content.Town.TownStyle:Roof
-        Sinkhole.Game.Content.Maps.MapPictures:Loading
-        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass8_0:<Loading>b__0
-        Sinkhole.Engine.Raylib.X11ButtonWatch:.ctor
         Sinkhole.Desktop.GameBoot:Start
         Sinkhole.Desktop.DesktopRemoteConfig:Apply
         Sinkhole.Game.Foundation.Sdk.KelvoraRemoteConfigStore:.cctor
@@ -371,7 +313,9 @@ public static class WarmupOrder
         Sinkhole.Game.Foundation.Sdk.KelvoraRemoteConfigStore+<>c:<.cctor>b__8_0
         Sinkhole.Game.Foundation.Config.VeltrosaStudioConfig:.ctor
         Sinkhole.Game.Content.Scenes.StartupHooks:Boot
+        Sinkhole.Engine.Animation.AnimationCurve+<>c:<Sorted>b__31_0
         Sinkhole.Engine.Scenes.SceneSystem:Resolve
+        Sinkhole.Desktop.GameBoot:StatisticSample
         Sinkhole.Engine.Scenes.SceneSystem:PerformOnce
         Sinkhole.Engine.Scenes.SceneSystem:DropSteppedLoad
         Sinkhole.Engine.Scenes.Scene:.ctor
@@ -382,12 +326,15 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.RectTransform:.ctor
         Sinkhole.Engine.Objects.Transform:.ctor
         Sinkhole.Engine.Objects.SceneObject:InstallTransform
+        Pelmora.Simulation.SimulatedPublisherSdk:StatisticLine
         Sinkhole.Engine.UI.Canvas:.ctor
         Sinkhole.Engine.Objects.SceneObject:AddComponentInstance
         Sinkhole.Engine.Rendering.RenderSystem:ComponentAdded
+        Pelmora.Simulation.SimulatedPublisherSdk+<>c:.cctor
         Sinkhole.Engine.Rendering.RenderSystem:ListensForVisibility
         Sinkhole.Engine.Rendering.RenderSystem:.cctor
         Sinkhole.Engine.Rendering.RenderSystem+<>c:.cctor
+        Pelmora.Simulation.SimulatedPublisherSdk+<>c:<StatisticLine>b__217_0
         Sinkhole.Engine.Rendering.RenderSystem+<>c:<ListensForVisibility>b__73_0
         Sinkhole.Engine.Objects.Lifecycle:ComponentAdded
         Sinkhole.Engine.UI.Canvas:Changed
@@ -398,6 +345,7 @@ public static class WarmupOrder
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdManger:.ctor
         Sinkhole.Engine.Core.Clock:get_UtcNow
         Sinkhole.Engine.Core.Clock:.cctor
+        System.Text.Encodings.Web.AllowedBmpCodePointsBitmap:ForbidUndefinedCharacters
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab:.cctor
         Sinkhole.Engine.UI.RectTransform:Refresh
         Sinkhole.Engine.UI.UiSystem:BumpHierarchy
@@ -426,7 +374,13 @@ public static class WarmupOrder
         Sinkhole.Engine.Assets.SpriteRegistry:TryGet
         Sinkhole.Engine.Assets.BuiltInSprites:.cctor
         Sinkhole.Engine.Assets.BuiltInSprites+<>c:.cctor
+        Sinkhole.Engine.Assets.SpriteRegistry+Drawing:Draw
         Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_5
+        Sinkhole.Engine.Assets.SpriteShape:ToSprite
+        Sinkhole.Engine.Assets.SpriteShape:Rasterize
+        Sinkhole.Engine.Assets.Texture:.ctor
+        Sinkhole.Engine.Assets.SpriteShape:Distance
+        Sinkhole.Engine.Assets.Sprite:.ctor
         Sinkhole.Engine.UI.Slider:.ctor
         Sinkhole.Engine.UI.Selectable:.ctor
         Sinkhole.Engine.UI.ColorBlock:get_Default
@@ -438,17 +392,16 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.Slider:UpdateVisuals
         Sinkhole.Engine.UI.Slider:get_NormalizedValue
         Sinkhole.Game.Edition.Framework.Boot.LoadingPagePanel:.ctor
-        Sinkhole.Engine.Animation.AnimationCurve:Sorted
-        Sinkhole.Engine.Animation.AnimationCurve+<>c:.cctor
-        Sinkhole.Engine.Animation.AnimationCurve+<>c:<Sorted>b__31_0
         Sinkhole.Game.Edition.Framework.Boot.LoadingPageGlyphs:.ctor
         Sinkhole.Game.Content.Scenes.InitialScene+IconsInFirstFrame:.ctor
         Sinkhole.Engine.Objects.Lifecycle:EndBatch
+        Sinkhole.Game.Content.Strings.LiteralCharacters:OfTheGame
         Sinkhole.Engine.Objects.Lifecycle:Awaken
         Sinkhole.Engine.Objects.Behaviour:Awake
         Sinkhole.Engine.Objects.Lifecycle:Enable
         Sinkhole.Engine.Objects.Lifecycle:.cctor
         Sinkhole.Engine.Objects.Lifecycle:Inspect
+        Sinkhole.Game.Content.Strings.LiteralCharacters:Of
         Sinkhole.Engine.UI.Canvas:OnEnable
         Sinkhole.Engine.UI.UiSystem:Register
         Sinkhole.Engine.UI.CanvasScaler:OnEnable
@@ -465,63 +418,113 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.Selectable:Awake
         Sinkhole.Engine.UI.Slider:OnEnable
         Sinkhole.Engine.Scenes.SceneSystem:RunQueuedLoads
+        Sinkhole.Desktop.GameBoot+<>c__DisplayClass1_0:<CreateBehindWindow>b__0
+        Sinkhole.Desktop.GameBoot:TakeWindowSize
+        Sinkhole.Engine.Raylib.DisplayCheck:Release
+        Sinkhole.Game.Content.Strings.LiteralCharacters:Shown
+        Sinkhole.Engine.Raylib.WorldRenderer:ToRl
+        Sinkhole.Engine.Raylib.RaylibBackend:get_WindowSize
         Sinkhole.Game.Match.Holes.HoleLayers:Apply
         Sinkhole.Engine.Physics.PhysicsWorld:SetLayerName
         Sinkhole.Engine.Physics.PhysicsWorld:IgnoreLayerCollision
         Sinkhole.Engine.Physics.PhysicsWorld:SetHoleLayer
         Quessel.Qx_Main:QuesselMainInit
         Quessel.Qx_Main:get_instance
+        Sinkhole.Desktop.StartupTimeline:FrameDrawn
         Quessel.Qx_Main:.cctor
         Quessel.Qx_Main+<>c:.cctor
         Quessel.Qx_Main+<>c:<.cctor>b__13_0
+        Sinkhole.Desktop.StartupTimeline:get_Now
         Quessel.Qx_Main:.ctor
         Quessel.Qx_Main:Awake
+        Sinkhole.Desktop.GameBoot:DrawPicturesAhead
+        Sinkhole.Desktop.GameBoot+<>c:<DrawPicturesAhead>b__6_0
+        Sinkhole.Game.Content.Skins.GameIcons:RegisterAll
+        Sinkhole.Game.Content.Skins.GameIcons:.cctor
+        Sinkhole.Desktop.GameBoot+<>c:<DrawPicturesAhead>b__6_1
+        Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,Sinkhole.Engine.Assets.SpriteShape>>.GetEnumerator
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:QuesselMainInit
+        Sinkhole.Game.Content.Maps.MapPictures:Preview
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:.cctor
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule+<>c:.cctor
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule+<>c:<.cctor>b__17_0
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:.ctor
+        Sinkhole.Game.Content.Maps.MapPictures:Get
+        Sinkhole.Game.Content.Maps.MapPictures:.cctor
+        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass7_0:<Preview>b__0
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:OnEnable
         Quessel.Qx_EventMgr:.cctor
         Quessel.Qx_EventMgr+<>c:.cctor
         Quessel.Qx_EventMgr+<>c:<.cctor>b__8_0
         Sinkhole.Engine.Device.ScreenState:get_SafeArea
+        Sinkhole.Game.Content.Maps.MapLayout:.ctor
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:ChooseSafeAreaLayout
+        Sinkhole.Desktop.WindowMode:RunGame
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:SafeAreaRatio
         Sinkhole.Game.Edition.Publisher.Module.SafeAreaSimulator:.cctor
         Sinkhole.Game.Edition.Publisher.Module.SafeAreaSimulator+<>c:.cctor
         Sinkhole.Game.Edition.Publisher.Module.SafeAreaSimulator+<>c:<.cctor>b__7_0
+        Sinkhole.Engine.Raylib.RaylibBackend:PrepareAhead
+        Sinkhole.Engine.Raylib.RaylibBackend+DrawingParts:Make
         Sinkhole.Game.Edition.Publisher.Module.SafeAreaSimulator:Refresh
+        Sinkhole.Engine.Raylib.TextureCache:.ctor
         Sinkhole.Game.Edition.Publisher.Module.SafeAreaSimulator:NormalizedSafeArea
         Mj.MjCustomEvents:Send
+        Sinkhole.Engine.Raylib.FontFinder:TakeCjkFont
+        Sinkhole.Engine.Raylib.FontFinder+FoundFont:LogRefusals
+        Sinkhole.Engine.Core.Log:Write
+        Sinkhole.Engine.Core.Log:Wants
+        Sinkhole.Engine.Raylib.RaylibBackend+DrawingParts:TakeAtlasAhead
+        Sinkhole.Engine.Raylib.CanvasDrawer:.ctor
+        Sinkhole.Engine.Raylib.ShaderSources:WithHeader
+        Raylib_cs.Raylib:LoadShaderFromMemory
+        Sinkhole.Game.Content.Maps.MapLayout:AssignBlocks
+        Sinkhole.Game.Content.Maps.MapLayout:TryPair
+        Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:MoveNext
+        Sinkhole.Engine.Raylib.RaylibAudioOutput:.ctor
+        Sinkhole.Game.Content.Maps.MapLayout:Free
+        Sinkhole.Game.Content.Modes.GameModesContent:Create
+        Sinkhole.Game.Shared.Modes.GameModeParameters:.ctor
+        Sinkhole.Game.Content.Skins.GameIcons+<>c:.cctor
+        Sinkhole.Game.Content.Maps.MapLayout:Claim
         Sinkhole.Engine.Objects.SceneObject:Find
+        Sinkhole.Engine.Core.Xorshift128:NextUInt
         Sinkhole.Engine.Scenes.SceneSystem:FindObjectByName
         Sinkhole.Engine.Scenes.SceneSystem:FindByName
         Pelmora.TjManager:.ctor
         Pelmora.TjManager:init
         Pelmora.TjBase:init
+        Sinkhole.Engine.Raylib.X11ButtonWatch:TryOpen
         Pelmora.TjAndroid:TJCustomEvent
+        Sinkhole.Game.Content.Skins.GameIcons+<>c:<Shapes>b__10_0
+        Sinkhole.Game.Content.Skins.GameIcons+<>c:<Shapes>b__10_1
+        Sinkhole.Engine.Assets.SpriteShape:.ctor
+        Sinkhole.Engine.Raylib.X11ButtonWatch:.ctor
+        Sinkhole.Game.Content.Maps.MapLayout+<>c__DisplayClass35_0:<AssignBlocks>b__0
+        Sinkhole.Game.Content.Skins.GameIcons:Darker
+        Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,Sinkhole.Engine.Assets.SpriteShape>>.get_Current
         Pelmora.AndroidBridge:.ctor
         Pelmora.AndroidBridge:OnSingletonInit
         Sinkhole.Engine.Platform.JavaPlatform:get_Current
+        System.SpanHelpers:SequenceCompareTo
         Pelmora.Simulation.SimulatedPublisherSdk:Install
-        Sinkhole.Game.Content.Skins.SkinsContent:.cctor
-        Sinkhole.Game.Content.Skins.SkinIcons:Icon
-        Sinkhole.Game.Content.Skins.SkinsContent:IconName
-        Sinkhole.Game.Content.Skins.SkinIcons:.cctor
         Pelmora.Simulation.SimulatedPublisherSdk:.ctor
+        Sinkhole.Engine.Rendering.Color:get_Clear
         Pelmora.Simulation.SimulatedAccountServer:.ctor
+        Sinkhole.Engine.Rendering.Color:get_White
         Sinkhole.Engine.Platform.JavaPlatform:Install
-        Sinkhole.Game.Content.Skins.SkinIcons:Draw
         Sinkhole.Engine.Platform.JavaPlatform:.ctor
+        Sinkhole.Game.Content.Maps.MapLayout:Take
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterCoreMethods
+        Sinkhole.Game.Content.Skins.GameIcons+<Shapes>d__10:System.IDisposable.Dispose
+        Sinkhole.Game.Content.Maps.MapLayout:MeasureBlocks
         Pelmora.Simulation.SimulatedPublisherSdk:Register
-        Pelmora.Simulation.SimulatedPublisherSdk+<>c:.cctor
-        Sinkhole.Game.Content.Skins.SkinIcons:Behind
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterAccountMethods
+        Sinkhole.Game.Content.Maps.MapLayout:LayRoads
+        Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__X|39_0
+        Sinkhole.Game.Content.Maps.MapLayout:<LayRoads>g__Z|39_1
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterAdMethods
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterStatisticsMethods
-        Sinkhole.Game.Content.Skins.SkinIcons:Front
         Pelmora.Simulation.SimulatedPublisherSdk:RegisterToolMethods
         Pelmora.AndroidBridge:TryLoad
         Sinkhole.Engine.Platform.JavaClass:.ctor
@@ -529,16 +532,26 @@ public static class WarmupOrder
         Pelmora.AndroidBridge:ReadCurrentActivity
         Sinkhole.Engine.Platform.JavaValues:CheckReturnType
         Pelmora.Simulation.SimulatedPublisherSdk:Sinkhole.Engine.Platform.IJavaBridge.GetStatic
+        Sinkhole.Game.Content.Maps.MapPictures:Draw
+        Sinkhole.Game.Content.Maps.MapPictures:View
         Sinkhole.Engine.Platform.JavaValues:CheckArguments
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Rect
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Pixel
         Pelmora.Simulation.SimulatedPublisherSdk:Sinkhole.Engine.Platform.IJavaBridge.CallStatic
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Blend
         Pelmora.Simulation.SimulatedPublisherSdk:Dispatch
         Pelmora.Simulation.SimulatedPublisherSdk:Snapshot
+        Sinkhole.Game.Content.Maps.MapPictures:Roofs
         Pelmora.Simulation.SimulatedPublisherSdk+<>c__DisplayClass197_0:<Dispatch>b__0
+        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass12_1:<Draw>b__0
         Pelmora.Simulation.SimulatedPublisherSdk:Accepts
+        Sinkhole.Game.Content.Town.TownRandom:Value
         Pelmora.Simulation.SimulatedPublisherSdk:<RegisterStatisticsMethods>b__215_0
+        Sinkhole.Game.Content.Maps.MapPictures+Canvas:Disc
         Pelmora.Simulation.SimulatedPublisherSdk:AppendToFile
-        Pelmora.Simulation.SimulatedPublisherSdk+<>c:<AppendToFile>b__217_0
-        System.Text.Encodings.Web.AllowedBmpCodePointsBitmap:ForbidUndefinedCharacters
+        Sinkhole.Game.Content.Town.TownStyle:Roof
+        Sinkhole.Game.Content.Maps.MapPictures:Loading
+        Sinkhole.Game.Content.Maps.MapPictures+<>c__DisplayClass8_0:<Loading>b__0
         Quessel.Qx_FileLog:CheckInitListener
         Quessel.Qx_FileLog:.cctor
         Quessel.Qx_FileLog+<>c:.cctor
@@ -550,35 +563,47 @@ public static class WarmupOrder
         Sinkhole.Engine.Core.ApplicationState:add_FocusChanged
         Sinkhole.Engine.Core.ApplicationState:add_Quitting
         Sinkhole.Desktop.GameBoot:PrepareJsonAhead
-        Sinkhole.Desktop.GameBoot+<>c:<PrepareJsonAhead>b__2_0
+        Sinkhole.Game.Content.Scenes.DemoScene:Register
+        Sinkhole.Game.Content.Scenes.DemoScene+<>c:.cctor
+        Sinkhole.Desktop.GameBoot+<>c:<PrepareJsonAhead>b__7_0
+        Sinkhole.Game.Content.Scenes.CanvasCheckScene:Register
+        Sinkhole.Game.Content.Scenes.WorldCheckScene:Register
+        Sinkhole.Game.Content.Scenes.LoginScene:Register
+        Sinkhole.Engine.Raylib.RaylibBackend:Open
+        Sinkhole.Desktop.JsonWarmup:Run
+        Sinkhole.Engine.Raylib.RaylibBackend:.ctor
+        Sinkhole.Engine.Raylib.MissedClicks:.ctor
+        Sinkhole.Engine.Raylib.RaylibBackend:UpdateScreenSize
+        Sinkhole.Engine.UI.UiSystem:set_TextMeasurer
+        Sinkhole.Engine.Raylib.RaylibAudioOutput:SayIfSilent
+        Sinkhole.Desktop.JsonWarmup:Sample
+        Map4X.Map4XProductionFormulaInfo:.ctor
         Sinkhole.Engine.EngineHost:Step
         Sinkhole.Engine.EngineHost:RunModules
         Sinkhole.Engine.EngineHost:Guard
-        Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_0
+        Sinkhole.Engine.EngineHost+<>c:<.cctor>b__84_0
         Sinkhole.Engine.Input.InputState:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
-        Sinkhole.Desktop.JsonWarmup:Run
+        Sinkhole.Desktop.JsonWarmup:Fill
         Sinkhole.Engine.Input.InputState:Apply
         Sinkhole.Engine.Input.InputState+<>c:.cctor
+        Sinkhole.Desktop.JsonWarmup:Wanted
         Sinkhole.Engine.Input.InputState:KeyAxis
+        Map4X.BaseCubicFormulaInfo:.ctor
         Sinkhole.Engine.Input.InputState:Smooth
         Sinkhole.Engine.Core.IEngineModule:OnFrameStart
         Sinkhole.Engine.UI.EventSystem:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
-        Sinkhole.Desktop.JsonWarmup:Sample
-        Map4X.Map4XProductionFormulaInfo:.ctor
-        Sinkhole.Engine.UI.EventSystem:Process
-        Sinkhole.Engine.Raylib.RaylibBackend:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
-        Sinkhole.Engine.Raylib.FirstUseWork:Clear
-        Sinkhole.Desktop.JsonWarmup:Fill
-        Sinkhole.Desktop.JsonWarmup:Wanted
-        Map4X.BaseCubicFormulaInfo:.ctor
         Map4X.CurrencyCubicFormulaInfo:.ctor
         Sinkhole.Engine.Storage.Json:.cctor
-        Sinkhole.Engine.Raylib.RaylibBackend:FeedInput
         Sinkhole.Engine.Storage.Json:CreateOptions
+        Sinkhole.Engine.UI.EventSystem:Process
         System.Buffers.ProbabilisticMap:SetCharBit
+        Sinkhole.Engine.Platform.JavaPlatform:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
+        Sinkhole.Engine.Raylib.RaylibBackend:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
+        Sinkhole.Engine.Raylib.FirstUseWork:Clear
+        Sinkhole.Engine.Raylib.RaylibBackend:MakeWorldStep
+        Sinkhole.Engine.Raylib.RaylibBackend:FeedInput
         Sinkhole.Engine.Raylib.X11ButtonWatch:Drain
         Sinkhole.Engine.Raylib.MissedClicks:TakeOne
-        Sinkhole.Engine.Platform.JavaPlatform:Sinkhole.Engine.Core.IEngineModule.OnFrameStart
         Sinkhole.Engine.Scenes.SceneSystem:ProgressAsyncLoads
         Sinkhole.Engine.Objects.Lifecycle:RunPendingStarts
         Sinkhole.Engine.Objects.Behaviour:Start
@@ -609,8 +634,49 @@ public static class WarmupOrder
         Sinkhole.Engine.Timing.TimeState:get_DeltaTime
         Sinkhole.Engine.Animation.AnimationCurve:Evaluate
         Sinkhole.Game.Edition.Framework.Boot.LoadingPageGlyphs:Update
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPageGlyphs:get_IsDone
         Sinkhole.Game.Content.Scenes.InitialScene+IconsInFirstFrame:Update
+        Sinkhole.Game.Content.Scenes.InitialScene:DrawPicturesAhead
+        Sinkhole.Game.Content.Scenes.InitialScene:RegisterPictures
+        Sinkhole.Game.Content.Skins.SkinsContent:.cctor
+        Sinkhole.Game.Content.Scenes.HomeScene:PictureShapes
+        Sinkhole.Game.Content.Skins.SkinIcons:Icon
+        Sinkhole.Game.Content.Skins.SkinsContent:IconName
+        Sinkhole.Game.Content.Skins.SkinIcons:.cctor
+        Sinkhole.Game.Content.Skins.SkinIcons:Draw
+        Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab+<Shapes>d__14:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,System.Func<Sinkhole.Engine.Assets.SpriteShape>>>.GetEnumerator
+        Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab+<Shapes>d__14:MoveNext
+        Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab+<>c:.cctor
+        Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab+<Shapes>d__14:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,System.Func<Sinkhole.Engine.Assets.SpriteShape>>>.get_Current
+        Sinkhole.Engine.Assets.SpriteRegistry:RegisterOnce
+        Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab+<Shapes>d__14:System.IDisposable.Dispose
+        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<Shapes>d__21:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,System.Func<Sinkhole.Engine.Assets.SpriteShape>>>.GetEnumerator
+        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<Shapes>d__21:MoveNext
+        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<Shapes>d__21:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,System.Func<Sinkhole.Engine.Assets.SpriteShape>>>.get_Current
+        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<Shapes>d__21:System.IDisposable.Dispose
+        Sinkhole.Game.Diorama.SlotMachine.SlotMachineSprites+<Shapes>d__3:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,System.Func<Sinkhole.Engine.Assets.SpriteShape>>>.GetEnumerator
+        Sinkhole.Game.Diorama.SlotMachine.SlotMachineSprites+<Shapes>d__3:MoveNext
+        Sinkhole.Game.Diorama.SlotMachine.SlotMachineSprites+<Shapes>d__3:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,System.Func<Sinkhole.Engine.Assets.SpriteShape>>>.get_Current
+        Sinkhole.Game.Diorama.SlotMachine.SlotMachineSprites+<Shapes>d__3:System.IDisposable.Dispose
+        Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab+<Shapes>d__22:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,System.Func<Sinkhole.Engine.Assets.SpriteShape>>>.GetEnumerator
+        Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab+<Shapes>d__22:MoveNext
+        Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab+<>c:.cctor
+        Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab+<Shapes>d__22:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,System.Func<Sinkhole.Engine.Assets.SpriteShape>>>.get_Current
+        Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab+<Shapes>d__22:System.IDisposable.Dispose
+        Zorvek.Optimisation.StickerCollections.StickerScreensPrefab+<Shapes>d__17:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,System.Func<Sinkhole.Engine.Assets.SpriteShape>>>.GetEnumerator
+        Zorvek.Optimisation.StickerCollections.StickerScreensPrefab+<Shapes>d__17:MoveNext
+        Zorvek.Optimisation.StickerCollections.StickerScreensPrefab+<>c:.cctor
+        Zorvek.Optimisation.StickerCollections.StickerScreensPrefab+<Shapes>d__17:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,System.Func<Sinkhole.Engine.Assets.SpriteShape>>>.get_Current
+        Zorvek.Optimisation.StickerCollections.StickerScreensPrefab+<Shapes>d__17:System.IDisposable.Dispose
+        Sinkhole.Game.Content.DailyCalendar.DailyCalendarContent+<Shapes>d__5:System.Collections.Generic.IEnumerable<System.ValueTuple<System.String,System.Func<Sinkhole.Engine.Assets.SpriteShape>>>.GetEnumerator
+        Sinkhole.Game.Content.DailyCalendar.DailyCalendarContent+<Shapes>d__5:MoveNext
+        Sinkhole.Game.Content.Skins.SkinIcons:Behind
+        Sinkhole.Game.Content.DailyCalendar.DailyCalendarContent+<>c:.cctor
+        Sinkhole.Game.Content.DailyCalendar.DailyCalendarContent+<Shapes>d__5:System.Collections.Generic.IEnumerator<System.ValueTuple<System.String,System.Func<Sinkhole.Engine.Assets.SpriteShape>>>.get_Current
+        Sinkhole.Game.Content.DailyCalendar.DailyCalendarContent+<Shapes>d__5:System.IDisposable.Dispose
+        Sinkhole.Game.Content.Scenes.InitialScene+<>c:.cctor
         Sinkhole.Engine.Objects.Lifecycle:BehaviourEnabledChanged
+        Sinkhole.Game.Content.Scenes.InitialScene+<>c:<DrawPicturesAhead>b__6_0
         Sinkhole.Engine.Objects.Lifecycle:Disable
         Sinkhole.Engine.Objects.BehaviourList:Remove
         Sinkhole.Engine.Objects.Lifecycle+<>c:<.ctor>b__13_2
@@ -618,21 +684,29 @@ public static class WarmupOrder
         Sinkhole.Engine.Objects.Behaviour:OnDisable
         Sinkhole.Game.Edition.Publisher.Module.VrGameModule:Update
         Pelmora.CoreManager:Update
+        Sinkhole.Engine.Assets.SpriteRegistry:DrawPending
         Sinkhole.Engine.Objects.BehaviourList:Compact
+        Sinkhole.Engine.Assets.SpriteRegistry+<>c:.cctor
+        Sinkhole.Engine.Assets.SpriteRegistry+<>c:<DrawPending>b__11_0
         Sinkhole.Engine.Timing.InvokeList:Tick
         Sinkhole.Engine.Objects.Lifecycle:TickTimedDestroys
+        Sinkhole.Engine.Assets.SpriteRegistry+Drawing:DrawHere
+        Sinkhole.Game.Content.Skins.CurrencyIcons+<>c__DisplayClass15_0:<Register>b__0
         Sinkhole.Engine.Timing.RoutineRunner:Resume
         Sinkhole.Engine.Timing.RoutineRunner:Ready
-        Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_2
+        Sinkhole.Engine.EngineHost+<>c:<.cctor>b__84_2
         Sinkhole.Engine.Core.IEngineModule:OnUpdate
         Sinkhole.Engine.Tweening.TweenEngine:Sinkhole.Engine.Core.IEngineModule.OnUpdate
+        Sinkhole.Game.Content.Skins.CurrencyIcons:CoinShape
         Sinkhole.Engine.Tweening.TweenEngine:Tick
+        Sinkhole.Game.Content.Skins.SkinIcons:Front
         Sinkhole.Engine.Tweening.TweenEngine:Compact
         Sinkhole.Engine.Animation.AnimatorSystem:Sinkhole.Engine.Core.IEngineModule.OnUpdate
         Sinkhole.Engine.UI.UiSystem:Sinkhole.Engine.Core.IEngineModule.OnUpdate
         Sinkhole.Engine.UI.Graphic:Sinkhole.Engine.UI.IUiAnimated.Advance
+        Sinkhole.Game.Content.Skins.CurrencyIcons:GemShape
         Sinkhole.Engine.Objects.Lifecycle:RunLateUpdate
-        Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_3
+        Sinkhole.Engine.EngineHost+<>c:<.cctor>b__84_3
         Sinkhole.Engine.Core.IEngineModule:OnLateUpdate
         Sinkhole.Engine.UI.UiSystem:Sinkhole.Engine.Core.IEngineModule.OnLateUpdate
         Sinkhole.Engine.UI.UiSystem:UpdateNow
@@ -644,13 +718,13 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.UiSystem:RunLayout
         Sinkhole.Engine.UI.Canvas:Rebuild
         Sinkhole.Engine.UI.Canvas:ClearMoved
+        Sinkhole.Game.Content.Skins.CurrencyIcons:XpShape
+        Sinkhole.Game.Content.Skins.CurrencyIcons:StarPoints
         Sinkhole.Engine.Objects.Transform:get_WorldMatrixRef
         Sinkhole.Engine.Objects.Transform:get_LocalMatrix
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Pictures
         Sinkhole.Engine.UI.Canvas:Visit
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_0
+        Sinkhole.Game.Content.Skins.CurrencyIcons:StarShape
+        Sinkhole.Game.Content.Skins.CurrencyIcons:EnergyShape
         Sinkhole.Engine.UI.Canvas:Emit
         Sinkhole.Engine.UI.Graphic:get_Item
         Sinkhole.Engine.UI.Graphic:get_Kind
@@ -658,280 +732,382 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.Image:get_ActiveSprite
         Sinkhole.Engine.UI.Image:get_MainTexture
         Sinkhole.Engine.UI.Graphic:get_ActiveRenderTexture
+        Sinkhole.Game.Content.Skins.CurrencyIcons:BrickShape
         Sinkhole.Engine.UI.Graphic:GetLocalMesh
         Sinkhole.Engine.UI.Graphic:get_RectTransform
         Sinkhole.Engine.UI.UiMesh:Clear
         Sinkhole.Engine.UI.Image:OnPopulateMesh
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_1
+        Sinkhole.Game.Content.Skins.CurrencyIcons:TicketShape
         Sinkhole.Engine.UI.Image:Fit
         Sinkhole.Engine.UI.UiMesh:AddQuad
         Sinkhole.Engine.UI.UiMesh:AddTriangle
+        Sinkhole.Game.Content.Skins.CurrencyIcons:CrownShape
         Sinkhole.Engine.UI.Text:get_Kind
         Sinkhole.Engine.UI.Graphic:get_ActiveSprite
         Sinkhole.Engine.UI.Graphic:get_MainTexture
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_2
         Sinkhole.Engine.UI.Text:get_Layout
         Sinkhole.Engine.UI.Text:Parsed
         Sinkhole.Engine.UI.TextLayoutEngine+Parsed:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_3
+        Sinkhole.Game.Content.Skins.CurrencyIcons:CandyCaneShape
         Sinkhole.Engine.UI.TextLayoutEngine:Parse
         Sinkhole.Engine.UI.TextLayoutEngine:get_Work
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_4
+        Map4X.Map4XOccupationFormulaInfo:.ctor
         Sinkhole.Engine.UI.TextLayoutEngine:.cctor
+        Sinkhole.Engine.Assets.SpriteRegistry+<>c__DisplayClass8_0:<RegisterOnce>b__0
         Sinkhole.Engine.UI.TextLayoutEngine+Scratch:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_5
+        Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab+<>c:<Shapes>b__14_0
         Sinkhole.Engine.UI.TextLayoutEngine:BuildAtoms
         Sinkhole.Engine.UI.ApproximateTextMeasurer:IsWide
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_6
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_7
+        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab:HexIcon
         Sinkhole.Engine.UI.TextLayoutEngine:Build
+        Sinkhole.Game.Diorama.SlotMachine.SlotMachineSprites:IconShape
         Sinkhole.Engine.UI.TextLayout:Recycle
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_8
+        Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab+<>c:<Shapes>b__22_0
+        Zorvek.Optimisation.StickerCollections.StickerScreensPrefab+<>c:<Shapes>b__17_0
+        Sinkhole.Game.Content.DailyCalendar.DailyCalendarContent+<>c:<Shapes>b__5_0
         Sinkhole.Engine.UI.TextLayoutEngine:BreakLines
         Sinkhole.Engine.Raylib.RaylibTextMeasurer:MeasureWidth
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Header
         Sinkhole.Engine.Raylib.FontAtlas:Require
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Star
+        Sinkhole.Game.Content.DailyCalendar.DailyCalendarContent+<>c:<Shapes>b__5_1
         Sinkhole.Engine.Raylib.FirstUseWork:AddGlyphs
+        Sinkhole.Game.Content.DailyCalendar.DailyCalendarContent+<>c:<Shapes>b__5_2
         Sinkhole.Engine.Raylib.FontAtlas:Advance
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<Header>b__16_0
+        Sinkhole.Game.Content.DailyCalendar.DailyCalendarContent:Star
         Sinkhole.Engine.UI.TextLayoutEngine:<BreakLines>g__EndLine|23_0
         Sinkhole.Engine.Raylib.RaylibTextMeasurer:GetMetrics
         Sinkhole.Engine.UI.TextLayout:RentLine
         Sinkhole.Engine.UI.TextLayout:RentRun
         Sinkhole.Engine.Assets.Sprite:get_Uv
+        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_0
         Sinkhole.Engine.UI.Image:Sliced
+        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_1
         Sinkhole.Engine.UI.Image:get_PixelsPerUnit
         Sinkhole.Engine.UI.Graphic:get_Canvas
         Sinkhole.Engine.UI.RectTransform:get_NearestCanvas
         Sinkhole.Engine.Assets.Sprite:get_InnerUv
+        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_2
         Sinkhole.Engine.UI.UiSystem:SortCanvases
+        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_3
         Sinkhole.Engine.UI.UiSystem+<>c:.cctor
         Sinkhole.Engine.UI.UiSystem+<>c:<SortCanvases>b__65_0
         Sinkhole.Engine.UI.Canvas:get_EffectiveRenderMode
         Sinkhole.Engine.UI.UiSystem:Bucket
+        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_4
         Sinkhole.Engine.Rendering.RenderSystem:Sinkhole.Engine.Core.IEngineModule.OnLateUpdate
+        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_6
+        Map4X.Map4XExpeditionGrades:.ctor
+        Map4X.Map4XExpeditionGrade:.ctor
         Sinkhole.Engine.Audio.AudioSystem:Sinkhole.Engine.Core.IEngineModule.OnLateUpdate
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_9
+        Sinkhole.Engine.Assets.BuiltInSprites:Lock
         Sinkhole.Engine.Objects.Lifecycle:ProcessDestroyQueue
         Sinkhole.Engine.Scenes.SceneSystem:ProcessQueuedLoads
         Sinkhole.Engine.Scenes.SceneSystem:ProgressSteppedLoad
-        Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_4
+        Sinkhole.Engine.EngineHost+<>c:<.cctor>b__84_4
         Sinkhole.Engine.Core.IEngineModule:OnFrameEnd
         Sinkhole.Engine.Rendering.RenderSystem:Sinkhole.Engine.Core.IEngineModule.OnFrameEnd
+        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_7
+        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_8
         Sinkhole.Engine.Rendering.RenderSystem:Cull
+        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_9
         Sinkhole.Engine.Rendering.RenderSystem:SortCameras
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_10
+        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_10
         Sinkhole.Engine.Rendering.RenderSystem:TakeNotes
+        Map4X.Map4XMapInfos:.ctor
+        Map4X.Map4XMapInfo:.ctor
         Sinkhole.Engine.Rendering.RenderSystem:SameViewsAsLastPass
         Sinkhole.Engine.Rendering.RenderSystem:RememberViews
+        Sinkhole.Engine.Assets.BuiltInSprites:Gear
         Sinkhole.Engine.Storage.SettingsStore:Flush
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_11
         Sinkhole.Engine.Storage.SettingsStore:FlushLocked
-        Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_5
+        Map4X.Map4XBotGradesInfos:.ctor
+        Map4X.Map4XBotGradeInfo:.ctor
+        Sinkhole.Engine.EngineHost+<>c:<.cctor>b__84_5
         Sinkhole.Engine.Core.IEngineModule:OnDraw
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Pictures
         Sinkhole.Engine.Raylib.RaylibBackend:Sinkhole.Engine.Core.IEngineModule.OnDraw
         Sinkhole.Engine.Rendering.RenderSystem:Of
         Sinkhole.Engine.Raylib.FontAtlas:Upload
         Sinkhole.Engine.Raylib.FontAtlas:TakeChangedRows
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_12
+        Map4X.Map4XConquestFormulaInfo:.ctor
         Sinkhole.Engine.Raylib.FontAtlas:ImageOver
         Sinkhole.Engine.Raylib.FirstUseWork:AddAtlas
-        Sinkhole.Engine.Raylib.WorldRenderer:Render
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_13
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:.cctor
         Sinkhole.Engine.Raylib.RaylibBackend:ShowPending
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:.cctor
+        Sinkhole.Game.Diorama.Progression.DioramaSave:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_0
+        Sinkhole.Game.Diorama.Progression.Diorama:.ctor
+        Sinkhole.Game.Diorama.Progression.DioramaBuildingInfos:.ctor
         Sinkhole.Engine.Raylib.RaylibBackend:DrawLabels
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_14
+        Sinkhole.Game.Diorama.Progression.DioramaProgressionRewardEntry:.ctor
+        Sinkhole.Engine.Assets.BuiltInSprites:Finger
         Sinkhole.Engine.Raylib.CanvasDrawer:Draw
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawItem
         Sinkhole.Engine.Raylib.CanvasDrawer:SetScissor
-        Map4X.Map4XOccupationFormulaInfo:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_1
         Sinkhole.Engine.Raylib.CanvasDrawer:SetBlend
         Sinkhole.Engine.Raylib.CanvasDrawer:SetGrey
+        Sinkhole.Game.Content.Scenes.InitialScene:GameTypes
+        Sinkhole.Game.Content.Scenes.InitialScene:TypesOf
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawMesh
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_15
         Sinkhole.Engine.Raylib.CanvasDrawer:ToScreen
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_2
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_3
         Sinkhole.Engine.Raylib.CanvasDrawer:DrawText
         Sinkhole.Engine.UI.DrawItem:RunColor
         Sinkhole.Engine.Raylib.FontAtlas:DrawPass
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_4
         Sinkhole.Engine.Raylib.TextureCache:Get
         Sinkhole.Engine.Raylib.FirstUseWork:AddTexture
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_16
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_17
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_5
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_6
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_7
         Sinkhole.Engine.Raylib.GlFlush:Run
         Sinkhole.Engine.Raylib.GlFlush:.cctor
+        Map4X.Map4XProgress:PrepareSaveJson
         Sinkhole.Engine.Raylib.SystemGl:Export
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_18
+        Map4X.Map4XSaveJson:.cctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_8
+        Map4X.Map4XSaveJson:CreateOptions
         Sinkhole.Engine.Raylib.RaylibBackend:NoteShown
         Sinkhole.Engine.Input.InputState:ApplyOne
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Header
+        Sinkhole.Engine.Raylib.WorldShaders:MakeNext
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Star
+        Map4X.Map4XSaveJson:FieldsOnly
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<Header>b__16_0
+        Sinkhole.Engine.Raylib.ShaderSources:Fragment
+        Sinkhole.Engine.Raylib.WorldShader:.ctor
         Sinkhole.Engine.Scenes.SceneLoadOperation:get_Building
         Sinkhole.Engine.Scenes.SceneSystem:BuildStep
         Sinkhole.Game.Content.Scenes.ConfigurationScene:BuildSteps
         Sinkhole.Game.Content.Scenes.ConfigurationScene+<BuildSteps>d__3:System.Collections.Generic.IEnumerable<System.Object>.GetEnumerator
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_19
-        Map4X.Map4XExpeditionGrades:.ctor
-        Map4X.Map4XExpeditionGrade:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_20
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_9
         Sinkhole.Game.Content.Scenes.ConfigurationScene+<BuildSteps>d__3:MoveNext
+        Sinkhole.Engine.Objects.Behaviour:PrepareTypes
         Sinkhole.Game.Foundation.Sdk.ZorvekTavrixBehaviour:.ctor
         Sinkhole.Game.Foundation.Boot.App:.ctor
+        Sinkhole.Engine.Objects.Lifecycle:InspectAhead
         Sinkhole.Game.Match.Modes.GameModeManager:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_21
         Sinkhole.Game.Content.Maps.MapCatalogue:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_10
         Sinkhole.Game.Shared.Maps.MapParameters:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_22
         Sinkhole.Game.Content.Missions.MapMissions:For
         Sinkhole.Game.Modes.Missions.Mission:.ctor
         _Common.MapParametersConfig:.ctor
         Sinkhole.Game.Content.Maps.MapCatalogue:Get
-        Map4X.Map4XMapInfos:.ctor
         Sinkhole.Game.Content.Maps.MapCatalogue+<>c__DisplayClass27_0:<Get>b__0
-        Map4X.Map4XMapInfo:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_23
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_11
         Sinkhole.Game.Match.Maps.MapManager:.ctor
         Sinkhole.Engine.Objects.Lifecycle:RunFixedUpdate
-        Sinkhole.Engine.EngineHost+<>c:<.cctor>b__83_1
+        Sinkhole.Engine.EngineHost+<>c:<.cctor>b__84_1
         Sinkhole.Engine.Core.IEngineModule:OnFixedStep
         Sinkhole.Engine.Physics.PhysicsWorld:Sinkhole.Engine.Core.IEngineModule.OnFixedStep
         Sinkhole.Engine.Physics.PhysicsWorld:Simulate
         Sinkhole.Engine.Physics.PhysicsWorld:CreateSolver
-        Map4X.Map4XBotGradesInfos:.ctor
-        Map4X.Map4XBotGradeInfo:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_24
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_25
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_12
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_13
         Jitter2.World:.ctor
-        Map4X.Map4XConquestFormulaInfo:.ctor
         Jitter2.Parallelization.ThreadPool:get_ThreadCountSuggestion
+        Sinkhole.Game.Content.Belly.BellyContent:InteriorSlots
         Jitter2.LinearMath.JVector:.cctor
         Jitter2.ArgumentCheck:NonNegative
+        Sinkhole.Game.Content.Belly.BellyContent:.cctor
+        Sinkhole.Game.Content.Belly.BellyContent+<>c:.cctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_14
         Jitter2.World+<>c:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_26
-        Sinkhole.Game.Diorama.Progression.DioramaSave:.ctor
-        Sinkhole.Game.Diorama.Progression.Diorama:.ctor
-        Sinkhole.Game.Diorama.Progression.DioramaBuildingInfos:.ctor
+        Sinkhole.Game.Content.Belly.BellyContent:MakeInteriorSlots
         Jitter2.Unmanaged.MemoryHelper:ValidateAlignment
-        Sinkhole.Game.Diorama.Progression.DioramaProgressionRewardEntry:.ctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_27
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_15
+        Sinkhole.Game.Content.Belly.BellyContent+<>c:<MakeInteriorSlots>b__19_0
+        Map4X.Map4XProgress+Progress:.ctor
+        Sinkhole.Game.Content.Belly.BellyContent:PrepareMeshes
+        Sinkhole.Game.Content.Belly.BellyContent:ObjectIdsOf
+        Sinkhole.Game.Content.Town.TownCatalogue:Contains
+        Sinkhole.Game.Content.Belly.BellyContent:StyleOf
         Jitter2.World:CreateRigidBody
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Rays
+        Sinkhole.Game.Content.Belly.BellyContent+<>c__DisplayClass11_0:<StyleOf>b__0
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_16
+        Map4X.Map4XSaveJson+PositionConverter:Read
         Jitter2.Dynamics.RigidBody:.ctor
+        Sinkhole.Game.Content.Town.TownPrefabs:MeshOf
         Jitter2.LinearMath.JSymmetricMatrix:.cctor
+        Sinkhole.Game.Content.Town.TownPrefabs:.cctor
+        Sinkhole.Engine.Rendering.MaterialProperties:.ctor
         Jitter2.Dynamics.RigidBody:SetDefaultMassInertia
         Jitter2.LinearMath.JMatrix:.cctor
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_28
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_17
         Jitter2.World:.cctor
         Jitter2.Dynamics.RigidBody:Jitter2.DataStructures.IPartitionedSetIndex.get_SetIndex
+        Sinkhole.Game.Content.Town.TownShapeBuilder:.ctor
         Jitter2.Collision.IslandHelper:BodyAdded
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_29
         Jitter2.Collision.IslandHelper:GetFromPool
         Jitter2.Collision.Island:Jitter2.DataStructures.IPartitionedSetIndex.get_SetIndex
         Jitter2.World:AddToActiveList
+        Map4X.Map4XSaveJson+PositionConverter:Write
+        Sinkhole.Desktop.GameBoot:PrepareChainTextsAhead
+        Sinkhole.Game.Foundation.Config.Records.Map4X.Map4XConfig:.ctor
         Jitter2.Dynamics.RigidBody:set_MotionType
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_30
         Jitter2.Dynamics.RigidBody:ClearQueuedForces
         Jitter2.World:RemoveConnections
         Jitter2.World:RemoveStaticStaticContacts
         Jitter2.World:NeedsCcdBounds
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_31
+        Map4X.Map4XConfig:.ctor
         Jitter2.Collision.DynamicTree:.ctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_18
+        Sinkhole.Game.Content.Town.TownShapes:Hydrant
         Jitter2.Collision.PairHashSet:.ctor
+        Sinkhole.Game.Content.Town.TownShapeBuilder:.cctor
         Jitter2.Collision.PairHashSet:Resize
         Jitter2.Collision.DynamicTree:set_Filter
         Jitter2.World:InitParallelCallbacks
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_32
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_19
         Jitter2.World:set_SolveMode
         Jitter2.World:add_IslandDeactivated
-        Map4X.Map4XProgress:PrepareSaveJson
-        Map4X.Map4XSaveJson:.cctor
         Sinkhole.Engine.Physics.PhysicsWorld:SyncBeforeStep
-        Map4X.Map4XSaveJson:CreateOptions
+        Sinkhole.Engine.Rendering.PrimitiveBuilder:Box
+        Sinkhole.Engine.Rendering.PrimitiveBuilder:.ctor
         Sinkhole.Engine.Physics.PhysicsWorld:GatherVisits
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_20
+        Sinkhole.Engine.Rendering.PrimitiveBuilder:FlatQuad
         Sinkhole.Engine.Physics.PhysicsWorld:ClearNoted
+        Pelmora.LogMask:Mask
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5:.cctor
         Sinkhole.Engine.Physics.PhysicsWorld:FinishReattach
-        Map4X.Map4XSaveJson:FieldsOnly
+        Sinkhole.Engine.Rendering.PrimitiveBuilder:Build
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5:.ctor
+        Sinkhole.Engine.Rendering.Mesh:.ctor
+        Sinkhole.Engine.Rendering.Mesh:.cctor
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Utilities:.cctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_21
+        Sinkhole.Engine.Rendering.Mesh:RecalculateBounds
+        Sinkhole.Engine.Rendering.Mesh:MarkChanged
         Sinkhole.Engine.Physics.PhysicsWorld:KeepPairTableSmall
         Jitter2.Collision.DynamicTree:get_HashSetInfo
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_33
+        Sinkhole.Engine.Rendering.PrimitiveBuilder:Cylinder
+        Pelmora.LogMask+<>c:.cctor
         Sinkhole.Engine.Physics.PhysicsWorld:.cctor
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_22
+        Sinkhole.Engine.Rendering.PrimitiveBuilder:Cap
         Sinkhole.Engine.Physics.PhysicsWorld:KeepSolverStacksRoomy
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5+RunnerFactory:CreateInstance
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5+RunnerFactory+Runner:Scan
         Jitter2.World:Step
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5+RunnerFactory+Runner:TryFindNextPossibleStartingPosition
+        Sinkhole.Engine.Rendering.PrimitiveBuilder:Cone
+        Sinkhole.Engine.Rendering.PrimitiveBuilder:Sphere
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_23
+        Sinkhole.Engine.Rendering.PrimitiveBuilder:SphereBand
         Jitter2.World:StepInternal
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_34
         Jitter2.ArgumentCheck:Finite
         Jitter2.TimeStep:.ctor
+        Sinkhole.Engine.Rendering.PrimitiveBuilder:Capsule
         Jitter2.Collision.DynamicTree:EnumerateOverlaps
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_24
+        Sinkhole.Engine.Rendering.PrimitiveBuilder:Plane
         Jitter2.Collision.DynamicTree:EnumerateOverlapsCallback
-        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_35
+        System.Double:MultiplyAddEstimate
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_25
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Build
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5+RunnerFactory+Runner:TryMatchAtCurrentPosition
         Jitter2.World:DiscoverCcdContacts
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_26
+        Pelmora.LogMask+<>c:<Mask>b__2_0
+        Pelmora.LogMask:Keep
+        Sinkhole.Engine.Rendering.Mesh:Combine
+        System.Single:MultiplyAddEstimate
         Jitter2.World:HandleDeferredArbiters
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4:.cctor
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4:.ctor
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4+RunnerFactory:CreateInstance
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Boxes
         Jitter2.World:CheckDeactivation
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4+RunnerFactory+Runner:Scan
         Jitter2.World:PrepareIslandSolveOrder
+        Sinkhole.Game.Content.Town.TownShapeBuilder:MayBury
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Ladder
         Jitter2.World:BuildIslandLookup
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Kept
         Jitter2.World:SortForIslands
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_27
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Coarsest
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Chain
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent:Rays
+        Sinkhole.Engine.Rendering.Mesh:SetStandIn
         Jitter2.World:BuildIslandRanges
         Jitter2.World:IntegrateForces
         Jitter2.World:SolveIslands
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_28
         Jitter2.World:IntegrateVelocities
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_29
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4+RunnerFactory+Runner:TryMatchAtCurrentPosition
+        Pelmora.LogMask+<>c:<Mask>b__2_1
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6:.cctor
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6:.ctor
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6+RunnerFactory:CreateInstance
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6+RunnerFactory+Runner:Scan
+        Sinkhole.Game.Content.Town.TownShapes:Bin
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_30
         Jitter2.World:RelaxIslands
         Jitter2.World:RemoveBrokenArbiters
         Jitter2.World:UpdateContacts
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_31
         Jitter2.World:ForeachActiveBody
+        Sinkhole.Game.Content.Town.TownShapes:TrafficCone
         Jitter2.World:UpdateBodies
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_32
+        Sinkhole.Game.Content.Town.TownShapes:.cctor
         Jitter2.Collision.DynamicTree:Update
-        Map4X.Map4XProgress+Progress:.ctor
+        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6+RunnerFactory+Runner:TryMatchAtCurrentPosition
+        Pelmora.LogMask+<>c:<Mask>b__2_2
         Jitter2.Collision.DynamicTree:PruneInvalidPairs
         Jitter2.Collision.DynamicTree:UpdateBoundingBoxesCallback
         Jitter2.Collision.DynamicTree:ScanForMovedProxies
+        Sinkhole.Game.Content.Town.TownShapes:Mailbox
         Jitter2.Collision.DynamicTree:OptimizeIncrementally
         Jitter2.Collision.DynamicTree:ScanForOverlapsCallback
-        Map4X.Map4XSaveJson+PositionConverter:Read
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_33
         Sinkhole.Engine.Physics.PhysicsWorld:WriteBack
         Sinkhole.Engine.Physics.PhysicsWorld:SettleShiveringIslands
         Sinkhole.Engine.Physics.PhysicsWorld:CollectTriggerEvents
         Sinkhole.Engine.Physics.PhysicsWorld:SortEvents
-        Map4X.Map4XSaveJson+PositionConverter:Write
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_34
         Sinkhole.Engine.Physics.PhysicsWorld:CollectCollisionEvents
-        Sinkhole.Desktop.GameBoot:PrepareChainTextsAhead
-        Sinkhole.Game.Foundation.Config.Records.Map4X.Map4XConfig:.ctor
+        Sinkhole.Game.Content.Town.TownShapes:FlowerPot
+        Sinkhole.Game.Content.Stickers.StickerCollectionsContent+<>c:<.cctor>b__18_35
         Sinkhole.Engine.Physics.PhysicsWorld:DispatchEvents
         Sinkhole.Engine.Animation.AnimationCurve:Segment
         Sinkhole.Engine.UI.RectTransform:QueueMove
-        Map4X.Map4XConfig:.ctor
         Sinkhole.Engine.UI.Canvas:Patch
         Sinkhole.Engine.UI.Canvas:PatchUnder
         Sinkhole.Engine.UI.RectTransform:IsAlive
+        Sinkhole.Game.Content.Town.TownShapes:Bench
         Sinkhole.Game.Content.Dioramas.DioramaContent:CreateWrapper
         Sinkhole.Game.Content.Dioramas.DioramaContent:CreateProgression
+        Sinkhole.Game.Content.Town.TownShapeBuilder:BoxOn
         Sinkhole.Game.Content.Dioramas.DioramaModels:.cctor
-        Sinkhole.Engine.Rendering.MaterialProperties:.ctor
         Sinkhole.Game.Content.Maps.MapThemes:Get
         Sinkhole.Game.Content.Maps.MapThemes+<>c__DisplayClass19_0:<Get>b__0
         Sinkhole.Game.Content.Dioramas.DioramaModels:GreyOf
         Sinkhole.Engine.Rendering.ShaderProperty:.cctor
         Sinkhole.Engine.Rendering.ShaderProperty:ToId
         Sinkhole.Engine.Rendering.ShaderProperty+<>c:.cctor
-        Pelmora.LogMask:Mask
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5:.cctor
         Sinkhole.Engine.Rendering.ShaderProperty+<>c:<ToId>b__7_0
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5:.ctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Utilities:.cctor
+        Sinkhole.Game.Content.Town.TownShapes:PhoneBooth
         Sinkhole.Engine.Rendering.MaterialProperties:Set
         Sinkhole.Engine.Rendering.MaterialProperties:IndexOf
         Sinkhole.Engine.Rendering.Material:SetColor
         Sinkhole.Game.Content.Dioramas.DioramaContent:Diorama
         Sinkhole.Game.Content.Dioramas.DioramaModels+DioramaPlan:get_StageCounts
         Sinkhole.Game.Content.Dioramas.DioramaModels+DioramaPlan+<>c:.cctor
-        Pelmora.LogMask+<>c:.cctor
         Sinkhole.Game.Content.Dioramas.DioramaModels+DioramaPlan+<>c:<get_StageCounts>b__24_0
         Sinkhole.Game.Diorama.Progression.DioramaData:.ctor
         Sinkhole.Game.Content.Dioramas.DioramaModels:Template
         Sinkhole.Game.Content.Dioramas.DioramaModels:Miniature
         Sinkhole.Game.Diorama.Progression.DioramaBuilding:GenerateID
         Sinkhole.Game.Content.Dioramas.DioramaContent:RoundRobin
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5+RunnerFactory:CreateInstance
         Sinkhole.Game.Content.Dioramas.DioramaContent+<>c:.cctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5+RunnerFactory+Runner:Scan
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5+RunnerFactory+Runner:TryFindNextPossibleStartingPosition
+        Sinkhole.Game.Content.Town.TownShapes:Barrel
         Sinkhole.Game.Content.Dioramas.DioramaContent+<>c:<RoundRobin>b__9_0
         Sinkhole.Game.Content.Dioramas.DioramaContent+<>c:<RoundRobin>b__9_1
         Sinkhole.Game.Diorama.Progression.DioramaData:OnEnable
@@ -939,49 +1115,27 @@ public static class WarmupOrder
         Sinkhole.Game.Diorama.Progression.DioramaData:CheckEditorStepOrder
         Sinkhole.Game.Diorama.Progression.DioramaProgressionData:.ctor
         Sinkhole.Game.Content.Dioramas.DioramaContent:Entry
+        Sinkhole.Game.Content.Town.TownShapes:TntBarrel
         Sinkhole.Game.Content.Dioramas.DioramaContent+<>c:<Entry>b__10_0
         Sinkhole.Game.Content.Dioramas.DioramaContent:Prices
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__EscapedMember_5+RunnerFactory+Runner:TryMatchAtCurrentPosition
         Sinkhole.Game.Content.Dioramas.DioramaContent+<>c__DisplayClass11_0:<Prices>b__0
-        Pelmora.LogMask+<>c:<Mask>b__2_0
-        Pelmora.LogMask:Keep
         Sinkhole.Game.Content.Dioramas.DioramaContent:CreateRewards
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4:.cctor
         Sinkhole.Game.Content.Skins.SkinsContent:Get
         Sinkhole.Game.Content.Skins.SkinsContent+<>c__DisplayClass5_0:<Get>b__0
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4:.ctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4+RunnerFactory:CreateInstance
         Sinkhole.Game.Content.Skins.SkinsContent:ToParameters
+        Sinkhole.Game.Content.Town.TownShapes:Canoe
         Sinkhole.Game.Shared.Skins.SkinParameters:.ctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4+RunnerFactory+Runner:Scan
         Sinkhole.Game.Diorama.Road.DioramaProgressionRewardData:.ctor
         Sinkhole.Game.Content.Dioramas.DioramaContent:Currency
         Sinkhole.Game.Economy.Currencies.CurrencyV2Controller:GetCurrencyDataByType
         Sinkhole.Game.Economy.Currencies.CurrencyAssets:Create
-        Sinkhole.Game.Content.Skins.CurrencyIcons+<>c__DisplayClass15_0:<Register>b__0
-        Sinkhole.Game.Content.Skins.CurrencyIcons:CoinShape
         Sinkhole.Game.Economy.Currencies.CurrencyData:.ctor
-        Sinkhole.Game.Content.Skins.CurrencyIcons:GemShape
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Member_4+RunnerFactory+Runner:TryMatchAtCurrentPosition
-        Pelmora.LogMask+<>c:<Mask>b__2_1
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6:.cctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6:.ctor
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6+RunnerFactory:CreateInstance
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6+RunnerFactory+Runner:Scan
-        Sinkhole.Game.Content.Skins.CurrencyIcons:XpShape
-        Sinkhole.Game.Content.Skins.CurrencyIcons:StarPoints
-        Sinkhole.Game.Content.Skins.CurrencyIcons:StarShape
-        Sinkhole.Game.Content.Skins.CurrencyIcons:EnergyShape
-        System.Text.RegularExpressions.Generated.<RegexGenerator_g>F2743D7C6208920FD72931A7859E84C676045070EE16C61452B4FA26F41DF28EF__Parameter_6+RunnerFactory+Runner:TryMatchAtCurrentPosition
-        Pelmora.LogMask+<>c:<Mask>b__2_2
-        Sinkhole.Game.Content.Skins.CurrencyIcons:BrickShape
-        Sinkhole.Game.Content.Skins.CurrencyIcons:TicketShape
-        Sinkhole.Game.Content.Skins.CurrencyIcons:CrownShape
-        Sinkhole.Game.Content.Skins.CurrencyIcons:CandyCaneShape
         Sinkhole.Game.Content.Dioramas.DioramaContent:Reward
         Sinkhole.Game.Diorama.Road.DioramaProgressionRewardData:OnEnable
+        Sinkhole.Game.Content.Town.TownShapes:CardboardBox
         Jitter2.World:DeactivateBodyForSleep
         Sinkhole.Game.Content.Dioramas.EnergyContent:Create
+        Sinkhole.Game.Content.Town.TownShapes:Rock
         Sinkhole.Game.Content.Opponents.StealingInfosContent:Create
         Sinkhole.Game.Diorama.Opponents.StealingInfosFactory:.ctor
         Sinkhole.Game.Diorama.Opponents.PlayerProfileFactory:.ctor
@@ -990,32 +1144,47 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Opponents.PlayerProfilesContent+<>c:.cctor
         Sinkhole.Game.Content.Opponents.PlayerProfilesContent+<>c:<get_Factory>b__7_0
         Sinkhole.Game.Content.Opponents.PlayerProfilesContent:Create
+        Sinkhole.Game.Content.Town.TownShapes:Palm
         Sinkhole.Game.Content.Opponents.PlayerProfilesContent:MakePictures
         Sinkhole.Game.Content.Opponents.PlayerProfilesContent:Avatar
         Sinkhole.Game.Content.Opponents.PlayerProfilesContent:Darker
+        Sinkhole.Game.Content.Town.TownShapes:Robot
+        Sinkhole.Engine.Rendering.MeshPart:.ctor
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Cylinder
         Sinkhole.Game.Content.Flags.CountryFlagsContent:Create
         Sinkhole.Game.Content.Flags.CountryFlagsContent:.cctor
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Sphere
+        Sinkhole.Game.Content.Town.TownShapes:Darker
         Sinkhole.Game.Content.Flags.CountryFlagsContent:Make
         Sinkhole.Game.Content.Flags.CountryFlagsContent:Vertical
         Sinkhole.Game.Content.Flags.CountryFlagsContent+<>c:.cctor
+        Sinkhole.Game.Content.Town.TownShapes:SolarPanel
         Sinkhole.Game.Content.Flags.CountryFlagsContent+<>c:<Vertical>b__11_0
         Sinkhole.Game.Content.Flags.CountryFlagsContent+<>c:<Vertical>b__12_0
         Sinkhole.Game.Content.Flags.CountryFlagsContent:<Make>g__Add|6_0
         Sinkhole.Game.Content.Flags.CountryFlagsContent:Horizontal
         Sinkhole.Game.Content.Flags.CountryFlagsContent+<>c:<Horizontal>b__9_0
+        Sinkhole.Game.Content.Town.TownShapes:Laptop
         Sinkhole.Game.Content.Flags.CountryFlagsContent+<>c:<Horizontal>b__10_0
+        Sinkhole.Game.Content.Town.TownShapes:Arcade
         Sinkhole.Game.Content.Flags.CountryFlagsContent:Plain
         Sinkhole.Game.Content.Flags.CountryFlagsContent:Cross
+        Sinkhole.Game.Content.Town.TownShapes:Rover
         Sinkhole.Game.Content.Flags.CountryFlagsContent:SwissCross
+        Sinkhole.Game.Content.Town.TownShapes:Wheels
         Sinkhole.Game.Content.Flags.CountryFlagsContent:UnionFlag
         Sinkhole.Game.Content.Flags.CountryFlagsContent:Centred
         Sinkhole.Game.Content.Flags.CountryFlagsContent:StarsAndStripes
+        Sinkhole.Game.Content.Town.TownShapes:Chair
         Sinkhole.Game.Content.Flags.CountryFlagsContent+<>c:<StarsAndStripes>b__18_0
         Sinkhole.Game.Content.Flags.CountryFlagsContent:Star
+        Sinkhole.Game.Content.Town.TownShapes:Desk
         Sinkhole.Game.Content.Flags.CountryFlagsContent:Brazil
+        Sinkhole.Game.Content.Town.TownShapes:Couch
         Sinkhole.Game.Content.Flags.CountryFlagsContent:Turkey
         KestrunModular.Flags.CountryFlagsModel:.ctor
         KestrunModular.Flags.CountryFlagsModel:GetCountryFlag
+        Sinkhole.Game.Content.Town.TownShapes:Dumbell
         Sinkhole.Game.Content.Opponents.PlayerProfilesContent+<>c:<Create>b__8_0
         Sinkhole.Game.Content.Opponents.StealingInfosContent:.cctor
         Sinkhole.Game.Content.Dioramas.StealingContent:CreateController
@@ -1024,21 +1193,24 @@ public static class WarmupOrder
         Sinkhole.Game.Diorama.Stealing.DioramaGameMode:.ctor
         Sinkhole.Game.Diorama.Stealing.DioramaGameMode:Reset
         Sinkhole.Game.Content.Dioramas.StealingContent:RaidBonus
+        Sinkhole.Game.Content.Town.TownShapes:Presentation
+        Sinkhole.Game.Content.Town.TownShapes:HayBale
         Sinkhole.Game.Content.Dioramas.SlotMachineContent:Create
         Sinkhole.Game.Diorama.SlotMachine.SlotMachineResult:.ctor
         Sinkhole.Game.Content.Dioramas.StealingContent:Vacuum
         Sinkhole.Game.Diorama.Stealing.VacuumDioramaGameMode:.ctor
         Sinkhole.Game.Content.Dioramas.StealingContent:VacuumBonus
         Sinkhole.Game.Diorama.SlotMachine.SlotMachine:.ctor
+        Sinkhole.Game.Content.Town.TownShapes:Pumpkin
         Sinkhole.Game.Diorama.Transitions.TransitionCanvasPrefab:Ensure
         Sinkhole.Game.Kit.Layout.LegacyLayout:Fill
         Sinkhole.Game.Kit.Layout.LegacyLayout:.cctor
         Sinkhole.Engine.UI.CanvasGroup:.ctor
         Sinkhole.Game.Kit.Layout.UiLayout:Rect
         Sinkhole.Game.Kit.Layout.UiLayout:.cctor
-        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_1
         Sinkhole.Engine.UI.Graphic:MarkCanvasDirty
         Sinkhole.Engine.Animation.Animator:.ctor
+        Sinkhole.Game.Content.Town.TownShapes:Watermelon
         Sinkhole.Game.Diorama.Transitions.TransitionCanvasPrefab:BuildAnimator
         Sinkhole.Game.Diorama.Transitions.TransitionCanvasPrefab:Clip
         Sinkhole.Engine.Animation.AnimationCurve:Linear
@@ -1051,8 +1223,11 @@ public static class WarmupOrder
         Sinkhole.Engine.Animation.AnimatorController:FindState
         Sinkhole.Engine.Animation.AnimatorState:.ctor
         Sinkhole.Engine.Animation.AnimatorController:AddAnyStateTransition
+        Sinkhole.Game.Content.Town.TownShapes:Carrot
         Sinkhole.Engine.Animation.Animator:set_Controller
+        Sinkhole.Engine.Rendering.Mesh:GetPrimitive
         Sinkhole.Engine.Animation.Animator:Restart
+        Sinkhole.Engine.Rendering.Mesh:CreatePrimitive
         Sinkhole.Engine.Animation.Animator:ResetParameters
         Sinkhole.Engine.Animation.Animator:Enter
         Sinkhole.Engine.Animation.AnimatorStateInfo:.ctor
@@ -1068,6 +1243,7 @@ public static class WarmupOrder
         Assets.GameOps.Features.FeatureManager:.ctor
         Assets.GameOps.Features.FeatureConfiguration:.ctor
         Assets.GameOps.Features.FeatureConfiguration+<>c:.cctor
+        Sinkhole.Game.Content.Town.TownShapes:Bush
         Sinkhole.Game.Foundation.Config.ABTestController:.ctor
         Sinkhole.Game.Match.PhysicsSettings.PhysicsConfigManager:.ctor
         Notifications.LocalNotificationManager:.ctor
@@ -1081,19 +1257,26 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Sounds.GameSounds:CreateEffects
         Sinkhole.Game.Content.Sounds.GameSounds:.cctor
         Sinkhole.Game.Content.Sounds.GameSounds:Create
+        Sinkhole.Game.Content.Town.TownShapes:Snowman
+        Sinkhole.Engine.Objects.Transform:FromEuler
         Sinkhole.Game.Content.Sounds.GameSounds:Swallow
         Sinkhole.Engine.Audio.AudioSynth:Sweep
         Sinkhole.Engine.Audio.Envelope:GainAt
         Sinkhole.Engine.Audio.AudioSynth:Mix
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Box
         Sinkhole.Engine.Audio.AudioClip:.ctor
         Sinkhole.Game.Content.Sounds.GameSounds:Melody
         Sinkhole.Game.Content.Sounds.GameSounds+<>c__DisplayClass46_0:<Melody>b__0
         Sinkhole.Engine.Audio.AudioSynth:Concat
         Sinkhole.Engine.Audio.AudioSynth+<>c:.cctor
         Sinkhole.Engine.Audio.AudioSynth+<>c:<Concat>b__8_0
+        Sinkhole.Game.Content.Town.TownShapes:Present
         Sinkhole.Game.Content.Sounds.GameSounds:Chord
         Sinkhole.Game.Content.Sounds.GameSounds+<>c__DisplayClass47_0:<Chord>b__0
         Sinkhole.Game.Content.Sounds.GameSounds:LowPass
+        Sinkhole.Game.Content.Town.TownShapes:PineTree
+        Sinkhole.Engine.Rendering.Color:LerpUnclamped
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Cone
         Sinkhole.Game.Content.Sounds.GameSounds:Wobble
         Sinkhole.Game.Content.Sounds.GameSounds:Step
         Sinkhole.Game.Content.Sounds.GameSounds:Pad
@@ -1104,32 +1287,33 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Sounds.GameAudioAssets:Effect
         Sinkhole.Game.Foundation.Sound.SoundManagerPrefab:Source
         Sinkhole.Engine.Objects.Lifecycle:ObjectActivated
+        Sinkhole.Game.Content.Town.TownShapes:Astronaut
         Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab:Build
         Sinkhole.Engine.Objects.Prefab:Instantiate
         Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab:BuildTree
         Sinkhole.Game.Kit.Offline.FlightModeController:.ctor
+        Sinkhole.Game.Content.Town.TownShapes:Cactus
         Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab:VersionOne
         Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab:Stretched
-        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_6
-        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_3
-        Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab:OfflineIcon
+        Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab:RegisterPictures
         Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab:Pill
         Sinkhole.Engine.UI.Button:.ctor
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Capsule
         Zorvek.UI.FlissButton:.ctor
         Sinkhole.Engine.UI.UiEvent:AddListener
         Sinkhole.Engine.Timing.RoutineRunner:StopWhere
-        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_10
         Sinkhole.Game.Kit.Offline.FlightModeControllerPrefab:VersionTwo
-        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_2
         Sinkhole.Game.Foundation.Quality.QualityController:.ctor
         Sinkhole.Game.Foundation.Quality.QualityConfig:.ctor
         Sinkhole.Game.Modes.FakeMultiplayer.ImprovedFakeMultiplayerController:.ctor
         Map4X.Map4XManager:.ctor
         Sinkhole.Game.Content.Territory.Map4XGridOverridesContent:Create
         Sinkhole.Game.Content.Territory.Map4XGridOverridesContent:Make
+        Sinkhole.Game.Content.Town.TownShapes:Campfire
         Map4X.Map4XGridOverride:.ctor
         Sinkhole.Game.Foundation.Features.ABFeatureManager:.ctor
         Sinkhole.Game.Foundation.Features.StartBigRVFeature:.ctor
+        Sinkhole.Game.Content.Town.TownShapes:RockingChair
         Sinkhole.Game.Foundation.Config.ABTestLoader:.ctor
         Sinkhole.Game.Foundation.Config.AdaptiveDifficultyConfig:.ctor
         Zorvek.Optimization.CharactersUnlocking.CharactersUnlockingConfig:.ctor
@@ -1139,6 +1323,7 @@ public static class WarmupOrder
         Sinkhole.Game.Foundation.Config.Records.Economy.StarRoadConfig:.ctor
         Sinkhole.Game.Foundation.Config.Records.Economy.StarRoadConfig:.cctor
         Sinkhole.Game.Foundation.Config.Records.Economy.StarRoadConfig:BuildDefaultCharacters
+        Sinkhole.Game.Content.Town.TownShapes:Teepee
         Sinkhole.Game.Foundation.Config.Records.Economy.StarRoadConfig:BuildDefaultSteps
         Sinkhole.Game.Foundation.Config.Records.Economy.StarRoadConfig+<>c__DisplayClass22_0:<BuildDefaultSteps>b__0
         Sinkhole.Game.Foundation.Config.Records.Economy.StartPowerupConfig:.ctor
@@ -1165,12 +1350,22 @@ public static class WarmupOrder
         Zorvek.Optimisation.Chestroom.ChestroomControllerPrefab+<>c:<.cctor>b__7_0
         Sinkhole.Engine.Scenes.SceneSystem:EndSteps
         Sinkhole.Game.Content.Scenes.ConfigurationScene+<BuildSteps>d__3:System.IDisposable.Dispose
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPageGlyphs:New
         Sinkhole.Game.Edition.Framework.Boot.LoadingPageGlyphs+<>c:.cctor
-        Sinkhole.Game.Edition.Framework.Boot.LoadingPageGlyphs+<>c:<Update>b__7_0
-        Sinkhole.Game.Edition.Framework.Boot.LoadingPageGlyphs+<>c__DisplayClass7_0:<Update>b__1
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPageGlyphs+<>c:<New>b__10_0
+        Sinkhole.Game.Edition.Framework.Boot.LoadingPageGlyphs+<>c__DisplayClass10_0:<New>b__1
         Sinkhole.Engine.Raylib.FontAtlas:Grow
         Sinkhole.Engine.Raylib.FontAtlas:Copy
         Sinkhole.Engine.Raylib.FontAtlas:ReleaseTextures
+        Sinkhole.Engine.Raylib.RaylibBackend:MakeWorld
+        Sinkhole.Engine.Raylib.WorldRenderer:.ctor
+        Sinkhole.Engine.Raylib.MeshCache:.ctor
+        Sinkhole.Engine.Rendering.DrawList:.ctor
+        Sinkhole.Engine.Raylib.PitMeshes:Pit
+        Sinkhole.Engine.Raylib.PitMeshes:.cctor
+        Sinkhole.Engine.Raylib.PitMeshes:Make
+        Sinkhole.Engine.Raylib.PitMeshes:Rim
+        Sinkhole.Engine.Raylib.WorldRenderer:Render
         Pelmora.Extend.TimerTask:HeartBeat
         Pelmora.Extend.TimerTask:.cctor
         Pelmora.Extend.TimerTask+<>c:.cctor
@@ -1281,8 +1476,7 @@ public static class WarmupOrder
         Sinkhole.Game.Foundation.Quality.QualityController+<>c:.cctor
         Sinkhole.Game.Foundation.Quality.QualityController+<>c:<.cctor>b__8_0
         Sinkhole.Game.Foundation.Quality.QualityConfig:GetQualityLevel
-        Sinkhole.Game.Foundation.Quality.QualityConfig+<>c:.cctor
-        Sinkhole.Game.Foundation.Quality.QualityConfig+<>c:<GetQualityLevel>b__1_0
+        Sinkhole.Game.Foundation.Quality.QualityConfig:SortByLevel
         Sinkhole.Engine.Device.DeviceState:For
         Sinkhole.Engine.Device.DeviceState:.cctor
         Sinkhole.Engine.Device.DeviceState+<>c:.cctor
@@ -1338,26 +1532,12 @@ public static class WarmupOrder
         Microsoft.Data.Sqlite.SqliteTransaction:get_IsolationLevel
         Microsoft.Data.Sqlite.SqliteConnectionExtensions:ExecuteNonQuery
         Microsoft.Data.Sqlite.SqliteParameterCollection:AddRange
-        Microsoft.Data.Sqlite.SqliteCommand:ExecuteNonQuery
-        Microsoft.Data.Sqlite.SqliteParameterCollection:Bind
-        Microsoft.Data.Sqlite.SqliteDataReader:get_RecordsAffected
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_rollback_hook
         SQLitePCL.SQLite3Provider_e_sqlite3:get_hooks
         SQLitePCL.SQLite3Provider_e_sqlite3:<get_hooks>b__4_0
         SQLitePCL.hook_handles:.ctor
         Microsoft.Data.Sqlite.SqliteConnection:set_Transaction
         Microsoft.Data.Sqlite.SqliteCommand:set_Transaction
-        Microsoft.Data.Sqlite.SqliteParameter:set_Value
-        Microsoft.Data.Sqlite.SqliteParameter:Bind
-        Microsoft.Data.Sqlite.SqliteParameter:get_ParameterName
-        SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_bind_parameter_index
-        Microsoft.Data.Sqlite.SqliteValueBinder:Bind
-        Microsoft.Data.Sqlite.SqliteParameterBinder:BindText
-        Microsoft.Data.Sqlite.SqliteParameterBinder:ShouldTruncate
-        SQLitePCL.raw:sqlite3_bind_text
-        SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_bind_text
-        Microsoft.Data.Sqlite.SqliteParameterBinder:BindInt64
-        SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_bind_int64
         Microsoft.Data.Sqlite.SqliteTransaction:Commit
         SQLitePCL.SafeGCHandle:get_IsInvalid
         SQLitePCL.SafeGCHandle:ReleaseHandle
@@ -1492,7 +1672,6 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Scenes.HomeScene:.cctor
         Sinkhole.Game.Content.Scenes.HomeScene:get_CameraPosition
         Sinkhole.Engine.Objects.Transform:get_WorldToLocalRef
-        System.Single:MultiplyAddEstimate
         Sinkhole.Engine.Objects.Transform:OnTransformChanged
         Sinkhole.Game.Content.Scenes.HomeScene:get_CameraTarget
         Sinkhole.Engine.Objects.Transform:LookRotation
@@ -1511,43 +1690,21 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Dioramas.DioramaHomeSetup:get_CameraPosition
         Sinkhole.Game.Content.Dioramas.DioramaHomeSetup:get_CameraTarget
         Sinkhole.Game.Diorama.Controller.DioramaFlowController:.ctor
+        Sinkhole.Game.Content.Scenes.HomeScene:MakePreviewAhead
+        Sinkhole.Game.Match.Maps.MapManager:ForeseeNextMapId
+        Sinkhole.Game.Match.Onboarding.OnboardingHelper:ShouldShowOnboardingLevel
         _Common.MapParametersConfig:GetMapParameters
+        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass22_0:<MakePreviewAhead>b__0
+        Sinkhole.Game.Content.Scenes.HomeScene:ThemeOf
+        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass23_0:<ThemeOf>b__0
         Sinkhole.Game.Content.Belly.BellyContent:FillMaps
+        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass22_0:<MakePreviewAhead>b__1
         Sinkhole.Game.Content.Belly.BellyContent:TemplatesOf
-        Sinkhole.Game.Content.Belly.BellyContent:.cctor
-        Sinkhole.Game.Content.Belly.BellyContent+<>c:.cctor
-        Sinkhole.Game.Content.Belly.BellyContent+<>c:<.cctor>b__13_0
+        Sinkhole.Game.Content.Belly.BellyContent+<>c:<.cctor>b__20_0
         Sinkhole.Game.Content.Belly.BellyContent+<>c__DisplayClass10_0:<TemplatesOf>b__0
-        Sinkhole.Game.Content.Belly.BellyContent:ObjectIdsOf
-        Sinkhole.Game.Content.Town.TownCatalogue:Contains
-        Sinkhole.Game.Content.Belly.BellyContent+<>c__DisplayClass10_0:<TemplatesOf>b__1
+        Sinkhole.Game.Content.Maps.MapPatchView:Get
+        Sinkhole.Game.Content.Maps.MapPatchView:.cctor
         Sinkhole.Game.Content.Town.TownPrefabs:Furnish
-        Sinkhole.Game.Content.Town.TownPrefabs:MeshOf
-        Sinkhole.Game.Content.Town.TownPrefabs:.cctor
-        Sinkhole.Game.Content.Town.TownShapeBuilder:.ctor
-        Sinkhole.Game.Content.Town.TownShapes:Hydrant
-        Sinkhole.Game.Content.Town.TownShapeBuilder:.cctor
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:Box
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:.ctor
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:FlatQuad
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:Build
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:Cylinder
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:Cap
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:Cone
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:Sphere
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:SphereBand
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:Capsule
-        Sinkhole.Engine.Rendering.PrimitiveBuilder:Plane
-        System.Double:MultiplyAddEstimate
-        Sinkhole.Game.Content.Town.TownShapeBuilder:Build
-        Sinkhole.Engine.Rendering.Mesh:Combine
-        Sinkhole.Game.Content.Town.TownShapeBuilder:Boxes
-        Sinkhole.Game.Content.Town.TownShapeBuilder:MayBury
-        Sinkhole.Game.Content.Town.TownShapeBuilder:Ladder
-        Sinkhole.Game.Content.Town.TownShapeBuilder:Kept
-        Sinkhole.Game.Content.Town.TownShapeBuilder:Coarsest
-        Sinkhole.Game.Content.Town.TownShapeBuilder:Chain
-        Sinkhole.Engine.Rendering.Mesh:SetStandIn
         Sinkhole.Engine.Rendering.MeshRenderer:.ctor
         Sinkhole.Engine.Physics.BoxCollider:.ctor
         Sinkhole.Engine.Physics.Collider:.ctor
@@ -1557,68 +1714,28 @@ public static class WarmupOrder
         Sinkhole.Game.Match.Objects.FallingObject:.ctor
         Sinkhole.Game.Match.Objects.FallingObject:RecalculateSize
         BellyFallObject:.ctor
-        Sinkhole.Game.Content.Town.TownShapes:Bin
-        Sinkhole.Game.Content.Town.TownShapes:TrafficCone
-        Sinkhole.Game.Content.Town.TownShapes:.cctor
-        Sinkhole.Game.Content.Town.TownShapes:Mailbox
-        Sinkhole.Game.Content.Town.TownShapes:FlowerPot
-        Sinkhole.Game.Content.Town.TownShapes:Bench
-        Sinkhole.Game.Content.Town.TownShapeBuilder:BoxOn
-        Sinkhole.Game.Content.Town.TownShapes:PhoneBooth
-        Sinkhole.Game.Content.Town.TownShapes:Barrel
-        Sinkhole.Game.Content.Town.TownShapes:TntBarrel
-        Sinkhole.Game.Content.Town.TownShapes:Canoe
-        Sinkhole.Game.Content.Town.TownShapes:CardboardBox
-        Sinkhole.Game.Content.Town.TownShapes:Rock
-        Sinkhole.Game.Content.Town.TownShapes:Palm
-        Sinkhole.Game.Content.Town.TownShapes:Robot
-        Sinkhole.Engine.Rendering.MeshPart:.ctor
-        Sinkhole.Game.Content.Town.TownShapeBuilder:Cylinder
-        Sinkhole.Game.Content.Town.TownShapeBuilder:Sphere
-        Sinkhole.Game.Content.Town.TownShapes:Darker
-        Sinkhole.Game.Content.Town.TownShapes:SolarPanel
-        Sinkhole.Game.Content.Town.TownShapes:Laptop
-        Sinkhole.Game.Content.Town.TownShapes:Arcade
-        Sinkhole.Game.Content.Town.TownShapes:Rover
-        Sinkhole.Game.Content.Town.TownShapes:Wheels
-        Sinkhole.Game.Content.Town.TownShapes:Chair
-        Sinkhole.Game.Content.Town.TownShapes:Desk
-        Sinkhole.Game.Content.Town.TownShapes:Couch
-        Sinkhole.Game.Content.Town.TownShapes:Dumbell
-        Sinkhole.Game.Content.Town.TownShapes:Presentation
-        Sinkhole.Game.Content.Town.TownShapes:HayBale
-        Sinkhole.Game.Content.Town.TownShapes:Pumpkin
-        Sinkhole.Game.Content.Town.TownShapes:Watermelon
-        Sinkhole.Game.Content.Town.TownShapes:Carrot
-        Sinkhole.Engine.Rendering.Mesh:GetPrimitive
-        Sinkhole.Engine.Rendering.Mesh:CreatePrimitive
-        Sinkhole.Game.Content.Town.TownShapes:Bush
-        Sinkhole.Game.Content.Town.TownShapes:Snowman
-        Sinkhole.Engine.Objects.Transform:FromEuler
-        Sinkhole.Game.Content.Town.TownShapeBuilder:Box
-        Sinkhole.Game.Content.Town.TownShapes:Present
-        Sinkhole.Game.Content.Town.TownShapes:PineTree
-        Sinkhole.Engine.Rendering.Color:LerpUnclamped
-        Sinkhole.Game.Content.Town.TownShapeBuilder:Cone
-        Sinkhole.Game.Content.Town.TownShapes:Astronaut
-        Sinkhole.Game.Content.Town.TownShapes:Cactus
-        Sinkhole.Game.Content.Town.TownShapeBuilder:Capsule
-        Sinkhole.Game.Content.Town.TownShapes:Campfire
-        Sinkhole.Game.Content.Town.TownShapes:RockingChair
-        Sinkhole.Game.Content.Town.TownShapes:Teepee
+        Sinkhole.Game.Content.Maps.MapBuilder:BuildPatch
+        Sinkhole.Game.Content.Maps.MapBuilder+Context:.ctor
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__1
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__5
+        Sinkhole.Game.Content.Maps.MapBuilder:PlaceSkyline
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c:.cctor
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PlaceSkyline>b__47_0
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PlaceSkyline>b__47_1
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PlaceSkyline>b__47_2
         Sinkhole.Game.Content.Scenes.HomeScene:BuildDisplays
-        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass21_0:<BuildDisplays>b__1
         Sinkhole.Game.Content.Maps.MapPatchView:.ctor
         Home.MapPreviewItem:.ctor
-        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass21_0:<BuildDisplays>b__0
+        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass24_0:<BuildDisplays>b__0
         Sinkhole.Game.Match.Holes.HomeHole:.ctor
+        Sinkhole.Game.Content.Maps.MapBuilder:TryBuild
         Sinkhole.Game.Frontend.Home.HomeMaps:.ctor
         Sinkhole.Game.Frontend.Home.HomeManager:.ctor
         Sinkhole.Game.Content.SeasonalEvent.SeasonalEventHomeSetup:CreateController
+        Sinkhole.Game.Content.Maps.MapBuilder+Context:Measure
         Zorvek.Optimization.SeasonalEventChristmas.Scripts.SeasonalEventChristmasController:.ctor
         Sinkhole.Game.Content.Scenes.HomeScene:BuildHomeScreen
+        Sinkhole.Game.Content.Town.TownShapes+<>c__DisplayClass17_0:<BlockOf>b__0
         W.Scripts.UI.Screens.Home.HomeScreenPrefab:Build
         W.Scripts.UI.Screens.Home.HomeScreen:.ctor
         W.Scripts.UI.Utils.GameStateVisibility:.ctor
@@ -1627,7 +1744,6 @@ public static class WarmupOrder
         W.Scripts.UI.Screens.Home.HomeScreenPrefab:get_PlayX
         W.Scripts.UI.Screens.Home.HomeScreenPrefab:get_RowWidth
         W.Scripts.UI.Screens.Home.HomeScreenPrefab:.cctor
-        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_7
         Sinkhole.Game.Kit.Ads.RVButton:.ctor
         Jqq.Scripts.UI.Main.StartBiggerButtonPrefab:Build
         Jqq.Scripts.UI.Main.StartBiggerButtonController:.ctor
@@ -1635,57 +1751,74 @@ public static class WarmupOrder
         Jqq.Scripts.UI.Main.Spinner:.ctor
         Sinkhole.Engine.Objects.SceneObject:.ctor
         Zorvek.Optimization.RVForSpecialMap.ActiveOfferStackView:.ctor
+        Sinkhole.Game.Content.Town.TownShapes:Block
         Zorvek.Optimization.RVForSpecialMap.ActiveOfferStackController:.ctor
         W.Scripts.UI.Screens.Home.HomeScreenPrefab:BuildSpecialModeButton
         Sinkhole.Game.Economy.Offers.RvForSpecialModeHomeButtonController:.ctor
         Zorvek.Optimization.SpecialOffer.SpecialOfferTimer:.ctor
-        Sinkhole.Engine.Assets.BuiltInSprites:Gear
+        Sinkhole.Game.Content.Town.TownShapes:WindowBands
         Sinkhole.Game.Frontend.Settings.SettingsButton:.ctor
         Sinkhole.Game.Frontend.PowerUpButton.PowerUpsButtonPrefab:Build
         Sinkhole.Game.Kit.Layout.HomeSideColumn:.cctor
         Sinkhole.Game.Kit.Layout.HomeSideColumn:Slot
         Sinkhole.Game.Frontend.PowerUpButton.PowerUpsButton:.ctor
-        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_4
+        Sinkhole.Game.Content.Town.TownShapeBuilder:Add
+        Sinkhole.Game.Content.Maps.MapBuilder+Context:PackerOf
         Sinkhole.Game.Diorama.Energy.EnergyViewPrefab:Build
         Sinkhole.Game.Diorama.Energy.EnergyViewPrefab:.cctor
-        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_0
+        Sinkhole.Game.Content.Maps.LotPacker:TryPlace
         Sinkhole.Game.Diorama.Energy.EnergyView:.ctor
         W.Scripts.UI.Screens.Home.HomeScreenPrefab:get_ModeX
+        Sinkhole.Game.Content.Maps.LotPacker:Put
+        Sinkhole.Game.Content.Maps.MapBuilder+Context:Place
+        Sinkhole.Game.Content.Maps.MapBuilder+Context:GroundOf
         W.Scripts.UI.Screens.Home.HomeScreenPrefab:BuildModePopup
         Sinkhole.Game.Economy.Offers.ModePopupController:.ctor
         Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab:Build
+        Sinkhole.Game.Content.Town.TownShapes:Mansion
         Sinkhole.Game.Kit.Layout.UiLayout:Span
         Sinkhole.Game.Frontend.Characters.CharactersV2ScreenController:.ctor
         Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab:.cctor
         Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab:TabButton
         Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab:BuildRowTemplate
         Sinkhole.Game.Frontend.Characters.CharactersV2CellLine:.ctor
+        Sinkhole.Game.Content.Town.TownShapes:GableRoof
         Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab:BuildCell
         Sinkhole.Game.Frontend.Characters.CharactersV2CellView:.ctor
-        Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab:LockedCellSprite
+        Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab:RegisterPictures
+        Sinkhole.Game.Content.Town.TownShapes:WindowRows
         Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab:List
         Sinkhole.Engine.UI.RectMask2D:.ctor
         Sinkhole.Engine.UI.ScrollView:.ctor
         Sinkhole.Game.Kit.Widgets.Scroll.RecycledScroller:.ctor
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PlaceSkyline>b__47_3
         Sinkhole.Game.Frontend.Characters.CharactersV2ScrollView:.ctor
         Sinkhole.Game.Frontend.Characters.CharactersV2ScreenPrefab:VideoButton
         Sinkhole.Game.Economy.PowerUps.CoinsDailyButton:.ctor
+        Sinkhole.Game.Content.Maps.MapBuilder:FillBlock
         W.Scripts.UI.Screens.Store.StoreScreenPrefab:Build
         W.Scripts.UI.Screens.Store.StoreScreenPrefab:Stretched
         W.Scripts.UI.Screens.Store.StoreScreenPrefab:.cctor
         W.Scripts.UI.Screens.Store.StoreScreenPrefab+<>c:.cctor
         W.Scripts.UI.Screens.Store.StoreScreenPrefab:Counter
         W.Scripts.UI.Screens.Store.StoreScreenPrefab:Rounded
+        Sinkhole.Game.Content.Town.TownShapes:Fountain
         W.Scripts.UI.Screens.Store.StoreScreenPrefab:Pill
         W.Scripts.UI.Currencies.CurrencySlot:.ctor
+        Sinkhole.Game.Content.Maps.MapBuilder+Context:OnBuildingGround
         Sinkhole.Engine.UI.VerticalLayoutGroup:.ctor
         Sinkhole.Engine.UI.LayoutGroup:SetDirty
         Sinkhole.Engine.UI.ContentSizeFitter:.ctor
         Sinkhole.Engine.UI.ContentSizeFitter:Dirty
+        Sinkhole.Game.Content.Maps.MapBuilder+Context:ReservePaths
+        Sinkhole.Game.Content.Maps.MapBuilder:Scatter
+        Sinkhole.Game.Content.Town.TownShapes:TreeSmall
         W.Scripts.UI.Screens.Store.StoreScreenPrefab:GiftsBlock
         Sinkhole.Engine.UI.LayoutElement:.ctor
         Sinkhole.Engine.UI.LayoutElement:Dirty
+        Sinkhole.Game.Content.Town.TownShapes:SnowCap
         Sinkhole.Game.Economy.Store.Popup.StorePopupController:.ctor
+        Sinkhole.Game.Content.Maps.MapBuilder+Context:IsFree
         W.Scripts.UI.Screens.Store.StoreScreenPrefab:Glow
         Sinkhole.Engine.Objects.Transform:SetSiblingIndex
         Sinkhole.Engine.UI.RectTransform:OnChildOrderChanged
@@ -1696,28 +1829,32 @@ public static class WarmupOrder
         W.Scripts.Store.Shop.StoreCategory:.ctor
         Sinkhole.Game.Economy.Store.StoreShopAssets:Price
         W.Scripts.UI.Screens.Store.StoreScreenPrefab:LayoutInfos
+        Sinkhole.Game.Content.Town.TownShapes:TreeRound
+        Sinkhole.Game.Content.Town.TownStyle:Leaves
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab:Build
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab:.cctor
-        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab:EnsureHexIcon
-        Sinkhole.Engine.Assets.SpriteRegistry:Contains
+        Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab:RegisterPictures
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterTabs:get_TerritoryMapOn
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab:AnchorX
+        Sinkhole.Game.Content.Town.TownShapes:Person
+        Sinkhole.Game.Content.Town.TownStyle:Shirt
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab:BuildTab
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterButton:.ctor
-        Sinkhole.Engine.Assets.BuiltInSprites:Lock
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterButtonStyleNormal:.ctor
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterButtonStyle:.ctor
         Zorvek.Optimization.MapsShop.Scripts.Footer.StickerCollectionsFooterButton:.ctor
+        Sinkhole.Game.Content.Town.TownShapes:Figure
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:.cctor
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c__DisplayClass18_0:<BuildTab>b__0
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_1
+        Sinkhole.Game.Content.Town.TownStyle:Skin
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_2
         Zorvek.Optimization.MapsShop.Scripts.Footer.PowerupsFooterButton:.ctor
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c__DisplayClass18_0:<BuildTab>b__3
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_4
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_5
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterButtonStyleQuorvanePlay:.ctor
-        Sinkhole.Game.Diorama.SlotMachine.SlotMachineSprites:Icon
+        Sinkhole.Game.Diorama.SlotMachine.SlotMachineSprites:Register
         Zorvek.Optimization.MapsShop.Scripts.Footer.PlayFooterButton:.ctor
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c__DisplayClass18_0:<BuildTab>b__6
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_7
@@ -1729,6 +1866,7 @@ public static class WarmupOrder
         Zorvek.Optimization.MapsShop.Scripts.Footer.VillageFooterButton:.ctor
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab:BuildProgressBar
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c__DisplayClass18_0:<BuildTab>b__12
+        Sinkhole.Game.Content.Town.TownShapes:Cop
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_13
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterPrefab+<>c:<BuildTab>b__18_14
         Zorvek.Optimization.MapsShop.Scripts.Footer.CharactersUnlockingFooterButton:.ctor
@@ -1751,6 +1889,7 @@ public static class WarmupOrder
         Sinkhole.Game.Kit.Layout.LegacyLayout:Button
         Sinkhole.Game.Frontend.Settings.SettingsPopupPrefab:BuildConsentPage
         Sinkhole.Game.Economy.Currencies.CurrencyCountersPrefab:Build
+        Sinkhole.Game.Content.Town.TownShapes:Cat
         Sinkhole.Game.Economy.Currencies.CurrencyCountersPrefab:Counter
         Sinkhole.Game.Economy.Currencies.CurrencyV2Panel:.ctor
         Sinkhole.Game.Economy.Currencies.CurrencyCountersPrefab:.cctor
@@ -1760,13 +1899,16 @@ public static class WarmupOrder
         Sinkhole.Game.Kit.Screens.ToastController:.ctor
         Sinkhole.Game.Kit.Toasts.ToastPrefab:.cctor
         Sinkhole.Game.Kit.Toasts.ToastView:.ctor
+        Sinkhole.Game.Content.Town.TownShapes:Quadruped
         W.Scripts.UI.Screens.Home.HomeScreenPrefab:BuildTerritoryPanels
         W.Scripts.UI.Screens.Home.HomeScreenPrefab:Bar
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterController:GetButton
         Sinkhole.Game.Frontend.HomeNavigation.HomeNavigationManager:.ctor
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:Build
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildHud
+        Sinkhole.Game.Content.Town.TownShapes:Rabbit
         W.Scripts.UI.Screens.Map4X.Map4XScreen:.ctor
+        Sinkhole.Game.Content.Town.TownShapes+<>c__DisplayClass16_0:<HouseOf>b__0
         W.Scripts.UI.Touch.Map4XTouchZonePrefab:Build
         W.Scripts.UI.Touch.Map4XTouchZone:.ctor
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:Plate
@@ -1781,6 +1923,7 @@ public static class WarmupOrder
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:Row
         Sinkhole.Engine.UI.HorizontalLayoutGroup:.ctor
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:Bar
+        Sinkhole.Game.Content.Town.TownShapes:House
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:PriceButton
         W.Scripts.UI.Buttons.CurrencyButton:.ctor
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:VideoButton
@@ -1799,6 +1942,8 @@ public static class WarmupOrder
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:Band
         Sinkhole.Engine.UI.UiGradient:.ctor
         Sinkhole.Engine.UI.UiGradient:Dirty
+        Sinkhole.Game.Content.Town.TownShapes:Car
+        Sinkhole.Game.Content.Town.TownStyle:Car
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:PlayerSlotView
         W.Scripts.UI.Screens.Map4X.Conquer.PlayerSlot:.ctor
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildConquer
@@ -1811,8 +1956,10 @@ public static class WarmupOrder
         W.Scripts.UI.Screens.Map4X.Conquer.ConquerSuccessScreen:.ctor
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildConquerFailure
         W.Scripts.UI.Screens.Map4X.Conquer.ConquerFailureScreen:.ctor
+        Sinkhole.Game.Content.Town.TownShapes:Truck
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildExpedition
         W.Scripts.UI.Screens.Map4X.Expedition.ExpeditionPopup:.ctor
+        Sinkhole.Game.Content.Maps.MapBuilder:FurnishPavement
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:ExpeditionGrades
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:RewardSlotTemplate
         W.Scripts.UI.Screens.Map4X.Reward.RewardCurrencySlot:.ctor
@@ -1825,9 +1972,14 @@ public static class WarmupOrder
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildExpeditionFailure
         W.Scripts.UI.Screens.Map4X.Expedition.ExpeditionFailurePopup:.ctor
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab:BuildConquest
+        Sinkhole.Game.Content.Town.TownShapes:LampPost
         W.Scripts.UI.Screens.Map4X.Conquest.ConquestScreen:.ctor
         W.Scripts.UI.Screens.Map4X.Map4XScreensPrefab+<>c__DisplayClass29_0:<BuildConquest>b__0
+        Sinkhole.Game.Content.Maps.MapBuilder:ParkAlongRoads
+        Sinkhole.Game.Content.Maps.MapBuilder:FurnishCrossings
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<FurnishCrossings>b__53_1
         W.Scripts.UI.Screens.Home.LevelRewardScreenPrefab:Build
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<FurnishCrossings>b__53_0
         W.Scripts.UI.Screens.Home.LevelRewardScreen:.ctor
         W.Scripts.UI.Screens.Home.LevelRewardScreenPrefab:.cctor
         W.Scripts.UI.Screens.Home.LevelRewardScreenPrefab:Block
@@ -1835,12 +1987,16 @@ public static class WarmupOrder
         W.Scripts.UI.Controllers.UIScreenController:.ctor
         Sinkhole.Game.Content.Scenes.HomeScene:BuildTitle
         Sinkhole.Game.Frontend.LegacyHome.HomeTitle:.ctor
+        Sinkhole.Game.Content.Maps.MapBuilder:FurnishMargin
         Sinkhole.Game.Frontend.LegacyHome.HomePseudoPrefab:Build
         Sinkhole.Game.Frontend.LegacyHome.HomePseudoPrefab:.cctor
+        Sinkhole.Game.Content.Maps.MapBuilder+Context:IsFreeMargin
         Sinkhole.Engine.UI.InputField:.ctor
         Sinkhole.Engine.UI.InputField:Show
         Sinkhole.Game.Frontend.LegacyHome.HomePseudo:.ctor
+        Sinkhole.Game.Content.Maps.MapBuilder:PatchCrossing
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__2
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c__DisplayClass76_0:<PatchCrossing>b__0
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_1:<Build>b__6
         Sinkhole.Engine.UI.UiSystem+<>c:<RunLayout>b__63_0
         Sinkhole.Engine.UI.UiSystem:Depth
@@ -1853,7 +2009,11 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.LayoutGroup:CalculateLayoutInputHorizontal
         Sinkhole.Engine.UI.LayoutGroup:get_RectTransform
         Sinkhole.Engine.UI.LayoutUtility:IgnoresLayout
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c__DisplayClass76_0:<PatchCrossing>g__Hidden|1
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c__DisplayClass76_0:<PatchCrossing>g__Seen|2
         Sinkhole.Engine.UI.HorizontalOrVerticalLayoutGroup:CalcAlongAxis
+        Sinkhole.Game.Content.Maps.MapBuilder:Reach
+        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PatchCrossing>b__76_3
         Sinkhole.Engine.UI.LayoutUtility:Get
         Sinkhole.Engine.UI.Image:get_MinWidth
         Sinkhole.Engine.UI.Image:get_LayoutPriority
@@ -1866,6 +2026,7 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.LayoutRebuilder:Set
         Sinkhole.Engine.UI.ContentSizeFitter:SetLayoutHorizontal
         Sinkhole.Engine.UI.VerticalLayoutGroup:SetLayoutHorizontal
+        Sinkhole.Game.Content.Maps.MapBuilder:GroundLayers
         Sinkhole.Engine.UI.HorizontalOrVerticalLayoutGroup:SetChildrenAlongAxis
         Sinkhole.Engine.UI.LayoutGroup:GetAlignmentOnAxis
         Sinkhole.Engine.UI.HorizontalOrVerticalLayoutGroup:GetChildSizes
@@ -1875,8 +2036,10 @@ public static class WarmupOrder
         Sinkhole.Engine.UI.Image:CalculateLayoutInputVertical
         Sinkhole.Engine.UI.LayoutElement:CalculateLayoutInputVertical
         Sinkhole.Engine.UI.VerticalLayoutGroup:CalculateLayoutInputVertical
+        Sinkhole.Game.Content.Maps.MapBuilder:Rect
         Sinkhole.Engine.UI.Image:get_MinHeight
         Sinkhole.Engine.UI.LayoutElement:get_MinHeight
+        Sinkhole.Game.Content.Maps.MapBuilder:LotColour
         Sinkhole.Engine.UI.Image:get_PreferredHeight
         Sinkhole.Engine.UI.LayoutElement:get_PreferredHeight
         Sinkhole.Engine.UI.LayoutElement:get_LayoutPriority
@@ -1916,7 +2079,6 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Dioramas.SlotMachineHomePrefab:BuildSpinButton
         Sinkhole.Game.Diorama.SlotMachine.SlotMachineSpinButton:.ctor
         Sinkhole.Game.Content.Dioramas.SlotMachineHomePrefab:BuildMultiplierBadge
-        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_8
         Sinkhole.Game.Diorama.SlotMachine.SlotMachineMultiplierDisplay:.ctor
         Sinkhole.Game.Diorama.SlotMachine.SlotMachineUIController:.ctor
         Sinkhole.Game.Diorama.SlotMachine.SlotMachineController:.ctor
@@ -1945,7 +2107,7 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.WorldText:get_DisplayedText
         Map4X.Map4XCamera:.ctor
         Map4X.Map4XVirtualCamera:.ctor
-        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass7_0:<BuildTerritory>b__1
+        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass8_0:<BuildTerritory>b__1
         Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab:Build
         Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab:BuildHeader
         Sinkhole.Game.Frontend.Diorama.DioramaScreensPrefab:.cctor
@@ -1980,7 +2142,6 @@ public static class WarmupOrder
         Sinkhole.Game.Frontend.Diorama.DioramaRoadPrefab:Text
         Sinkhole.Game.Frontend.Diorama.DioramaRoadPrefab:BuildCurrencyView
         Sinkhole.Game.Frontend.Diorama.DioramaRoadPrefab:Card
-        Sinkhole.Engine.Assets.BuiltInSprites+<>c:<.cctor>b__8_9
         Sinkhole.Game.Frontend.Diorama.DioramaCurrencyRewardView:.ctor
         Sinkhole.Game.Frontend.Diorama.DioramaRoadPrefab:BuildMapView
         Sinkhole.Game.Economy.Store.Popup.StoreNavigator:.ctor
@@ -2007,7 +2168,7 @@ public static class WarmupOrder
         Sinkhole.Engine.Objects.Transform:ToEuler
         Sinkhole.Engine.Objects.Transform:Norm
         HoleBelly:.ctor
-        Sinkhole.Game.Content.Scenes.HomeScene+<>c:<BuildBellies>b__11_0
+        Sinkhole.Game.Content.Scenes.HomeScene+<>c:<BuildBellies>b__12_0
         Sinkhole.Game.Content.Belly.BellyContent:BuildPit
         Sinkhole.Game.Endless.Belly.BellyPrefab:BuildParticles
         BellyParticles:.ctor
@@ -2033,8 +2194,6 @@ public static class WarmupOrder
         HoleBellyGates:IsReplaced
         HoleBellyGates:IsOpen
         Assets.GameOps.Features.FeatureConfiguration+<>c:<.ctor>b__45_3
-        Sinkhole.Game.Content.Belly.BellyContent:InteriorSlots
-        Sinkhole.Game.Content.Belly.BellyContent+<>c:<InteriorSlots>b__12_0
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab:Build
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Controller:.ctor
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2CameraController:.ctor
@@ -2042,8 +2201,7 @@ public static class WarmupOrder
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2HomeView:.ctor
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab:BuildInteriorView
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2InteriorView:.ctor
-        Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab+<>c__DisplayClass10_0:<BuildInteriorView>b__0
-        Sinkhole.Game.Content.Scenes.HomeScene+<>c:<BuildBellies>b__11_1
+        Sinkhole.Game.Content.Scenes.HomeScene+<>c:<BuildBellies>b__12_1
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab:BuildMainMenuScreen
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2MainMenuScreen:.ctor
         Zorvek.Optimization.HoleBellyV2.Scripts.HoleBellyV2Prefab+<>c:.cctor
@@ -2067,13 +2225,13 @@ public static class WarmupOrder
         Sinkhole.Game.Edition.Publisher.Ads.NativeAdMangerPrefab+<>c__DisplayClass11_0:<Build>b__3
         Sinkhole.Game.Content.Scenes.HomeScene:BuildStickers
         Zorvek.Optimisation.StickerCollections.StickerScreensPrefab:Build
+        Zorvek.Optimisation.StickerCollections.StickerScreensPrefab:RegisterPictures
         Zorvek.Optimisation.StickerCollections.StickerScreensPrefab:BuildOpening
         Zorvek.Optimisation.StickerCollections.StickerScreensPrefab:.cctor
         Zorvek.Optimisation.StickerCollections.StickersPackOpeningPanel:.ctor
         Zorvek.Optimisation.StickerCollections.StickerPackPrefab:PackIcon
         Zorvek.Optimisation.StickerCollections.StickerPackPrefab:.cctor
         Zorvek.Optimisation.StickerCollections.StickerScreensPrefab:BuildVideoButton
-        Zorvek.Optimisation.StickerCollections.StickerScreensPrefab+<>c:.cctor
         Zorvek.Optimisation.StickerCollections.StickerCollectionsRVButton:.ctor
         Zorvek.Optimization.MapsShop.Scripts.Footer.FooterButton:get_RectTransform
         Zorvek.Optimisation.StickerCollections.StickerScreensPrefab:BuildPage
@@ -2096,7 +2254,6 @@ public static class WarmupOrder
         Sinkhole.Game.Content.Scenes.HomeScene:BuildDailyCalendar
         Sinkhole.Game.Content.DailyCalendar.DailyCalendarContent:Create
         Sinkhole.Game.Content.DailyCalendar.DailyCalendarContent:Pictures
-        Sinkhole.Game.Content.DailyCalendar.DailyCalendarContent:Star
         Sinkhole.Game.Content.DailyCalendar.DailyCalendarContent:<Create>g__Pack|3_0
         DailyCalendar.DailyCalendarPrefab:Build
         DailyCalendar.Manager.DailyCalendarManager:.ctor
@@ -2166,7 +2323,7 @@ public static class WarmupOrder
         Sinkhole.Game.Diorama.Progression.DioramaProgressionManager:add_onDioramaIndexSet
         Sinkhole.Game.Frontend.Home.HomeMaps:Awake
         Sinkhole.Game.Match.Maps.MapManager:add_MapSelected
-        Sinkhole.Game.Match.Maps.MapManager+<>c:<.cctor>b__79_0
+        Sinkhole.Game.Match.Maps.MapManager+<>c:<.cctor>b__80_0
         Sinkhole.Game.Frontend.Home.HomeMaps+<>c__DisplayClass10_0:<Awake>b__0
         Assets.GameOps.Features.FeatureConfiguration+<>c:<.ctor>b__45_10
         Sinkhole.Game.Frontend.Home.HomeManager:Awake
@@ -2577,7 +2734,6 @@ public static class WarmupOrder
         Sinkhole.Game.Frontend.Diorama.DioramaBuildingView:Refresh
         Sinkhole.Game.Frontend.Home.HomeMaps:Start
         Sinkhole.Game.Match.Maps.MapManager:PrepareNextMap
-        Sinkhole.Game.Match.Onboarding.OnboardingHelper:ShouldShowOnboardingLevel
         Zorvek.SceneLoader.SceneLoader:PreLoadScene
         Zorvek.SceneLoader.SceneLoader:PreLoad
         Zorvek.SceneLoader.SceneLoader+<>c__DisplayClass2_0:<PreLoadScene>b__0
@@ -2599,70 +2755,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Objects.EngineObject:GetHashCode
         Sinkhole.Game.Frontend.Home.HomeMaps+<Previews>d__14:System.Collections.Generic.IEnumerator<Home.MapPreviewItem>.get_Current
         Sinkhole.Game.Content.Maps.MapPatchView:OnEnable
-        Sinkhole.Game.Content.Maps.MapPatchView:Get
-        Sinkhole.Game.Content.Maps.MapPatchView:.cctor
-        Sinkhole.Game.Content.Maps.MapBuilder:BuildPatch
-        Sinkhole.Game.Content.Maps.MapBuilder+Context:.ctor
-        Sinkhole.Game.Content.Maps.MapBuilder:PlaceSkyline
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c:.cctor
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PlaceSkyline>b__47_0
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PlaceSkyline>b__47_1
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PlaceSkyline>b__47_2
-        Sinkhole.Game.Content.Maps.MapBuilder:TryBuild
-        Sinkhole.Game.Content.Maps.MapBuilder+Context:Measure
-        Sinkhole.Game.Content.Town.TownShapes+<>c__DisplayClass17_0:<BlockOf>b__0
-        Sinkhole.Game.Content.Town.TownShapes:Block
-        Sinkhole.Game.Content.Town.TownShapes:WindowBands
-        Sinkhole.Game.Content.Town.TownShapeBuilder:Add
-        Sinkhole.Game.Content.Maps.MapBuilder+Context:PackerOf
-        Sinkhole.Game.Content.Maps.LotPacker:TryPlace
-        Sinkhole.Game.Content.Maps.LotPacker:Put
-        Sinkhole.Game.Content.Maps.MapBuilder+Context:Place
-        Sinkhole.Game.Content.Maps.MapBuilder+Context:GroundOf
-        Sinkhole.Game.Content.Town.TownShapes:Mansion
-        Sinkhole.Game.Content.Town.TownShapes:GableRoof
-        Sinkhole.Game.Content.Town.TownShapes:WindowRows
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PlaceSkyline>b__47_3
-        Sinkhole.Game.Content.Maps.MapBuilder:FillBlock
-        Sinkhole.Game.Content.Town.TownShapes:Fountain
-        Sinkhole.Game.Content.Maps.MapBuilder+Context:OnBuildingGround
-        Sinkhole.Game.Content.Maps.MapBuilder+Context:ReservePaths
-        Sinkhole.Game.Content.Maps.MapBuilder:Scatter
-        Sinkhole.Game.Content.Town.TownShapes:TreeSmall
-        Sinkhole.Game.Content.Town.TownShapes:SnowCap
-        Sinkhole.Game.Content.Maps.MapBuilder+Context:IsFree
-        Sinkhole.Game.Content.Town.TownShapes:TreeRound
-        Sinkhole.Game.Content.Town.TownStyle:Leaves
-        Sinkhole.Game.Content.Town.TownShapes:Person
-        Sinkhole.Game.Content.Town.TownStyle:Shirt
-        Sinkhole.Game.Content.Town.TownShapes:Figure
-        Sinkhole.Game.Content.Town.TownStyle:Skin
-        Sinkhole.Game.Content.Town.TownShapes:Cop
-        Sinkhole.Game.Content.Town.TownShapes:Cat
-        Sinkhole.Game.Content.Town.TownShapes:Quadruped
-        Sinkhole.Game.Content.Town.TownShapes:Rabbit
-        Sinkhole.Game.Content.Town.TownShapes+<>c__DisplayClass16_0:<HouseOf>b__0
-        Sinkhole.Game.Content.Town.TownShapes:House
-        Sinkhole.Game.Content.Town.TownShapes:Car
-        Sinkhole.Game.Content.Town.TownStyle:Car
-        Sinkhole.Game.Content.Town.TownShapes:Truck
-        Sinkhole.Game.Content.Maps.MapBuilder:FurnishPavement
-        Sinkhole.Game.Content.Town.TownShapes:LampPost
-        Sinkhole.Game.Content.Maps.MapBuilder:ParkAlongRoads
-        Sinkhole.Game.Content.Maps.MapBuilder:FurnishCrossings
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<FurnishCrossings>b__53_1
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<FurnishCrossings>b__53_0
-        Sinkhole.Game.Content.Maps.MapBuilder:FurnishMargin
-        Sinkhole.Game.Content.Maps.MapBuilder+Context:IsFreeMargin
-        Sinkhole.Game.Content.Maps.MapBuilder:PatchCrossing
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c__DisplayClass76_0:<PatchCrossing>b__0
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c__DisplayClass76_0:<PatchCrossing>g__Hidden|1
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c__DisplayClass76_0:<PatchCrossing>g__Seen|2
-        Sinkhole.Game.Content.Maps.MapBuilder:Reach
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PatchCrossing>b__76_3
-        Sinkhole.Game.Content.Maps.MapBuilder:GroundLayers
-        Sinkhole.Game.Content.Maps.MapBuilder:Rect
-        Sinkhole.Game.Content.Maps.MapBuilder:LotColour
         Sinkhole.Game.Content.Maps.MapBuilder:ApplyLight
         Sinkhole.Engine.Rendering.Light:.ctor
         Sinkhole.Engine.Rendering.Light:OnEnable
@@ -2677,7 +2769,7 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.Renderer:OnDisable
         Sinkhole.Engine.Rendering.RenderSystem:Ungroup
         Sinkhole.Engine.Rendering.RenderSystem:Unchain
-        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass7_0:<BuildTerritory>b__2
+        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass8_0:<BuildTerritory>b__2
         W.Scripts.UI.Screens.Home.LevelRewardScreen:get_CanShow
         W.Scripts.UI.Screens.Home.LevelRewardScreen:UpdateRewards
         Sinkhole.Game.Match.Manager.BaseGameManager:GetCurrentMapRewardSource
@@ -3061,33 +3153,30 @@ public static class WarmupOrder
         Sinkhole.Game.Economy.Characters.CharactersController:OnDestroy
         Pelmora.ADManager:OnDestroy
         Pelmora.ADManager:ReleaseAudio
-        Sinkhole.Engine.EngineHost+<>c:<Dispose>b__82_0
+        Sinkhole.Engine.EngineHost+<>c:<Dispose>b__83_0
         Sinkhole.Engine.Core.IEngineModule:OnShutdown
         Sinkhole.Engine.Physics.PhysicsWorld:Sinkhole.Engine.Core.IEngineModule.OnShutdown
         Jitter2.World:Dispose
         Sinkhole.Engine.Tweening.TweenEngine:Sinkhole.Engine.Core.IEngineModule.OnShutdown
         Sinkhole.Engine.Animation.AnimatorSystem:Sinkhole.Engine.Core.IEngineModule.OnShutdown
         Sinkhole.Engine.Audio.AudioSystem:Sinkhole.Engine.Core.IEngineModule.OnShutdown
+        Sinkhole.Engine.Platform.JavaPlatform:Sinkhole.Engine.Core.IEngineModule.OnShutdown
         Sinkhole.Engine.Raylib.RaylibBackend:Sinkhole.Engine.Core.IEngineModule.OnShutdown
         Sinkhole.Engine.Raylib.RaylibBackend:Dispose
         Sinkhole.Engine.Raylib.RaylibAudioOutput:Dispose
         Sinkhole.Engine.Raylib.WorldRenderer:Dispose
         Sinkhole.Engine.Raylib.MeshCache:Dispose
+        Sinkhole.Engine.Raylib.WorldShaders:Dispose
         Sinkhole.Engine.Raylib.TextureCache:Dispose
         Sinkhole.Engine.Raylib.X11ButtonWatch:Dispose
-        Sinkhole.Engine.Platform.JavaPlatform:Sinkhole.Engine.Core.IEngineModule.OnShutdown
         Sinkhole.Engine.Storage.SettingsStore:Dispose
         Microsoft.Data.Sqlite.SqliteConnection:Dispose
-        Microsoft.Data.Sqlite.SqliteConnection:Close
-        SQLitePCL.sqlite3:get_IsInvalid
-        SQLitePCL.sqlite3:ReleaseHandle
-        SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_close_v2
         SQLitePCL.hook_handles:Dispose
         Sinkhole.Desktop.CompileLog:Write
-        Sinkhole.Desktop.CompileLog:<.ctor>b__11_0
         Microsoft.Data.Sqlite.SqliteConnectionFactory:<.ctor>b__6_1
         Microsoft.Data.Sqlite.SqliteConnectionFactory:ClearPools
         Microsoft.Data.Sqlite.SqliteConnectionPoolGroup:Clear
+        Sinkhole.Desktop.CompileLog:<.ctor>b__11_0
         Sinkhole.Desktop.CommandLine:.cctor
         Sinkhole.Desktop.CommandLine+<>c:.cctor
         Sinkhole.Game.Content.Scenes.DeveloperUnlockAll:.cctor
@@ -3312,7 +3401,6 @@ public static class WarmupOrder
         Sinkhole.Game.Modes.MatchStart.UICountdown:.ctor
         hole.defaultgame.UIManagerPrefab:BuildTutorial
         Sinkhole.Game.Modes.MatchStart.UITutorial:.ctor
-        Sinkhole.Engine.Assets.BuiltInSprites:Finger
         Sinkhole.Game.Modes.MatchStart.UITutorialHand:.ctor
         hole.defaultgame.UIManagerPrefab:BuildLoading
         Sinkhole.Game.Modes.MatchStart.UILoading:.ctor
@@ -3435,7 +3523,6 @@ public static class WarmupOrder
         Sinkhole.Game.Frontend.Diorama.DioramaBuildingView:Refresh
         Sinkhole.Game.Frontend.Home.HomeMaps:Start
         Sinkhole.Game.Match.Maps.MapManager:PrepareNextMap
-        Sinkhole.Game.Match.Onboarding.OnboardingHelper:ShouldShowOnboardingLevel
         Zorvek.SceneLoader.SceneLoader:PreLoadScene
         Zorvek.SceneLoader.SceneLoader:PreLoad
         Zorvek.SceneLoader.SceneLoader+<>c__DisplayClass2_0:<PreLoadScene>b__0
@@ -3458,112 +3545,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Objects.EngineObject:GetHashCode
         Sinkhole.Game.Frontend.Home.HomeMaps+<Previews>d__14:System.Collections.Generic.IEnumerator<Home.MapPreviewItem>.get_Current
         Sinkhole.Game.Content.Maps.MapPatchView:OnEnable
-        Sinkhole.Game.Content.Maps.MapPatchView:Get
-        Sinkhole.Game.Content.Maps.MapPatchView:.cctor
-        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.Single,System.Numerics.Vector2],System.__Canon]:.ctor
-        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.Single,System.Numerics.Vector2],System.__Canon]:FindValue
-        Sinkhole.Game.Content.Maps.MapBuilder:BuildPatch
-        System.Collections.Generic.List`1[Sinkhole.Game.Content.Maps.MapBuilder+PlacedObject]:.cctor
-        Sinkhole.Game.Content.Maps.MapBuilder+Context:.ctor
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.Numerics.Vector2,System.Single]]:.cctor
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.ValueTuple`4[System.Single,System.Single,System.Single,System.Single]]:.ctor
-        Sinkhole.Game.Content.Maps.MapBuilder:PlaceSkyline
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c:.cctor
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PlaceSkyline>b__47_0
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PlaceSkyline>b__47_1
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PlaceSkyline>b__47_2
-        Sinkhole.Game.Content.Maps.MapBuilder:TryBuild
-        Sinkhole.Game.Content.Maps.MapBuilder+Context:Measure
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.ValueTuple`4[System.Single,System.Single,System.Single,System.Single]]:FindValue
-        Sinkhole.Game.Content.Town.TownShapes+<>c__DisplayClass17_0:<BlockOf>b__0
-        Sinkhole.Game.Content.Town.TownShapes:Block
-        Sinkhole.Game.Content.Town.TownShapes:WindowBands
-        Sinkhole.Game.Content.Town.TownShapeBuilder:Add
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.ValueTuple`4[System.Single,System.Single,System.Single,System.Single]]:TryInsert
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.ValueTuple`4[System.Single,System.Single,System.Single,System.Single]]:Initialize
-        Sinkhole.Game.Content.Maps.MapBuilder+Context:PackerOf
-        Sinkhole.Game.Content.Maps.LotPacker:TryPlace
-        Sinkhole.Game.Content.Maps.LotPacker:Put
-        Sinkhole.Game.Content.Maps.MapBuilder+Context:Place
-        Sinkhole.Game.Content.Maps.MapBuilder+Context:GroundOf
-        System.Collections.Generic.List`1[Sinkhole.Game.Content.Maps.MapBuilder+PlacedObject]:AddWithResize
-        System.Collections.Generic.List`1[Sinkhole.Game.Content.Maps.MapBuilder+PlacedObject]:set_Capacity
-        System.Collections.Generic.GenericEqualityComparer`1[System.ValueTuple`3[System.__Canon,System.__Canon,System.Int32]]:Equals
-        System.ValueTuple`3[System.__Canon,System.__Canon,System.Int32]:Equals
-        Sinkhole.Game.Content.Town.TownShapes:Mansion
-        Sinkhole.Game.Content.Town.TownShapes:GableRoof
-        Sinkhole.Game.Content.Town.TownShapes:WindowRows
-        System.Collections.Generic.Dictionary`2[System.__Canon,System.ValueTuple`4[System.Single,System.Single,System.Single,System.Single]]:Resize
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PlaceSkyline>b__47_3
-        Sinkhole.Game.Content.Town.TownRandom:Shuffle[System.__Canon]
-        Sinkhole.Game.Content.Maps.MapBuilder:FillBlock
-        Sinkhole.Game.Content.Town.TownShapes:Fountain
-        Sinkhole.Game.Content.Maps.MapBuilder+Context:OnBuildingGround
-        Sinkhole.Game.Content.Maps.MapBuilder+Context:ReservePaths
-        Sinkhole.Game.Content.Maps.MapBuilder:Scatter
-        Sinkhole.Game.Content.Town.TownShapes:TreeSmall
-        Sinkhole.Game.Content.Town.TownShapes:SnowCap
-        Sinkhole.Game.Content.Maps.MapBuilder+Context:IsFree
-        Sinkhole.Game.Content.Town.TownShapes:TreeRound
-        Sinkhole.Game.Content.Town.TownStyle:Leaves
-        Sinkhole.Game.Content.Town.TownShapes:Person
-        Sinkhole.Game.Content.Town.TownStyle:Shirt
-        Sinkhole.Game.Content.Town.TownShapes:Figure
-        Sinkhole.Game.Content.Town.TownStyle:Skin
-        Sinkhole.Game.Content.Town.TownShapes:Cop
-        Sinkhole.Game.Content.Town.TownShapes:Cat
-        Sinkhole.Game.Content.Town.TownShapes:Quadruped
-        Sinkhole.Game.Content.Town.TownShapes:Rabbit
-        Sinkhole.Game.Content.Town.TownShapes+<>c__DisplayClass16_0:<HouseOf>b__0
-        Sinkhole.Game.Content.Town.TownShapes:House
-        Sinkhole.Game.Content.Town.TownShapes:Car
-        Sinkhole.Game.Content.Town.TownStyle:Car
-        Sinkhole.Game.Content.Town.TownShapes:Truck
-        Sinkhole.Game.Content.Maps.MapBuilder:FurnishPavement
-        Sinkhole.Game.Content.Town.TownShapes:LampPost
-        Sinkhole.Game.Content.Maps.MapBuilder:ParkAlongRoads
-        Sinkhole.Game.Content.Maps.MapBuilder:FurnishCrossings
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<FurnishCrossings>b__53_1
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<FurnishCrossings>b__53_0
-        System.Collections.Generic.List`1[System.Numerics.Vector2]:System.Collections.Generic.IEnumerable<T>.GetEnumerator
-        System.Collections.Generic.List`1+Enumerator[System.Numerics.Vector2]:MoveNext
-        System.Collections.Generic.List`1+Enumerator[System.Numerics.Vector2]:get_Current
-        System.Collections.Generic.List`1+Enumerator[System.Numerics.Vector2]:Dispose
-        Sinkhole.Game.Content.Maps.MapBuilder:FurnishMargin
-        Sinkhole.Game.Content.Maps.MapBuilder+Context:IsFreeMargin
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.Numerics.Vector2,System.Single]]:AddWithResize
-        System.Collections.Generic.List`1[System.ValueTuple`2[System.Numerics.Vector2,System.Single]]:set_Capacity
-        Sinkhole.Game.Content.Maps.MapBuilder:PatchCrossing
-        System.Linq.Enumerable:Where[System.Numerics.Vector2]
-        System.Linq.Enumerable:ToList[System.Numerics.Vector2]
-        System.Linq.Enumerable+ListWhereIterator`1[System.Numerics.Vector2]:ToList
-        System.Linq.Enumerable+ArrayWhereIterator`1[System.Numerics.Vector2]:ToList
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c__DisplayClass76_0:<PatchCrossing>b__0
-        System.Collections.Generic.SegmentedArrayBuilder`1[System.Numerics.Vector2]:ToList
-        System.Collections.Generic.List`1[System.Numerics.Vector2]:.ctor
-        System.Runtime.InteropServices.CollectionsMarshal:SetCount[System.Numerics.Vector2]
-        System.Linq.Enumerable+OrderedIterator`1[System.Numerics.Vector2]:System.Linq.IOrderedEnumerable<TElement>.CreateOrderedEnumerable[int]
-        System.Linq.Enumerable+OrderedIterator`1[System.Numerics.Vector2]:System.Linq.IOrderedEnumerable<TElement>.CreateOrderedEnumerable[float]
-        System.Linq.Enumerable+OrderedIterator`2[System.Numerics.Vector2,System.Single]:TryGetFirst
-        System.Linq.Enumerable+OrderedIterator`1[System.Numerics.Vector2]:TryGetFirst
-        System.Linq.Enumerable+OrderedIterator`2[System.Numerics.Vector2,System.Single]:GetComparer
-        System.Linq.Enumerable+OrderedIterator`2[System.Numerics.Vector2,System.Int32]:GetComparer
-        System.Linq.Enumerable+CachingComparerWithChild`2[System.Numerics.Vector2,System.Single]:SetElement
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c__DisplayClass76_0:<PatchCrossing>g__Hidden|1
-        System.Linq.Enumerable+CachingComparerWithChild`2[System.Numerics.Vector2,System.Int32]:SetElement
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c__DisplayClass76_0:<PatchCrossing>g__Seen|2
-        Sinkhole.Game.Content.Maps.MapBuilder:Reach
-        System.Linq.Enumerable+CachingComparer`2[System.Numerics.Vector2,System.Single]:SetElement
-        Sinkhole.Game.Content.Maps.MapBuilder+<>c:<PatchCrossing>b__76_3
-        System.Linq.Enumerable+CachingComparerWithChild`2[System.Numerics.Vector2,System.Single]:Compare
-        System.Collections.Generic.GenericComparer`1[System.Single]:Compare
-        System.Linq.Enumerable+CachingComparerWithChild`2[System.Numerics.Vector2,System.Int32]:Compare
-        Sinkhole.Game.Content.Maps.MapBuilder:GroundLayers
-        Sinkhole.Game.Content.Maps.MapBuilder:Rect
-        Sinkhole.Game.Content.Maps.MapBuilder:LotColour
-        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.Single,System.Numerics.Vector2],System.__Canon]:TryInsert
-        System.Collections.Generic.Dictionary`2[System.ValueTuple`3[System.__Canon,System.Single,System.Numerics.Vector2],System.__Canon]:Initialize
-        System.ValueTuple`3[System.__Canon,System.Single,System.Numerics.Vector2]:GetHashCode
         Sinkhole.Game.Content.Maps.MapBuilder:ApplyLight
         Sinkhole.Engine.Rendering.Light:.ctor
         Sinkhole.Engine.Rendering.Light:OnEnable
@@ -3579,7 +3560,7 @@ public static class WarmupOrder
         Sinkhole.Engine.Rendering.RenderSystem:Unregister
         Sinkhole.Engine.Rendering.RenderSystem:Ungroup
         Sinkhole.Engine.Rendering.RenderSystem:Unchain
-        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass7_0:<BuildTerritory>b__2
+        Sinkhole.Game.Content.Scenes.HomeScene+<>c__DisplayClass8_0:<BuildTerritory>b__2
         W.Scripts.UI.Screens.Home.LevelRewardScreen:get_CanShow
         W.Scripts.UI.Screens.Home.LevelRewardScreen:UpdateRewards
         Sinkhole.Game.Match.Manager.BaseGameManager:GetCurrentMapRewardSource
@@ -3828,7 +3809,6 @@ public static class WarmupOrder
         Sinkhole.Engine.Raylib.WorldRenderer:DrawByStretch
         Sinkhole.Engine.Rendering.TriangleStretches:.ctor
         Sinkhole.Engine.Rendering.TriangleStretches:MayBeCut
-        Sinkhole.Engine.Raylib.CanvasDrawer:DrawInlineSprite
         """);
 
     /// <summary>What a first match compiles from its loading on, in the order first met headless, then what only the window's match compiled.</summary>
@@ -4219,7 +4199,6 @@ public static class WarmupOrder
         Sinkhole.Game.Match.MovingProps.Spline:SetPoints
         System.Linq.Enumerable:ToArray[System.Numerics.Vector3]
         System.Linq.Enumerable:ICollectionToArray[System.Numerics.Vector3]
-        System.Collections.Generic.List`1[System.Numerics.Vector3]:get_Count
         System.Collections.Generic.List`1[System.Numerics.Vector3]:CopyTo
         Sinkhole.Game.Content.Maps.MapBuilder:BuildFallback
         Sinkhole.Game.Match.Maps.MapFallback:.ctor
@@ -4884,6 +4863,7 @@ public static class WarmupOrder
         Jitter2.World:ReturnArbiter
         Jitter2.Unmanaged.JHandle`1[Jitter2.Dynamics.ContactData]:.cctor
         Sinkhole.Engine.Timing.Routine:Stop
+        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:Resize
         Jitter2.Collision.CollisionManifold:ClipSegmentAgainstPolygon
         Jitter2.Dynamics.ContactData:SortCachedPoints
         Sinkhole.Game.Match.Swallow.HoleTrigger:OnTriggerExit
@@ -4909,7 +4889,6 @@ public static class WarmupOrder
         Jitter2.LinearMath.StableMath:Atan2
         Jitter2.LinearMath.StableMath:Atan
         Jitter2.LinearMath.StableMath:AtanTaylor
-        System.Collections.Generic.Dictionary`2[Jitter2.Dynamics.ArbiterKey,System.__Canon]:Resize
         System.Array:Resize[Jitter2.Unmanaged.JHandle`1[Jitter2.Dynamics.ContactData]]
         Sinkhole.Game.Match.Objects.FallingObjectBehaviour:TakeHole
         Sinkhole.Game.Match.Objects.DestroyableFallingObject:DisableObject
@@ -5315,7 +5294,7 @@ public static class WarmupOrder
         Transitions.CloudTransition:OnDestroySpecific
         Transitions.CloudTransitionParticle:OnDestroy
         Sinkhole.Game.Economy.Characters.CharactersController:OnDestroy
-        Sinkhole.Engine.EngineHost+<>c:<Dispose>b__82_0
+        Sinkhole.Engine.EngineHost+<>c:<Dispose>b__83_0
         Sinkhole.Engine.Core.IEngineModule:OnShutdown
         Sinkhole.Engine.Physics.PhysicsWorld:Sinkhole.Engine.Core.IEngineModule.OnShutdown
         Jitter2.World:Dispose
@@ -5334,6 +5313,8 @@ public static class WarmupOrder
         SQLitePCL.sqlite3:ReleaseHandle
         SQLitePCL.SQLite3Provider_e_sqlite3:SQLitePCL.ISQLite3Provider.sqlite3_close_v2
         SQLitePCL.hook_handles:Dispose
+        System.Buffers.SharedArrayPool`1+<>c[System.Numerics.Vector2]:<InitializeTlsBucketsAndTrimming>b__11_0
+        System.Buffers.SharedArrayPool`1[System.Numerics.Vector2]:Trim
         System.IO.Enumeration.FileSystemEnumerator`1[System.ValueTuple`2[System.__Canon,System.Boolean]]:MoveNext
         System.IO.Enumeration.FileSystemEnumerator`1[System.ValueTuple`2[System.__Canon,System.Boolean]]:FindNextEntry
         System.IO.Enumeration.FileSystemEnumerable`1+DelegateEnumerator[System.ValueTuple`2[System.__Canon,System.Boolean]]:ShouldIncludeEntry
@@ -5346,8 +5327,6 @@ public static class WarmupOrder
         System.IO.Enumeration.FileSystemEnumerator`1[System.ValueTuple`2[System.__Canon,System.Boolean]]:InternalDispose
         System.SpanHelpers:SequenceCompareTo
         Sinkhole.Desktop.CompileLog:Write
-        System.Buffers.SharedArrayPool`1+<>c[System.Numerics.Vector2]:<InitializeTlsBucketsAndTrimming>b__11_0
-        System.Buffers.SharedArrayPool`1[System.Numerics.Vector2]:Trim
         System.Text.StringBuilder+AppendInterpolatedStringHandler:AppendFormatted[double]
         System.Text.StringBuilder+AppendInterpolatedStringHandler:AppendFormatted[long]
         System.Text.StringBuilder+AppendInterpolatedStringHandler:AppendFormattedWithTempSpace[long]
@@ -5382,8 +5361,8 @@ public static class WarmupOrder
         Sinkhole.Engine.Raylib.WorldRenderer:CollectLabels
         System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:GrowTable
         System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:GetCountNoLocks
-        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:ReleaseLocks
         System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:AcquirePostFirstLock
+        System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,Sinkhole.Engine.Physics.Callback]:ReleaseLocks
         Sinkhole.Engine.Rendering.MeshRenderer:get_LocalBounds
         Sinkhole.Engine.Rendering.WorldText:get_LocalBounds
         Sinkhole.Engine.Rendering.ParticleSystem:get_LocalBounds
@@ -5577,6 +5556,7 @@ public static class WarmupOrder
         Sinkhole.Engine.Raylib.RaylibBackend:Dispose
         Sinkhole.Engine.Raylib.WorldRenderer:Dispose
         Sinkhole.Engine.Raylib.MeshCache:Dispose
+        Sinkhole.Engine.Raylib.WorldShaders:Dispose
         Sinkhole.Engine.Raylib.TextureCache:Dispose
         Sinkhole.Engine.Raylib.X11ButtonWatch:Dispose
         Sinkhole.Engine.UI.VirtualJoystick:Release
